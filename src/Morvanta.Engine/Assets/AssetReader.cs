@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace Morvanta.Engine;
+
+/// <summary>Reads the packed form of one asset, and loads the assets that it refers to.</summary>
+public sealed class AssetReader(byte[] bytes, Func<string, Type, object> resolve)
+    : BinaryReader(new MemoryStream(bytes))
+{
+    /// <summary>Reads an address and loads the asset there.</summary>
+    public T ReadReference<T>()
+        where T : class => (T)resolve(ReadString(), typeof(T));
+
+    /// <summary>Reads a vector, a colour or any other plain structure.</summary>
+    public T ReadValue<T>()
+        where T : unmanaged
+    {
+        T value = default;
+        BaseStream.ReadExactly(MemoryMarshal.AsBytes(new Span<T>(ref value)));
+        return value;
+    }
+
+    /// <summary>Reads a count and that many plain structures.</summary>
+    public T[] ReadArray<T>()
+        where T : unmanaged
+    {
+        var values = new T[ReadInt32()];
+        BaseStream.ReadExactly(MemoryMarshal.AsBytes(values.AsSpan()));
+        return values;
+    }
+}

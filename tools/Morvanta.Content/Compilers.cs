@@ -1,0 +1,6 @@
+namespace Morvanta.Content;
+
+internal static class Compilers
+{
+    public static readonly IReadOnlyList<ICompiler> All = [];
+}
