@@ -1,0 +1,21 @@
+namespace Morvanta.Engine;
+
+/// <summary>A list borrowed for one <c>using</c> block, for main-thread code that may be re-entered and must not allocate.</summary>
+public readonly struct ScratchList<T> : IDisposable
+{
+    private static readonly Stack<List<T>> Spare = new();
+
+    private ScratchList(List<T> items) => Items = items;
+
+    /// <summary>The borrowed list, empty at first.</summary>
+    public List<T> Items { get; }
+
+    /// <summary>Borrows a list.</summary>
+    public static ScratchList<T> Rent() => new(Spare.TryPop(out var items) ? items : []);
+
+    public void Dispose()
+    {
+        Items.Clear();
+        Spare.Push(Items);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+
+namespace Morvanta.Engine;
+
+/// <summary>Copies a node tree. References into the tree are re-pointed at the copy; assets and outside nodes are shared.</summary>
+internal sealed class TreeCopier
+{
+    private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component Original, Component Copy)> _components = [];
+
+    /// <summary>Gives a copy that is still outside the scene.</summary>
+    public static Node Copy(Node root)
+    {
+        var copier = new TreeCopier();
+        var copy = copier.CopyStructure(root, null);
+        foreach (var (original, component) in copier._components)
+            copier.CopyFields(original, component);
+        return copy;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = nameof(MemberwiseClone))]
+    private static extern object ShallowCopy(object value);
+
+    private Node CopyStructure(Node original, Node? parent)
+    {
+        var copy = parent is null ? Node.CreateTemplate(original.Name) : new Node(original.Name, parent);
+        (copy.Tag, copy.Layer) = (original.Tag, original.Layer);
+        (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (
+            original.LocalPosition,
+            original.LocalRotation,
+            original.LocalScale
+        );
+        copy.SetActive(original.ActiveSelf);
+        _copies[original] = copy;
+        foreach (var component in original.Components)
+        {
+            var twin = copy.Add(component.GetType());
+            _copies[component] = twin;
+            _components.Add((component, twin));
+        }
+        foreach (var child in original.Children)
+            CopyStructure(child, copy);
+        return copy;
+    }
+
+    private void CopyFields(object original, object copy)
+    {
+        foreach (var field in SavedFields.Of(original.GetType()))
+            field.SetValue(copy, CopyValue(field.GetValue(original)));
+    }
+
+    private object? CopyValue(object? value) =>
+        value switch
+        {
+            null or Delegate or Routine => null,
+            Asset or IConvertible or Type or Vector2 or Vector3 or Vector4 or Color or Rect => value,
+            _ when _copies.TryGetValue(value, out var copy) => copy,
+            SceneObject => value,
+            Array array => CopyArray(array),
+            IDictionary map => CopyMap(map),
+            _ => CopyRecord(value),
+        };
+
+    private Array CopyArray(Array array)
+    {
+        var copy = (Array)array.Clone();
+        if (array.Rank == 1 && !array.GetType().GetElementType()!.IsPrimitive)
+        {
+            for (var i = 0; i < array.Length; i++)
+                copy.SetValue(CopyValue(array.GetValue(i)), i);
+        }
+        return copy;
+    }
+
+    private IDictionary CopyMap(IDictionary map)
+    {
+        var copy = (IDictionary)Activator.CreateInstance(map.GetType())!;
+        foreach (DictionaryEntry entry in map)
+            copy[CopyValue(entry.Key)!] = CopyValue(entry.Value);
+        return copy;
+    }
+
+    // Lists need no case of their own: a list is a record whose fields are an array and a count.
+    private object CopyRecord(object record)
+    {
+        var copy = _copies[record] = ShallowCopy(record);
+        CopyFields(record, copy);
+        return copy;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Morvanta.Engine;
+
+/// <summary>The player's local key-value settings. Until <see cref="Open"/> they live in memory only.</summary>
+public static class Settings
+{
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    private static SortedDictionary<string, string> s_values = new(StringComparer.Ordinal);
+    private static string? s_path;
+    private static bool s_isChanged;
+
+    static Settings()
+    {
+        Host.Join(TickPhase.AfterFrame, Save);
+        Host.Resetting += () => (s_path, s_values) = (null, new(StringComparer.Ordinal));
+    }
+
+    /// <summary>Reads the settings from a file and keeps them there. A damaged file is set aside and the defaults hold.</summary>
+    public static void Open(string path)
+    {
+        (s_path, s_isChanged) = (path, false);
+        s_values.Clear();
+        if (!File.Exists(path))
+            return;
+
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path));
+            s_values = new(stored ?? throw new JsonException(), StringComparer.Ordinal);
+        }
+        catch (Exception fault) when (fault is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Write(
+                LogLevel.Warning,
+                $"The settings in {path} cannot be read; the file is set aside and the defaults are used."
+            );
+            TryFileWork(() => File.Move(path, path + ".damaged", overwrite: true));
+        }
+    }
+
+    /// <summary>Whether anything is stored under the key.</summary>
+    public static bool Has(string key) => s_values.ContainsKey(key);
+
+    /// <summary>The stored text, or the fallback.</summary>
+    public static string GetString(string key, string fallback = "") => s_values.GetValueOrDefault(key) ?? fallback;
+
+    /// <summary>The stored whole number, or the fallback.</summary>
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    /// <summary>The stored number, or the fallback.</summary>
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    /// <summary>Stores a text. Changes reach the file at the end of the tick.</summary>
+    public static void Set(string key, string value)
+    {
+        s_isChanged |= s_values.GetValueOrDefault(key) != value;
+        s_values[key] = value;
+    }
+
+    /// <summary>Stores a whole number.</summary>
+    public static void Set(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Stores a number.</summary>
+    public static void Set(string key, float value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Forgets one key.</summary>
+    public static void Remove(string key) => s_isChanged |= s_values.Remove(key);
+
+    /// <summary>Forgets everything.</summary>
+    public static void Clear()
+    {
+        s_values.Clear();
+        s_isChanged = true;
+    }
+
+    /// <summary>Writes any changes now. The file is replaced in one step, so a crash leaves the old or the new one.</summary>
+    public static void Save()
+    {
+        if (!s_isChanged || s_path is null)
+            return;
+
+        s_isChanged = false;
+        TryFileWork(static () =>
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(s_path!))!);
+            File.WriteAllBytes(s_path + ".new", JsonSerializer.SerializeToUtf8Bytes(s_values, Indented));
+            File.Move(s_path + ".new", s_path!, overwrite: true);
+        });
+    }
+
+    private static void TryFileWork(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The settings file cannot be written: {fault.Message}");
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Morvanta.Engine;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Morvanta.Testing;
+
+/// <summary>Base of tests that run the engine: each starts with an empty scene, and an unexpected error line fails it.</summary>
+public abstract class EngineTest : IDisposable
+{
+    private readonly List<string> _errors = [];
+
+    protected EngineTest()
+    {
+        Host.Reset();
+        Dice.Seed(1);
+        Log.Written += Record;
+    }
+
+    public virtual void Dispose()
+    {
+        Host.Reset();
+        Log.Written -= Record;
+        Assert.True(_errors.Count == 0, string.Join('\n', _errors));
+    }
+
+    protected static void Tick(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+            Host.Tick();
+    }
+
+    /// <summary>Asserts that error lines holding the text were logged, and forgives them.</summary>
+    protected void ExpectError(string text)
+    {
+        lock (_errors)
+            Assert.True(_errors.RemoveAll(line => line.Contains(text)) > 0, $"No error line holds \"{text}\".");
+    }
+
+    private void Record(LogLevel level, string line)
+    {
+        lock (_errors)
+        {
+            if (level == LogLevel.Error)
+                _errors.Add(line);
+        }
+    }
+}
