@@ -5,6 +5,12 @@ public static class Host
 {
     private static readonly List<Action>[] Systems = [.. Enum.GetValues<TickPhase>().Select(_ => new List<Action>())];
 
+    static Host()
+    {
+        Join(TickPhase.Input, InputQueue.Tick);
+        Resetting += InputQueue.Reset;
+    }
+
     /// <summary>Raised by <see cref="Reset"/> once the scene is gone, so that static state can be dropped.</summary>
     public static event Action? Resetting;
 
@@ -48,6 +54,8 @@ public static class Host
             return;
 
         HasFocus = hasFocus;
+        if (!hasFocus)
+            InputQueue.ReleaseAll();
         Broadcast(hasFocus ? Hook.FocusGained : Hook.FocusLost);
     }
 
@@ -78,6 +86,7 @@ public static class Host
         Clock.Wall = TimeProvider.System;
         IsQuitRequested = false;
         HasFocus = true;
+        Window.System = new HeadlessWindow();
         Resetting?.Invoke();
     }
 

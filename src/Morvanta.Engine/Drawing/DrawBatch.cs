@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+
+namespace Morvanta.Engine;
+
+/// <summary>Everything that has to be equal for triangles to be drawn in one call. The clip is in screen pixels.</summary>
+public readonly record struct BatchKey(
+    Texture Texture,
+    Material? Material,
+    Area Clip,
+    Masking Masking,
+    int MaskChannel,
+    bool IsMask
+);
+
+/// <summary>The triangles of one draw call.</summary>
+public sealed class DrawBatch
+{
+    private readonly List<int> _indices = [];
+    private readonly List<Area> _covered = [];
+    private Area _bounds;
+
+    /// <summary>How they are drawn.</summary>
+    public BatchKey Key { get; private set; }
+
+    /// <summary>Three for each triangle, into <see cref="DrawList.Vertices"/>.</summary>
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    internal void Reset(in BatchKey key)
+    {
+        Key = key;
+        _indices.Clear();
+        _covered.Clear();
+        _bounds = Area.Nothing;
+    }
+
+    internal void Add(ReadOnlySpan<int> indices, in Area covered)
+    {
+        _indices.AddRange(indices);
+        _covered.Add(covered);
+        _bounds = _bounds.Union(covered);
+    }
+
+    internal bool Covers(in Area area)
+    {
+        if (!_bounds.Overlaps(area))
+            return false;
+
+        foreach (ref var covered in CollectionsMarshal.AsSpan(_covered))
+        {
+            if (covered.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+}

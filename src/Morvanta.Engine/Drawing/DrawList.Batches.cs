@@ -1,0 +1,110 @@
+using System.Runtime.InteropServices;
+
+namespace Morvanta.Engine;
+
+// What one renderer adds with one texture is a run. A run joins an earlier batch of its kind when nothing drawn since
+// overlaps it, so that labels and icons that alternate across a screen still take only a few draw calls.
+public sealed partial class DrawList
+{
+    private const int BatchesLookedBack = 16;
+
+    private readonly List<ScreenVertex> _vertices = [];
+    private readonly List<DrawBatch> _batches = [];
+    private readonly List<int> _runIndices = [];
+    private int _batchCount;
+    private BatchKey _runKey;
+    private Area _runArea;
+    private int _runStart;
+    private Matrix3x2 _worldToScreen;
+    private Area _screen;
+
+    /// <summary>The corners of all batches.</summary>
+    public ReadOnlySpan<ScreenVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    /// <summary>The draw calls, from back to front.</summary>
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._batchCount];
+
+    internal void Begin(in Matrix3x2 worldToScreen, Vector2 screenSize, float blend)
+    {
+        (_worldToScreen, _screen, Blend) = (worldToScreen, new Area(default, screenSize), blend);
+        _vertices.Clear();
+        _batchCount = 0;
+        StartRun();
+    }
+
+    internal void Add(Renderer renderer, in DrawState state)
+    {
+        var clip = state.Clip == Area.Everything ? _screen : ScreenClip(state.Clip);
+        if (clip.Min.X >= clip.Max.X || clip.Min.Y >= clip.Max.Y)
+            return;
+
+        (Transform, Additive, Material) = (renderer.Node.DrawnMatrix, renderer.Additive, renderer.Material);
+        _alpha = state.Alpha;
+        _runKey = new BatchKey(Texture.White, null, clip, renderer.Masking, renderer.MaskChannel, renderer is Mask);
+        try
+        {
+            renderer.Draw(this);
+        }
+        finally
+        {
+            EndRun();
+        }
+    }
+
+    private Area ScreenClip(in Area world)
+    {
+        if (world.Min.X >= world.Max.X || world.Min.Y >= world.Max.Y)
+            return Area.Nothing;
+
+        var clip = world.Transformed(_worldToScreen);
+        return new Area(Vector2.Round(clip.Min), Vector2.Round(clip.Max)).Intersect(_screen);
+    }
+
+    private void Use(Texture texture)
+    {
+        var material = Material is { Shader: not Shaders.Plain } ? Material : null;
+        if (texture == _runKey.Texture && material == _runKey.Material)
+            return;
+
+        EndRun();
+        _runKey = _runKey with { Texture = texture, Material = material };
+    }
+
+    private void StartRun()
+    {
+        _runIndices.Clear();
+        _runArea = Area.Nothing;
+        _runStart = _vertices.Count;
+    }
+
+    private void EndRun()
+    {
+        if (_runArea.Overlaps(_runKey.Clip))
+        {
+            var covered = _runArea.Intersect(_runKey.Clip);
+            BatchFor(covered).Add(CollectionsMarshal.AsSpan(_runIndices), covered);
+        }
+        else
+        {
+            CollectionsMarshal.SetCount(_vertices, _runStart);
+        }
+        StartRun();
+    }
+
+    private DrawBatch BatchFor(in Area covered)
+    {
+        for (var i = _batchCount - 1; i >= Math.Max(0, _batchCount - BatchesLookedBack); i--)
+        {
+            if (_batches[i].Key == _runKey)
+                return _batches[i];
+            if (_batches[i].Covers(covered))
+                break;
+        }
+
+        if (_batchCount == _batches.Count)
+            _batches.Add(new DrawBatch());
+        var batch = _batches[_batchCount++];
+        batch.Reset(_runKey);
+        return batch;
+    }
+}

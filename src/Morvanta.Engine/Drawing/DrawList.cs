@@ -1,0 +1,110 @@
+namespace Morvanta.Engine;
+
+/// <summary>The triangles one camera sees in one frame. Renderers add to it in their own local coordinates.</summary>
+public sealed partial class DrawList
+{
+    private Matrix3x2 _localToScreen;
+    private float _alpha;
+
+    /// <summary>From the coordinates being given to the world; set to the renderer's pose in this frame.</summary>
+    public Matrix3x2 Transform
+    {
+        get;
+        set
+        {
+            field = value;
+            _localToScreen = value * _worldToScreen;
+        }
+    }
+
+    /// <summary>Whether what follows adds light; set to the renderer's choice.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>The material of what follows; set to the renderer's.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Where this frame lies between the tick before the last (0) and the last (1).</summary>
+    public float Blend { get; private set; }
+
+    /// <summary>Screen pixels in one local unit, measured along y.</summary>
+    public float PixelsPerUnit => new Vector2(_localToScreen.M21, _localToScreen.M22).Length();
+
+    private static ReadOnlySpan<int> QuadIndices => [0, 1, 2, 0, 2, 3];
+
+    /// <summary>The nearest local point that lies on a corner of a screen pixel, which keeps text crisp.</summary>
+    public Vector2 SnapToPixel(Vector2 point) =>
+        Matrix3x2.Invert(_localToScreen, out var screenToLocal)
+            ? Vector2.Transform(Vector2.Round(Vector2.Transform(point, _localToScreen)), screenToLocal)
+            : point;
+
+    /// <summary>Any triangles: three indices each. No texture means plain colour.</summary>
+    public void Triangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    {
+        Use(texture ?? Texture.White);
+        foreach (var index in indices)
+            _runIndices.Add(_vertices.Count + index);
+
+        foreach (ref readonly var vertex in vertices)
+        {
+            var position = Vector2.Transform(vertex.Position, _localToScreen);
+            _runArea = _runArea.Including(position);
+            _vertices.Add(new ScreenVertex(position, vertex.Uv, vertex.Uv2, Pack(vertex.Color)));
+        }
+    }
+
+    /// <summary>Four corners, in order around the edge.</summary>
+    public void Quad(Texture? texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d) =>
+        Triangles(texture, [a, b, c, d], QuadIndices);
+
+    /// <summary>A rectangle of one colour.</summary>
+    public void Quad(Texture? texture, Rect rect, UvRect uv, Color color) => Quad(texture, rect, uv, color, color);
+
+    /// <summary>A rectangle whose colour runs from top to bottom.</summary>
+    public void Quad(Texture? texture, Rect rect, UvRect uv, Color top, Color bottom) =>
+        Quad(
+            texture,
+            new Vertex(rect.Min, uv.BottomLeft, bottom, new(0, 1)),
+            new Vertex(new(rect.Max.X, rect.Min.Y), new(uv.TopRight.X, uv.BottomLeft.Y), bottom, new(1, 1)),
+            new Vertex(rect.Max, uv.TopRight, top, new(1, 0)),
+            new Vertex(new(rect.Min.X, rect.Max.Y), new(uv.BottomLeft.X, uv.TopRight.Y), top, new(0, 0))
+        );
+
+    /// <summary>A sprite at its own size, with its pivot on the origin.</summary>
+    public void Sprite(Sprite sprite, Color color) => Sprite(sprite, sprite.Bounds, color);
+
+    /// <summary>A sprite stretched over a rectangle.</summary>
+    public void Sprite(Sprite sprite, Rect rect, Color color) => Quad(sprite.Texture, rect, sprite.Uv, color);
+
+    /// <summary>A sprite whose middle stretches while its borders keep their size, or shrink where they do not fit.</summary>
+    /// <param name="borderScale">Local units in one world unit: 100 where design pixels are the unit.</param>
+    public void Sliced(Sprite sprite, Rect rect, Color color, float borderScale = 1)
+    {
+        var border = sprite.BorderInUnits * borderScale;
+        var (near, far) = (new Vector2(border.Left, border.Bottom), new Vector2(border.Right, border.Top));
+        var size = sprite.Size * borderScale;
+        var fit = Vector2.Min(Vector2.One, (rect.Max - rect.Min) / Vector2.Max(near + far, new Vector2(1e-6f)));
+        ReadOnlySpan<Vector2> cuts = [rect.Min, rect.Min + near * fit, rect.Max - far * fit, rect.Max];
+        ReadOnlySpan<Vector2> fractions = [Vector2.Zero, near / size, Vector2.One - far / size, Vector2.One];
+        var uv = sprite.Uv;
+
+        for (var row = 0; row < 3; row++)
+        for (var column = 0; column < 3; column++)
+        {
+            var (x, y) = (cuts[column].X, cuts[row].Y);
+            var cell = new Rect(x, y, cuts[column + 1].X - x, cuts[row + 1].Y - y);
+            var from = new Vector2(fractions[column].X, fractions[row].Y);
+            var to = new Vector2(fractions[column + 1].X, fractions[row + 1].Y);
+            if (cell.Width > 0 && cell.Height > 0)
+                Quad(sprite.Texture, cell, uv.Slice(from, to), color);
+        }
+    }
+
+    // With premultiplied colours an alpha of zero adds, so both kinds of blending share their draw calls.
+    private uint Pack(Color color)
+    {
+        var alpha = Math.Clamp(color.A * _alpha, 0, 1);
+        var straight = Vector4.Clamp(new Vector4(color.R, color.G, color.B, Additive ? 0 : 1), default, Vector4.One);
+        var bytes = straight * (alpha * 255) + new Vector4(0.5f);
+        return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Morvanta.Engine;
+
+/// <summary>Turns draw lists into pixels.</summary>
+public interface IGraphicsDevice
+{
+    /// <summary>Starts a cleared frame, for the window or only to be read back.</summary>
+    void BeginFrame(int width, int height, bool toWindow);
+
+    /// <summary>Draws one camera's picture over the frame, and then all of the frame through the post pass if any.</summary>
+    void Draw(DrawList list, Color background, Material? postPass);
+
+    /// <summary>The frame drawn so far.</summary>
+    Texture ReadFrame();
+}

@@ -1,0 +1,42 @@
+namespace Morvanta.Engine;
+
+/// <summary>How the <see cref="Mask"/>s of its channel affect a renderer.</summary>
+public enum Masking
+{
+    /// <summary>Not at all.</summary>
+    None,
+
+    /// <summary>They cut holes in it.</summary>
+    Outside,
+
+    /// <summary>It shows only where they are.</summary>
+    Inside,
+}
+
+/// <summary>A component that is drawn, by every camera that sees its node's layer.</summary>
+public abstract class Renderer : Component, ITinted
+{
+    /// <summary>Higher is in front; among equals the smaller z is.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Its tint and opacity.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether it adds light to what is behind it rather than covering it.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>A special shader; none for plain drawing.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>What masks do to it.</summary>
+    public Masking Masking { get; set; }
+
+    /// <summary>Which masks <see cref="Masking"/> means, from 0 to 2.</summary>
+    public int MaskChannel { get; set; }
+
+    /// <summary>
+    /// Adds its triangles, in local coordinates and with <see cref="Color"/> applied by itself. Frames are not ticks:
+    /// this may run many times in a tick or not at all, so it must not change the game.
+    /// </summary>
+    public abstract void Draw(DrawList list);
+}
