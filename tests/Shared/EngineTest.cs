@@ -11,7 +11,6 @@ public abstract class EngineTest : IDisposable
 
     protected EngineTest()
     {
-        Host.Reset();
         Dice.Seed(1);
         Log.Written += Record;
     }
