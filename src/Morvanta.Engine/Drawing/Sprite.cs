@@ -1,7 +1,7 @@
 namespace Morvanta.Engine;
 
 /// <summary>A named region of a texture, with the size and pivot it is drawn at.</summary>
-public sealed class Sprite : Asset
+public sealed class Sprite : Asset, IBinaryAsset
 {
     /// <summary>Design pixels in one world unit.</summary>
     public const float DesignPixelsPerUnit = 100;
@@ -43,5 +43,16 @@ public sealed class Sprite : Asset
             Name = texture.Name,
             Texture = texture,
             Region = texture.Bounds,
+        };
+
+    /// <inheritdoc/>
+    public static Asset Read(AssetReader reader) =>
+        new Sprite
+        {
+            Texture = reader.ReadReference<Texture>(),
+            Region = reader.ReadValue<PixelRect>(),
+            Pivot = reader.ReadValue<Vector2>(),
+            Border = reader.ReadValue<Insets>(),
+            PixelsPerUnit = reader.ReadSingle(),
         };
 }

@@ -7,7 +7,7 @@ namespace Morvanta.Engine;
 /// A picture in memory: rows from the top down, each pixel the bytes red, green, blue, alpha with premultiplied alpha.
 /// The graphics device keeps its own copy while the texture is in use, so there is nothing to dispose.
 /// </summary>
-public sealed class Texture : Asset
+public sealed class Texture : Asset, IBinaryAsset
 {
     private const int MostChangesKeptApart = 16;
 
@@ -59,6 +59,9 @@ public sealed class Texture : Asset
             ? new Texture(info.Width, info.Height) { _encoded = file }
             : null;
     }
+
+    /// <inheritdoc/>
+    public static Asset Read(AssetReader reader) => FromEncoded(reader.ReadArray<byte>());
 
     /// <summary>Asks for an area to be uploaded before the next frame.</summary>
     public void MarkChanged(int x, int y, int width, int height) => MarkChanged(new PixelRect(x, y, width, height));

@@ -1,0 +1,103 @@
+using SkiaSharp;
+
+namespace Morvanta.Content;
+
+/// <summary>Packs the pieces of a drawing as sprites, as the regions of an atlas, or as pictures of their own.</summary>
+internal sealed class ArtCompiler : ICompiler
+{
+    public IReadOnlyList<string> CodeFolders { get; } = ["Art", "Rigs"];
+
+    public bool Compiles(string path) => path.StartsWith("art/") && path.EndsWith(".svg");
+
+    public void Compile(Job job)
+    {
+        var drawn = new ArtLibrary(job).Draw(_ => true);
+        foreach (var group in drawn.GroupBy(each => Destination.Of(each.Piece)))
+        {
+            if (group.GroupBy(each => each.Piece.Id).FirstOrDefault(same => same.Count() > 1) is { } repeated)
+                throw new ContentException(
+                    repeated.Last().Piece.Origin,
+                    $"the piece \"{repeated.Key}\" is given twice"
+                );
+
+            var regions = AddTextures(job, group.Key, [.. group.Select(each => each.Cutout)]);
+            if (group.Key.Form == Form.Atlas)
+                job.Add<Atlas>(group.Key.Address, writer => WriteAtlas(writer, regions));
+            else
+                foreach (var (piece, cutout) in group)
+                    job.Add(
+                        group.Key.Child(piece.Id),
+                        PackedForm.Binary,
+                        nameof(Sprite),
+                        piece.Origin,
+                        regions.First(region => region.Cutout == cutout).Write
+                    );
+        }
+        drawn.ForEach(each => each.Cutout.Dispose());
+    }
+
+    private static List<Region> AddTextures(Job job, Destination destination, List<Cutout> cutouts)
+    {
+        var isPicture = destination.Form == Form.Picture;
+        var regions = new List<Region>();
+        foreach (var (index, page) in (isPicture ? cutouts.Select(AtlasPage.Single) : AtlasPage.Pack(cutouts)).Index())
+        {
+            var address = destination.Form switch
+            {
+                Form.Picture => destination.Child(page.Contents[0].Cutout.Name),
+                Form.Atlas => $"{destination.Address}-page{index}",
+                _ => destination.Child($"{job.Source.Address.Replace('/', '-')}-page{index}"),
+            };
+            job.Add<Texture>(address, writer => writer.WriteArray<byte>(page.ToPng()));
+            regions.AddRange(page.Contents.Select(content => new Region(address, content.Cutout, content.Place)));
+        }
+        return regions;
+    }
+
+    private static void WriteAtlas(AssetWriter writer, List<Region> regions)
+    {
+        writer.Write(regions.Count);
+        foreach (var region in regions)
+        {
+            writer.Write(region.Cutout.Name);
+            region.Write(writer);
+        }
+    }
+
+    private enum Form
+    {
+        Sprite,
+        Picture,
+        Atlas,
+    }
+
+    private readonly record struct Destination(Form Form, string Address)
+    {
+        public static Destination Of(Definition piece)
+        {
+            if (piece.Setting("atlas") is { } atlas)
+                return new(Form.Atlas, atlas);
+            var own = piece.File.Source.Address;
+            var folder = piece.Setting("into") ?? own;
+            return new(
+                piece.Setting("picture") == "true" ? Form.Picture : Form.Sprite,
+                folder == ".." ? own[..Math.Max(0, own.LastIndexOf('/'))] : folder
+            );
+        }
+
+        public string Child(string name) => $"{Address}/{name}".TrimStart('/');
+    }
+
+    private sealed record Region(string Texture, Cutout Cutout, SKPointI Place)
+    {
+        public void Write(AssetWriter writer)
+        {
+            var (width, height, slice) = (Cutout.Bitmap.Width, Cutout.Bitmap.Height, Cutout.Slice);
+            writer.WriteReference(Texture);
+            writer.WriteValue(new PixelRect(Place.X, Place.Y, width, height));
+            writer.WriteValue(new Vector2(Cutout.Pivot.X / width, 1 - Cutout.Pivot.Y / height));
+            writer.WriteValue(new Insets(Left: slice.X, Bottom: slice.W, Right: slice.Z, Top: slice.Y));
+            writer.Write(Cutout.Density * Sprite.DesignPixelsPerUnit);
+        }
+    }
+}
