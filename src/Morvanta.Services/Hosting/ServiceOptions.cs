@@ -5,8 +5,6 @@ namespace Morvanta.Services;
 /// <summary>Where the services listen, what they hand out and where they keep their data.</summary>
 public sealed record ServiceOptions
 {
-    public const int DefaultPort = 8470;
-
     /// <summary>The folder of the account database; made when it is missing.</summary>
     public required string DataFolder { get; init; }
 
@@ -14,7 +12,7 @@ public sealed record ServiceOptions
     public required string ContentFolder { get; init; }
 
     /// <summary>The web server's port. With 0, it and the socket services take any free ports.</summary>
-    public int Port { get; init; } = DefaultPort;
+    public int Port { get; init; } = LocalAddresses.DefaultPort;
 
     public IPAddress Listen { get; init; } = IPAddress.Loopback;
 

@@ -14,7 +14,14 @@ public enum BattleResult
 }
 
 /// <summary>A finished battle as its plug-in saw it.</summary>
-public sealed record BattleReport(BattleMode Mode, TimeSpan Duration, IReadOnlyList<BattlePlayer> Players);
+public sealed record BattleReport(BattleMode Mode, TimeSpan Duration, IReadOnlyList<BattlePlayer> Players)
+{
+    /// <summary>The map row's "map_id".</summary>
+    public string MapId { get; init; } = "";
+
+    /// <summary>Played in real time, not in turns: its awards come from another sheet.</summary>
+    public bool RealTime { get; init; }
+}
 
 /// <summary>One player's part in a battle, summed over that player's seats.</summary>
 public sealed record BattlePlayer(string UserId, BattleResult Result)
@@ -26,6 +33,8 @@ public sealed record BattlePlayer(string UserId, BattleResult Result)
     public bool FreeMatching { get; init; }
 
     public int Kills { get; init; }
+
+    public int Deaths { get; init; }
 
     public int Damage { get; init; }
 

@@ -1,0 +1,10 @@
+namespace Morvanta.Protocol;
+
+/// <summary>Where a game finds the services that run on its own machine.</summary>
+public static class LocalAddresses
+{
+    public const int DefaultPort = 8470;
+
+    /// <summary>A request that the services hold open; they stay alive while any is.</summary>
+    public const string PresencePath = "/presence";
+}

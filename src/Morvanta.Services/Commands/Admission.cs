@@ -1,0 +1,35 @@
+namespace Morvanta.Services;
+
+/// <summary>The checks that every command passes before its handler runs.</summary>
+internal static class Admission
+{
+    public static readonly Version ServerVersion = new(1, 0, 0);
+
+    public static JsonObject DescribeVersion() => new() { ["server_version"] = ServerVersion.ToString() };
+
+    public static void Check(Call call, Caller caller)
+    {
+        CheckVersion(call);
+        if (caller == Caller.Anyone)
+            return;
+
+        var player = call.Player;
+        Refusal.Unless(player.HasAccount(), ResultCode.NoUser);
+        if (caller != Caller.AnyAccount)
+            Withdrawal.RefuseWhileLeaving(player);
+        if (caller == Caller.Player)
+            Refusal.Unless(player.HasCharacter(), ResultCode.NoCharacter);
+    }
+
+    // An older patch number is no obstacle: the client adopts ours from "version_check".
+    private static void CheckVersion(Call call)
+    {
+        if (!Version.TryParse(call.Text("version"), out var client))
+            throw Refusal.BadParameter("version");
+        if (client < new Version(ServerVersion.Major, ServerVersion.Minor))
+            throw new Refusal(ResultCode.UpdateRequired) { Details = { ["version"] = DescribeVersion() } };
+    }
+
+    [Command("version_check", Caller.Anyone)]
+    private static void VersionCheck(Call call) => call.Reply["version"] = DescribeVersion();
+}

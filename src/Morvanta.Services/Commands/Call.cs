@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Morvanta.Services;
+
+/// <summary>One command being answered. Reading a parameter that is missing or out of range refuses the command.</summary>
+public sealed class Call(Player player, IReadOnlyDictionary<string, string> parameters)
+{
+    /// <summary>The sender, checked as far as the command's <see cref="Caller"/> asks.</summary>
+    public Player Player => player;
+
+    /// <summary>The reply's "data".</summary>
+    public JsonObject Reply { get; } = [];
+
+    public bool Has(string name) => parameters.ContainsKey(name);
+
+    public string Text(string name, int minLength = 0, int maxLength = 128) =>
+        parameters.TryGetValue(name, out var text) && text.Length >= minLength && text.Length <= maxLength
+            ? text
+            : throw Refusal.BadParameter(name);
+
+    public int Int(string name, int min = 0, int max = int.MaxValue) =>
+        int.TryParse(Text(name), CultureInfo.InvariantCulture, out var number) && number >= min && number <= max
+            ? number
+            : throw Refusal.BadParameter(name);
+
+    public string Choice(string name, params ReadOnlySpan<string> allowed) =>
+        Text(name) is var text && allowed.Contains(text) ? text : throw Refusal.BadParameter(name);
+
+    /// <summary>The sheet row whose column holds the parameter's value.</summary>
+    public SheetRow Row(string name, string sheet, string column) =>
+        player.Sheets[sheet].Find(column, Text(name, minLength: 1)) ?? throw Refusal.BadParameter(name);
+
+    /// <summary>A parameter that is JSON text, such as a list of ids.</summary>
+    public T Json<T>(string name)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(Text(name, maxLength: int.MaxValue)) ?? throw Refusal.BadParameter(name);
+        }
+        catch (JsonException)
+        {
+            throw Refusal.BadParameter(name);
+        }
+    }
+
+    /// <summary>A text of the text sheet in the sender's language, or in English.</summary>
+    public string Localize(string textId)
+    {
+        var row = player.Sheets["text"].Find(textId);
+        var text = row?.Text(parameters.GetValueOrDefault("locale", "").ToUpperInvariant());
+        return string.IsNullOrEmpty(text) ? row?.Text("ENG") ?? "" : text;
+    }
+}

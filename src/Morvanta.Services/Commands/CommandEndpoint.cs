@@ -1,0 +1,81 @@
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Morvanta.Services;
+
+/// <summary>The game address: decrypts a posted command, runs it as one transaction and always answers an envelope.</summary>
+internal sealed class CommandEndpoint(AccountStore store, TimeProvider clock, ILogger log)
+{
+    public const string Path = "/game";
+
+    private const int MaxLength = 64 * 1024;
+
+    private static readonly FormOptions FormLimits = new()
+    {
+        ValueLengthLimit = MaxLength,
+        MultipartBodyLengthLimit = MaxLength,
+        ValueCountLimit = 8,
+    };
+
+    public async Task Answer(HttpContext http)
+    {
+        var envelope = await ReadParameters(http.Request) is { } parameters
+            ? Run(parameters)
+            : Envelope(ResultCode.BadRequest, "The request is unreadable or too long.", []);
+        http.Response.ContentType = "text/plain";
+        await http.Response.WriteAsync(TextCipher.EncryptText(envelope.ToJsonString()));
+    }
+
+    private static async Task<Dictionary<string, string>?> ReadParameters(HttpRequest request)
+    {
+        if (!request.HasFormContentType)
+            return null;
+        try
+        {
+            var form = await request.ReadFormAsync(FormLimits);
+            return RequestText.Read(TextCipher.DecryptText(form["param"].ToString()));
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or FormatException or CryptographicException)
+        {
+            return null;
+        }
+    }
+
+    private JsonObject Run(Dictionary<string, string> parameters)
+    {
+        var name = parameters.GetValueOrDefault("command", "");
+        if (!Catalogue.Commands.TryGetValue(name, out var command))
+            return Envelope(ResultCode.UnknownCommand, "There is no such command.", []);
+        try
+        {
+            var data = store.Transact(transaction =>
+            {
+                var call = new Call(transaction.PlayerOf(parameters.GetValueOrDefault("user_id", "")), parameters);
+                Admission.Check(call, command.Caller);
+                command.Handle(call);
+                foreach (var key in call.Player.ChangedSections)
+                    call.Reply[key] = Catalogue.Sections[key](call.Player);
+                return call.Reply;
+            });
+            return Envelope(ResultCode.Success, "", data);
+        }
+        catch (Refusal refusal)
+        {
+            log.LogDebug("Refused {Command}: {Reason}", name, refusal.Message);
+            return Envelope(refusal.Code, refusal.Message, refusal.Details);
+        }
+        catch (Exception e)
+        {
+            log.LogError(e, "The command {Command} failed", name);
+            return Envelope(ResultCode.ServerFault, "The command failed.", []);
+        }
+    }
+
+    private JsonObject Envelope(ResultCode code, string message, JsonObject data) =>
+        new()
+        {
+            ["result"] = new JsonObject { ["code"] = (int)code, ["message"] = message },
+            ["server_time"] = clock.GetUtcNow().ToUnixTimeSeconds(),
+            ["data"] = data,
+        };
+}

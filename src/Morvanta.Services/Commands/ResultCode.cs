@@ -1,0 +1,37 @@
+namespace Morvanta.Services;
+
+/// <summary>
+/// A reply's result. The client acts on 1, 93, 94, 100 and 108 itself; every other code needs a row in the
+/// "exceptions" sheet, or the player is logged out.
+/// </summary>
+public enum ResultCode
+{
+    ServerFault = 0,
+    Success = 1,
+    BadRequest = 2,
+    UnknownCommand = 3,
+    BadParameter = 4,
+    UpdateRequired = 11,
+
+    /// <summary>The client shows the refusal's own message.</summary>
+    Message = 20,
+    DeletionPending = 93,
+    Deleted = 94,
+    NoUser = 100,
+    NoCharacter = 108,
+
+    CharacterExists = 110,
+    NicknameTaken = 111,
+    NicknameRefused = 112,
+    ProviderTaken = 113,
+    AlreadyLinked = 114,
+
+    NotEnoughGold = 200,
+    NotEnoughRubies = 201,
+    NotEnoughKeys = 202,
+    NotEnoughItems = 203,
+    NotOwned = 204,
+
+    PresetLocked = 300,
+    NoClan = 400,
+}

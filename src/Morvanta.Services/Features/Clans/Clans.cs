@@ -1,0 +1,55 @@
+namespace Morvanta.Services;
+
+/// <summary>A clan's card and roster, and what its members' battles earn it.</summary>
+public static class Clans
+{
+    /// <summary>The player's clan number; 0 without a clan.</summary>
+    public static long ClanId(this Player player) =>
+        player.Db.Number($"SELECT clan_id FROM clan_members WHERE user_id = {player.Id}");
+
+    public static JsonObject? DescribeClan(this Transaction transaction, long clanId) =>
+        transaction.Db.Row(
+            $"SELECT *, (SELECT count(*) FROM clan_members WHERE clan_id = clans.id) AS members FROM clans WHERE id = {clanId}"
+        );
+
+    /// <summary>A clan level's "G_EXP_ACC" is the total that completes it.</summary>
+    internal static void EarnForClan(this Player player, int points, int exp)
+    {
+        var clanId = player.ClanId();
+        var total = player.Db.Number($"SELECT exp FROM clans WHERE id = {clanId}") + exp;
+        var levels = player.Sheets["guild_level"];
+        var level = (levels.FirstOrDefault(row => total < row.Int("G_EXP_ACC")) ?? levels[^1]).Int("G_LEVEL");
+        player.Db.Execute(
+            $"""
+            UPDATE clans SET exp = {total}, level = {level}, league_score = league_score + {points} WHERE id = {clanId};
+            UPDATE clan_members SET league_score = league_score + {points} WHERE user_id = {player.Id}
+            """
+        );
+    }
+
+    private static JsonArray Roster(Transaction transaction, long clanId) =>
+        transaction.Db.List(
+            $"""
+            SELECT id, user_id, clan_id AS guild, class, clan_members.league_class, nickname, level, profile, login_date
+            FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
+            WHERE clan_id = {clanId} ORDER BY id
+            """
+        );
+
+    [Section("guild")]
+    private static JsonNode OwnClan(Player player) => player.DescribeClan(player.ClanId()) ?? [];
+
+    [Command("guild_check")]
+    private static void Check(Call call) => call.Reply["guild_no"] = call.Player.ClanId();
+
+    [Command("guild")]
+    private static void Load(Call call)
+    {
+        var clanId = call.Int("guild") is var asked and not 0 ? asked : call.Player.ClanId();
+        call.Reply["guild"] = call.Player.DescribeClan(clanId) ?? throw new Refusal(ResultCode.NoClan);
+        call.Reply["guild_members"] = Roster(call.Player, clanId);
+    }
+
+    [Command("guild_members")]
+    private static void Members(Call call) => call.Reply["guild_members"] = Roster(call.Player, call.Player.ClanId());
+}
