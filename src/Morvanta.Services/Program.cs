@@ -13,7 +13,10 @@ internal static class Program
         Description = "The folder of the account data.",
         DefaultValueFactory = _ =>
             Path.Combine(
-                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+                Environment.GetFolderPath(
+                    Environment.SpecialFolder.LocalApplicationData,
+                    Environment.SpecialFolderOption.DoNotVerify
+                ),
                 "Morvanta",
                 "services"
             ),

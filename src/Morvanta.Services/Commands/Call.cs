@@ -36,7 +36,8 @@ public sealed class Call(Player player, IReadOnlyDictionary<string, string> para
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(Text(name, maxLength: int.MaxValue)) ?? throw Refusal.BadParameter(name);
+            return JsonSerializer.Deserialize<T>(Text(name, maxLength: int.MaxValue))
+                ?? throw Refusal.BadParameter(name);
         }
         catch (JsonException)
         {

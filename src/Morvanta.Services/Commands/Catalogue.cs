@@ -6,9 +6,10 @@ namespace Morvanta.Services;
 /// <summary>Every command and section of this assembly, found by its attribute.</summary>
 internal static class Catalogue
 {
-    public static readonly FrozenDictionary<string, (Caller Caller, Action<Call> Handle)> Commands = Marked<CommandAttribute>()
-        .ToDictionary(m => m.Mark.Name, m => (m.Mark.Caller, m.Method.CreateDelegate<Action<Call>>()))
-        .ToFrozenDictionary();
+    public static readonly FrozenDictionary<string, (Caller Caller, Action<Call> Handle)> Commands =
+        Marked<CommandAttribute>()
+            .ToDictionary(m => m.Mark.Name, m => (m.Mark.Caller, m.Method.CreateDelegate<Action<Call>>()))
+            .ToFrozenDictionary();
 
     public static readonly FrozenDictionary<string, Func<Player, JsonNode>> Sections = Marked<SectionAttribute>()
         .ToDictionary(m => m.Mark.Key, m => m.Method.CreateDelegate<Func<Player, JsonNode>>())

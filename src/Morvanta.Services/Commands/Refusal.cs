@@ -14,5 +14,6 @@ public sealed class Refusal(ResultCode code, string? message = null) : Exception
             throw new Refusal(code);
     }
 
-    public static Refusal BadParameter(string name) => new(ResultCode.BadParameter, $"\"{name}\" is missing or not valid.");
+    public static Refusal BadParameter(string name) =>
+        new(ResultCode.BadParameter, $"\"{name}\" is missing or not valid.");
 }

@@ -12,8 +12,7 @@ internal sealed class StopSignals : IDisposable
     /// Ctrl+C and a closed terminal are meant for the game that started us; other players may still be here.
     /// </param>
     public StopSignals(bool ignoreTerminal) =>
-        _registrations =
-        [
+        _registrations = [
             Catch(PosixSignal.SIGTERM, stop: true),
             Catch(PosixSignal.SIGINT, stop: !ignoreTerminal),
             Catch(PosixSignal.SIGHUP, stop: !ignoreTerminal),

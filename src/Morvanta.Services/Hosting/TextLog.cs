@@ -9,9 +9,17 @@ public sealed class TextLog(TextWriter writer, TimeProvider clock) : ILoggerProv
 
     public bool IsEnabled(LogLevel logLevel) => true;
 
-    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+    public void Log<TState>(
+        LogLevel logLevel,
+        EventId eventId,
+        TState state,
+        Exception? exception,
+        Func<TState, Exception?, string> formatter
+    )
     {
-        _writer.WriteLine($"{Calendar.Format(Calendar.Now(clock))} {logLevel}: {formatter(state, exception)} {exception}".TrimEnd());
+        _writer.WriteLine(
+            $"{Calendar.Format(Calendar.Now(clock))} {logLevel}: {formatter(state, exception)} {exception}".TrimEnd()
+        );
         _writer.Flush();
     }
 

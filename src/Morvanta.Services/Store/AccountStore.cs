@@ -21,7 +21,14 @@ public sealed class AccountStore : IDisposable
         _random = new Random(options.Seed ?? Random.Shared.Next());
 
         var path = Path.Combine(options.DataFolder, FileName);
-        _connection = new(new SqliteConnectionStringBuilder { DataSource = path, ForeignKeys = true, Pooling = false }.ToString());
+        _connection = new(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                ForeignKeys = true,
+                Pooling = false,
+            }.ToString()
+        );
         try
         {
             Directory.CreateDirectory(options.DataFolder);
@@ -29,7 +36,8 @@ public sealed class AccountStore : IDisposable
             new Db(_connection).Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
             Migrations.Apply(_connection);
         }
-        catch (Exception e) when (e is SqliteException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e)
+            when (e is SqliteException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
             _connection.Dispose();
             throw new StartFailure($"The account data in {path} cannot be used: {e.Message}");

@@ -16,7 +16,8 @@ public static class Calendar
 
     private const string Pattern = "yyyy-MM-dd HH:mm:ss";
 
-    public static DateTime Now(TimeProvider clock) => DateTime.UnixEpoch.AddSeconds(clock.GetUtcNow().ToUnixTimeSeconds());
+    public static DateTime Now(TimeProvider clock) =>
+        DateTime.UnixEpoch.AddSeconds(clock.GetUtcNow().ToUnixTimeSeconds());
 
     public static string Format(DateTime date) => date.ToString(Pattern, CultureInfo.InvariantCulture);
 

@@ -18,5 +18,7 @@ internal static class AccountOptions
 
     [Section("setting")]
     private static JsonNode Describe(Player player) =>
-        JsonNode.Parse(player.Db.Text($"SELECT json_group_object(name, value) FROM options WHERE user_id = {player.Id}")!)!;
+        JsonNode.Parse(
+            player.Db.Text($"SELECT json_group_object(name, value) FROM options WHERE user_id = {player.Id}")!
+        )!;
 }

@@ -8,7 +8,8 @@ public static class Characters
 
     /// <summary>The character's row, with every column.</summary>
     public static JsonObject Character(this Player player) =>
-        player.Db.Row($"SELECT * FROM characters WHERE user_id = {player.Id}") ?? throw new Refusal(ResultCode.NoCharacter);
+        player.Db.Row($"SELECT * FROM characters WHERE user_id = {player.Id}")
+        ?? throw new Refusal(ResultCode.NoCharacter);
 
     /// <summary>A level's "exp_acc" is the total that completes it. The last level keeps counting experience.</summary>
     internal static void AddExp(this Player player, long amount)

@@ -17,7 +17,9 @@ public static class Connections
         var type = call.Choice("type", Guest, "google", "gamecenter", "apple", "facebook");
         var providerId = type == Guest ? null : call.Text("email", minLength: 1);
         var sender = call.Player;
-        var owner = sender.Db.Text($"SELECT user_id FROM connections WHERE type = {type} AND provider_id = {providerId}");
+        var owner = sender.Db.Text(
+            $"SELECT user_id FROM connections WHERE type = {type} AND provider_id = {providerId}"
+        );
 
         if (type == Guest || sender.Id is "" or RequestText.NoUser)
         {
@@ -42,7 +44,9 @@ public static class Connections
     // The id is the protocol's only credential, so it must not be guessable.
     private static Player CreateAccount(Transaction transaction)
     {
-        var player = transaction.PlayerOf(RandomNumberGenerator.GetHexString(RequestText.NoUser.Length, lowercase: true));
+        var player = transaction.PlayerOf(
+            RandomNumberGenerator.GetHexString(RequestText.NoUser.Length, lowercase: true)
+        );
         player.Db.Execute($"INSERT INTO accounts VALUES ({player.Id}, {player.Now}, {player.Now}, NULL)");
         return player;
     }

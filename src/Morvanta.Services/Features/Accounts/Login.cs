@@ -8,8 +8,20 @@ internal static class Login
     /// <summary>The client keeps a record whose key is missing, so a list that no section writes is sent empty.</summary>
     private static readonly string[] Lists =
     [
-        "item", "item_slot", "talent", "missile", "skill", "skill_slot", "avatar_parts", "mobile_skin_parts", "tutorial",
-        "vip", "boost", "shop_mileages", "shooter_pass", "shooter_pass_rewards",
+        "item",
+        "item_slot",
+        "talent",
+        "missile",
+        "skill",
+        "skill_slot",
+        "avatar_parts",
+        "mobile_skin_parts",
+        "tutorial",
+        "vip",
+        "boost",
+        "shop_mileages",
+        "shooter_pass",
+        "shooter_pass_rewards",
     ];
 
     [Command("user_login")]
@@ -51,7 +63,11 @@ internal static class Login
     private static JsonNode SeasonPass(Player player)
     {
         var now = Calendar.Format(player.Now);
-        var begun = player.Sheets["shooter_pass"].Where(row => string.CompareOrdinal(row.Text("SHOOTER_START_PERIOD"), now) <= 0);
-        return new JsonArray([.. begun.TakeLast(1).Select(row => System.Text.Json.JsonSerializer.SerializeToNode(row.Cells))]);
+        var begun = player
+            .Sheets["shooter_pass"]
+            .Where(row => string.CompareOrdinal(row.Text("SHOOTER_START_PERIOD"), now) <= 0);
+        return new JsonArray([
+            .. begun.TakeLast(1).Select(row => System.Text.Json.JsonSerializer.SerializeToNode(row.Cells)),
+        ]);
     }
 }

@@ -18,7 +18,9 @@ public static class Nicknames
 
     /// <summary>Only digits, Latin letters with or without accents, and Hangul syllables.</summary>
     public static bool IsPlain(string name) =>
-        name.All(c => char.IsAsciiLetterOrDigit(c) || c is (>= '\u00C0' and <= '\u017F') or (>= '\uAC00' and <= '\uD7A3'));
+        name.All(c =>
+            char.IsAsciiLetterOrDigit(c) || c is (>= '\u00C0' and <= '\u017F') or (>= '\uAC00' and <= '\uD7A3')
+        );
 
     public static bool HasBannedWord(Sheets sheets, string text) =>
         sheets["f_word_c"]

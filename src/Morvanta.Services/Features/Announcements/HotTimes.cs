@@ -19,16 +19,19 @@ public static class HotTimes
 
     private static JsonArray Describe(Transaction transaction) =>
         [
-            .. Running(transaction).Select(bonus => new JsonObject
-            {
-                ["type"] = bonus.Type,
-                ["amount"] = bonus.Percent,
-                ["start_date"] = Calendar.Format(bonus.Start),
-                ["end_date"] = Calendar.Format(bonus.End),
-            }),
+            .. Running(transaction)
+                .Select(bonus => new JsonObject
+                {
+                    ["type"] = bonus.Type,
+                    ["amount"] = bonus.Percent,
+                    ["start_date"] = Calendar.Format(bonus.Start),
+                    ["end_date"] = Calendar.Format(bonus.End),
+                }),
         ];
 
-    private static IEnumerable<(string Type, int Percent, DateTime Start, DateTime End)> Running(Transaction transaction) =>
+    private static IEnumerable<(string Type, int Percent, DateTime Start, DateTime End)> Running(
+        Transaction transaction
+    ) =>
         from row in transaction.Sheets["hot_time"]
         where Enum.Parse<DayOfWeek>(row.Text("WEEKDAY")) == transaction.Now.DayOfWeek
         let start = transaction.Now.Date.AddHours(row.Int("START_HOUR"))

@@ -10,5 +10,8 @@ internal static class Notices
     private static void Ticker(Call call) => call.Reply["notice_ticker"] = new JsonArray([.. Messages(call, "TICKER")]);
 
     private static IEnumerable<JsonObject> Messages(Call call, string place) =>
-        call.Player.Sheets["notice"].FindAll("PLACE", place).Select(row => new JsonObject { ["message"] = call.Localize(row.Text("MESSAGE_SQ")) });
+        call
+            .Player.Sheets["notice"]
+            .FindAll("PLACE", place)
+            .Select(row => new JsonObject { ["message"] = call.Localize(row.Text("MESSAGE_SQ")) });
 }

@@ -24,7 +24,9 @@ public static class AwardBoxes
     private static void List(Call call)
     {
         call.Reply["awardbox_list"] = Unopened(call.Player);
-        call.Reply["awardbox_preview"] = new JsonArray([.. Enum.GetValues<BattleMode>().Select(mode => Preview(call.Player, mode))]);
+        call.Reply["awardbox_preview"] = new JsonArray([
+            .. Enum.GetValues<BattleMode>().Select(mode => Preview(call.Player, mode)),
+        ]);
     }
 
     private static JsonArray Unopened(Player player) =>
@@ -36,7 +38,9 @@ public static class AwardBoxes
         );
 
     private static JsonObject Preview(Player player, BattleMode mode) =>
-        player.Db.Row($"SELECT id, mode, box_id FROM award_box_previews WHERE user_id = {player.Id} AND mode = {(int)mode}")
+        player.Db.Row(
+            $"SELECT id, mode, box_id FROM award_box_previews WHERE user_id = {player.Id} AND mode = {(int)mode}"
+        )
         ?? player.Db.Row(
             $"""
             INSERT INTO award_box_previews (user_id, mode, box_id) VALUES ({player.Id}, {(int)mode}, {DrawBox(player)})

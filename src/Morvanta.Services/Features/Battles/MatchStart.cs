@@ -19,7 +19,9 @@ internal static class MatchStart
 
     // The client names no mode for those that are played with one mobile but are not "solo".
     private static BattleMode ReadMode(Call call) =>
-        call.Has("mode") && call.Choice("mode", "solo", "multiple") == "multiple" ? BattleMode.Multiple : BattleMode.Solo;
+        call.Has("mode") && call.Choice("mode", "solo", "multiple") == "multiple"
+            ? BattleMode.Multiple
+            : BattleMode.Solo;
 
     private static JsonArray Lineup(Call call)
     {
@@ -28,10 +30,14 @@ internal static class MatchStart
         if (slots.Length is < 1 or > 2 || slots.Distinct().Count() != slots.Length)
             throw Refusal.BadParameter("presets");
 
-        var presets = slots.Select(slot => player.DescribePreset(slot) ?? throw new Refusal(ResultCode.PresetLocked)).ToList();
+        var presets = slots
+            .Select(slot => player.DescribePreset(slot) ?? throw new Refusal(ResultCode.PresetLocked))
+            .ToList();
         foreach (var preset in presets.Where(preset => preset.Text("mobile_id") == Preset.RandomMobile))
         {
-            var unused = player.Sheets["mobile"].Where(row => presets.All(other => other.Text("mobile_id") != row.Text("id")));
+            var unused = player
+                .Sheets["mobile"]
+                .Where(row => presets.All(other => other.Text("mobile_id") != row.Text("id")));
             preset["mobile_id"] = player.Draw(unused, row => row.Number("random_prob")).Text("id");
         }
         return [.. presets];

@@ -14,7 +14,8 @@ internal sealed class Settlement(Player player, BattlePlayer part, BattleReport 
         var battleId = transaction.Db.Number(
             $"""
             INSERT INTO battles (mode, map, playtime, insert_date)
-            VALUES ({report.Mode.ToString().ToLowerInvariant()}, {report.MapId}, {(long)report.Duration.TotalSeconds}, {transaction.Now})
+            VALUES ({report.Mode.ToString().ToLowerInvariant()}, {report.MapId}, {(long)
+                report.Duration.TotalSeconds}, {transaction.Now})
             RETURNING id
             """
         );
@@ -22,7 +23,9 @@ internal sealed class Settlement(Player player, BattlePlayer part, BattleReport 
         [
             .. from part in report.Players
             let player = transaction.PlayerOf(part.UserId)
-            select player.HasCharacter() ? new Settlement(player, part, report).Book(battleId) : new BattleOutcome(part.UserId),
+            select player.HasCharacter()
+                ? new Settlement(player, part, report).Book(battleId)
+                : new BattleOutcome(part.UserId),
         ];
     }
 
@@ -86,7 +89,9 @@ internal sealed class Settlement(Player player, BattlePlayer part, BattleReport 
     private int AwardGold()
     {
         var awards = player.Sheets[report.RealTime ? "r_award_realtime" : "r_award_turn"];
-        return part.Awards.Sum(award => Math.Max(0, award.Value) * (awards.Find($"{award.Key}")?.Int("AWARD_GOLD") ?? 0));
+        return part.Awards.Sum(award =>
+            Math.Max(0, award.Value) * (awards.Find($"{award.Key}")?.Int("AWARD_GOLD") ?? 0)
+        );
     }
 
     private void RecordDeeds()

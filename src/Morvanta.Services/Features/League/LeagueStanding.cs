@@ -5,7 +5,8 @@ public static class LeagueStanding
 {
     /// <summary>The "league" sheet's row of the player's class.</summary>
     public static SheetRow LeagueClass(this Player player) =>
-        player.Sheets["league"].Find("CLASS_LEVEL", $"{player.Character().Int("league_class")}") ?? player.Sheets["league"][0];
+        player.Sheets["league"].Find("CLASS_LEVEL", $"{player.Character().Int("league_class")}")
+        ?? player.Sheets["league"][0];
 
     /// <summary>Moves the score, which stops at 0 and fits a seat's 16-bit property. Gives how far it really moved.</summary>
     internal static int AddLeaguePoints(this Player player, int points)
@@ -18,7 +19,9 @@ public static class LeagueStanding
 
     [Section("league_info")]
     private static JsonNode Standing(Player player) =>
-        player.Db.Row($"SELECT league_class AS class, league_score AS score FROM characters WHERE user_id = {player.Id}")!;
+        player.Db.Row(
+            $"SELECT league_class AS class, league_score AS score FROM characters WHERE user_id = {player.Id}"
+        )!;
 
     [Section("league")]
     private static JsonNode ThisSeason(Player player) => Season(player, player.Now, "league_class");
@@ -38,7 +41,11 @@ public static class LeagueStanding
     private static JsonNode Thresholds(Player player)
     {
         var (row, classes) = (player.LeagueClass(), player.Sheets["league"]);
-        var (own, lowest, highest) = (row.Int("CLASS_LEVEL"), classes[0].Int("CLASS_LEVEL"), classes[^1].Int("CLASS_LEVEL"));
+        var (own, lowest, highest) = (
+            row.Int("CLASS_LEVEL"),
+            classes[0].Int("CLASS_LEVEL"),
+            classes[^1].Int("CLASS_LEVEL")
+        );
         return new JsonObject
         {
             ["class_up_point"] = row.Int("CLASS_UP_PO"),
@@ -68,5 +75,7 @@ public static class LeagueStanding
 
     [Command("game_ranking_reward")]
     private static void AcknowledgeRankingRewards(Call call) =>
-        call.Player.Db.Execute($"UPDATE characters SET weekly_reward = 0, monthly_reward = 0 WHERE user_id = {call.Player.Id}");
+        call.Player.Db.Execute(
+            $"UPDATE characters SET weekly_reward = 0, monthly_reward = 0 WHERE user_id = {call.Player.Id}"
+        );
 }

@@ -18,7 +18,9 @@ public static class Keys
     internal static void AddKeys(this Player player, long amount)
     {
         var (count, since) = Refilled(player);
-        player.Db.Execute($"UPDATE wallets SET keys = {Math.Max(0, count + amount)}, keys_date = {since} WHERE user_id = {player.Id}");
+        player.Db.Execute(
+            $"UPDATE wallets SET keys = {Math.Max(0, count + amount)}, keys_date = {since} WHERE user_id = {player.Id}"
+        );
         player.MarkChanged(Section);
     }
 
@@ -32,7 +34,9 @@ public static class Keys
         var (count, since) = (wallet.Int("keys"), wallet.Date("keys_date"));
 
         var due = Math.Max(0, (long)(player.Now - since).TotalSeconds / tick);
-        return count + due >= max ? (Math.Max(count, max), player.Now) : (count + (int)due, since.AddSeconds(due * tick));
+        return count + due >= max
+            ? (Math.Max(count, max), player.Now)
+            : (count + (int)due, since.AddSeconds(due * tick));
     }
 
     [Command("stamina")]
@@ -56,5 +60,11 @@ public static class Keys
     private static JsonNode DescribeSilverKeys(Player _) => Describe(0, 0, 0, 0);
 
     private static JsonObject Describe(int count, int max, int tick, int secondsToNext) =>
-        new() { ["stamina"] = count, ["stamina_max"] = max, ["tick_sec"] = tick, ["ttl"] = secondsToNext };
+        new()
+        {
+            ["stamina"] = count,
+            ["stamina_max"] = max,
+            ["tick_sec"] = tick,
+            ["ttl"] = secondsToNext,
+        };
 }

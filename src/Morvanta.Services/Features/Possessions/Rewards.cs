@@ -13,7 +13,14 @@ public static class Rewards
 
     /// <summary>A list of {"type", "item_id", "amount"}, as in "box_list".</summary>
     public static JsonArray AsRecords(this IEnumerable<Reward> rewards) =>
-        [.. rewards.Select(reward => new JsonObject { ["type"] = reward.WireName, ["item_id"] = reward.Id, ["amount"] = reward.Amount })];
+        [
+            .. rewards.Select(reward => new JsonObject
+            {
+                ["type"] = reward.WireName,
+                ["item_id"] = reward.Id,
+                ["amount"] = reward.Amount,
+            }),
+        ];
 
     /// <summary>Kind to amount, or kind to a map of id to amount, as in "reward_result".</summary>
     public static JsonObject AsSummary(this IEnumerable<Reward> rewards)
@@ -21,7 +28,10 @@ public static class Rewards
         var summary = new JsonObject();
         foreach (var reward in rewards)
         {
-            var (holder, key) = reward.Id == "" ? (summary, reward.WireName) : (summary[reward.WireName] ??= new JsonObject(), reward.Id);
+            var (holder, key) =
+                reward.Id == ""
+                    ? (summary, reward.WireName)
+                    : (summary[reward.WireName] ??= new JsonObject(), reward.Id);
             holder[key] = ((long?)holder[key] ?? 0) + reward.Amount;
         }
         return summary;
@@ -66,7 +76,11 @@ public static class Rewards
 
     private static List<Reward> OpenFixedBox(Player player, string boxId, long count)
     {
-        var lines = player.Sheets["f_box"].FindAll("F_BOX_ID", boxId).Select(row => Reward.Read(row, "ITEM_TYPE", "ITEM_ID", "ITEM_VALUE")).ToList();
+        var lines = player
+            .Sheets["f_box"]
+            .FindAll("F_BOX_ID", boxId)
+            .Select(row => Reward.Read(row, "ITEM_TYPE", "ITEM_ID", "ITEM_VALUE"))
+            .ToList();
         return lines.Count > 0
             ? player.Grant(lines.Select(line => line with { Amount = line.Amount * count }))
             : throw new InvalidDataException($"There is no fixed box {boxId}.");
@@ -74,9 +88,16 @@ public static class Rewards
 
     private static List<Reward> GrantSkin(Player player, SkinKind kind, Reward reward)
     {
-        var row = kind.Find(player.Sheets, reward.Id) ?? throw new InvalidDataException($"There is no skin {reward.Id}.");
+        var row =
+            kind.Find(player.Sheets, reward.Id) ?? throw new InvalidDataException($"There is no skin {reward.Id}.");
         if (player.Grade(kind, reward.Id) is not null)
-            return player.Grant(new Reward(RewardType.ITEM_MATERIAL, row.Int(kind.TierColumn) * DuplicatePiecesPerTier, DuplicateMaterial));
+            return player.Grant(
+                new Reward(
+                    RewardType.ITEM_MATERIAL,
+                    row.Int(kind.TierColumn) * DuplicatePiecesPerTier,
+                    DuplicateMaterial
+                )
+            );
 
         player.AddSkin(kind, reward.Id);
         player.Record(Deed.GetSkin);

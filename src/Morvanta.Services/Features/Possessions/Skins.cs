@@ -5,7 +5,11 @@ public static class Skins
 {
     /// <summary>The skin's enhancement grade, or null when the player does not own it.</summary>
     public static int? Grade(this Player player, SkinKind kind, string skinId) =>
-        player.Db.Row($"SELECT grade FROM skins WHERE user_id = {player.Id} AND kind = {kind.Section} AND skin_id = {skinId}")?.Int("grade");
+        player
+            .Db.Row(
+                $"SELECT grade FROM skins WHERE user_id = {player.Id} AND kind = {kind.Section} AND skin_id = {skinId}"
+            )
+            ?.Int("grade");
 
     internal static void AddSkin(this Player player, SkinKind kind, string skinId)
     {
@@ -23,9 +27,19 @@ public static class Skins
     [Section("mobile")]
     private static JsonNode Mobiles(Player player) =>
         new JsonArray([
-            .. player.Sheets["mobile"].Select(row => new JsonObject { ["id"] = row.Key, ["mobile_id"] = row.Text("id"), ["level"] = 1, ["exp"] = 0 }),
+            .. player
+                .Sheets["mobile"]
+                .Select(row => new JsonObject
+                {
+                    ["id"] = row.Key,
+                    ["mobile_id"] = row.Text("id"),
+                    ["level"] = 1,
+                    ["exp"] = 0,
+                }),
         ]);
 
     private static JsonArray Describe(Player player, SkinKind kind) =>
-        player.Db.List($"SELECT id, skin_id, grade, 0 AS limited FROM skins WHERE user_id = {player.Id} AND kind = {kind.Section} ORDER BY id");
+        player.Db.List(
+            $"SELECT id, skin_id, grade, 0 AS limited FROM skins WHERE user_id = {player.Id} AND kind = {kind.Section} ORDER BY id"
+        );
 }

@@ -10,7 +10,9 @@ public enum StackKind
 public static class Stacks
 {
     public static long Count(this Player player, StackKind kind, string itemId) =>
-        player.Db.Number($"SELECT amount FROM stacks WHERE user_id = {player.Id} AND kind = {kind} AND item_id = {itemId}");
+        player.Db.Number(
+            $"SELECT amount FROM stacks WHERE user_id = {player.Id} AND kind = {kind} AND item_id = {itemId}"
+        );
 
     public static void Spend(this Player player, StackKind kind, string itemId, long amount)
     {
@@ -33,7 +35,9 @@ public static class Stacks
 
     [Section("material")]
     private static JsonNode Materials(Player player) =>
-        player.Db.List($"SELECT id, item_id, amount FROM stacks WHERE user_id = {player.Id} AND kind = {StackKind.Material} ORDER BY id");
+        player.Db.List(
+            $"SELECT id, item_id, amount FROM stacks WHERE user_id = {player.Id} AND kind = {StackKind.Material} ORDER BY id"
+        );
 
     [Section("tickets")]
     private static JsonNode Tickets(Player player) =>

@@ -5,7 +5,8 @@ public static class Wallet
 {
     private const string Section = "money";
 
-    public static long Gold(this Player player) => player.Db.Number($"SELECT gold FROM wallets WHERE user_id = {player.Id}");
+    public static long Gold(this Player player) =>
+        player.Db.Number($"SELECT gold FROM wallets WHERE user_id = {player.Id}");
 
     public static void SpendGold(this Player player, long amount)
     {
@@ -26,7 +27,13 @@ public static class Wallet
         player.Record(Deed.SpendRubies, amount);
     }
 
-    internal static void AddMoney(this Player player, long gold = 0, long freeRubies = 0, long boughtRubies = 0, long passPoints = 0)
+    internal static void AddMoney(
+        this Player player,
+        long gold = 0,
+        long freeRubies = 0,
+        long boughtRubies = 0,
+        long passPoints = 0
+    )
     {
         player.Db.Execute(
             $"""
@@ -41,5 +48,7 @@ public static class Wallet
     // Always all six currencies: the client sets one that is missing to 0.
     [Section(Section)]
     private static JsonNode Describe(Player player) =>
-        player.Db.Row($"SELECT gold, 0 AS gp, 0 AS gc, sp_point, cash_real, cash_free FROM wallets WHERE user_id = {player.Id}")!;
+        player.Db.Row(
+            $"SELECT gold, 0 AS gp, 0 AS gc, sp_point, cash_real, cash_free FROM wallets WHERE user_id = {player.Id}"
+        )!;
 }
