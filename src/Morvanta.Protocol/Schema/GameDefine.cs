@@ -169,5 +169,6 @@ public static class GameDefine
     /// <summary>The game server's text of a mode; empty for one it does not know.</summary>
     public static string getModeServerText(eGAMEMODE mode) => ModeTexts.ElementAtOrDefault((int)mode) ?? "";
 
-    public static eGAMEMODE getModeServerText(string text) => (eGAMEMODE)Math.Max(0, Array.IndexOf(ModeTexts, text));
+    public static eGAMEMODE getModeServerText(string? text) =>
+        Array.IndexOf(ModeTexts, text) is > 0 and var mode ? (eGAMEMODE)mode : eGAMEMODE.GAME_MODE_SOLO;
 }
