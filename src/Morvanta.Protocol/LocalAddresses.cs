@@ -7,4 +7,7 @@ public static class LocalAddresses
 
     /// <summary>A request that the services hold open; they stay alive while any is.</summary>
     public const string PresencePath = "/presence";
+
+    /// <summary>Tells their answer to it from that of a stranger on the same port.</summary>
+    public const string PresenceHeader = "Morvanta-Windows";
 }

@@ -13,7 +13,7 @@ internal sealed class Presence
     public async Task Hold(HttpContext http, CancellationToken stopping)
     {
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, stopping);
-        Interlocked.Increment(ref _windows);
+        http.Response.Headers[LocalAddresses.PresenceHeader] = $"{Interlocked.Increment(ref _windows)}";
         try
         {
             await http.Response.Body.FlushAsync(ended.Token);

@@ -1,0 +1,73 @@
+namespace Morvanta.Game.Net;
+
+public enum ePublisherType
+{
+    Global,
+}
+
+public enum eLanguage
+{
+    Kor,
+    Eng,
+    Jpn,
+    Chn,
+    Vnm,
+    Tha,
+    Por,
+    Spn,
+    Csi,
+    Ctr,
+    Ind,
+}
+
+/// <summary>The built-in settings that say which servers this build talks to, and as which version.</summary>
+public sealed class KRVPublisherSetting : Asset
+{
+    private static KRVPublisherSetting? s_instance;
+
+    public ePublisherType m_PublisherType;
+    public GameConfig.eServerType m_ServerType;
+    public Publisher m_PubGlobal = new();
+
+    static KRVPublisherSetting() => Host.Resetting += () => s_instance = null;
+
+    /// <summary>Null, after an error line, only in a build whose content lacks the resource.</summary>
+    public static KRVPublisherSetting Instance => (s_instance ??= Load())!;
+
+    public ePublisherType PublisherType => m_PublisherType;
+
+    public GameConfig.eServerType ServerType
+    {
+        get => m_ServerType;
+        set => m_ServerType = value;
+    }
+
+    public eLanguage Language
+    {
+        get => m_PubGlobal.m_Language;
+        set => m_PubGlobal.m_Language = value;
+    }
+
+    public Publisher GetPublish() => m_PubGlobal;
+
+    private static KRVPublisherSetting? Load() =>
+        new() { m_ServerType = GameConfig.eServerType.Live, m_PubGlobal = { m_ServerLiveURL = "http://127.0.0.1:8470/", m_ClientVersionAOS = "1.0.0", m_ClientVersionTest = "1.0.0", m_Language = eLanguage.Eng } };
+
+    public sealed class Publisher
+    {
+        /// <summary>The information addresses; "index.html" is appended.</summary>
+        public string m_ServerDevURL = "";
+        public string m_ServerTestURL = "";
+        public string m_ServerLiveURL = "";
+
+        public string m_VersionID = "";
+        public int m_VersionCode;
+
+        public string m_ClientVersionTest = "";
+        public string m_ClientVersionAOS = "";
+        public string m_ClientVersionIOS = "";
+
+        public eLanguage m_Language;
+        public string m_BundleID = "";
+    }
+}
