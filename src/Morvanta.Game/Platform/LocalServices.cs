@@ -11,7 +11,10 @@ public sealed class LocalServices : IDisposable
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
 
     private readonly CancellationTokenSource _released = new();
-    private readonly HttpClient _client = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(2) };
+    private readonly HttpClient _client = new(new SocketsHttpHandler { UseProxy = false })
+    {
+        Timeout = TimeSpan.FromSeconds(2),
+    };
     private readonly string _presence;
 
     private LocalServices(int port) => _presence = $"http://127.0.0.1:{port}{LocalAddresses.PresencePath}";
@@ -66,7 +69,10 @@ public sealed class LocalServices : IDisposable
     {
         try
         {
-            var response = _client.Send(new HttpRequestMessage(HttpMethod.Get, _presence), HttpCompletionOption.ResponseHeadersRead);
+            var response = _client.Send(
+                new HttpRequestMessage(HttpMethod.Get, _presence),
+                HttpCompletionOption.ResponseHeadersRead
+            );
             if (response.Headers.Contains(LocalAddresses.PresenceHeader))
                 return response;
             response.Dispose();
@@ -87,9 +93,12 @@ public sealed class LocalServices : IDisposable
             using (hold)
             {
                 if (hold is not null)
-                    await hold.Content.CopyToAsync(Stream.Null, _released.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                    await hold
+                        .Content.CopyToAsync(Stream.Null, _released.Token)
+                        .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             }
-            await Task.Delay(TimeSpan.FromSeconds(1), _released.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            await Task.Delay(TimeSpan.FromSeconds(1), _released.Token)
+                .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             if (_released.IsCancellationRequested)
                 return;
             hold = TryHold();

@@ -52,7 +52,8 @@ public static partial class GameConfig
         }
 
         /// <summary>Whether a stored version must give way to the built-in one: it is older, or no version at all.</summary>
-        public bool checkClientUpdateVersion(string stored) => Parse(stored) is null || IsReleaseBehind(stored, _builtInVersion);
+        public bool checkClientUpdateVersion(string stored) =>
+            Parse(stored) is null || IsReleaseBehind(stored, _builtInVersion);
 
         public bool checkPatchVersion(string server) => IsReleaseBehind(ClientVersion, server);
 
@@ -92,11 +93,16 @@ public static partial class GameConfig
 
         /// <summary>Major and minor count each on its own: 2.0 is behind 1.3.</summary>
         private static bool IsReleaseBehind(string version, string other) =>
-            Parse(version) is { } own && Parse(other) is { } theirs && (own.Major < theirs.Major || own.Minor < theirs.Minor);
+            Parse(version) is { } own
+            && Parse(other) is { } theirs
+            && (own.Major < theirs.Major || own.Minor < theirs.Minor);
 
         private static (int Major, int Minor, int Patch)? Parse(string version) =>
-            Array.ConvertAll(version.Split('.'), ParsePart) is [{ } major, { } minor, { } patch] ? (major, minor, patch) : null;
+            Array.ConvertAll(version.Split('.'), ParsePart) is [{ } major, { } minor, { } patch]
+                ? (major, minor, patch)
+                : null;
 
-        private static int? ParsePart(string part) => int.TryParse(part, CultureInfo.InvariantCulture, out var number) ? number : null;
+        private static int? ParsePart(string part) =>
+            int.TryParse(part, CultureInfo.InvariantCulture, out var number) ? number : null;
     }
 }

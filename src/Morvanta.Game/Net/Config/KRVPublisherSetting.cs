@@ -51,7 +51,17 @@ public sealed class KRVPublisherSetting : Asset
     public Publisher GetPublish() => m_PubGlobal;
 
     private static KRVPublisherSetting? Load() =>
-        new() { m_ServerType = GameConfig.eServerType.Live, m_PubGlobal = { m_ServerLiveURL = "http://127.0.0.1:8470/", m_ClientVersionAOS = "1.0.0", m_ClientVersionTest = "1.0.0", m_Language = eLanguage.Eng } };
+        new()
+        {
+            m_ServerType = GameConfig.eServerType.Live,
+            m_PubGlobal =
+            {
+                m_ServerLiveURL = "http://127.0.0.1:8470/",
+                m_ClientVersionAOS = "1.0.0",
+                m_ClientVersionTest = "1.0.0",
+                m_Language = eLanguage.Eng,
+            },
+        };
 
     public sealed class Publisher
     {

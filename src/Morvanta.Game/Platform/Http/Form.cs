@@ -23,8 +23,14 @@ public sealed class Form
         var parts = new MultipartFormDataContent();
         foreach (var (name, bytes) in _files)
         {
-            var (type, extension) = bytes.AsSpan().StartsWith(PngSignature) ? ("image/png", ".png") : ("application/octet-stream", ".dat");
-            parts.Add(new ByteArrayContent(bytes) { Headers = { ContentType = new MediaTypeHeaderValue(type) } }, name, name + extension);
+            var (type, extension) = bytes.AsSpan().StartsWith(PngSignature)
+                ? ("image/png", ".png")
+                : ("application/octet-stream", ".dat");
+            parts.Add(
+                new ByteArrayContent(bytes) { Headers = { ContentType = new MediaTypeHeaderValue(type) } },
+                name,
+                name + extension
+            );
         }
         foreach (var (name, value) in _fields)
             parts.Add(new StringContent(value), name);

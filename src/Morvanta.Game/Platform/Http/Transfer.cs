@@ -62,7 +62,10 @@ public sealed class Transfer : IPending
     private async Task<byte[]> Exchange(string address, HttpContent? content, TimeSpan silenceLimit)
     {
         using var silence = new CancellationTokenSource(silenceLimit);
-        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = content };
+        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, address)
+        {
+            Content = content,
+        };
         using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         response.EnsureSuccessStatusCode();
 
