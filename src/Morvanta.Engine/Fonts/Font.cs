@@ -1,0 +1,107 @@
+namespace Morvanta.Engine;
+
+/// <summary>Gives glyphs of any size and style, drawn on demand from installed faces into one shared texture.</summary>
+public sealed partial class Font : Asset
+{
+    private const float BoldThickening = 0.03f;
+    private const float ItalicSlant = 0.2f;
+    private const float BlankAdvance = 0.3f;
+
+    private static readonly GlyphAtlas Atlas = new();
+
+    private readonly FaceChoice[] _faces;
+    private readonly Dictionary<int, FaceGlyph?> _shapes = [];
+
+    private Font(string path, params FaceChoice[] faces)
+    {
+        Name = path;
+        _faces = faces;
+    }
+
+    /// <summary>Raised after the glyph texture was replaced: glyphs taken earlier must be asked for again.</summary>
+    public static event Action? TextureRebuilt;
+
+    /// <summary>The white glyphs of every font. Growing or evicting replaces it by another object.</summary>
+    public static Texture Texture => Atlas.Texture;
+
+    /// <summary>False for the line feed and other control characters.</summary>
+    public static bool HasGlyph(int character) => character is >= ' ' and not (>= 0x7F and < 0xA0);
+
+    /// <summary>How far the pen moves for a character, without drawing it.</summary>
+    public float Advance(int character, float size, FontStyle style = FontStyle.Normal)
+    {
+        if (!HasGlyph(character))
+            return 0;
+
+        if (ShapeOf(character) is not { } shape)
+            return BlankAdvance * size;
+
+        // A combining mark stays on its base letter.
+        return shape.Advance > 0 ? (shape.Advance + ThickeningOf(shape, style) / 2) * size : 0;
+    }
+
+    /// <summary>Puts the glyphs of a text into the texture together, so that none of them evicts another.</summary>
+    public void Request(ReadOnlySpan<char> text, int size, FontStyle style = FontStyle.Normal)
+    {
+        var before = Texture;
+        for (var attempt = 0; attempt < GlyphAtlas.AttemptsToSettle; attempt++)
+        {
+            var texture = Texture;
+            foreach (var character in text.EnumerateRunes())
+                Rasterise(character.Value, size, style);
+
+            if (texture == Texture)
+                break;
+        }
+
+        AnnounceIfReplaced(before);
+    }
+
+    /// <summary>The glyph at a size in pixels; false for a character that has none, such as the line feed.</summary>
+    public bool TryGetGlyph(int character, int size, FontStyle style, out Glyph glyph)
+    {
+        var before = Texture;
+        glyph = Rasterise(character, size, style);
+        if (before != Texture)
+        {
+            AnnounceIfReplaced(before);
+            glyph = Rasterise(character, size, style);
+        }
+
+        return HasGlyph(character);
+    }
+
+    /// <summary>A glyph grown by <paramref name="outline"/> pixels all round and moved right by a part of a pixel.</summary>
+    internal Glyph Rasterise(int character, float size, FontStyle style, float outline = 0, float shift = 0)
+    {
+        var advance = Advance(character, size, style);
+        if (!HasGlyph(character) || ShapeOf(character) is not { } shape)
+            return new Glyph { Advance = advance };
+
+        var stroke = ThickeningOf(shape, style) * size + 2 * outline;
+        var slant = style.HasFlag(FontStyle.Italic) ? ItalicSlant : 0;
+        return Atlas.Get(new GlyphRecipe(shape.Face, shape.Id, size, stroke, slant, shift)) with { Advance = advance };
+    }
+
+    internal static void AnnounceIfReplaced(Texture before)
+    {
+        if (before != Texture)
+            TextureRebuilt?.Invoke();
+    }
+
+    private static float ThickeningOf(FaceGlyph shape, FontStyle style) =>
+        shape.Face.Thickening + (style.HasFlag(FontStyle.Bold) ? BoldThickening : 0);
+
+    /// <summary>The character in the first face that has it; a question mark when no installed face does.</summary>
+    internal FaceGlyph? ShapeOf(int character)
+    {
+        if (_shapes.TryGetValue(character, out var known))
+            return known;
+
+        return _shapes[character] = Search(character) ?? Search('?');
+    }
+
+    private FaceGlyph? Search(int character) =>
+        _faces.Concat(Fallbacks).Select(face => face.Find(character)).FirstOrDefault(shape => shape is not null)
+        ?? Face.Covering(character)?.Find(character);
+}

@@ -1,0 +1,52 @@
+namespace Morvanta.Engine.Widgets;
+
+/// <summary>
+/// The root of a tree of lobby widgets, which are drawn in sibling order. The outermost canvas covers the window and
+/// makes its units design pixels. Any canvas that is not enabled hides its tree and takes it out of hit tests.
+/// </summary>
+public sealed class Canvas : DrawGroup
+{
+    private static readonly List<Canvas> Running = [];
+
+    static Canvas() => Host.Join(TickPhase.AfterFrame, LayOutAll);
+
+    public Canvas() => Order = DrawOrder.Hierarchy;
+
+    internal static ListView<Canvas> All => new(Running);
+
+    internal bool IsOutermost => Node.Parent?.GetInParents<Canvas>() is null;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Running.Add(this);
+        PointerRouter.EnsureRunning();
+        if (IsOutermost)
+            LayOut();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Running.Remove(this);
+    }
+
+    private static void LayOutAll()
+    {
+        for (var i = 0; i < Running.Count; i++)
+        {
+            if (Running[i].IsOutermost)
+                Running[i].LayOut();
+        }
+    }
+
+    private void LayOut()
+    {
+        var middle = new Vector2(0.5f);
+        var box = Node.GetOrAdd<Box>();
+        (box.AnchorMin, box.AnchorMax, box.Pivot, box.ExtraSize) = (middle, middle, middle, InterfaceView.Size);
+        Node.LocalScale = new Vector3(1 / Sprite.DesignPixelsPerUnit);
+        Node.Layer = InterfaceView.Layer;
+        LayoutPass.Run(Node);
+    }
+}

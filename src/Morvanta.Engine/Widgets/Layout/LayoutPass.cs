@@ -1,0 +1,48 @@
+namespace Morvanta.Engine.Widgets;
+
+/// <summary>A component that sizes its own box or places its children, after these have done the same.</summary>
+internal interface IArranges
+{
+    void Arrange();
+}
+
+/// <summary>Sizes flow up a tree, then positions flow down.</summary>
+internal static class LayoutPass
+{
+    public static void Run(Node root)
+    {
+        Arrange(root);
+        Settle(root, root.Parent?.GetInParents<Box>()?.Rect ?? default);
+    }
+
+    private static void Arrange(Node node)
+    {
+        // By index: a recycling list adds rows on the way.
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].ActiveSelf)
+                Arrange(node.Children[i]);
+        }
+
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is { Enabled: true } and IArranges arranger)
+                arranger.Arrange();
+        }
+    }
+
+    private static void Settle(Node node, Rect parent)
+    {
+        if (node.Get<Box>() is { } box)
+        {
+            box.Settle(parent);
+            parent = box.Rect;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.ActiveSelf)
+                Settle(child, parent);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+namespace Morvanta.Engine.Widgets;
+
+/// <summary>Everything that decides where a text's lines break. Spacing is a fraction of the size.</summary>
+internal readonly record struct TextShape(
+    string Text,
+    bool WithTags,
+    Font Font,
+    FontStyle Style,
+    float Size,
+    float Spacing,
+    float WrapWidth
+);
+
+/// <summary>Characters <paramref name="Start"/> up to <paramref name="End"/>; the width leaves out a space at a break.</summary>
+internal readonly record struct TextLine(int Start, int End, float Width);
+
+/// <summary>A text broken into lines, with each character's pen position in its line.</summary>
+internal sealed class TextLayout
+{
+    private const float Tolerance = 0.01f;
+
+    private readonly List<float> _pens = [];
+    private readonly List<float> _advances = [];
+
+    public TextShape Shape { get; private set; }
+
+    public List<StyledCharacter> Characters { get; } = [];
+
+    public List<TextLine> Lines { get; } = [];
+
+    public float Width { get; private set; }
+
+    /// <summary>Lays the text out, unless it already is in that shape.</summary>
+    public TextLayout For(in TextShape shape)
+    {
+        if (shape == Shape)
+            return this;
+
+        Shape = shape;
+        Markup.Read(shape.Text, shape.WithTags, Characters);
+        Measure();
+        BreakLines();
+        return this;
+    }
+
+    /// <summary>The pen's x before a character of a line, or after the line's last one.</summary>
+    public float PenAt(TextLine line, int character) =>
+        character < line.End ? _pens[character]
+        : line.End > line.Start ? _pens[line.End - 1] + _advances[line.End - 1]
+        : 0;
+
+    private void Measure()
+    {
+        _advances.Clear();
+        foreach (var character in Characters)
+        {
+            var advance = Shape.Font.Advance(character.Code, Shape.Size, character.Style | Shape.Style);
+            _advances.Add(advance > 0 ? advance + Shape.Spacing * Shape.Size : 0);
+        }
+    }
+
+    private void BreakLines()
+    {
+        Lines.Clear();
+        _pens.Clear();
+        Width = 0;
+        var start = 0;
+        do
+        {
+            var end = EndOfLine(start);
+            AddLine(start, end);
+            start = end;
+        } while (start < Characters.Count);
+
+        if (Characters is [.., { Code: '\n' }])
+            AddLine(start, start);
+    }
+
+    private int EndOfLine(int start)
+    {
+        var (pen, lastBreak) = (0f, start);
+        for (var i = start; i < Characters.Count; i++)
+        {
+            var code = Characters[i].Code;
+            if (code == '\n')
+                return i + 1;
+
+            if (i > start && MayBreakBetween(Characters[i - 1].Code, code))
+                lastBreak = i;
+
+            pen += _advances[i];
+            if (pen > Shape.WrapWidth + Tolerance && code != ' ' && i > start && _advances[i] > 0)
+                return lastBreak > start ? lastBreak : i;
+        }
+
+        return Characters.Count;
+    }
+
+    private void AddLine(int start, int end)
+    {
+        var (pen, inked) = (0f, 0f);
+        for (var i = start; i < end; i++)
+        {
+            _pens.Add(pen);
+            pen += _advances[i];
+            if (Characters[i].Code is not (' ' or '\n'))
+                inked = pen;
+        }
+
+        Lines.Add(new TextLine(start, end, end < Characters.Count ? inked : pen));
+        Width = Math.Max(Width, Lines[^1].Width);
+    }
+
+    private static bool MayBreakBetween(int before, int after) =>
+        after != ' ' && (before is ' ' or '-' || IsWrittenWithoutSpaces(after));
+
+    /// <summary>Kana and Chinese characters.</summary>
+    private static bool IsWrittenWithoutSpaces(int code) => code is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x9FFF;
+}
