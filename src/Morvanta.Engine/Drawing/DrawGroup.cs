@@ -10,7 +10,10 @@ public enum DrawOrder
     Hierarchy,
 }
 
-/// <summary>Makes everything on and below its node one item of the enclosing group, so that nothing else gets in between.</summary>
+/// <summary>
+/// Makes everything on and below its node one item of the enclosing group, so that nothing else gets in between.
+/// A group that is not enabled hides them.
+/// </summary>
 public class DrawGroup : Component
 {
     /// <summary>Its place in the enclosing group: higher is in front.</summary>

@@ -43,10 +43,10 @@ public sealed class DrawSorter
         {
             if (component is DrawScope { Enabled: true } scope)
                 scope.Apply(ref state);
-            else if (component is DrawGroup { Enabled: true } found)
+            else if (component is DrawGroup found)
                 group = found;
         }
-        if (state.Alpha <= 0)
+        if (state.Alpha <= 0 || group is { Enabled: false })
             return;
 
         var first = _items.Count;

@@ -7,8 +7,7 @@ public readonly record struct Glyph(
     int MinY,
     int MaxX,
     int MaxY,
-    Vector2 UvTopLeft,
-    Vector2 UvBottomRight
+    UvRect Uv
 )
 {
     /// <summary>True for a glyph without ink, such as the space.</summary>

@@ -48,9 +48,8 @@ internal sealed class GlyphAtlas(int firstSide = 1024, int largestSide = 2048)
             StartAfresh();
 
         Paint(outline, recipe, bounds, corner);
-        var topLeft = new Vector2(corner.X, corner.Y);
-        var bottomRight = topLeft + new Vector2(bounds.Width, bounds.Height);
-        return new Glyph(0, bounds.Left, -bounds.Bottom, bounds.Right, -bounds.Top, topLeft / Side, bottomRight / Side);
+        var uv = UvRect.Of(Texture, new PixelRect(corner.X, corner.Y, bounds.Width, bounds.Height));
+        return new Glyph(0, bounds.Left, -bounds.Bottom, bounds.Right, -bounds.Top, uv);
     }
 
     private bool TryReserve(int width, int height, out SKPointI corner)

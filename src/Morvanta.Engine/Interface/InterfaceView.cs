@@ -3,9 +3,6 @@ namespace Morvanta.Engine;
 /// <summary>What the interface camera sees: the design area around the world's origin, grown to the window's shape.</summary>
 public static class InterfaceView
 {
-    /// <summary>The layer that both widget sets live on.</summary>
-    public const int Layer = 5;
-
     /// <summary>Screen pixels in one design pixel.</summary>
     public static float Scale
     {

@@ -33,6 +33,9 @@ public sealed partial class Node : SceneObject
     /// <summary>The parent; null at the top of the scene or of a template.</summary>
     public Node? Parent => _parent == Scene.Root ? null : _parent;
 
+    /// <summary>False for the nodes of a template.</summary>
+    public bool IsInScene => _parent == Scene.Root || _parent is { IsInScene: true };
+
     /// <summary>The children in sibling order. Copy the list before changing the tree while walking it.</summary>
     public ListView<Node> Children => new(_children);
 

@@ -41,7 +41,7 @@ public sealed class Slider : Control, IDragTarget, IArranges
         {
             var before = Value;
             SetSilently(value);
-            if (Value == before || !IsInScene)
+            if (Value == before || Node is not { IsInScene: true })
                 return;
 
             OnChange?.Invoke(Node, Value);

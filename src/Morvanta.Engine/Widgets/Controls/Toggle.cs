@@ -66,7 +66,7 @@ public sealed class Toggle : Control
 
         _isOn = isOn;
         Show();
-        if (!announce || !IsInScene)
+        if (!announce || Node is not { IsInScene: true })
             return;
 
         OnChange?.Invoke(Node, isOn);

@@ -18,18 +18,13 @@ public sealed class Canvas : DrawGroup
 
     protected override void OnEnabled()
     {
-        base.OnEnabled();
         Running.Add(this);
         PointerRouter.EnsureRunning();
         if (IsOutermost)
             LayOut();
     }
 
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        Running.Remove(this);
-    }
+    protected override void OnDisabled() => Running.Remove(this);
 
     private static void LayOutAll()
     {
@@ -46,7 +41,6 @@ public sealed class Canvas : DrawGroup
         var box = Node.GetOrAdd<Box>();
         (box.AnchorMin, box.AnchorMax, box.Pivot, box.ExtraSize) = (middle, middle, middle, InterfaceView.Size);
         Node.LocalScale = new Vector3(1 / Sprite.DesignPixelsPerUnit);
-        Node.Layer = InterfaceView.Layer;
         LayoutPass.Run(Node);
     }
 }

@@ -33,6 +33,8 @@ internal static class LayoutPass
 
     private static void Settle(Node node, Rect parent)
     {
+        // Skeletons and particles that code puts between widgets are thereby seen by the same camera.
+        node.Layer = Camera.InterfaceLayer;
         if (node.Get<Box>() is { } box)
         {
             box.Settle(parent);

@@ -63,7 +63,7 @@ internal static class Markup
             if (!tag.StartsWith(ColorOpen, StringComparison.OrdinalIgnoreCase) || !Has(rest, ColorClose))
                 return false;
 
-            if (!Engine.Color.TryParse(tag[ColorOpen.Length..^1].Trim('"').ToString(), out var color))
+            if (!Engine.Color.TryParse(tag[ColorOpen.Length..^1].Trim('"'), out var color))
                 return false;
 
             (_colors ??= []).Push(color);
