@@ -37,9 +37,7 @@ public sealed class Canvas : DrawGroup
 
     private void LayOut()
     {
-        var middle = new Vector2(0.5f);
-        var box = Node.GetOrAdd<Box>();
-        (box.AnchorMin, box.AnchorMax, box.Pivot, box.ExtraSize) = (middle, middle, middle, InterfaceView.Size);
+        Node.GetOrAdd<Box>();
         Node.LocalScale = new Vector3(1 / Sprite.DesignPixelsPerUnit);
         LayoutPass.Run(Node);
     }

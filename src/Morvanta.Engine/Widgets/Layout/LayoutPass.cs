@@ -12,7 +12,7 @@ internal static class LayoutPass
     public static void Run(Node root)
     {
         Arrange(root);
-        Settle(root, root.Parent?.GetInParents<Box>()?.Rect ?? default);
+        Settle(root, Box.RectAbove(root));
     }
 
     private static void Arrange(Node node)

@@ -93,13 +93,9 @@ public sealed partial class TextInput : Control, IDragTarget
     /// <summary>Makes it take the keys, with the caret at the end. Does nothing while it is hidden or disabled.</summary>
     public void Focus()
     {
-        if (HasFocus || !IsRunning || !Interactable)
-            return;
-
-        Focused?.Unfocus();
-        (Focused, _announcedCaret) = (this, default);
-        _editor.Reset(_text);
-        Show();
+        // A key that opens a chat line must not also be typed into it.
+        if (TakeFocus())
+            s_keysReadAt = Clock.Ticks;
     }
 
     /// <summary>Gives up the keys. What an input method was composing is kept.</summary>
@@ -132,7 +128,7 @@ public sealed partial class TextInput : Control, IDragTarget
 
     protected override void OnPressed(Pointer pointer)
     {
-        Focus();
+        TakeFocus();
         if (Clock.Time - _pressedAt < DoubleClickSeconds)
             _editor.SelectAll();
         else
@@ -151,6 +147,18 @@ public sealed partial class TextInput : Control, IDragTarget
     {
         if (pointer.Over != Focused?.Node)
             Focused?.Unfocus();
+    }
+
+    private bool TakeFocus()
+    {
+        if (HasFocus || !IsRunning || !Interactable)
+            return false;
+
+        Focused?.Unfocus();
+        (Focused, _announcedCaret) = (this, default);
+        _editor.Reset(_text);
+        Show();
+        return true;
     }
 
     private void MoveCaretTo(Pointer pointer, bool select) =>
