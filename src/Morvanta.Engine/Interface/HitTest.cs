@@ -45,7 +45,8 @@ public static class HitTest
     private static bool IsPartOf(Node hit, Node node) =>
         hit == node || (node.Get<Control>() is null && hit.IsWithin(node));
 
-    private static Node? Upper(Node? a, Node? b) => a is null || (b is not null && DrawSorter.Compare(b, a) > 0) ? b : a;
+    private static Node? Upper(Node? a, Node? b) =>
+        a is null || (b is not null && DrawSorter.Compare(b, a) > 0) ? b : a;
 
     private static Node? WidgetAt(Node node, Vector2 point)
     {

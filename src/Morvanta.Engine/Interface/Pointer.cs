@@ -70,7 +70,10 @@ public sealed class Pointer
     {
         for (var node = _pressed; node is not null && _dragged is null; node = node.Parent)
         {
-            if (node.Get<IDragTarget>() is { } target and Component { IsRunning: true } owner && target.TryStartDrag(this))
+            if (
+                node.Get<IDragTarget>() is { } target and Component { IsRunning: true } owner
+                && target.TryStartDrag(this)
+            )
                 _dragged = owner;
         }
 

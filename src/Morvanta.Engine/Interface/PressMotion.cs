@@ -42,7 +42,7 @@ public sealed class PressMotion : Component
             : (HoverSeconds, Ease.OutQuad);
         var (from, to) = (_applied, PoseIn(_state = state));
         _motion?.Stop();
-        _motion = Tweens.Value(0, 1, seconds, share => Apply(Vector2.Lerp(from, to, share))).Eased(ease);
+        _motion = Tweens.Value(this, 0, 1, seconds, share => Apply(Vector2.Lerp(from, to, share))).Eased(ease);
     }
 
     protected override void OnDisabled()

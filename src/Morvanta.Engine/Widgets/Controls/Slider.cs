@@ -84,6 +84,10 @@ public sealed class Slider : Control, IDragTarget, IArranges
     protected override void OnPressed(Pointer pointer)
     {
         var track = (Handle ?? Fill)?.Parent ?? Node.GetOrAdd<Box>();
-        Value = Maths.Lerp(Min, Max, Maths.InverseLerp(track.Rect.Left, track.Rect.Right, pointer.PositionIn(track.Node).X));
+        Value = Maths.Lerp(
+            Min,
+            Max,
+            Maths.InverseLerp(track.Rect.Left, track.Rect.Right, pointer.PositionIn(track.Node).X)
+        );
     }
 }

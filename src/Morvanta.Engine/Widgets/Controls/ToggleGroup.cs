@@ -12,7 +12,8 @@ public sealed class ToggleGroup : Component
     public Toggle? Selected => Members.FirstOrDefault(toggle => toggle.IsOn);
 
     internal IEnumerable<Toggle> Members =>
-        Node.Children.Select(child => child.Get<Toggle>())
+        Node
+            .Children.Select(child => child.Get<Toggle>())
             .OfType<Toggle>()
             .Union(_joined)
             .Where(toggle => toggle.IsAlive() && toggle.Group == this);

@@ -82,7 +82,8 @@ public sealed class Box : Component
     /// <summary>The box it is anchored in. Nodes without a box are passed over, so they can group freely.</summary>
     public Box? Parent => Node?.Parent?.GetInParents<Box>();
 
-    private Vector2 AnchorSpan => AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * (Parent?.Size ?? InterfaceView.Size);
+    private Vector2 AnchorSpan =>
+        AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * (Parent?.Size ?? InterfaceView.Size);
 
     private Vector2 NodePosition => Node?.LocalPosition.XY ?? default;
 
@@ -93,7 +94,8 @@ public sealed class Box : Component
     public void LayOutNow() => LayoutPass.Run(Node);
 
     /// <summary>The rectangle that a box on the node is anchored in; at the top, the whole view.</summary>
-    internal static Rect RectAbove(Node node) => node.Parent?.GetInParents<Box>()?.Rect ?? Rect.Around(default, InterfaceView.Size);
+    internal static Rect RectAbove(Node node) =>
+        node.Parent?.GetInParents<Box>()?.Rect ?? Rect.Around(default, InterfaceView.Size);
 
     /// <summary>Moves the node to where the anchors now put it.</summary>
     internal void Settle() => Settle(RectAbove(Node));

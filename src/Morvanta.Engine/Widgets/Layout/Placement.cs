@@ -18,7 +18,12 @@ public readonly record struct Placement(
     public static Placement Parse(string text) => Parse(text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
     /// <summary>The same rectangle, turning and scaling around another point.</summary>
-    public Placement WithPivot(Vector2 pivot) => this with { Pivot = pivot, Offset = Offset + (pivot - Pivot) * ExtraSize };
+    public Placement WithPivot(Vector2 pivot) =>
+        this with
+        {
+            Pivot = pivot,
+            Offset = Offset + (pivot - Pivot) * ExtraSize,
+        };
 
     private static Placement Parse(string[] words) =>
         words switch

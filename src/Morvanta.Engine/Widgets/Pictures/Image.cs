@@ -71,7 +71,14 @@ public sealed class Image : Graphic
         var isRound = FillDirection >= FillDirection.Clockwise;
         if (sprite is not null && sprite.Border != default && !isRound)
         {
-            list.Sliced(sprite, Piece(rect, FilledPart()), color, Sprite.DesignPixelsPerUnit);
+            // Too low a box shrinks the borders all round, so that round ends stay round.
+            var unitsHigh = sprite.BorderInUnits.Top + sprite.BorderInUnits.Bottom;
+            list.Sliced(
+                sprite,
+                Piece(rect, FilledPart()),
+                color,
+                Math.Min(Sprite.DesignPixelsPerUnit, rect.Height / unitsHigh)
+            );
             return;
         }
 

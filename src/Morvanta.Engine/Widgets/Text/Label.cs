@@ -100,7 +100,12 @@ public sealed partial class Label : Graphic, IArranges
         var (rect, align) = (Box.Rect, Align.Fraction);
         var (width, height) = (layout.Lines[line].Width, layout.Shape.Size * LineHeight);
         var top = rect.Top - (rect.Height - HeightOf(layout)) * (1 - align.Y) + Scroll.Y;
-        return new Rect(rect.Left + (rect.Width - width) * align.X + Scroll.X, top - (line + 1) * height, width, height);
+        return new Rect(
+            rect.Left + (rect.Width - width) * align.X + Scroll.X,
+            top - (line + 1) * height,
+            width,
+            height
+        );
     }
 
     void IArranges.Arrange()

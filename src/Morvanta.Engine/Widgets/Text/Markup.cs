@@ -45,7 +45,13 @@ internal static class Markup
             return known ? tag.Length : 0;
         }
 
-        private bool ApplyStyle(ReadOnlySpan<char> tag, ReadOnlySpan<char> rest, string open, string close, FontStyle style)
+        private bool ApplyStyle(
+            ReadOnlySpan<char> tag,
+            ReadOnlySpan<char> rest,
+            string open,
+            string close,
+            FontStyle style
+        )
         {
             var isOpen = Style.HasFlag(style);
             if (isOpen ? !Is(tag, close) : !Is(tag, open) || !Has(rest, close))
@@ -70,8 +76,10 @@ internal static class Markup
             return true;
         }
 
-        private static bool Is(ReadOnlySpan<char> tag, string name) => tag.Equals(name, StringComparison.OrdinalIgnoreCase);
+        private static bool Is(ReadOnlySpan<char> tag, string name) =>
+            tag.Equals(name, StringComparison.OrdinalIgnoreCase);
 
-        private static bool Has(ReadOnlySpan<char> text, string tag) => text.Contains(tag, StringComparison.OrdinalIgnoreCase);
+        private static bool Has(ReadOnlySpan<char> text, string tag) =>
+            text.Contains(tag, StringComparison.OrdinalIgnoreCase);
     }
 }

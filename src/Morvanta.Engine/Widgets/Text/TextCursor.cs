@@ -19,8 +19,12 @@ internal sealed class TextCursor : Renderer
             (_shown, _movedAt, Enabled) = ((caret, from, to), Clock.Time, true);
 
         var (rect, room) = (CaretRect(caret), Label.Box.Rect);
-        var scroll = Label.Scroll + Vector2.Max(default, room.Min - rect.Min) + Vector2.Min(default, room.Max - rect.Max);
-        var spare = Vector2.Max(default, new Vector2(Label.Layout.Width + CaretWidth, Label.PreferredHeight) - room.Size);
+        var scroll =
+            Label.Scroll + Vector2.Max(default, room.Min - rect.Min) + Vector2.Min(default, room.Max - rect.Max);
+        var spare = Vector2.Max(
+            default,
+            new Vector2(Label.Layout.Width + CaretWidth, Label.PreferredHeight) - room.Size
+        );
         Label.Scroll = new Vector2(Maths.Clamp(scroll.X, -spare.X, 0), Maths.Clamp(scroll.Y, 0, spare.Y));
     }
 
@@ -34,7 +38,10 @@ internal sealed class TextCursor : Renderer
         while (line > 0 && layout.Lines[line].Start > character)
             line--;
 
-        return Span(layout, line, character, character) with { Width = CaretWidth };
+        return Span(layout, line, character, character) with
+        {
+            Width = CaretWidth,
+        };
     }
 
     /// <summary>The index in the text of the gap nearest to a point in the label's space.</summary>

@@ -77,7 +77,9 @@ internal sealed class TextEditor
     private static int StartOfCharacter(string text, int index)
     {
         var start = 0;
-        while (start < text.Length && start + StringInfo.GetNextTextElementLength(text, start) is var next && next <= index)
+        while (
+            start < text.Length && start + StringInfo.GetNextTextElementLength(text, start) is var next && next <= index
+        )
             start = next;
 
         return start;

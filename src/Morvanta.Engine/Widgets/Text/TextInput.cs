@@ -168,7 +168,8 @@ public sealed partial class TextInput : Control, IDragTarget
         Kind == TextInputKind.Digits
             ? string.Concat(text.Where(char.IsAsciiDigit))
             : string.Concat(
-                text.ReplaceLineEndings(Kind == TextInputKind.Lines ? "\n" : " ").Where(c => c == '\n' || Font.HasGlyph(c))
+                text.ReplaceLineEndings(Kind == TextInputKind.Lines ? "\n" : " ")
+                    .Where(c => c == '\n' || Font.HasGlyph(c))
             );
 
     private void Type(string text) => _editor.Insert(Acceptable(text), Room);
@@ -206,7 +207,11 @@ public sealed partial class TextInput : Control, IDragTarget
     private void ShowCaret(int composedLength)
     {
         var caret = _editor.Caret + composedLength;
-        Cursor.Show(caret, composedLength > 0 ? _editor.Caret : _editor.SelectionStart, Math.Max(caret, _editor.SelectionEnd));
+        Cursor.Show(
+            caret,
+            composedLength > 0 ? _editor.Caret : _editor.SelectionStart,
+            Math.Max(caret, _editor.SelectionEnd)
+        );
 
         var world = Cursor.CaretRect(_editor.Caret).Transform(Label.Node.WorldMatrix);
         var onScreen = Rect.Between(InterfaceView.ToScreen(world.Min), InterfaceView.ToScreen(world.Max));
