@@ -1,0 +1,83 @@
+using System.Net;
+
+namespace Morvanta.Protocol;
+
+public enum Transport
+{
+    Udp,
+    Tcp,
+}
+
+public enum LinkEnd
+{
+    /// <summary>The other side never answered, or refused.</summary>
+    Unreachable,
+
+    /// <summary>One side closed the link in good order.</summary>
+    Closed,
+
+    /// <summary>The other side vanished or broke the transport's rules.</summary>
+    Broken,
+    TimedOut,
+}
+
+/// <summary>Hears of one link, on the transport's own threads, one call at a time and never inside Send or Close.</summary>
+public interface ILinkHandler
+{
+    void OnOpened(Link link);
+
+    void OnMessage(byte[] message);
+
+    /// <summary>The last call, made exactly once.</summary>
+    void OnEnded(LinkEnd end);
+}
+
+/// <summary>
+/// A connection that delivers whole messages once and in order. It keeps itself alive in real time on threads of its own,
+/// so an owner that stalls does not lose it.
+/// </summary>
+public abstract class Link
+{
+    public const int MaxMessageBytes = 128 * 1024;
+
+    /// <summary>A receiver that falls this far behind is cut off rather than allowed to fill the sender's memory.</summary>
+    internal const int MaxBacklogBytes = 8 * 1024 * 1024;
+
+    /// <summary>How many links one listener holds at a time.</summary>
+    internal const int MaxAccepted = 4096;
+
+    internal const int ConnectLimitMs = 5_000;
+    internal const int PingIntervalMs = 1_000;
+    internal const int SilenceLimitMs = 20_000;
+    internal const int LingerMs = 5_000;
+
+    private float _roundTrip = -1;
+
+    /// <summary>The smoothed round-trip time; 0 until it has been measured.</summary>
+    public int RoundTripMs => (int)Math.Max(0, _roundTrip);
+
+    internal static long NowMs => Environment.TickCount64;
+
+    /// <summary>Starts connecting. The handler hears the outcome.</summary>
+    public static Link Connect(Transport transport, IPEndPoint address, ILinkHandler handler) =>
+        transport == Transport.Udp ? UdpPort.Connect(address, handler) : TcpLink.Connect(address, handler);
+
+    /// <summary>Queues a message without blocking; the array must not change afterwards. A closed link ignores it.</summary>
+    public void Send(byte[] message)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(message.Length, MaxMessageBytes);
+        Enqueue(message);
+    }
+
+    /// <summary>Ends the link once what was sent before has gone out.</summary>
+    public abstract void Close();
+
+    private protected abstract void Enqueue(byte[] message);
+
+    /// <param name="sentAt">The low 32 bits of <see cref="NowMs"/>, as the other side echoed them.</param>
+    private protected void MeasureRoundTrip(uint sentAt)
+    {
+        float sample = Math.Min((uint)NowMs - sentAt, SilenceLimitMs);
+        _roundTrip = _roundTrip < 0 ? sample : float.Lerp(_roundTrip, sample, 0.2f);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+
+namespace Morvanta.Protocol;
+
+/// <summary>One UDP socket and the thread that serves its links: many for a listener, one for a client.</summary>
+public sealed class UdpPort : IDisposable
+{
+    private const int MaintenanceIntervalMs = 20;
+
+    private readonly Socket _socket;
+    private readonly Func<ILinkHandler>? _accept;
+    private readonly Dictionary<(EndPoint Remote, uint Session), UdpLink> _links = [];
+    private readonly Thread _thread;
+    private volatile bool _isStopping;
+
+    /// <summary>A client's socket was told that nothing listens at its address.</summary>
+    private volatile bool _isRefused;
+
+    private UdpPort(AddressFamily family, Func<ILinkHandler>? accept)
+    {
+        _socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp) { ReceiveBufferSize = 1 << 21 };
+        _accept = accept;
+        _thread = new Thread(Run) { IsBackground = true, Name = "UDP port" };
+    }
+
+    public int Number => ((IPEndPoint)_socket.LocalEndPoint!).Port;
+
+    private bool IsListener => _accept is not null;
+
+    /// <exception cref="SocketException">The port is in use.</exception>
+    public static UdpPort Listen(IPEndPoint address, Func<ILinkHandler> accept)
+    {
+        var port = new UdpPort(address.AddressFamily, accept);
+        return port.Start(() => port._socket.Bind(address));
+    }
+
+    /// <summary>Says goodbye on every link and waits until no handler can be called any more.</summary>
+    public void Dispose()
+    {
+        _isStopping = true;
+        _thread.Join();
+    }
+
+    internal static Link Connect(IPEndPoint address, ILinkHandler handler)
+    {
+        var port = new UdpPort(address.AddressFamily, accept: null);
+        var link = port.Add(address, (uint)RandomNumberGenerator.GetInt32(int.MaxValue), handler);
+        port.Start(() => port._socket.Connect(address));
+        return link;
+    }
+
+    internal void Transmit(Datagram datagram, EndPoint remote)
+    {
+        var bytes = datagram.WriteTo(stackalloc byte[Datagram.HeaderBytes + datagram.Body.Length]);
+        try
+        {
+            _ = IsListener ? _socket.SendTo(bytes, remote) : _socket.Send(bytes);
+        }
+        catch (SocketException error)
+        {
+            Note(error);
+        }
+    }
+
+    private UdpPort Start(Action attach)
+    {
+        try
+        {
+            attach();
+        }
+        catch (SocketException)
+        {
+            _socket.Dispose();
+            throw;
+        }
+        _thread.Start();
+        return this;
+    }
+
+    private UdpLink Add(EndPoint remote, uint session, ILinkHandler handler) =>
+        _links[(remote, session)] = new UdpLink(this, remote, session, handler);
+
+    private void Run()
+    {
+        var buffer = new byte[ushort.MaxValue];
+        long maintainAt = 0;
+        while (!_isStopping && !_isRefused && (IsListener || _links.Count > 0))
+        {
+            if (Link.NowMs >= maintainAt)
+            {
+                Maintain();
+                maintainAt = Link.NowMs + MaintenanceIntervalMs;
+            }
+            ReceiveOne(buffer, TimeSpan.FromMilliseconds(MaintenanceIntervalMs));
+        }
+
+        // A refusal is reported ahead of datagrams that came before it, and they may tell why the other side went.
+        while (_isRefused && _socket.Available > 0)
+            ReceiveOne(buffer, TimeSpan.Zero);
+
+        foreach (var link in _links.Values)
+        {
+            if (IsListener)
+                link.Close();
+            link.End(LinkEnd.Broken);
+        }
+        _socket.Dispose();
+    }
+
+    private void Maintain()
+    {
+        foreach (var (key, link) in _links)
+        {
+            if (link.HasEnded)
+                _links.Remove(key);
+            else
+                link.Maintain();
+        }
+    }
+
+    private void ReceiveOne(byte[] buffer, TimeSpan patience)
+    {
+        var remote = _socket.LocalEndPoint!;
+        int length;
+        try
+        {
+            if (!_socket.Poll(patience, SelectMode.SelectRead))
+                return;
+            length = _socket.ReceiveFrom(buffer, ref remote);
+        }
+        catch (SocketException error)
+        {
+            Note(error);
+            return;
+        }
+        if (Datagram.TryRead(buffer.AsSpan(0, length), out var datagram))
+            Route(datagram, remote);
+    }
+
+    private void Route(Datagram datagram, EndPoint remote)
+    {
+        if (_links.TryGetValue((remote, datagram.Session), out var link))
+            link.Receive(datagram);
+        else if (_accept is null || datagram.Kind == DatagramKind.Reset)
+            return;
+        else if (datagram.Kind == DatagramKind.Hello && _links.Count < Link.MaxAccepted)
+            Add(remote, datagram.Session, _accept()).Receive(datagram);
+        else
+            Transmit(new Datagram(DatagramKind.Reset, datagram.Session, 0), remote);
+    }
+
+    /// <summary>Any other socket error is a lost datagram, which the links make good.</summary>
+    private void Note(SocketException error)
+    {
+        if (!IsListener && error.SocketErrorCode is SocketError.ConnectionRefused or SocketError.ConnectionReset)
+            _isRefused = true;
+    }
+}

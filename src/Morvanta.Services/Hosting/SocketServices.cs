@@ -1,0 +1,69 @@
+using System.Net;
+
+namespace Morvanta.Services;
+
+/// <summary>The room and chat services. They share one port number for UDP and TCP: the one after the web server's.</summary>
+public sealed class SocketServices : IAsyncDisposable
+{
+    private readonly Turnstile _turnstile;
+    private readonly RoomService _rooms;
+    private readonly UdpPort _udp;
+    private readonly TcpPort _tcp;
+
+    private SocketServices(ServiceContext context)
+    {
+        var log = context.Logs.CreateLogger("Rooms");
+        _turnstile = new Turnstile(context.Options.Clock, log);
+        var plugins = new PluginHost(context, _turnstile, log);
+        _rooms = new RoomService(plugins);
+        var services = new Dictionary<string, SocketService>
+        {
+            [ApplicationIds.Rooms] = _rooms,
+            [ApplicationIds.Party] = new RoomService(plugins) { UserSuffix = ApplicationIds.PartyUserSuffix },
+            [ApplicationIds.Chat] = new ChatService(context.Accounts),
+        };
+
+        var address = new IPEndPoint(context.Options.Listen, context.Options.Port == 0 ? 0 : context.Options.Port + 1);
+        ILinkHandler Accept() => new Visitor(services, context.Accounts, _turnstile, log);
+        _udp = UdpPort.Listen(address, Accept);
+        try
+        {
+            _tcp = TcpPort.Listen(address, Accept);
+        }
+        catch
+        {
+            _udp.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>How many players are connected.</summary>
+    public int PlayerCount => _rooms.UserCount;
+
+    public int UdpPortNumber => _udp.Number;
+
+    public int TcpPortNumber => _tcp.Number;
+
+    /// <exception cref="System.Net.Sockets.SocketException">A port is in use.</exception>
+    public static SocketServices Start(ServiceContext context) => new(context);
+
+    /// <summary>The server-info document's "socket" object for a client that reaches us under this host name.</summary>
+    public JsonObject Describe(string host) =>
+        new()
+        {
+            ["mobile"] = $"{host}:{UdpPortNumber}",
+            ["tcp"] = $"{host}:{TcpPortNumber}",
+            ["party"] = $"{host}:{UdpPortNumber}",
+            ["chat_app_id"] = ApplicationIds.Chat,
+        };
+
+    /// <summary>Battles under way are abandoned at no cost to anybody; those being booked are booked first.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        if (_turnstile.IsClosed)
+            return;
+        await _turnstile.CloseAsync();
+        _udp.Dispose();
+        _tcp.Dispose();
+    }
+}
