@@ -30,7 +30,8 @@ public sealed class ChatClient(IChatListener listener) : ServiceClient
 
     public bool Unsubscribe(params string[] channels) => Ask(new WireWriter(ChatRequest.Unsubscribe).Texts(channels));
 
-    public bool Publish(string channel, string text) => Ask(new WireWriter(ChatRequest.Publish).Text(channel).Text(text));
+    public bool Publish(string channel, string text) =>
+        Ask(new WireWriter(ChatRequest.Publish).Text(channel).Text(text));
 
     public bool SendPrivate(string target, IReadOnlyDictionary<string, object> message) =>
         Ask(new WireWriter(ChatRequest.SendPrivate).Text(target).Table(message));

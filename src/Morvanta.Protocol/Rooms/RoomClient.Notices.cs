@@ -10,7 +10,8 @@ public sealed partial class RoomClient
 
     private protected override void OnOpened() => Listener?.OnConnected();
 
-    private protected override void OnDropped() => (State, CurrentRoom, CurrentLobby) = (RoomClientState.Disconnected, null, null);
+    private protected override void OnDropped() =>
+        (State, CurrentRoom, CurrentLobby) = (RoomClientState.Disconnected, null, null);
 
     private protected override void OnDisconnected(DisconnectCause cause) => Listener?.OnDisconnected(cause);
 

@@ -50,7 +50,8 @@ public sealed partial class RoomClient : ServiceClient
         }
     } = "";
 
-    public bool JoinLobby(string name) => State == RoomClientState.AtMaster && Send(new WireWriter(RoomRequest.JoinLobby).Text(name));
+    public bool JoinLobby(string name) =>
+        State == RoomClientState.AtMaster && Send(new WireWriter(RoomRequest.JoinLobby).Text(name));
 
     public bool LeaveLobby() => InLobby && Send(new WireWriter(RoomRequest.LeaveLobby));
 
@@ -65,10 +66,12 @@ public sealed partial class RoomClient : ServiceClient
     public bool JoinRoom(string name, int index = 0, params string[] expectedUsers) =>
         Enter(EntryMode.Join, name, index, expectedUsers, new RoomOptions());
 
-    public bool JoinOrCreateRoom(string name, RoomOptions options) => Enter(EntryMode.JoinOrCreate, name, 0, [], options);
+    public bool JoinOrCreateRoom(string name, RoomOptions options) =>
+        Enter(EntryMode.JoinOrCreate, name, 0, [], options);
 
     /// <summary>Joins any listed room of the current lobby that has a place.</summary>
-    public bool JoinRandomRoom() => Enter(EntryMode.JoinRandom, "", 0, [], new RoomOptions { Lobby = CurrentLobby ?? "" });
+    public bool JoinRandomRoom() =>
+        Enter(EntryMode.JoinRandom, "", 0, [], new RoomOptions { Lobby = CurrentLobby ?? "" });
 
     /// <summary>Leaves the room, or gives up entering one. Nothing more of that room is reported.</summary>
     public bool LeaveRoom()
@@ -87,7 +90,12 @@ public sealed partial class RoomClient : ServiceClient
     public bool RaiseEvent(byte code, byte[] content, params int[] targets) =>
         InRoom
         && code < RoomWire.EventCodeLimit
-        && Send(new WireWriter(RoomRequest.RaiseEvent).Byte(code).List(targets, (wire, actor) => wire.Int(actor)).Rest(content));
+        && Send(
+            new WireWriter(RoomRequest.RaiseEvent)
+                .Byte(code)
+                .List(targets, (wire, actor) => wire.Int(actor))
+                .Rest(content)
+        );
 
     public bool SendToPlugin(CGProtocol packet) => RaiseEvent(packet.PacketCode, packet.Encode(), RoomWire.PluginActor);
 
@@ -95,7 +103,9 @@ public sealed partial class RoomClient : ServiceClient
     {
         if (State != RoomClientState.AtMaster)
             return false;
-        var request = options.Write(new WireWriter(RoomRequest.EnterRoom).Byte((byte)mode).Text(name).Int(index).Texts(expectedUsers));
+        var request = options.Write(
+            new WireWriter(RoomRequest.EnterRoom).Byte((byte)mode).Text(name).Int(index).Texts(expectedUsers)
+        );
         State = RoomClientState.Entering;
         return Send(request);
     }
@@ -103,5 +113,6 @@ public sealed partial class RoomClient : ServiceClient
     private void SendNickname() => Send(new WireWriter(RoomRequest.SetNickname).Text(Nickname));
 
     [MemberNotNull(nameof(LocalPlayer))]
-    private void ResetLocalPlayer() => LocalPlayer = new RoomPlayer(RoomPlayer.NoActor, UserId, Nickname, []) { IsLocal = true };
+    private void ResetLocalPlayer() =>
+        LocalPlayer = new RoomPlayer(RoomPlayer.NoActor, UserId, Nickname, []) { IsLocal = true };
 }

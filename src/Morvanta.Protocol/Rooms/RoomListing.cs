@@ -6,9 +6,11 @@ public sealed record RoomListing(string Name, int PlayerCount, byte MaxPlayers, 
     /// <summary>The room is gone.</summary>
     public bool IsRemoved => PlayerCount == 0;
 
-    public static RoomListing Read(WireReader wire) => new(wire.Text(), wire.Int(), wire.Byte(), wire.Flag(), wire.RoomTable());
+    public static RoomListing Read(WireReader wire) =>
+        new(wire.Text(), wire.Int(), wire.Byte(), wire.Flag(), wire.RoomTable());
 
-    public WireWriter Write(WireWriter wire) => wire.Text(Name).Int(PlayerCount).Byte(MaxPlayers).Flag(IsOpen).Table(Properties);
+    public WireWriter Write(WireWriter wire) =>
+        wire.Text(Name).Int(PlayerCount).Byte(MaxPlayers).Flag(IsOpen).Table(Properties);
 }
 
 /// <summary>Whether another user is on the room service, and in a room.</summary>

@@ -35,5 +35,12 @@ public sealed record RoomOptions
         };
 
     public WireWriter Write(WireWriter wire) =>
-        wire.Flag(IsVisible).Flag(IsOpen).Byte(MaxPlayers).Flag(PublishUserIds).Text(Plugin).Text(Lobby).Table(Properties).Texts(ListedKeys);
+        wire.Flag(IsVisible)
+            .Flag(IsOpen)
+            .Byte(MaxPlayers)
+            .Flag(PublishUserIds)
+            .Text(Plugin)
+            .Text(Lobby)
+            .Table(Properties)
+            .Texts(ListedKeys);
 }

@@ -26,7 +26,13 @@ public sealed class RoomPlayer(int actorNumber, string userId, string nickname, 
 }
 
 /// <summary>A client's picture of the room that it is in.</summary>
-public sealed class RoomView(string name, int index, byte maxPlayers, RoomProperties properties, IEnumerable<RoomPlayer> players)
+public sealed class RoomView(
+    string name,
+    int index,
+    byte maxPlayers,
+    RoomProperties properties,
+    IEnumerable<RoomPlayer> players
+)
 {
     private readonly List<RoomPlayer> _players = [.. players];
 
@@ -45,10 +51,20 @@ public sealed class RoomView(string name, int index, byte maxPlayers, RoomProper
     public RoomPlayer Master => _players[0];
 
     public static RoomView Read(WireReader wire, int localActor) =>
-        new(wire.Text(), wire.Int(), wire.Byte(), wire.RoomTable(), wire.List(wire => RoomPlayer.Read(wire, localActor)));
+        new(
+            wire.Text(),
+            wire.Int(),
+            wire.Byte(),
+            wire.RoomTable(),
+            wire.List(wire => RoomPlayer.Read(wire, localActor))
+        );
 
     public WireWriter Write(WireWriter wire) =>
-        wire.Text(Name).Int(Index).Byte(MaxPlayers).Table(Properties).List(Players, (wire, player) => player.Write(wire));
+        wire.Text(Name)
+            .Int(Index)
+            .Byte(MaxPlayers)
+            .Table(Properties)
+            .List(Players, (wire, player) => player.Write(wire));
 
     public RoomPlayer? FindPlayer(int actorNumber) => _players.Find(player => player.ActorNumber == actorNumber);
 

@@ -36,9 +36,15 @@ internal readonly ref struct Datagram(DatagramKind kind, uint session, uint numb
 
     public static bool TryRead(ReadOnlySpan<byte> bytes, out Datagram datagram)
     {
-        bool valid = bytes.Length is >= HeaderBytes and <= HeaderBytes + MaxBodyBytes && Enum.IsDefined((DatagramKind)bytes[0]);
+        bool valid =
+            bytes.Length is >= HeaderBytes and <= HeaderBytes + MaxBodyBytes && Enum.IsDefined((DatagramKind)bytes[0]);
         datagram = valid
-            ? new((DatagramKind)bytes[0], BinaryPrimitives.ReadUInt32LittleEndian(bytes[1..]), BinaryPrimitives.ReadUInt32LittleEndian(bytes[5..]), bytes[HeaderBytes..])
+            ? new(
+                (DatagramKind)bytes[0],
+                BinaryPrimitives.ReadUInt32LittleEndian(bytes[1..]),
+                BinaryPrimitives.ReadUInt32LittleEndian(bytes[5..]),
+                bytes[HeaderBytes..]
+            )
             : default;
         return valid;
     }

@@ -87,7 +87,8 @@ public sealed class LossyRelay : IDisposable
             _delayed.Enqueue(onward, Link.NowMs + _random.Next(LongestDelayMs + 1));
     }
 
-    private Socket BackOf(EndPoint client) => _backs.TryGetValue(client, out var back) ? back : _backs[client] = OpenSocket();
+    private Socket BackOf(EndPoint client) =>
+        _backs.TryGetValue(client, out var back) ? back : _backs[client] = OpenSocket();
 
     private EndPoint ClientOf(Socket back) => _backs.First(pair => pair.Value == back).Key;
 }

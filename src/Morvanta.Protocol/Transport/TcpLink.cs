@@ -48,7 +48,8 @@ internal sealed class TcpLink(Socket socket, ILinkHandler handler) : Link
             handler.OnOpened(this);
             await ReadAsync(new BufferedStream(stream), silence);
         }
-        catch (Exception error) when (error is EndOfStreamException or OperationCanceledException || IsSocketFailure(error))
+        catch (Exception error)
+            when (error is EndOfStreamException or OperationCanceledException || IsSocketFailure(error))
         {
             end = error switch
             {
@@ -68,7 +69,8 @@ internal sealed class TcpLink(Socket socket, ILinkHandler handler) : Link
 
     private protected override void Enqueue(byte[] message) => Post(FrameKind.Message, (uint)message.Length, message);
 
-    private static bool IsSocketFailure(Exception error) => error is IOException or SocketException or ObjectDisposedException;
+    private static bool IsSocketFailure(Exception error) =>
+        error is IOException or SocketException or ObjectDisposedException;
 
     private async Task ConnectAsync(IPEndPoint address)
     {

@@ -41,12 +41,19 @@ internal sealed class Dial : ILinkHandler
     void ILinkHandler.OnOpened(Link link)
     {
         lock (_lock)
-            Send(new WireWriter(Handshake.SignIn).Text(_credentials.ApplicationId).Text(_credentials.Version).Text(_credentials.UserId));
+            Send(
+                new WireWriter(Handshake.SignIn)
+                    .Text(_credentials.ApplicationId)
+                    .Text(_credentials.Version)
+                    .Text(_credentials.UserId)
+            );
         Inbox.Enqueue(new News());
     }
 
     void ILinkHandler.OnMessage(byte[] message) =>
-        Inbox.Enqueue(message is [(byte)Handshake.Dismissed, var cause] ? new(End: (DisconnectCause)cause) : new(message));
+        Inbox.Enqueue(
+            message is [(byte)Handshake.Dismissed, var cause] ? new(End: (DisconnectCause)cause) : new(message)
+        );
 
     void ILinkHandler.OnEnded(LinkEnd end) =>
         Fail(

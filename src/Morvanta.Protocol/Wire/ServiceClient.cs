@@ -52,7 +52,11 @@ public abstract class ServiceClient
         var dial = _dial;
         for (int left = dial?.Inbox.Count ?? 0; left > 0 && _dial == dial; left--)
         {
-            if (dial!.Inbox.TryPeek(out var next) && next.End is not null && Link.NowMs < dial.StartedAt + ShortestLifeMs)
+            if (
+                dial!.Inbox.TryPeek(out var next)
+                && next.End is not null
+                && Link.NowMs < dial.StartedAt + ShortestLifeMs
+            )
                 return;
             if (dial.Inbox.TryDequeue(out var news))
                 Report(news);

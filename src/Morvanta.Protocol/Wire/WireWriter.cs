@@ -74,6 +74,8 @@ public sealed class WireWriter
             short number => Byte((byte)ValueTag.Int16).Int(number),
             int number => Byte((byte)ValueTag.Int32).Int(number),
             string text => Byte((byte)ValueTag.Text).Text(text),
-            _ => throw new ArgumentException($"A property is a byte, bool, short, int or string, not a {value?.GetType().Name}."),
+            _ => throw new ArgumentException(
+                $"A property is a byte, bool, short, int or string, not a {value?.GetType().Name}."
+            ),
         };
 }

@@ -19,26 +19,36 @@ internal sealed class ChatService(IAccounts accounts) : SocketService<ChatPeer>
     public void Publish(ChatPeer sender, string channel, string text)
     {
         if (MayUse(sender, channel))
-            Peer.SendToAll(Audience(channel).Union([sender]), new WireWriter(ChatNotice.Public).Text(channel).Text(sender.UserId).Text(text));
+            Peer.SendToAll(
+                Audience(channel).Union([sender]),
+                new WireWriter(ChatNotice.Public).Text(channel).Text(sender.UserId).Text(text)
+            );
     }
 
     /// <summary>A message that is delivered is also echoed to its sender.</summary>
     public void SendPrivate(ChatPeer sender, string targetId, IReadOnlyDictionary<string, object> message)
     {
         if (FindUser(targetId) is { } target)
-            Peer.SendToAll(new[] { target, sender }.Distinct(), new WireWriter(ChatNotice.Private).Text(sender.UserId).Text(targetId).Table(message));
+            Peer.SendToAll(
+                new[] { target, sender }.Distinct(),
+                new WireWriter(ChatNotice.Private).Text(sender.UserId).Text(targetId).Table(message)
+            );
     }
 
     public void AnnounceStatus(string userId) =>
         Peer.SendToAll(Users.Where(user => user.Friends.Contains(userId)), StatusNotice(userId));
 
-    public WireWriter StatusNotice(string userId) => new WireWriter(ChatNotice.Status).Text(userId).Int(StatusOf(userId));
+    public WireWriter StatusNotice(string userId) =>
+        new WireWriter(ChatNotice.Status).Text(userId).Int(StatusOf(userId));
 
     /// <summary>Only a clan hears who comes and goes: on the open channels that would tell everybody every user id.</summary>
     public void AnnounceAttendance(ChatPeer peer, string channel, bool came)
     {
         if (IsClanChannel(channel))
-            Peer.SendToAll(Audience(channel).Except([peer]), new WireWriter(ChatNotice.Attendance).Text(channel).Text(peer.UserId).Flag(came));
+            Peer.SendToAll(
+                Audience(channel).Except([peer]),
+                new WireWriter(ChatNotice.Attendance).Text(channel).Text(peer.UserId).Flag(came)
+            );
     }
 
     protected override ChatPeer Welcome(Link link, string userId)
@@ -48,8 +58,10 @@ internal sealed class ChatService(IAccounts accounts) : SocketService<ChatPeer>
         return peer;
     }
 
-    private static bool IsClanChannel(string channel) => channel.StartsWith(ChatWire.ClanChannelPrefix, StringComparison.Ordinal);
+    private static bool IsClanChannel(string channel) =>
+        channel.StartsWith(ChatWire.ClanChannelPrefix, StringComparison.Ordinal);
 
     /// <summary>Membership is asked anew each time, so that somebody expelled from a clan stops hearing it.</summary>
-    private IEnumerable<ChatPeer> Audience(string channel) => Users.Where(user => user.Channels.Contains(channel) && MayUse(user, channel));
+    private IEnumerable<ChatPeer> Audience(string channel) =>
+        Users.Where(user => user.Channels.Contains(channel) && MayUse(user, channel));
 }

@@ -45,8 +45,13 @@ internal sealed partial class Battle
             return;
         }
 
-        var players = _fighters.Select(fighter => BattleResults.Summarise(fighter, ResultOf(fighter), seatReports)).ToArray();
-        var report = new BattleReport(_rules.Channel, Now - (_playBegan ?? Now), players) { MapId = _rules.Map?.Text("map_id") ?? "" };
+        var players = _fighters
+            .Select(fighter => BattleResults.Summarise(fighter, ResultOf(fighter), seatReports))
+            .ToArray();
+        var report = new BattleReport(_rules.Channel, Now - (_playBegan ?? Now), players)
+        {
+            MapId = _rules.Map?.Text("map_id") ?? "",
+        };
         var best = Winner ?? _fighters.MaxBy(fighter => players[fighter.Team].Damage)!;
         _host.Turnstile.SendErrand(() => _host.Accounts.Settle(report), booking => OnBooked(booking, best));
     }

@@ -65,7 +65,9 @@ internal sealed partial class Battle
     private void CountTimeOut(Turn turn)
     {
         var seat = turn.Seat;
-        byte count = turn.HasFired ? (byte)0 : byte.CreateSaturating(seat.TimeOuts + (Now - turn.Began >= TurnTime ? 1 : 0));
+        byte count = turn.HasFired
+            ? (byte)0
+            : byte.CreateSaturating(seat.TimeOuts + (Now - turn.Began >= TurnTime ? 1 : 0));
         if (count == seat.TimeOuts)
             return;
         seat.TimeOuts = count;
@@ -82,7 +84,9 @@ internal sealed partial class Battle
         if (SeatAt(death.PnLastDamageSlot)?.Owner == opponent)
             opponent.Kills++;
 
-        bool decides = _rules.HasRespawns ? _rules.KillLimit > 0 && sender.Deaths >= _rules.KillLimit : !sender.HasLivingSeat;
+        bool decides = _rules.HasRespawns
+            ? _rules.KillLimit > 0 && sender.Deaths >= _rules.KillLimit
+            : !sender.HasLivingSeat;
         if (decides && _phase == Phase.Playing)
             Decide();
 

@@ -14,7 +14,8 @@ internal sealed partial class Battle
     /// <summary>The code of the peer packet with which a client tells the others that it has loaded.</summary>
     private static ReadOnlySpan<byte> LoadedCode => [0x0D, 0x80];
 
-    private IEnumerable<Occupant> Unanswered => Present.Where(fighter => !fighter.HasAnswered).Select(fighter => fighter.Player);
+    private IEnumerable<Occupant> Unanswered =>
+        Present.Where(fighter => !fighter.HasAnswered).Select(fighter => fighter.Player);
 
     public void Start(StartPositions positions)
     {
@@ -36,7 +37,11 @@ internal sealed partial class Battle
 
         // Delays of 0 and 1 make the teams alternate, as each further mobile adds 2.
         int first = _host.Random.Next(_fighters.Length);
-        var items = _fighters.Select(fighter => new NTF_START_GAME.CItem { PnActorNr = fighter.Player.Actor, PnDelay = (ushort)(fighter.Team == first ? 0 : 1) });
+        var items = _fighters.Select(fighter => new NTF_START_GAME.CItem
+        {
+            PnActorNr = fighter.Player.Actor,
+            PnDelay = (ushort)(fighter.Team == first ? 0 : 1),
+        });
         _watchdog.Expect(LoadingLimit, () => Unanswered.DefaultIfEmpty(_room.Master!));
         _room.Announce(new NTF_START_GAME(new NTF_START_GAME.CValues { PItems = [.. items] }));
     }

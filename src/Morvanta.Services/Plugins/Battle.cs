@@ -75,13 +75,15 @@ internal sealed partial class Battle
             case (Phase.Playing, eProtocol.PLAY_TURN_END) when isMaster:
                 OnTurnEnd();
                 break;
-            case (Phase.Playing or Phase.Decided, eProtocol.PLAY_USER_DEAD) when Decode(() => new SVC_PLAY_USER_DEAD(content)) is { } death:
+            case (Phase.Playing or Phase.Decided, eProtocol.PLAY_USER_DEAD)
+                when Decode(() => new SVC_PLAY_USER_DEAD(content)) is { } death:
                 OnDeath(fighter, death.Values);
                 break;
             case (Phase.Playing, eProtocol.RESPAWN) when _rules.HasRespawns:
                 OnRespawnAsked(fighter);
                 break;
-            case (Phase.AwaitingReport, eProtocol.PLAY_RESULT) when isMaster && Decode(() => new SVC_PLAY_RESULT(content)) is { } report:
+            case (Phase.AwaitingReport, eProtocol.PLAY_RESULT)
+                when isMaster && Decode(() => new SVC_PLAY_RESULT(content)) is { } report:
                 Book(report.Values.Items);
                 break;
         }
@@ -132,7 +134,11 @@ internal sealed partial class Battle
         Forfeit(silent);
         foreach (var player in silent)
         {
-            _host.Log.LogInformation("Slot {Slot} fell silent while {Phase} and is dropped", FighterOf(player).Team, _phase);
+            _host.Log.LogInformation(
+                "Slot {Slot} fell silent while {Phase} and is dropped",
+                FighterOf(player).Team,
+                _phase
+            );
             player.Peer.Dismiss(DisconnectCause.ClientSilent);
         }
     }

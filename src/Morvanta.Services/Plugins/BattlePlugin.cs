@@ -34,7 +34,8 @@ internal sealed class BattlePlugin : RoomPlugin
 
     public override void OnLeft(Occupant player) => Running?.OnLeft(player);
 
-    public override void OnTunnelled(Occupant sender, ReadOnlySpan<byte> content) => Running?.OnTunnelled(sender, content);
+    public override void OnTunnelled(Occupant sender, ReadOnlySpan<byte> content) =>
+        Running?.OnTunnelled(sender, content);
 
     public override void OnPacket(Occupant sender, eProtocol code, byte[] content)
     {
@@ -46,7 +47,8 @@ internal sealed class BattlePlugin : RoomPlugin
 
     private static byte? SlotOf(Occupant player) => player.Properties.Find<byte>(ePlayer.Slot);
 
-    private static bool IsReady(Occupant player) => player.Properties.Find<byte>(ePlayer.Status) == (byte)ePlayerStatus.Ready;
+    private static bool IsReady(Occupant player) =>
+        player.Properties.Find<byte>(ePlayer.Status) == (byte)ePlayerStatus.Ready;
 
     private void Start(Occupant master)
     {

@@ -8,9 +8,16 @@ internal static class BattleResults
     /// <summary>No seat's figure counts for more, whatever the master reports.</summary>
     private const int MaxFigure = 1_000_000;
 
-    public static BattlePlayer Summarise(Fighter fighter, BattleResult result, IEnumerable<SVC_PLAY_RESULT.CItem> seatReports)
+    public static BattlePlayer Summarise(
+        Fighter fighter,
+        BattleResult result,
+        IEnumerable<SVC_PLAY_RESULT.CItem> seatReports
+    )
     {
-        var own = seatReports.Where(report => fighter.Seats.Any(seat => seat.Slot == report.PnSlot)).DistinctBy(report => report.PnSlot).ToArray();
+        var own = seatReports
+            .Where(report => fighter.Seats.Any(seat => seat.Slot == report.PnSlot))
+            .DistinctBy(report => report.PnSlot)
+            .ToArray();
         int Sum(Func<SVC_PLAY_RESULT.CItem, int> figure) => own.Sum(report => Math.Clamp(figure(report), 0, MaxFigure));
 
         return new BattlePlayer(fighter.Player.Peer.UserId, result)
@@ -23,7 +30,9 @@ internal static class BattleResults
             DamageTaken = Sum(report => report.PnDamageIn),
             Healing = Sum(report => report.PnTotalHeal),
             SpecialShots = Sum(report => report.PnSpecial_Shot),
-            Awards = own.SelectMany(report => report.DicTotalAward).AggregateBy(award => (byte)award.Key, 0, (times, award) => times + award.Value).ToDictionary(),
+            Awards = own.SelectMany(report => report.DicTotalAward)
+                .AggregateBy(award => (byte)award.Key, 0, (times, award) => times + award.Value)
+                .ToDictionary(),
         };
     }
 
@@ -57,7 +66,13 @@ internal static class BattleResults
                 PnShooterExp = Word(exp.Pass),
                 PnEventExp = Word(exp.Event),
 
-                Items = [.. outcomes.Select((outcome, slot) => new NTF_PLAY_RESULT.CItem { PnSlot = (byte)slot, PnLevel = Word(outcome.Level) })],
+                Items =
+                [
+                    .. outcomes.Select(
+                        (outcome, slot) =>
+                            new NTF_PLAY_RESULT.CItem { PnSlot = (byte)slot, PnLevel = Word(outcome.Level) }
+                    ),
+                ],
                 PnRecordWin = own.Wins,
                 PnRecordLose = own.Losses,
                 PnRecordTotal = own.Battles,

@@ -19,8 +19,11 @@ internal sealed class BattleRules
         string group = Channel == BattleMode.Multiple ? "OPTION_GROUP_00005" : "OPTION_GROUP_00004";
         _options = [.. sheets["room_option_list"].FindAll("OPTION_GROUP_ID", group)];
 
-        Map = sheets["map"].FirstOrDefault(row =>
-            row.Int("map_number") == room.Find<byte>(eRoom.eMap) && row.Int("map_type") - 1 == room.Find<byte>(eRoom.eSide));
+        Map = sheets["map"]
+            .FirstOrDefault(row =>
+                row.Int("map_number") == room.Find<byte>(eRoom.eMap)
+                && row.Int("map_type") - 1 == room.Find<byte>(eRoom.eSide)
+            );
         StartPlaces = sheets["mobile_position"].Find("position_id", Map?.Text("position_id") ?? "");
         RespawnTurns = HasRespawns ? sheets["deathmatch"].Find("1")?.Int("REVIVE_WAITING_TURN") ?? 0 : 0;
     }
@@ -49,7 +52,8 @@ internal sealed class BattleRules
     /// <summary>Zero for no limit.</summary>
     public TimeSpan TimeLimit => TimeSpan.FromSeconds(HasRespawns ? Option(eROOMOPTION.deathmatch_limit_time) : 0);
 
-    public int MobilesEach => Mode == eGAMEMODE.GAME_MODE_MULTIPLE ? Math.Clamp(Option(eROOMOPTION.mobile_count), 1, MaxMobiles) : 1;
+    public int MobilesEach =>
+        Mode == eGAMEMODE.GAME_MODE_MULTIPLE ? Math.Clamp(Option(eROOMOPTION.mobile_count), 1, MaxMobiles) : 1;
 
     private eGAMEMODE Mode => (eGAMEMODE)Option(eROOMOPTION.game_mode);
 
@@ -59,7 +63,8 @@ internal sealed class BattleRules
         if (Array.Find(_options, row => row.Int("VALUE_1") == (int)option) is not { } row)
             return 0;
         var values = row.Text("VALUE_2").Split(',');
-        int index = _room.Find<byte>(OptionKey(option)) is { } chosen && chosen < values.Length ? chosen : row.Int("DEFAULT");
+        int index =
+            _room.Find<byte>(OptionKey(option)) is { } chosen && chosen < values.Length ? chosen : row.Int("DEFAULT");
         return int.TryParse(values.ElementAtOrDefault(index), out int value) ? value : 0;
     }
 }

@@ -9,7 +9,11 @@ internal sealed class Fighter
 
         // Clients give further mobiles the lowest free slots: first all of slot 0's, then all of slot 1's.
         int firstSubSlot = BattlePlugin.PlayerCount + team * (mobiles - 1);
-        Seats = [new Seat(this, team), .. Enumerable.Range(firstSubSlot, mobiles - 1).Select(slot => new Seat(this, (byte)slot))];
+        Seats =
+        [
+            new Seat(this, team),
+            .. Enumerable.Range(firstSubSlot, mobiles - 1).Select(slot => new Seat(this, (byte)slot)),
+        ];
     }
 
     public Occupant Player { get; }

@@ -12,7 +12,11 @@ internal sealed class StartPositions
         (_places, _random) = (places, random);
 
         // Odd columns lie on the left of a map and even ones on the right; each team gets one half.
-        int[][] halves = [[1, 3, 5, 7], [2, 4, 6, 8]];
+        int[][] halves =
+        [
+            [1, 3, 5, 7],
+            [2, 4, 6, 8],
+        ];
         random.Shuffle(halves);
         Array.ForEach(halves, random.Shuffle);
         _columnsByTeam = [.. halves.Select(half => new Queue<int>(half))];
@@ -23,7 +27,9 @@ internal sealed class StartPositions
     {
         string column = $"player_{_columnsByTeam[team].Dequeue()}";
         if (_places.Text(column).Split('_').Select(short.Parse).ToArray() is not [var from, var to, var y])
-            throw new InvalidDataException($"{column} of the mobile_position row {_places.Key} is not of the form a_b_c.");
+            throw new InvalidDataException(
+                $"{column} of the mobile_position row {_places.Key} is not of the form a_b_c."
+            );
         return ((short)_random.Next(Math.Min(from, to), Math.Max(from, to) + 1), y);
     }
 }

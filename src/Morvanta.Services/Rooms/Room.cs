@@ -52,7 +52,13 @@ internal sealed class Room(RoomService service, string name, int index, RoomOpti
             player.Peer.Send(newcomer.AsSeenBy(player).Write(new WireWriter(RoomNotice.PlayerEntered)));
         _players.Add(newcomer);
 
-        var view = new RoomView(name, index, MaxPlayers, Properties, _players.Select(player => player.AsSeenBy(newcomer)));
+        var view = new RoomView(
+            name,
+            index,
+            MaxPlayers,
+            Properties,
+            _players.Select(player => player.AsSeenBy(newcomer))
+        );
         peer.Send(view.Write(new WireWriter(RoomNotice.RoomEntered).Flag(_lastActor == 1).Int(newcomer.Actor)));
         service.OnRoomChanged(this);
         Plugin?.OnJoined(newcomer);
@@ -94,7 +100,9 @@ internal sealed class Room(RoomService service, string name, int index, RoomOpti
     {
         if ((GPacketGame.eProtocol)code == GPacketGame.eProtocol.TUNNEL)
         {
-            var receivers = _players.Where(player => targets.Length == 0 ? player != sender : targets.Contains(player.Actor));
+            var receivers = _players.Where(player =>
+                targets.Length == 0 ? player != sender : targets.Contains(player.Actor)
+            );
             Peer.SendToAll(receivers.Select(player => player.Peer), Event(code, sender.Actor, content));
             Plugin?.OnTunnelled(sender, content);
         }
@@ -114,7 +122,8 @@ internal sealed class Room(RoomService service, string name, int index, RoomOpti
             player.Peer.Send(Event(packet));
     }
 
-    private static WireWriter Event(CGProtocol packet) => Event(packet.PacketCode, RoomWire.PluginActor, packet.Encode());
+    private static WireWriter Event(CGProtocol packet) =>
+        Event(packet.PacketCode, RoomWire.PluginActor, packet.Encode());
 
     private static WireWriter Event(byte code, int sender, ReadOnlySpan<byte> content) =>
         new WireWriter(RoomNotice.Event).Byte(code).Int(sender).Rest(content);

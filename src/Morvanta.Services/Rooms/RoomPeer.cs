@@ -31,7 +31,9 @@ internal sealed class RoomPeer(RoomService service, Link link, string userId) : 
                 Send(new WireWriter(RoomNotice.LobbyLeft));
                 break;
             case RoomRequest.FindFriends:
-                Send(new WireWriter(RoomNotice.FriendList).List(message.Texts(), (wire, id) => Describe(id).Write(wire)));
+                Send(
+                    new WireWriter(RoomNotice.FriendList).List(message.Texts(), (wire, id) => Describe(id).Write(wire))
+                );
                 break;
             case RoomRequest.EnterRoom:
                 Enter((EntryMode)message.Byte(), message);
@@ -68,13 +70,21 @@ internal sealed class RoomPeer(RoomService service, Link link, string userId) : 
         service.SendRoomList(this, name);
     }
 
-    private FriendInfo Describe(string id) => new(id, service.FindUser(id) is not null, service.FindUser(id)?.Place is not null);
+    private FriendInfo Describe(string id) =>
+        new(id, service.FindUser(id) is not null, service.FindUser(id)?.Place is not null);
 
     private void Enter(EntryMode mode, WireReader message)
     {
         if (Place is not null)
             return;
-        var refusal = service.Enter(this, mode, message.Text(), message.Int(), message.Texts(), RoomOptions.Read(message));
+        var refusal = service.Enter(
+            this,
+            mode,
+            message.Text(),
+            message.Int(),
+            message.Texts(),
+            RoomOptions.Read(message)
+        );
         if (refusal is null)
             Lobby = null;
         else
@@ -90,4 +100,3 @@ internal sealed class RoomPeer(RoomService service, Link link, string userId) : 
         Place?.Room.SetOwnProperties(Place, changes);
     }
 }
-

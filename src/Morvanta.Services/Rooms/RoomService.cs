@@ -9,11 +9,19 @@ internal sealed class RoomService(PluginHost plugins) : SocketService<RoomPeer>
     private int _lastRoomIndex;
 
     /// <summary>Puts the peer into the room that it asks for, or tells why not.</summary>
-    public EntryRefusal? Enter(RoomPeer peer, EntryMode mode, string name, int index, string[] expectedUsers, RoomOptions options)
+    public EntryRefusal? Enter(
+        RoomPeer peer,
+        EntryMode mode,
+        string name,
+        int index,
+        string[] expectedUsers,
+        RoomOptions options
+    )
     {
-        var room = mode == EntryMode.JoinRandom
-            ? ListedIn(options.Lobby).FirstOrDefault(room => room.Refusal(peer, []) is null)
-            : _rooms.GetValueOrDefault(name);
+        var room =
+            mode == EntryMode.JoinRandom
+                ? ListedIn(options.Lobby).FirstOrDefault(room => room.Refusal(peer, []) is null)
+                : _rooms.GetValueOrDefault(name);
 
         if (room is null && mode is EntryMode.Create or EntryMode.JoinOrCreate)
             return Create(peer, name, expectedUsers, options);

@@ -44,4 +44,3 @@ internal abstract class Peer(Link link, string userId)
 
     protected abstract void OnGone();
 }
-

@@ -1,7 +1,12 @@
 namespace Morvanta.Services;
 
 /// <summary>Signs one link in to the service that it names, then passes its messages on. Bad input ends this link alone.</summary>
-internal sealed class Visitor(IReadOnlyDictionary<string, SocketService> services, IAccounts accounts, Turnstile turnstile, ILogger log) : ILinkHandler
+internal sealed class Visitor(
+    IReadOnlyDictionary<string, SocketService> services,
+    IAccounts accounts,
+    Turnstile turnstile,
+    ILogger log
+) : ILinkHandler
 {
     /// <summary>Well below the link's limit, so that whatever is relayed still fits with the service's own fields.</summary>
     private const int MaxRequestBytes = 16 * 1024;
