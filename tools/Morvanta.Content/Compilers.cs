@@ -2,5 +2,5 @@ namespace Morvanta.Content;
 
 internal static class Compilers
 {
-    public static readonly IReadOnlyList<ICompiler> All = [new ArtCompiler(), new RigCompiler()];
+    public static readonly IReadOnlyList<ICompiler> All = [new ArtCompiler(), new RigCompiler(), new TemplateCompiler()];
 }

@@ -1,6 +1,35 @@
 using System.CommandLine;
 using Morvanta.Content;
 
-return new RootCommand("Packs and checks the game's content") { PreviewCommand.Create() }
-    .Parse(args)
-    .Invoke();
+var root = new RootCommand("Packs and checks the game's content.")
+{
+    Verb("pack", "Packs what has changed.", Pack),
+    PreviewCommand.Create(),
+};
+return root.Parse(args).Invoke();
+
+static void Pack()
+{
+    ContentProject.Game().Pack(out var compiled);
+    if (compiled.Count > 0)
+        Console.WriteLine($"Compiled {compiled.Count} content file(s).");
+}
+
+static Command Verb(string name, string description, Action run)
+{
+    var command = new Command(name, description);
+    command.SetAction(_ =>
+    {
+        try
+        {
+            run();
+            return 0;
+        }
+        catch (Exception e) when (e is ContentFaultsException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    });
+    return command;
+}

@@ -1,7 +1,7 @@
 namespace Morvanta.Engine;
 
 /// <summary>A sound. It stays in memory as its file, compressed or not, and is decoded a block at a time as it plays.</summary>
-public sealed class AudioClip : Asset
+public sealed class AudioClip : Asset, IBinaryAsset
 {
     private AudioClip(WavFile file) => File = file;
 
@@ -13,4 +13,6 @@ public sealed class AudioClip : Asset
     /// <summary>A clip from a file that <see cref="WavFile"/> can read.</summary>
     /// <exception cref="InvalidDataException">It is no such file.</exception>
     public static AudioClip FromWav(byte[] file) => new(WavFile.Read(file));
+
+    static Asset IBinaryAsset.Read(AssetReader reader) => FromWav(reader.ReadArray<byte>());
 }
