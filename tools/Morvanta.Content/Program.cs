@@ -4,6 +4,7 @@ using Morvanta.Content;
 var root = new RootCommand("Packs and checks the game's content.")
 {
     Verb("pack", "Packs what has changed.", Pack),
+    Verb("check", "Packs, then resolves every reference.", Check),
     PreviewCommand.Create(),
 };
 return root.Parse(args).Invoke();
@@ -13,6 +14,12 @@ static void Pack()
     ContentProject.Game().Pack(out var compiled);
     if (compiled.Count > 0)
         Console.WriteLine($"Compiled {compiled.Count} content file(s).");
+}
+
+static void Check()
+{
+    ContentCheck.Run(ContentProject.Game(), code: new SourceTree(ContentProject.Root, "src"));
+    Console.WriteLine("The content has no faults.");
 }
 
 static Command Verb(string name, string description, Action run)

@@ -15,6 +15,7 @@ public sealed partial class Animator : Component
     private bool _isListed;
 
     /// <summary>The states and transitions.</summary>
+    [Shorthand]
     public AnimatorGraph? Graph { get; set; }
 
     /// <summary>How fast time passes for it; 0 holds it.</summary>

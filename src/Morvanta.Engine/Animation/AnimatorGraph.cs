@@ -1,7 +1,7 @@
 namespace Morvanta.Engine;
 
 /// <summary>The states of an animator and the ways between them. It starts in the first state.</summary>
-public sealed class AnimatorGraph : Asset
+public sealed class AnimatorGraph : Asset, IChecked
 {
     public List<AnimatorState> States = [];
 
@@ -18,6 +18,13 @@ public sealed class AnimatorGraph : Asset
         }
         return null;
     }
+
+    IEnumerable<string> IChecked.FindFaults() =>
+        Transitions
+            .SelectMany(way => new[] { way.From, way.To })
+            .Concat(States.Select(state => state.Next))
+            .Where(name => name != "" && State(name) is null)
+            .Select(name => $"there is no state '{name}'");
 }
 
 /// <summary>One named animation: what it drives, what it calls, and what follows it.</summary>

@@ -88,13 +88,28 @@ internal sealed class AssetLibrary(LoadObserver observer)
     private object? LoadAs(AssetPack pack, PackEntry entry, Type type) =>
         entry.Form switch
         {
-            PackedForm.Link => Load(null, Open(pack, entry).ReadString(), type),
+            PackedForm.Link => Follow(pack, entry, type),
             PackedForm.Template when type.IsAssignableFrom(typeof(Node)) => Load(pack, entry),
             PackedForm.Template when type.IsAssignableTo(typeof(Component)) => (
                 Load(pack, entry) as Node
             )?.Components.FirstOrDefault(type.IsInstanceOfType),
             _ => TypeCatalog.Find(entry.TypeName, typeof(Asset))?.IsAssignableTo(type) == true ? Load(pack, entry) : null,
         };
+
+    private object? Follow(AssetPack pack, PackEntry link, Type type)
+    {
+        if (!_loading.Add(link))
+            return null;
+
+        try
+        {
+            return Load(null, Open(pack, link).ReadString(), type);
+        }
+        finally
+        {
+            _loading.Remove(link);
+        }
+    }
 
     private object Make(AssetPack pack, PackEntry entry)
     {

@@ -5,12 +5,15 @@ using System.Text.Json.Nodes;
 namespace Morvanta.Content;
 
 /// <summary>A sheet as it is published. The first of its columns is the row key.</summary>
-internal sealed record SheetTable(string Name, Origin Origin, IReadOnlyList<string> Columns, IReadOnlyList<SheetLine> Rows)
+internal sealed record SheetTable(string Name, Origin Origin, List<string> Columns, IReadOnlyList<SheetLine> Rows)
 {
     private static readonly JsonSerializerOptions Unescaped = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    /// <summary>Null when the sheet has no such column.</summary>
+    public string? Cell(SheetLine row, string column) => row.Cells.ElementAtOrDefault(Columns.IndexOf(column));
 
     public string ToJson() =>
         new JsonObject(Rows.Select(row => KeyValuePair.Create(row.Key, (JsonNode?)ToJson(row)))).ToJsonString(Unescaped);

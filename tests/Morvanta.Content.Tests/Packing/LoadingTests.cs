@@ -1,0 +1,72 @@
+using System.Runtime.CompilerServices;
+
+namespace Morvanta.Content.Tests;
+
+public sealed class LoadingTests : Workshop
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unloading_a_bundle_keeps_or_releases_what_was_taken(bool releaseAssets)
+    {
+        Write("templates/bundles/map/BG.yaml", "Probe: hill");
+        var bundle = PackAndMount().OpenBundle("map");
+        var template = bundle.Load<Node>("bg")!;
+
+        bundle.Unload(releaseAssets);
+
+        Assert.Null(bundle.Load<Node>("bg"));
+        Assert.Equal(!releaseAssets, template.IsAlive());
+    }
+
+    [Fact]
+    public void A_bundle_cut_short_does_not_open()
+    {
+        Write("templates/bundles/map/BG.yaml", "Probe: hill");
+        var file = Path.Combine(PackAndMount().BundleFolder, "map.vesp3d");
+        var whole = File.ReadAllBytes(file);
+
+        foreach (var length in new[] { 0, 20, whole.Length - 1 })
+        {
+            File.WriteAllBytes(file, whole[..length]);
+            Assert.Null(Bundle.Open(file));
+            ExpectError("damaged");
+        }
+    }
+
+    [Fact]
+    public void Unused_assets_are_let_go_and_those_in_use_keep_their_identity()
+    {
+        Write("templates/a.yaml", "for: {name: [used, unused]}\npath: $name\nasset: ProbeSettings");
+        PackAndMount();
+        var used = Assets.Load<ProbeSettings>("used");
+        var unused = LoadAndDrop("unused");
+
+        GC.Collect();
+        Assert.True(unused.IsAlive);
+
+        Assets.UnloadUnused();
+        GC.Collect();
+        Assert.False(unused.IsAlive);
+        Assert.Same(used, Assets.Load<ProbeSettings>("used"));
+    }
+
+    [Fact]
+    public void A_scene_replaces_all_but_the_survivors_after_the_frame()
+    {
+        Write("templates/Scenes/Start.yaml", "/Manager: {Probe: {Peer: /Hidden}}\n/Hidden: {Probe: , active: false}");
+        PackAndMount();
+        Scene.KeepOnLoad(new Node("Kept"));
+        _ = new Node("Old");
+
+        Scenes.Load("Start");
+        Assert.Equal("Kept Old", string.Join(' ', Scene.Roots));
+        Tick();
+
+        Assert.Equal("Kept Manager Hidden", string.Join(' ', Scene.Roots));
+        Assert.Same(Scene.Roots[2], Assert.Single(Scene.FindAll<Probe>()).Peer!.Node);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LoadAndDrop(string path) => new(Assets.Load<ProbeSettings>(path));
+}
