@@ -1,5 +1,3 @@
-using Morvanta.Testing;
-
 namespace Morvanta.Content.Tests;
 
 /// <summary>Base of tests that write a small content folder of their own and pack it.</summary>

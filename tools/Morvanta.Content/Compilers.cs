@@ -2,5 +2,10 @@ namespace Morvanta.Content;
 
 internal static class Compilers
 {
-    public static readonly IReadOnlyList<ICompiler> All = [new ArtCompiler(), new RigCompiler(), new TemplateCompiler()];
+    public static readonly IReadOnlyList<ICompiler> All =
+    [
+        new ArtCompiler(),
+        new RigCompiler(),
+        new TemplateCompiler(),
+    ];
 }

@@ -11,7 +11,8 @@ internal sealed record ContentProject(SourceTree Sources, string OutputFolder, s
             var folder = new DirectoryInfo(AppContext.BaseDirectory);
             while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Morvanta.slnx")))
                 folder = folder.Parent;
-            return folder?.FullName ?? throw new DirectoryNotFoundException("The packer runs only inside its checkout.");
+            return folder?.FullName
+                ?? throw new DirectoryNotFoundException("The packer runs only inside its checkout.");
         }
     }
 

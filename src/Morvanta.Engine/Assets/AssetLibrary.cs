@@ -93,7 +93,9 @@ internal sealed class AssetLibrary(LoadObserver observer)
             PackedForm.Template when type.IsAssignableTo(typeof(Component)) => (
                 Load(pack, entry) as Node
             )?.Components.FirstOrDefault(type.IsInstanceOfType),
-            _ => TypeCatalog.Find(entry.TypeName, typeof(Asset))?.IsAssignableTo(type) == true ? Load(pack, entry) : null,
+            _ => TypeCatalog.Find(entry.TypeName, typeof(Asset))?.IsAssignableTo(type) == true
+                ? Load(pack, entry)
+                : null,
         };
 
     private object? Follow(AssetPack pack, PackEntry link, Type type)

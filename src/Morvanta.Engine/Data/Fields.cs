@@ -9,7 +9,10 @@ public static class Fields
     /// <exception cref="ContentException">The value does not fit the type.</exception>
     public static T Read<T>(DataValue value)
     {
-        var reader = new ValueReader(new Strict(), (reference, _) => throw reference.Fault("no asset can be named here"));
+        var reader = new ValueReader(
+            new Strict(),
+            (reference, _) => throw reference.Fault("no asset can be named here")
+        );
         return (T)reader.Read(value, typeof(T))!;
     }
 

@@ -42,10 +42,19 @@ internal sealed record Member(string Name, Type Type, bool IsShorthand, Action<o
         var isShorthand = member.IsDefined(typeof(ShorthandAttribute));
         return member switch
         {
-            FieldInfo field when field is { IsPublic: true, IsInitOnly: false } || field.IsDefined(typeof(SavedAttribute)) =>
-                new(BareName(field), field.FieldType, isShorthand, field.SetValue),
-            PropertyInfo { SetMethod.IsPublic: true } property when property.GetIndexParameters() is [] =>
-                new(property.Name, property.PropertyType, isShorthand, property.SetValue),
+            FieldInfo field
+                when field is { IsPublic: true, IsInitOnly: false } || field.IsDefined(typeof(SavedAttribute)) => new(
+                BareName(field),
+                field.FieldType,
+                isShorthand,
+                field.SetValue
+            ),
+            PropertyInfo { SetMethod.IsPublic: true } property when property.GetIndexParameters() is [] => new(
+                property.Name,
+                property.PropertyType,
+                isShorthand,
+                property.SetValue
+            ),
             _ => null,
         };
     }

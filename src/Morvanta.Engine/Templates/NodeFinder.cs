@@ -53,7 +53,9 @@ internal static class NodeFinder
         Node? Search(Node top) =>
             Below(top).Select(node => Walk(node, steps)).OfType<Node>().ToList() switch
             {
-                [var first, var second, ..] => throw source.Fault($"'{path}' may mean '{first.Path}' or '{second.Path}'"),
+                [var first, var second, ..] => throw source.Fault(
+                    $"'{path}' may mean '{first.Path}' or '{second.Path}'"
+                ),
                 var matches => matches.SingleOrDefault(),
             };
     }

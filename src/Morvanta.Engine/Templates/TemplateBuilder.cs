@@ -49,7 +49,9 @@ internal sealed class TemplateBuilder(LoadObserver observer)
                 break;
             case "layer":
                 var layer = int.TryParse(value.AsText(), out var number) ? number : Layers.Find(value.AsText());
-                node.Layer = layer is >= 0 and < Layers.Count ? layer : throw value.Fault($"there is no layer '{value.AsText()}'");
+                node.Layer = layer is >= 0 and < Layers.Count
+                    ? layer
+                    : throw value.Fault($"there is no layer '{value.AsText()}'");
                 break;
             case "later":
                 foreach (var name in value.AsList())
@@ -74,7 +76,10 @@ internal sealed class TemplateBuilder(LoadObserver observer)
 
         foreach (var member in Member.Of(component.GetType()))
         {
-            if (member.Type.IsAssignableTo(typeof(SceneObject)) && NodeFinder.FindLikeNamed(component.Node, member) is { } found)
+            if (
+                member.Type.IsAssignableTo(typeof(SceneObject))
+                && NodeFinder.FindLikeNamed(component.Node, member) is { } found
+            )
                 member.Set(component, found);
         }
     }

@@ -26,7 +26,8 @@ internal sealed partial record ValueReader
         return record;
 
         DataEntry? Given(ParameterInfo parameter) =>
-            map.Entries.Cast<DataEntry?>()
+            map
+                .Entries.Cast<DataEntry?>()
                 .LastOrDefault(entry => entry!.Value.Key.Equals(parameter.Name, StringComparison.OrdinalIgnoreCase));
     }
 
@@ -70,8 +71,10 @@ internal sealed partial record ValueReader
         var constructor =
             Constructors(type)
                 .FirstOrDefault(c =>
-                    c.GetParameters().Length >= items.Count && c.GetParameters().Skip(items.Count).All(p => p.IsOptional)
-                ) ?? throw value.Fault($"a {type.Name} cannot be made of {items.Count} value(s)");
+                    c.GetParameters().Length >= items.Count
+                    && c.GetParameters().Skip(items.Count).All(p => p.IsOptional)
+                )
+            ?? throw value.Fault($"a {type.Name} cannot be made of {items.Count} value(s)");
         var record = Construct(constructor, [.. items], value);
         Observer.Made(record, value.Origin, Owner);
         return record;

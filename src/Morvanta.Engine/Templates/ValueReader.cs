@@ -50,7 +50,9 @@ internal sealed partial record ValueReader(
     private static object ReadEnum(DataValue value, Type type)
     {
         var names = string.Join(',', value.AsList().Select(name => name.AsText().Replace("-", "")));
-        return Enum.TryParse(type, (value as DataText)?.Text, out var member) || Enum.TryParse(type, names, true, out member)
+        return
+            Enum.TryParse(type, (value as DataText)?.Text, out var member)
+            || Enum.TryParse(type, names, true, out member)
             ? member
             : throw value.Fault($"'{names}' is none of {string.Join(", ", Enum.GetNames(type))}");
     }

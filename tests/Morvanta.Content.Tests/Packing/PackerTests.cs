@@ -24,7 +24,9 @@ public sealed class PackerTests : Workshop
         Assert.Equal((string)list[1]!["md5"]!, (string)copy["MD5"]!);
 
         string Decode(string sheet) =>
-            SheetCodec.TryDecode(File.ReadAllBytes(Path.Combine(folder, $"{sheet}.gz.encrypt")), out var json) ? json : "";
+            SheetCodec.TryDecode(File.ReadAllBytes(Path.Combine(folder, $"{sheet}.gz.encrypt")), out var json)
+                ? json
+                : "";
     }
 
     [Fact]
@@ -46,7 +48,10 @@ public sealed class PackerTests : Workshop
         Assert.NotEqual(before["a.vesp3d"].Hash, after["a.vesp3d"].Hash);
         Assert.Equal(before["b.vesp3d"], after["b.vesp3d"]);
         Assert.Equal(
-            new DirectoryInfo(packed.BundleFolder).GetFiles("*.vesp3d").Select(file => (file.Name, file.Length)).Order(),
+            new DirectoryInfo(packed.BundleFolder)
+                .GetFiles("*.vesp3d")
+                .Select(file => (file.Name, file.Length))
+                .Order(),
             after.Select(bundle => (bundle.Key, bundle.Value.Size))
         );
         Assert.Equal(2, after.Count);

@@ -46,14 +46,18 @@ public sealed class TemplateTests : Workshop
 
         var peer = probe.Peer!.Node;
         Assert.Same(probe, probe.Peer.Peer);
-        Assert.Equal((new Vector3(1, 2, 0), new Vector3(-1, 1, 1), 30f), (peer.LocalPosition, peer.LocalScale, peer.LocalRotation));
+        Assert.Equal(
+            (new Vector3(1, 2, 0), new Vector3(-1, 1, 1), 30f),
+            (peer.LocalPosition, peer.LocalScale, peer.LocalRotation)
+        );
         Assert.Equal((false, "Player", 5, 0), (peer.ActiveSelf, peer.Tag, peer.Layer, copy.Layer));
     }
 
     [Fact]
     public void A_binding_picks_the_overload_that_its_argument_fits()
     {
-        var copy = Template("Probe: {Click: Pick(2)}\n/a: {Probe: {Click: {method: Pick, argument: '2', target: /}}}").Instantiate();
+        var copy = Template("Probe: {Click: Pick(2)}\n/a: {Probe: {Click: {method: Pick, argument: '2', target: /}}}")
+            .Instantiate();
 
         foreach (var probe in copy.GetAllInChildren<Probe>())
             probe.Click!.Invoke(probe.Node);
@@ -110,13 +114,19 @@ public sealed class TemplateTests : Workshop
     [InlineData("$(row.name == 'Selk' and not (row.list.0 >= 11))", "true")]
     [InlineData("box $(row.list) $$row $5", "box 10 20 $row $5")]
     public void Expressions_are_worked_out(string written, string expected) =>
-        Assert.Equal(expected, Template($"let: {{row: {{name: Selk, list: [10, 20]}}}}\nProbe: \"{written}\"").Get<Probe>()!.Label);
+        Assert.Equal(
+            expected,
+            Template($"let: {{row: {{name: Selk, list: [10, 20]}}}}\nProbe: \"{written}\"").Get<Probe>()!.Label
+        );
 
     [Fact]
     public void One_document_makes_a_bundled_template_for_each_row()
     {
         Write("sheets/mobile.csv", "key,prefab\n1,Selk\n2,Qy");
-        Write("templates/shared.yaml", "asset: ProbeSettings\nLevel: 1\n---\npath: bundles/mobile_qy/alias\nlink: shared");
+        Write(
+            "templates/shared.yaml",
+            "asset: ProbeSettings\nLevel: 1\n---\npath: bundles/mobile_qy/alias\nlink: shared"
+        );
         Write(
             "templates/mobiles.yaml",
             """

@@ -22,7 +22,8 @@ internal sealed class PackedAssets : IDisposable
         AssetAddress.Parse(address) switch
         {
             (null, var path) => _library.Load(null, path, type) is not null,
-            var (name, path) => _bundles.TryGetValue(name, out var bundle) && _library.Load(bundle, path, type) is not null,
+            var (name, path) => _bundles.TryGetValue(name, out var bundle)
+                && _library.Load(bundle, path, type) is not null,
         };
 
     public void LoadEverything()

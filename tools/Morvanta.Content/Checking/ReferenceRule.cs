@@ -35,9 +35,17 @@ internal sealed partial class ReferenceRule
         && _member.Equals(field, StringComparison.OrdinalIgnoreCase)
         && (component.Name == _owner || Covers(component.BaseType, field));
 
-    public IEnumerable<Reference> Apply(Origin origin, string where, string cell, Func<string, string?>? otherCell = null)
+    public IEnumerable<Reference> Apply(
+        Origin origin,
+        string where,
+        string cell,
+        Func<string, string?>? otherCell = null
+    )
     {
-        if (_parts["when"].Success && !_parts["values"].Value.Split('|').Contains(otherCell?.Invoke(_parts["when"].Value)))
+        if (
+            _parts["when"].Success
+            && !_parts["values"].Value.Split('|').Contains(otherCell?.Invoke(_parts["when"].Value))
+        )
             return [];
 
         return cell.Split(_parts["split"].Value, StringSplitOptions.TrimEntries)
@@ -46,14 +54,19 @@ internal sealed partial class ReferenceRule
 
         string TargetOf(string value) =>
             Placeholder()
-                .Replace(_parts["target"].Value, m => m.Length == 2 ? value : otherCell?.Invoke(m.Value[1..^1]) ?? m.Value);
+                .Replace(
+                    _parts["target"].Value,
+                    m => m.Length == 2 ? value : otherCell?.Invoke(m.Value[1..^1]) ?? m.Value
+                );
     }
 
     /// <summary>The references in sheets or in code. A rule that can never apply is itself a fault.</summary>
     public IEnumerable<Reference> FindIn(IReadOnlyList<SheetTable> sheets, SourceTree code, FaultList faults)
     {
         if (_owner == CodeOwner)
-            return code.OwnPaths.Where(path => Path.GetExtension(path) == ".cs").SelectMany(path => FindIn(code.Find(path)!));
+            return code
+                .OwnPaths.Where(path => Path.GetExtension(path) == ".cs")
+                .SelectMany(path => FindIn(code.Find(path)!));
 
         var columns = (
             from sheet in sheets
@@ -67,7 +80,12 @@ internal sealed partial class ReferenceRule
 
         return from column in columns
             from row in column.Sheet.Rows
-            from reference in Apply(row.Origin, column.Name, column.Sheet.Cell(row, column.Name)!, name => column.Sheet.Cell(row, name))
+            from reference in Apply(
+                row.Origin,
+                column.Name,
+                column.Sheet.Cell(row, column.Name)!,
+                name => column.Sheet.Cell(row, name)
+            )
             select reference;
     }
 
@@ -77,7 +95,8 @@ internal sealed partial class ReferenceRule
             .Select(match => match.Groups[1])
             .SelectMany(value => Apply(file.At(file.Text.AsSpan(0, value.Index).Count('\n') + 1), "code", value.Value));
 
-    private bool NamesField() => TypeCatalog.Find(_owner, typeof(object)) is { } type && Member.Find(type, _member) is not null;
+    private bool NamesField() =>
+        TypeCatalog.Find(_owner, typeof(object)) is { } type && Member.Find(type, _member) is not null;
 
     private static List<ReferenceRule> Read(SourceFile file) =>
         [

@@ -29,7 +29,9 @@ internal sealed class ReferenceTargets(IReadOnlyList<SheetTable> sheets, PackedA
 
     private bool HasSound(string category, string number) =>
         Sheet("sound") is { } sounds
-        && sounds.Rows.Any(row => sounds.Cell(row, "SOUND_NUMBER") == number && sounds.Cell(row, "CATEGORY") == category);
+        && sounds.Rows.Any(row =>
+            sounds.Cell(row, "SOUND_NUMBER") == number && sounds.Cell(row, "CATEGORY") == category
+        );
 
     private bool HasRow(string sheetAndColumn, string value, ReferenceRule rule)
     {

@@ -25,7 +25,9 @@ internal sealed class TemplateInspector(FaultList faults, IReadOnlyList<Referenc
     public override void FieldSet(object target, string field, DataValue value)
     {
         foreach (var rule in rules.Where(rule => rule.Covers(target.GetType(), field)))
-            References.AddRange(value.AsList().OfType<DataText>().SelectMany(text => rule.Apply(text.Origin, field, text.Text)));
+            References.AddRange(
+                value.AsList().OfType<DataText>().SelectMany(text => rule.Apply(text.Origin, field, text.Text))
+            );
     }
 
     public void InspectLoaded()
@@ -61,7 +63,9 @@ internal sealed class TemplateInspector(FaultList faults, IReadOnlyList<Referenc
         // What a slider or toggle will pass is not known here, nor is an instance of a component that is added later.
         List<Node> receivers = binding.Target is { } target ? [target] : [.. SelfAndAncestors(caller)];
         var present = receivers.SelectMany(node => node.Components).Select(component => component.GetType());
-        var later = _expected.Where(expected => receivers.Contains(expected.Node)).Select(expected => expected.Component);
+        var later = _expected
+            .Where(expected => receivers.Contains(expected.Node))
+            .Select(expected => expected.Component);
         if (later.Any(Offers) || (binding.Argument is null && present.Any(Offers)))
             return;
 

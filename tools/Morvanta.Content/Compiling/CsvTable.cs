@@ -18,12 +18,14 @@ internal sealed class CsvTable
     {
         Origin = file.At(1);
         using var reader = Options.FromText(WithoutComments(file));
+        var lineNumber = 1;
         foreach (var line in reader)
         {
+            var origin = file.At(lineNumber);
+            lineNumber += 1 + line.Span.Count('\n');
             if (line.Span.IsWhiteSpace())
                 continue;
 
-            var origin = file.At(line.LineNumberFrom);
             var cells = line[..].ToStringsArray();
             if (Columns.Count == 0)
                 (Origin, Columns) = (origin, CheckHeader(origin, cells));

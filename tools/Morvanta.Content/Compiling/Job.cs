@@ -12,7 +12,12 @@ internal sealed class Job(SourceTree sources, SourceFile source)
 
     /// <summary>In the order of their addresses, however the compiler shared its work among threads.</summary>
     public IReadOnlyList<Product> Products =>
-        [.. _products.OrderBy(product => $"{product.Entry.Path} {product.Entry.TypeName}", StringComparer.Ordinal)];
+        [
+            .. _products.OrderBy(
+                product => $"{product.Entry.Path} {product.Entry.TypeName}",
+                StringComparer.OrdinalIgnoreCase
+            ),
+        ];
 
     /// <summary>Another file by its path below the content folder, or null when there is none.</summary>
     public SourceFile? Find(string path)

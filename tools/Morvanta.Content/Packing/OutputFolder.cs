@@ -32,7 +32,9 @@ internal sealed class OutputFolder : IDisposable
     /// <summary>Writes a pack of assets under their paths within it, and tells its version and size.</summary>
     public (string Hash, long Size) WritePack(string path, IReadOnlyList<Product> products)
     {
-        var entries = products.Select(p => p.Entry with { Path = AssetAddress.Parse(p.Entry.Path).Path, Offset = 0 }).ToList();
+        var entries = products
+            .Select(p => p.Entry with { Path = AssetAddress.Parse(p.Entry.Path).Path, Offset = 0 })
+            .ToList();
         var hash = Digest.Of(entries.Zip(products, (entry, product) => $"{entry} {product.Hash}"));
         var index = AssetWriter.Collect(writer => PackIndex.Write(writer, hash, entries));
         var size = index.Length + entries.Sum(entry => (long)entry.Length);

@@ -4,7 +4,12 @@ using Morvanta.Protocol;
 namespace Morvanta.Content;
 
 /// <summary>Brings an output folder up to date with its sources. When they have faults, the output stays as it was.</summary>
-internal sealed class Packer(SourceTree sources, string outputFolder, string cacheFolder, IReadOnlyList<ICompiler> compilers)
+internal sealed class Packer(
+    SourceTree sources,
+    string outputFolder,
+    string cacheFolder,
+    IReadOnlyList<ICompiler> compilers
+)
 {
     private readonly JobCache _cache = new(cacheFolder, sources);
     private readonly FaultList _faults = new();
@@ -50,13 +55,17 @@ internal sealed class Packer(SourceTree sources, string outputFolder, string cac
         Parallel.ForEach(
             Partitioner.Create(Enumerable.Range(0, jobs.Count), EnumerablePartitionerOptions.NoBuffering),
             new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-            i => results[i] = _faults.Catch(() => Compile(jobs[i].Compiler, jobs[i].Version, sources.Find(jobs[i].Path)!))
+            i =>
+                results[i] = _faults.Catch(() =>
+                    Compile(jobs[i].Compiler, jobs[i].Version, sources.Find(jobs[i].Path)!)
+                )
         );
         return [.. jobs.SelectMany((job, i) => (results[i] ?? []).Select(product => (PackOf(job.Compiler), product)))];
     }
 
     // One built-in pack for each compiler, so that a changed template does not rewrite the art.
-    private static string PackOf(ICompiler compiler) => compiler.GetType().Name.Replace("Compiler", "").ToLowerInvariant();
+    private static string PackOf(ICompiler compiler) =>
+        compiler.GetType().Name.Replace("Compiler", "").ToLowerInvariant();
 
     private IReadOnlyList<Product> Compile(ICompiler compiler, string version, SourceFile source)
     {

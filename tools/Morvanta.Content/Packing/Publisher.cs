@@ -27,7 +27,10 @@ internal sealed class Publisher(OutputFolder output)
 
         var byBundle = made.Where(m => !m.Product.IsPublicFile)
             .ToLookup(m => AssetAddress.Parse(m.Product.Entry.Path).Bundle);
-        Parallel.ForEach(byBundle[null].GroupBy(m => m.Pack, m => m.Product), pack => WriteBuiltin(pack.Key, [.. pack]));
+        Parallel.ForEach(
+            byBundle[null].GroupBy(m => m.Pack, m => m.Product),
+            pack => WriteBuiltin(pack.Key, [.. pack])
+        );
 
         var patchList = byBundle
             .Where(bundle => bundle.Key is not null)
@@ -36,12 +39,19 @@ internal sealed class Publisher(OutputFolder output)
             .AsOrdered()
             .Select(bundle => WriteBundle(bundle.Key!, [.. bundle.Select(m => m.Product)]));
         WriteJson($"{BundleFolder}/Patch_List.json", new JsonArray([.. patchList]));
-        WriteJson($"{PatchFolder}/Patch_Version.json", new JsonObject { ["MAJOR"] = PatchMajor, ["MINOR"] = PatchMinor });
+        WriteJson(
+            $"{PatchFolder}/Patch_Version.json",
+            new JsonObject { ["MAJOR"] = PatchMajor, ["MINOR"] = PatchMinor }
+        );
     }
 
     public void PublishSheets(IReadOnlyList<SheetTable> sheets)
     {
-        var files = sheets.AsParallel().AsOrdered().Select(s => (Sheet: s, Bytes: SheetCodec.Encode(s.ToJson()))).ToList();
+        var files = sheets
+            .AsParallel()
+            .AsOrdered()
+            .Select(s => (Sheet: s, Bytes: SheetCodec.Encode(s.ToJson())))
+            .ToList();
         foreach (var (sheet, bytes) in files)
             output.WriteFile($"{SheetFolder}/{sheet.Name}{SheetCodec.FileExtension}", bytes);
 
@@ -65,8 +75,14 @@ internal sealed class Publisher(OutputFolder output)
     private JsonNode WriteBundle(string bundle, IReadOnlyList<Product> products)
     {
         var (hash, size) = output.WritePack($"{BundleFolder}/{BundleFileName(bundle)}", products);
-        return new JsonObject { ["NAME"] = BundleFileName(bundle), ["HASH"] = hash, ["SIZE"] = size };
+        return new JsonObject
+        {
+            ["NAME"] = BundleFileName(bundle),
+            ["HASH"] = hash,
+            ["SIZE"] = size,
+        };
     }
 
-    private void WriteJson(string path, JsonNode json) => output.WriteFile(path, Encoding.UTF8.GetBytes(json.ToJsonString()));
+    private void WriteJson(string path, JsonNode json) =>
+        output.WriteFile(path, Encoding.UTF8.GetBytes(json.ToJsonString()));
 }

@@ -7,7 +7,19 @@ internal sealed class SheetReader(SourceTree sources, FaultList faults)
 
     private const string English = "ENG";
 
-    private static readonly string[] Languages = [English, "KOR", "JPN", "VNM", "THA", "POR", "SPN", "CSI", "CTR", "IND"];
+    private static readonly string[] Languages =
+    [
+        English,
+        "KOR",
+        "JPN",
+        "VNM",
+        "THA",
+        "POR",
+        "SPN",
+        "CSI",
+        "CTR",
+        "IND",
+    ];
 
     public List<SheetTable> ReadAll()
     {
@@ -28,7 +40,9 @@ internal sealed class SheetReader(SourceTree sources, FaultList faults)
     private IEnumerable<T> Read<T>(string folder, Func<SourceFile, T> read)
         where T : class =>
         sources
-            .OwnPaths.Where(path => path.StartsWith(folder, StringComparison.Ordinal) && Path.GetExtension(path) == ".csv")
+            .OwnPaths.Where(path =>
+                path.StartsWith(folder, StringComparison.Ordinal) && Path.GetExtension(path) == ".csv"
+            )
             .AsParallel()
             .AsOrdered()
             .Select(path => faults.Catch(() => read(sources.Find(path)!)))
@@ -41,7 +55,12 @@ internal sealed class SheetReader(SourceTree sources, FaultList faults)
             faults.Add(table.Origin, "the first column must be 'key'");
         foreach (var row in table.Rows.Where(row => row.Cells[0] == ""))
             faults.Add(row.Origin, "the key is empty");
-        return new(file.Name, table.Origin, table.Columns, [.. table.Rows.Select(r => new SheetLine(r.Origin, r.Cells))]);
+        return new(
+            file.Name,
+            table.Origin,
+            table.Columns,
+            [.. table.Rows.Select(r => new SheetLine(r.Origin, r.Cells))]
+        );
     }
 
     private List<SheetLine> ReadTexts(SourceFile file)

@@ -16,7 +16,9 @@ internal sealed record SheetTable(string Name, Origin Origin, List<string> Colum
     public string? Cell(SheetLine row, string column) => row.Cells.ElementAtOrDefault(Columns.IndexOf(column));
 
     public string ToJson() =>
-        new JsonObject(Rows.Select(row => KeyValuePair.Create(row.Key, (JsonNode?)ToJson(row)))).ToJsonString(Unescaped);
+        new JsonObject(Rows.Select(row => KeyValuePair.Create(row.Key, (JsonNode?)ToJson(row)))).ToJsonString(
+            Unescaped
+        );
 
     private JsonObject ToJson(SheetLine row) =>
         new(Columns.Zip(row.Cells, (column, cell) => KeyValuePair.Create(column, (JsonNode?)cell)).Skip(1));

@@ -22,8 +22,14 @@ internal sealed class NodeDraft(string key, Origin origin)
             var other => other.AsMap(),
         };
         _components[component.Key] = _components.TryGetValue(component.Key, out var earlier)
-            ? earlier with { Value = Merge(earlier.Value, fields) }
-            : component with { Value = fields };
+            ? earlier with
+            {
+                Value = Merge(earlier.Value, fields),
+            }
+            : component with
+            {
+                Value = fields,
+            };
     }
 
     /// <summary>The node at a path, which is created as far as it is missing.</summary>

@@ -64,7 +64,11 @@ internal sealed partial class Substitution(Job job)
             return over.AsList();
         if (text.Text.EndsWith(".csv", StringComparison.Ordinal))
             return CsvTable.Read(job.Read(text.Text, text.Origin)).Rows.Select(row => row.ToMap());
-        if (text.Text.Split("..") is [var from, var to] && int.TryParse(from, out var first) && int.TryParse(to, out var last))
+        if (
+            text.Text.Split("..") is [var from, var to]
+            && int.TryParse(from, out var first)
+            && int.TryParse(to, out var last)
+        )
             return Enumerable.Range(first, Math.Max(0, last - first + 1)).Select(n => text with { Text = $"{n}" });
         throw text.Fault($"'{text.Text}' is neither a range, a list nor a CSV file");
     }

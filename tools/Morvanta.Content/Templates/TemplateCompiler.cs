@@ -16,7 +16,10 @@ internal sealed class TemplateCompiler : ICompiler
     public void Compile(Job job)
     {
         var substitution = new Substitution(job);
-        var constants = substitution.Define(job.Find(ConstantsFile) is { } file ? Yaml.Read(file) : null, Variables.None);
+        var constants = substitution.Define(
+            job.Find(ConstantsFile) is { } file ? Yaml.Read(file) : null,
+            Variables.None
+        );
         var composer = new NodeComposer(job, substitution, constants);
 
         foreach (var document in Yaml.ReadAll(job.Source).Where(document => document["piece"] is null))
@@ -48,7 +51,8 @@ internal sealed class TemplateCompiler : ICompiler
                 job.Add($"{address}", PackedForm.Template, "Node", tree.Origin, w => DataCodec.Write(w, tree));
             }
 
-            string? Text(string key) => document[key] is { } value ? substitution.Fill(value, variables).AsText() : null;
+            string? Text(string key) =>
+                document[key] is { } value ? substitution.Fill(value, variables).AsText() : null;
         }
     }
 }
