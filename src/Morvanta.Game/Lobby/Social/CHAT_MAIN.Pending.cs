@@ -1,0 +1,3 @@
+namespace Morvanta.Game.Lobby;
+
+public class CHAT_MAIN : KRVLayer;

@@ -1,0 +1,35 @@
+namespace Morvanta.Game.Shell;
+
+/// <summary>What popups and the message box share: their sounds, and a hide animation before they go.</summary>
+public abstract class AnimatedPopup : KRVLayer, IHitFilter
+{
+    /// <summary>False from the moment its stack drops it, though it may still be fading out.</summary>
+    public bool IsOpen
+    {
+        get => field && this.IsAlive();
+        private set;
+    } = true;
+
+    // A second click on a fading popup would close the one below it.
+    bool IHitFilter.Admits(Vector2 point) => IsOpen;
+
+    public override void parsing()
+    {
+        base.parsing();
+        KRVSoundManager.UI.PlayOneShot(KRVSoundPlayer.eUISound.PopupShow);
+    }
+
+    public override void removeFromParent()
+    {
+        IsOpen = false;
+        KRVSoundManager.UI.PlayOneShot(KRVSoundPlayer.eUISound.PopupHide);
+        if (Node.Get<Animator>() is not { } animator)
+        {
+            base.removeFromParent();
+            return;
+        }
+
+        animator.SetTrigger("hide");
+        Node.Destroy(animator.StateLength);
+    }
+}

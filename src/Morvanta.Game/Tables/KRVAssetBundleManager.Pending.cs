@@ -1,0 +1,6 @@
+namespace Morvanta.Game.Tables;
+
+public class KRVAssetBundleManager : KRVSingleton<KRVAssetBundleManager>
+{
+    public void ClearAssetBundleData() { }
+}

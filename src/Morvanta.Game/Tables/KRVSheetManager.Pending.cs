@@ -1,0 +1,3 @@
+namespace Morvanta.Game.Tables;
+
+public class KRVSheetManager : KRVSingleton<KRVSheetManager>;
