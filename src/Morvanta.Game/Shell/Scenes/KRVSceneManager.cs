@@ -126,7 +126,7 @@ public sealed partial class KRVSceneManager : KRVSingleton<KRVSceneManager>
     protected override void OnStarted()
     {
         GUI_TITLE.show();
-        StartServerType = GameConfig.m_ServerType;
+        StartServerType = GameConfig.ServerType;
         Debug.LogFormat("{0}x{1}", Window.DisplaySize.X, Window.DisplaySize.Y);
         StartRoutine(IVersionCheck());
     }
