@@ -1,0 +1,104 @@
+namespace Morvanta.Engine;
+
+/// <summary>What a crater does to a picture: a smooth-edged hole, an outline, soot that fades outwards and a few embers.</summary>
+internal readonly struct Scorch
+{
+    // In world units.
+    private const float OutlineWidth = 0.05f;
+    private const float WidestSoot = 0.5f;
+    private const float EmberSpacing = 0.24f;
+    private const float EmberRadius = 0.034f;
+
+    /// <summary>The soot's width as a share of the crater's smaller radius.</summary>
+    private const float SootShare = 0.75f;
+
+    private static readonly Vector3 Outline = new(0x3A, 0x1D, 0x45);
+    private static readonly Vector3 Soot = new(0x5A, 0x2A, 0x3E);
+    private static readonly Vector3 DullEmber = new(0xFA, 0x7F, 0x3F);
+    private static readonly Vector3 BrightEmber = new(0xFF, 0xC2, 0x33);
+
+    // In pixels.
+    private readonly Vector2 _center;
+    private readonly Vector2 _radii;
+    private readonly float _perUnit;
+    private readonly float _sootWidth;
+
+    public Scorch(in CellEllipse crater, Vector2 pixelsPerCell, float unitsPerCell)
+    {
+        _center = new Vector2(crater.X, crater.Y) * pixelsPerCell;
+        _radii = new Vector2(crater.RadiusX, crater.RadiusY) * pixelsPerCell;
+        _perUnit = pixelsPerCell.Y / unitsPerCell;
+        _sootWidth = Math.Clamp(
+            SootShare * MathF.Min(_radii.X, _radii.Y),
+            2 * OutlineWidth * _perUnit,
+            WidestSoot * _perUnit
+        );
+        Bounds = CellRect.Covering(new Aabb(_center - _radii, _center + _radii).Grown(_sootWidth));
+    }
+
+    /// <summary>The pixels it may change.</summary>
+    public CellRect Bounds { get; }
+
+    /// <summary>Burns a run of premultiplied pixels that starts at (<paramref name="left"/>, <paramref name="y"/>).</summary>
+    public void Apply(Span<uint> run, int left, int y)
+    {
+        for (var i = 0; i < run.Length; i++)
+        {
+            if (run[i] == 0)
+                continue;
+
+            var offset = new Vector2(left + i + 0.5f, y + 0.5f) - _center;
+            var depth = DepthBeyondRim(offset);
+            if (depth <= -0.5f)
+                run[i] = 0;
+            else if (depth < _sootWidth)
+                run[i] = Burn(run[i], offset, depth);
+        }
+    }
+
+    /// <summary>Pixels from the ellipse, negative inside; exact at the rim and close enough within the soot.</summary>
+    private float DepthBeyondRim(Vector2 offset)
+    {
+        var scaled = offset / _radii;
+        var level = scaled.Length();
+        return level < 0.25f ? -1 : level * (level - 1) / (scaled / _radii).Length();
+    }
+
+    private uint Burn(uint pixel, Vector2 offset, float depth)
+    {
+        var alpha = (pixel >> 24) / 255f;
+        var colour = new Vector3(pixel & 0xFF, pixel >> 8 & 0xFF, pixel >> 16 & 0xFF);
+
+        var nearness = 1 - Maths.Clamp01(depth / _sootWidth);
+        var soot = Vector3.Lerp(Soot, Outline, nearness * nearness * nearness);
+        colour = Vector3.Lerp(colour, soot * alpha, 0.88f * nearness * nearness * (2 - nearness));
+        colour = Vector3.Lerp(colour, Outline * alpha, Maths.Clamp01(OutlineWidth * _perUnit - depth + 0.5f));
+        var (ember, glow) = EmberAt(offset);
+        colour = Vector3.Lerp(colour, ember * alpha, glow);
+
+        var kept = Vector4.Round(new Vector4(colour, alpha * 255) * Maths.Clamp01(depth + 0.5f));
+        return (uint)kept.X | (uint)kept.Y << 8 | (uint)kept.Z << 16 | (uint)kept.W << 24;
+    }
+
+    /// <summary>Embers lie on a jittered grid, and only those in the middle of the soot glow.</summary>
+    private (Vector3 Colour, float Glow) EmberAt(Vector2 offset)
+    {
+        var spacing = EmberSpacing * _perUnit;
+        var square = Vector2.Round(offset / spacing);
+        var noise = Noise(square + _center);
+        var middle = (square + new Vector2(noise & 0xFF, noise >> 8 & 0xFF) / 512 - new Vector2(0.25f)) * spacing;
+        var radius = EmberRadius * _perUnit * (0.7f + (noise >> 16 & 0xFF) / 850f);
+        var glow = Maths.Clamp01(radius - Vector2.Distance(offset, middle) + 0.5f);
+        if (glow == 0 || DepthBeyondRim(middle) / _sootWidth is < 0.28f or > 0.5f)
+            return default;
+
+        return (noise >> 31 == 0 ? DullEmber : BrightEmber, glow);
+    }
+
+    private static uint Noise(Vector2 seed)
+    {
+        var bits = (uint)(int)seed.X * 0x9E3779B1 ^ (uint)(int)seed.Y * 0x85EBCA77;
+        bits = (bits ^ bits >> 15) * 0x2C1B3C6D;
+        return bits ^ bits >> 13;
+    }
+}
