@@ -1,1 +1,77 @@
-return 0;
+using System.CommandLine;
+using Morvanta.Game.Shell;
+
+namespace Morvanta.Desktop;
+
+internal static class Program
+{
+    // The program lies in build/bin/<project>/<configuration>/.
+    private static readonly string BuiltinContent = Path.GetFullPath("../../../content/builtin", AppContext.BaseDirectory);
+
+    private static readonly Option<string> ProfileName = new("--profile")
+    {
+        Description = "A further player on this machine, with settings and data of their own.",
+        DefaultValueFactory = _ => ProfileFolder.DefaultName,
+    };
+
+    private static readonly Option<string> Server = new("--server")
+    {
+        Description = "The information address of services that already run; none are started.",
+    };
+
+    private static int Main(string[] args)
+    {
+        var command = new RootCommand("Morvanta, the artillery game.") { ProfileName, Server };
+        command.SetAction(Run);
+        return command.Parse(args).Invoke();
+    }
+
+    private static int Run(ParseResult arguments)
+    {
+        try
+        {
+            var server = arguments.GetValue(Server) is { } address ? ParseServer(address) : null;
+            using var profile = new ProfileFolder(ProfileFolder.PathOf(arguments.GetRequiredValue(ProfileName)));
+            AppDomain.CurrentDomain.UnhandledException += (_, crash) => Crash(crash.ExceptionObject, profile);
+            try
+            {
+                Play(arguments.GetRequiredValue(ProfileName), server);
+            }
+            catch (Exception fault) when (fault is not CannotStartException)
+            {
+                Crash(fault, profile);
+            }
+            return 0;
+        }
+        catch (CannotStartException refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return 1;
+        }
+    }
+
+    private static void Play(string profileName, Uri? server)
+    {
+        if (!Directory.Exists(BuiltinContent))
+            throw new CannotStartException("The game's content is not packed yet; start it with ./play.");
+
+        Assets.Mount(BuiltinContent);
+        var title = profileName == ProfileFolder.DefaultName ? "Morvanta" : $"Morvanta ({profileName})";
+        using var window = new GameWindow(title, offScreen: false);
+        GameLaunch.Start(server);
+        window.Run();
+        Host.Quit();
+    }
+
+    private static Uri ParseServer(string address) =>
+        Uri.TryCreate(address.TrimEnd('/') + '/', UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+            ? uri
+            : throw new CannotStartException($"'{address}' is not a server address such as http://192.168.0.5:8470.");
+
+    private static void Crash(object fault, ProfileFolder profile)
+    {
+        Debug.LogError(fault);
+        Console.Error.WriteLine($"Morvanta has crashed; what happened is written in {profile.LogPath}");
+        Environment.Exit(2);
+    }
+}

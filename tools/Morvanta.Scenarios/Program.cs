@@ -1,1 +1,60 @@
-return 0;
+using System.CommandLine;
+using Morvanta.Scenarios;
+
+if (args is [ClientProcess.Verb, var setup])
+    return ClientProcess.Run(setup);
+
+var everything = Scenario.FindAll();
+var watch = new Option<bool>("--watch") { Description = "In a window and in real time." };
+var root = new RootCommand("Plays the game as a person would.") { ScenarioCommand(), BenchCommand(), ShowCommand() };
+return await root.Parse(args).InvokeAsync();
+
+Command ScenarioCommand()
+{
+    var scenarios = everything.FindAll(scenario => scenario is not Benchmark);
+    var name = NameAmong(scenarios);
+    var all = new Option<bool>("--all") { Description = "Every scenario, several at a time." };
+    var command = new Command("scenario", "Lists the scenarios, or plays one.") { name, all, watch };
+    command.SetAction(async arguments =>
+    {
+        if (arguments.GetValue(all))
+            return await Runner.WithContent(() => Runner.PlayAll(scenarios));
+        if (scenarios.Find(scenario => scenario.Name == arguments.GetValue(name)) is { } chosen)
+            return await Runner.WithContent(() => Runner.PlayOne(chosen, arguments.GetValue(watch)));
+
+        scenarios.ForEach(scenario => Console.WriteLine($"{scenario.Name, -20} {scenario.Summary}"));
+        return 0;
+    });
+    return command;
+}
+
+Command BenchCommand()
+{
+    var benchmarks = everything.FindAll(scenario => scenario is Benchmark);
+    var name = NameAmong(benchmarks);
+    var command = new Command("bench", "Prints the figures of every benchmark, or of one.") { name };
+    command.SetAction(arguments =>
+        Runner.WithContent(() =>
+            Runner.Measure(benchmarks.Where(benchmark => benchmark.Name == (arguments.GetValue(name) ?? benchmark.Name)))
+        )
+    );
+    return command;
+}
+
+Command ShowCommand()
+{
+    var templates = new Argument<string[]>("template") { Description = "Addresses of templates.", Arity = ArgumentArity.OneOrMore };
+    var seconds = new Option<float>("--after") { Description = "Seconds to let it run.", DefaultValueFactory = _ => 1 };
+    var zoom = new Option<float>("--zoom") { Description = "Magnification.", DefaultValueFactory = _ => 1 };
+    var command = new Command("show", "Takes a picture of each template by itself.") { templates, seconds, zoom, watch };
+    command.SetAction(arguments =>
+    {
+        var isWatched = arguments.GetValue(watch);
+        var show = new ShowScenario(arguments.GetRequiredValue(templates), arguments.GetValue(seconds), arguments.GetValue(zoom), isWatched);
+        return Runner.WithContent(() => Runner.PlayOne(show, isWatched));
+    });
+    return command;
+}
+
+static Argument<string?> NameAmong(List<Scenario> scenarios) =>
+    new Argument<string?>("name") { Arity = ArgumentArity.ZeroOrOne }.AcceptOnlyFromAmong([.. scenarios.Select(scenario => scenario.Name)]);

@@ -17,7 +17,6 @@ public sealed class DrawBatch
 {
     private readonly List<int> _indices = [];
     private readonly List<Area> _covered = [];
-    private Area _bounds;
 
     /// <summary>How they are drawn.</summary>
     public BatchKey Key { get; private set; }
@@ -25,24 +24,26 @@ public sealed class DrawBatch
     /// <summary>Three for each triangle, into <see cref="DrawList.Vertices"/>.</summary>
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
+    internal Area Bounds { get; private set; }
+
     internal void Reset(in BatchKey key)
     {
         Key = key;
         _indices.Clear();
         _covered.Clear();
-        _bounds = Area.Nothing;
+        Bounds = Area.Nothing;
     }
 
     internal void Add(ReadOnlySpan<int> indices, in Area covered)
     {
         _indices.AddRange(indices);
         _covered.Add(covered);
-        _bounds = _bounds.Union(covered);
+        Bounds = Bounds.Union(covered);
     }
 
     internal bool Covers(in Area area)
     {
-        if (!_bounds.Overlaps(area))
+        if (!Bounds.Overlaps(area))
             return false;
 
         foreach (ref var covered in CollectionsMarshal.AsSpan(_covered))

@@ -23,6 +23,23 @@ public static class Graphics
         return Device?.ReadFrame() ?? new Texture(width, height);
     }
 
+    /// <summary>The screen pixels around all that a node and those below it would draw now; none when nothing of it shows.</summary>
+    public static Rect? ScreenArea(Node node)
+    {
+        var area = Area.Nothing;
+        foreach (ref readonly var item in Sorter.Collect(blend: 1))
+        {
+            if (!item.Renderer.Node.IsWithin(node) || Camera.Showing(item.Renderer.Node.Layer) is not { } camera)
+                continue;
+
+            List.Begin(camera.WorldToFrame(Window.Size, blend: 1), Window.Size, blend: 1);
+            Add(item);
+            foreach (var batch in List.Batches)
+                area = area.Union(batch.Bounds);
+        }
+        return area == Area.Nothing ? null : Rect.Between(area.Min, area.Max);
+    }
+
     private static void Draw(int width, int height, bool toWindow, float blend, Camera? only)
     {
         if (Device is null)

@@ -12,11 +12,13 @@ public abstract class Mask : Renderer
     /// <summary>The number of corners of its outline.</summary>
     protected abstract int CornerCount { get; }
 
+    /// <summary>The colour in which the coverage of a channel's masks adds up.</summary>
+    public static Color ColorOf(int channel) => new(channel == 0 ? 1 : 0, channel == 1 ? 1 : 0, channel == 2 ? 1 : 0);
+
     public sealed override void Draw(DrawList list)
     {
-        // Coverage adds up in the colour channel that stands for the mask channel.
         list.Additive = true;
-        var full = new Color(MaskChannel == 0 ? 1 : 0, MaskChannel == 1 ? 1 : 0, MaskChannel == 2 ? 1 : 0, 1);
+        var full = ColorOf(MaskChannel);
         var edge = MathF.Max(Feather, 1 / list.PixelsPerUnit) / 2;
 
         Vertex Inner(int i) => new(Corner(i % CornerCount, -edge), default, full);

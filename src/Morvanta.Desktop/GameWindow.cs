@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace Morvanta.Desktop;
+
+/// <summary>Gives the engine a screen, ears and hands for as long as it lives.</summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>After a longer stall the game drops the time rather than racing to catch up.</summary>
+    private const double LongestCatchUpSeconds = 0.25;
+
+    private const string IconPath = "window/icon";
+
+    private readonly SdlWindow _window;
+    private readonly SdlEvents? _events;
+    private readonly SdlAudio? _audio;
+
+    /// <param name="offScreen">Draws for real, but shows nothing, plays nothing and takes only injected input.</param>
+    /// <exception cref="CannotStartException">There is no display or no OpenGL 3.3.</exception>
+    public GameWindow(string title, bool offScreen)
+    {
+        _window = new SdlWindow(title, offScreen);
+        Graphics.Device = _window.Device;
+        if (offScreen)
+            return;
+
+        Window.System = _window;
+        _events = new SdlEvents(_window);
+        _audio = new SdlAudio();
+        if (Assets.Load<Sprite>(IconPath) is { } icon)
+            _window.SetIcon(icon);
+        _window.Show();
+    }
+
+    /// <summary>Ticks in real time and draws at the display's rate until the game is to end.</summary>
+    public void Run(Action? afterEachTick = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var simulated = 0.0;
+        while (!Host.IsQuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            _events?.Pump();
+            for (simulated = Math.Max(simulated, now - LongestCatchUpSeconds); simulated <= now; simulated += Clock.Step)
+            {
+                Node.RememberPoses();
+                Host.Tick();
+                afterEachTick?.Invoke();
+            }
+            if (_window.IsSeen)
+            {
+                Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step);
+                _window.Present();
+            }
+
+            // Presenting normally waits for the display. Where it does not, this keeps the loop from spinning.
+            var early = now + 0.8 / _window.RefreshRate - clock.Elapsed.TotalSeconds;
+            if (early > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(early));
+        }
+    }
+
+    /// <summary>Draws a frame to its last pixel and tells how long that took.</summary>
+    public TimeSpan TimeFrame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Graphics.DrawFrame();
+        _window.Device.Finish();
+        return Stopwatch.GetElapsedTime(start);
+    }
+
+    public void Dispose()
+    {
+        Graphics.Device = null;
+        Window.System = new HeadlessWindow();
+        _audio?.Dispose();
+        _window.Dispose();
+    }
+}

@@ -1,0 +1,157 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using Texture = Morvanta.Engine.Texture;
+
+namespace Morvanta.Desktop;
+
+/// <summary>Draws the engine's batches with OpenGL 3.3. Everything it makes lives as long as the window's context.</summary>
+internal sealed unsafe class GlDevice : IGraphicsDevice
+{
+    private const uint WindowFramebuffer = 0;
+
+    private readonly GL _gl;
+    private readonly GlTextures _textures;
+    private readonly GlTarget _capture;
+    private readonly GlTarget _masks;
+    private readonly GlTarget _postSource;
+    private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
+    private readonly List<int> _indices = [];
+    private uint _framebuffer;
+    private int _width;
+    private int _height;
+
+    public GlDevice(GL gl)
+    {
+        _gl = gl;
+        _textures = new GlTextures(gl);
+        (_capture, _masks, _postSource) = (new GlTarget(gl), new GlTarget(gl), new GlTarget(gl));
+
+        gl.BindVertexArray(gl.GenVertexArray());
+        gl.BindBuffer(GLEnum.ArrayBuffer, gl.GenBuffer());
+        gl.BindBuffer(GLEnum.ElementArrayBuffer, gl.GenBuffer());
+        for (uint field = 0; field < 4; field++)
+        {
+            var isColor = field == 3;
+            var type = isColor ? GLEnum.UnsignedByte : GLEnum.Float;
+            gl.VertexAttribPointer(field, isColor ? 4 : 2, type, isColor, (uint)sizeof(ScreenVertex), (void*)(field * sizeof(Vector2)));
+            gl.EnableVertexAttribArray(field);
+        }
+        gl.Enable(GLEnum.Blend);
+        gl.Enable(GLEnum.ScissorTest);
+        gl.BlendFunc(GLEnum.One, GLEnum.OneMinusSrcAlpha);
+    }
+
+    private Vector2 FrameSize => new(_width, _height);
+    private Area WholeFrame => new(Vector2.Zero, FrameSize);
+
+    public void BeginFrame(int width, int height, bool toWindow)
+    {
+        _textures.DropUnused();
+        (_width, _height) = (width, height);
+        _framebuffer = toWindow ? WindowFramebuffer : _capture.Fit(width, height);
+        _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
+        _gl.Viewport(0, 0, (uint)width, (uint)height);
+        Clear(Color.Black);
+    }
+
+    public void Draw(DrawList list, Color background, Material? postPass)
+    {
+        if (background.A > 0)
+            Clear(background.WithAlpha(1));
+
+        _indices.Clear();
+        var usesMasks = false;
+        foreach (var batch in list.Batches)
+        {
+            _indices.AddRange(batch.Indices);
+            usesMasks |= batch.Key.Masking != Masking.None;
+        }
+        Upload(list.Vertices, CollectionsMarshal.AsSpan(_indices));
+
+        if (usesMasks)
+            DrawMasks(list);
+        DrawBatches(list, masks: false);
+        if (postPass is not null && (postPass.Shader != Shaders.Shake || postPass.HasKeyword("USE_Y_SHAKE")))
+            DrawThrough(postPass);
+    }
+
+    public Texture ReadFrame()
+    {
+        var frame = new Texture(_width, _height);
+        fixed (uint* pixels = frame.Pixels)
+            _gl.ReadPixels(0, 0, (uint)_width, (uint)_height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
+
+        // OpenGL counts rows from the bottom: reversing all pixels and then each row turns the picture over.
+        frame.Pixels.Reverse();
+        for (var y = 0; y < _height; y++)
+            frame.Pixels.Slice(y * _width, _width).Reverse();
+        return frame;
+    }
+
+    /// <summary>Waits until everything asked for is really drawn, so that it can be timed.</summary>
+    public void Finish() => _gl.Finish();
+
+    private void Clear(Color color)
+    {
+        ClipTo(WholeFrame);
+        _gl.ClearColor(color.R, color.G, color.B, color.A);
+        _gl.Clear(ClearBufferMask.ColorBufferBit);
+    }
+
+    private void ClipTo(in Area clip) =>
+        _gl.Scissor((int)clip.Min.X, (int)clip.Min.Y, (uint)(clip.Max.X - clip.Min.X), (uint)(clip.Max.Y - clip.Min.Y));
+
+    private void Upload(ReadOnlySpan<ScreenVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        _gl.BufferData(GLEnum.ArrayBuffer, vertices, GLEnum.StreamDraw);
+        _gl.BufferData(GLEnum.ElementArrayBuffer, indices, GLEnum.StreamDraw);
+    }
+
+    private void DrawMasks(DrawList list)
+    {
+        _gl.BindFramebuffer(GLEnum.Framebuffer, _masks.Fit(_width, _height));
+        Clear(Color.Clear);
+        DrawBatches(list, masks: true);
+        _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
+        _masks.BindAsTexture(GlShader.MaskUnit);
+    }
+
+    private void DrawBatches(DrawList list, bool masks)
+    {
+        var first = 0;
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Key.IsMask == masks)
+            {
+                _textures.Bind(batch.Key.Texture, unit: 0);
+                DrawTriangles(batch.Key, first, batch.Indices.Length);
+            }
+            first += batch.Indices.Length;
+        }
+    }
+
+    private void DrawThrough(Material material)
+    {
+        ClipTo(WholeFrame);
+        _gl.BindFramebuffer(GLEnum.DrawFramebuffer, _postSource.Fit(_width, _height));
+        _gl.BindFramebuffer(GLEnum.ReadFramebuffer, _framebuffer);
+        _gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+        _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
+
+        ScreenVertex Corner(float x, float y) => new(new Vector2(x, y) * FrameSize, new(x, y), new(x, 1 - y), uint.MaxValue);
+        Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+        _postSource.BindAsTexture(unit: 0);
+        DrawTriangles(new BatchKey { Material = material, Clip = WholeFrame }, first: 0, count: 6);
+    }
+
+    private void DrawTriangles(in BatchKey key, int first, int count)
+    {
+        var kind = (Name: key.Material?.Shader ?? Shaders.Plain, Masked: key.Masking != Masking.None);
+        if (!_shaders.TryGetValue(kind, out var shader))
+            shader = _shaders[kind] = new GlShader(_gl, kind.Name, kind.Masked);
+
+        shader.Use(key, FrameSize, _textures);
+        ClipTo(key.Clip);
+        _gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
+    }
+}

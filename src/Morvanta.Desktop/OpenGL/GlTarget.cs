@@ -1,0 +1,31 @@
+using Silk.NET.OpenGL;
+
+namespace Morvanta.Desktop;
+
+/// <summary>A picture that can be drawn into and then drawn with. It takes no memory until it is first fitted.</summary>
+internal sealed class GlTarget(GL gl)
+{
+    private (int Width, int Height) _size;
+    private uint _framebuffer;
+    private uint _texture;
+
+    /// <summary>Its framebuffer, made anew if the size differs from last time.</summary>
+    public unsafe uint Fit(int width, int height)
+    {
+        if (_size == (width, height))
+            return _framebuffer;
+
+        gl.DeleteFramebuffer(_framebuffer);
+        gl.DeleteTexture(_texture);
+        (_size, _texture, _framebuffer) = ((width, height), GlTextures.Create(gl, width, height, null), gl.GenFramebuffer());
+        gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, _texture, 0);
+        return _framebuffer;
+    }
+
+    public void BindAsTexture(int unit)
+    {
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        gl.BindTexture(GLEnum.Texture2D, _texture);
+    }
+}

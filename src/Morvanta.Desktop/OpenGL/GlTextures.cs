@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using Texture = Morvanta.Engine.Texture;
+
+namespace Morvanta.Desktop;
+
+/// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when long unused.</summary>
+internal sealed unsafe class GlTextures(GL gl)
+{
+    private const int MipLevels = 2;
+
+    // Art is twice as dense as its design size; with this bias it is still read from the full picture at that size.
+    private const float SharpnessBias = -0.6f;
+
+    private static readonly long UnusedTicksKept = Clock.TicksFor(20);
+
+    private readonly Dictionary<Texture, Copy> _copies = [];
+
+    /// <summary>A new, bound texture that is filtered smoothly and does not wrap.</summary>
+    public static uint Create(GL gl, int width, int height, void* pixels)
+    {
+        var handle = gl.GenTexture();
+        gl.BindTexture(GLEnum.Texture2D, handle);
+        gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
+        return handle;
+    }
+
+    public void Bind(Texture texture, int unit)
+    {
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        ref var copy = ref CollectionsMarshal.GetValueRefOrAddDefault(_copies, texture, out var exists);
+        if (exists)
+            Refresh(texture, copy.Handle);
+        copy = new Copy(exists ? copy.Handle : Upload(texture), Clock.Ticks);
+        texture.ForgetChanges();
+    }
+
+    public void DropUnused()
+    {
+        foreach (var (texture, copy) in _copies)
+        {
+            if (Clock.Ticks - copy.LastUsedTick <= UnusedTicksKept)
+                continue;
+
+            gl.DeleteTexture(copy.Handle);
+            _copies.Remove(texture);
+        }
+    }
+
+    private uint Upload(Texture texture)
+    {
+        if (!texture.IsStatic)
+        {
+            fixed (uint* pixels = texture.Pixels)
+                return Create(gl, texture.Width, texture.Height, pixels);
+        }
+
+        // Decoded outside the managed heap, so that the memory is given back at once and no collection is set off.
+        var count = texture.Width * texture.Height;
+        var decoded = NativeMemory.Alloc((nuint)count, sizeof(uint));
+        texture.CopyTo(new Span<uint>(decoded, count));
+        var handle = Create(gl, texture.Width, texture.Height, decoded);
+        NativeMemory.Free(decoded);
+
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, MipLevels);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
+        gl.GenerateMipmap(GLEnum.Texture2D);
+        return handle;
+    }
+
+    private void Refresh(Texture texture, uint handle)
+    {
+        gl.BindTexture(GLEnum.Texture2D, handle);
+        if (texture.Changes.IsEmpty)
+            return;
+
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
+        gl.PixelStore(GLEnum.UnpackRowLength, texture.Width);
+        foreach (var (x, y, width, height) in texture.Changes)
+        {
+            fixed (uint* corner = texture.Pixels[(y * texture.Width + x)..])
+                gl.TexSubImage2D(GLEnum.Texture2D, 0, x, y, (uint)width, (uint)height, GLEnum.Rgba, GLEnum.UnsignedByte, corner);
+        }
+        gl.PixelStore(GLEnum.UnpackRowLength, 0);
+    }
+
+    private readonly record struct Copy(uint Handle, long LastUsedTick);
+}

@@ -1,0 +1,4 @@
+vec4 shade()
+{
+    return texture(u_texture, uv).a * tint;
+}

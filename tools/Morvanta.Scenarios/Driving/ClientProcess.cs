@@ -1,0 +1,115 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Morvanta.Desktop;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>The far side of a <see cref="Client"/>: the real window and game, with scripts run between the ticks.</summary>
+internal sealed class ClientProcess : SynchronizationContext
+{
+    public const string Verb = "client";
+
+    private readonly ConcurrentQueue<Action> _work = new();
+    private readonly TextWriter _parent = Console.Out;
+
+    public static int Run(string setup)
+    {
+        try
+        {
+            new ClientProcess().Play(JsonSerializer.Deserialize<ClientSetup>(setup)!);
+            return 0;
+        }
+        catch (CannotStartException refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return 1;
+        }
+    }
+
+    public override void Post(SendOrPostCallback callback, object? state) => _work.Enqueue(() => callback(state));
+
+    public void Tell(Message message) => message.WriteTo(_parent);
+
+    private void Play(ClientSetup setup)
+    {
+        Console.SetOut(Console.Error);
+        Log.Written += (level, line) =>
+        {
+            if (level == LogLevel.Error)
+                Tell(new Message(MessageKind.ErrorLine, Body: line));
+        };
+
+        var clock = new ClientClock(new SharedClock(setup.ClockFile), setup.Seat);
+        Clock.Wall = clock;
+        Dice.Seed(setup.Seed);
+        Array.ForEach(setup.ContentFolders, Assets.Mount);
+        using var profile = new ProfileFolder(setup.ProfileFolder);
+        using var window = new GameWindow($"Morvanta ({setup.Name})", offScreen: !setup.InWindow);
+        var driver = new Driver(this, setup, window);
+        new Thread(() => Listen(driver)) { IsBackground = true }.Start();
+        if (setup.Server is { } server)
+            GameLaunch.Start(server);
+
+        if (setup.InWindow)
+            window.Run(() => FinishTick(clock, driver));
+        else
+            RunAsAllowed(clock, driver);
+        Host.Quit();
+    }
+
+    private void RunAsAllowed(ClientClock clock, Driver driver)
+    {
+        while (!Host.IsQuitRequested)
+        {
+            if (clock.MayTick)
+            {
+                driver.MeasureTick();
+                FinishTick(clock, driver);
+            }
+            else
+            {
+                Thread.Sleep(1);
+                RunScripts();
+            }
+        }
+    }
+
+    private void FinishTick(ClientClock clock, Driver driver)
+    {
+        clock.CountTick();
+        driver.WakeScripts();
+        RunScripts();
+    }
+
+    // The context is set only here, so that the game's own awaits behave as they do in the real program.
+    private void RunScripts()
+    {
+        SetSynchronizationContext(this);
+        while (_work.TryDequeue(out var step))
+            step();
+        SetSynchronizationContext(null);
+    }
+
+    private void Listen(Driver driver)
+    {
+        foreach (var message in Message.ReadAll(Console.In))
+            _work.Enqueue(() => _ = Perform(message, driver));
+
+        // The scenario is over or gone. A client that hangs must not outlive it for long.
+        _work.Enqueue(Host.RequestQuit);
+        Thread.Sleep(TimeSpan.FromMinutes(1));
+        Environment.Exit(1);
+    }
+
+    private async Task Perform(Message request, Driver driver)
+    {
+        try
+        {
+            Tell(new Message(MessageKind.Result, request.Id, await request.Body.Deserialize<Script>()!.Run(driver)));
+        }
+        catch (Exception fault)
+        {
+            Tell(new Message(MessageKind.Failure, request.Id, Check.Describe(fault)));
+        }
+    }
+}

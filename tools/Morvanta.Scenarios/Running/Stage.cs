@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Morvanta.Content;
+using Morvanta.Services;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>One run of a scenario, with services, clients, ports and folders of its own.</summary>
+public sealed class Stage
+{
+    private const double DefaultSpeed = 10;
+
+    private readonly TaskCompletionSource<string> _failure = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly List<Client> _clients = [];
+    private readonly List<Process> _helpers = [];
+    private readonly bool _isWatched;
+    private readonly Lazy<StreamWriter> _servicesLog;
+    private ServiceHost? _services;
+    private int _port;
+
+    private Stage(string name, bool isWatched)
+    {
+        _isWatched = isWatched;
+        Artifacts = Path.Combine(Checkout.Root, "artifacts", name);
+        if (Directory.Exists(Artifacts))
+            Directory.Delete(Artifacts, recursive: true);
+        Directory.CreateDirectory(Artifacts);
+
+        _servicesLog = new(() => new StreamWriter(Path.Combine(Artifacts, "services.log")));
+        Errors = new ErrorLedger(Fail);
+        Conductor = new Conductor(Path.Combine(Artifacts, "clock"), Fail);
+        Speed = DefaultSpeed;
+    }
+
+    /// <summary>The folder of this run's pictures, logs and data.</summary>
+    public string Artifacts { get; }
+
+    /// <summary>The running services, for preparing and reading accounts.</summary>
+    public ServiceHost Services => _services ?? throw new InvalidOperationException("The services are not running.");
+
+    /// <summary>Seeds the services, and the clients in the order they start.</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Game seconds in one real second, at most. A watched run always takes real time.</summary>
+    public double Speed
+    {
+        get => Conductor.Speed;
+        set => Conductor.Speed = _isWatched ? 1 : value;
+    }
+
+    /// <summary>The date and time as clients and services see it.</summary>
+    public DateTimeOffset Now => Conductor.Clock.GetUtcNow();
+
+    internal Conductor Conductor { get; }
+    internal ErrorLedger Errors { get; }
+
+    /// <summary>Starts the services unless they run; after a stop, with the same data and address.</summary>
+    public async Task<ServiceHost> StartServices()
+    {
+        _services ??= await ServiceHost.StartAsync(
+            new ServiceOptions
+            {
+                DataFolder = Path.Combine(Artifacts, "services"),
+                ContentFolder = PackedContent.Game.PublicFolder,
+                Port = _port,
+                Clock = Conductor.Clock,
+                Seed = Seed,
+                Log = Errors.Watch(new TextLog(_servicesLog.Value, Conductor.Clock)),
+            }
+        );
+        _port = _services.Address.Port;
+        return _services;
+    }
+
+    public async Task StopServices()
+    {
+        if (Interlocked.Exchange(ref _services, null) is { } services)
+            await services.DisposeAsync();
+    }
+
+    /// <summary>Starts the game, and the services if need be. A name used before brings back that player's settings and downloads.</summary>
+    public async Task<Client> StartGame(string name = "player", ClientOptions? options = null)
+    {
+        var server = options?.Server ?? (await StartServices()).Address;
+        return await Start(name, options, server, [PackedContent.Game]);
+    }
+
+    /// <summary>Starts a client with an empty scene, which can also load the scenarios' own content.</summary>
+    public Task<Client> StartScene(string name = "scene", ClientOptions? options = null) =>
+        Start(name, options, server: null, [PackedContent.Game, PackedContent.Scenarios]);
+
+    /// <summary>Starts some other program, which is ended with the scenario at the latest.</summary>
+    public Process Launch(ProcessStartInfo program)
+    {
+        var process = Process.Start(program)!;
+        lock (_helpers)
+            _helpers.Add(process);
+        return process;
+    }
+
+    /// <summary>Moves the calendar of clients and services ahead, without any tick or timer running.</summary>
+    public void SkipTime(TimeSpan time) => Conductor.Skip(time);
+
+    /// <summary>From now on error lines that hold the text are no failure, but the lack of one is.</summary>
+    public void ExpectError(string fragment) => Errors.Allow(fragment, mustAppear: true);
+
+    /// <summary>From now on error lines that hold the text are no failure.</summary>
+    public void AllowError(string fragment) => Errors.Allow(fragment, mustAppear: false);
+
+    /// <summary>Plays a scenario and tells why it failed, or nothing when it passed.</summary>
+    internal static async Task<string?> Play(Scenario scenario, bool isWatched)
+    {
+        var stage = new Stage(scenario.Name, isWatched);
+        var story = Task.Run(() => scenario.Run(stage));
+        var timeLimit = Task.Delay(isWatched ? Timeout.InfiniteTimeSpan : scenario.TimeLimit);
+        if (await Task.WhenAny(story, stage._failure.Task, timeLimit) == timeLimit)
+            stage.Fail($"It was still running after {scenario.TimeLimit.TotalSeconds} s.");
+        if (story.Exception?.InnerException is { } fault)
+            stage.Fail(Check.Describe(fault));
+
+        await stage.Strike();
+        return stage._failure.Task.IsCompleted ? await stage._failure.Task : null;
+    }
+
+    internal void Fail(string reason) => _failure.TrySetResult(reason);
+
+    private async Task<Client> Start(string name, ClientOptions? options, Uri? server, PackedContent[] content)
+    {
+        options ??= new ClientOptions();
+        Client client;
+        lock (_clients)
+        {
+            var seed = Seed + _clients.Count;
+            var setup = new ClientSetup(name, Artifacts, Conductor.ClockFile, Conductor.Seat(), seed, _isWatched || options.InWindow)
+            {
+                ContentFolders = [.. content.Select(folder => folder.BuiltinFolder)],
+                Server = server,
+            };
+            _clients.Add(client = new Client(this, setup, options));
+        }
+        await client.Run(driver => driver.Ticks(1));
+        return client;
+    }
+
+    private async Task Strike()
+    {
+        var hasFailed = _failure.Task.IsCompleted;
+        await Task.WhenAll(_clients.ToArray().Select(client => client.End(withPicture: hasFailed)));
+        foreach (var helper in _helpers.ToArray())
+            helper.Kill(entireProcessTree: true);
+
+        await StopServices();
+        if (_servicesLog.IsValueCreated)
+            await _servicesLog.Value.DisposeAsync();
+        Conductor.Dispose();
+        Errors.Close();
+    }
+}
