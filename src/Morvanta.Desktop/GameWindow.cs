@@ -40,7 +40,11 @@ public sealed class GameWindow : IDisposable
         {
             var now = clock.Elapsed.TotalSeconds;
             _events?.Pump();
-            for (simulated = Math.Max(simulated, now - LongestCatchUpSeconds); simulated <= now; simulated += Clock.Step)
+            for (
+                simulated = Math.Max(simulated, now - LongestCatchUpSeconds);
+                simulated <= now;
+                simulated += Clock.Step
+            )
             {
                 Node.RememberPoses();
                 Host.Tick();

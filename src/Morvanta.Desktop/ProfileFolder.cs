@@ -40,7 +40,10 @@ public sealed class ProfileFolder : IDisposable
         if (name.Length is 0 or > 64 || !name.All(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_'))
             throw new CannotStartException("A profile's name may have up to 64 letters, digits, '-' and '_'.");
 
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var root = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify
+        );
         return Path.Combine(root, "Morvanta", "profiles", name);
     }
 
@@ -61,7 +64,9 @@ public sealed class ProfileFolder : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new CannotStartException("This profile is already being played; start a further player with --profile NAME.");
+            throw new CannotStartException(
+                "This profile is already being played; start a further player with --profile NAME."
+            );
         }
     }
 

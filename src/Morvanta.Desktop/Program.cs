@@ -1,12 +1,15 @@
 using System.CommandLine;
-using Morvanta.Game.Shell;
+using Morvanta.Game.Platform;
 
 namespace Morvanta.Desktop;
 
 internal static class Program
 {
     // The program lies in build/bin/<project>/<configuration>/.
-    private static readonly string BuiltinContent = Path.GetFullPath("../../../content/builtin", AppContext.BaseDirectory);
+    private static readonly string BuiltinContent = Path.GetFullPath(
+        "../../../content/builtin",
+        AppContext.BaseDirectory
+    );
 
     private static readonly Option<string> ProfileName = new("--profile")
     {
@@ -58,9 +61,22 @@ internal static class Program
         Assets.Mount(BuiltinContent);
         var title = profileName == ProfileFolder.DefaultName ? "Morvanta" : $"Morvanta ({profileName})";
         using var window = new GameWindow(title, offScreen: false);
+        using var services = server is null ? JoinLocalServices() : null;
         GameLaunch.Start(server);
         window.Run();
         Host.Quit();
+    }
+
+    private static LocalServices JoinLocalServices()
+    {
+        try
+        {
+            return LocalServices.Join();
+        }
+        catch (IOException fault)
+        {
+            throw new CannotStartException(fault.Message);
+        }
     }
 
     private static Uri ParseServer(string address) =>

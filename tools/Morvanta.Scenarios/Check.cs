@@ -9,7 +9,10 @@ public sealed class ScenarioFailure(string message) : Exception(message);
 /// <summary>Assertions, for scenarios and their scripts alike.</summary>
 public static class Check
 {
-    public static void That([DoesNotReturnIf(false)] bool holds, [CallerArgumentExpression(nameof(holds))] string what = "")
+    public static void That(
+        [DoesNotReturnIf(false)] bool holds,
+        [CallerArgumentExpression(nameof(holds))] string what = ""
+    )
     {
         if (!holds)
             throw new ScenarioFailure($"It does not hold that {what}.");
@@ -21,7 +24,12 @@ public static class Check
             throw new ScenarioFailure($"{what} is {actual}, not {expected}.");
     }
 
-    public static void Near(double expected, double actual, double tolerance, [CallerArgumentExpression(nameof(actual))] string what = "")
+    public static void Near(
+        double expected,
+        double actual,
+        double tolerance,
+        [CallerArgumentExpression(nameof(actual))] string what = ""
+    )
     {
         if (!(Math.Abs(expected - actual) <= tolerance))
             throw new ScenarioFailure($"{what} is {actual}, not within {tolerance} of {expected}.");
@@ -35,7 +43,12 @@ public static class Check
 
         var places = (fault.StackTrace ?? "")
             .Split('\n')
-            .Where(line => line.Contains(":line ") && !line.Contains("Running") && !line.Contains("Driving") && !line.Contains("Check.cs"))
+            .Where(line =>
+                line.Contains(":line ")
+                && !line.Contains("Running")
+                && !line.Contains("Driving")
+                && !line.Contains("Check.cs")
+            )
             .Select(line => "    at " + Path.GetFileName(line.TrimEnd()));
         return string.Join('\n', places.Prepend(fault.Message));
     }

@@ -35,7 +35,9 @@ Command BenchCommand()
     var command = new Command("bench", "Prints the figures of every benchmark, or of one.") { name };
     command.SetAction(arguments =>
         Runner.WithContent(() =>
-            Runner.Measure(benchmarks.Where(benchmark => benchmark.Name == (arguments.GetValue(name) ?? benchmark.Name)))
+            Runner.Measure(
+                benchmarks.Where(benchmark => benchmark.Name == (arguments.GetValue(name) ?? benchmark.Name))
+            )
         )
     );
     return command;
@@ -43,18 +45,35 @@ Command BenchCommand()
 
 Command ShowCommand()
 {
-    var templates = new Argument<string[]>("template") { Description = "Addresses of templates.", Arity = ArgumentArity.OneOrMore };
+    var templates = new Argument<string[]>("template")
+    {
+        Description = "Addresses of templates.",
+        Arity = ArgumentArity.OneOrMore,
+    };
     var seconds = new Option<float>("--after") { Description = "Seconds to let it run.", DefaultValueFactory = _ => 1 };
     var zoom = new Option<float>("--zoom") { Description = "Magnification.", DefaultValueFactory = _ => 1 };
-    var command = new Command("show", "Takes a picture of each template by itself.") { templates, seconds, zoom, watch };
+    var command = new Command("show", "Takes a picture of each template by itself.")
+    {
+        templates,
+        seconds,
+        zoom,
+        watch,
+    };
     command.SetAction(arguments =>
     {
         var isWatched = arguments.GetValue(watch);
-        var show = new ShowScenario(arguments.GetRequiredValue(templates), arguments.GetValue(seconds), arguments.GetValue(zoom), isWatched);
+        var show = new ShowScenario(
+            arguments.GetRequiredValue(templates),
+            arguments.GetValue(seconds),
+            arguments.GetValue(zoom),
+            isWatched
+        );
         return Runner.WithContent(() => Runner.PlayOne(show, isWatched));
     });
     return command;
 }
 
 static Argument<string?> NameAmong(List<Scenario> scenarios) =>
-    new Argument<string?>("name") { Arity = ArgumentArity.ZeroOrOne }.AcceptOnlyFromAmong([.. scenarios.Select(scenario => scenario.Name)]);
+    new Argument<string?>("name") { Arity = ArgumentArity.ZeroOrOne }.AcceptOnlyFromAmong([
+        .. scenarios.Select(scenario => scenario.Name),
+    ]);

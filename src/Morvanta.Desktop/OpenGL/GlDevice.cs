@@ -33,7 +33,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         {
             var isColor = field == 3;
             var type = isColor ? GLEnum.UnsignedByte : GLEnum.Float;
-            gl.VertexAttribPointer(field, isColor ? 4 : 2, type, isColor, (uint)sizeof(ScreenVertex), (void*)(field * sizeof(Vector2)));
+            gl.VertexAttribPointer(
+                field,
+                isColor ? 4 : 2,
+                type,
+                isColor,
+                (uint)sizeof(ScreenVertex),
+                (void*)(field * sizeof(Vector2))
+            );
             gl.EnableVertexAttribArray(field);
         }
         gl.Enable(GLEnum.Blend);
@@ -135,10 +142,22 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         ClipTo(WholeFrame);
         _gl.BindFramebuffer(GLEnum.DrawFramebuffer, _postSource.Fit(_width, _height));
         _gl.BindFramebuffer(GLEnum.ReadFramebuffer, _framebuffer);
-        _gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+        _gl.BlitFramebuffer(
+            0,
+            0,
+            _width,
+            _height,
+            0,
+            0,
+            _width,
+            _height,
+            ClearBufferMask.ColorBufferBit,
+            GLEnum.Nearest
+        );
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
 
-        ScreenVertex Corner(float x, float y) => new(new Vector2(x, y) * FrameSize, new(x, y), new(x, 1 - y), uint.MaxValue);
+        ScreenVertex Corner(float x, float y) =>
+            new(new Vector2(x, y) * FrameSize, new(x, y), new(x, 1 - y), uint.MaxValue);
         Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
         _postSource.BindAsTexture(unit: 0);
         DrawTriangles(new BatchKey { Material = material, Clip = WholeFrame }, first: 0, count: 6);

@@ -54,7 +54,10 @@ internal sealed class GlShader
         foreach (var (name, location) in _materialFloats)
             _gl.Uniform1(location, key.Material!.GetFloat(name));
         for (var i = 0; i < _materialTextures.Count; i++)
-            textures.Bind(key.Material!.GetTexture(_materialTextures[i]) ?? Engine.Texture.White, FirstMaterialUnit + i);
+            textures.Bind(
+                key.Material!.GetTexture(_materialTextures[i]) ?? Engine.Texture.White,
+                FirstMaterialUnit + i
+            );
     }
 
     private static string Source(string file)

@@ -17,7 +17,11 @@ internal sealed class GlTarget(GL gl)
 
         gl.DeleteFramebuffer(_framebuffer);
         gl.DeleteTexture(_texture);
-        (_size, _texture, _framebuffer) = ((width, height), GlTextures.Create(gl, width, height, null), gl.GenFramebuffer());
+        (_size, _texture, _framebuffer) = (
+            (width, height),
+            GlTextures.Create(gl, width, height, null),
+            gl.GenFramebuffer()
+        );
         gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, _texture, 0);
         return _framebuffer;

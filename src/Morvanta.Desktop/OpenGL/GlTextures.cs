@@ -21,7 +21,17 @@ internal sealed unsafe class GlTextures(GL gl)
     {
         var handle = gl.GenTexture();
         gl.BindTexture(GLEnum.Texture2D, handle);
-        gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
+        gl.TexImage2D(
+            GLEnum.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            (uint)width,
+            (uint)height,
+            0,
+            GLEnum.Rgba,
+            GLEnum.UnsignedByte,
+            pixels
+        );
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
@@ -83,7 +93,17 @@ internal sealed unsafe class GlTextures(GL gl)
         foreach (var (x, y, width, height) in texture.Changes)
         {
             fixed (uint* corner = texture.Pixels[(y * texture.Width + x)..])
-                gl.TexSubImage2D(GLEnum.Texture2D, 0, x, y, (uint)width, (uint)height, GLEnum.Rgba, GLEnum.UnsignedByte, corner);
+                gl.TexSubImage2D(
+                    GLEnum.Texture2D,
+                    0,
+                    x,
+                    y,
+                    (uint)width,
+                    (uint)height,
+                    GLEnum.Rgba,
+                    GLEnum.UnsignedByte,
+                    corner
+                );
         }
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
     }

@@ -52,7 +52,11 @@ internal sealed unsafe class SdlEvents(SdlWindow window)
                 InputQueue.Wheel(new Vector2(e.wheel.x, e.wheel.y));
                 break;
             case var type when PhaseOf(type) is { } phase:
-                InputQueue.Touch((int)e.tfinger.fingerID, phase, new Vector2(e.tfinger.x, 1 - e.tfinger.y) * window.Size);
+                InputQueue.Touch(
+                    (int)e.tfinger.fingerID,
+                    phase,
+                    new Vector2(e.tfinger.x, 1 - e.tfinger.y) * window.Size
+                );
                 break;
             default:
                 _gamepads.Handle(e);

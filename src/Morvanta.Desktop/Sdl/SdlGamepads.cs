@@ -59,7 +59,15 @@ internal sealed unsafe class SdlGamepads
 
         var pad = SDL_GetGamepadFromID(e.which);
         int Held(SDL_GamepadButton button) => SDL_GetGamepadButton(pad, button) ? 1 : 0;
-        InputQueue.Axis(PlaceOf(e.which), GamepadAxis.PadX, Held(SDL_GAMEPAD_BUTTON_DPAD_RIGHT) - Held(SDL_GAMEPAD_BUTTON_DPAD_LEFT));
-        InputQueue.Axis(PlaceOf(e.which), GamepadAxis.PadY, Held(SDL_GAMEPAD_BUTTON_DPAD_UP) - Held(SDL_GAMEPAD_BUTTON_DPAD_DOWN));
+        InputQueue.Axis(
+            PlaceOf(e.which),
+            GamepadAxis.PadX,
+            Held(SDL_GAMEPAD_BUTTON_DPAD_RIGHT) - Held(SDL_GAMEPAD_BUTTON_DPAD_LEFT)
+        );
+        InputQueue.Axis(
+            PlaceOf(e.which),
+            GamepadAxis.PadY,
+            Held(SDL_GAMEPAD_BUTTON_DPAD_UP) - Held(SDL_GAMEPAD_BUTTON_DPAD_DOWN)
+        );
     }
 }

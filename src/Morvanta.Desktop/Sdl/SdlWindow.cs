@@ -43,13 +43,15 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
     public Vector2 DisplaySize => DisplayMode is null ? Size : new Vector2(DisplayMode->w, DisplayMode->h);
     public bool IsFullScreen => Has(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
     public bool IsSeen => !Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED);
-    public float RefreshRate => DisplayMode is not null && DisplayMode->refresh_rate > 0 ? DisplayMode->refresh_rate : 60;
+    public float RefreshRate =>
+        DisplayMode is not null && DisplayMode->refresh_rate > 0 ? DisplayMode->refresh_rate : 60;
 
     public Vector2 Position
     {
         get
         {
-            int x, y;
+            int x,
+                y;
             return SDL_GetWindowPosition(_window, &x, &y) ? new Vector2(x, y) : default;
         }
         set => SDL_SetWindowPosition(_window, (int)value.X, (int)value.Y);
@@ -73,7 +75,8 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
     /// <summary>Reads the size anew. It holds still between events, so that a whole tick sees one size.</summary>
     public void NoteSize()
     {
-        int width, height;
+        int width,
+            height;
         if (SDL_GetWindowSizeInPixels(_window, &width, &height) && width > 0 && height > 0)
             Size = new Vector2(width, height);
     }
@@ -88,7 +91,13 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
         fixed (uint* corner = &all[region.Y * texture.Width + region.X])
         {
             var format = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
-            var surface = SDL_CreateSurfaceFrom(region.Width, region.Height, format, (nint)corner, texture.Width * sizeof(uint));
+            var surface = SDL_CreateSurfaceFrom(
+                region.Width,
+                region.Height,
+                format,
+                (nint)corner,
+                texture.Width * sizeof(uint)
+            );
             SDL_SetWindowIcon(_window, surface);
             SDL_DestroySurface(surface);
         }
@@ -145,7 +154,10 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
 
         // Without a display SDL falls back to a driver that shows nothing, which must not pass for a window.
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || !offScreen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        if (
+            !SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
+            || !offScreen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy"
+        )
             throw new CannotStartException($"{NoDisplay}.");
     }
 

@@ -7,9 +7,23 @@ public static class Cameras
 
     /// <summary>Shows layer 5 at the interface's design size, over everything else.</summary>
     public static Camera AddInterface() =>
-        new Node("InterfaceCamera").Add(new Camera { Depth = 10, Layers = 1 << Camera.InterfaceLayer, MinHalfWidth = 6.4f });
+        new Node("InterfaceCamera").Add(
+            new Camera
+            {
+                Depth = 10,
+                Layers = 1 << Camera.InterfaceLayer,
+                MinHalfWidth = 6.4f,
+            }
+        );
 
     /// <summary>Shows all other layers as a battle does at zoom 1.</summary>
     public static Camera AddWorld(Color background) =>
-        new Node("WorldCamera").Add(new Camera { Layers = ~(1 << Camera.InterfaceLayer), HalfHeight = 5.4f, Background = background });
+        new Node("WorldCamera").Add(
+            new Camera
+            {
+                Layers = ~(1 << Camera.InterfaceLayer),
+                HalfHeight = 5.4f,
+                Background = background,
+            }
+        );
 }

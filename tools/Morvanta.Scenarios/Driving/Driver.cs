@@ -38,8 +38,11 @@ public sealed partial class Driver
     public Task Seconds(float seconds) => Ticks(Clock.TicksFor(seconds));
 
     /// <summary>Waits until something holds. It fails only when the seconds are up both in game time and in real time.</summary>
-    public Task WaitFor(Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "") =>
-        WaitFor(condition, seconds, () => what.Replace("() => ", ""));
+    public Task WaitFor(
+        Func<bool> condition,
+        float seconds = Patience,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => WaitFor(condition, seconds, () => what.Replace("() => ", ""));
 
     /// <summary>Writes what the window shows to artifacts/SCENARIO/NAME.png.</summary>
     public Task<Texture> Picture(string name)
@@ -59,7 +62,10 @@ public sealed partial class Driver
     {
         var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         Host.Tick();
-        LastTick = new(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        LastTick = new(
+            Stopwatch.GetElapsedTime(start).TotalMilliseconds,
+            GC.GetAllocatedBytesForCurrentThread() - bytes
+        );
     }
 
     internal void WakeScripts() => Interlocked.Exchange(ref _nextTick, null)?.SetResult();
@@ -70,7 +76,9 @@ public sealed partial class Driver
         while (!condition())
         {
             if (Clock.Ticks > lastTick && realTime.Elapsed.TotalSeconds > seconds)
-                throw new ScenarioFailure($"Waited {seconds} s in vain for {what()}. On screen: {string.Join(" | ", Target.VisibleTexts().Take(40))}");
+                throw new ScenarioFailure(
+                    $"Waited {seconds} s in vain for {what()}. On screen: {string.Join(" | ", Target.VisibleTexts().Take(40))}"
+                );
             await Ticks(1);
         }
     }

@@ -16,10 +16,14 @@ public sealed class Target
     public static implicit operator Target(string path)
     {
         var names = path.Split('/');
-        return new($"'{path}'", () => ActiveNodes().Where(node => IsCalled(node, names[^1]) && HasAbove(node, names.AsSpan(..^1))));
+        return new(
+            $"'{path}'",
+            () => ActiveNodes().Where(node => IsCalled(node, names[^1]) && HasAbove(node, names.AsSpan(..^1)))
+        );
     }
 
-    public static implicit operator Target(Node node) => new($"'{node.Path}'", () => node.ActiveInHierarchy ? [node] : []);
+    public static implicit operator Target(Node node) =>
+        new($"'{node.Path}'", () => node.ActiveInHierarchy ? [node] : []);
 
     public static implicit operator Target(Component component) => component.Node;
 
@@ -27,11 +31,15 @@ public sealed class Target
     public static Target Text(string text) => Showing($"the text \"{text}\"", shown => shown == text);
 
     /// <summary>A label that shows these words among others.</summary>
-    public static Target TextWith(string fragment) => Showing($"a text with \"{fragment}\"", shown => shown.Contains(fragment));
+    public static Target TextWith(string fragment) =>
+        Showing($"a text with \"{fragment}\"", shown => shown.Contains(fragment));
 
     /// <summary>The same, but only on or below another.</summary>
     public Target In(Target container) =>
-        new($"{this} in {container}", () => container._candidates().SelectMany(around => _candidates().Where(node => node.IsWithin(around))));
+        new(
+            $"{this} in {container}",
+            () => container._candidates().SelectMany(around => _candidates().Where(node => node.IsWithin(around)))
+        );
 
     /// <summary>One of several that fit, counted from 0 in hierarchy order.</summary>
     public Target Number(int index) => new($"{this} number {index}", () => _candidates().Skip(index).Take(1));
@@ -39,13 +47,19 @@ public sealed class Target
     public override string ToString() => _description;
 
     internal static IEnumerable<string> VisibleTexts() =>
-        Scene.FindAll<IShowsText>().Where(label => label.ShownText != "" && Graphics.ScreenArea(label.Node) is not null).Select(label => label.ShownText);
+        Scene
+            .FindAll<IShowsText>()
+            .Where(label => label.ShownText != "" && Graphics.ScreenArea(label.Node) is not null)
+            .Select(label => label.ShownText);
 
     /// <summary>The active nodes that fit, whether or not they can be seen.</summary>
     internal IEnumerable<Node> Candidates() => _candidates();
 
     private static Target Showing(string description, Func<string, bool> fits) =>
-        new(description, () => Scene.FindAll<IShowsText>().Where(label => fits(label.ShownText)).Select(label => label.Node));
+        new(
+            description,
+            () => Scene.FindAll<IShowsText>().Where(label => fits(label.ShownText)).Select(label => label.Node)
+        );
 
     private static List<Node> ActiveNodes()
     {
@@ -68,5 +82,6 @@ public sealed class Target
         node.Name.StartsWith(name, StringComparison.Ordinal) && node.Name.AsSpan(name.Length) is "" or "(Clone)";
 
     private static bool HasAbove(Node node, ReadOnlySpan<string> names) =>
-        names.IsEmpty || node.Parent is { } parent && HasAbove(parent, IsCalled(parent, names[^1]) ? names[..^1] : names);
+        names.IsEmpty
+        || node.Parent is { } parent && HasAbove(parent, IsCalled(parent, names[^1]) ? names[..^1] : names);
 }

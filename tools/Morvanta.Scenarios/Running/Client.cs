@@ -94,7 +94,9 @@ public sealed class Client
         var outcome = _scripts[id] = new(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
-            new Message(MessageKind.RunScript, id, JsonSerializer.SerializeToNode(Script.From(script))).WriteTo(_process.StandardInput);
+            new Message(MessageKind.RunScript, id, JsonSerializer.SerializeToNode(Script.From(script))).WriteTo(
+                _process.StandardInput
+            );
         }
         catch (Exception fault) when (fault is IOException or ObjectDisposedException)
         {
@@ -103,7 +105,9 @@ public sealed class Client
 
         await Task.WhenAny(outcome.Task, Ended);
         _scripts.TryRemove(id, out _);
-        return outcome.Task.IsCompleted ? await outcome.Task : throw new ScenarioFailure($"{Name} ended before its script did.");
+        return outcome.Task.IsCompleted
+            ? await outcome.Task
+            : throw new ScenarioFailure($"{Name} ended before its script did.");
     }
 
     private void Listen()

@@ -40,7 +40,9 @@ internal sealed class Conductor : IDisposable
     {
         lock (_gate)
         {
-            var seat = Enumerable.Range(0, SharedClock.Seats).First(free => _shared.ProgressOf(free) == SharedClock.Vacant);
+            var seat = Enumerable
+                .Range(0, SharedClock.Seats)
+                .First(free => _shared.ProgressOf(free) == SharedClock.Vacant);
             _shared.SetProgress(seat, _shared.Allowed);
             return seat;
         }

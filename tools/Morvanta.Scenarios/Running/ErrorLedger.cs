@@ -51,7 +51,13 @@ internal sealed class ErrorLedger(Action<string> fail)
         public IDisposable? BeginScope<TState>(TState state)
             where TState : notnull => null;
 
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        public void Log<TState>(
+            LogLevel logLevel,
+            EventId eventId,
+            TState state,
+            Exception? exception,
+            Func<TState, Exception?, string> formatter
+        )
         {
             log.Log(logLevel, eventId, state, exception, formatter);
             if (logLevel >= LogLevel.Error)

@@ -30,7 +30,11 @@ internal enum MessageKind
 internal sealed record Message(MessageKind Kind, int Id = 0, JsonNode? Body = null)
 {
     public static JsonSerializerOptions Format { get; } =
-        new() { IncludeFields = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals };
+        new()
+        {
+            IncludeFields = true,
+            NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        };
 
     /// <summary>The messages of a stream until it ends. Other lines, such as a graphics driver's remarks, are passed on.</summary>
     public static IEnumerable<Message> ReadAll(TextReader reader)

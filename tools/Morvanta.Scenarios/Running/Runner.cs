@@ -16,7 +16,9 @@ internal static class Runner
         if (failure is not null)
             Console.Error.WriteLine($"FAILED {scenario.Name}: {failure}\n    (see artifacts/{scenario.Name}/)");
         else if (scenario is not Benchmark)
-            Console.WriteLine($"passed {scenario.Name} in {clock.Elapsed.TotalSeconds:0.0} s (see artifacts/{scenario.Name}/)");
+            Console.WriteLine(
+                $"passed {scenario.Name} in {clock.Elapsed.TotalSeconds:0.0} s (see artifacts/{scenario.Name}/)"
+            );
         return failure is null ? 0 : 1;
     }
 
@@ -24,7 +26,10 @@ internal static class Runner
     public static async Task<int> PlayAll(List<Scenario> scenarios)
     {
         var failed = 0;
-        var limit = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / CoresEach) };
+        var limit = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / CoresEach),
+        };
         await Parallel.ForEachAsync(
             scenarios.OrderByDescending(scenario => scenario.TimeLimit),
             limit,

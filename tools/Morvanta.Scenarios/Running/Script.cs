@@ -19,7 +19,9 @@ internal sealed record Script(string Owner, int MethodToken, JsonObject? Capture
     /// <summary>Runs it and gives what it returns.</summary>
     public async Task<JsonNode?> Run(Driver driver)
     {
-        var method = Type.GetType(Owner)!.GetMethods(Members | BindingFlags.Static).First(one => one.MetadataToken == MethodToken);
+        var method = Type.GetType(Owner)!
+            .GetMethods(Members | BindingFlags.Static)
+            .First(one => one.MetadataToken == MethodToken);
         object?[] arguments = method.GetParameters().Length == 0 ? [] : [driver];
         var result = method.Invoke(Unpack(Captured), BindingFlags.DoNotWrapExceptions, null, arguments, null);
         if (result is Task task)
@@ -55,7 +57,12 @@ internal sealed record Script(string Owner, int MethodToken, JsonObject? Capture
         foreach (var field in holder.GetType().GetFields(Members))
         {
             if (packed[field.Name] is { } value)
-                field.SetValue(holder, IsHolder(field.FieldType) ? Unpack(value.AsObject()) : value.Deserialize(field.FieldType, Message.Format));
+                field.SetValue(
+                    holder,
+                    IsHolder(field.FieldType)
+                        ? Unpack(value.AsObject())
+                        : value.Deserialize(field.FieldType, Message.Format)
+                );
         }
         return holder;
     }
@@ -71,6 +78,9 @@ internal sealed record Script(string Owner, int MethodToken, JsonObject? Capture
             { Namespace: "System.Threading" } => false,
             { IsGenericType: true } when type.IsValueType || type.Namespace == typeof(List<>).Namespace =>
                 type.GenericTypeArguments.All(IsPlain),
-            _ => type.IsValueType || type == typeof(string) || type == typeof(Uri) || type.GetMethod("<Clone>$") is not null,
+            _ => type.IsValueType
+                || type == typeof(string)
+                || type == typeof(Uri)
+                || type.GetMethod("<Clone>$") is not null,
         };
 }

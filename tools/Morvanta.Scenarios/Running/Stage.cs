@@ -130,7 +130,14 @@ public sealed class Stage
         lock (_clients)
         {
             var seed = Seed + _clients.Count;
-            var setup = new ClientSetup(name, Artifacts, Conductor.ClockFile, Conductor.Seat(), seed, _isWatched || options.InWindow)
+            var setup = new ClientSetup(
+                name,
+                Artifacts,
+                Conductor.ClockFile,
+                Conductor.Seat(),
+                seed,
+                _isWatched || options.InWindow
+            )
             {
                 ContentFolders = [.. content.Select(folder => folder.BuiltinFolder)],
                 Server = server,

@@ -11,7 +11,7 @@ public enum LabelFit
 }
 
 /// <summary>Shows a text in a box.</summary>
-public sealed partial class Label : Graphic, IArranges
+public sealed partial class Label : Graphic, IArranges, IShowsText
 {
     private const float SmallestSize = 8;
     private const float ShrinkStep = 0.5f;
@@ -27,6 +27,16 @@ public sealed partial class Label : Graphic, IArranges
         get;
         set => field = value ?? "";
     } = "";
+
+    string IShowsText.ShownText
+    {
+        get
+        {
+            var characters = new List<StyledCharacter>();
+            Markup.Read(Text, RichText, characters);
+            return string.Concat(characters.Select(character => char.ConvertFromUtf32(character.Code)));
+        }
+    }
 
     /// <summary>Whether color, b and i tags are read. Turn it off for anything a player has written.</summary>
     public bool RichText { get; set; } = true;

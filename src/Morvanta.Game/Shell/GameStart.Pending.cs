@@ -1,0 +1,6 @@
+namespace Morvanta.Game.Shell;
+
+public static class GameStart
+{
+    public static void Run() { }
+}
