@@ -3,10 +3,10 @@ namespace Morvanta.Game.Net;
 /// <summary>The client's static configuration: which servers it uses, its language and its build switches.</summary>
 public static partial class GameConfig
 {
-    public const bool IS_BUNDLE_PATCH = true;
+    public static readonly bool IS_BUNDLE_PATCH = true;
     public const bool IS_ASSETBUNDLE = true;
-    public const bool IS_SHEET_INCLUDE = true;
-    public const bool IS_SHEET_SAVE = false;
+    public static readonly bool IS_SHEET_INCLUDE = true;
+    public static readonly bool IS_SHEET_SAVE = false;
 
     public static readonly eMarketType Market = eMarketType.Google;
 

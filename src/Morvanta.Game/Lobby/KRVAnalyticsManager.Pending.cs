@@ -1,0 +1,6 @@
+namespace Morvanta.Game.Lobby;
+
+public static class KRVAnalyticsManager
+{
+    public static void SendEvent(string name) { }
+}

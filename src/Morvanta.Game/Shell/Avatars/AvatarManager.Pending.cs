@@ -1,0 +1,3 @@
+namespace Morvanta.Game.Shell;
+
+public sealed class AvatarManager : Asset;

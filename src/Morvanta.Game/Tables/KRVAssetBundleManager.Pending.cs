@@ -1,6 +1,0 @@
-namespace Morvanta.Game.Tables;
-
-public class KRVAssetBundleManager : KRVSingleton<KRVAssetBundleManager>
-{
-    public void ClearAssetBundleData() { }
-}

@@ -1,3 +1,0 @@
-namespace Morvanta.Game.Tables;
-
-public class KRVSheetManager : KRVSingleton<KRVSheetManager>;

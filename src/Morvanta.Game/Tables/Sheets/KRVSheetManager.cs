@@ -1,0 +1,81 @@
+namespace Morvanta.Game.Tables;
+
+/// <summary>Owns the design sheets: brings their copies up to date at start-up, and decodes each when it is first read.</summary>
+public sealed partial class KRVSheetManager : KRVSingleton<KRVSheetManager>
+{
+    public bool isDebugLog;
+
+    private const string _FILE_PREFIX = "sheet_";
+    private const string _FILE_EXTENSION_LOCAL = ".gz.enc";
+
+    private readonly Dictionary<string, JsonMap?> m_SheetList = [];
+
+    /// <summary>Downloads that could not be written to the cache; they serve until the game ends.</summary>
+    private readonly Dictionary<string, byte[]> m_UnsavedSheets = [];
+
+    /// <summary>The sheet, row key to row; none when no copy of it can be read.</summary>
+    public JsonMap? getSheetData(string file)
+    {
+        if (m_SheetList.TryGetValue(file, out var sheet))
+            return sheet;
+
+        if (BuiltInCopy(file) is { } builtIn)
+            Decode(file, builtIn.Data);
+        else if ((m_UnsavedSheets.GetValueOrDefault(file) ?? CachedCopy(file)?.Data) is { } data)
+            Decode(file, data);
+        return m_SheetList.GetValueOrDefault(file);
+    }
+
+    /// <summary>One row of a sheet. A miss is logged as an error.</summary>
+    public JsonMap? getSheetData(string file, string key)
+    {
+        if (getSheetData(file) is { } sheet && sheet.TryGetValue(key, out var row))
+            return row as JsonMap ?? [];
+
+        Debug.LogError($"getSheetData {file} : {key} not found");
+        return null;
+    }
+
+    /// <summary>Drops the decoded sheets, so that each is next read from its newest copy.</summary>
+    public void ClearAll() => m_SheetList.Clear();
+
+    /// <summary>Stands in for a sheet until the next <see cref="ClearAll"/>.</summary>
+    internal void Substitute(string file, JsonMap? sheet) => m_SheetList[file] = sheet;
+
+    private static string CacheName(string file) => _FILE_PREFIX + file + _FILE_EXTENSION_LOCAL;
+
+    /// <summary>The copy that the game ships with, unless the server lists another version.</summary>
+    private SheetCopy? BuiltInCopy(string file)
+    {
+        if (!GameConfig.IS_SHEET_INCLUDE)
+            return null;
+
+        var copy = SheetCopy.Parse(Assets.Load<TextAsset>("AssetBundles/Sheet/" + _FILE_PREFIX + file)?.Text);
+        return m_DownloadSheetList.TryGetValue(file, out var digest) && digest != copy?.Digest ? null : copy;
+    }
+
+    /// <summary>The cache file's copy, of whatever version. A damaged file is deleted.</summary>
+    private static SheetCopy? CachedCopy(string file)
+    {
+        if (!KRVDefine.findFile(CacheName(file)))
+            return null;
+        if (SheetCopy.Parse(KRVDefine.readStringFromFile(CacheName(file))) is { IsComplete: true } copy)
+            return copy;
+
+        KRVDefine.deleteFile(CacheName(file));
+        return null;
+    }
+
+    private void Decode(string file, byte[] data)
+    {
+        var sheet = SheetCodec.TryDecode(data, out var json) ? Json.Parse(json) as JsonMap : null;
+        m_SheetList[file] = sheet;
+        if (isDebugLog)
+            Debug.Log(json);
+        if (sheet is not null)
+            return;
+
+        Debug.LogError($"The sheet {file} is damaged; it will be fetched again at the next start.");
+        KRVDefine.deleteFile(CacheName(file));
+    }
+}

@@ -1,6 +1,0 @@
-namespace Morvanta.Game.Tables;
-
-public class KRVParser_Text : Component
-{
-    public static string GetIndex(int id) => "";
-}
