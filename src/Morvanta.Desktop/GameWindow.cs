@@ -32,7 +32,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Ticks in real time and draws at the display's rate until the game is to end.</summary>
-    public void Run(Action? afterEachTick = null)
+    public void Run()
     {
         var clock = Stopwatch.StartNew();
         var simulated = 0.0;
@@ -48,7 +48,6 @@ public sealed class GameWindow : IDisposable
             {
                 Node.RememberPoses();
                 Host.Tick();
-                afterEachTick?.Invoke();
             }
             if (_window.IsSeen)
             {
@@ -61,15 +60,6 @@ public sealed class GameWindow : IDisposable
             if (early > 0)
                 Thread.Sleep(TimeSpan.FromSeconds(early));
         }
-    }
-
-    /// <summary>Draws a frame to its last pixel and tells how long that took.</summary>
-    public TimeSpan TimeFrame()
-    {
-        var start = Stopwatch.GetTimestamp();
-        Graphics.DrawFrame();
-        _window.Device.Finish();
-        return Stopwatch.GetElapsedTime(start);
     }
 
     public void Dispose()

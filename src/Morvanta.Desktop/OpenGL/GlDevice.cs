@@ -95,7 +95,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         return frame;
     }
 
-    /// <summary>Waits until everything asked for is really drawn, so that it can be timed.</summary>
     public void Finish() => _gl.Finish();
 
     private void Clear(Color color)

@@ -3,6 +3,8 @@ namespace Morvanta.Engine;
 /// <summary>The triangles one camera sees in one frame. Renderers add to it in their own local coordinates.</summary>
 public sealed partial class DrawList
 {
+    private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
+
     private Matrix3x2 _localToScreen;
     private float _alpha;
 
@@ -29,8 +31,6 @@ public sealed partial class DrawList
     /// <summary>Screen pixels in one local unit, measured along y.</summary>
     public float PixelsPerUnit => new Vector2(_localToScreen.M21, _localToScreen.M22).Length();
 
-    private static ReadOnlySpan<int> QuadIndices => [0, 1, 2, 0, 2, 3];
-
     /// <summary>The nearest local point that lies on a corner of a screen pixel, which keeps text crisp.</summary>
     public Vector2 SnapToPixel(Vector2 point) =>
         Matrix3x2.Invert(_localToScreen, out var screenToLocal)
@@ -40,6 +40,9 @@ public sealed partial class DrawList
     /// <summary>Any triangles: three indices each. No texture means plain colour.</summary>
     public void Triangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
+        foreach (var index in indices)
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)vertices.Length);
+
         Use(texture ?? Texture.White);
         foreach (var index in indices)
             _runIndices.Add(_vertices.Count + index);
@@ -51,6 +54,10 @@ public sealed partial class DrawList
             _vertices.Add(new ScreenVertex(position, vertex.Uv, vertex.Uv2, Pack(vertex.Color)));
         }
     }
+
+    /// <summary>Three corners.</summary>
+    public void Triangle(Texture? texture, in Vertex a, in Vertex b, in Vertex c) =>
+        Triangles(texture, [a, b, c], QuadIndices.AsSpan(..3));
 
     /// <summary>Four corners, in order around the edge.</summary>
     public void Quad(Texture? texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d) =>

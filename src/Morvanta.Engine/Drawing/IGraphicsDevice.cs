@@ -9,6 +9,9 @@ public interface IGraphicsDevice
     /// <summary>Draws one camera's picture over the frame, and then all of the frame through the post pass if any.</summary>
     void Draw(DrawList list, Color background, Material? postPass);
 
+    /// <summary>Waits until everything asked for is really drawn, so that it can be timed.</summary>
+    void Finish();
+
     /// <summary>The frame drawn so far.</summary>
     Texture ReadFrame();
 }

@@ -2,7 +2,8 @@ namespace Morvanta.Scenarios;
 
 public sealed class EngineTickBenchmark : Benchmark
 {
-    private const int NodesOfEachKind = 500;
+    private const int Movers = 500;
+    private const int GroundWidth = 25;
 
     public override string Summary => "A tick of 2,000 nodes with running animators, tweens and casts.";
 
@@ -23,12 +24,16 @@ public sealed class EngineTickBenchmark : Benchmark
             Tracks = [AnimatorTrack.Parse("hull scale = 0 1, 0.4 1.1, 0.8 1")],
         };
         var graph = new AnimatorGraph { States = [bobbing] };
-        for (var i = 0; i < NodesOfEachKind; i++)
+        for (var i = 0; i < Movers; i++)
         {
             var mover = new Node("mover") { Position = new Vector3(i, 0, 0) };
             new Node("hull", mover).Add<SpriteRenderer>();
             new Node("feeler", mover).Add<Feeler>();
-            new Node("ground") { Layer = Layers.InGame, Position = new Vector3(i, -2, 0) }.Add<BoxCollider>();
+            new Node("shadow", mover).Add<SpriteRenderer>();
+            if (i % GroundWidth == 0)
+                new Node("ground") { Layer = Layers.InGame, Position = new Vector3(i, -2, 0) }.Add(
+                    new BoxCollider { Size = new Vector2(2 * GroundWidth, 1) }
+                );
             mover.Add(new Animator { Graph = graph });
             mover.TweenLocalY(1, seconds: 0.7f).Looped(-1, LoopStyle.BackAndForth);
         }

@@ -15,6 +15,9 @@ public sealed class FrameFloorBenchmark : Benchmark
         var picture = new Texture(Window.Width, Window.Height);
         for (var i = 0; i < picture.Pixels.Length; i++)
             picture.Pixels[i] = 0xFF000000 | (uint)i;
+
+        // Through a file, so that it is sampled as all packed art is.
+        picture = Texture.FromEncoded(picture.ToPng());
         Cameras.AddInterface();
         new Node { Layer = Camera.InterfaceLayer }.Add(new SpriteRenderer { Sprite = Sprite.Of(picture) });
 

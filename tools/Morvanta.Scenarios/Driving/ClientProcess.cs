@@ -16,8 +16,7 @@ internal sealed class ClientProcess : SynchronizationContext
     {
         try
         {
-            new ClientProcess().Play(JsonSerializer.Deserialize<ClientSetup>(setup)!);
-            return 0;
+            return new ClientProcess().Play(JsonSerializer.Deserialize<ClientSetup>(setup)!);
         }
         catch (CannotStartException refusal)
         {
@@ -30,7 +29,7 @@ internal sealed class ClientProcess : SynchronizationContext
 
     public void Tell(Message message) => message.WriteTo(_parent);
 
-    private void Play(ClientSetup setup)
+    private int Play(ClientSetup setup)
     {
         Console.SetOut(Console.Error);
         Log.Written += (level, line) =>
@@ -42,19 +41,34 @@ internal sealed class ClientProcess : SynchronizationContext
         var clock = new ClientClock(new SharedClock(setup.ClockFile), setup.Seat);
         Clock.Wall = clock;
         Dice.Seed(setup.Seed);
+        var driver = new Driver(this, setup);
+        new Thread(() => Listen(driver)) { IsBackground = true }.Start();
+        if (setup.Mode != ClientMode.OffScreen)
+            Host.Join(TickPhase.AfterFrame, () => FinishTick(clock, driver));
+
+        return setup.Mode == ClientMode.Executable ? RunExecutable(setup) : RunInOwnWindow(setup, clock, driver);
+    }
+
+    private static int RunExecutable(ClientSetup setup)
+    {
+        string[] arguments = ["--profile", setup.Name, "--server", $"{setup.Server}"];
+        return (int)typeof(GameWindow).Assembly.EntryPoint!.Invoke(null, [arguments])!;
+    }
+
+    private int RunInOwnWindow(ClientSetup setup, ClientClock clock, Driver driver)
+    {
         Array.ForEach(setup.ContentFolders, Assets.Mount);
         using var profile = new ProfileFolder(setup.ProfileFolder);
-        using var window = new GameWindow($"Morvanta ({setup.Name})", offScreen: !setup.InWindow);
-        var driver = new Driver(this, setup, window);
-        new Thread(() => Listen(driver)) { IsBackground = true }.Start();
+        using var window = new GameWindow($"Morvanta ({setup.Name})", offScreen: setup.Mode == ClientMode.OffScreen);
         if (setup.Server is { } server)
             GameLaunch.Start(server);
 
-        if (setup.InWindow)
-            window.Run(() => FinishTick(clock, driver));
-        else
+        if (setup.Mode == ClientMode.OffScreen)
             RunAsAllowed(clock, driver);
+        else
+            window.Run();
         Host.Quit();
+        return 0;
     }
 
     private void RunAsAllowed(ClientClock clock, Driver driver)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using Morvanta.Desktop;
 
 namespace Morvanta.Scenarios;
 
@@ -15,11 +14,9 @@ public sealed partial class Driver
 
     private readonly ClientProcess _process;
     private readonly ClientSetup _setup;
-    private readonly GameWindow _window;
     private TaskCompletionSource? _nextTick;
 
-    internal Driver(ClientProcess process, ClientSetup setup, GameWindow window) =>
-        (_process, _setup, _window) = (process, setup, window);
+    internal Driver(ClientProcess process, ClientSetup setup) => (_process, _setup) = (process, setup);
 
     /// <summary>The client's name.</summary>
     public string Name => _setup.Name;
@@ -53,7 +50,13 @@ public sealed partial class Driver
     }
 
     /// <summary>Draws a frame to its last pixel and gives the milliseconds it took.</summary>
-    public double TimeFrame() => _window.TimeFrame().TotalMilliseconds;
+    public double TimeFrame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Graphics.DrawFrame();
+        Graphics.Device!.Finish();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 
     /// <summary>From now on error lines that hold the text are no failure, but the lack of one is.</summary>
     public void ExpectError(string fragment) => _process.Tell(new Message(MessageKind.ExpectError, Body: fragment));

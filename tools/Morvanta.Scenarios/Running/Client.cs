@@ -8,12 +8,13 @@ namespace Morvanta.Scenarios;
 /// <summary>How a client differs from the usual one, which is off screen and talks to the stage's services.</summary>
 public sealed record ClientOptions
 {
-    /// <summary>A real window with sound, running in real time.</summary>
-    public bool InWindow { get; init; }
+    /// <summary>Runs the shipped program as it is: a real window with sound, real time, and the system's folders.</summary>
+    public bool AsExecutable { get; init; }
 
     /// <summary>Another information address.</summary>
     public Uri? Server { get; init; }
 
+    /// <summary>Environment variables to set, or with null to remove.</summary>
     public Dictionary<string, string?> Environment { get; init; } = [];
 }
 

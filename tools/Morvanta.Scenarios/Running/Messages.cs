@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Morvanta.Scenarios;
 
 /// <summary>What a client process is told as it starts.</summary>
-internal sealed record ClientSetup(string Name, string Artifacts, string ClockFile, int Seat, int Seed, bool InWindow)
+internal sealed record ClientSetup(string Name, string Artifacts, string ClockFile, int Seat, int Seed, ClientMode Mode)
 {
     public required string[] ContentFolders { get; init; }
 
@@ -12,6 +12,15 @@ internal sealed record ClientSetup(string Name, string Artifacts, string ClockFi
     public Uri? Server { get; init; }
 
     public string ProfileFolder => Path.Combine(Artifacts, Name);
+}
+
+internal enum ClientMode
+{
+    OffScreen,
+    Watched,
+
+    /// <summary>Through the shipped program's own entry point.</summary>
+    Executable,
 }
 
 internal enum MessageKind

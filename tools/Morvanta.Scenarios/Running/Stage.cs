@@ -126,18 +126,15 @@ public sealed class Stage
     private async Task<Client> Start(string name, ClientOptions? options, Uri? server, PackedContent[] content)
     {
         options ??= new ClientOptions();
+        var mode =
+            options.AsExecutable ? ClientMode.Executable
+            : _isWatched ? ClientMode.Watched
+            : ClientMode.OffScreen;
         Client client;
         lock (_clients)
         {
             var seed = Seed + _clients.Count;
-            var setup = new ClientSetup(
-                name,
-                Artifacts,
-                Conductor.ClockFile,
-                Conductor.Seat(),
-                seed,
-                _isWatched || options.InWindow
-            )
+            var setup = new ClientSetup(name, Artifacts, Conductor.ClockFile, Conductor.Seat(), seed, mode)
             {
                 ContentFolders = [.. content.Select(folder => folder.BuiltinFolder)],
                 Server = server,

@@ -25,7 +25,7 @@ public abstract class Mask : Renderer
         Vertex Outer(int i) => new(Corner(i % CornerCount, edge), default, default);
         for (var i = 0; i < CornerCount; i++)
         {
-            list.Triangles(null, [Inner(0), Inner(i), Inner(i + 1)], [0, 1, 2]);
+            list.Triangle(null, Inner(0), Inner(i), Inner(i + 1));
             list.Quad(null, Inner(i), Outer(i), Outer(i + 1), Inner(i + 1));
         }
     }

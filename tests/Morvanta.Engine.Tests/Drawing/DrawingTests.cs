@@ -1,0 +1,212 @@
+namespace Morvanta.Engine.Tests;
+
+public sealed class DrawingTests : EngineTest
+{
+    private readonly RecordingDevice _device = new();
+    private readonly Camera _camera = new Node("camera").Add<Camera>();
+
+    public DrawingTests() => Graphics.Device = _device;
+
+    public override void Dispose()
+    {
+        Graphics.Device = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Order_is_by_sorting_order_then_depth_and_groups_stay_together()
+    {
+        var siblings = new Node("siblings").Add(new DrawGroup { SortingOrder = 1, Order = DrawOrder.Hierarchy }).Node;
+        var e = Square("e", siblings, order: 9);
+        var sorted = new Node("sorted", siblings).Add<DrawGroup>().Node;
+        Node[] nodes =
+        [
+            Square("i", order: 2),
+            Square("c", z: -1),
+            Square("a", z: 1),
+            Square("b", z: 1),
+            Square("d", order: 1, z: 5),
+            e,
+            Square("g", sorted, order: 100),
+            Square("f", sorted, order: -100),
+            Square("h", siblings, order: -9),
+        ];
+
+        Assert.Equal("abcdefghi", Draw());
+        foreach (var one in nodes)
+        foreach (var other in nodes)
+            Assert.Equal(
+                Math.Sign(string.CompareOrdinal(one.Name, other.Name)),
+                Math.Sign(DrawSorter.Compare(one, other))
+            );
+    }
+
+    [Fact]
+    public void Cameras_draw_their_layers_by_depth_and_hidden_things_are_left_out()
+    {
+        _camera.Layers = 1;
+        new Node().Add(new Camera { Layers = 2, Depth = -1 });
+        Square("b");
+        Square("a").Layer = 1;
+        Square("other layer").Layer = 2;
+        Square("inactive").SetActive(false);
+        Square("disabled").At<Renderer>().Enabled = false;
+        Square("no size", new Node { LocalScale = Vector3.Zero });
+        Square("out of view").Position = new Vector3(7, 0, 0);
+
+        Assert.Equal("ab", Draw());
+    }
+
+    [Theory]
+    [InlineData(1.5f, "ab")]
+    [InlineData(0.3f, "ababab")]
+    public void Alternating_textures_share_draw_calls_unless_they_overlap(float spacing, string batches)
+    {
+        Sprite[] sprites = [Picture("a"), Picture("b")];
+        for (var i = 0; i < 6; i++)
+            new Node { Position = new Vector3(i / 2 * spacing, 0, 0) }.Add(
+                new SpriteRenderer { Sprite = sprites[i % 2] }
+            );
+
+        Assert.Equal(batches, Draw());
+    }
+
+    [Theory]
+    [InlineData("moved", 0.25f)]
+    [InlineData("carried", 0.25f)]
+    [InlineData("jumped", 4)]
+    [InlineData("snapped", 1)]
+    [InlineData("turned round", 1)]
+    [InlineData("activated", 1)]
+    public void A_frame_shows_a_node_between_its_last_two_poses(string change, float drawnX)
+    {
+        var carrier = new Node();
+        var node = Square("a", carrier);
+        node.SetActive(change != "activated");
+        Tick();
+        Node.RememberPoses();
+        Tick();
+
+        node.SetActive(true);
+        (change == "carried" ? carrier : node).LocalPosition = new Vector3(change == "jumped" ? 4 : 1, 0, 0);
+        if (change == "snapped")
+            node.SnapPose();
+        if (change == "turned round")
+            node.LocalScale = new Vector3(-1, 1, 1);
+        Graphics.DrawFrame(blend: 0.25f);
+
+        Assert.Equal(drawnX, node.DrawnMatrix.Translation.X, 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1, 1, 840, 460)]
+    [InlineData(1280, 720, 2, -1, 240, 560)]
+    [InlineData(640, 720, 1, 1, 420, 410)]
+    [InlineData(2000, 360, 1, 1, 1100, 230)]
+    public void The_pointer_finds_things_where_they_are_drawn(
+        int width,
+        int height,
+        float zoom,
+        float mirror,
+        float x,
+        float y
+    )
+    {
+        Window.SetMode(width, height, fullScreen: false);
+        (_camera.Zoom, _camera.Mirror, _camera.MinHalfWidth) = (zoom, new Vector2(mirror, 1), 6.4f);
+        _camera.Node.Position = new Vector3(1, 0, 0);
+        var square = Square("a");
+        square.Position = new Vector3(3, 1, 0);
+
+        Assert.Equal(0, Vector2.Distance(new Vector2(x, y), Graphics.ScreenArea(square)!.Value.Center), 0.01f);
+        Assert.Equal(0, Vector2.Distance(new Vector2(x, y), _camera.WorldToScreen(square.Position.XY)), 0.01f);
+        Assert.Equal(0, Vector2.Distance(square.Position.XY, _camera.ScreenToWorld(new Vector2(x, y))), 0.001f);
+    }
+
+    [Fact]
+    public void Nested_clips_narrow_each_other()
+    {
+        var outer = new Node().Add(new Clip { Area = new Rect(0, 0, 5, 5) });
+        var inner = new Node("inner", outer.Node).Add(new Clip { Area = new Rect(-5, -5, 5.25f, 9) });
+        var square = Square("a", inner.Node);
+        Assert.Equal(new Rect(640, 360, 25, 50), Graphics.ScreenArea(square));
+
+        inner.Area = new Rect(-5, -5, 4.9f, 9);
+        Assert.Null(Graphics.ScreenArea(square));
+    }
+
+    [Fact]
+    public void A_renderer_that_throws_stops_no_other()
+    {
+        new Node().Add(
+            new MeshRenderer
+            {
+                Mesh = new Mesh
+                {
+                    SubMeshes =
+                    [
+                        [0, 1, 2],
+                    ],
+                },
+            }
+        );
+        Square("a");
+
+        Assert.Equal("a", Draw());
+        ExpectError("MeshRenderer");
+    }
+
+    [Fact]
+    public void A_frame_allocates_nothing()
+    {
+        var group = new Node().Add<DrawGroup>().Node;
+        for (var i = 0; i < 50; i++)
+            Square("a", group, order: i % 7).Add<DiscMask>();
+        _device.IsRecording = false;
+        Graphics.DrawFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Node.RememberPoses();
+        Graphics.DrawFrame(blend: 0.5f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private static Sprite Picture(string name) => Sprite.Of(new Texture(100, 100) { Name = name });
+
+    private static Node Square(string name, Node? parent = null, int order = 0, float z = 0) =>
+        new Node(name, parent) { LocalPosition = new Vector3(0, 0, z) }
+            .Add(new SpriteRenderer { Sprite = Picture(name), SortingOrder = order })
+            .Node;
+
+    /// <summary>The names of the textures of a frame's draw calls.</summary>
+    private string Draw()
+    {
+        Graphics.DrawFrame();
+        return _device.Drawn;
+    }
+
+    private sealed class Clip : DrawScope
+    {
+        public Rect Area;
+
+        public override void Apply(ref DrawState state) => state.ClipTo(Node, Area);
+    }
+
+    private sealed class RecordingDevice : IGraphicsDevice
+    {
+        public bool IsRecording { get; set; } = true;
+        public string Drawn { get; private set; } = "";
+
+        public void BeginFrame(int width, int height, bool toWindow) => Drawn = "";
+
+        public void Draw(DrawList list, Color background, Material? postPass)
+        {
+            foreach (var batch in IsRecording ? list.Batches : [])
+                Drawn += batch.Key.Texture.Name;
+        }
+
+        public void Finish() { }
+
+        public Texture ReadFrame() => Texture.White;
+    }
+}
