@@ -51,6 +51,7 @@ internal sealed partial class Battle
         var report = new BattleReport(_rules.Channel, Now - (_playBegan ?? Now), players)
         {
             MapId = _rules.Map?.Text("map_id") ?? "",
+            RealTime = !_rules.IsTurnBased,
         };
         var best = Winner ?? _fighters.MaxBy(fighter => players[fighter.Team].Damage)!;
         _host.Turnstile.SendErrand(() => _host.Accounts.Settle(report), booking => OnBooked(booking, best));
