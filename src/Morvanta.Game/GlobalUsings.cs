@@ -1,11 +1,12 @@
-global using System.Numerics;
-global using Morvanta.Engine;
 global using Morvanta.Engine.Hud;
 global using Morvanta.Engine.Widgets;
+global using Morvanta.Engine;
 global using Morvanta.Game.Lobby;
+global using Morvanta.Game.Modes;
 global using Morvanta.Game.Net;
 global using Morvanta.Game.Platform;
 global using Morvanta.Game.Player;
 global using Morvanta.Game.Shell;
 global using Morvanta.Game.Tables;
 global using Morvanta.Protocol;
+global using System.Numerics;

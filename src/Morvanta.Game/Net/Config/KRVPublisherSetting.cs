@@ -50,18 +50,13 @@ public sealed class KRVPublisherSetting : Asset
 
     public Publisher GetPublish() => m_PubGlobal;
 
-    private static KRVPublisherSetting? Load() =>
-        new()
-        {
-            m_ServerType = GameConfig.eServerType.Live,
-            m_PubGlobal =
-            {
-                m_ServerLiveURL = "http://127.0.0.1:8470/",
-                m_ClientVersionAOS = "1.0.0",
-                m_ClientVersionTest = "1.0.0",
-                m_Language = eLanguage.Eng,
-            },
-        };
+    private static KRVPublisherSetting? Load()
+    {
+        var setting = Assets.Load<KRVPublisherSetting>(nameof(KRVPublisherSetting));
+        if (setting is null)
+            Debug.LogError("KRVPublisherSetting 을 찾을 수 없습니다.");
+        return setting;
+    }
 
     public sealed class Publisher
     {

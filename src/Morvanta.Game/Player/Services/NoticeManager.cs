@@ -1,0 +1,68 @@
+namespace Morvanta.Game.Player;
+
+/// <summary>Polls the battle's notice line and the lobby's ticker, after the first time only while somebody listens.</summary>
+public sealed class NoticeManager : KRVSingleton<NoticeManager>
+{
+    public const float TIMER_NOTICE = 60;
+    public const float TIMER_NOTICE_TICKER = 120;
+
+    private const string TickerGap = "          ";
+
+    private bool m_is_first_request_Notice;
+    private bool m_is_first_request_NoticeTicker;
+
+    /// <summary>Runs when the text has changed.</summary>
+    public Action? OnNotice { get; set; }
+
+    /// <summary>Runs when the text has changed.</summary>
+    public Action? OnNoticeTicker { get; set; }
+
+    public string Notice { get; private set; } = "";
+
+    public string NoticeTicker { get; private set; } = "";
+
+    public override void Init()
+    {
+        base.Init();
+        StopAllRoutines();
+        StartRoutine(Poll(requestNotice, TIMER_NOTICE));
+        StartRoutine(Poll(requestNoticeTicker, TIMER_NOTICE_TICKER));
+    }
+
+    public void requestNotice() => Request("notice", OnNotice, ref m_is_first_request_Notice, TakeNotice);
+
+    public void requestNoticeTicker() => Request("notice_ticker", OnNoticeTicker, ref m_is_first_request_NoticeTicker, TakeTicker);
+
+    private static IEnumerator<Wait> Poll(Action request, float seconds)
+    {
+        while (true)
+        {
+            request();
+            yield return Wait.Seconds(seconds);
+        }
+    }
+
+    private static void Request(string command, Action? listener, ref bool hasAsked, Action<JsonMap> take)
+    {
+        if (hasAsked && listener is null)
+            return;
+        hasAsked = true;
+        WebObject.Command(command, take).SendQuietly();
+    }
+
+    private void TakeNotice(JsonMap data)
+    {
+        var before = Notice;
+        Notice = data.ToDictionary("notice").ToString("message");
+        if (Notice != before)
+            OnNotice?.Invoke();
+    }
+
+    private void TakeTicker(JsonMap data)
+    {
+        var before = NoticeTicker;
+        NoticeTicker = string.Concat(data.Objects("notice_ticker").Select(entry => entry.ToString("message") + TickerGap));
+        if (NoticeTicker != before)
+            OnNoticeTicker?.Invoke();
+    }
+}
