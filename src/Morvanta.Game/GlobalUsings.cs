@@ -1,6 +1,7 @@
+global using System.Numerics;
+global using Morvanta.Engine;
 global using Morvanta.Engine.Hud;
 global using Morvanta.Engine.Widgets;
-global using Morvanta.Engine;
 global using Morvanta.Game.Lobby;
 global using Morvanta.Game.Modes;
 global using Morvanta.Game.Net;
@@ -9,4 +10,3 @@ global using Morvanta.Game.Player;
 global using Morvanta.Game.Shell;
 global using Morvanta.Game.Tables;
 global using Morvanta.Protocol;
-global using System.Numerics;

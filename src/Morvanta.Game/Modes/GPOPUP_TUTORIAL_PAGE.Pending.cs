@@ -1,3 +1,6 @@
 namespace Morvanta.Game.Modes;
 
-public sealed class GPOPUP_TUTORIAL_PAGE : GPOPUP_BASE { public static void show(JsonMap? pages) { } }
+public sealed class GPOPUP_TUTORIAL_PAGE : GPOPUP_BASE
+{
+    public static void show(JsonMap? pages) { }
+}

@@ -11,7 +11,9 @@ public static class SystemLanguage
     private static string FromEnvironment()
     {
         string[] variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
-        var locale = variables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value));
+        var locale = variables
+            .Select(Environment.GetEnvironmentVariable)
+            .FirstOrDefault(value => !string.IsNullOrEmpty(value));
         return (locale ?? "").Split('.', '@')[0].Replace('_', '-');
     }
 

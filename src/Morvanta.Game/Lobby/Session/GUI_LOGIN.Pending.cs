@@ -1,3 +1,6 @@
 namespace Morvanta.Game.Lobby;
 
-public class GUI_LOGIN : KRVLayer { public static void show() { } }
+public class GUI_LOGIN : KRVLayer
+{
+    public static void show() { }
+}

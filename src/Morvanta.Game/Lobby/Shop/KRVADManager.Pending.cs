@@ -1,3 +1,6 @@
 namespace Morvanta.Game.Lobby;
 
-public sealed class KRVADManager : KRVSingleton<KRVADManager> { public void Initialize() { } }
+public sealed class KRVADManager : KRVSingleton<KRVADManager>
+{
+    public void Initialize() { }
+}

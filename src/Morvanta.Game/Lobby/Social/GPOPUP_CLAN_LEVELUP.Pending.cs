@@ -1,3 +1,6 @@
 namespace Morvanta.Game.Lobby;
 
-public sealed class GPOPUP_CLAN_LEVELUP : GPOPUP_BASE { public static void show(int level) { } }
+public sealed class GPOPUP_CLAN_LEVELUP : GPOPUP_BASE
+{
+    public static void show(int level) { }
+}

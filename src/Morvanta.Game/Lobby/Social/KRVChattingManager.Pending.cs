@@ -1,5 +1,8 @@
 namespace Morvanta.Game.Lobby;
 
-public sealed class KRVChattingManager : KRVSingleton<KRVChattingManager> { public void SubscribeGuild(string name) { }
+public sealed class KRVChattingManager : KRVSingleton<KRVChattingManager>
+{
+    public void SubscribeGuild(string name) { }
 
-public void SetFriends(List<string> userIds) { } }
+    public void SetFriends(List<string> userIds) { }
+}

@@ -68,7 +68,8 @@ public static class ServerInfoDocument
         return Json.Parse(json) as JsonMap;
     }
 
-    private static string TextOr(JsonMap map, string key, string held) => map.ToString(key) is not "" and var text ? text : held;
+    private static string TextOr(JsonMap map, string key, string held) =>
+        map.ToString(key) is not "" and var text ? text : held;
 
     private static bool FlagOr(JsonMap map, string key, bool held) => map.ToString(key) != "" ? map.ToBool(key) : held;
 }

@@ -10,7 +10,8 @@ public static class KRVCrypt
 
     public static byte[] AES_Decrypt(byte[] cipher) => Attempt(() => TextCipher.Decrypt(cipher), "error decrypt");
 
-    public static string AES_Encrypt(string plain) => Convert.ToBase64String(AES_Encrypt(Encoding.UTF8.GetBytes(plain)));
+    public static string AES_Encrypt(string plain) =>
+        Convert.ToBase64String(AES_Encrypt(Encoding.UTF8.GetBytes(plain)));
 
     /// <exception cref="FormatException">The text is not Base64.</exception>
     public static string AES_Decrypt(string base64) => Encoding.UTF8.GetString(AES_Decrypt_byte(base64));
@@ -32,7 +33,10 @@ public static class KRVCrypt
         }
         catch (CryptographicException)
         {
-            GPOPUP_DEFAULT.show().setMessage("error", failure).addDoneButton("done", _ => ReplyDialogs.CloseAndRestart());
+            GPOPUP_DEFAULT
+                .show()
+                .setMessage("error", failure)
+                .addDoneButton("done", _ => ReplyDialogs.CloseAndRestart());
             return [];
         }
     }

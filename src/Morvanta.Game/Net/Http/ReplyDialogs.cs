@@ -55,7 +55,10 @@ internal static class ReplyDialogs
         }
 
         var box = GPOPUP_DEFAULT.show();
-        if (code == ReplyCode.ServerMessage || (code == ReplyCode.None && GameConfig.ServerType != GameConfig.eServerType.Live))
+        if (
+            code == ReplyCode.ServerMessage
+            || (code == ReplyCode.None && GameConfig.ServerType != GameConfig.eServerType.Live)
+        )
             box.setMessage(ExceptionTitle, message.Replace("\\n", "\n"));
         else
             box.setMessage(KRVParser_Text.GetText(ExceptionTitle), KRVParser_Text.GetText(row.ToInt("name_sq")));
@@ -65,7 +68,9 @@ internal static class ReplyDialogs
     private static void ActOn(JsonMap exception)
     {
         GPOPUP_DEFAULT.Close();
-        if (Uri.TryCreate(exception.ToString("url"), UriKind.Absolute, out var link) && link.Scheme is "http" or "https")
+        if (
+            Uri.TryCreate(exception.ToString("url"), UriKind.Absolute, out var link) && link.Scheme is "http" or "https"
+        )
             Window.OpenLink(link.AbsoluteUri);
 
         var action = exception.ToString("action");
@@ -77,7 +82,8 @@ internal static class ReplyDialogs
 
     private static void OfferToKeepAccount(int elapsedHours)
     {
-        GPOPUP_DEFAULT.show()
+        GPOPUP_DEFAULT
+            .show()
             .setMessage(DeletionTitle, VespUIParser_Text.GetText(23070, elapsedHours / 24, elapsedHours % 24))
             .addNoButton(Cancel, Quit)
             .addYesButton(Confirm, KeepAccount);

@@ -57,7 +57,8 @@ public sealed class WebConnector : Component
 
     public void setIsDebug(bool isDebug) => m_isDebug = isDebug;
 
-    public string descript() => string.Concat(staticParams.Select(pair => $"staticParam : key = {pair.Key} value = {pair.Value}\n"));
+    public string descript() =>
+        string.Concat(staticParams.Select(pair => $"staticParam : key = {pair.Key} value = {pair.Value}\n"));
 
     public void request(WebObject command)
     {

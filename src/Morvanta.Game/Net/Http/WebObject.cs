@@ -31,7 +31,11 @@ public sealed class WebObject(Action<WebObject>? webEvent = null, Action<string>
     /// A command whose callback gets the "data" of a successful reply; a refusal has been shown to the player instead:
     /// <c>WebObject.Command("guild", data => ...).setParam("guild", 0).Send();</c>
     /// </summary>
-    public static WebObject Command(string name, Action<JsonMap>? onSuccess = null, Action<WebObject>? onRefused = null) =>
+    public static WebObject Command(
+        string name,
+        Action<JsonMap>? onSuccess = null,
+        Action<WebObject>? onRefused = null
+    ) =>
         new WebObject(reply =>
         {
             if (reply.parsing())
@@ -105,7 +109,10 @@ public sealed class WebObject(Action<WebObject>? webEvent = null, Action<string>
         var response = reply.ToDictionary("response");
         if (response.ContainsKey("error"))
         {
-            GPOPUP_DEFAULT.show().setMessage("Steam Error", response.ToDictionary("error").ToString("errordesc")).addDoneButton(50006);
+            GPOPUP_DEFAULT
+                .show()
+                .setMessage("Steam Error", response.ToDictionary("error").ToString("errordesc"))
+                .addDoneButton(50006);
             return false;
         }
         Pdic_data = response.ToDictionary("params");

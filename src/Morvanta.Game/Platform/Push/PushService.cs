@@ -33,7 +33,8 @@ public sealed class PushService
     }
 
     /// <summary>Plays the arrival of a pushed message.</summary>
-    public void Deliver(string sender, string messageId) => MainThread.Post(() => MessageReceived?.Invoke(sender, messageId));
+    public void Deliver(string sender, string messageId) =>
+        MainThread.Post(() => MessageReceived?.Invoke(sender, messageId));
 }
 
 /// <summary>A request to the push service; it ends in a later tick.</summary>
@@ -45,5 +46,8 @@ public sealed class PushTask : IPending
 
     public bool Succeeded { get; private set; }
 
-    public override string ToString() => !IsDone ? "running" : Succeeded ? "completed" : "failed";
+    public override string ToString() =>
+        !IsDone ? "running"
+        : Succeeded ? "completed"
+        : "failed";
 }

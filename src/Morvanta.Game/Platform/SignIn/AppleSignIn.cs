@@ -43,7 +43,9 @@ public sealed class AppleSignIn
 
     public void ReadState(string userId, Action<AppleCredentialState> done)
     {
-        var state = ForcedState ?? (userId == _provider.UserId ? AppleCredentialState.Authorized : AppleCredentialState.NotFound);
+        var state =
+            ForcedState
+            ?? (userId == _provider.UserId ? AppleCredentialState.Authorized : AppleCredentialState.NotFound);
         if (state == AppleCredentialState.Revoked)
             _results.Enqueue(() => OnRevoked?.Invoke(userId));
         _results.Enqueue(() => done(state));

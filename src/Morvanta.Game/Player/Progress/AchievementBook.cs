@@ -27,7 +27,8 @@ public abstract class AchievementBook
             m_detailInfoList.Add(detail);
     }
 
-    public CAchieveDetail? getAchieveDetail(string conditionId) => m_detailInfoList.Find(detail => detail.PsAchieveDetailID == conditionId);
+    public CAchieveDetail? getAchieveDetail(string conditionId) =>
+        m_detailInfoList.Find(detail => detail.PsAchieveDetailID == conditionId);
 
     /// <summary>Records the collected achievements that the catalogue knows; of a repeated one the first date stays.</summary>
     public void updateReward(JsonList list)
@@ -49,7 +50,11 @@ public abstract class AchievementBook
         [
             .. from n in Enumerable.Range(1, count)
             where row.ToString($"{prefix}_TYPE_{n}") != ""
-            select new CAchieveReward(row.ToString($"{prefix}_TYPE_{n}"), row.ToString($"{prefix}_ITEM_{n}"), row.ToInt($"{prefix}_VALUE_{n}")),
+            select new CAchieveReward(
+                row.ToString($"{prefix}_TYPE_{n}"),
+                row.ToString($"{prefix}_ITEM_{n}"),
+                row.ToInt($"{prefix}_VALUE_{n}")
+            ),
         ];
 
     /// <summary>Completes the detail from its condition's sheet row; false when there is no such row.</summary>

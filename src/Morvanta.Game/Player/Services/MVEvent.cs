@@ -11,5 +11,6 @@ public sealed class MVEvent(JsonMap entry)
     public DateTime EndDate = entry.ToDate("end_date");
 
     /// <summary>0 before its start and after its end.</summary>
-    public int remainSecond() => KRVDefine.UtcNow is var now && StartDate <= now && now <= EndDate ? (int)(EndDate - now).TotalSeconds : 0;
+    public int remainSecond() =>
+        KRVDefine.UtcNow is var now && StartDate <= now && now <= EndDate ? (int)(EndDate - now).TotalSeconds : 0;
 }

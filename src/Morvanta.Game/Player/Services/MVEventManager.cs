@@ -21,7 +21,8 @@ public sealed class MVEventManager : KRVSingleton<MVEventManager>
 
     public MVEvent? getActiveEvent(string type) => m_list_event.Find(running => running.PsType == type);
 
-    public bool isExpActive(string type, string target) => m_list_event.Exists(running => running.PsType == type && running.PsTarget == target);
+    public bool isExpActive(string type, string target) =>
+        m_list_event.Exists(running => running.PsType == type && running.PsTarget == target);
 
     /// <summary>Asks the server for both kinds of keys, and starts the clock from its answer.</summary>
     public void updateStamina() => WebObject.Command("stamina", TakeKeys).SendQuietly();
@@ -45,7 +46,12 @@ public sealed class MVEventManager : KRVSingleton<MVEventManager>
     private void TakeEvents(JsonMap data)
     {
         m_isEventFirst = false;
-        m_list_event.Refill(data.Objects("event").Select(entry => new MVEvent(entry)).Where(running => running.remainSecond() > 0).OrderBy(running => running.EndDate));
+        m_list_event.Refill(
+            data.Objects("event")
+                .Select(entry => new MVEvent(entry))
+                .Where(running => running.remainSecond() > 0)
+                .OrderBy(running => running.EndDate)
+        );
         StopRoutine(nameof(IRenewEvents));
         if (m_list_event.Count > 0)
             StartRoutine(IRenewEvents());

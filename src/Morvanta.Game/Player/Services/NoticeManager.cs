@@ -31,7 +31,8 @@ public sealed class NoticeManager : KRVSingleton<NoticeManager>
 
     public void requestNotice() => Request("notice", OnNotice, ref m_is_first_request_Notice, TakeNotice);
 
-    public void requestNoticeTicker() => Request("notice_ticker", OnNoticeTicker, ref m_is_first_request_NoticeTicker, TakeTicker);
+    public void requestNoticeTicker() =>
+        Request("notice_ticker", OnNoticeTicker, ref m_is_first_request_NoticeTicker, TakeTicker);
 
     private static IEnumerator<Wait> Poll(Action request, float seconds)
     {
@@ -61,7 +62,9 @@ public sealed class NoticeManager : KRVSingleton<NoticeManager>
     private void TakeTicker(JsonMap data)
     {
         var before = NoticeTicker;
-        NoticeTicker = string.Concat(data.Objects("notice_ticker").Select(entry => entry.ToString("message") + TickerGap));
+        NoticeTicker = string.Concat(
+            data.Objects("notice_ticker").Select(entry => entry.ToString("message") + TickerGap)
+        );
         if (NoticeTicker != before)
             OnNoticeTicker?.Invoke();
     }

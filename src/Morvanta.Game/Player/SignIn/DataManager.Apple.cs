@@ -58,10 +58,16 @@ public sealed partial class DataManager
     }
 
     private void SignInWithApple() =>
-        m_appleSignInManager!.SignIn(OnAppleUserId, (code, text) => OnAppleError("Sign in with Apple failed", code, text));
+        m_appleSignInManager!.SignIn(
+            OnAppleUserId,
+            (code, text) => OnAppleError("Sign in with Apple failed", code, text)
+        );
 
     private void AttemptQuickLogin() =>
-        m_appleSignInManager!.QuickSignIn(OnAppleUserId, (code, text) => OnAppleError("Quick Login Failed", code, text));
+        m_appleSignInManager!.QuickSignIn(
+            OnAppleUserId,
+            (code, text) => OnAppleError("Quick Login Failed", code, text)
+        );
 
     private void OnAppleUserId(string appleId)
     {

@@ -20,7 +20,8 @@ public sealed partial class DataManager
         WithFacebookInitialized();
     }
 
-    private static void OnHideVesp(bool isGameShown) => Debug.LogFormat("Success Response: OnHideVesp Called {0}\n", isGameShown);
+    private static void OnHideVesp(bool isGameShown) =>
+        Debug.LogFormat("Success Response: OnHideVesp Called {0}\n", isGameShown);
 
     private void WithFacebookInitialized()
     {
@@ -32,7 +33,11 @@ public sealed partial class DataManager
 
     private void OnInitComplete()
     {
-        Debug.LogFormat("OnInitCompleteCalled IsLoggedIn='{0}' IsInitialized='{1}'", _facebook.UserId != "", _facebook.IsInitialized);
+        Debug.LogFormat(
+            "OnInitCompleteCalled IsLoggedIn='{0}' IsInitialized='{1}'",
+            _facebook.UserId != "",
+            _facebook.IsInitialized
+        );
         LogInOrOutOfFacebook();
     }
 

@@ -34,7 +34,10 @@ public sealed partial class DataManager
         if (id == "")
             LoginNewGuest();
         else
-            WebObject.Command("account", data => OnGuestChecked(id, data), OnGuestRefused).setParam("user_id", id).Send();
+            WebObject
+                .Command("account", data => OnGuestChecked(id, data), OnGuestRefused)
+                .setParam("user_id", id)
+                .Send();
     }
 
     public void LoginNewGuest()
@@ -92,12 +95,22 @@ public sealed partial class DataManager
         PlatformAchievements.Report(
             id,
             percent,
-            isAccepted => Debug.LogFormat(isAccepted ? "SetAchievement Success. {0} = {1}" : "SetAchievement Fall. {0} = {1}", id, percent)
+            isAccepted =>
+                Debug.LogFormat(
+                    isAccepted ? "SetAchievement Success. {0} = {1}" : "SetAchievement Fall. {0} = {1}",
+                    id,
+                    percent
+                )
         );
     }
 
     private void Begin(string kind, Action<string> success, Action? cancel, Action<string>? error) =>
-        (m_temp_sns_type, m_action_sns_login_success, m_action_sns_login_cancel, m_action_sns_login_error) = (kind, success, cancel, error);
+        (m_temp_sns_type, m_action_sns_login_success, m_action_sns_login_cancel, m_action_sns_login_error) = (
+            kind,
+            success,
+            cancel,
+            error
+        );
 
     private void Authenticate(SimulatedProvider provider, string failure) =>
         provider.SignIn(outcome =>

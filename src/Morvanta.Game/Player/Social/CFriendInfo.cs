@@ -45,7 +45,8 @@ public sealed partial class FriendManager
         public int PnMobileLevel => Mobile.ToInt("level");
         public string PsMobileID => Character.ToString("mobile_id");
         public JsonList PListAchievement => summary.ToList("achievement");
-        public string PsMessage => summary.ContainsKey("friend_message") ? summary.ToString("friend_message") : KRVParser_Text.GetText(780023);
+        public string PsMessage =>
+            summary.ContainsKey("friend_message") ? summary.ToString("friend_message") : KRVParser_Text.GetText(780023);
         public string PsGuild => Guild.ToString("name");
         public int PnMark => Guild.ToInt("mark_symbol");
         public int PnBG => Guild.ToInt("mark_bg");

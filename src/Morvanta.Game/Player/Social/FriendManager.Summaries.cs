@@ -12,7 +12,8 @@ public sealed partial class FriendManager
     private readonly Dictionary<string, Action<CFriendInfo>?> m_dic_friend_callback = [];
 
     /// <summary>True when the summary was cached, and the callback has already run.</summary>
-    public bool findFriend(string userId, Action<CFriendInfo>? callback) => Find(userId, callback, "user_summary", _ => { });
+    public bool findFriend(string userId, Action<CFriendInfo>? callback) =>
+        Find(userId, callback, "user_summary", _ => { });
 
     /// <inheritdoc cref="findFriend(string, Action{CFriendInfo})"/>
     public bool findFriend(string userId, int achievement, int guild, Action<CFriendInfo>? callback) =>

@@ -39,7 +39,9 @@ public sealed partial class FriendManager : KRVSingleton<FriendManager>
 
     /// <summary>A friend, or somebody with whom a request is open in either direction.</summary>
     public bool getIsFriend(string userId) =>
-        m_dic_friend_info_simple.ContainsKey(userId) || m_dic_recv_friend_info_simple.ContainsKey(userId) || m_list_add_friend_list.Contains(userId);
+        m_dic_friend_info_simple.ContainsKey(userId)
+        || m_dic_recv_friend_info_simple.ContainsKey(userId)
+        || m_list_add_friend_list.Contains(userId);
 
     public string getNickname(string userId) => m_dic_friend_info_simple.GetValueOrDefault(userId)?.PsNickname ?? "";
 
@@ -61,19 +63,29 @@ public sealed partial class FriendManager : KRVSingleton<FriendManager>
         getRecentListInfo();
     }
 
-    public void requestFriendPackage(Action? done = null) => ListRequest("friend_package", ReadPackage, done).SendQuietly();
+    public void requestFriendPackage(Action? done = null) =>
+        ListRequest("friend_package", ReadPackage, done).SendQuietly();
 
     public void requestFriendList(Action? done = null) =>
         SendForFirstPage(ListRequest("friend_list", data => Refill(m_dic_friend_info_simple, data, "friends"), done));
 
     public void requestRecvFriendList(Action? done = null) =>
-        SendForFirstPage(ListRequest("friend_receive_list", data => Refill(m_dic_recv_friend_info_simple, data, "friends"), done));
+        SendForFirstPage(
+            ListRequest("friend_receive_list", data => Refill(m_dic_recv_friend_info_simple, data, "friends"), done)
+        );
 
     public void requestAddFriendList(Action? done = null) =>
-        SendForFirstPage(ListRequest("friend_add_list", data => m_list_add_friend_list.Refill(data.ToDictionary("friends").Keys), done));
+        SendForFirstPage(
+            ListRequest(
+                "friend_add_list",
+                data => m_list_add_friend_list.Refill(data.ToDictionary("friends").Keys),
+                done
+            )
+        );
 
     public void requestLastLoginList(Action? done = null) =>
-        ListRequest("user_recently_login_users", data => Refill(m_dic_last_login_info_simple, data, "users"), done).Send();
+        ListRequest("user_recently_login_users", data => Refill(m_dic_last_login_info_simple, data, "users"), done)
+            .Send();
 
     public void addFriendInvite(string userId)
     {
@@ -96,7 +108,8 @@ public sealed partial class FriendManager : KRVSingleton<FriendManager>
         return WebObject.Command(command, read + (_ => done?.Invoke()));
     }
 
-    private static void SendForFirstPage(WebObject command) => command.setParam("page", 1).setParam("count", 100).SendQuietly();
+    private static void SendForFirstPage(WebObject command) =>
+        command.setParam("page", 1).setParam("count", 100).SendQuietly();
 
     private static void Refill(OrderedDictionary<string, CFriendInfoSimple> list, JsonMap data, string key)
     {

@@ -56,8 +56,19 @@ public sealed partial class DataManager
         {
             if (data.ContainsKey("server_time"))
                 KRVDefine.setServerTimeStamp(data.ToLong("server_time"));
-            data.IfObject("user", user => (PsUserID, PsNickname, PnAdminGrade) = (user.ToString("user_id"), user.ToString("nickname"), user.ToInt("grade")));
-            data.IfObject("league_info", league => (PnRankClass, PnRankScore) = (league.ToInt("class"), league.ToInt("score")));
+            data.IfObject(
+                "user",
+                user =>
+                    (PsUserID, PsNickname, PnAdminGrade) = (
+                        user.ToString("user_id"),
+                        user.ToString("nickname"),
+                        user.ToInt("grade")
+                    )
+            );
+            data.IfObject(
+                "league_info",
+                league => (PnRankClass, PnRankScore) = (league.ToInt("class"), league.ToInt("score"))
+            );
             data.IfObject("gold_key", GoldKey.parsing_web);
             data.IfObject("silver_key", SilverKey.parsing_web);
             data.IfObject("character", ReadCharacter);
@@ -92,13 +103,19 @@ public sealed partial class DataManager
             PsProfile = character.ToString("profile", PsProfile);
             PsFlag = character.ToString("flag", PsFlag);
             if (character.ContainsKey("mobile_id"))
-                Array.Fill(PnReadyMobile, (GameDefine.eTANK)KRVParser_Mobile.getMobileID(character.ToString("mobile_id")).ToInt("index"));
+                Array.Fill(
+                    PnReadyMobile,
+                    (GameDefine.eTANK)KRVParser_Mobile.getMobileID(character.ToString("mobile_id")).ToInt("index")
+                );
         }
 
         private void ReadRankingRewards(JsonMap rewards)
         {
             JsonMap[] periods = [rewards.ToDictionary("monthly"), rewards.ToDictionary("weekly")];
-            PnRankRewardDate = [.. periods.Select(period => KRVDefine.UtcNow.AddSeconds(period.ToInt("ttl") + RankRewardMarginSeconds))];
+            PnRankRewardDate =
+            [
+                .. periods.Select(period => KRVDefine.UtcNow.AddSeconds(period.ToInt("ttl") + RankRewardMarginSeconds)),
+            ];
             if (periods.Any(period => period.ToInt("reward") == 1))
                 WebObject.Command("game_ranking_reward").Send();
         }

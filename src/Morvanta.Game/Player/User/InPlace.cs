@@ -26,7 +26,10 @@ internal static class InPlace
         {
             foreach (var field in type.GetFields(OwnFields))
             {
-                if (field.IsInitOnly && field.GetValue(held) is { } inner and not (ValueType or string or Array or Delegate))
+                if (
+                    field.IsInitOnly
+                    && field.GetValue(held) is { } inner and not (ValueType or string or Array or Delegate)
+                )
                     Reset(inner, field.GetValue(fresh)!);
                 else
                     field.SetValue(held, field.GetValue(fresh));
