@@ -16,8 +16,8 @@ internal sealed record Row(KeyValuePair<string, string>[] Keys, KeyValuePair<str
 /// <summary>An element with an id, as it comes out for one row of its file's family and of its own.</summary>
 internal sealed record Definition(ArtFile File, XElement Element, string Id, Row FileRow, Row OwnRow)
 {
-    /// <summary>Whether it is packed as a sprite, rather than being a helper for other pieces.</summary>
-    public bool IsPiece => Element.Parent == File.Root && !Painter.Resources.Contains(Element.Name.LocalName);
+    /// <summary>Whether it is packed as a sprite, rather than being a helper or left out by its <c>if</c>.</summary>
+    public required bool IsPiece { get; init; }
 
     /// <summary>What picks it out of its family: the first column of each table.</summary>
     public IEnumerable<KeyValuePair<string, string>> Keys => FileRow.Keys.Concat(OwnRow.Keys);
@@ -64,7 +64,8 @@ internal sealed partial class ArtFile
     public Definition? Find(string id, Scope scope)
     {
         var found = _definitions.Value.FindAll(definition => definition.Id == id);
-        return found.MaxBy(definition => definition.Keys.Count(key => scope[key.Key] == key.Value));
+        var member = found.MaxBy(definition => definition.Keys.Count(key => scope[key.Key] == key.Value));
+        return found.Find(definition => definition.IsPiece && definition.Keys.SequenceEqual(member!.Keys)) ?? member;
     }
 
     /// <summary>The rows that an <c>each</c> names; several tables give every combination, and none gives one empty row.</summary>
@@ -101,8 +102,13 @@ internal sealed partial class ArtFile
                     .. from fileRow in At(Root, () => Rows(Root.Get("each")))
                     from ownRow in Rows(element.Get("each"))
                     let scope = Scope.Empty.With(fileRow).With(ownRow)
-                    where element.Parent != Root || scope.Holds(element.Get("if"))
-                    select new Definition(this, element, scope.Fill(element.Get("id")!), fileRow, ownRow),
+                    select new Definition(this, element, scope.Fill(element.Get("id")!), fileRow, ownRow)
+                    {
+                        IsPiece =
+                            element.Parent == Root
+                            && !Painter.Resources.Contains(element.Name.LocalName)
+                            && scope.Holds(element.Get("if")),
+                    },
                 ]
         );
 

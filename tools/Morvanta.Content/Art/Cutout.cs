@@ -18,26 +18,43 @@ internal sealed record Cutout(string Name, SKBitmap Bitmap, Vector2 Pivot, float
             piece.Element,
             () =>
             {
-                var density = Positive(piece.Setting("density"), DefaultDensity);
-                var scale = density * Positive(piece.Setting("zoom"), 1);
                 using var svg = new SKSvg();
                 var picture = svg.FromSvg(document) ?? throw new FormatException($"\"{piece.Id}\" cannot be drawn");
-
-                var given = piece.Setting("bounds") is { } bounds ? Markup.Numbers(bounds, 4, 4) : null;
-                var area = given is [var x, var y, var width, var height]
-                    ? SKRectI.Round(SKRect.Create(x * scale, y * scale, width * scale, height * scale))
-                    : InkedArea(picture, scale);
+                var density = Positive(piece.Setting("density"), DefaultDensity);
+                var (scale, area, pivot) = piece.Setting("fit") is { } box
+                    ? Fit(picture, Vector2.Create(Markup.Numbers(box, 2, 2)) * density)
+                    : Crop(picture, density * Positive(piece.Setting("zoom"), 1), piece.Setting("bounds"));
                 if (area.Width <= 0 || area.Height <= 0)
                     throw new FormatException($"\"{piece.Id}\" draws nothing");
 
                 var slice = Borders(piece.Setting("slice")) * scale;
                 if (slice.X + slice.Z > area.Width || slice.Y + slice.W > area.Height)
                     throw new FormatException($"the slice borders of \"{piece.Id}\" overlap");
-                return new Cutout(piece.Id, Render(picture, scale, area), new(-area.Left, -area.Top), density, slice);
+                return new Cutout(piece.Id, Render(picture, scale, area), pivot, density, slice);
             }
         );
 
     public void Dispose() => Bitmap.Dispose();
+
+    private static Framing Crop(SKPicture picture, float scale, string? bounds)
+    {
+        var area =
+            bounds is not null && Markup.Numbers(bounds, 4, 4) is [var x, var y, var width, var height]
+                ? SKRectI.Round(SKRect.Create(x * scale, y * scale, width * scale, height * scale))
+                : InkedArea(picture, scale);
+        return new(scale, area, new Vector2(-area.Left, -area.Top));
+    }
+
+    private static Framing Fit(SKPicture picture, Vector2 size)
+    {
+        SKRect inked = InkedArea(picture, scale: 1);
+        if (inked.Width <= 0)
+            return default;
+        var scale = MathF.Min(size.X / inked.Width, size.Y / inked.Height);
+        var corner = new Vector2(inked.MidX, inked.MidY) * scale - size / 2;
+        var area = SKRectI.Create((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y), (int)size.X, (int)size.Y);
+        return new(scale, area, new Vector2(area.Width, area.Height) / 2);
+    }
 
     private static float Positive(string? text, float fallback) =>
         text == null ? fallback
@@ -98,4 +115,6 @@ internal sealed record Cutout(string Name, SKBitmap Bitmap, Vector2 Pivot, float
         }
         return new(estimate.Left + left, estimate.Top + top, estimate.Left + right, estimate.Top + bottom);
     }
+
+    private readonly record struct Framing(float Scale, SKRectI Area, Vector2 Pivot);
 }

@@ -35,6 +35,7 @@ internal sealed partial class Painter(ArtLibrary library)
         "density",
         "zoom",
         "bounds",
+        "fit",
         "slice",
         "picture",
     ];
