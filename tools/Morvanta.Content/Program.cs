@@ -5,6 +5,7 @@ var root = new RootCommand("Packs and checks the game's content.")
 {
     Verb("pack", "Packs what has changed.", Pack),
     Verb("check", "Packs, then resolves every reference.", Check),
+    Verb("sounds", "Packs, then writes every sound to artifacts/sounds/.", ExportSounds),
     PreviewCommand.Create(),
 };
 return root.Parse(args).Invoke();
@@ -21,6 +22,9 @@ static void Check()
     ContentCheck.Run(ContentProject.Game(), code: new SourceTree(ContentProject.Root, "src"));
     Console.WriteLine("The content has no faults.");
 }
+
+static void ExportSounds() =>
+    SoundExport.WriteAll(ContentProject.Game().Pack(), Path.Combine(ContentProject.Root, "artifacts", "sounds"));
 
 static Command Verb(string name, string description, Action run)
 {

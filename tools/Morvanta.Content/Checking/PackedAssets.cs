@@ -18,6 +18,8 @@ internal sealed class PackedAssets : IDisposable
             .ToDictionary(bundle => bundle.Bundle!);
     }
 
+    public IEnumerable<AssetPack> Packs => _library.Builtin.Concat(_bundles.Values);
+
     public bool Has(string address, Type type) =>
         AssetAddress.Parse(address) switch
         {
@@ -28,7 +30,7 @@ internal sealed class PackedAssets : IDisposable
 
     public void LoadEverything()
     {
-        foreach (var pack in _library.Builtin.Concat(_bundles.Values))
+        foreach (var pack in Packs)
         {
             foreach (var entry in pack.Entries)
                 Load(pack, entry);
