@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Morvanta.Game.Platform;
 
 namespace Morvanta.Desktop;
@@ -63,8 +64,17 @@ internal static class Program
         using var window = new GameWindow(title, offScreen: false);
         using var services = server is null ? JoinLocalServices() : null;
         GameLaunch.Start(server);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         window.Run();
         Host.Quit();
+    }
+
+    /// <summary>The first signal acts as the window's close button; a second one ends the process outright.</summary>
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Host.IsQuitRequested;
+        Host.RequestQuit();
     }
 
     private static LocalServices JoinLocalServices()

@@ -4,7 +4,7 @@ using Texture = Morvanta.Engine.Texture;
 
 namespace Morvanta.Desktop;
 
-/// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when long unused.</summary>
+/// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when no longer used.</summary>
 internal sealed unsafe class GlTextures(GL gl)
 {
     private const int MipLevels = 2;
@@ -12,7 +12,9 @@ internal sealed unsafe class GlTextures(GL gl)
     // Art is twice as dense as its design size; with this bias it is still read from the full picture at that size.
     private const float SharpnessBias = -0.6f;
 
-    private static readonly long UnusedTicksKept = Clock.TicksFor(20);
+    private const long RoomInPixels = 16 << 20;
+
+    private static readonly long TicksUntilIdle = Clock.TicksFor(2);
 
     private readonly Dictionary<Texture, Copy> _copies = [];
 
@@ -48,16 +50,31 @@ internal sealed unsafe class GlTextures(GL gl)
         texture.ForgetChanges();
     }
 
+    /// <summary>
+    /// Drops idle copies. Those of picture files take a frame or two to decode again, so they stay while there is room,
+    /// and the one idle for longest goes first.
+    /// </summary>
     public void DropUnused()
     {
+        var pixels = 0L;
+        var (oldest, oldestUse) = (default(Texture), Clock.Ticks - TicksUntilIdle);
         foreach (var (texture, copy) in _copies)
         {
-            if (Clock.Ticks - copy.LastUsedTick <= UnusedTicksKept)
-                continue;
-
-            gl.DeleteTexture(copy.Handle);
-            _copies.Remove(texture);
+            pixels += texture.Width * texture.Height;
+            if (!texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilIdle)
+                Drop(texture);
+            else if (copy.LastUsedTick < oldestUse)
+                (oldest, oldestUse) = (texture, copy.LastUsedTick);
         }
+
+        if (pixels > RoomInPixels && oldest is not null)
+            Drop(oldest);
+    }
+
+    private void Drop(Texture texture)
+    {
+        _copies.Remove(texture, out var copy);
+        gl.DeleteTexture(copy.Handle);
     }
 
     private uint Upload(Texture texture)

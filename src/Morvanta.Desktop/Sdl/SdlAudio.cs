@@ -14,6 +14,10 @@ internal sealed unsafe class SdlAudio : IDisposable
 
     public SdlAudio()
     {
+        // Asked on a machine without a sound card, ALSA fills the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+
         var format = new SDL_AudioSpec
         {
             format = SDL_AUDIO_F32,

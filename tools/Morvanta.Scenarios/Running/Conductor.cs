@@ -10,7 +10,7 @@ namespace Morvanta.Scenarios;
 internal sealed class Conductor : IDisposable
 {
     /// <summary>How many ticks one client may be ahead of another.</summary>
-    private const int Lead = 5;
+    public const int Lead = 5;
 
     private readonly SharedClock _shared;
     private readonly FakeTimeProvider _clock = new(SharedClock.Beginning);
