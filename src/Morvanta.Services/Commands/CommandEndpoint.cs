@@ -6,8 +6,6 @@ namespace Morvanta.Services;
 /// <summary>The game address: decrypts a posted command, runs it as one transaction and always answers an envelope.</summary>
 internal sealed class CommandEndpoint(AccountStore store, TimeProvider clock, ILogger log)
 {
-    public const string Path = "/game";
-
     private const int MaxLength = 64 * 1024;
 
     private static readonly FormOptions FormLimits = new()

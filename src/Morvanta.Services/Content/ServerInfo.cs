@@ -10,7 +10,7 @@ internal static class ServerInfo
         var root = $"{http.Request.Scheme}://{http.Request.Host}";
         var document = new JsonObject
         {
-            ["game"] = root + CommandEndpoint.Path,
+            ["game"] = root + LocalAddresses.GamePath,
             ["sheet"] = root + "/sheet/",
             ["patch"] = root + "/patch/",
             ["page"] = root + "/pictures/",

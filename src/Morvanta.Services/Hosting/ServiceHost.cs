@@ -58,7 +58,7 @@ public sealed class ServiceHost : IAsyncDisposable
             await host.DisposeAsync();
             throw new StartFailure(
                 e.GetBaseException() is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse }
-                    ? $"Port {options.Port} or one just above it is already in use; choose another with --port."
+                    ? $"Port {options.Port} or the next one is already in use; choose another with --port."
                     : $"The services cannot listen on {options.Listen}, port {options.Port}: {e.GetBaseException().Message}."
             );
         }
@@ -98,7 +98,7 @@ public sealed class ServiceHost : IAsyncDisposable
             http =>
                 (http.Request.Method, http.Request.Path.Value) switch
                 {
-                    ("POST", CommandEndpoint.Path) => commands.Answer(http),
+                    ("POST", LocalAddresses.GamePath) => commands.Answer(http),
                     ("GET", ServerInfo.Path) => ServerInfo.Answer(http, sockets),
                     ("GET", LocalAddresses.PresencePath) => _presence.Hold(http, _web.Lifetime.ApplicationStopping),
                     _ => next(http),

@@ -29,7 +29,8 @@ internal static class Login
     {
         var (player, reply) = (call.Player, call.Reply);
         player.Db.Execute($"UPDATE accounts SET login_date = {player.Now} WHERE user_id = {player.Id}");
-        player.Record(Deed.Login);
+        if (player.Total(Deed.Login, since: player.Now) == 0)
+            player.Record(Deed.Login);
 
         foreach (var (key, write) in Catalogue.Sections)
             reply[key] = write(player);

@@ -7,10 +7,17 @@ public static class Clans
     public static long ClanId(this Player player) =>
         player.Db.Number($"SELECT clan_id FROM clan_members WHERE user_id = {player.Id}");
 
-    public static JsonObject? DescribeClan(this Transaction transaction, long clanId) =>
-        transaction.Db.Row(
-            $"SELECT *, (SELECT count(*) FROM clan_members WHERE clan_id = clans.id) AS members FROM clans WHERE id = {clanId}"
-        );
+    public static JsonObject? DescribeClan(this Transaction transaction, long clanId)
+    {
+        if (transaction.Db.Row($"SELECT * FROM clans WHERE id = {clanId}") is not { } clan)
+            return null;
+        clan["members"] = transaction.Db.Number($"SELECT count(*) FROM clan_members WHERE clan_id = {clanId}");
+        clan["members_max"] = transaction
+            .Sheets["guild_level"]
+            .Find("G_LEVEL", $"{clan.Int("level")}")
+            ?.Int("G_MEMBER_MAX");
+        return clan;
+    }
 
     /// <summary>A clan level's "G_EXP_ACC" is the total that completes it.</summary>
     internal static void EarnForClan(this Player player, int points, int exp)

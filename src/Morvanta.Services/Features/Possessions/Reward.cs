@@ -9,6 +9,9 @@ public enum RewardType
     /// <summary>Rubies that were paid for in the store.</summary>
     CASH_REAL,
     GOLD_KEY,
+
+    /// <summary>The shop's word for keys.</summary>
+    STAMINA = GOLD_KEY,
     SP_POINT,
     EXP,
     ITEM_MATERIAL,
@@ -18,6 +21,9 @@ public enum RewardType
 
     /// <summary>Every line of a fixed box of the "f_box" sheet.</summary>
     F_BOX,
+
+    /// <summary>One line of a box of the "box" sheet, drawn by weight.</summary>
+    BOX,
 }
 
 /// <summary>Something to give. <paramref name="Id"/> is empty for money, keys, points and experience.</summary>
@@ -31,6 +37,7 @@ public sealed record Reward(RewardType Type, long Amount, string Id = "")
         Type switch
         {
             RewardType.CASH_REAL => "cash",
+            RewardType.GOLD_KEY => "gold_key",
             RewardType.ITEM_MATERIAL => "material",
             RewardType.AVATAR_SKIN => "avatar",
             _ => Type.ToString().ToLowerInvariant(),

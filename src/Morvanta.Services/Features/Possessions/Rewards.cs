@@ -7,9 +7,13 @@ public static class Rewards
     private const string DuplicateMaterial = "IM_10179";
     private const int DuplicatePiecesPerTier = 5;
 
-    /// <summary>Gives the rewards and returns what really arrived: fixed boxes opened, duplicate skins as pieces.</summary>
+    /// <summary>Gives the rewards and returns what really arrived: boxes opened, duplicate skins as pieces.</summary>
     public static List<Reward> Grant(this Player player, params IEnumerable<Reward> rewards) =>
         [.. rewards.SelectMany(reward => GrantOne(player, reward))];
+
+    /// <summary>Draws one of a box's lines without giving it.</summary>
+    public static Reward DrawFromBox(this Transaction transaction, string boxId) =>
+        ReadBoxLine(transaction.Draw(transaction.Sheets["box"].FindAll("BOX_ID", boxId), row => row.Number("WEIGHT")));
 
     /// <summary>A list of {"type", "item_id", "amount"}, as in "box_list".</summary>
     public static JsonArray AsRecords(this IEnumerable<Reward> rewards) =>
@@ -45,6 +49,8 @@ public static class Rewards
         {
             case RewardType.F_BOX:
                 return OpenFixedBox(player, id, Math.Max(1, amount));
+            case RewardType.BOX:
+                return player.Grant(Enumerable.Range(0, (int)Math.Max(1, amount)).Select(_ => player.DrawFromBox(id)));
             case RewardType.AVATAR_SKIN:
                 return GrantSkin(player, SkinKind.Avatar, reward);
             case RewardType.MOBILE_SKIN:
@@ -74,13 +80,11 @@ public static class Rewards
         return [reward with { Id = "" }];
     }
 
+    private static Reward ReadBoxLine(SheetRow row) => Reward.Read(row, "ITEM_TYPE", "ITEM_ID", "ITEM_VALUE");
+
     private static List<Reward> OpenFixedBox(Player player, string boxId, long count)
     {
-        var lines = player
-            .Sheets["f_box"]
-            .FindAll("F_BOX_ID", boxId)
-            .Select(row => Reward.Read(row, "ITEM_TYPE", "ITEM_ID", "ITEM_VALUE"))
-            .ToList();
+        var lines = player.Sheets["f_box"].FindAll("F_BOX_ID", boxId).Select(ReadBoxLine).ToList();
         return lines.Count > 0
             ? player.Grant(lines.Select(line => line with { Amount = line.Amount * count }))
             : throw new InvalidDataException($"There is no fixed box {boxId}.");

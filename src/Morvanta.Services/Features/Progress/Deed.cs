@@ -3,6 +3,7 @@ namespace Morvanta.Services;
 /// <summary>What missions, achievements and event goals can count. Stored and named in sheets by name.</summary>
 public enum Deed
 {
+    /// <summary>Counted once a day.</summary>
     Login,
     Battle,
     SoloBattle,

@@ -23,10 +23,4 @@ public static class Progress
         player.Db.Number(
             $"SELECT sum(amount) FROM progress WHERE user_id = {player.Id} AND deed = {deed} AND day >= {since.Date}"
         );
-
-    /// <summary>On how many different days the deed was done, from the day of <paramref name="since"/> on.</summary>
-    public static long Days(this Player player, Deed deed, DateTime since = default) =>
-        player.Db.Number(
-            $"SELECT count(DISTINCT day) FROM progress WHERE user_id = {player.Id} AND deed = {deed} AND day >= {since.Date}"
-        );
 }

@@ -5,6 +5,8 @@ public static class LocalAddresses
 {
     public const int DefaultPort = 8470;
 
+    public const string GamePath = "/game";
+
     /// <summary>A request that the services hold open; they stay alive while any is.</summary>
     public const string PresencePath = "/presence";
 
