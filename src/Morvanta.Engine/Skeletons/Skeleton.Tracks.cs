@@ -40,7 +40,7 @@ public sealed partial class Skeleton : IClipPlayer
         _tracks[track] = new Track(clip, animation, loop, Time: 0);
 
         // What has not been seen moving is cut from, and so is an animation that starts over.
-        if (IsRunning && before.Time > 0 && before.Animation != animation)
+        if (IsRunning && before.Time > 0 && before.Name != clip)
             StartFade();
         else
             Snap();

@@ -1,0 +1,198 @@
+namespace Morvanta.Content.Tests;
+
+public sealed class ArtTests : Workshop
+{
+    private const string Plum = "3A1D45FF";
+
+    public ArtTests() =>
+        Write(
+            "art/palette.csv",
+            """
+            name,light,base,shade
+            plum,#5E4F87,#3A1D45,#2A1233
+            gold,#FFE98A,#FFC233,#E8871E
+            blue,#B0ECFF,#4FC0FF,#2579DB
+            """
+        );
+
+    [Fact]
+    public void A_piece_is_cut_to_what_it_draws_and_keeps_its_origin_as_pivot()
+    {
+        Draw(
+            """
+            <svg>
+              <rect id="bar" x="-10" y="-30" width="50" height="20" fill="gold" slice="1 2 3 4" density="3"/>
+              <rect id="boxed" width="4" height="4" fill="blue" bounds="-8 -8 16 16" zoom="2"/>
+              <rect id="fitted" x="500" width="200" height="100" fill="blue" fit="40 40"/>
+              <defs><rect id="helper" width="4" height="4" fill="blue"/></defs>
+            </svg>
+            """
+        );
+
+        var bar = Sprite("bar");
+        AssertCovers(new Rect(-0.1f, 0.1f, 0.5f, 0.2f), bar);
+        Assert.Equal((150, new Insets(Left: 3, Bottom: 12, Right: 9, Top: 6)), (bar.Region.Width, bar.Border));
+        AssertCovers(new Rect(-0.16f, -0.16f, 0.32f, 0.32f), Sprite("boxed"));
+        var fitted = Sprite("fitted");
+        AssertCovers(new Rect(-0.2f, -0.2f, 0.4f, 0.4f), fitted);
+        Assert.Equal(["4FC0FFFF", "00000000"], [ColourAt(fitted, 19, 9), ColourAt(fitted, 0, 12)]);
+        Assert.Null(Assets.Load<Sprite>("main/helper"));
+    }
+
+    [Fact]
+    public void Paint_lights_the_top_left_shades_the_bottom_right_clips_children_and_outlines_last()
+    {
+        Draw(
+            """
+            <svg line="6">
+              <circle id="ball" r="50" paint="gold" shine="soft" bounds="-70 -70 140 140">
+                <rect x="-70" y="10" width="50" height="10" fill="blue"/>
+              </circle>
+            </svg>
+            """
+        );
+
+        var ball = Sprite("ball");
+        Assert.Equal(
+            ["FFC233FF", "E8871EFF", "FFE98AFF", "4FC0FFFF", Plum, "00000000"],
+            [
+                .. new[] { (0, 0), (31, 31), (-23, -28), (-30, 15), (-48, 15), (-60, 15) }.Select(at =>
+                    ColourAt(ball, at.Item1, at.Item2)
+                ),
+            ]
+        );
+    }
+
+    [Fact]
+    public void A_family_makes_an_atlas_for_each_row_and_another_file_can_pick_a_member()
+    {
+        Write("art/shared.svg", """<svg><defs><circle id="dot" with="of=plum" r="5" fill="{of}"/></defs></svg>""");
+        Write(
+            "art/cars/body.svg",
+            """
+            <svg each="skins" atlas="bundles/cars/{skin}">
+              <table id="skins">
+                skin  main
+                a     gold
+                b     blue
+              </table>
+              <use id="hull" href="#dot" with="of={main}"/>
+              <use id="lamp_{n}" each="n=08..10" if="skin=b; n!=09" href="#dot"/>
+            </svg>
+            """
+        );
+        var cars = Draw(
+                """
+                <svg>
+                  <g id="row">
+                    <use href="cars/body#hull" at="0 0; 20 0"/>
+                    <use href="cars/body#hull" with="skin=b" at="40 0"/>
+                    <use href="cars/body#lamp_08" at="60 0"/>
+                  </g>
+                </svg>
+                """
+            )
+            .OpenBundle("cars");
+
+        var (a, b, row) = (cars.Load<Atlas>("a")!, cars.Load<Atlas>("b")!, Sprite("row"));
+        Assert.Equal(
+            ["FFC233FF", "4FC0FFFF", Plum],
+            [ColourAt(a["hull"]!), ColourAt(b["hull"]!), ColourAt(b["lamp_10"]!)]
+        );
+        Assert.Equal([null, null], new[] { a["lamp_08"], b["lamp_09"] });
+        Assert.Equal(["FFC233FF", "4FC0FFFF"], [ColourAt(row, 20), ColourAt(row, 40)]);
+        Assert.InRange(row.DesignSize.X, 49, 51);
+    }
+
+    [Fact]
+    public void Pieces_overflow_onto_further_pages_unharmed_while_a_picture_fills_its_own_texture()
+    {
+        Draw(
+            """
+            <svg density="1">
+              <rect id="tile_{n}" each="n=10..19" width="900" height="7{n}" fill="#0000{n}"/>
+              <rect id="ground" picture="true" width="300" height="100" fill="gold"/>
+            </svg>
+            """
+        );
+
+        var tiles = Enumerable.Range(10, 10).ToDictionary(n => $"0000{n}FF", n => Sprite($"tile_{n}"));
+        foreach (var (colour, tile) in tiles)
+        {
+            Assert.InRange(Math.Max(tile.Texture.Width, tile.Texture.Height), 1, AtlasPage.Side);
+            Assert.Equal([colour, colour], [ColourAt(tile, -3, -3), ColourAt(tile, 902, tile.Region.Height + 2)]);
+        }
+        Assert.Equal(Assets.Load<Texture>("main/ground")!.Bounds, Sprite("ground").Region);
+    }
+
+    [Fact]
+    public void A_figure_puts_pieces_where_the_rig_poses_them()
+    {
+        Write(
+            "rigs/car.yaml",
+            "scale: 0.5\nbones: {lamp: {at: 30 -20}, absent: }\nanimations: {hop: {length: 1, lamp.y: '0 0, 100 -40'}}"
+        );
+        Write("art/car.svg", """<svg><rect id="lamp" width="10" height="10" fill="gold"/></svg>""");
+        Draw("""<svg><figure id="car" rig="car" pose="hop 50"/></svg>""");
+
+        AssertCovers(new Rect(0.3f, 0.3f, 0.1f, 0.1f), Sprite("car"));
+    }
+
+    [Fact]
+    public void A_drawing_is_compiled_again_when_one_that_it_uses_changes()
+    {
+        Write("art/parts.svg", """<svg><circle id="dot" r="5" fill="gold"/></svg>""");
+        Draw("""<svg><use id="copy" href="parts#dot"/></svg>""");
+        Assets.Library.CloseAll();
+
+        Write("art/parts.svg", """<svg><circle id="dot" r="15" fill="blue"/></svg>""");
+        PackAndMount();
+
+        Assert.Equal("4FC0FFFF", ColourAt(Sprite("copy")));
+    }
+
+    [Theory]
+    [InlineData("""<circle r="5" fill="mauve"/>""", "no colour \"mauve\"")]
+    [InlineData("""<circle r="five" paint="gold"/>""", "\"five\" is not a number")]
+    [InlineData("""<circle r="{size}" fill="gold"/>""", "{size}")]
+    [InlineData("""<path d="M0 0 Lx" fill="gold"/>""", "not path data")]
+    [InlineData("""<use href="#nothing"/>""", "nothing is named")]
+    [InlineData("""<use href="nowhere#dot"/>""", "no drawing \"nowhere\"")]
+    [InlineData("""<use href="#piece"/>""", "uses itself")]
+    [InlineData("""<g each="absent"/>""", "no table")]
+    [InlineData("""<circle r="5" fill="gold" at="1"/>""", "2 to 5 numbers")]
+    [InlineData("""<circle r="5" fill="down(gold, , blue x)"/>""", "\"x\" is not a number")]
+    [InlineData("""<circle r="5" r="6"/>""", "duplicate")]
+    [InlineData("""<circle r="5" fill="gold"/></g><g id="empty">""", "draws nothing")]
+    [InlineData("""<circle r="5" fill="gold"/></g><g id="piece"><circle r="5" fill="gold"/>""", "given twice")]
+    [InlineData("""<circle r="5" fill="gold"/></g><g id="thin" slice="9"><circle r="5" fill="gold"/>""", "overlap")]
+    public void A_fault_names_its_file_and_line(string element, string problem) =>
+        AssertOneFault(
+            () => Draw($"<svg>\n<g id=\"piece\">\n{element}\n</g>\n</svg>"),
+            "content/art/main.svg:3",
+            problem
+        );
+
+    private static Sprite Sprite(string id) => Assets.Load<Sprite>($"main/{id}")!;
+
+    private static void AssertCovers(Rect expected, Sprite sprite)
+    {
+        Assert.InRange(Vector2.Distance(expected.Min, sprite.Bounds.Min), 0, 0.008);
+        Assert.InRange(Vector2.Distance(expected.Max, sprite.Bounds.Max), 0, 0.008);
+    }
+
+    // The point is in design pixels from the pivot, with y down as in the drawing.
+    private static string ColourAt(Sprite sprite, float x = 0, float y = 0)
+    {
+        var (region, density) = (sprite.Region, sprite.PixelsPerUnit / 100);
+        var column = (int)MathF.Round(region.X + sprite.Pivot.X * region.Width + x * density);
+        var row = (int)MathF.Round(region.Bottom - sprite.Pivot.Y * region.Height + y * density);
+        return Convert.ToHexString(BitConverter.GetBytes(sprite.Texture.Pixels[row * sprite.Texture.Width + column]));
+    }
+
+    private PackedContent Draw(string svg)
+    {
+        Write("art/main.svg", svg);
+        return PackAndMount();
+    }
+}
