@@ -20,6 +20,13 @@ internal sealed class ArtCompiler : ICompiler
                     $"the piece \"{repeated.Key}\" is given twice"
                 );
 
+            if (group.Key.IsServed)
+            {
+                foreach (var (piece, cutout) in group)
+                    job.Publish($"{group.Key.Child(piece.Id)}.png", AtlasPage.Single(cutout).ToPng());
+                continue;
+            }
+
             var regions = AddTextures(job, group.Key, [.. group.Select(each => each.Cutout)]);
             if (group.Key.Form == Form.Atlas)
                 job.Add<Atlas>(group.Key.Address, writer => WriteAtlas(writer, regions));
@@ -84,6 +91,9 @@ internal sealed class ArtCompiler : ICompiler
                 folder == ".." ? own[..Math.Max(0, own.LastIndexOf('/'))] : folder
             );
         }
+
+        /// <summary>Whether the pieces are files on the content server, which the client fetches by their link.</summary>
+        public bool IsServed => Address.Split('/')[0] == "pictures";
 
         public string Child(string name) => $"{Address}/{name}".TrimStart('/');
     }
