@@ -33,9 +33,14 @@ public sealed class PackerTests : Workshop
     public void A_picture_for_the_server_is_published_as_a_file()
     {
         Write("art/palette.csv", "name,light,base,shade");
-        Write("art/pictures/events.svg", """<svg density="1"><rect id="fair_1" width="30" height="20" fill="#FF0000"/></svg>""");
+        Write(
+            "art/pictures/events.svg",
+            """<svg density="1"><rect id="fair_1" width="30" height="20" fill="#FF0000"/></svg>"""
+        );
 
-        var picture = Texture.FromEncoded(File.ReadAllBytes(Path.Combine(Project.Pack().PublicFolder, "pictures/events/fair_1.png")));
+        var picture = Texture.FromEncoded(
+            File.ReadAllBytes(Path.Combine(Project.Pack().PublicFolder, "pictures/events/fair_1.png"))
+        );
 
         Assert.Equal((30, 20), (picture.Width, picture.Height));
     }
