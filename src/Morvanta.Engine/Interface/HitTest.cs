@@ -19,6 +19,14 @@ public static class HitTest
                 top = Upper(top, WidgetAt(canvas.Node, point));
         }
 
+        using var colliders = ScratchList<Collider>.Rent();
+        Physics.FindAllWithin(point, 0, Layers.Mask(Layers.UI), colliders.Items);
+        foreach (var collider in colliders.Items)
+        {
+            if (collider is BoxCollider && IsAdmitted(collider.Node, point))
+                top = Upper(top, collider.Node);
+        }
+
         return top;
     }
 
@@ -28,7 +36,7 @@ public static class HitTest
         if (!node.ActiveInHierarchy)
             return null;
 
-        var area = node.Get<Box>()?.WorldRect ?? Rect.Around(node.Position.XY, default);
+        var area = node.Get<Collider>()?.Bounds ?? node.Get<Box>()?.WorldRect ?? Rect.Around(node.Position.XY, default);
         var window = new Rect(0, 0, Window.Width, Window.Height);
         foreach (var y in Probes)
         foreach (var x in Probes)
