@@ -7,7 +7,11 @@ public sealed partial class Font : Asset
     private const float ItalicSlant = 0.2f;
     private const float BlankAdvance = 0.3f;
 
+    /// <summary>A batch of glyphs may make the texture grow, then evict, before it lies in one texture.</summary>
+    private const int AttemptsToSettle = 3;
+
     private static readonly GlyphAtlas Atlas = new();
+    private static bool s_isSettling;
 
     private readonly FaceChoice[] _faces;
     private readonly Dictionary<int, FaceGlyph?> _shapes = [];
@@ -40,20 +44,11 @@ public sealed partial class Font : Asset
         return shape.Advance > 0 ? (shape.Advance + ThickeningOf(shape, style) / 2) * size : 0;
     }
 
-    /// <summary>Puts the glyphs of a text into the texture together, so that none of them evicts another.</summary>
-    public void Request(ReadOnlySpan<char> text, int size, FontStyle style = FontStyle.Normal)
+    /// <summary>Takes glyphs that must all lie in one texture: it runs again when it made the texture grow or evict.</summary>
+    public static void Together(Action takeGlyphs)
     {
         var before = Texture;
-        for (var attempt = 0; attempt < GlyphAtlas.AttemptsToSettle; attempt++)
-        {
-            var texture = Texture;
-            foreach (var character in text.EnumerateRunes())
-                Rasterise(character.Value, size, style);
-
-            if (texture == Texture)
-                break;
-        }
-
+        UntilSettled(takeGlyphs);
         AnnounceIfReplaced(before);
     }
 
@@ -62,12 +57,7 @@ public sealed partial class Font : Asset
     {
         var before = Texture;
         glyph = Rasterise(character, size, style);
-        if (before != Texture)
-        {
-            AnnounceIfReplaced(before);
-            glyph = Rasterise(character, size, style);
-        }
-
+        AnnounceIfReplaced(before);
         return HasGlyph(character);
     }
 
@@ -85,8 +75,21 @@ public sealed partial class Font : Asset
 
     internal static void AnnounceIfReplaced(Texture before)
     {
-        if (before != Texture)
-            TextureRebuilt?.Invoke();
+        if (before != Texture && !s_isSettling)
+            UntilSettled(static () => TextureRebuilt?.Invoke());
+    }
+
+    private static void UntilSettled(Action takeGlyphs)
+    {
+        (var wasSettling, s_isSettling) = (s_isSettling, true);
+        Texture? texture = null;
+        for (var attempt = 0; attempt < AttemptsToSettle && texture != Texture; attempt++)
+        {
+            texture = Texture;
+            Guard.Run(takeGlyphs);
+        }
+
+        s_isSettling = wasSettling;
     }
 
     private static float ThickeningOf(FaceGlyph shape, FontStyle style) =>

@@ -11,9 +11,6 @@ internal readonly record struct GlyphRecipe(Face Face, ushort Id, float Size, fl
 /// </summary>
 internal sealed class GlyphAtlas(int firstSide = 1024, int largestSide = 2048)
 {
-    /// <summary>A batch of glyphs may make the texture grow, then evict, before it lies in one texture.</summary>
-    public const int AttemptsToSettle = 3;
-
     private const int Gap = 1;
 
     private readonly Dictionary<GlyphRecipe, Glyph> _glyphs = [];

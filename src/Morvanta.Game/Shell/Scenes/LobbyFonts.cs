@@ -17,7 +17,10 @@ internal static class LobbyFonts
         foreach (var label in root.GetAllInChildren<Label>(includeInactive: true))
             label.Font = Swap(label.Font, isIberian);
         foreach (var mesh in root.GetAllInChildren<KRVTextMesh>(includeInactive: true))
-            mesh.Font = Swap(mesh.Font, isIberian);
+        {
+            if (Swap(mesh.FontType, isIberian) is var font && font != mesh.FontType)
+                mesh.FontType = font;
+        }
     }
 
     [return: NotNullIfNotNull(nameof(font))]
