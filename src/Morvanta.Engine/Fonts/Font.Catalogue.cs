@@ -2,15 +2,15 @@ namespace Morvanta.Engine;
 
 public sealed partial class Font
 {
-    private static readonly FaceChoice RoundLatin = new("Quicksand", 700, 0.035f);
-    private static readonly FaceChoice PlainLatin = new("Quicksand", 700, 0);
-    private static readonly FaceChoice HeavyHangul = new("NanumSquareRound", 800, 0.05f);
-    private static readonly FaceChoice PlainHangul = new("NanumSquareRound", 800, 0.025f);
+    private static readonly FaceChoice RoundLatin = new("Quicksand", 700, 0.055f);
+    private static readonly FaceChoice PlainLatin = new("Quicksand", 700, 0.015f);
+    private static readonly FaceChoice HeavyHangul = new("NanumSquareRound", 800, 0.06f);
+    private static readonly FaceChoice PlainHangul = new("NanumSquareRound", 800, 0.042f);
 
     /// <summary>Tried in order after a font's own faces: Chinese and kana, Thai, symbols, then other systems' usual faces.</summary>
     private static readonly FaceChoice[] Fallbacks =
     [
-        new("Droid Sans Fallback", 400, 0.035f),
+        new("Droid Sans Fallback", 400, 0.04f),
         new("Loma", 700, 0),
         new("DejaVu Sans", 700, 0),
         new("Arial Rounded MT Bold", 400, 0),

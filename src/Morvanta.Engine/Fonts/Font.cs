@@ -3,7 +3,7 @@ namespace Morvanta.Engine;
 /// <summary>Gives glyphs of any size and style, drawn on demand from installed faces into one shared texture.</summary>
 public sealed partial class Font : Asset
 {
-    private const float BoldThickening = 0.03f;
+    private const float BoldThickening = 0.025f;
     private const float ItalicSlant = 0.2f;
     private const float BlankAdvance = 0.3f;
 

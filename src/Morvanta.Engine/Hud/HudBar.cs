@@ -31,22 +31,30 @@ public class HudBar : Component
 
     protected override void OnCreated() => Show();
 
-    private void Show()
+    /// <summary>Makes the fill show the value.</summary>
+    protected virtual void Show()
     {
         if (Fill.Get<ClippedSprite>() is { } clipped)
-            clipped.ClipTopRight = Vector2.One.WithElement((int)Axis, _value);
+            Clip(clipped);
         else if (Fill.Get<SlicedSprite>() is { } sliced)
             Resize(sliced);
         else
-            Fill.LocalScale = Fill.LocalScale.WithElement((int)Axis, _value);
+            Scale(Fill);
     }
 
-    private void Resize(SlicedSprite sliced)
+    /// <summary>Shows only the value's share of a sprite.</summary>
+    protected void Clip(ClippedSprite clipped) => clipped.ClipTopRight = Vector2.One.WithElement((int)Axis, _value);
+
+    /// <summary>Scales a node by the value.</summary>
+    protected void Scale(Node node) => node.LocalScale = node.LocalScale.WithElement((int)Axis, _value);
+
+    /// <summary>Sizes a sprite between its bare borders and its full size, and hides it at 0.</summary>
+    protected void Resize(SlicedSprite sliced)
     {
         var full = _fullSize ??= sliced.Size;
         var border = (sliced.Sprite?.BorderInUnits ?? default) * Sprite.DesignPixelsPerUnit;
         var empty = Vector2.Min(full, new Vector2(border.Left + border.Right, border.Bottom + border.Top));
         sliced.Size = full.WithElement((int)Axis, float.Lerp(empty[(int)Axis], full[(int)Axis], _value));
-        Fill.SetActive(_value > 0);
+        sliced.Node.SetActive(_value > 0);
     }
 }

@@ -17,13 +17,16 @@ public abstract class Control : Component, IPointerTarget
     /// <summary>When false it looks disabled and does nothing, but still keeps the pointer from what lies below.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Makes it look as if the pointer were over it.</summary>
+    public bool LooksHovered { get; set; }
+
     /// <summary>The pointer that is holding it down, if any.</summary>
     public Pointer? PressedBy { get; private set; }
 
     /// <summary>What it should look like now.</summary>
     public ControlState State =>
         !Interactable || !Enabled ? ControlState.Disabled
-        : !_isHovered ? ControlState.Normal
+        : !_isHovered && !LooksHovered ? ControlState.Normal
         : PressedBy is null ? ControlState.Hovered
         : ControlState.Pressed;
 

@@ -16,6 +16,14 @@ public static class InterfaceView
     /// <summary>The visible area in design pixels: at least the design size in both directions.</summary>
     public static Vector2 Size => Window.Size / Scale;
 
+    /// <summary>Sets a camera up to show just this view.</summary>
+    public static void Adopt(Camera camera)
+    {
+        (camera.MinHalfWidth, camera.HalfHeight) = (Window.DesignSize.X / 2 / Sprite.DesignPixelsPerUnit, Window.DesignSize.Y / 2 / Sprite.DesignPixelsPerUnit);
+        (camera.Layers, camera.Zoom) = (Layers.Mask(Camera.InterfaceLayer), 1);
+        camera.Node.Position = new Vector3(0, 0, camera.Node.Position.Z);
+    }
+
     /// <summary>The world point under a screen pixel.</summary>
     public static Vector2 ToWorld(Vector2 screen) => (screen - Window.Size / 2) / (Scale * Sprite.DesignPixelsPerUnit);
 

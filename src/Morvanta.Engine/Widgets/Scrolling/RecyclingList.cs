@@ -55,7 +55,7 @@ public class RecyclingList : Component, IArranges
             slot.Index = -1;
 
         Resize();
-        Area.Position = Area.Position;
+        Area.KeepWithinRange();
         Update();
     }
 

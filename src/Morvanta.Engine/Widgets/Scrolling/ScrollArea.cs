@@ -79,7 +79,7 @@ public sealed class ScrollArea : Component, IPointerTarget, IDragTarget, IWheelT
         var wanted = _dragStart!.Value + Forward(pointer.TravelIn(Viewport.Node));
         var within = Maths.Clamp(wanted, 0, Range);
         var position = within + Give * MathF.Tanh((wanted - within) / (3 * Give));
-        _pixelsPerTick = float.Lerp(_pixelsPerTick, position - Position, 0.5f);
+        _pixelsPerTick = float.Lerp(_pixelsPerTick, position - Position, 0.35f);
         MoveTo(position);
     }
 
@@ -96,9 +96,11 @@ public sealed class ScrollArea : Component, IPointerTarget, IDragTarget, IWheelT
         return Range > 0;
     }
 
-    void IArranges.Arrange()
+    void IArranges.Arrange() => KeepWithinRange();
+
+    /// <summary>The content may have shrunk, or been moved by other code. Any motion goes on.</summary>
+    internal void KeepWithinRange()
     {
-        // The content may have shrunk, or been moved by other code.
         if (_dragStart is null)
             MoveTo(Maths.Clamp(Position + _glide.Distance, 0, Range) - _glide.Distance);
     }

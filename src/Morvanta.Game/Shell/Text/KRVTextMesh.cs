@@ -4,7 +4,7 @@ namespace Morvanta.Game.Shell;
 /// The text of the battle's layers: one mesh with a quad for every character in every pass. The passes are the shadow,
 /// the copies that make the outline, and the text itself, in that order.
 /// </summary>
-public sealed partial class KRVTextMesh : Component, IReshapable
+public sealed partial class KRVTextMesh : Component, IReshapable, IShowsText
 {
     private const string MaskedShader = "KRV/KRVFont sprk Text";
     private const int SmallestFontSize = 8;
@@ -27,6 +27,8 @@ public sealed partial class KRVTextMesh : Component, IReshapable
     private Mesh? textMesh;
     private MeshRenderer? textRenderer;
     private bool _isBuilding;
+
+    string IShowsText.ShownText => string.Concat(parsingList.Select(character => character.Char));
 
     private bool CanBuild => FontType is not null && Size > 0 && FontSize > 0 && Node is { IsInScene: true };
 

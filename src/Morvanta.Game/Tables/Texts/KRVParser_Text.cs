@@ -14,5 +14,5 @@ public sealed class KRVParser_Text : SheetText
 
     public static string GetText(string id, params object?[] arguments) => Format(id, GetIndex(id), arguments);
 
-    protected override void Fill() => (m_TextMesh ??= Node.Get<KRVTextMesh>())?.text = GetIndex(m_TextIndex);
+    protected override void Fill() => (m_TextMesh ??= Node.Get<KRVTextMesh>())?.Text = GetIndex(m_TextIndex);
 }
