@@ -19,7 +19,10 @@ public static class InterfaceView
     /// <summary>Sets a camera up to show just this view.</summary>
     public static void Adopt(Camera camera)
     {
-        (camera.MinHalfWidth, camera.HalfHeight) = (Window.DesignSize.X / 2 / Sprite.DesignPixelsPerUnit, Window.DesignSize.Y / 2 / Sprite.DesignPixelsPerUnit);
+        (camera.MinHalfWidth, camera.HalfHeight) = (
+            Window.DesignSize.X / 2 / Sprite.DesignPixelsPerUnit,
+            Window.DesignSize.Y / 2 / Sprite.DesignPixelsPerUnit
+        );
         (camera.Layers, camera.Zoom) = (Layers.Mask(Camera.InterfaceLayer), 1);
         camera.Node.Position = new Vector3(0, 0, camera.Node.Position.Z);
     }

@@ -143,7 +143,9 @@ internal sealed partial class Expression
         {
             ("lower", [var text]) => Of(text.AsText().ToLowerInvariant()),
             ("upper", [var text]) => Of(text.AsText().ToUpperInvariant()),
-            ("whole", [var value]) => Of(value is DataText { Quoted: false } text && text.Text is [_, ..] && text.Text.All(char.IsAsciiDigit)),
+            ("whole", [var value]) => Of(
+                value is DataText { Quoted: false } text && text.Text is [_, ..] && text.Text.All(char.IsAsciiDigit)
+            ),
             ("count", [var list]) => Of(list.AsList().Count),
             ("pad", [var text, var digits]) => Of(text.AsText().PadLeft((int)Number(digits), '0')),
             ("min", _) => Of(arguments.Min(Number)),

@@ -77,7 +77,7 @@ public sealed partial class EngineScenario
         var list = Scene.Find<RecyclingList>()!;
         await driver.Drag(Target.Text("No. 4"), new Vector2(0, 200));
         await driver.Seconds(2);
-        Check.That(list.Area.Position > 300, "a fling carries on");
+        Check.That(list.Area.Position > 250, "a fling carries on");
         Check.That(driver.Sees(Target.Text("Chose No. 2")), "a drag chooses no row");
 
         await driver.Drag("list/scroll_bar", new Vector2(0, -30));

@@ -13,7 +13,8 @@ public sealed class CoroutineManager : KRVSingleton<CoroutineManager>
     }
 
     /// <summary>Fetches a user's profile picture. On a failure the callback is never called.</summary>
-    public void TextureDownLoad(string user_id, Action<Texture> callback) => StartRoutine(ITextureDownLoad(user_id, callback));
+    public void TextureDownLoad(string user_id, Action<Texture> callback) =>
+        StartRoutine(ITextureDownLoad(user_id, callback));
 
     private static IEnumerator<Wait> ITextureDownLoad(string user_id, Action<Texture> callback)
     {

@@ -83,7 +83,11 @@ public sealed partial class sprkKRVUIScrollbar
 
     private void StartRepeating(int direction)
     {
-        (scrollUpDownButtonState, timeOfUpDownButtonPressStart, repeatUpDownButtonHoldCounter) = (direction, Clock.Time, 0);
+        (scrollUpDownButtonState, timeOfUpDownButtonPressStart, repeatUpDownButtonHoldCounter) = (
+            direction,
+            Clock.Time,
+            0
+        );
         ScrollDirection(direction);
     }
 

@@ -4,7 +4,13 @@ namespace Morvanta.Game.Shell;
 public static class CustomRichText
 {
     /// <summary>Reads the element whose opening tag starts at the index, and moves that to its closing tag's end.</summary>
-    public static bool findTextIndex(string text, string findText, ref int refIndex, out string outText, out string outValue)
+    public static bool findTextIndex(
+        string text,
+        string findText,
+        ref int refIndex,
+        out string outText,
+        out string outValue
+    )
     {
         (outText, outValue) = ("", "");
         if (text[refIndex] != '<' || !text.AsSpan(refIndex + 1).StartsWith(findText))
@@ -27,7 +33,9 @@ public static class CustomRichText
     public static Color ConvertColor(string text) =>
         text switch
         {
-            ['#', ..] and { Length: 4 or 5 } => ConvertColor("#" + string.Concat(text.Skip(1).Select(digit => $"{digit}{digit}"))),
+            ['#', ..] and { Length: 4 or 5 } => ConvertColor(
+                "#" + string.Concat(text.Skip(1).Select(digit => $"{digit}{digit}"))
+            ),
             ['#', ..] and { Length: 7 } => ParseColor(text[1..3], text[3..5], text[5..7]),
             ['#', ..] and { Length: 9 } => ParseColor(text[1..3], text[3..5], text[5..7], text[7..9]),
             _ => Color.White,

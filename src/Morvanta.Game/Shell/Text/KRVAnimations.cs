@@ -45,7 +45,10 @@ public sealed class KRVAniGradientColor() : KRVAniText(duration: 1)
     public Color EndBottomColor = Color.Black;
 
     protected override void Apply(float share) =>
-        TextMesh?.SetColor(Color.Lerp(StartTopColor, EndTopColor, share), Color.Lerp(StartBottomColor, EndBottomColor, share));
+        TextMesh?.SetColor(
+            Color.Lerp(StartTopColor, EndTopColor, share),
+            Color.Lerp(StartBottomColor, EndBottomColor, share)
+        );
 }
 
 /// <summary>Base of the loops over one colour of a text.</summary>

@@ -80,10 +80,11 @@ public sealed partial class KRVTextMesh
 
     private void TakeGlyphs() =>
         Font.Together(() =>
-            _glyphs =
-            [
+            _glyphs = [
                 .. parsingList.Select(character =>
-                    FontType!.TryGetGlyph(character.Char, FontSize, character.Style, out var glyph) ? glyph : (Glyph?)null
+                    FontType!.TryGetGlyph(character.Char, FontSize, character.Style, out var glyph)
+                        ? glyph
+                        : (Glyph?)null
                 ),
             ]
         );

@@ -13,7 +13,12 @@ public sealed partial class KRVTextMesh
     public CustomFontParsing[] ParsingText(string text, Color colorTop, Color colorBottom, FontStyle fontStyle)
     {
         text = text.Replace("\r\n", "\n");
-        var current = new CustomFontParsing('\0', colorTop, colorBottom, fontStyle == FontStyle.Normal ? FontStyle : fontStyle);
+        var current = new CustomFontParsing(
+            '\0',
+            colorTop,
+            colorBottom,
+            fontStyle == FontStyle.Normal ? FontStyle : fontStyle
+        );
         var list = new List<CustomFontParsing>(text.Length);
         for (var i = 0; i < text.Length; i++)
         {
@@ -54,7 +59,11 @@ public sealed partial class KRVTextMesh
                 return outer with { ColorTop = color, ColorBottom = color };
             default:
                 return value.Split(',') is [var top, var bottom, ..]
-                    ? outer with { ColorTop = CustomRichText.ConvertColor(top), ColorBottom = CustomRichText.ConvertColor(bottom) }
+                    ? outer with
+                    {
+                        ColorTop = CustomRichText.ConvertColor(top),
+                        ColorBottom = CustomRichText.ConvertColor(bottom),
+                    }
                     : null;
         }
     }

@@ -50,7 +50,8 @@ public sealed partial class KRVTextMesh
 
     public void SetShadowColor(Color color) => Colorize(TEXT_COMPONENT.Shadow, _privateProperties.shadowColor = color);
 
-    public void SetOutlineColor(Color color) => Colorize(TEXT_COMPONENT.Outline, _privateProperties.outlineColor = color);
+    public void SetOutlineColor(Color color) =>
+        Colorize(TEXT_COMPONENT.Outline, _privateProperties.outlineColor = color);
 
     /// <summary>The number of passes before the main one.</summary>
     private int GetVertexIndexPosition() => ShadowPasses + OutlineCopies;
@@ -92,7 +93,11 @@ public sealed partial class KRVTextMesh
             CreateCharacters(0, ShadowDistance, anchorShift);
 
         for (var copy = 0; copy < OutlineCopies; copy++)
-            CreateCharacters(ShadowPasses + copy, (Maths.Direction(360f * copy / OutlineCopies) * OutLineWidth).WithZ(), anchorShift);
+            CreateCharacters(
+                ShadowPasses + copy,
+                (Maths.Direction(360f * copy / OutlineCopies) * OutLineWidth).WithZ(),
+                anchorShift
+            );
 
         CreateCharacters(GetVertexIndexPosition(), default, anchorShift);
         Colorize(TEXT_COMPONENT.Shadow, ShadowColor);
@@ -110,7 +115,8 @@ public sealed partial class KRVTextMesh
 
     private void CreateCharacters(int pass, Vector3 offset, Vector2 anchorShift)
     {
-        var detailFollowsGlyphs = CustomDetailMaterial is not null && FillColorStyle != FILL_COLOR_STYLE.textureGradient;
+        var detailFollowsGlyphs =
+            CustomDetailMaterial is not null && FillColorStyle != FILL_COLOR_STYLE.textureGradient;
         offset *= RealSize * OffsetUnit;
         for (var i = 0; i < characterLength; i++)
         {
@@ -123,7 +129,10 @@ public sealed partial class KRVTextMesh
             for (var corner = 0; corner < Corners; corner++)
             {
                 var (vertex, fraction) = (slot * Corners + corner, CornerFractions[corner]);
-                var point = pen + UnitsPerFontPixel * Vector2.Lerp(new(glyph.MinX, glyph.MinY), new(glyph.MaxX, glyph.MaxY), fraction);
+                var point =
+                    pen
+                    + UnitsPerFontPixel
+                        * Vector2.Lerp(new(glyph.MinX, glyph.MinY), new(glyph.MaxX, glyph.MaxY), fraction);
                 vertices[vertex] = (point + shift).WithZ(offset.Z);
                 uv[vertex] = glyph.Uv.At(fraction);
                 uv2[vertex] = detailFollowsGlyphs ? point : fraction with { Y = 1 - fraction.Y };
@@ -141,7 +150,8 @@ public sealed partial class KRVTextMesh
 
         (textMesh.Vertices, textMesh.Uv, textMesh.Uv2, textMesh.Colors) = (vertices, uv, uv2, colors);
         var hasExtraMaterial = CustomDetailMaterial is not null || FillColorStyle == FILL_COLOR_STYLE.textureGradient;
-        textMesh.SubMeshes = hasExtraMaterial && GetVertexIndexPosition() > 0 ? SetTrianglesForMultimesh() : [triangles];
+        textMesh.SubMeshes =
+            hasExtraMaterial && GetVertexIndexPosition() > 0 ? SetTrianglesForMultimesh() : [triangles];
         SetFontMaterial();
     }
 

@@ -120,7 +120,8 @@ public sealed partial class KRVTextMesh : Component, IReshapable, IShowsText
             return;
 
         var scale = Math.Max(Node.WorldScale.X, Node.WorldScale.Y);
-        var pixels = (int)Maths.Clamp(MathF.Round(Size * camera.PixelsPerUnit * scale), SmallestFontSize, LargestFontSize);
+        var pixels = (int)
+            Maths.Clamp(MathF.Round(Size * camera.PixelsPerUnit * scale), SmallestFontSize, LargestFontSize);
         if (pixels == FontSize)
             return;
 

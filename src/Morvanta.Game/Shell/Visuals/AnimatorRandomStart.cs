@@ -25,7 +25,9 @@ public sealed class AnimatorRandomStart : Component
         while (true)
         {
             yield return Wait.Seconds(
-                m_is_start ? Dice.Range(m_RepeatRandom_Min, m_RepeatRandom_Max) : Dice.Range(m_StartRandom_Min, m_StartRandom_Max)
+                m_is_start
+                    ? Dice.Range(m_RepeatRandom_Min, m_RepeatRandom_Max)
+                    : Dice.Range(m_StartRandom_Min, m_StartRandom_Max)
             );
             m_animator?.SetFlag("end", m_is_start);
             m_is_start = !m_is_start;

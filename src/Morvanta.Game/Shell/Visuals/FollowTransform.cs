@@ -16,7 +16,8 @@ public sealed class FollowTransform : Component
 
     public void setParent(Node parent) => Node.SetParent(m_Parent = parent, keepWorldPose: true);
 
-    public void setDefaultPosition(float x, float y, float z) => (m_DefaultPosition, isSetDefaultPosition) = (new(x, y, z), true);
+    public void setDefaultPosition(float x, float y, float z) =>
+        (m_DefaultPosition, isSetDefaultPosition) = (new(x, y, z), true);
 
     protected override void OnCreated()
     {
