@@ -103,7 +103,7 @@ public sealed partial class Animator : Component
     private void Advance()
     {
         TakeTransition();
-        _time += Clock.Step * Speed;
+        _time += Clock.Delta * Speed;
         ApplyTracks();
         FireEvents();
     }

@@ -54,7 +54,7 @@ internal sealed class TreeCopier
         value switch
         {
             null or Delegate or Routine => null,
-            Asset or IConvertible or Type or Vector2 or Vector3 or Vector4 or Color or Rect => value,
+            Asset or Curve or IConvertible or Type or Vector2 or Vector3 or Vector4 or Color or Rect => value,
             _ when _copies.TryGetValue(value, out var copy) => copy,
             SceneObject => value,
             Array array => CopyArray(array),

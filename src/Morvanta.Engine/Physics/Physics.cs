@@ -29,8 +29,8 @@ public static partial class Physics
 
         foreach (var body in Bodies)
         {
-            body.Accelerate(Clock.Step);
-            body.Travel(Bouncer.Move(body, Clock.Step));
+            body.Accelerate(Clock.Delta);
+            body.Travel(Bouncer.Move(body, Clock.Delta));
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Morvanta.Engine;
 
 /// <summary>
@@ -23,9 +25,14 @@ internal sealed class TriggerTracker
         }
 
         _exits.AddRange(_touching);
-        for (var i = 0; i < _movers.Count; i++)
-        for (var j = i + 1; j < _movers.Count; j++)
-            Examine(_movers[i], _movers[j]);
+        var movers = CollectionsMarshal.AsSpan(_movers);
+        for (var i = 0; i < movers.Length; i++)
+        for (var j = 0; j < movers.Length && movers[i].IsTrigger; j++)
+        {
+            // Two triggers make one pair, examined when the older one has its turn.
+            if (j > i || !movers[j].IsTrigger)
+                Examine(movers[Math.Min(i, j)], movers[Math.Max(i, j)]);
+        }
     }
 
     public void Report()
@@ -62,7 +69,7 @@ internal sealed class TriggerTracker
 
     private void Examine(in Mover a, in Mover b)
     {
-        if (!(a.IsTrigger || b.IsTrigger) || !a.Path.Overlaps(b.Path) || !a.Collider.Meets(b.Collider))
+        if (!a.Path.Overlaps(b.Path) || !a.Collider.Meets(b.Collider))
             return;
 
         var (probe, target) = a.Collider is ConvexCollider ? (a, b) : (b, a);

@@ -70,8 +70,8 @@ public sealed partial class Skeleton : IClipPlayer
             return;
 
         for (var i = 0; i < _tracks.Count; i++)
-            _tracks[i] = _tracks[i].After(Clock.Step * Speed);
-        _fadeLeft = MathF.Max(0, _fadeLeft - Clock.Step);
+            _tracks[i] = _tracks[i].After(Clock.Delta * Speed);
+        _fadeLeft = MathF.Max(0, _fadeLeft - Clock.Delta);
         (_bones, _bonesBefore) = (_bonesBefore, _bones);
         Solve();
     }

@@ -13,7 +13,7 @@ public sealed partial class Terrain : Collider
     public Sprite? Picture { get; set; }
 
     /// <summary>
-    /// What is solid, where that is less than the picture: plants, props and cave walls are left out of it. It is
+    /// What is solid, where that is less than the picture: plants and props are left out of it. It is
     /// stretched over the picture, one cell to a pixel; about 50 cells to a world unit serve best.
     /// </summary>
     public Sprite? Silhouette { get; set; }

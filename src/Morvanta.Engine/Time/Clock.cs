@@ -6,6 +6,12 @@ public static class Clock
     /// <summary>The length of one tick in seconds.</summary>
     public const float Step = 0.02f;
 
+    /// <summary>Slows or, at 0, freezes whatever moves by <see cref="Delta"/>. Ticks, and so waits, go on as ever.</summary>
+    public static float Scale { get; set; } = 1;
+
+    /// <summary>The seconds by which bodies, tweens, animations and particles advance in one tick.</summary>
+    public static float Delta => Step * Scale;
+
     /// <summary>The number of the running tick, or of the last one between ticks.</summary>
     public static long Ticks { get; internal set; }
 

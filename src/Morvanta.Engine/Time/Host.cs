@@ -83,6 +83,7 @@ public static class Host
         Reaper.Clear();
         MainThread.Clear();
         Clock.Ticks = 0;
+        Clock.Scale = 1;
         Clock.Wall = TimeProvider.System;
         IsQuitRequested = false;
         HasFocus = true;

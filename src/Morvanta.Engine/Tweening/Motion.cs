@@ -74,7 +74,7 @@ public abstract class Motion : IPending
     internal void Advance()
     {
         if (!IsPaused && !IsNested)
-            Seek(_time + Clock.Step, withCallbacks: true);
+            Seek(_time + Clock.Delta, withCallbacks: true);
     }
 
     internal void Seek(double time, bool withCallbacks)

@@ -172,11 +172,25 @@ internal sealed partial class Painter(ArtLibrary library)
             if (element.Name == "path")
                 Shapes.Parse(element.Get("d") ?? "").Dispose();
             element.Add(Children(source, context));
+            if (element.Name == "clipPath")
+                element.ReplaceNodes(Ungroup(element));
         }
         if (element.Take("line") is { } line)
             element.SetAttributeValue("stroke", $"plum {line}");
         ResolveColours(element, context);
         return element;
+    }
+
+    // A clip path ignores groups, and that is what "use" and "at" become.
+    private static List<XElement> Ungroup(XElement parent)
+    {
+        var shapes = parent.Descendants().Where(element => element.Name != "g").ToList();
+        foreach (var shape in shapes)
+        {
+            var chain = shape.AncestorsAndSelf().TakeWhile(element => element != parent).Reverse();
+            shape.SetAttributeValue("transform", string.Join(' ', chain.Select(element => element.Get("transform"))));
+        }
+        return shapes;
     }
 
     // "x y [degrees [scale [vertical scale]]]", once for each place between semicolons.

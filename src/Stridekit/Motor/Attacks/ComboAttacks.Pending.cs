@@ -1,0 +1,4 @@
+namespace Stridekit;
+
+/// <summary>Attacks that may start while another runs.</summary>
+public abstract class ComboAttacks : BasicAttacks;

@@ -1,0 +1,4 @@
+namespace Stridekit;
+
+/// <summary>Stored key and axis bindings.</summary>
+public class StandardInputData;

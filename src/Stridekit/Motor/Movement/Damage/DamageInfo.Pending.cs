@@ -1,0 +1,4 @@
+namespace Stridekit;
+
+/// <summary>One hit.</summary>
+public class DamageInfo;

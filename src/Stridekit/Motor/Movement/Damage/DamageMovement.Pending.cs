@@ -1,0 +1,9 @@
+namespace Stridekit;
+
+/// <summary>The family of movements after a hit.</summary>
+public class DamageMovement : BaseMovement<DamageMovement>
+{
+    public static new MovementInfo Info => FamilyInfo("Damage Movement", "damage");
+
+    public virtual void Damage(DamageInfo info, bool isDeath) { }
+}

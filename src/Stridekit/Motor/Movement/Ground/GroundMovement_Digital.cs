@@ -1,0 +1,41 @@
+namespace Stridekit;
+
+/// <summary>Three speeds: left, right and none.</summary>
+public class GroundMovement_Digital : GroundMovement, IFlippableGravityMovement
+{
+    /// <summary>Ground with more friction than this slows the character in proportion.</summary>
+    private const float FreeFriction = 2;
+
+    public float speed;
+
+    public static new MovementInfo Info =>
+        new("Digital/Basic", "Ground movement with three speeds: left, right and none.");
+
+    public override AnimationState AnimationState => SteeringDirection == 0 ? AnimationState.IDLE : AnimationState.WALK;
+
+    public override int FacingDirection => SteeringDirection;
+
+    public override Movement Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
+    public override Movement Init(Character character, MovementVariable[]? movementData)
+    {
+        if (movementData is [var speedSetting, ..])
+            speed = speedSetting.FloatValue;
+        else
+            Debug.LogError("No speed has been set");
+        return Init(character);
+    }
+
+    public override void DoMove() =>
+        MoveAlongX(SteeringDirection * speed * FreeFriction / MathF.Max(FreeFriction, character.Friction));
+
+    public override void PostCollisionDoMove()
+    {
+        if (Enabled && !character.rotateToSlopes)
+            SnapToGround();
+    }
+}

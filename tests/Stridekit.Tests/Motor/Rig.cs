@@ -1,0 +1,43 @@
+namespace Stridekit.Tests;
+
+/// <summary>Builds characters by hand, on a box floor whose top is at y = 0.</summary>
+internal static class Rig
+{
+    public static Character Build(params Movement[] movements)
+    {
+        var node = new Node("character");
+        BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
+        node.Add<Gravity>();
+        node.Add<BaseCollisions>();
+        foreach (var movement in movements)
+            node.Add(movement);
+
+        return node.Add(
+            new Character
+            {
+                input = node.Add<Pad>(),
+                feetColliders = [Cast(-0.2f, 0), Cast(0.2f, 0)],
+                leftColliders = [Cast(-0.4f, 0.5f)],
+                rightColliders = [Cast(0.4f, 0.5f)],
+                headColliders = [Cast(0, 1)],
+                layerMask = Layers.Mask(Layers.Default) | Layers.Mask(Layers.Passthrough),
+                passthroughLayerMask = Layers.Mask(Layers.Passthrough),
+            }
+        );
+    }
+
+    public static Character Walker() => Build(new GroundMovement_Digital { speed = 5 }, Jumper());
+
+    public static AirMovement_Digital Jumper() =>
+        new()
+        {
+            jumpHeight = 2,
+            relativeJumpGravity = 1,
+            groundedLeeway = 0.1f,
+        };
+
+    public static BoxCollider Floor(float top = 0, int layer = Layers.Default) =>
+        new Node("floor") { Position = new(0, top - 0.1f, 0), Layer = layer }.Add(
+            new BoxCollider { Size = new(100, 0.2f) }
+        );
+}

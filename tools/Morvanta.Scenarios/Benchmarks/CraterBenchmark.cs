@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace Morvanta.Scenarios;
+
+public sealed class CraterBenchmark : Benchmark
+{
+    private const int PixelsPerUnit = 50;
+
+    public override string Summary => "A crater of 3 x 2.2 units, with its upload, in solid ground of 48 x 16.";
+
+    public override async Task Run(Stage stage)
+    {
+        var client = await stage.StartScene();
+        Report("crater_ms", await client.Run(Measure), "ms");
+    }
+
+    private static async Task<double> Measure(Driver driver)
+    {
+        var texture = new Texture(48 * PixelsPerUnit, 16 * PixelsPerUnit);
+        texture.Pixels.Fill(Color.FromRgb(0xC27A4B).ToPacked());
+        var picture = new Sprite
+        {
+            Texture = texture,
+            Region = texture.Bounds,
+            PixelsPerUnit = PixelsPerUnit,
+        };
+        new Node { Layer = Layers.InGame }.Add(new Terrain { Picture = picture });
+
+        // Next to nothing is in view, so that drawing drowns the upload as little as can be.
+        Cameras.AddWorld(Cameras.Sky);
+        Camera.Showing(0)!.Node.Position = new Vector3(33.5f, 13.3f, 0);
+
+        var craters = new List<double>();
+        for (var x = -22f; x < 23; x += 4)
+        for (var y = -6f; y < 7; y += 3)
+        {
+            await driver.Ticks(1);
+            var plainFrame = Median([driver.TimeFrame(), driver.TimeFrame(), driver.TimeFrame()]);
+            var start = Stopwatch.GetTimestamp();
+            Terrain.CutCrater(new Vector2(x, y), new Vector2(3, 2.2f));
+            var cutting = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            craters.Add(cutting + Math.Max(0, driver.TimeFrame() - plainFrame));
+        }
+        return Median(craters);
+    }
+}
