@@ -8,6 +8,7 @@ public sealed class RunnerScenario : Scenario
     {
         var (alice, bob) = (await stage.StartScene("alice"), await stage.StartScene("bob"));
         await ScriptsCarryValuesAndFaults(alice);
+        await alice.Run(ClicksWaitUntilTheyCanLand);
         await TimeWaitsForTheSlowest(stage, alice, bob);
 
         await bob.Run(async driver =>
@@ -43,6 +44,23 @@ public sealed class RunnerScenario : Scenario
             Debug.LogError("Logged on purpose.");
             return Task.CompletedTask;
         });
+    }
+
+    private static async Task ClicksWaitUntilTheyCanLand(Driver driver)
+    {
+        Cameras.AddInterface();
+        var board = Assets.Load<Node>("window/board")!.Instantiate();
+        board["cover"].SiblingIndex = int.MaxValue;
+        board["cover"].Destroy(seconds: 1);
+        await driver.WaitFor("board/top-right");
+        Check.That(!driver.CanClick("top-right"));
+        await driver.Click("board/top-right");
+        Check.Equal("top-right", board.At<WindowBoard>().Hits.Single());
+
+        await driver.Fill("field", "old");
+        await driver.Fill(Target.Text("old"), "새 name");
+        Check.Equal("새 name", await driver.TextOf("field"));
+        Check.That(driver.Sees(Target.TextWith("name").In("board")) && !driver.Sees("PADS/field"));
     }
 
     private static async Task TimeWaitsForTheSlowest(Stage stage, Client alice, Client bob)
