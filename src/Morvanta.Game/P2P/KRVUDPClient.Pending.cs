@@ -1,0 +1,14 @@
+namespace Morvanta.Game.Net;
+
+public abstract class KRVUDPClient
+{
+    public abstract void Connect(string ip, int port);
+
+    public abstract void Disconnect();
+
+    public abstract bool SendPacket(byte[] data);
+
+    public abstract void Update();
+
+    public abstract void Destroy();
+}
