@@ -2,6 +2,7 @@ global using System.Numerics;
 global using Morvanta.Engine;
 global using Morvanta.Engine.Hud;
 global using Morvanta.Engine.Widgets;
+global using Morvanta.Game.Battle;
 global using Morvanta.Game.Lobby;
 global using Morvanta.Game.Modes;
 global using Morvanta.Game.Net;

@@ -71,7 +71,7 @@ public sealed partial class KRVChattingManager
     }
 
     /// <summary>Counts a send against the throttle. False, with a message box, when the player is writing too fast.</summary>
-    public bool OverLapCheck() => m_btc.Check();
+    public bool OverLapCheck() => m_btc.check();
 
     public ChatChannel? getMessageCachePublic() => Client.PublicChannels.GetValueOrDefault(CHAT_CHANNEL);
 

@@ -95,7 +95,7 @@ public static class BattleScoreDefine
     public static double GetBattleScore(int _char_level, double _mobile_score, CStatus _status_acc, CStatus _status_skin) =>
         Math.Pow(_char_level, VAL_CHAR) + Math.Pow(_mobile_score, VAL_CHAR_MOBILE) + Math.Pow(_status_acc.Weighted(STATUS_CHAR), VAL_CHAR_ACC) + Math.Pow(_status_skin.Weighted(STATUS_CHAR), VAL_CHAR_SKIN);
 
-    public static CStatus GetMobileStatus(DataManager.CUser.CMobile? _mobile)
+    public static CStatus GetMobileStatus(DataManager.CUser.CMobileList.CMobile? _mobile)
     {
         var status = new CStatus();
         if (_mobile is null)
@@ -117,7 +117,7 @@ public static class BattleScoreDefine
         WornAvatarSkins.All().Where(worn => !DataManager.USER.SkinList.isExpired(worn.PsID))
             .Aggregate(new CStatus(), (sum, worn) => sum.AddPairs(KRVParser_AvatarSkin.FindAvatarID(worn.PsID)));
 
-    private static double ScoreOf(DataManager.CUser.CMobile mobile)
+    private static double ScoreOf(DataManager.CUser.CMobileList.CMobile mobile)
     {
         int LevelOf(string tier) =>
             DataManager.USER.MissileList.getMissileLevel(KRVParser_Missile.FindMissile(mobile.PsMobileID, tier, isTurn: true, DefaultSkin).ToString("MISSILE_ID"));

@@ -1,3 +1,5 @@
+using CSkinEquip = Morvanta.Game.Player.DataManager.CUser.CSkinEquipList.CSkinEquip;
+
 namespace Morvanta.Game.Net;
 
 internal static class WornAvatarSkins
@@ -5,6 +7,5 @@ internal static class WornAvatarSkins
     private static readonly string[] Places = ["HEAD", "BODY", "WING", "EFFECT"];
 
     /// <summary>The avatar skins that the player has equipped, from the head down.</summary>
-    public static IEnumerable<DataManager.CUser.CSkinEquip> All() =>
-        Places.Select(DataManager.USER.SkinEquipList.findSkinParts).OfType<DataManager.CUser.CSkinEquip>();
+    public static IEnumerable<CSkinEquip> All() => Places.Select(DataManager.USER.SkinEquipList.findSkinParts).OfType<CSkinEquip>();
 }

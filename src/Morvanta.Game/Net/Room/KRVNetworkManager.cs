@@ -180,7 +180,7 @@ public sealed partial class KRVNetworkManager : RoomManager<KRVNetworkManager>
         UDPServer?.Destroy();
     }
 
-    private static void LogOutWith(eError error) => ErrorDefine.showErrorPopup((ushort)error, true);
+    private static void LogOutWith(eError error) => ErrorDefine.showErrorPopup(error, true);
 
     private void ClearRoomList()
     {
@@ -204,7 +204,7 @@ public sealed partial class KRVNetworkManager : RoomManager<KRVNetworkManager>
                 LogOutWith(eError.AUTH_DISCONNECTED_CCU);
                 break;
             default:
-                ErrorDefine.showErrorPopup(true, (ushort)eError.AUTH_DISCONNECTED_CLOSE, $"\n{cause}");
+                ErrorDefine.showErrorPopup(true, eError.AUTH_DISCONNECTED_CLOSE, $"\n{cause}");
                 break;
         }
     }

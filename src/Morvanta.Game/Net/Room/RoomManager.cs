@@ -123,7 +123,7 @@ public abstract partial class RoomManager<T> : Component
             if (code == GPacketGame.eProtocol.ERROR)
             {
                 var error = new GPacketGame.ERROR(content).Values;
-                ErrorDefine.showErrorPopup((ushort)error.PeError, error.PbLogout);
+                ErrorDefine.showErrorPopup(error.PeError, error.PbLogout);
             }
             OnReceiveGame?.Invoke(code, content);
         });
