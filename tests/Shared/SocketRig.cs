@@ -16,8 +16,17 @@ public sealed class SocketRig : IAccounts, IDisposable
 
     public SocketRig()
     {
-        var options = new ServiceOptions { DataFolder = "", ContentFolder = PackedContent.Game.PublicFolder, Port = 0, Clock = Clock, Seed = 1 };
-        Services = SocketServices.Start(new ServiceContext(options, new Sheets(options.ContentFolder), this, NullLoggerFactory.Instance));
+        var options = new ServiceOptions
+        {
+            DataFolder = "",
+            ContentFolder = PackedContent.Game.PublicFolder,
+            Port = 0,
+            Clock = Clock,
+            Seed = 1,
+        };
+        Services = SocketServices.Start(
+            new ServiceContext(options, new Sheets(options.ContentFolder), this, NullLoggerFactory.Instance)
+        );
     }
 
     public FakeTimeProvider Clock { get; } = new();
@@ -56,6 +65,12 @@ public sealed class SocketRig : IAccounts, IDisposable
         if (FailsToBook)
             throw new IOException("The disk is full.");
         Booked.Enqueue(report);
-        return [.. report.Players.Select(player => new BattleOutcome(player.UserId) { LeaguePoints = player.Result == BattleResult.Win ? 20 : -15 })];
+        return
+        [
+            .. report.Players.Select(player => new BattleOutcome(player.UserId)
+            {
+                LeaguePoints = player.Result == BattleResult.Win ? 20 : -15,
+            }),
+        ];
     }
 }

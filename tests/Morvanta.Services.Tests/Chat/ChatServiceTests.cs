@@ -50,7 +50,12 @@ public sealed class ChatServiceTests : IDisposable
     public void A_private_message_keeps_its_types_and_is_echoed_unless_nobody_got_it()
     {
         var (ann, bob) = (Connect("ann"), Connect("bob"));
-        Dictionary<string, object> message = new() { ["c"] = (byte)8, ["i"] = 8, ["d"] = "8" };
+        Dictionary<string, object> message = new()
+        {
+            ["c"] = (byte)8,
+            ["i"] = 8,
+            ["d"] = "8",
+        };
         ann.Client.SendPrivate("absent", message);
         ann.Client.SendPrivate("bob", message);
 
@@ -118,13 +123,18 @@ public sealed class ChatServiceTests : IDisposable
 
         public void OnUnsubscribed(string channel) => _hasEcho |= channel == Marker;
 
-        public void OnSubscribed(string channel, bool granted) => Heard.Add($"{channel} {(granted ? "granted" : "refused")}");
+        public void OnSubscribed(string channel, bool granted) =>
+            Heard.Add($"{channel} {(granted ? "granted" : "refused")}");
 
-        public void OnGetMessages(string channel, string[] senders, object[] messages) => Heard.Add($"{channel} {senders[0]}: {messages[0]}");
+        public void OnGetMessages(string channel, string[] senders, object[] messages) =>
+            Heard.Add($"{channel} {senders[0]}: {messages[0]}");
 
         public void OnPrivateMessage(string sender, object message, string channel) =>
-            Heard.Add($"with {channel}, {sender}: {string.Join(' ', ((Dictionary<string, object>)message).Values.Select(value => value.GetType().Name))}");
+            Heard.Add(
+                $"with {channel}, {sender}: {string.Join(' ', ((Dictionary<string, object>)message).Values.Select(value => value.GetType().Name))}"
+            );
 
-        public void OnStatusUpdate(string user, int status, bool gotMessage, object? message) => Heard.Add($"{user} is {status}");
+        public void OnStatusUpdate(string user, int status, bool gotMessage, object? message) =>
+            Heard.Add($"{user} is {status}");
     }
 }

@@ -8,7 +8,12 @@ public sealed class BattleTests : IDisposable
     private static readonly RoomProperties Multiple = new() { ["22"] = (byte)4 };
 
     /// <summary>The deathmatch, to two kills or 300 s.</summary>
-    private static readonly RoomProperties Deathmatch = new() { ["o2"] = (byte)1, ["o4"] = (byte)0, ["o5"] = (byte)0 };
+    private static readonly RoomProperties Deathmatch = new()
+    {
+        ["o2"] = (byte)1,
+        ["o4"] = (byte)0,
+        ["o5"] = (byte)0,
+    };
 
     private readonly SocketRig _rig = new();
 
@@ -18,8 +23,9 @@ public sealed class BattleTests : IDisposable
     public void Slots_come_from_the_plug_in_alone_and_a_freed_one_is_given_out_again()
     {
         var duel = Seat(new() { ["23"] = true });
-        duel.Red.Set(ePlayer.Slot, (byte)0);
-        Assert.Equal(["joined", "player 2 {Slot=1, Team=1}"], duel.Red.Heard[2..]);
+        duel.Red.Client.SetLocalProperties(new() { [ePlayer.Slot] = (byte)0, [ePlayer.Level] = (byte)5 });
+        duel.Red.Sync();
+        Assert.Equal(["joined", "player 2 {Slot=1, Team=1}", "player 2 {Level=5}"], duel.Red.Heard[2..]);
         Assert.DoesNotContain("23", duel.Red.Room.Properties.Keys);
         Assert.Equal("not joined: RoomFull", _rig.Bot("cat").Join("duel").Heard[^1]);
 
@@ -60,14 +66,31 @@ public sealed class BattleTests : IDisposable
         duel.Blue.Send(Report, 0);
         duel.Red.Until(() => duel.Red.Events.Count == 3);
 
-        Assert.Contains(Convert.ToHexString(duel.Lineup), new[] { "02010000000000020000000100", "02010000000100020000000000" });
+        Assert.Contains(
+            Convert.ToHexString(duel.Lineup),
+            new[] { "02010000000000020000000100", "02010000000100020000000000" }
+        );
         Assert.Equal(
             [
-                "player 1 {Status=3}", "player 2 {Status=3}", "room {18=0, 19=0, 20=0, 6=2}", "event 14",
-                "room {18=1}", "room {18=2}", "room {6=3}", "event 28",
-                "room {6=4}", "player 1 {Status=4}", "player 2 {Status=4}", "event 29",
-                "room {19=1}", "event 35", "event 40",
-                "room {6=5}", "player 1 {Status=5}", "player 2 {Status=5}", "event 42",
+                "player 1 {Status=3}",
+                "player 2 {Status=3}",
+                "room {18=0, 19=0, 20=0, 6=2}",
+                "event 14",
+                "room {18=1}",
+                "room {18=2}",
+                "room {6=3}",
+                "event 28",
+                "room {6=4}",
+                "player 1 {Status=4}",
+                "player 2 {Status=4}",
+                "event 29",
+                "room {19=1}",
+                "event 35",
+                "event 40",
+                "room {6=5}",
+                "player 1 {Status=5}",
+                "player 2 {Status=5}",
+                "event 42",
             ],
             duel.Red.Heard.SkipWhile(line => !line.Contains("Start_PosX")).Skip(2)
         );
@@ -77,12 +100,20 @@ public sealed class BattleTests : IDisposable
     public void Each_mobile_starts_at_a_place_of_its_own_on_its_teams_half_of_the_map()
     {
         var duel = Seat(Multiple).Advance(Stage.Loading);
-        var places = new Sheets(Content.PackedContent.Game.PublicFolder)["mobile_position"].Find("position_id", "POS_PORTCITY_B")!;
+        var places = new Sheets(Content.PackedContent.Game.PublicFolder)["mobile_position"]
+            .Find("position_id", "POS_PORTCITY_B")!;
         int Column(RoomBot bot, int subIndex)
         {
             var (keys, own) = (StartPositionKeys(subIndex), bot.Client.LocalPlayer.Properties);
             var (x, y) = ((short)own[keys.X], (short)own[keys.Y]);
-            return Enumerable.Range(1, 8).First(n => places.Text($"player_{n}").Split('_').Select(int.Parse).ToArray() is [var a, var b, var c] && a <= x && x <= b && y == c);
+            return Enumerable
+                .Range(1, 8)
+                .First(n =>
+                    places.Text($"player_{n}").Split('_').Select(int.Parse).ToArray() is [var a, var b, var c]
+                    && a <= x
+                    && x <= b
+                    && y == c
+                );
         }
 
         int[] columns = [Column(duel.Blue, 0), Column(duel.Blue, 1), Column(duel.Red, 0), Column(duel.Red, 1)];
@@ -112,7 +143,15 @@ public sealed class BattleTests : IDisposable
     public void Turns_that_run_out_are_counted_until_the_seat_fires()
     {
         var duel = Seat().Advance();
-        foreach (var (seconds, shooter, count) in new (int, RoomBot?, byte?)[] { (20, null, 1), (19, null, null), (25, duel.Blue, 2), (25, duel.Red, 0) })
+        foreach (
+            var (seconds, shooter, count) in new (int, RoomBot?, byte?)[]
+            {
+                (20, null, 1),
+                (19, null, null),
+                (25, duel.Blue, 2),
+                (25, duel.Red, 0),
+            }
+        )
         {
             duel.Blue.Send(TurnStart, 1);
             _rig.Pass(seconds);
@@ -141,7 +180,8 @@ public sealed class BattleTests : IDisposable
         _rig.Pass(2);
         Assert.Equal([0], duel.AllTake(PlayEnded));
 
-        static byte[] Figures(byte slot, int damage) => [slot, .. BitConverter.GetBytes(damage), .. new byte[16], 1, 7, 2];
+        static byte[] Figures(byte slot, int damage) =>
+            [slot, .. BitConverter.GetBytes(damage), .. new byte[16], 1, 7, 2];
         duel.Red.Send(Report, [1, .. Figures(1, 9999)]);
         duel.Blue.Send(Report, [3, .. Figures(0, 100), .. Figures(2, 20), .. Figures(1, -5)]);
         Assert.Equal(20u, new GPacketGame.NTF_PLAY_RESULT(duel.Blue.Take(Result)).Values.PnRewardPvpPoint);
@@ -149,7 +189,12 @@ public sealed class BattleTests : IDisposable
 
         var report = Assert.Single(_rig.Booked);
         Assert.Equal((BattleMode.Multiple, "MAP_20009"), (report.Mode, report.MapId));
-        Assert.Equal([("ann", 120, 1, 0, 4), ("bob", 0, 0, 2, 2)], report.Players.Select(player => (player.UserId, player.Damage, player.Kills, player.Deaths, player.Awards[7])));
+        Assert.Equal(
+            [("ann", 120, 1, 0, 4), ("bob", 0, 0, 2, 2)],
+            report.Players.Select(player =>
+                (player.UserId, player.Damage, player.Kills, player.Deaths, player.Awards[7])
+            )
+        );
     }
 
     [Fact]
@@ -308,6 +353,9 @@ public sealed class BattleTests : IDisposable
     private string Outcome()
     {
         RoomBot.Pump(() => { }, () => !_rig.Booked.IsEmpty);
-        return string.Join(' ', Assert.Single(_rig.Booked).Players.Select(player => player.Result + (player.Left ? "(left)" : "")));
+        return string.Join(
+            ' ',
+            Assert.Single(_rig.Booked).Players.Select(player => player.Result + (player.Left ? "(left)" : ""))
+        );
     }
 }

@@ -14,13 +14,47 @@ public enum Stage
 /// <summary>Two bots in a battle room, which walk the plug-in's sequence with hand-made packets. Blue is the master.</summary>
 public sealed class Duel
 {
-    public const byte Start = 13, Started = 14, Loaded = 20, Chosen = 27, PositionsSet = 28, PlayStarted = 29, PlayReady = 30, TurnStart = 31, TurnEnd = 32, Fired = 33, Dead = 34, Died = 35, Respawn = 36, Respawned = 37, PlayEnded = 40, Report = 41, Result = 42, FriendResult = 44, TimeOuts = 61, Error = 140, Tunnel = 150, Noop = 151;
+    public const byte Start = 13,
+        Started = 14,
+        Loaded = 20,
+        Chosen = 27,
+        PositionsSet = 28,
+        PlayStarted = 29,
+        PlayReady = 30,
+        TurnStart = 31,
+        TurnEnd = 32,
+        Fired = 33,
+        Dead = 34,
+        Died = 35,
+        Respawn = 36,
+        Respawned = 37,
+        PlayEnded = 40,
+        Report = 41,
+        Result = 42,
+        FriendResult = 44,
+        TimeOuts = 61,
+        Error = 140,
+        Tunnel = 150,
+        Noop = 151;
 
     public Duel(RoomBot blue, RoomBot red, RoomProperties? changes = null, string room = "duel")
     {
-        RoomProperties properties = new() { ["2"] = (byte)9, ["3"] = (byte)1, ["6"] = (byte)0, ["9"] = true, ["22"] = (byte)3 };
+        RoomProperties properties = new()
+        {
+            ["2"] = (byte)9,
+            ["3"] = (byte)1,
+            ["6"] = (byte)0,
+            ["9"] = true,
+            ["22"] = (byte)3,
+        };
         properties.Merge(changes ?? []);
-        var options = new RoomOptions { Plugin = RoomWire.BattlePlugin, MaxPlayers = 2, PublishUserIds = true, Properties = properties };
+        var options = new RoomOptions
+        {
+            Plugin = RoomWire.BattlePlugin,
+            MaxPlayers = 2,
+            PublishUserIds = true,
+            Properties = properties,
+        };
         (Blue, Red) = (blue.Join(room, options), red.Join(room, options));
     }
 

@@ -15,8 +15,16 @@ public sealed class RoomServiceTests : IDisposable
     [Fact]
     public void Players_on_either_transport_share_a_room_and_hear_of_each_other_in_order()
     {
-        var ann = _rig.Bot("ann").Join("hall", new RoomOptions { PublishUserIds = true, Properties = { ["2"] = (byte)9 } });
-        PlayerProperties typed = new() { [ePlayer.Level] = (byte)3, [ePlayer.GenderIsMen] = true, [ePlayer.RankScore] = (short)-4, [ePlayer.Ping] = 5, [ePlayer.Guild_Name] = "별" };
+        var ann = _rig.Bot("ann")
+            .Join("hall", new RoomOptions { PublishUserIds = true, Properties = { ["2"] = (byte)9 } });
+        PlayerProperties typed = new()
+        {
+            [ePlayer.Level] = (byte)3,
+            [ePlayer.GenderIsMen] = true,
+            [ePlayer.RankScore] = (short)-4,
+            [ePlayer.Ping] = 5,
+            [ePlayer.Guild_Name] = "별",
+        };
         ann.Client.SetLocalProperties(typed);
         Assert.Empty(ann.Client.LocalPlayer.Properties);
         ann.Sync();
@@ -29,7 +37,10 @@ public sealed class RoomServiceTests : IDisposable
         ann.Sync();
         ann.Leave();
         bob.Sync();
-        Assert.Equal(["connected", "master", "created", "joined", $"player 1 {typed}", "entered #2 'BOB' {}", "left", "master"], ann.Heard);
+        Assert.Equal(
+            ["connected", "master", "created", "joined", $"player 1 {typed}", "entered #2 'BOB' {}", "left", "master"],
+            ann.Heard
+        );
         Assert.Equal(["connected", "master", "joined", $"gone #1 'ANN' {typed}, master 2", "switched to 2"], bob.Heard);
 
         Assert.Equal((3, 0), (ann.Join("hall").Actor, ann.Client.LocalPlayer.Properties.Count));
@@ -41,7 +52,11 @@ public sealed class RoomServiceTests : IDisposable
     [Fact]
     public void Tunnelled_events_go_to_their_targets_and_game_packets_to_no_player()
     {
-        var (ann, bob, cat) = (_rig.Bot("ann").Join("hall"), _rig.Bot("bob").Join("hall"), _rig.Bot("cat").Join("hall"));
+        var (ann, bob, cat) = (
+            _rig.Bot("ann").Join("hall"),
+            _rig.Bot("bob").Join("hall"),
+            _rig.Bot("cat").Join("hall")
+        );
         Assert.Equal("", cat.Room.Master.UserId);
         ann.Client.RaiseEvent(Tunnel, [1]);
         ann.Client.RaiseEvent(Tunnel, [2], cat.Actor, ann.Actor, 77);
@@ -97,7 +112,12 @@ public sealed class RoomServiceTests : IDisposable
     [Fact]
     public void A_lobby_lists_its_visible_rooms_with_their_listed_properties()
     {
-        var options = new RoomOptions { Lobby = "inn", ListedKeys = ["2"], Properties = { ["2"] = (byte)1, ["14"] = "secret" } };
+        var options = new RoomOptions
+        {
+            Lobby = "inn",
+            ListedKeys = ["2"],
+            Properties = { ["2"] = (byte)1, ["14"] = "secret" },
+        };
         var ann = _rig.Bot("ann").Join("shown", options);
         _rig.Bot("bob").Join("hidden", options with { IsVisible = false });
         var cat = _rig.Bot("cat");
@@ -107,7 +127,10 @@ public sealed class RoomServiceTests : IDisposable
         ann.Leave();
         cat.Until(() => cat.Heard.Count == 6);
 
-        Assert.Equal(["listed shown 1 {2=1}", "friend ann True True", "friend dan False False", "listed shown 0 {2=1}"], cat.Heard[2..]);
+        Assert.Equal(
+            ["listed shown 1 {2=1}", "friend ann True True", "friend dan False False", "listed shown 0 {2=1}"],
+            cat.Heard[2..]
+        );
     }
 
     [Fact]
@@ -129,7 +152,10 @@ public sealed class RoomServiceTests : IDisposable
     {
         Assert.Equal(DisconnectCause.UnknownUser, _rig.Bot(SocketRig.Stranger).Cause);
         Assert.Equal(DisconnectCause.UnknownApplication, _rig.Bot("ann", Transport.Tcp, "other").Cause);
-        Assert.Equal(DisconnectCause.BadAddress, new RoomBot(new ServiceAddress(Transport.Udp, "no port"), "ann").Cause);
+        Assert.Equal(
+            DisconnectCause.BadAddress,
+            new RoomBot(new ServiceAddress(Transport.Udp, "no port"), "ann").Cause
+        );
     }
 
     [Fact]

@@ -43,10 +43,12 @@ public sealed partial class KRVChattingManager
     public void SubscribeMain(bool on) => SwitchChannel(ref m_main_channel, on ? MAIN_CHANNEL : "");
 
     /// <param name="teamId">Empty for no team.</param>
-    public void SubscribeTeam(string teamId) => SwitchChannel(ref m_team_channel, teamId == "" ? "" : TEAM_CHANNEL_PREFIX + teamId);
+    public void SubscribeTeam(string teamId) =>
+        SwitchChannel(ref m_team_channel, teamId == "" ? "" : TEAM_CHANNEL_PREFIX + teamId);
 
     /// <param name="clanId">Empty for no clan.</param>
-    public void SubscribeGuild(string clanId) => SwitchChannel(ref m_guild_channel, clanId == "" ? "" : GUILD_CHANNEL_PREFIX + clanId);
+    public void SubscribeGuild(string clanId) =>
+        SwitchChannel(ref m_guild_channel, clanId == "" ? "" : GUILD_CHANNEL_PREFIX + clanId);
 
     public void SendMessagePublic(string text, string channel)
     {
@@ -88,17 +90,22 @@ public sealed partial class KRVChattingManager
         }
     }
 
-    public void OnSubscribed(string channel, bool granted) => Debug.LogFormat("OnSubscribed : {0} / {1}", channel, granted);
+    public void OnSubscribed(string channel, bool granted) =>
+        Debug.LogFormat("OnSubscribed : {0} / {1}", channel, granted);
 
     public void OnUnsubscribed(string channel) => Debug.LogFormat("OnUnsubscribed : {0}", channel);
 
-    public void OnUserSubscribed(string channel, string user) => Debug.LogFormat("OnUserSubscribed : {0} / {1}", channel, user);
+    public void OnUserSubscribed(string channel, string user) =>
+        Debug.LogFormat("OnUserSubscribed : {0} / {1}", channel, user);
 
-    public void OnUserUnsubscribed(string channel, string user) => Debug.LogFormat("OnUserUnsubscribed : {0} / {1}", channel, user);
+    public void OnUserUnsubscribed(string channel, string user) =>
+        Debug.LogFormat("OnUserUnsubscribed : {0} / {1}", channel, user);
 
-    private static void ShowThrottled() => GPOPUP_DEFAULT.show().setMessage(NoticeTitleText, TooFastText).addDoneButton(ConfirmText);
+    private static void ShowThrottled() =>
+        GPOPUP_DEFAULT.show().setMessage(NoticeTitleText, TooFastText).addDoneButton(ConfirmText);
 
-    private void SendFiltered(string text, string channel) => SendMessagePublic(KRVParser_f_word_c.ReplaceChat(text), channel);
+    private void SendFiltered(string text, string channel) =>
+        SendMessagePublic(KRVParser_f_word_c.ReplaceChat(text), channel);
 
     private void SwitchChannel(ref string current, string next)
     {

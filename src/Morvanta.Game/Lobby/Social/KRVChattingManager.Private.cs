@@ -10,7 +10,22 @@ public sealed partial class KRVChattingManager
     /// <summary>Sender, kind and the whole message, for every kind but a whisper. The player's own come back here too.</summary>
     public event Action<string, eProtocol, JsonMap>? OnReceiveChatCommand;
 
-    public enum eProtocol : byte { Invite = 1, Invite_cancel, Invite_reject, invite_reject_penalty, invite_reject_not_open, invite_reject_not_message, Whisper, invite_friend, invite_friend_cancel, invite_friend_reject, invite_friend_preset, refresh_friend, refresh_friend_recv }
+    public enum eProtocol : byte
+    {
+        Invite = 1,
+        Invite_cancel,
+        Invite_reject,
+        invite_reject_penalty,
+        invite_reject_not_open,
+        invite_reject_not_message,
+        Whisper,
+        invite_friend,
+        invite_friend_cancel,
+        invite_friend_reject,
+        invite_friend_preset,
+        refresh_friend,
+        refresh_friend_recv,
+    }
 
     /// <summary>Called before <see cref="CallbackReceiveWhisper"/>.</summary>
     public Action<string, string>? OnReceiveWhisper { get; set; }
@@ -40,7 +55,8 @@ public sealed partial class KRVChattingManager
         SendMessagePrivate(message, target);
     }
 
-    public void SendInvite(string target, string roomName) => SendMessagePrivate(new() { ["c"] = (byte)eProtocol.Invite, ["n"] = roomName }, target);
+    public void SendInvite(string target, string roomName) =>
+        SendMessagePrivate(new() { ["c"] = (byte)eProtocol.Invite, ["n"] = roomName }, target);
 
     public void SendInviteCancel(string target) => SendCommand(target, eProtocol.Invite_cancel);
 

@@ -59,13 +59,27 @@ internal sealed partial class AbilityCalculation
         float value = buff.ToFloat("VALUE");
         switch (buff.ToString("TYPE"))
         {
-            case "3": _attack += (int)value; break;
-            case "4": ability.PnDefense += (int)value; break;
-            case "5": ability.PnHP += (int)value; break;
-            case "6": ability.PnAttack_Critical_C = Raised(ability.PnAttack_Critical_C, value / 100); break;
-            case "7": ability.PnAttack_Critical_D = Raised(ability.PnAttack_Critical_D, value / 100); break;
-            case "8": _penetration = Raised(_penetration, value / 100); break;
-            case "9": ability.PnMoveSpeed = Raised(ability.PnMoveSpeed, value / 100); break;
+            case "3":
+                _attack += (int)value;
+                break;
+            case "4":
+                ability.PnDefense += (int)value;
+                break;
+            case "5":
+                ability.PnHP += (int)value;
+                break;
+            case "6":
+                ability.PnAttack_Critical_C = Raised(ability.PnAttack_Critical_C, value / 100);
+                break;
+            case "7":
+                ability.PnAttack_Critical_D = Raised(ability.PnAttack_Critical_D, value / 100);
+                break;
+            case "8":
+                _penetration = Raised(_penetration, value / 100);
+                break;
+            case "9":
+                ability.PnMoveSpeed = Raised(ability.PnMoveSpeed, value / 100);
+                break;
         }
     }
 }

@@ -31,9 +31,19 @@ internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat,
     private float _criticalChanceRate;
     private float _criticalDamageRate;
 
-    private enum MobileType { Ferro_Machine = 1, Sylvo_Biology, Aldrex_Shield }
+    private enum MobileType
+    {
+        Ferro_Machine = 1,
+        Sylvo_Biology,
+        Aldrex_Shield,
+    }
 
-    private enum WeaponType { Bomb = 1, Plasma, Hit }
+    private enum WeaponType
+    {
+        Bomb = 1,
+        Plasma,
+        Hit,
+    }
 
     private sealed class Weapon
     {
@@ -59,7 +69,8 @@ internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat,
 
     private static int Raised(int value, float rate) => value + (int)(rate * value);
 
-    private static int RaisedByWholePercent(int value, float rate) => value + (int)(Math.Round((double)rate, 2, MidpointRounding.ToEven) * value);
+    private static int RaisedByWholePercent(int value, float rate) =>
+        value + (int)(Math.Round((double)rate, 2, MidpointRounding.ToEven) * value);
 
     private void ReadBaseValues()
     {
@@ -86,7 +97,12 @@ internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat,
     /// <summary>Every missile counts as level 1: its base figures plus one step of growth.</summary>
     private void ReadWeapon(int weapon)
     {
-        var missile = KRVParser_Missile.FindMissile(_mobileId, $"{weapon + 1}", OptionManager.Instance.getIsTurn(), DefaultSkin);
+        var missile = KRVParser_Missile.FindMissile(
+            _mobileId,
+            $"{weapon + 1}",
+            OptionManager.Instance.getIsTurn(),
+            DefaultSkin
+        );
         float Grown(string column, string growth) => missile.ToFloat(column) + missile.ToFloat(growth);
         float power = Grown("MISSILE_POW", "MISSILE_POW_GROW");
         float subPower = Grown("MISSILE_SUB_POW", "MISSILE_SUB_POW_GROW");
@@ -98,7 +114,13 @@ internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat,
         ability.PnWeapon_Ap[weapon] = missile.ToInt("MISSILE_AP");
         ability.PnWeapon_Cooltime[weapon] = missile.ToInt("COOLDOWN");
 
-        Debug.LogFormat("Missile {0} Pow: {1} Grow: {2} Level {3}", weapon, missile.ToFloat("MISSILE_POW"), missile.ToFloat("MISSILE_POW_GROW"), 1);
+        Debug.LogFormat(
+            "Missile {0} Pow: {1} Grow: {2} Level {3}",
+            weapon,
+            missile.ToFloat("MISSILE_POW"),
+            missile.ToFloat("MISSILE_POW_GROW"),
+            1
+        );
         Debug.LogFormat("Missile {0} TotalPow: {1}", weapon, power);
         Debug.LogFormat("Missile {0} Damage: {1}", weapon, ability.PnWeapon_Attack[weapon]);
     }
@@ -126,7 +148,10 @@ internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat,
         ability.PnDefense_Plasma = (int)(_plasmaDefenseRate * _baseDefense);
         ability.PnDefense_Hit = (int)(_hitDefenseRate * _baseDefense);
         ability.PnMoveDistance = (int)(_moveDistanceRate * 1000);
-        ability.PnAttack_Critical_D = Math.Min(Raised(ability.PnAttack_Critical_D, _criticalDamageRate), MaxCriticalDamage);
+        ability.PnAttack_Critical_D = Math.Min(
+            Raised(ability.PnAttack_Critical_D, _criticalDamageRate),
+            MaxCriticalDamage
+        );
         ability.PnAttack_Critical_C = Math.Min(Raised(ability.PnAttack_Critical_C, _criticalChanceRate), Certain);
     }
 
@@ -134,7 +159,12 @@ internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat,
     private void ApplyWeaponRates(int weapon)
     {
         var rates = _weapons[weapon];
-        Debug.LogFormat("Talent {0} WeponDelay = {1}, DelayPer = {2}", weapon, ability.PnWeapon_Delay[weapon], rates.DelayRate);
+        Debug.LogFormat(
+            "Talent {0} WeponDelay = {1}, DelayPer = {2}",
+            weapon,
+            ability.PnWeapon_Delay[weapon],
+            rates.DelayRate
+        );
         ability.PnWeapon_Attack[weapon] = Raised((int)ability.PnWeapon_Attack[weapon], rates.AttackRate);
         ability.PnSpecial_Attack[weapon] = Raised((int)ability.PnSpecial_Attack[weapon], rates.AttackRate);
         ability.PnWeapon_Delay[weapon] = Raised(ability.PnWeapon_Delay[weapon], rates.DelayRate);

@@ -19,7 +19,15 @@ public static class BattleScoreDefine
     private const double ShieldedHealthFactor = 1.5;
     private const int DefaultSkin = 100;
 
-    public static readonly CStatus STATUS_MOBILE = new() { HP = 1.0f, ATK = 0.8f, DEF = 0.8f, CRI_C = 0.65f, CRI_V = 0.65f, PEN = 0.4f };
+    public static readonly CStatus STATUS_MOBILE = new()
+    {
+        HP = 1.0f,
+        ATK = 0.8f,
+        DEF = 0.8f,
+        CRI_C = 0.65f,
+        CRI_V = 0.65f,
+        PEN = 0.4f,
+    };
     public static readonly CStatus STATUS_CHAR = new CStatus() + STATUS_MOBILE;
 
     public static double MyTotalScore { get; set; }
@@ -40,7 +48,8 @@ public static class BattleScoreDefine
 
         public static CStatus operator -(CStatus left, CStatus right) => left.Add(right, -1);
 
-        internal double Weighted(CStatus by) => HP * by.HP + ATK * by.ATK + DEF * by.DEF + CRI_C * by.CRI_C + CRI_V * by.CRI_V + PEN * by.PEN;
+        internal double Weighted(CStatus by) =>
+            HP * by.HP + ATK * by.ATK + DEF * by.DEF + CRI_C * by.CRI_C + CRI_V * by.CRI_V + PEN * by.PEN;
 
         /// <summary>Adds a row whose columns are named after stats.</summary>
         internal CStatus AddColumns(JsonMap? row)
@@ -69,21 +78,44 @@ public static class BattleScoreDefine
         {
             switch (stat)
             {
-                case "HP": HP += (int)value; break;
-                case "ATK": ATK += (int)value; break;
-                case "DEF": DEF += (int)value; break;
-                case "CRI_C": CRI_C += value; break;
-                case "CRI_D": CRI_V += value; break;
-                case "PEN": PEN += value; break;
+                case "HP":
+                    HP += (int)value;
+                    break;
+                case "ATK":
+                    ATK += (int)value;
+                    break;
+                case "DEF":
+                    DEF += (int)value;
+                    break;
+                case "CRI_C":
+                    CRI_C += value;
+                    break;
+                case "CRI_D":
+                    CRI_V += value;
+                    break;
+                case "PEN":
+                    PEN += value;
+                    break;
             }
         }
     }
 
     public static double GetRankScore() =>
-        GetBattleScore(DataManager.USER.PnLevel, DataManager.USER.MobileList.getMobileList().Sum(ScoreOf), GetStatusAcc(), GetStatusSkin());
+        GetBattleScore(
+            DataManager.USER.PnLevel,
+            DataManager.USER.MobileList.getMobileList().Sum(ScoreOf),
+            GetStatusAcc(),
+            GetStatusSkin()
+        );
 
     /// <summary>A mobile's score. For a shielded mobile it raises the health of the status that it is given.</summary>
-    public static double GetBattleScore(string _mobile_id, CStatus _status, int _mlevel_s1, int _mlevel_s2, int _mlevel_ss)
+    public static double GetBattleScore(
+        string _mobile_id,
+        CStatus _status,
+        int _mlevel_s1,
+        int _mlevel_s2,
+        int _mlevel_ss
+    )
     {
         if (KRVParser_Mobile.getMobileID(_mobile_id).ToInt("type") == ShieldedMobileType)
             _status.HP *= ShieldedHealthFactor;
@@ -92,8 +124,16 @@ public static class BattleScoreDefine
     }
 
     /// <summary>The character's score.</summary>
-    public static double GetBattleScore(int _char_level, double _mobile_score, CStatus _status_acc, CStatus _status_skin) =>
-        Math.Pow(_char_level, VAL_CHAR) + Math.Pow(_mobile_score, VAL_CHAR_MOBILE) + Math.Pow(_status_acc.Weighted(STATUS_CHAR), VAL_CHAR_ACC) + Math.Pow(_status_skin.Weighted(STATUS_CHAR), VAL_CHAR_SKIN);
+    public static double GetBattleScore(
+        int _char_level,
+        double _mobile_score,
+        CStatus _status_acc,
+        CStatus _status_skin
+    ) =>
+        Math.Pow(_char_level, VAL_CHAR)
+        + Math.Pow(_mobile_score, VAL_CHAR_MOBILE)
+        + Math.Pow(_status_acc.Weighted(STATUS_CHAR), VAL_CHAR_ACC)
+        + Math.Pow(_status_skin.Weighted(STATUS_CHAR), VAL_CHAR_SKIN);
 
     public static CStatus GetMobileStatus(DataManager.CUser.CMobileList.CMobile? _mobile)
     {
@@ -107,20 +147,26 @@ public static class BattleScoreDefine
     }
 
     public static CStatus GetMobileStatusAll() =>
-        DataManager.USER.MobileList.getMobileList().Aggregate(new CStatus(), (sum, mobile) => sum + GetMobileStatus(mobile));
+        DataManager
+            .USER.MobileList.getMobileList()
+            .Aggregate(new CStatus(), (sum, mobile) => sum + GetMobileStatus(mobile));
 
     /// <summary>What the couple equipment gives.</summary>
     public static CStatus GetStatusAcc() => new CStatus().AddColumns(DataManager.USER.m_MarriageEquip.STAT_DICTIONARY);
 
     /// <summary>What the equipped avatar skins give, unless they have expired.</summary>
     public static CStatus GetStatusSkin() =>
-        WornAvatarSkins.All().Where(worn => !DataManager.USER.SkinList.isExpired(worn.PsID))
+        WornAvatarSkins
+            .All()
+            .Where(worn => !DataManager.USER.SkinList.isExpired(worn.PsID))
             .Aggregate(new CStatus(), (sum, worn) => sum.AddPairs(KRVParser_AvatarSkin.FindAvatarID(worn.PsID)));
 
     private static double ScoreOf(DataManager.CUser.CMobileList.CMobile mobile)
     {
         int LevelOf(string tier) =>
-            DataManager.USER.MissileList.getMissileLevel(KRVParser_Missile.FindMissile(mobile.PsMobileID, tier, isTurn: true, DefaultSkin).ToString("MISSILE_ID"));
+            DataManager.USER.MissileList.getMissileLevel(
+                KRVParser_Missile.FindMissile(mobile.PsMobileID, tier, isTurn: true, DefaultSkin).ToString("MISSILE_ID")
+            );
         return GetBattleScore(mobile.PsMobileID, GetMobileStatus(mobile), LevelOf("1"), LevelOf("2"), LevelOf("3"));
     }
 }

@@ -7,5 +7,6 @@ internal static class WornAvatarSkins
     private static readonly string[] Places = ["HEAD", "BODY", "WING", "EFFECT"];
 
     /// <summary>The avatar skins that the player has equipped, from the head down.</summary>
-    public static IEnumerable<CSkinEquip> All() => Places.Select(DataManager.USER.SkinEquipList.findSkinParts).OfType<CSkinEquip>();
+    public static IEnumerable<CSkinEquip> All() =>
+        Places.Select(DataManager.USER.SkinEquipList.findSkinParts).OfType<CSkinEquip>();
 }

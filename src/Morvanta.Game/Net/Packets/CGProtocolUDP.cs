@@ -17,7 +17,8 @@ public abstract class CGProtocolUDP(GPacketUDP.eProtocol code) : GProtocolBase
     /// <summary>The sender's seat. It has a meaning only while the packet is being handed to the screens.</summary>
     public int PnFrom => KRVNetworkManager.Instance.PnFrom;
 
-    public static GPacketUDP.eProtocol CodeOf(byte[] packet) => (GPacketUDP.eProtocol)BinaryPrimitives.ReadUInt16LittleEndian(packet);
+    public static GPacketUDP.eProtocol CodeOf(byte[] packet) =>
+        (GPacketUDP.eProtocol)BinaryPrimitives.ReadUInt16LittleEndian(packet);
 
     public void setMessage(GPacketUDP.eProtocol message) => m_msg = (ushort)message;
 

@@ -17,7 +17,8 @@ public sealed partial class OptionManager
         public int Order { get; } = row.ToInt("OPTION_DISPLAY_SEQUENCE");
         public int DefaultIndex { get; } = row.ToInt("DEFAULT");
         public int Index { get; set; } = row.ToInt("DEFAULT");
-        public eROOMOPTION[] ParentType { get; } = [(eROOMOPTION)row.ToInt("PARENT_TYPE_1"), (eROOMOPTION)row.ToInt("PARENT_TYPE_2")];
+        public eROOMOPTION[] ParentType { get; } =
+        [(eROOMOPTION)row.ToInt("PARENT_TYPE_1"), (eROOMOPTION)row.ToInt("PARENT_TYPE_2")];
         public List<int>[] ParentValue { get; } = [Numbers(row, "PARENT_VALUE_1"), Numbers(row, "PARENT_VALUE_2")];
 
         public List<int> Values => m_values;
@@ -45,7 +46,8 @@ public sealed partial class OptionManager
 
         public string getTitle() => KRVParser_Text.GetText(m_text_title);
 
-        public string getDesc() => m_text_descs.ElementAtOrDefault(Index) is not 0 and var text ? KRVParser_Text.GetText(text) : $"{Value}";
+        public string getDesc() =>
+            m_text_descs.ElementAtOrDefault(Index) is not 0 and var text ? KRVParser_Text.GetText(text) : $"{Value}";
 
         public cOption ShallowCopy() => (cOption)MemberwiseClone();
 
@@ -53,11 +55,18 @@ public sealed partial class OptionManager
         public bool checkParent(Dictionary<eROOMOPTION, cOption> inEffect)
         {
             int first = Array.FindIndex(ParentType, type => type != eROOMOPTION.none);
-            return first < 0 || (inEffect.TryGetValue(ParentType[first], out var parent) && ParentValue[first].Contains(parent.Value));
+            return first < 0
+                || (
+                    inEffect.TryGetValue(ParentType[first], out var parent) && ParentValue[first].Contains(parent.Value)
+                );
         }
 
         /// <summary>A comma-separated cell. As in any other cell, what is no number reads as 0.</summary>
         private static List<int> Numbers(JsonMap row, string column) =>
-            [.. row.ToString(column).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(piece => int.TryParse(piece, out int number) ? number : 0)];
+            [
+                .. row.ToString(column)
+                    .Split(',', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(piece => int.TryParse(piece, out int number) ? number : 0),
+            ];
     }
 }

@@ -16,7 +16,12 @@ public sealed partial class OptionManager : KRVSingleton<OptionManager>
 
     /// <summary>New options from a group's rows, in display order. An empty id means the channel's group.</summary>
     public static List<cOption> LoadGroup(string groupId) =>
-        [.. KRVParser_room_option_list.getList(groupId).Select(row => new cOption(row)).OrderBy(option => option.Order)];
+        [
+            .. KRVParser_room_option_list
+                .getList(groupId)
+                .Select(row => new cOption(row))
+                .OrderBy(option => option.Order),
+        ];
 
     public override void Init() => reset("");
 
@@ -60,13 +65,17 @@ public sealed partial class OptionManager : KRVSingleton<OptionManager>
 
     /// <summary>The chosen indexes of the options in effect, by room key.</summary>
     public Dictionary<string, byte> toDictinary() =>
-        m_DicOption.Values.Where(option => option.Option != eROOMOPTION.user_limit).ToDictionary(option => option.getKey(), option => (byte)option.Index);
+        m_DicOption
+            .Values.Where(option => option.Option != eROOMOPTION.user_limit)
+            .ToDictionary(option => option.getKey(), option => (byte)option.Index);
 
     public List<cOption> copy() => [.. m_DicOption.Values.Select(option => option.ShallowCopy())];
 
-    public void paste(List<cOption> options) => options.ForEach(option => getOption(option.Option)?.setOptionIndex(option.Index));
+    public void paste(List<cOption> options) =>
+        options.ForEach(option => getOption(option.Option)?.setOptionIndex(option.Index));
 
-    public eGAMEMODE getMode() => DataManager.ROOM.PbTestMode ? eGAMEMODE.GAME_MODE_SOLO : (eGAMEMODE)ValueOf(eROOMOPTION.game_mode);
+    public eGAMEMODE getMode() =>
+        DataManager.ROOM.PbTestMode ? eGAMEMODE.GAME_MODE_SOLO : (eGAMEMODE)ValueOf(eROOMOPTION.game_mode);
 
     public bool getIsTurn() => ValueOf(eROOMOPTION.game_type) == 1;
 

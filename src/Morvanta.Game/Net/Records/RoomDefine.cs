@@ -25,7 +25,8 @@ public static class RoomDefine
     }
 
     /// <summary>The options whose parent rule holds.</summary>
-    public static Dictionary<eROOMOPTION, cOption> getOptionListDic(RoomListing room) => InEffect(getOptionListAll(room));
+    public static Dictionary<eROOMOPTION, cOption> getOptionListDic(RoomListing room) =>
+        InEffect(getOptionListAll(room));
 
     /// <summary>Of the options that offer a choice, those whose parent rule holds.</summary>
     public static Dictionary<eROOMOPTION, cOption> getOptionDic(RoomListing room) =>
@@ -41,7 +42,8 @@ public static class RoomDefine
     }
 
     /// <summary>0 for an option that is not in effect.</summary>
-    public static int getOptionValue(RoomListing room, eROOMOPTION option) => getOptionListDic(room).GetValueOrDefault(option)?.Value ?? 0;
+    public static int getOptionValue(RoomListing room, eROOMOPTION option) =>
+        getOptionListDic(room).GetValueOrDefault(option)?.Value ?? 0;
 
     public static eGAMEMODE getMode(RoomListing room) => (eGAMEMODE)getOptionValue(room, eROOMOPTION.game_mode);
 

@@ -60,7 +60,10 @@ public sealed partial class KRVNetworkManager
         bool toEverybody = targetSeats.Length == 0;
 
         // An empty seat has the actor number 0.
-        var actors = targetSeats.Select(slot => DataManager.ROOM.getPlayer(slot)?.PnActorNr ?? 0).Where(actor => actor > 0).ToHashSet();
+        var actors = targetSeats
+            .Select(slot => DataManager.ROOM.getPlayer(slot)?.PnActorNr ?? 0)
+            .Where(actor => actor > 0)
+            .ToHashSet();
         if (toEverybody || actors.Remove(self))
             OnEvent(TunnelCode, content, self);
         if (toEverybody || actors.Count > 0)
@@ -79,10 +82,18 @@ public sealed partial class KRVNetworkManager
         if (Intercept(code, sender))
             return true;
 
-        var received = new ReceiveData { _eventCode = code, _content = content ?? [], _senderId = sender };
+        var received = new ReceiveData
+        {
+            _eventCode = code,
+            _content = content ?? [],
+            _senderId = sender,
+        };
         if (code == TunnelCode)
         {
-            if (ReadTunnel(received._content) is not { } tunnel || DataManager.ROOM.getPlayer(tunnel.PnSlot) is not { } seat)
+            if (
+                ReadTunnel(received._content) is not { } tunnel
+                || DataManager.ROOM.getPlayer(tunnel.PnSlot) is not { } seat
+            )
                 return true;
             (received._slot, received._tunnel_protocol) = (seat.PnSlotIndex, CGProtocolUDP.CodeOf(tunnel.PData));
         }
@@ -140,11 +151,22 @@ public sealed partial class KRVNetworkManager
         }
 
         if (IsLogPacket(code))
-            Debug.LogFormat("OnTunnel[{0}] CODE[{1}][0x{2}] ACTOR[{3}] SLOT[{4}]", seat.PsPlayerName, code, $"{(int)code:X}", sender, slot);
-        Handle(TunnelCode, from: slot, () =>
-        {
-            OnReceiveTunnel?.Invoke(code, slot, packet);
-            CallbackReceiveTunnel?.Invoke(code, slot, packet);
-        });
+            Debug.LogFormat(
+                "OnTunnel[{0}] CODE[{1}][0x{2}] ACTOR[{3}] SLOT[{4}]",
+                seat.PsPlayerName,
+                code,
+                $"{(int)code:X}",
+                sender,
+                slot
+            );
+        Handle(
+            TunnelCode,
+            from: slot,
+            () =>
+            {
+                OnReceiveTunnel?.Invoke(code, slot, packet);
+                CallbackReceiveTunnel?.Invoke(code, slot, packet);
+            }
+        );
     }
 }

@@ -27,7 +27,15 @@ public sealed partial class KRVNetworkManager : RoomManager<KRVNetworkManager>
     /// <summary>The transport of the next attempt.</summary>
     private Transport m_protocol = Transport.Udp;
 
-    public enum eLobbyName { CustomTurn, CustomReal, MatchingTurn, MatchingReal, MatchingTurn_Free, MatchingReal_Free }
+    public enum eLobbyName
+    {
+        CustomTurn,
+        CustomReal,
+        MatchingTurn,
+        MatchingReal,
+        MatchingTurn_Free,
+        MatchingReal_Free,
+    }
 
     /// <summary>The signed-in player's id, in lower case. Writing it also reports and saves it.</summary>
     public string UserID

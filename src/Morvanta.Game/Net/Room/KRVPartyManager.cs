@@ -44,7 +44,10 @@ public sealed class KRVPartyManager : RoomManager<KRVPartyManager>
         ClearHoldTunnel();
         var server = GameConfig.getServerInfo();
         string userId = KRVNetworkManager.Instance.UserID + ApplicationIds.PartyUserSuffix;
-        Client.Connect(new ServiceAddress(Transport.Udp, server.PartyURL), new Credentials(ApplicationIds.Party, $"{server.ClientVersion}_{WireVersion}", userId));
+        Client.Connect(
+            new ServiceAddress(Transport.Udp, server.PartyURL),
+            new Credentials(ApplicationIds.Party, $"{server.ClientVersion}_{WireVersion}", userId)
+        );
     }
 
     public void DisConnect()
@@ -57,7 +60,14 @@ public sealed class KRVPartyManager : RoomManager<KRVPartyManager>
     /// <param name="lobby">None for the lobby that the client is in.</param>
     public bool CreateRoom(string roomName, RoomOptions options, string? lobby = null, params string[] expectedUsers) =>
         IsReadyTo(nameof(CreateRoom))
-        && Client.CreateRoom(roomName, options with { Lobby = lobby ?? Client.CurrentLobby ?? options.Lobby }, expectedUsers);
+        && Client.CreateRoom(
+            roomName,
+            options with
+            {
+                Lobby = lobby ?? Client.CurrentLobby ?? options.Lobby,
+            },
+            expectedUsers
+        );
 
     public bool JoinRoom(string roomName, int roomIndex = 0, params string[] expectedUsers)
     {
@@ -77,23 +87,32 @@ public sealed class KRVPartyManager : RoomManager<KRVPartyManager>
         return Client.LeaveRoom();
     }
 
-    public ePlayerStatus GetStatus(RoomPlayer player) => (ePlayerStatus)(player.Properties.Find<byte>(ePlayer.Status) ?? 0);
+    public ePlayerStatus GetStatus(RoomPlayer player) =>
+        (ePlayerStatus)(player.Properties.Find<byte>(ePlayer.Status) ?? 0);
 
-    public void SetStatus(ePlayerStatus status) => Client.SetLocalProperties(new PlayerProperties { [ePlayer.Status] = (byte)status });
+    public void SetStatus(ePlayerStatus status) =>
+        Client.SetLocalProperties(new PlayerProperties { [ePlayer.Status] = (byte)status });
 
     public bool CheckPlayerAllReady() => PlayerList.All(player => GetStatus(player) == ePlayerStatus.Ready);
 
-    public override void sendServer(CGProtocol packet, bool reliable = true) => RaiseEvent(packet.PacketCode, packet.Encode(), RoomWire.PluginActor);
+    public override void sendServer(CGProtocol packet, bool reliable = true) =>
+        RaiseEvent(packet.PacketCode, packet.Encode(), RoomWire.PluginActor);
 
     /// <summary>With no target named, everybody gets the packet from the service, the sender included.</summary>
     public void sendTunnel(CGProtocolUDP packet, params int[] targetActors) =>
-        RaiseEvent(TunnelCode, WriteTunnel(seat: 0, packet), targetActors.Length > 0 ? targetActors : Array.ConvertAll(PlayerList, player => player.ActorNumber));
+        RaiseEvent(
+            TunnelCode,
+            WriteTunnel(seat: 0, packet),
+            targetActors.Length > 0 ? targetActors : Array.ConvertAll(PlayerList, player => player.ActorNumber)
+        );
 
     public bool RaiseEvent(byte code, byte[] content, params int[] targetActors)
     {
         bool isSent = Client.RaiseEvent(code, content, targetActors);
         if (!isSent)
-            Debug.LogWarning($"{LogPrefix}Event {code} was not sent: it needs a room and a code below {RoomWire.EventCodeLimit}");
+            Debug.LogWarning(
+                $"{LogPrefix}Event {code} was not sent: it needs a room and a code below {RoomWire.EventCodeLimit}"
+            );
         return isSent;
     }
 

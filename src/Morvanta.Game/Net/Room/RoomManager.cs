@@ -116,17 +116,21 @@ public abstract partial class RoomManager<T> : Component
     }
 
     protected void DeliverGamePacket(byte eventCode, byte[] content, int sender) =>
-        Handle(eventCode, from: 0, () =>
-        {
-            var code = (GPacketGame.eProtocol)eventCode;
-            Debug.LogFormat("OnEvent CODE[{0}] SenderID[{1}]", code, sender);
-            if (code == GPacketGame.eProtocol.ERROR)
+        Handle(
+            eventCode,
+            from: 0,
+            () =>
             {
-                var error = new GPacketGame.ERROR(content).Values;
-                ErrorDefine.showErrorPopup(error.PeError, error.PbLogout);
+                var code = (GPacketGame.eProtocol)eventCode;
+                Debug.LogFormat("OnEvent CODE[{0}] SenderID[{1}]", code, sender);
+                if (code == GPacketGame.eProtocol.ERROR)
+                {
+                    var error = new GPacketGame.ERROR(content).Values;
+                    ErrorDefine.showErrorPopup(error.PeError, error.PbLogout);
+                }
+                OnReceiveGame?.Invoke(code, content);
             }
-            OnReceiveGame?.Invoke(code, content);
-        });
+        );
 
     /// <summary>None, after a log line, for content too short to hold a seat and a packet code.</summary>
     protected static GPacketGame.TUNNEL? ReadTunnel(byte[] content)
