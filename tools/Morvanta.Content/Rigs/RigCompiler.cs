@@ -3,7 +3,7 @@ namespace Morvanta.Content;
 /// <summary>Packs a rig. Files in a folder named "pieces" are only there to be extended.</summary>
 internal sealed class RigCompiler : ICompiler
 {
-    public IReadOnlyList<string> CodeFolders { get; } = ["Rigs"];
+    public IReadOnlyList<string> CodeFolders { get; } = ["Rigs", "Art"];
 
     public bool Compiles(string path) =>
         path.StartsWith("rigs/") && path.EndsWith(".yaml") && !path.Contains("/pieces/");

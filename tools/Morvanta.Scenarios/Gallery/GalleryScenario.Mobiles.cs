@@ -40,11 +40,11 @@ public sealed partial class GalleryScenario
         var wardrobe = new Wardrobe();
         foreach (var (page, mobiles) in wardrobe.Mobiles.Index().Chunk(3).Index())
         {
-            var sheet = new GallerySheet($"mobile-poses-{page + 1}", columns: 6, cardHeight: 170);
+            var sheet = new GallerySheet($"mobile-poses-{page + 1}", columns: 6, cardHeight: 186);
             foreach (var (index, mobile) in mobiles)
             foreach (var (animation, progress) in Poses)
             {
-                var stage = sheet.AddStage($"{mobile} {animation}", zoom: 0.52f, height: 0.15f);
+                var stage = sheet.AddStage($"{mobile} {animation}", zoom: 0.52f, height: 0.14f);
                 var skeleton = Ride(wardrobe, wardrobe.Models(mobile)[0], stage, index);
                 var animator = skeleton.Node.At<Animator>();
                 animator.Play(animation);
