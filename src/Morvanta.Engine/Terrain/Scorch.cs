@@ -23,6 +23,9 @@ internal readonly struct Scorch
     private readonly float _perUnit;
     private readonly float _sootWidth;
 
+    /// <summary>Within this share of the radii nothing is left, which spares most pixels the arithmetic.</summary>
+    private readonly float _hollowLevel;
+
     public Scorch(in CellEllipse crater, Vector2 pixelsPerCell, float unitsPerCell)
     {
         _center = new Vector2(crater.X, crater.Y) * pixelsPerCell;
@@ -33,6 +36,7 @@ internal readonly struct Scorch
             2 * OutlineWidth * _perUnit,
             WidestSoot * _perUnit
         );
+        _hollowLevel = MathF.Max(0, 1 - 1 / MathF.Min(_radii.X, _radii.Y));
         Bounds = CellRect.Covering(new Aabb(_center - _radii, _center + _radii).Grown(_sootWidth));
     }
 
@@ -60,8 +64,12 @@ internal readonly struct Scorch
     private float DepthBeyondRim(Vector2 offset)
     {
         var scaled = offset / _radii;
-        var level = scaled.Length();
-        return level < 0.25f ? -1 : level * (level - 1) / (scaled / _radii).Length();
+        var squared = scaled.LengthSquared();
+        if (squared <= _hollowLevel * _hollowLevel)
+            return -1;
+
+        var level = MathF.Sqrt(squared);
+        return level * (level - 1) / (scaled / _radii).Length();
     }
 
     private uint Burn(uint pixel, Vector2 offset, float depth)

@@ -1,6 +1,6 @@
 namespace Morvanta.Engine;
 
-// To a point or a ray a cell is a square. To any larger shape it is the disc inside that square.
+// Points and rays meet the smooth surface. To any larger shape each solid cell is a disc.
 public sealed partial class Terrain
 {
     internal override Aabb Aabb => Placed.Aabb;
@@ -8,11 +8,10 @@ public sealed partial class Terrain
     internal override bool Overlaps(in Hull other)
     {
         ref readonly var placed = ref Placed;
-        var cells = placed.CellsUnder(other.Aabb);
         if (other.IsPoint)
-            return _mask.AnySolid(cells);
+            return placed.HasArea && _mask.Contains(Vector2.Transform(other.Aabb.Min, placed.ToCells));
 
-        foreach (var (x, y) in _mask.SolidCells(cells))
+        foreach (var (x, y) in _mask.SolidCells(placed.CellsUnder(other.Aabb)))
         {
             if (other.GapTo(placed.MiddleOf(x, y)).Width <= placed.HalfCell)
                 return true;

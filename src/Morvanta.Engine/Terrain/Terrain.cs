@@ -88,7 +88,7 @@ public sealed partial class Terrain : Collider
                 new Vector2(toWorld.M11, toWorld.M12).Length(),
                 new Vector2(toWorld.M21, toWorld.M22).Length()
             );
-            Aabb = new Aabb(Vector2.Zero, cells.Size).Transformed(toWorld);
+            Aabb = new Aabb(Vector2.Zero, cells.Size).Grown(0.5f).Transformed(toWorld);
         }
 
         public float HalfCell => (CellSize.X + CellSize.Y) / 4;

@@ -1,12 +1,23 @@
 namespace Morvanta.Engine;
 
+// The surface is not the cells' staircase: vehicles would shudder on that, and crawlers circle at every step of it.
+// Between the middles of four solid cells is ground and between those of four empty ones is air. Where the four
+// differ, the average of the neighbourhood decides, which restores the smooth line that was drawn.
 internal sealed partial class TerrainMask
 {
-    /// <summary>The radius, in cells, over which the stair steps are averaged into a slope.</summary>
-    private const int Smoothing = 9;
+    /// <summary>The radius, in cells, of the neighbourhood. A cell's weight falls from 1 in the middle to 0 there.</summary>
+    private const float Smoothing = 9;
 
-    /// <summary>How far, in cells, the smooth surface may lie from the stair step that a ray has hit.</summary>
-    private const float MaxSurfaceShift = 0.6f;
+    private const int AllFour = 4;
+
+    /// <summary>Whether a point, in cells, is in the ground.</summary>
+    public bool Contains(Vector2 point) =>
+        SolidAround(CellRect.Floor(point.X + 0.5f), CellRect.Floor(point.Y + 0.5f)) switch
+        {
+            0 => false,
+            AllFour => true,
+            _ => SurfaceNear(point).Height < 0,
+        };
 
     /// <summary>
     /// The smooth surface near a point: its unit normal (zero where the ground around has no one direction), and
@@ -15,98 +26,59 @@ internal sealed partial class TerrainMask
     public (Vector2 Normal, float Height) SurfaceNear(Vector2 point)
     {
         var window = CellRect.Covering(new Aabb(point, point).Grown(Smoothing));
-        Vector2 pull = default;
-        float solid = 0;
-        float total = 0;
+        var (pull, solid, total) = (Vector2.Zero, 0f, 0f);
         for (var y = window.Bottom; y < window.Top; y++)
-        for (var x = window.Left; x < window.Right; x++)
         {
-            var offset = new Vector2(x + 0.5f, y + 0.5f) - point;
-            var weight = 1 - offset.LengthSquared() / (Smoothing * Smoothing);
-            if (weight <= 0)
-                continue;
+            var row = new WeightedRow((y + 0.5f - point.Y) / Smoothing);
+            total += row.Weight(-1, 1);
+            for (var bits = Bits(window.Left, window.Width, y); bits != 0; )
+            {
+                var start = BitOperations.TrailingZeroCount(bits);
+                var end = start + BitOperations.TrailingZeroCount(~(bits >> start));
+                bits = bits >> end << end;
 
-            total += weight;
-            if (!IsSolid(x, y))
-                continue;
-
-            solid += weight;
-            pull += offset * weight;
+                var (from, to) = (
+                    (window.Left + start - point.X) / Smoothing,
+                    (window.Left + end - point.X) / Smoothing
+                );
+                var weight = row.Weight(from, to);
+                solid += weight;
+                pull += new Vector2(row.Moment(from, to), row.Y * weight);
+            }
         }
 
         // With these weights, a straight surface covers 8 / (3 pi r) more of the window for each cell it rises.
         var height = (0.5f - solid / total) * (3 * MathF.PI * Smoothing / 8);
-        return (pull.LengthSquared() > 1 ? -Vector2.Normalize(pull) : Vector2.Zero, height);
+        return (pull.LengthSquared() > 1e-4f ? -Vector2.Normalize(pull) : Vector2.Zero, height);
     }
 
-    /// <summary>Follows a ray that starts in the air to the smooth surface. All in cells; the direction is a unit.</summary>
-    public Impact CastRay(Vector2 origin, Vector2 direction, float length)
+    /// <summary>How many of the four cells that meet at the bottom left corner of a cell are solid.</summary>
+    private int SolidAround(int x, int y) => BitOperations.PopCount(Bits(x - 1, 2, y - 1) << 2 | Bits(x - 1, 2, y));
+
+    /// <summary>The weight 1 - x² - y² along one row of the unit disc, summed between two places.</summary>
+    private readonly struct WeightedRow
     {
-        var step = FirstSolidCell(origin, direction, length);
-        if (!step.Happened)
-            return step;
+        private readonly float _peak;
+        private readonly float _reach;
 
-        var (normal, height) = SurfaceNear(step.Point);
-        var approach = -Vector2.Dot(direction, normal);
-        if (approach <= 0)
-            return step;
-
-        var shift = Math.Clamp(height / approach, -MaxSurfaceShift, MaxSurfaceShift);
-        var distance = Math.Clamp(step.Distance + shift, step.Distance / 2, length);
-        return new(distance, origin + direction * distance, normal);
-    }
-
-    private Impact FirstSolidCell(Vector2 origin, Vector2 direction, float length)
-    {
-        var columns = new AxisWalk(origin.X, direction.X, Bounds.Right);
-        var rows = new AxisWalk(origin.Y, direction.Y, Bounds.Top);
-        var distance = MathF.Max(0, MathF.Max(columns.Entry, rows.Entry));
-        var end = MathF.Min(length, MathF.Min(columns.Exit, rows.Exit));
-        var crossedColumn = columns.Entry > rows.Entry;
-        columns.StartAt(distance);
-        rows.StartAt(distance);
-
-        while (distance <= end)
+        public WeightedRow(float y)
         {
-            if (IsSolid(columns.Cell, rows.Cell))
-            {
-                var face = crossedColumn ? new Vector2(-columns.Sense, 0) : new Vector2(0, -rows.Sense);
-                return new(distance, origin + direction * distance, face);
-            }
-
-            crossedColumn = columns.NextCrossing < rows.NextCrossing;
-            distance = crossedColumn ? columns.Cross() : rows.Cross();
-        }
-        return Impact.None;
-    }
-
-    /// <summary>A ray's way through the cells along one axis; all distances are measured along the ray.</summary>
-    private struct AxisWalk(float origin, float direction, int cells)
-    {
-        public int Cell { get; private set; }
-
-        public readonly int Sense => direction < 0 ? -1 : 1;
-
-        public readonly float Entry => direction == 0 ? -Exit : DistanceTo(direction > 0 ? 0 : cells);
-
-        public readonly float Exit =>
-            direction != 0 ? DistanceTo(direction > 0 ? cells : 0)
-            : origin >= 0 && origin < cells ? float.PositiveInfinity
-            : float.NegativeInfinity;
-
-        public readonly float NextCrossing =>
-            direction == 0 ? float.PositiveInfinity : DistanceTo(direction > 0 ? Cell + 1 : Cell);
-
-        public void StartAt(float distance) =>
-            Cell = Math.Clamp(CellRect.Floor(origin + direction * distance), 0, cells - 1);
-
-        public float Cross()
-        {
-            var distance = NextCrossing;
-            Cell += Sense;
-            return distance;
+            Y = y;
+            _peak = MathF.Max(0, 1 - y * y);
+            _reach = MathF.Sqrt(_peak);
         }
 
-        private readonly float DistanceTo(int line) => (line - origin) / direction;
+        public float Y { get; }
+
+        public float Weight(float from, float to) => WeightUpTo(Within(to)) - WeightUpTo(Within(from));
+
+        /// <summary>The sum of weight times x.</summary>
+        public float Moment(float from, float to) => MomentUpTo(Within(to)) - MomentUpTo(Within(from));
+
+        private float Within(float x) => Math.Clamp(x, -_reach, _reach);
+
+        private float WeightUpTo(float x) => x * (_peak - x * x / 3);
+
+        private float MomentUpTo(float x) => x * x * (_peak / 2 - x * x / 4);
     }
 }

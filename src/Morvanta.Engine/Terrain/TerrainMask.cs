@@ -17,9 +17,6 @@ internal sealed partial class TerrainMask
 
     public CellRect Bounds { get; }
 
-    public bool IsSolid(int x, int y) =>
-        (uint)x < (uint)Bounds.Right && (uint)y < (uint)Bounds.Top && (Word(x, y) & Bit(x)) != 0;
-
     public void Fill(int x, int y) => Word(x, y) |= Bit(x);
 
     /// <summary>The solid cells of a block, row by row. Air is skipped a word at a time.</summary>
@@ -38,6 +35,20 @@ internal sealed partial class TerrainMask
             for (var x = Math.Max(crater.X - half, rows.Left); x < right; x++)
                 Word(x, y) &= ~Bit(x);
         }
+    }
+
+    /// <summary>Up to 63 cells of a row, the leftmost in the lowest bit.</summary>
+    private ulong Bits(int left, int count, int y)
+    {
+        var from = Math.Max(left, 0);
+        var to = Math.Min(left + count, Bounds.Right);
+        if ((uint)y >= (uint)Bounds.Top || from >= to)
+            return 0;
+
+        var bits = Word(from, y) >> (from % WordBits);
+        if (from / WordBits != (to - 1) / WordBits)
+            bits |= Word(to - 1, y) << (WordBits - from % WordBits);
+        return (bits & (Bit(to - from) - 1)) << (from - left);
     }
 
     private ref ulong Word(int x, int y) => ref _words[y * _wordsPerRow + x / WordBits];

@@ -28,6 +28,28 @@ public sealed class TerrainTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.03f)]
+    public void A_crawler_that_feels_its_way_with_short_rays_gets_over_hills(float stride)
+    {
+        Ground.Lay((x, y) => y < 1.5f * MathF.Sin(x));
+        Vector2[] clockwise = [Vector2.UnitX, Down, -Vector2.UnitX, Vector2.UnitY];
+        var place = Physics.CastRay(new(-6, 4), Down).Point + new Vector2(0, 0.005f);
+        bool IsBlocked(int way) => Physics.CastRay(place, clockwise[way % 4], stride + 0.01f).Found;
+
+        for (var (walked, way) = (0f, 1); walked < 24; walked += stride)
+        {
+            way +=
+                IsBlocked(way) ? 3
+                : IsBlocked(way + 1) ? 0
+                : 1;
+            place += clockwise[way % 4] * stride;
+        }
+
+        Assert.True(place.X > 4, $"It got stuck at {place}.");
+    }
+
     [Fact]
     public void Rays_find_a_caves_floor_and_roof_and_ground_that_has_just_moved()
     {
