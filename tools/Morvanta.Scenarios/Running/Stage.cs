@@ -37,6 +37,9 @@ public sealed class Stage
     /// <summary>The running services, for preparing and reading accounts.</summary>
     public ServiceHost Services => _services ?? throw new InvalidOperationException("The services are not running.");
 
+    /// <summary>What the services hand out. A scenario that changes it puts a copy here before they start.</summary>
+    public string ContentFolder { get; set; } = PackedContent.Game.PublicFolder;
+
     /// <summary>Seeds the services, and the clients in the order they start.</summary>
     public int Seed { get; set; } = 1;
 
@@ -60,7 +63,7 @@ public sealed class Stage
             new ServiceOptions
             {
                 DataFolder = Path.Combine(Artifacts, "services"),
-                ContentFolder = PackedContent.Game.PublicFolder,
+                ContentFolder = ContentFolder,
                 Port = _port,
                 Clock = Conductor.Clock,
                 Seed = Seed,

@@ -74,5 +74,8 @@ public sealed class KRVPublisherSetting : Asset
 
         public eLanguage m_Language;
         public string m_BundleID = "";
+
+        /// <summary>Names this app to the attribution analytics.</summary>
+        public string m_AttributionToken = "";
     }
 }

@@ -10,19 +10,21 @@ public abstract class AnimatedPopup : KRVLayer, IHitFilter
         private set;
     } = true;
 
+    protected virtual bool HasSounds => true;
+
     // A second click on a fading popup would close the one below it.
     bool IHitFilter.Admits(Vector2 point) => IsOpen;
 
     public override void parsing()
     {
         base.parsing();
-        KRVSoundManager.UI.PlayOneShot(KRVSoundPlayer.eUISound.PopupShow);
+        PlaySound(KRVSoundPlayer.eUISound.PopupShow);
     }
 
     public override void removeFromParent()
     {
         IsOpen = false;
-        KRVSoundManager.UI.PlayOneShot(KRVSoundPlayer.eUISound.PopupHide);
+        PlaySound(KRVSoundPlayer.eUISound.PopupHide);
         if (Node.Get<Animator>() is not { } animator)
         {
             base.removeFromParent();
@@ -31,5 +33,11 @@ public abstract class AnimatedPopup : KRVLayer, IHitFilter
 
         animator.SetTrigger("hide");
         Node.Destroy(animator.StateLength);
+    }
+
+    private void PlaySound(KRVSoundPlayer.eUISound sound)
+    {
+        if (HasSounds)
+            KRVSoundManager.UI.PlayOneShot(sound);
     }
 }

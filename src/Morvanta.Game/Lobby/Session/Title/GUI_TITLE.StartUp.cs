@@ -1,0 +1,93 @@
+namespace Morvanta.Game.Lobby;
+
+// The start-up, in the order it runs: server info, bundles, sheets, version check.
+public sealed partial class GUI_TITLE
+{
+    private const string FirstOpenKey = "track_first_open";
+    private const string NoUserId = "0000000000000000";
+
+    public KRVSheetManager.eStatus m_SheetStatus { get; private set; }
+
+    public KRVAssetBundleManager.eStatus m_PatchStatus { get; private set; }
+
+    private static void ReportFirstOpen()
+    {
+        if (Settings.GetInt(FirstOpenKey) != 0)
+            return;
+
+        KRVAnalyticsManager.SendEvent("Intro_First_open");
+        Settings.Set(FirstOpenKey, 1);
+    }
+
+    private IEnumerator<Wait> IServerInfo() => ServerInfoDocument.Fetch(startPatch);
+
+    private void startPatch()
+    {
+        KRVAnalyticsManager.InitAnalytics();
+        ReportFirstOpen();
+        WebConnector.Instance.ServerSetting();
+        ShowTooltip();
+
+        var sheets = KRVSheetManager.Instance;
+        (sheets.AStatusEvent, sheets.AProgressEvent) = (OnSheetStatus, OnSheetProgress);
+
+        var bundles = KRVAssetBundleManager.Instance;
+        bundles.Init();
+        t_text_percent.Text = t_text_progress.Text = "";
+        bundles.AStatusEvent = OnPatchStatus;
+        bundles.AProgressEvent = (done, total) => t_text_progress.Text = $"({done}/{total})";
+        bundles.AProgressPercent = ShowShare;
+        bundles.StartDownload();
+
+        StartRoutine(IStartRandomText());
+        t_slider_download.Value = 0;
+    }
+
+    private void OnPatchStatus(KRVAssetBundleManager.eStatus status)
+    {
+        m_PatchStatus = status;
+        if (status == KRVAssetBundleManager.eStatus.Done)
+            KRVSheetManager.Instance.StartDownload();
+    }
+
+    private void OnSheetProgress(int done, int total)
+    {
+        t_text_progress.Text = $" ({done}/{total})";
+        ShowShare(total == 0 ? 0 : (float)done / total);
+    }
+
+    private void ShowShare(float share) => (t_text_percent.Text, t_slider_download.Value) = ($"{(int)(share * 100)}%", share);
+
+    private void OnSheetStatus(KRVSheetManager.eStatus status)
+    {
+        m_SheetStatus = status;
+        if (status != KRVSheetManager.eStatus.Done)
+            return;
+
+        var command = new WebObject(OnVersionChecked);
+        command.setCommand("version_check");
+        command.setParam("user_id", NoUserId);
+        WebConnector.Instance.request(command);
+    }
+
+    private void OnVersionChecked(WebObject reply)
+    {
+        if (!reply.parsing())
+            return;
+
+        GameConfig.ServerInfo.setVersion(reply.Pdic_data.ToDictionary("version").ToString("server_version"));
+        EndLoading();
+    }
+
+    private void EndLoading()
+    {
+        VespIAP.Instance.InitProduct();
+        KRVADManager.Instance.initAdSheet();
+        KRVSheetManager.Instance.ClearAll();
+        m_is_loading_end = true;
+        t_obj_tooltip.SetActive(false);
+        t_obj_message.SetActive(false);
+        t_obj_screentouch.SetActive(true);
+        t_text_touch.Text = VespUIParser_Text.GetIndex(TouchPromptText);
+    }
+}

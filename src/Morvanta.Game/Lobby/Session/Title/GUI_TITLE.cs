@@ -1,0 +1,119 @@
+namespace Morvanta.Game.Lobby;
+
+/// <summary>The first screen. Every visit runs the whole start-up again and then waits for a touch.</summary>
+public sealed partial class GUI_TITLE : KRVLayer
+{
+    private const int FirstTipText = 19000;
+    private const int TouchPromptText = 1017;
+
+    public Node[] m_obj_christmas = [];
+    public Toggle t_toggle_test_userid = null!;
+    public Node t_obj_server = null!;
+    public Node t_obj_message = null!;
+    public Slider t_slider_download = null!;
+    public Label t_text_message = null!;
+    public Label t_text_version = null!;
+    public Label t_text_progress = null!;
+    public Label t_text_percent = null!;
+    public Node t_obj_tooltip = null!;
+    public Image t_img_tooltip = null!;
+    public Label t_text_tooltip = null!;
+    public Node t_obj_screentouch = null!;
+    public Label t_text_touch = null!;
+
+    private bool m_is_loading_end;
+
+    public static void show()
+    {
+        KRVSceneManager.Instance.TOPScene.closeAll();
+        KRVSceneManager.Instance.UIScene.replace("Prefab/UI/GUI_TITLE");
+    }
+
+    public override void parsing()
+    {
+        base.parsing();
+        var isChristmas = KRVParser_Menu.IsDisplayMenu("MAIN_CHRISTMAS_EFFECT");
+        foreach (var decoration in m_obj_christmas)
+            decoration.SetActive(isChristmas);
+
+        DataManager.Instance.IsLogin = false;
+        t_obj_server.SetActive(false);
+        t_obj_tooltip.SetActive(false);
+        t_obj_screentouch.SetActive(false);
+        t_text_message.Text = t_text_progress.Text = "";
+        m_is_loading_end = false;
+        t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
+        GameConfig.ServerType = KRVPublisherSetting.Instance.m_ServerType;
+    }
+
+    public override void init()
+    {
+        base.init();
+        KRVSoundManager.BGM.PlayTitle();
+        ShowVersion();
+    }
+
+    /// <summary>The end event of the logo's animation.</summary>
+    public void EndLogo()
+    {
+        if (KRVSceneManager.Instance.StartServerType == GameConfig.eServerType.Dev)
+            t_obj_server.SetActive(true);
+        else
+            StartRoutine(IServerInfo());
+    }
+
+    public void btnDev() => ChooseServer(GameConfig.eServerType.Dev, t_toggle_test_userid.IsOn);
+
+    public void btnTest() => ChooseServer(GameConfig.eServerType.Test, t_toggle_test_userid.IsOn);
+
+    public void btnLive() => ChooseServer(GameConfig.eServerType.Live, isDeveloper: false);
+
+    public void btnTouch()
+    {
+        if (!m_is_loading_end)
+            return;
+
+        KRVSoundManager.UI.PlayOneShot(KRVSoundPlayer.eUISound.TitleTouch);
+        GUI_LOGIN.show();
+    }
+
+    private void ChooseServer(GameConfig.eServerType server, bool isDeveloper)
+    {
+        (GameConfig.ServerType, GameConfig.IS_DEVELOPER) = (server, isDeveloper);
+        ShowVersion();
+        t_obj_server.SetActive(false);
+        StartRoutine(IServerInfo());
+    }
+
+    private void ShowVersion() => t_text_version.Text = GameConfig.ServerInfo.GetVersion();
+
+    private void ShowTooltip()
+    {
+        t_obj_tooltip.SetActive(true);
+        StartRoutine(IShowTooltip());
+    }
+
+    private IEnumerator<Wait> IShowTooltip()
+    {
+        int[] tips = [1, 2, 3, 4];
+        while (true)
+        {
+            KRVDefine.Shuffle(tips);
+            foreach (var tip in tips)
+            {
+                t_img_tooltip.Sprite = Assets.Load<Sprite>($"texture/matching_tooltip/img_tooltip_{tip:D2}");
+                t_text_tooltip.Text = VespUIParser_Text.GetIndex(FirstTipText + tip);
+                yield return Wait.Seconds(5);
+            }
+        }
+    }
+
+    private IEnumerator<Wait> IStartRandomText()
+    {
+        for (var dots = 1; ; dots = dots % 3 + 1)
+        {
+            t_text_message.Text = "Loading Game Data" + new string('.', dots);
+            yield return Wait.Seconds(0.5f);
+        }
+    }
+}

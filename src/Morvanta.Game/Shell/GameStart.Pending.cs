@@ -1,6 +1,0 @@
-namespace Morvanta.Game.Shell;
-
-public static class GameStart
-{
-    public static void Run() { }
-}

@@ -1,0 +1,91 @@
+using Morvanta.Engine.Widgets;
+using Morvanta.Game.Tables;
+
+namespace Morvanta.Scenarios;
+
+public sealed class StartupScenario : Scenario
+{
+    private const string Sheet = "ping";
+    private const string SheetCache = $"sheet_{Sheet}.gz.enc";
+    private const string Bundle = "sound_jingle.vesp3d";
+
+    public override string Summary => "From an empty folder to the touch prompt; then changed, damaged and interrupted downloads.";
+
+    public override async Task Run(Stage stage)
+    {
+        var served = new ServedContent(stage);
+        var client = await stage.StartGame();
+        await FirstStart(stage, client, served);
+        await client.Quit();
+
+        var downloads = new DirectoryInfo(Path.Combine(client.ProfileFolder, "Patch"));
+        await ExpectFetches(stage, downloads);
+
+        served.ChangeSheet(Sheet, row => row["NOTE"] = "changed");
+        served.ChangeBundle(Bundle);
+        await ExpectFetches(stage, downloads, SheetCache, Bundle);
+
+        Truncate(Path.Combine(downloads.FullName, Bundle));
+        Truncate(Path.Combine(downloads.FullName, SheetCache));
+        await ExpectFetches(stage, downloads, SheetCache, Bundle);
+    }
+
+    private static async Task FirstStart(Stage stage, Client client, ServedContent served)
+    {
+        // The downloads stall at the missing sheet, so the services surely stop in the middle of them.
+        served.Withhold(Sheet);
+        await client.Run(async driver =>
+        {
+            await driver.Seconds(0.5f);
+            await driver.Picture("1-logo");
+            await driver.WaitFor(Target.TextWith(" MB"));
+            await driver.Seconds(0.4f);
+            await driver.Picture("2-size-prompt");
+            await driver.Click(Target.Text("Download"));
+            await driver.WaitFor(() => KRVAssetBundleManager.Instance.DownloadCount > 5);
+            await driver.Picture("3-bundles");
+            await driver.WaitFor(() => KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done, 120);
+            await WaitForStall(driver);
+            await driver.Picture("4-sheets");
+        });
+
+        await stage.StopServices();
+        served.Restore(Sheet);
+        await client.Run(async driver =>
+        {
+            var tip = await driver.TextOf("text_tooltip");
+            await driver.Seconds(5);
+            Check.That(!driver.Sees(TitleSteps.TouchPrompt));
+            await driver.WaitFor(() => driver.Find("text_tooltip")!.At<Label>().Text != tip);
+        });
+
+        await stage.StartServices();
+        await client.Run(async driver =>
+        {
+            await driver.ReachTouchPrompt();
+            await driver.Picture("5-touch-prompt");
+        });
+    }
+
+    private static async Task WaitForStall(Driver driver)
+    {
+        for (var shown = ""; shown != (shown = await driver.TextOf("text_progress")); )
+            await driver.Seconds(2);
+    }
+
+    private static async Task ExpectFetches(Stage stage, DirectoryInfo downloads, params string[] expected)
+    {
+        var before = Stamps(downloads);
+        var client = await stage.StartGame();
+        await client.Run(driver => driver.ReachTouchPrompt());
+        await client.Quit();
+
+        var fetched = Stamps(downloads).Except(before).Select(file => file.Name).Order();
+        Check.Equal(string.Join(' ', expected.Order()), string.Join(' ', fetched));
+    }
+
+    private static (string Name, DateTime Written)[] Stamps(DirectoryInfo folder) =>
+        [.. folder.GetFiles().Select(file => (file.Name, file.LastWriteTimeUtc))];
+
+    private static void Truncate(string path) => File.WriteAllBytes(path, File.ReadAllBytes(path)[..40]);
+}
