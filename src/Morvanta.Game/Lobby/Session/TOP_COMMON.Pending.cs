@@ -1,3 +1,3 @@
 namespace Morvanta.Game.Lobby;
 
-public class TOP_COMMON : KRVLayer;
+public class TOP_COMMON : KRVLayer { public static void show() { } public void hide() { } }

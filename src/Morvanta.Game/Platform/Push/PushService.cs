@@ -19,6 +19,12 @@ public sealed class PushService
     /// <summary>Switch it off to play a device without the service.</summary>
     public bool IsAvailable { get; set; } = true;
 
+    public SortedSet<string> Topics { get; } = new(StringComparer.Ordinal);
+
+    public PushTask Subscribe(string topic) => ChangeTopics(Topics.Add, topic);
+
+    public PushTask Unsubscribe(string topic) => ChangeTopics(Topics.Remove, topic);
+
     public PushTask RequestPermission() => new(IsAvailable);
 
     public PushTask RequestToken()
@@ -35,6 +41,13 @@ public sealed class PushService
     /// <summary>Plays the arrival of a pushed message.</summary>
     public void Deliver(string sender, string messageId) =>
         MainThread.Post(() => MessageReceived?.Invoke(sender, messageId));
+
+    private PushTask ChangeTopics(Func<string, bool> change, string topic)
+    {
+        if (IsAvailable)
+            change(topic);
+        return new PushTask(IsAvailable);
+    }
 }
 
 /// <summary>A request to the push service; it ends in a later tick.</summary>

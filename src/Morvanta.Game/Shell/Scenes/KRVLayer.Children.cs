@@ -48,20 +48,9 @@ public partial class KRVLayer
 
     public void removeAllChild(Node parent, bool Immediate = true)
     {
-        if (!Immediate)
-        {
+        if (Immediate)
+            KRVUIDefine.removeAllChild(parent);
+        else
             StartRoutine(IAfter(Wait.EndOfFrame, parent.DestroyChildrenNow));
-            return;
-        }
-
-        for (var count = parent.Children.Count; count > 0 && parent.IsAlive(); count = parent.Children.Count)
-        {
-            parent.Children[0].DestroyNow();
-            if (parent.Children.Count >= count)
-            {
-                Debug.LogError("childcount == trans.childCount");
-                return;
-            }
-        }
     }
 }

@@ -15,19 +15,19 @@ public sealed class UI_SheetDownLoader : KRVLayer
 
     protected override void OnStarted()
     {
-        m_text_loading.text = "";
+        m_text_loading.Text = "";
         startPatch();
     }
 
     private void startPatch()
     {
         var sheets = KRVSheetManager.Instance;
-        sheets.AProgressEvent = (done, total) => m_text_loading.text = $"Loading System ({done}/{total})";
+        sheets.AProgressEvent = (done, total) => m_text_loading.Text = $"Loading System ({done}/{total})";
         sheets.AStatusEvent = status =>
         {
             m_SheetStatus = status;
             if (status == KRVSheetManager.eStatus.Done)
-                m_text_loading.text = "Sheet Load Complete!!";
+                m_text_loading.Text = "Sheet Load Complete!!";
         };
         sheets.StartDownload();
     }

@@ -1,3 +1,0 @@
-namespace Morvanta.Game.Shell;
-
-public sealed class AvatarManager : Asset;

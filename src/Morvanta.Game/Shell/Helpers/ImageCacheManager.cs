@@ -1,0 +1,56 @@
+namespace Morvanta.Game.Shell;
+
+/// <summary>Serves pictures by address. Each is downloaded once, and known from then on by the last part of its address.</summary>
+public sealed class ImageCacheManager : KRVSingleton<ImageCacheManager>
+{
+    /// <summary>Answers inside this call when the picture is stored, later when it is not, and never when its download fails.</summary>
+    public void RequestImage(string address, Action<Sprite>? callback)
+    {
+        if (CacheName(address) is null)
+            Debug.LogErrorFormat("The address {0} names no picture", address);
+        else if (ReadFile(address) is { } picture)
+            callback?.Invoke(SpriteFromTexture2D(picture));
+        else
+            StartRoutine(IRequestImage(address, callback));
+    }
+
+    public Texture? ReadFile(string address)
+    {
+        if (CacheName(address) is not { } name)
+            return null;
+
+        var picture = KRVDefine.readTextureFromFile(name);
+        if (picture is null)
+            KRVDefine.deleteFile(name);
+        return picture;
+    }
+
+    public void SaveFile(string address, Texture picture)
+    {
+        if (CacheName(address) is { } name)
+            KRVDefine.saveTexture(name, picture);
+    }
+
+    public Sprite SpriteFromTexture2D(Texture picture) => Sprite.Of(picture);
+
+    // The characters are those that any of the desktop systems forbids in a file name.
+    private static string? CacheName(string address) =>
+        address[(address.LastIndexOf('/') + 1)..] is not ("" or "." or "..") and var tail
+            ? "events/" + string.Concat(tail.Select(c => c < ' ' || "\\:*?\"<>|".Contains(c) ? '_' : c))
+            : null;
+
+    private IEnumerator<Wait> IRequestImage(string address, Action<Sprite>? callback)
+    {
+        Debug.LogFormat("ImageURL : {0}", address);
+        var transfer = Transfer.Get(address);
+        yield return Wait.For(transfer);
+        if (!transfer.Succeeded || Texture.TryFromEncoded(transfer.Bytes) is not { } picture)
+        {
+            Debug.LogError(transfer.Succeeded ? $"{address} is not a picture" : transfer.Error);
+            yield break;
+        }
+
+        SaveFile(address, picture);
+        callback?.Invoke(SpriteFromTexture2D(picture));
+    }
+}
