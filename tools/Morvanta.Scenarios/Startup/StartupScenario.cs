@@ -18,7 +18,7 @@ public sealed class StartupScenario : Scenario
         await FirstStart(stage, client, served);
         await client.Quit();
 
-        var downloads = new DirectoryInfo(Path.Combine(client.ProfileFolder, "Patch"));
+        var downloads = new DirectoryInfo(Path.Combine(client.ProfileFolder, "data", "Patch"));
         await ExpectFetches(stage, downloads);
 
         served.ChangeSheet(Sheet, row => row["NOTE"] = "changed");

@@ -15,7 +15,7 @@ public static partial class KRVUIDefine
     // The battle asks every frame, and the answer seldom changes.
     private static (int Milliseconds, string? Text) m_last_ping;
 
-    public static void SetPingText(KRVTextMesh text) => text.Text = SetPingText(KRVNetworkManager.Instance.Client.RoundTripMs);
+    public static void SetPingText(KRVTextMesh text) => text.Text = SetPingText(RoomClient.Shared.RoundTripMs);
 
     public static string SetPingText(int milliseconds)
     {

@@ -14,7 +14,7 @@ public abstract class SignInScreen : KRVLayer
         DataManager.USER.parsing_web(reply.Pdic_data);
     }
 
-    protected static void NameLocalPlayer() => KRVNetworkManager.Instance.Client.Nickname = DataManager.USER.PsNickname;
+    protected static void NameLocalPlayer() => RoomClient.Shared.Nickname = DataManager.USER.PsNickname;
 
     /// <summary>The loading indicator stays until the master server is reached.</summary>
     protected static void Connect()

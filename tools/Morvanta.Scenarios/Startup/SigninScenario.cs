@@ -1,0 +1,109 @@
+using Morvanta.Game.Lobby;
+using Morvanta.Game.Player;
+
+namespace Morvanta.Scenarios;
+
+public sealed class SigninScenario : Scenario
+{
+    public override string Summary => "Terms, guest and provider sign-ins, a new character, restarts and lost connections.";
+
+    public override async Task Run(Stage stage)
+    {
+        var guest = await stage.StartGame("guest");
+        await guest.Run(NewGuest);
+        var guestId = await guest.Read(() => DataManager.USER.PsUserID);
+        await guest.Quit();
+
+        guest = await stage.StartPlayer("guest");
+        Check.Equal(guestId, await guest.Read(() => DataManager.USER.PsUserID));
+        await guest.Quit();
+
+        var first = await stage.StartGame("provider");
+        await first.Run(NewProviderAccount);
+        await SignInElsewhere(stage, first);
+    }
+
+    private static async Task NewGuest(Driver driver)
+    {
+        await driver.PassTitle();
+        await driver.Click("toggle_agree_1");
+        await driver.Click("btn_agree");
+        Check.That(!driver.Sees("btn_guest"));
+        await driver.Click("toggle_agree_2");
+        await driver.Picture("1-terms");
+        await driver.Click("btn_agree");
+        await driver.WaitFor("btn_guest");
+        await driver.Picture("2-providers");
+        await driver.Click("btn_guest");
+
+        await driver.CreateCharacter("P");
+        await driver.Seconds(0.4f);
+        await driver.Picture("3-refused");
+        await driver.Acknowledge("2 to 10 characters");
+        await driver.CreateCharacter("Pip pa");
+        await driver.Acknowledge("only letters and digits");
+
+        var boy = RiderHead();
+        await driver.Click("btn_woman");
+        Check.That(RiderHead() != boy);
+        await driver.Fill("input_nickname", "Pippa");
+        await driver.Picture("4-character");
+        await driver.Click("btn_create");
+        await driver.WaitUntilConnected();
+        Check.Equal(("Pippa", "F"), (DataManager.USER.PsNickname, DataManager.USER.PsGender));
+    }
+
+    private static Atlas? RiderHead() => Scene.Find<GUI_NEWCHARACTER>()!.Node.GetInChildren<Skeleton>()!.Atlases[0];
+
+    private static async Task NewProviderAccount(Driver driver)
+    {
+        await driver.PassTitle();
+        await driver.AcceptTerms();
+        foreach (var button in new[] { "btn_cancel", "btn_fail" })
+        {
+            await driver.Click("btn_google");
+            await driver.Click(button);
+        }
+        await SignInWithProvider(driver, "rusk");
+        await driver.CreateCharacter("Pippa");
+        await driver.Acknowledge("nickname");
+        await driver.CreateCharacter("Rusk");
+        await driver.WaitUntilConnected();
+    }
+
+    private static async Task SignInWithProvider(Driver driver, string account)
+    {
+        await driver.Click("btn_google");
+        await driver.Fill("input_name", account);
+        await driver.Picture("5-provider-dialog");
+        await driver.Click("btn_sign_in");
+    }
+
+    private static async Task SignInElsewhere(Stage stage, Client first)
+    {
+        var second = await stage.StartGame("elsewhere");
+        await second.Run(async driver =>
+        {
+            await driver.PassTitle();
+            await driver.AcceptTerms();
+            await SignInWithProvider(driver, "rusk");
+            await driver.WaitUntilConnected();
+            Check.Equal("Rusk", DataManager.USER.PsNickname);
+        });
+        await first.Run(driver => ExpectOneErrorBox(driver, "6-signed-in-elsewhere"));
+        await first.Quit();
+
+        await stage.StopServices();
+        await second.Run(driver => ExpectOneErrorBox(driver, "7-connection-lost"));
+    }
+
+    private static async Task ExpectOneErrorBox(Driver driver, string picture)
+    {
+        await driver.WaitFor(Target.Text("Error"));
+        await driver.Seconds(1);
+        await driver.Picture(picture);
+        await driver.Acknowledge("Error");
+        await driver.WaitFor(() => Scene.Find<GUI_TITLE>() is not null);
+        Check.That(!driver.Sees(Target.Text("Error")));
+    }
+}

@@ -1,0 +1,60 @@
+using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
+using Morvanta.Protocol;
+
+namespace Morvanta.Scenarios;
+
+public static class SignInSteps
+{
+    /// <summary>Makes an account on the services, and a profile that remembers it as a returning guest's would. Gives the user id.</summary>
+    public static async Task<string> AddPlayer(this Stage stage, string nickname, string gender = "M")
+    {
+        var account = await new CommandClient((await stage.StartServices()).Address).SignUp(nickname, gender);
+        var profile = Directory.CreateDirectory(Path.Combine(stage.Artifacts, nickname));
+        JsonMap settings = new() { ["_AGREE"] = "1", ["_SNS_TYPE"] = "guest", ["_KEY_GUESTID"] = account.UserId };
+        await File.WriteAllTextAsync(Path.Combine(profile.FullName, "settings.json"), Json.Write(settings));
+        return account.UserId;
+    }
+
+    /// <summary>Starts the game of a returning player, who is added if need be, and goes through the title to the lobby.</summary>
+    public static async Task<Client> StartPlayer(this Stage stage, string nickname, ClientOptions? options = null)
+    {
+        if (!Directory.Exists(Path.Combine(stage.Artifacts, nickname)))
+            await stage.AddPlayer(nickname);
+
+        var client = await stage.StartGame(nickname, options);
+        await client.Run(async driver =>
+        {
+            await driver.PassTitle();
+            await driver.WaitUntilConnected();
+        });
+        return client;
+    }
+
+    public static async Task AcceptTerms(this Driver driver)
+    {
+        await driver.Click("toggle_agree_1");
+        await driver.Click("toggle_agree_2");
+        await driver.Click("btn_agree");
+    }
+
+    public static async Task CreateCharacter(this Driver driver, string nickname)
+    {
+        await driver.Fill("input_nickname", nickname);
+        await driver.Click("btn_create");
+    }
+
+    /// <summary>Waits until the player is logged in and the room service's master server is reached.</summary>
+    public static Task WaitUntilConnected(this Driver driver) =>
+        driver.WaitFor(() =>
+            DataManager.USER.PsUserID != "" && RoomClient.Shared.State == RoomClientState.ConnectedToMaster && !KRVSceneManager.Instance.LoadingScene.Node.ActiveSelf
+        );
+
+    /// <summary>Waits for a message box that holds the text, and presses its only button.</summary>
+    public static async Task Acknowledge(this Driver driver, string text)
+    {
+        await driver.WaitFor(Target.TextWith(text).In("PopupScene_MessageBox"));
+        await driver.Click("PopupScene_MessageBox/btn_done");
+        await driver.Seconds(0.3f);
+    }
+}
