@@ -26,7 +26,9 @@ internal static class NodeFinder
     public static object? FindLikeNamed(Node from, Member field)
     {
         var bareName = field.Name is ['m' or 't', '_', .. var rest] ? rest : field.Name;
-        return Nearest(field.Name) ?? Nearest(bareName) ?? (bareName.StartsWith("obj_") ? Nearest(bareName[4..]) : null);
+        return Nearest(field.Name)
+            ?? Nearest(bareName)
+            ?? (bareName.StartsWith("obj_") ? Nearest(bareName[4..]) : null);
 
         object? Nearest(string name) =>
             Below(from)

@@ -24,11 +24,13 @@ public class ManagerTests : EngineTest
         InputQueue.Button(MouseButton.Left, true);
         InputQueue.Button(MouseButton.Left, false);
 
-        var phases = Enumerable.Range(0, 3).Select(_ =>
-        {
-            Tick();
-            return touch.IsEnable ? $"{touch.phase}" : "none";
-        });
+        var phases = Enumerable
+            .Range(0, 3)
+            .Select(_ =>
+            {
+                Tick();
+                return touch.IsEnable ? $"{touch.phase}" : "none";
+            });
 
         Assert.Equal(["Began", "Ended", "none"], phases.ToArray());
     }

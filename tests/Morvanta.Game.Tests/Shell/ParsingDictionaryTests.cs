@@ -13,7 +13,8 @@ public class ParsingDictionaryTests
     [InlineData("\"abc\"", 0)]
     [InlineData("\"\"", 7)]
     [InlineData("null", 7)]
-    public void Only_a_missing_number_gives_the_default(string json, int expected) => Assert.Equal(expected, Holding(json).ToInt("k", 7));
+    public void Only_a_missing_number_gives_the_default(string json, int expected) =>
+        Assert.Equal(expected, Holding(json).ToInt("k", 7));
 
     [Fact]
     public void Numbers_that_do_not_fit_follow_their_width()
@@ -31,7 +32,8 @@ public class ParsingDictionaryTests
     [InlineData("-1", true)]
     [InlineData("\"yes\"", false)]
     [InlineData("0", false)]
-    public void Flags_are_words_or_numbers(string json, bool expected) => Assert.Equal(expected, Holding(json).ToBool("k"));
+    public void Flags_are_words_or_numbers(string json, bool expected) =>
+        Assert.Equal(expected, Holding(json).ToBool("k"));
 
     [Fact]
     public void Containers_of_the_wrong_kind_read_as_empty()

@@ -5,7 +5,8 @@ namespace Morvanta.Scenarios;
 
 public sealed class SigninScenario : Scenario
 {
-    public override string Summary => "Terms, guest and provider sign-ins, a new character, restarts and lost connections.";
+    public override string Summary =>
+        "Terms, guest and provider sign-ins, a new character, restarts and lost connections.";
 
     public override async Task Run(Stage stage)
     {

@@ -9,7 +9,8 @@ public sealed class StartupScenario : Scenario
     private const string SheetCache = $"sheet_{Sheet}.gz.enc";
     private const string Bundle = "sound_jingle.vesp3d";
 
-    public override string Summary => "From an empty folder to the touch prompt; then changed, damaged and interrupted downloads.";
+    public override string Summary =>
+        "From an empty folder to the touch prompt; then changed, damaged and interrupted downloads.";
 
     public override async Task Run(Stage stage)
     {
@@ -44,7 +45,10 @@ public sealed class StartupScenario : Scenario
             await driver.Click(Target.Text("Download"));
             await driver.WaitFor(() => KRVAssetBundleManager.Instance.DownloadCount > 5);
             await driver.Picture("3-bundles");
-            await driver.WaitFor(() => KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done, 120);
+            await driver.WaitFor(
+                () => KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done,
+                120
+            );
             await WaitForStall(driver);
             await driver.Picture("4-sheets");
         });

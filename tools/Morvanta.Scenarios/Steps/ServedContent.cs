@@ -39,7 +39,10 @@ public sealed class ServedContent
     public void ChangeBundle(string fileName)
     {
         var listPath = Directory.GetFiles(_folder, "Patch_List.json", SearchOption.AllDirectories).Single();
-        File.WriteAllText(listPath, Relisted(File.ReadAllText(listPath), "NAME", fileName, "HASH", Guid.NewGuid().ToString("N")));
+        File.WriteAllText(
+            listPath,
+            Relisted(File.ReadAllText(listPath), "NAME", fileName, "HASH", Guid.NewGuid().ToString("N"))
+        );
     }
 
     /// <summary>Makes a listed sheet unavailable until <see cref="Restore"/>.</summary>

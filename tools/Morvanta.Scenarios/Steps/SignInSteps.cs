@@ -1,3 +1,4 @@
+using Morvanta.Game.Platform;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
 using Morvanta.Protocol;
@@ -11,7 +12,12 @@ public static class SignInSteps
     {
         var account = await new CommandClient((await stage.StartServices()).Address).SignUp(nickname, gender);
         var profile = Directory.CreateDirectory(Path.Combine(stage.Artifacts, nickname));
-        JsonMap settings = new() { ["_AGREE"] = "1", ["_SNS_TYPE"] = "guest", ["_KEY_GUESTID"] = account.UserId };
+        JsonMap settings = new()
+        {
+            ["_AGREE"] = "1",
+            ["_SNS_TYPE"] = "guest",
+            ["_KEY_GUESTID"] = account.UserId,
+        };
         await File.WriteAllTextAsync(Path.Combine(profile.FullName, "settings.json"), Json.Write(settings));
         return account.UserId;
     }
@@ -47,7 +53,9 @@ public static class SignInSteps
     /// <summary>Waits until the player is logged in and the room service's master server is reached.</summary>
     public static Task WaitUntilConnected(this Driver driver) =>
         driver.WaitFor(() =>
-            DataManager.USER.PsUserID != "" && RoomClient.Shared.State == RoomClientState.ConnectedToMaster && !KRVSceneManager.Instance.LoadingScene.Node.ActiveSelf
+            DataManager.USER.PsUserID != ""
+            && RoomClient.Shared.State == RoomClientState.AtMaster
+            && !KRVSceneManager.Instance.LoadingScene.Node.ActiveSelf
         );
 
     /// <summary>Waits for a message box that holds the text, and presses its only button.</summary>

@@ -11,7 +11,10 @@ public static class TitleSteps
     /// <summary>Agrees to the download if it is offered, and waits for the title's touch prompt.</summary>
     public static async Task ReachTouchPrompt(this Driver driver)
     {
-        await driver.WaitFor(() => driver.Sees(TouchPrompt) || Scene.Find<GPOPUP_DOWNLOAD>() is { IsOpen: true }, DownloadPatience);
+        await driver.WaitFor(
+            () => driver.Sees(TouchPrompt) || Scene.Find<GPOPUP_DOWNLOAD>() is { IsOpen: true },
+            DownloadPatience
+        );
         if (!driver.Sees(TouchPrompt))
             await driver.Click(Target.Text("Download"));
         await driver.WaitFor(TouchPrompt, DownloadPatience);

@@ -1,3 +1,6 @@
 namespace Morvanta.Game.Lobby;
 
-public class GUI_MAIN : KRVLayer { public static void show() => Unbuilt.Show("The lobby"); }
+public class GUI_MAIN : KRVLayer
+{
+    public static void show() => Unbuilt.Show("The lobby");
+}

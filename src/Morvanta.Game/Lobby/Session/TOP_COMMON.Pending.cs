@@ -1,3 +1,8 @@
 namespace Morvanta.Game.Lobby;
 
-public class TOP_COMMON : KRVLayer { public static void show() { } public void hide() { } }
+public class TOP_COMMON : KRVLayer
+{
+    public static void show() { }
+
+    public void hide() { }
+}

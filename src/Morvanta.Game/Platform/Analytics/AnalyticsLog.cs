@@ -11,7 +11,13 @@ public static class AnalyticsLog
     /// <summary>Appends a report. Usage figures are not worth disturbing the player for, so a failed write is only traced.</summary>
     public static void Report(string service, string kind, JsonMap details)
     {
-        JsonMap line = new() { ["time"] = Clock.Wall.GetUtcNow().ToString("u"), ["service"] = service, ["kind"] = kind, ["details"] = details };
+        JsonMap line = new()
+        {
+            ["time"] = Clock.Wall.GetUtcNow().ToString("u"),
+            ["service"] = service,
+            ["kind"] = kind,
+            ["details"] = details,
+        };
         try
         {
             Directory.CreateDirectory(Profile.DataFolder);

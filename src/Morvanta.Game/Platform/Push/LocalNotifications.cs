@@ -55,7 +55,9 @@ public sealed class LocalNotifications
         var sender = _channels.GetValueOrDefault(notification.Channel)?.Name ?? "";
         try
         {
-            Process.Start("notify-send", [$"--app-name={sender}", "--", notification.Title, notification.Text]).Dispose();
+            Process
+                .Start("notify-send", [$"--app-name={sender}", "--", notification.Title, notification.Text])
+                .Dispose();
         }
         catch (Win32Exception)
         {

@@ -13,9 +13,11 @@ public sealed class VideoPanel : KRVLayer
 
     public void btnClose() => End(wasWatched: false);
 
-    protected override void OnStarted() => Tweens.Value(this, 0, 1, Seconds, Show).Eased(Ease.Linear).Then(() => End(wasWatched: true));
+    protected override void OnStarted() =>
+        Tweens.Value(this, 0, 1, Seconds, Show).Eased(Ease.Linear).Then(() => End(wasWatched: true));
 
-    private void Show(float share) => (t_bar.Value, t_text_count.Text) = (share, $"{MathF.Ceiling(Seconds * (1 - share))}");
+    private void Show(float share) =>
+        (t_bar.Value, t_text_count.Text) = (share, $"{MathF.Ceiling(Seconds * (1 - share))}");
 
     private void End(bool wasWatched)
     {

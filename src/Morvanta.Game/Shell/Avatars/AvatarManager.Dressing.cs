@@ -2,18 +2,25 @@ namespace Morvanta.Game.Shell;
 
 public sealed partial class AvatarManager
 {
-    public static void setParts_Sit_Default(Skeleton animator, string gender) => setParts_Sit_Tier(animator, 1, gender, FacingRight);
+    public static void setParts_Sit_Default(Skeleton animator, string gender) =>
+        setParts_Sit_Tier(animator, 1, gender, FacingRight);
 
     public static void setParts_Sit_Tier(Skeleton animator, string tier, string gender, string direction) =>
         setParts_Sit_Tier(animator, StarsOf(tier), gender, direction);
 
     public static void setParts_Sit_Tier(Skeleton animator, int stars, string gender, string direction)
     {
-        animator.Atlases = [.. animator.Atlases.Select((old, part) => part > Effect ? old : AtlasOf(gender, Sitting, $"t{stars}", part))];
+        animator.Atlases =
+        [
+            .. animator.Atlases.Select(
+                (old, part) => part > Effect ? old : AtlasOf(gender, Sitting, $"t{stars}", part)
+            ),
+        ];
         Rebuild(animator, direction);
     }
 
-    public static void setParts_Stand_Tier(Skeleton animator, string tier, string gender) => setParts_Stand_Tier(animator, StarsOf(tier), gender);
+    public static void setParts_Stand_Tier(Skeleton animator, string tier, string gender) =>
+        setParts_Stand_Tier(animator, StarsOf(tier), gender);
 
     public static void setParts_Stand_Tier(Skeleton animator, int stars, string gender)
     {
@@ -22,18 +29,37 @@ public sealed partial class AvatarManager
     }
 
     /// <summary>The lobby's form: an empty or unknown id gives the gender's default part.</summary>
-    public static void setParts_Sit_Skin(Skeleton animator, string gender, string headId, string bodyId, string wingId) =>
-        DressOverDefault(animator, gender, [.. new[] { headId, bodyId, wingId }.Select(KRVParser_AvatarSkin.FindAvatarID)]);
+    public static void setParts_Sit_Skin(
+        Skeleton animator,
+        string gender,
+        string headId,
+        string bodyId,
+        string wingId
+    ) =>
+        DressOverDefault(
+            animator,
+            gender,
+            [.. new[] { headId, bodyId, wingId }.Select(KRVParser_AvatarSkin.FindAvatarID)]
+        );
 
     /// <summary>The battle's form: 0 or an unknown index gives the gender's default part. Gives the wing's node, if any.</summary>
-    public static Node? setParts_Sit_Skin(Skeleton animator, string gender, int headIndex, int bodyIndex, int wingIndex) =>
-        DressOverDefault(animator, gender, [RowOf(headIndex), RowOf(bodyIndex), RowOf(wingIndex)]);
+    public static Node? setParts_Sit_Skin(
+        Skeleton animator,
+        string gender,
+        int headIndex,
+        int bodyIndex,
+        int wingIndex
+    ) => DressOverDefault(animator, gender, [RowOf(headIndex), RowOf(bodyIndex), RowOf(wingIndex)]);
 
     /// <summary>Puts on what the signed-in player wears.</summary>
     public static void setParts_Sit_Skin(Skeleton animator) => WearSeated(animator, EquippedRows(), FacingRight);
 
-    public static Node? setParts_Sit_Skin(Skeleton animator, IEnumerable<int> indexes, bool isMySkin, string direction) =>
-        WearSeated(animator, [.. indexes.Select(RowOf)], direction);
+    public static Node? setParts_Sit_Skin(
+        Skeleton animator,
+        IEnumerable<int> indexes,
+        bool isMySkin,
+        string direction
+    ) => WearSeated(animator, [.. indexes.Select(RowOf)], direction);
 
     public static void setParts_Sit_Skin(Skeleton animator, string group, string gender)
     {

@@ -36,21 +36,27 @@ public sealed partial class AvatarManager : Asset
 
     public Atlas? getAvatar_Stand(string group, int part, string gender) => AtlasOf(gender, Standing, group, part);
 
-    public Atlas? getAvatar_Sit_Tier(string tier, int part, string gender) => AtlasOf(gender, Sitting, $"t{StarsOf(tier)}", part);
+    public Atlas? getAvatar_Sit_Tier(string tier, int part, string gender) =>
+        AtlasOf(gender, Sitting, $"t{StarsOf(tier)}", part);
 
-    public Atlas? getAvatar_Stand_Tier(int stars, int part, string gender) => AtlasOf(gender, Standing, $"t{stars}", part);
+    public Atlas? getAvatar_Stand_Tier(int stars, int part, string gender) =>
+        AtlasOf(gender, Standing, $"t{stars}", part);
 
-    public Atlas? getAvatar_Stand_Tier(string tier, int part, string gender) => getAvatar_Stand_Tier(StarsOf(tier), part, gender);
+    public Atlas? getAvatar_Stand_Tier(string tier, int part, string gender) =>
+        getAvatar_Stand_Tier(StarsOf(tier), part, gender);
 
     private static int StarsOf(string tier) => KRVParser_Tier.getStarCount(tier.ToUpperInvariant());
 
     private static JsonMap? RowOf(int index) => index == 0 ? null : KRVParser_AvatarSkin.FindAvatarIdx($"{index}");
 
-    private static int PartOf(JsonMap? row) => Array.IndexOf(PartNames, row.ToString("AVATAR_PARTS").ToLowerInvariant());
+    private static int PartOf(JsonMap? row) =>
+        Array.IndexOf(PartNames, row.ToString("AVATAR_PARTS").ToLowerInvariant());
 
     private static Atlas? AtlasOf(JsonMap? row, string pose = Sitting) =>
         AtlasOf(row.ToString("AVATAR_GENDER"), pose, row.ToString("AVATAR_GROUP"), PartOf(row));
 
     private static Atlas? AtlasOf(string gender, string pose, string look, int part) =>
-        part is < Head or > Effect ? null : KRVAssetBunldeLoader.getAvatarAtlas($"{gender}_{pose}_{look}_{PartNames[part]}".ToLowerInvariant());
+        part is < Head or > Effect
+            ? null
+            : KRVAssetBunldeLoader.getAvatarAtlas($"{gender}_{pose}_{look}_{PartNames[part]}".ToLowerInvariant());
 }

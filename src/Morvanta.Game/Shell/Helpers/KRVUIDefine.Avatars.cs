@@ -8,7 +8,9 @@ public static partial class KRVUIDefine
         if (removeChildren)
             removeAllChild(parent);
 
-        var name = KRVParser_Mobile.getMobileID(user.ToDictionary("character").ToString("mobile_id")).ToString("mobile_prefab");
+        var name = KRVParser_Mobile
+            .getMobileID(user.ToDictionary("character").ToString("mobile_id"))
+            .ToString("mobile_prefab");
         var skin = user.ToList<JsonMap>("mobile_skin_parts") is [var worn, ..]
             ? KRVParser_MobileSkin.FindSkinID(worn.ToString("skin_id")).ToString("SKIN_NUMBER")
             : TierNumber(user.ToDictionary("mobile"));
@@ -41,7 +43,11 @@ public static partial class KRVUIDefine
             var row = KRVParser_AvatarSkin.FindAvatarID(worn.ToString("avatar_id"));
             var (group, gender) = (row.ToString("AVATAR_GROUP"), row.ToString("AVATAR_GENDER"));
             var avatars = AvatarManager.Instance;
-            AvatarManager.Wear(animator, part, isStanding ? avatars?.getAvatar_Stand(group, part, gender) : avatars?.getAvatar_Sit(group, part, gender));
+            AvatarManager.Wear(
+                animator,
+                part,
+                isStanding ? avatars?.getAvatar_Stand(group, part, gender) : avatars?.getAvatar_Sit(group, part, gender)
+            );
         }
         animator.Rebuild();
     }

@@ -21,7 +21,11 @@ public static partial class KRVUIDefine
                 Show(AvatarIcon(id, avatar.ToString("AVATAR_GENDER"), "s"), days, avatar.ToInt("AVATAR_NAME_SQ"));
                 break;
             case "ITEM":
-                Show(getSprite("battleskill_icon", $"ico_item_{id.ToLowerInvariant()}_s"), count, KRVParser_BattleSkill.FindBattleSkill(id).ToInt("SKILL_NAME_SQ"));
+                Show(
+                    getSprite("battleskill_icon", $"ico_item_{id.ToLowerInvariant()}_s"),
+                    count,
+                    KRVParser_BattleSkill.FindBattleSkill(id).ToInt("SKILL_NAME_SQ")
+                );
                 break;
             case "CASH":
                 Show(getSprite("item_icon", "ico_goods_02_s"), count, 810004);
@@ -65,24 +69,38 @@ public static partial class KRVUIDefine
     public static void SetFlagSprite(SpriteRenderer sprite, string size)
     {
         if (DataManager.USER.PsFlag is not "" and var flag)
-            sprite.Sprite = getSprite("flag_icon", $"{KRVParser_NationalFlag.FindFLAGID(flag).ToString("NATIONAL_FLAG_IMAGE")}_{size}");
+            sprite.Sprite = getSprite(
+                "flag_icon",
+                $"{KRVParser_NationalFlag.FindFLAGID(flag).ToString("NATIONAL_FLAG_IMAGE")}_{size}"
+            );
     }
 
     public static void SetProfile(SpriteRenderer sprite, string profileId, string size)
     {
         var row = KRVParser_Profile.FindProfileID(profileId);
         if (row.ToString("PROFILE_IMAGE_TYPE") is ("1" or "2") and var type)
-            sprite.Sprite = getSprite(type == "1" ? "profile_icon" : "mobile_icon", $"{row.ToString("PROFILE_IMAGE")}_{size}");
+            sprite.Sprite = getSprite(
+                type == "1" ? "profile_icon" : "mobile_icon",
+                $"{row.ToString("PROFILE_IMAGE")}_{size}"
+            );
     }
 
     /// <summary>The map of the chapter that suits the character's level, as the background of a friend's card.</summary>
     public static void SetFriendFormBG(JsonMap character, SpriteRenderer frame, SpriteRenderer background)
     {
         var level = character.ToInt("level");
-        if (KRVParser_AdventureChapter.Rows.FirstOrDefault(row => row.ToInt("RECOM_LV_MIN") <= level && level <= row.ToInt("RECOM_LV_MAX")) is not { } chapter)
+        if (
+            KRVParser_AdventureChapter.Rows.FirstOrDefault(row =>
+                row.ToInt("RECOM_LV_MIN") <= level && level <= row.ToInt("RECOM_LV_MAX")
+            )
+            is not { } chapter
+        )
             return;
 
-        frame.Sprite = getSprite("map_friend_icon", $"friend_{KRVParser_Map.getPrefabName(chapter.ToString("MAP_ID_1"))}");
+        frame.Sprite = getSprite(
+            "map_friend_icon",
+            $"friend_{KRVParser_Map.getPrefabName(chapter.ToString("MAP_ID_1"))}"
+        );
         background.Sprite = getSprite("map_friend_icon", "frame_friend_map");
     }
 
@@ -91,7 +109,8 @@ public static partial class KRVUIDefine
 
     private static string TierNumber(JsonMap mobile) => mobile.ToString("tier").Replace("T", "");
 
-    private static Sprite? MobileIcon(string mobileId, string look) => getSprite("mobile_icon", $"ico_mobile_{mobileId.ToLowerInvariant()}_{look}_s");
+    private static Sprite? MobileIcon(string mobileId, string look) =>
+        getSprite("mobile_icon", $"ico_mobile_{mobileId.ToLowerInvariant()}_{look}_s");
 
     private static Sprite? MobileSkinIcon(string skinId)
     {
@@ -99,12 +118,17 @@ public static partial class KRVUIDefine
         return MobileIcon(row.ToString("MOBILE_ID"), row.ToString("SKIN_NUMBER"));
     }
 
-    private static Sprite? AvatarIcon(string id, string gender, string size) => getSprite("charskin_icon", $"ico_charskin_{id}_{gender}_{size}".ToLowerInvariant());
+    private static Sprite? AvatarIcon(string id, string gender, string size) =>
+        getSprite("charskin_icon", $"ico_charskin_{id}_{gender}_{size}".ToLowerInvariant());
 
-    private static Sprite? ItemIcon(string id, string size) => getSprite("item_icon", $"ico_item_{id.ToLowerInvariant()}_{size}");
+    private static Sprite? ItemIcon(string id, string size) =>
+        getSprite("item_icon", $"ico_item_{id.ToLowerInvariant()}_{size}");
 
     private static void SetMark(SpriteRenderer background, string badge, SpriteRenderer symbol, string sign) =>
-        (background.Sprite, symbol.Sprite) = (getSprite("badge_icon", $"guildmark_badge_{badge}"), getSprite("symbol_icon", $"guildmark_symbol_{sign}"));
+        (background.Sprite, symbol.Sprite) = (
+            getSprite("badge_icon", $"guildmark_badge_{badge}"),
+            getSprite("symbol_icon", $"guildmark_symbol_{sign}")
+        );
 
     private static void SetActive(bool isActive, params Component[] widgets)
     {

@@ -76,7 +76,10 @@ public static partial class KRVUIDefine
                     "gold_key" or "GOLD_KEY" => (ItemIcon("im_10009", "m"), UpTo999(amount)),
                     "silver_key" or "SILVER_KEY" => (ItemIcon("im_10008", "m"), UpTo999(amount)),
                     _ when key.Contains("SKIN") => (MobileSkinIcon(key), duration),
-                    _ when key.Contains("AVATAR") => (AvatarIcon(reward.ToString("id"), DataManager.USER.PsGender, "m"), duration),
+                    _ when key.Contains("AVATAR") => (
+                        AvatarIcon(reward.ToString("id"), DataManager.USER.PsGender, "m"),
+                        duration
+                    ),
                     _ => (ItemIcon(key, "m"), duration),
                 };
                 m_obj.SetActive(true);

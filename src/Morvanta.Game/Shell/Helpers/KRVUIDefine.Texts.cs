@@ -34,7 +34,10 @@ public static partial class KRVUIDefine
             < 2592000 => (86400, 320015),
             _ => (2592000, 320016),
         };
-        text.Text = KRVParser_Text.GetText(id, KRVDefine.GetCurrency((long)Math.Round(seconds / unit, MidpointRounding.AwayFromZero)));
+        text.Text = KRVParser_Text.GetText(
+            id,
+            KRVDefine.GetCurrency((long)Math.Round(seconds / unit, MidpointRounding.AwayFromZero))
+        );
     }
 
     public static string RemainSecToString(int seconds) =>
@@ -55,12 +58,14 @@ public static partial class KRVUIDefine
             var type = row.ToString($"STATUS_TYPE_{index + 1}");
             text.Node.SetActive(hasMore &= type != "");
             if (hasMore)
-                text.Text = $"{KRVParser_Text.GetIndex(StatNames.GetValueOrDefault(type))} : {row.ToString($"STATUS_BASE_{index + 1}")}";
+                text.Text =
+                    $"{KRVParser_Text.GetIndex(StatNames.GetValueOrDefault(type))} : {row.ToString($"STATUS_BASE_{index + 1}")}";
         }
     }
 
     /// <summary>Whether the text holds anything but blanks, "^", ASCII letters and digits, and Hangul syllables.</summary>
-    public static bool SpecialKeyCheck(string text) => !text.All(c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '^' or (>= '가' and <= '힣'));
+    public static bool SpecialKeyCheck(string text) =>
+        !text.All(c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '^' or (>= '가' and <= '힣'));
 
     private static string PingText(int milliseconds)
     {

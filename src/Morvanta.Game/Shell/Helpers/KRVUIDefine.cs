@@ -34,7 +34,9 @@ public static partial class KRVUIDefine
     /// <summary>Adds a vehicle's model; skin 0 is the default look.</summary>
     public static Node? LoadMobile(Node parent, string name, int skin, bool isRandom = false)
     {
-        var path = isRandom ? "Prefabs/UI/UI_InGame/Mobile/Random/Mobile_Random" : MobilePath(name, $"{(skin == 0 ? DataManager.CUser.DefaultSkinNumber : skin)}");
+        var path = isRandom
+            ? "Prefabs/UI/UI_InGame/Mobile/Random/Mobile_Random"
+            : MobilePath(name, $"{(skin == 0 ? DataManager.CUser.DefaultSkinNumber : skin)}");
         Debug.LogFormat("LoadMobile: {0}", path);
         return addChild(KRVAssetBunldeLoader.getMobile(path), parent);
     }
@@ -51,5 +53,6 @@ public static partial class KRVUIDefine
         return value is List<object?>;
     }
 
-    private static string MobilePath(string name, string skin) => $"Prefabs/UI/UI_InGame/Mobile/{name}/Mobile_{name}_{skin}";
+    private static string MobilePath(string name, string skin) =>
+        $"Prefabs/UI/UI_InGame/Mobile/{name}/Mobile_{name}_{skin}";
 }

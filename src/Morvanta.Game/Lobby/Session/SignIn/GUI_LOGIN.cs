@@ -23,7 +23,9 @@ public sealed partial class GUI_LOGIN : SignInScreen
 
     private static bool IsDeveloperStart =>
         KRVSceneManager.Instance.StartServerType is var server
-        && (server == GameConfig.eServerType.Local || (server == GameConfig.eServerType.Dev && GameConfig.IS_DEVELOPER));
+        && (
+            server == GameConfig.eServerType.Local || (server == GameConfig.eServerType.Dev && GameConfig.IS_DEVELOPER)
+        );
 
     public static void show()
     {

@@ -56,7 +56,8 @@ public sealed partial class GUI_TITLE
         ShowShare(total == 0 ? 0 : (float)done / total);
     }
 
-    private void ShowShare(float share) => (t_text_percent.Text, t_slider_download.Value) = ($"{(int)(share * 100)}%", share);
+    private void ShowShare(float share) =>
+        (t_text_percent.Text, t_slider_download.Value) = ($"{(int)(share * 100)}%", share);
 
     private void OnSheetStatus(KRVSheetManager.eStatus status)
     {

@@ -67,7 +67,8 @@ public sealed class KRVADManager : KRVSingleton<KRVADManager>
         ad.Show();
     }
 
-    private static string UnitOf(JsonMap? row) => GameConfig.ServerType == GameConfig.eServerType.Dev ? DEV_AD : row.ToString("AD_ID_ANDROID");
+    private static string UnitOf(JsonMap? row) =>
+        GameConfig.ServerType == GameConfig.eServerType.Dev ? DEV_AD : row.ToString("AD_ID_ANDROID");
 
     private static void ShowUnavailable() => GPOPUP_DEFAULT.show().setMessage(25001, 25005).addDoneButton(25002);
 

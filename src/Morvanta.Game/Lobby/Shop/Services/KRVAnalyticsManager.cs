@@ -36,11 +36,23 @@ public static class KRVAnalyticsManager
         }
 
         ReportAttribution("event", new() { ["token"] = row.ToString("TRACKING_TOKEN"), ["values"] = values });
-        AnalyticsLog.Report(AnalyticsLog.App, "event", new() { ["name"] = row.ToString("ANALYTICS_EVENT"), ["values"] = values });
+        AnalyticsLog.Report(
+            AnalyticsLog.App,
+            "event",
+            new() { ["name"] = row.ToString("ANALYTICS_EVENT"), ["values"] = values }
+        );
     }
 
     public static void SendInAppEvent(string token, string currency, double price) =>
-        ReportAttribution("revenue", new() { ["token"] = token, ["currency"] = currency, ["price"] = price });
+        ReportAttribution(
+            "revenue",
+            new()
+            {
+                ["token"] = token,
+                ["currency"] = currency,
+                ["price"] = price,
+            }
+        );
 
     private static void ReportAttribution(string kind, JsonMap details)
     {

@@ -41,7 +41,13 @@ public sealed partial class KRVLocalNotification : KRVSingleton<KRVLocalNotifica
     public void SetNotification(string title, string text, int seconds)
     {
         Debug.LogFormat("SetNotification title = {0}, desc = {1}, sec = {2}", title, text, seconds);
-        Service.Schedule(new LocalNotification(title, text, Clock.Wall.GetUtcNow().AddSeconds(seconds), ChannelId) { SmallIcon = "icon_1", LargeIcon = "icon_0" });
+        Service.Schedule(
+            new LocalNotification(title, text, Clock.Wall.GetUtcNow().AddSeconds(seconds), ChannelId)
+            {
+                SmallIcon = "icon_1",
+                LargeIcon = "icon_0",
+            }
+        );
     }
 
     public void CancelAllNotification()

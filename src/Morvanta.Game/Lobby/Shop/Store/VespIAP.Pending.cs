@@ -1,3 +1,6 @@
 namespace Morvanta.Game.Lobby;
 
-public sealed class VespIAP : KRVSingleton<VespIAP> { public void InitProduct() { } }
+public sealed class VespIAP : KRVSingleton<VespIAP>
+{
+    public void InitProduct() { }
+}
