@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Morvanta.Engine;
 
 /// <summary>What a crater does to a picture: a smooth-edged hole, an outline, soot that fades outwards and a few embers.</summary>
@@ -44,6 +46,8 @@ internal readonly struct Scorch
     public CellRect Bounds { get; }
 
     /// <summary>Burns a run of premultiplied pixels that starts at (<paramref name="left"/>, <paramref name="y"/>).</summary>
+    /// <remarks>Craters are too rare for the runtime to optimise this by itself in time.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<uint> run, int left, int y)
     {
         for (var i = 0; i < run.Length; i++)
@@ -61,6 +65,7 @@ internal readonly struct Scorch
     }
 
     /// <summary>Pixels from the ellipse, negative inside; exact at the rim and close enough within the soot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float DepthBeyondRim(Vector2 offset)
     {
         var scaled = offset / _radii;
@@ -72,23 +77,25 @@ internal readonly struct Scorch
         return level * (level - 1) / (scaled / _radii).Length();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint Burn(uint pixel, Vector2 offset, float depth)
     {
         var alpha = (pixel >> 24) / 255f;
         var colour = new Vector3(pixel & 0xFF, pixel >> 8 & 0xFF, pixel >> 16 & 0xFF);
 
-        var nearness = 1 - Maths.Clamp01(depth / _sootWidth);
+        var nearness = 1 - Saturate(depth / _sootWidth);
         var soot = Vector3.Lerp(Soot, Outline, nearness * nearness * nearness);
         colour = Vector3.Lerp(colour, soot * alpha, 0.88f * nearness * nearness * (2 - nearness));
-        colour = Vector3.Lerp(colour, Outline * alpha, Maths.Clamp01(OutlineWidth * _perUnit - depth + 0.5f));
+        colour = Vector3.Lerp(colour, Outline * alpha, Saturate(OutlineWidth * _perUnit - depth + 0.5f));
         var (ember, glow) = EmberAt(offset);
         colour = Vector3.Lerp(colour, ember * alpha, glow);
 
-        var kept = Vector4.Round(new Vector4(colour, alpha * 255) * Maths.Clamp01(depth + 0.5f));
+        var kept = Vector4.Round(new Vector4(colour, alpha * 255) * Saturate(depth + 0.5f));
         return (uint)kept.X | (uint)kept.Y << 8 | (uint)kept.Z << 16 | (uint)kept.W << 24;
     }
 
     /// <summary>Embers lie on a jittered grid, and only those in the middle of the soot glow.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private (Vector3 Colour, float Glow) EmberAt(Vector2 offset)
     {
         var spacing = EmberSpacing * _perUnit;
@@ -96,17 +103,21 @@ internal readonly struct Scorch
         var noise = Noise(square + _center);
         var middle = (square + new Vector2(noise & 0xFF, noise >> 8 & 0xFF) / 512 - new Vector2(0.25f)) * spacing;
         var radius = EmberRadius * _perUnit * (0.7f + (noise >> 16 & 0xFF) / 850f);
-        var glow = Maths.Clamp01(radius - Vector2.Distance(offset, middle) + 0.5f);
+        var glow = Saturate(radius - Vector2.Distance(offset, middle) + 0.5f);
         if (glow == 0 || DepthBeyondRim(middle) / _sootWidth is < 0.28f or > 0.5f)
             return default;
 
         return (noise >> 31 == 0 ? DullEmber : BrightEmber, glow);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Noise(Vector2 seed)
     {
         var bits = (uint)(int)seed.X * 0x9E3779B1 ^ (uint)(int)seed.Y * 0x85EBCA77;
         bits = (bits ^ bits >> 15) * 0x2C1B3C6D;
         return bits ^ bits >> 13;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Saturate(float share) => float.ClampNative(share, 0, 1);
 }

@@ -32,8 +32,8 @@ internal sealed partial class TerrainMask
         {
             var half = crater.HalfWidth(y);
             var right = Math.Min(crater.X + half, rows.Right);
-            for (var x = Math.Max(crater.X - half, rows.Left); x < right; x++)
-                Word(x, y) &= ~Bit(x);
+            for (var x = Math.Max(crater.X - half, rows.Left); x < right; x += WordBits - x % WordBits)
+                Word(x, y) &= ~((right - x >= WordBits ? ulong.MaxValue : Bit(right - x) - 1) << (x % WordBits));
         }
     }
 
