@@ -7,6 +7,22 @@ namespace Morvanta.Game.Tests;
 public sealed class ParserTests : TableTest
 {
     [Fact]
+    public void Every_parser_has_a_packed_sheet_with_rows()
+    {
+        var parsers = typeof(KRVParser_Shop)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.GetMethod(nameof(KRVParser_Shop.JsonFile)) is not null)
+            .ToList();
+        var files = parsers.Select(type => (string)((dynamic)Activator.CreateInstance(type)!).JsonFile()).ToList();
+
+        Assert.Equal(163, files.Distinct().Count());
+        Assert.All(
+            files.Union(PackedSheets),
+            file => Assert.NotEmpty(KRVSheetManager.Instance.getSheetData(file) ?? [])
+        );
+    }
+
+    [Fact]
     public void Searches_compare_texts_in_row_order_and_hand_out_the_sheets_own_rows()
     {
         var sheet = (JsonMap)Json.Parse("""{"9": {"A": 10, "B": "x"}, "2": {"A": "10", "B": "X"}, "5": 7}""")!;

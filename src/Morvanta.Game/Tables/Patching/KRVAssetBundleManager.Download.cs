@@ -11,9 +11,6 @@ public sealed partial class KRVAssetBundleManager
         Done,
     }
 
-    public Action<int, int>? AProgressEvent;
-    public Action<eStatus>? AStatusEvent;
-
     /// <summary>Progress of the file in flight, from 0 to 1.</summary>
     public Action<float>? AProgressPercent;
 
@@ -21,7 +18,6 @@ public sealed partial class KRVAssetBundleManager
     private const string _LIST_FILENAME = "Patch_List";
     private const string _LIST_EXTENSION = ".json";
     private const string prefix_patch_data = "patch_data_";
-    private const string FirstDownloadKey = "track_first_resource";
     private const int WritesBeforeAsking = 3;
     private const int NoticeText = 10006;
     private const int ConfirmText = 10001;
@@ -36,11 +32,6 @@ public sealed partial class KRVAssetBundleManager
 
     private readonly OrderedDictionary<string, DueFile> m_DownloadPatchList = [];
     private readonly List<WebDownloader.WebDownloaderObject> m_Unwritable = [];
-    private bool m_is_first_download;
-
-    public eStatus Status { get; private set; }
-    public int DownloadCount { get; private set; }
-    public int TotalDownloadCount { get; private set; }
 
     private static string PlatformUrl => GameConfig.ServerInfo.PatchURL + "Android/";
 
@@ -59,7 +50,17 @@ public sealed partial class KRVAssetBundleManager
         return true;
     }
 
-    public void ClearAction() => (AProgressEvent, AStatusEvent, AProgressPercent) = (null, null, null);
+    public override void ClearAction()
+    {
+        base.ClearAction();
+        AProgressPercent = null;
+    }
+
+    protected override void OnFirstDownloadDone()
+    {
+        KRVAnalyticsManager.SendEvent("Intro_Resource_download_Complete");
+        base.OnFirstDownloadDone();
+    }
 
     private void OnVersion(WebDownloader.WebDownloaderObject reply)
     {
@@ -103,15 +104,7 @@ public sealed partial class KRVAssetBundleManager
 
     private void FetchDueFiles()
     {
-        Report(eStatus.File_Downloading);
-        (DownloadCount, TotalDownloadCount) = (0, m_DownloadPatchList.Count);
-        AProgressEvent?.Invoke(0, TotalDownloadCount);
-        if (TotalDownloadCount == 0)
-        {
-            Report(eStatus.Done);
-            return;
-        }
-
+        BeginFiles(m_DownloadPatchList.Count);
         foreach (var (name, file) in m_DownloadPatchList)
             WebDownloader.Instance.request(name, reply => OnFile(reply, file), AProgressPercent);
     }
@@ -153,29 +146,6 @@ public sealed partial class KRVAssetBundleManager
         GPOPUP_DEFAULT.Close();
         m_Unwritable.ForEach(WebDownloader.Instance.request);
         m_Unwritable.Clear();
-    }
-
-    private void CountFile()
-    {
-        DownloadCount++;
-        AProgressEvent?.Invoke(DownloadCount, TotalDownloadCount);
-        if (DownloadCount != TotalDownloadCount)
-            return;
-
-        if (m_is_first_download)
-        {
-            KRVAnalyticsManager.SendEvent("Intro_Resource_download_Complete");
-            Settings.Set(FirstDownloadKey, 1);
-        }
-        Report(eStatus.Done);
-    }
-
-    private void Report(eStatus status)
-    {
-        Status = status;
-        AStatusEvent?.Invoke(status);
-        if (status == eStatus.Done)
-            (AProgressEvent, AStatusEvent) = (null, null);
     }
 
     private sealed record DueFile(string Hash, long Size)

@@ -1,7 +1,12 @@
 namespace Morvanta.Game.Tables;
 
 /// <summary>Keeps the asset bundles on disk up to date, and opens each when it is first asked for.</summary>
-public sealed partial class KRVAssetBundleManager : KRVSingleton<KRVAssetBundleManager>
+public sealed partial class KRVAssetBundleManager()
+    : FileUpdater<KRVAssetBundleManager, KRVAssetBundleManager.eStatus>(
+        "track_first_resource",
+        eStatus.File_Downloading,
+        eStatus.Done
+    )
 {
     /// <summary>The open bundles by file name, oldest first.</summary>
     private readonly OrderedDictionary<string, Bundle> m_AssetBundleList = [];
@@ -9,8 +14,6 @@ public sealed partial class KRVAssetBundleManager : KRVSingleton<KRVAssetBundleM
     public override void Init()
     {
         base.Init();
-        m_is_first_download = Settings.GetInt(FirstDownloadKey) == 0;
-        Status = eStatus.Waiting;
         RemoveAll();
     }
 

@@ -16,29 +16,12 @@ public sealed partial class KRVSheetManager
     /// <summary>Deletes the cache files of the listed sheets, once.</summary>
     public bool IsRemoveCaching;
 
-    public Action<int, int>? AProgressEvent;
-    public Action<eStatus>? AStatusEvent;
-
     private const string _LIST_FILENAME = SheetCodec.ListFileName;
     private const string _FILE_EXTENSION_SERVER = SheetCodec.FileExtension;
-    private const string FirstDownloadKey = "track_first_sheet";
     private const string BuiltInCopyFolder = "Assets/Resources/AssetBundles/Sheet/";
 
     /// <summary>The server's sheets of this start, each with its version digest.</summary>
     private readonly OrderedDictionary<string, string> m_DownloadSheetList = [];
-
-    private bool m_is_first_download;
-
-    public eStatus Status { get; private set; }
-    public int DownloadCount { get; private set; }
-    public int TotalDownloadCount { get; private set; }
-
-    public override void Init()
-    {
-        base.Init();
-        Status = eStatus.Waiting;
-        m_is_first_download = Settings.GetInt(FirstDownloadKey) == 0;
-    }
 
     public bool StartDownload()
     {
@@ -47,8 +30,6 @@ public sealed partial class KRVSheetManager
         WebDownloader.Instance.request(_LIST_FILENAME, OnList);
         return true;
     }
-
-    public void ClearAction() => (AProgressEvent, AStatusEvent) = (null, null);
 
     private void OnList(WebDownloader.WebDownloaderObject reply)
     {
@@ -92,16 +73,11 @@ public sealed partial class KRVSheetManager
 
     private void FetchChangedSheets()
     {
-        Report(eStatus.File_Downloading);
-        (DownloadCount, TotalDownloadCount) = (0, m_DownloadSheetList.Count);
-        AProgressEvent?.Invoke(0, TotalDownloadCount);
-        if (TotalDownloadCount == 0)
-            Report(eStatus.Done);
-
+        BeginFiles(m_DownloadSheetList.Count);
         foreach (var (file, digest) in m_DownloadSheetList)
         {
             if (BuiltInCopy(file) is not null || ReuseCache(file, digest))
-                CountSheet();
+                CountFile();
             else
                 WebDownloader.Instance.request(file + _FILE_EXTENSION_SERVER, OnSheet);
         }
@@ -134,31 +110,11 @@ public sealed partial class KRVSheetManager
             Debug.Log("failed write file: " + path);
             m_UnsavedSheets[file] = data;
         }
-        CountSheet();
+        CountFile();
     }
 
     private static bool Save(string file, string copy) =>
         GameConfig.IS_SHEET_SAVE
             ? KRVDefine.writeStringToFile(copy, _FILE_PREFIX + file + ".txt", BuiltInCopyFolder)
             : KRVDefine.writeStringToFile(copy, CacheName(file));
-
-    private void CountSheet()
-    {
-        DownloadCount++;
-        AProgressEvent?.Invoke(DownloadCount, TotalDownloadCount);
-        if (DownloadCount != TotalDownloadCount)
-            return;
-
-        if (m_is_first_download)
-            Settings.Set(FirstDownloadKey, 1);
-        Report(eStatus.Done);
-    }
-
-    private void Report(eStatus status)
-    {
-        Status = status;
-        AStatusEvent?.Invoke(status);
-        if (status == eStatus.Done)
-            ClearAction();
-    }
 }

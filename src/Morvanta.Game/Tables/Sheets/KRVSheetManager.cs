@@ -1,7 +1,8 @@
 namespace Morvanta.Game.Tables;
 
 /// <summary>Owns the design sheets: brings their copies up to date at start-up, and decodes each when it is first read.</summary>
-public sealed partial class KRVSheetManager : KRVSingleton<KRVSheetManager>
+public sealed partial class KRVSheetManager()
+    : FileUpdater<KRVSheetManager, KRVSheetManager.eStatus>("track_first_sheet", eStatus.File_Downloading, eStatus.Done)
 {
     public bool isDebugLog;
 
