@@ -38,6 +38,9 @@ public sealed class ServiceHost : IAsyncDisposable
 
     public IAccounts Accounts { get; }
 
+    /// <summary>The room and chat services.</summary>
+    public SocketServices Sockets => _sockets ?? throw new ObjectDisposedException(nameof(ServiceHost));
+
     /// <summary>A game window of this machine is open, or a player is connected from elsewhere.</summary>
     public bool IsInUse => _presence.Windows > 0 || _sockets?.PlayerCount > 0;
 
