@@ -12,7 +12,8 @@ namespace Morvanta.Game.Tests;
 /// </summary>
 public class CombatValueTests : TableTest
 {
-    private const string SkinColumns = "AVATAR_ID,BUFF_ID_1,BUFF_ID_2,BUFF_ID_3,BUFF_ID_6,BUFF_ID_6_LIMIT_GRADE,LINK_TARGET_ID,LINK_EFFECT_ID";
+    private const string SkinColumns =
+        "AVATAR_ID,BUFF_ID_1,BUFF_ID_2,BUFF_ID_3,BUFF_ID_6,BUFF_ID_6_LIMIT_GRADE,LINK_TARGET_ID,LINK_EFFECT_ID";
 
     private readonly DataManager.CRoomInfo.CPlayer _seat;
 
@@ -20,13 +21,38 @@ public class CombatValueTests : TableTest
     {
         GiveSheet("mobile", "id,mobile_type,mobile_prefab,move_speed,type", "2,M,2,Rig,40.9,3");
         GiveSheet("mobile_status_rig", "LEVEL,ATK,DEF,HP,PEN,CRI_D,CRI_C", "1,1,100,200,1000,8.5,150,10");
-        GiveSheet("missile_turn", "MISSILE_USE,MISSILE_TIER,MISSILE_TYPE,MISSILE_POW,MISSILE_POW_GROW,MISSILE_BASE,MISSILE_GROW,MISSILE_SUB_POW,MISSILE_SUB_BASE,MISSILE_DELAY,MISSILE_AP,COOLDOWN",
-            "1,M,1,1,90,10,0.75,0.25,1,0.5,400,40,0", "2,M,2,2,100,0,2,0,0,0,400,40,2", "3,M,3,3,300,0,2,0,0,0,400,40,5");
-        GiveSheet("skin_buff", "ID,REINFORCE_GRADE,TYPE,VALUE", "1,atk,0,3,20.9", "2,def,2,4,100", "3,crit,2,6,10", "4,crit,0,6,10", "5,hp,1,5,7", "6,hp,3,5,30", "7,pen,0,8,2000");
+        GiveSheet(
+            "missile_turn",
+            "MISSILE_USE,MISSILE_TIER,MISSILE_TYPE,MISSILE_POW,MISSILE_POW_GROW,MISSILE_BASE,MISSILE_GROW,MISSILE_SUB_POW,MISSILE_SUB_BASE,MISSILE_DELAY,MISSILE_AP,COOLDOWN",
+            "1,M,1,1,90,10,0.75,0.25,1,0.5,400,40,0",
+            "2,M,2,2,100,0,2,0,0,0,400,40,2",
+            "3,M,3,3,300,0,2,0,0,0,400,40,5"
+        );
+        GiveSheet(
+            "skin_buff",
+            "ID,REINFORCE_GRADE,TYPE,VALUE",
+            "1,atk,0,3,20.9",
+            "2,def,2,4,100",
+            "3,crit,2,6,10",
+            "4,crit,0,6,10",
+            "5,hp,1,5,7",
+            "6,hp,3,5,30",
+            "7,pen,0,8,2000"
+        );
         GiveSheet("avatar_skin", "INDEX," + SkinColumns, "1,1,hat,def,crit,,,0,coat,hp", "2,2,coat,crit,,atk,,0,,");
-        GiveSheet("mobile_skin", "MOBILE_ID,SKIN_NUMBER,SKIN_ID," + SkinColumns, "1,M,101,gilt,gilt,atk,pen,,,0,icy,hp", "2,M,102,icy,icy,,,T_first,T_sixth,3,,");
+        GiveSheet(
+            "mobile_skin",
+            "MOBILE_ID,SKIN_NUMBER,SKIN_ID," + SkinColumns,
+            "1,M,101,gilt,gilt,atk,pen,,,0,icy,hp",
+            "2,M,102,icy,icy,,,T_first,T_sixth,3,,"
+        );
         GiveSheet("talent", "TALENT_ID,MAX_LEVEL,FUNC_TYPE_1,FUNC_TYPE_3", "1,first,5,,f", "2,sixth,5,f,");
-        GiveSheet("guild_buff", "G_LEVEL,G_BUFF_EFFECT_1,G_BUFF_VALUE_1,G_BUFF_EFFECT_4,G_BUFF_VALUE_4", "1,1,1,1,0,0", "2,3,1,12.5,2,25");
+        GiveSheet(
+            "guild_buff",
+            "G_LEVEL,G_BUFF_EFFECT_1,G_BUFF_VALUE_1,G_BUFF_EFFECT_4,G_BUFF_VALUE_4",
+            "1,1,1,1,0,0",
+            "2,3,1,12.5,2,25"
+        );
         _seat = DataManager.ROOM.addPlayer(0);
         Array.Fill(_seat.PnReadyMobile, eTANK.MOBILE_GALDEN);
     }
@@ -35,7 +61,17 @@ public class CombatValueTests : TableTest
     public void A_bare_mobile_has_its_sheet_values_and_its_types_extra_defence()
     {
         var bare = Compute();
-        Assert.Equal((1000, 200, 20, 0, 0, 40), (bare.PnHP, bare.PnDefense, bare.PnDefense_Bomb, bare.PnDefense_Plasma, bare.PnDefense_Hit, bare.PnMoveSpeed));
+        Assert.Equal(
+            (1000, 200, 20, 0, 0, 40),
+            (
+                bare.PnHP,
+                bare.PnDefense,
+                bare.PnDefense_Bomb,
+                bare.PnDefense_Plasma,
+                bare.PnDefense_Hit,
+                bare.PnMoveSpeed
+            )
+        );
         Assert.Equal((15000, 1000, 850), (bare.PnAttack_Critical_D, bare.PnAttack_Critical_C, bare.PnWeapon_Pen[2]));
         Assert.Equal([200, 400, 800], bare.PnWeapon_Attack);
         Assert.Equal([50, 0, 0], bare.PnSpecial_Attack);
@@ -51,7 +87,10 @@ public class CombatValueTests : TableTest
 
         // The coat's attack buff stands behind an empty column and does not count; the mobile skin's does.
         var dressed = Compute();
-        Assert.Equal((1030, 300, 20, 1210), (dressed.PnHP, dressed.PnDefense, dressed.PnDefense_Bomb, dressed.PnAttack_Critical_C));
+        Assert.Equal(
+            (1030, 300, 20, 1210),
+            (dressed.PnHP, dressed.PnDefense, dressed.PnDefense_Bomb, dressed.PnAttack_Critical_C)
+        );
         Assert.Equal((220f, 10000), (dressed.PnWeapon_Attack[0], dressed.PnWeapon_Pen[0]));
 
         DataManager.USER.PresetList.PGameMode = eGAMEMODE.GAME_MODE_MULTIPLE;
@@ -97,7 +136,11 @@ public class CombatValueTests : TableTest
     [InlineData("BUFF", 2, 250)]
     [InlineData("BUFF", 3, 500)]
     [InlineData("DEBUFF", 4, -500)]
-    public void The_sixth_buff_is_a_talent_from_its_grade_on_and_a_second_run_gives_the_same(string kind, int grade, int expected)
+    public void The_sixth_buff_is_a_talent_from_its_grade_on_and_a_second_run_gives_the_same(
+        string kind,
+        int grade,
+        int expected
+    )
     {
         GiveFunction(kind, "ATK", "40");
         (_seat.PnMobileSkin[0], _seat.PnMobileSkin_Grade[0]) = (102, grade);
@@ -129,16 +172,34 @@ public class CombatValueTests : TableTest
     public void The_battle_score_weighs_level_mobiles_and_unexpired_skins_and_passes_over_what_is_missing()
     {
         GiveSheet("mobile_status_rig_equip", "EQUIP_ID", "1,other");
-        GiveSheet("avatar_skin", "AVATAR_ID,STATUS_TYPE_1,STATUS_VALUE_1,STATUS_TYPE_6,STATUS_VALUE_6", "1,hat,HP,32.9,PEN,x", "2,lost,HP,500,,");
+        GiveSheet(
+            "avatar_skin",
+            "AVATAR_ID,STATUS_TYPE_1,STATUS_VALUE_1,STATUS_TYPE_6,STATUS_VALUE_6",
+            "1,hat,HP,32.9,PEN,x",
+            "2,lost,HP,500,,"
+        );
         var user = DataManager.USER;
         user.PnLevel = 1;
-        user.MobileList.MobileList.Add(new(new JsonMap { ["mobile_id"] = "M", ["level"] = 1, ["parts"] = new JsonList { new JsonMap { ["equip_id"] = "unknown" } } }));
+        user.MobileList.MobileList.Add(
+            new(
+                new JsonMap
+                {
+                    ["mobile_id"] = "M",
+                    ["level"] = 1,
+                    ["parts"] = new JsonList { new JsonMap { ["equip_id"] = "unknown" } },
+                }
+            )
+        );
         user.SkinList.SkinList.Add(new(new JsonMap { ["avatar_id"] = "hat" }));
         user.SkinEquipList.SkinList.Add(new(new JsonMap { ["parts"] = "HEAD", ["avatar_id"] = "hat" }));
         user.SkinEquipList.SkinList.Add(new(new JsonMap { ["parts"] = "BODY", ["avatar_id"] = "lost" }));
 
         // The mobile: 1500 + 80 + 160 + 6.5 + 97.5 + 3.4. The hat: 32 to the power of 0.8.
-        Assert.Equal(1 + Math.Pow(1847.4, 0.95) + Math.Pow(2.45, 1.1) + 16, BattleScoreDefine.GetRankScore(), tolerance: 0.001);
+        Assert.Equal(
+            1 + Math.Pow(1847.4, 0.95) + Math.Pow(2.45, 1.1) + 16,
+            BattleScoreDefine.GetRankScore(),
+            tolerance: 0.001
+        );
     }
 
     private static void GiveFunction(string kind, string target, string code) =>
@@ -147,7 +208,8 @@ public class CombatValueTests : TableTest
     private static string[] Describe(CAbility ability) =>
         Array.ConvertAll(
             typeof(CAbility).GetFields(),
-            field => $"{field.Name}={(field.GetValue(ability) is Array list ? string.Join(',', list.Cast<object>()) : field.GetValue(ability))}"
+            field =>
+                $"{field.Name}={(field.GetValue(ability) is Array list ? string.Join(',', list.Cast<object>()) : field.GetValue(ability))}"
         );
 
     private CAbility Compute(int index = 0, bool withTalents = true)

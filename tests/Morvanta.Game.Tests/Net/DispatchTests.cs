@@ -31,7 +31,10 @@ public class DispatchTests : TableTest
         Network.CallbackReceiveTunnel += (_, seat, _) => _delivered.Add($"also {seat}");
         FromPlugin(29);
         Tick();
-        Assert.Equal(["NTF_PLAY_START", "UDP_LOADED 1", "also 1", "NTF_START_POSITION", "UDP_JUMP 0", "also 0"], _delivered);
+        Assert.Equal(
+            ["NTF_PLAY_START", "UDP_LOADED 1", "also 1", "NTF_START_POSITION", "UDP_JUMP 0", "also 0"],
+            _delivered
+        );
     }
 
     [Fact]

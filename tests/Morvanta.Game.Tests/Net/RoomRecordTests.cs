@@ -15,18 +15,57 @@ public class RoomRecordTests : TableTest
     {
         KRVNetworkManager.Instance.UserID = "User7";
         var player = Player(actor: 7, slot: 1, isLocal: true);
-        player.Properties.Merge(Bytes((2, 1), (1, 2), (3, 9), (6, 3), (7, 5), (20, 101), (33, 102), (51, 4), (52, 6), (16, 11), (17, 12), (18, 13), (47, 21), (48, 22), (49, 23), (26, 8)));
-        player.Properties.Merge(new PlayerProperties { [ePlayer.Start_PosX] = (short)300, [ePlayer.Start_PosX_2] = (short)-400, [ePlayer.GenderIsMen] = false, [ePlayer.CoupleID] = """["a", "", "b"]""" });
+        player.Properties.Merge(
+            Bytes(
+                (2, 1),
+                (1, 2),
+                (3, 9),
+                (6, 3),
+                (7, 5),
+                (20, 101),
+                (33, 102),
+                (51, 4),
+                (52, 6),
+                (16, 11),
+                (17, 12),
+                (18, 13),
+                (47, 21),
+                (48, 22),
+                (49, 23),
+                (26, 8)
+            )
+        );
+        player.Properties.Merge(
+            new PlayerProperties
+            {
+                [ePlayer.Start_PosX] = (short)300,
+                [ePlayer.Start_PosX_2] = (short)-400,
+                [ePlayer.GenderIsMen] = false,
+                [ePlayer.CoupleID] = """["a", "", "b"]""",
+            }
+        );
 
         var main = Room.addPlayer(player)!;
-        Assert.Equal((1, 7, "F", 9, 8, 300), (main.PnSlotIndex, main.PnActorNr, main.PnGender, main.PnLevel, main.PnRank, main.PnStartXPos));
-        Assert.Equal((eTEAM_TYPE.eTEAM_TYPE_BLUE, eTEAM_TYPE.eTEAM_TYPE_RED, ePlayerStatus.Ready), (main.PnPlayerTeam, main.PnPlayerTeam_Server, main.PnReadyStatus));
+        Assert.Equal(
+            (1, 7, "F", 9, 8, 300),
+            (main.PnSlotIndex, main.PnActorNr, main.PnGender, main.PnLevel, main.PnRank, main.PnStartXPos)
+        );
+        Assert.Equal(
+            (eTEAM_TYPE.eTEAM_TYPE_BLUE, eTEAM_TYPE.eTEAM_TYPE_RED, ePlayerStatus.Ready),
+            (main.PnPlayerTeam, main.PnPlayerTeam_Server, main.PnReadyStatus)
+        );
         Assert.Equal((12, 23), (main.PnAvatarSkin_Body[0], main.PnAvatarSkin_Wing_Grade[1]));
         Assert.Equal(["a", "b"], main.CoupleList);
 
         var sub = Room.addPlayerSub(player, 1);
-        Assert.Equal((0, eTANK.MOBILE_FENWA, 102, 4, -400), (sub.PnSlotIndex, sub.PnReadyMobile[0], sub.PnMobileRes, sub.PnMobileSkin_Grade[0], sub.PnStartXPos));
-        Assert.Equal((eTANK.MOBILE_WYRRAN, 101), (DataManager.USER.PnLastMobile[0], DataManager.USER.PnLastMobileSkin[0]));
+        Assert.Equal(
+            (0, eTANK.MOBILE_FENWA, 102, 4, -400),
+            (sub.PnSlotIndex, sub.PnReadyMobile[0], sub.PnMobileRes, sub.PnMobileSkin_Grade[0], sub.PnStartXPos)
+        );
+        Assert.Equal(
+            (eTANK.MOBILE_WYRRAN, 101),
+            (DataManager.USER.PnLastMobile[0], DataManager.USER.PnLastMobileSkin[0])
+        );
 
         DataManager.USER.PresetList.PGameMode = eGAMEMODE.GAME_MODE_MULTIPLE;
         Assert.Equal("<color=#99CCFF>[2] Name7</color>", sub.PsPlayerNameWithColor);
@@ -39,10 +78,20 @@ public class RoomRecordTests : TableTest
     {
         var player = Player(actor: 2, slot: 0);
         player.Properties.Merge(Bytes((6, 3), (16, 11), (17, 12), (30, 5), (53, 1)));
-        player.Properties.Merge(new PlayerProperties { [ePlayer.Status] = "ready", [ePlayer.Skin_Player_Wing] = 13, [ePlayer.CoupleID] = partners });
+        player.Properties.Merge(
+            new PlayerProperties
+            {
+                [ePlayer.Status] = "ready",
+                [ePlayer.Skin_Player_Wing] = 13,
+                [ePlayer.CoupleID] = partners,
+            }
+        );
 
         var seat = Room.addPlayer(player)!;
-        Assert.Equal((eTANK.MOBILE_RANDOM, 0, 0, "", ePlayerStatus.None), (seat.PnReadyMobile[0], seat.PnAvatarSkin_Head[0], seat.PnStartXPos, seat.PnGuildName, seat.PnReadyStatus));
+        Assert.Equal(
+            (eTANK.MOBILE_RANDOM, 0, 0, "", ePlayerStatus.None),
+            (seat.PnReadyMobile[0], seat.PnAvatarSkin_Head[0], seat.PnStartXPos, seat.PnGuildName, seat.PnReadyStatus)
+        );
         Assert.Equal(eTEAM_TYPE.eTEAM_TYPE_RED, seat.PnPlayerTeam);
         Assert.Empty(seat.CoupleList);
     }
@@ -55,11 +104,17 @@ public class RoomRecordTests : TableTest
         Room.addPlayer(first)!.PnPlayDelay = 50;
         Room.addPlayer(second);
         Assert.Null(Room.addPlayer(Player(actor: 8, slot: 3)));
-        Assert.Equal([1, 2, 4], new[] { first, second, first }.Select(player => Room.addPlayerSub(player, 1).PnSlotIndex));
+        Assert.Equal(
+            [1, 2, 4],
+            new[] { first, second, first }.Select(player => Room.addPlayerSub(player, 1).PnSlotIndex)
+        );
         Assert.Equal(3, Room.getPlayerMainSlot(4)!.PnSlotIndex);
 
         DataManager.MATCHING.copy(Room);
-        Assert.Equal([(0, 2, 0), (3, 1, 0)], DataManager.MATCHING.Seats.Select(seat => (seat.PnSlotIndex, seat.PnActorNr, seat.PnPlayDelay)));
+        Assert.Equal(
+            [(0, 2, 0), (3, 1, 0)],
+            DataManager.MATCHING.Seats.Select(seat => (seat.PnSlotIndex, seat.PnActorNr, seat.PnPlayDelay))
+        );
 
         Assert.Same(Room.removePlayer(first), Room.getPlayer(3));
         Assert.Null(Room.getPlayer(3, occupiedOnly: true));
@@ -89,7 +144,13 @@ public class RoomRecordTests : TableTest
     [InlineData(ePlayerStatus.Wait, 1, 1, false, true)]
     [InlineData(ePlayerStatus.Ready, 0, 1, false, false)]
     [InlineData(ePlayerStatus.Ready, 1, 255, false, false)]
-    public void The_ready_check_needs_equal_teams_mobiles_and_ready_seats(ePlayerStatus master, byte otherTeam, byte observersMobile, bool withMaster, bool withoutMaster)
+    public void The_ready_check_needs_equal_teams_mobiles_and_ready_seats(
+        ePlayerStatus master,
+        byte otherTeam,
+        byte observersMobile,
+        bool withMaster,
+        bool withoutMaster
+    )
     {
         Room.addPlayer(0).PnReadyStatus = master;
         var (other, observer) = (Room.addPlayer(1), Room.addPlayer(8));
@@ -105,8 +166,16 @@ public class RoomRecordTests : TableTest
     [InlineData(0, 0, new[] { 255 })]
     public void A_random_mobile_is_one_on_offer_that_no_teammate_has(int hiddenChance, int weight, int[] expected)
     {
-        GiveSheet("mobile", "id,index,mobile_display,hidden,mobile_rotation,random_prob",
-            $"1,teammates,1,1,0,1,{weight}", $"2,rotating,2,1,0,1,{weight}", $"3,owned,3,1,0,0,{weight}", $"4,unowned,4,1,0,0,{weight}", $"5,unlisted,5,0,0,1,{weight}", $"6,hidden,6,0,1,0,{hiddenChance}");
+        GiveSheet(
+            "mobile",
+            "id,index,mobile_display,hidden,mobile_rotation,random_prob",
+            $"1,teammates,1,1,0,1,{weight}",
+            $"2,rotating,2,1,0,1,{weight}",
+            $"3,owned,3,1,0,0,{weight}",
+            $"4,unowned,4,1,0,0,{weight}",
+            $"5,unlisted,5,0,0,1,{weight}",
+            $"6,hidden,6,0,1,0,{hiddenChance}"
+        );
         DataManager.USER.MobileList.MobileList.Add(new(new JsonMap { ["mobile_id"] = "owned" }));
 
         var drawn = Enumerable.Range(0, 100).Select(_ => (int)Room.getPlayer(0)!.getRandomTank([eTANK.MOBILE_BASTEL]));

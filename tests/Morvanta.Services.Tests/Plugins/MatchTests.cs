@@ -14,7 +14,8 @@ public class MatchTests : ServicesTest
     public async Task Rewards_of_a_match_and_its_rematch_outlive_a_killed_process()
     {
         Services.Stop();
-        Guest ann, bob;
+        Guest ann,
+            bob;
         using (var services = new ServicesProcess(Services.Options))
         {
             (ann, bob) = (await Guest.SignUp(services.Address, "Pippa"), await Guest.SignUp(services.Address, "Otto"));
@@ -22,7 +23,10 @@ public class MatchTests : ServicesTest
             foreach (var (loser, slot) in new[] { (duel.Red, (byte)1), (duel.Blue, (byte)0) })
             {
                 duel.Advance();
-                Assert.Equal([(byte)0, (byte)0], new[] { duel.Red.Room.Properties["19"], duel.Red.Room.Properties["20"] });
+                Assert.Equal(
+                    [(byte)0, (byte)0],
+                    new[] { duel.Red.Room.Properties["19"], duel.Red.Room.Properties["20"] }
+                );
                 duel.PlayTurn(0);
                 duel.AllTake(TurnEnd);
                 duel.Kill(loser, slot, killer: (byte)(1 - slot));
@@ -41,9 +45,18 @@ public class MatchTests : ServicesTest
             guest.Commands.Address = Services.Host.Address;
             var (told, login) = (guest.Results[^1], await guest.Commands.Ask("user_login"));
             Assert.Equal((1, 1, 2), (told.PnRecordWin, told.PnRecordLose, told.PnRecordTotal));
-            Assert.Equal(((long)told.PnGold, told.PnExp, told.PnLevel), (Number(login, "money.gold"), Number(login, "character.exp"), Number(login, "character.level")));
-            Assert.Equal(guest.Results.Sum(result => result.PnRewardGold), Number(login, "money.gold") - Number(guest.FirstLogin, "money.gold"));
-            Assert.All(guest.Results, result => Assert.True(result.PbRewardAbusing && result.MyRewards.Single().PnAmount > 0));
+            Assert.Equal(
+                ((long)told.PnGold, told.PnExp, told.PnLevel),
+                (Number(login, "money.gold"), Number(login, "character.exp"), Number(login, "character.level"))
+            );
+            Assert.Equal(
+                guest.Results.Sum(result => result.PnRewardGold),
+                Number(login, "money.gold") - Number(guest.FirstLogin, "money.gold")
+            );
+            Assert.All(
+                guest.Results,
+                result => Assert.True(result.PbRewardAbusing && result.MyRewards.Single().PnAmount > 0)
+            );
             Assert.Single((await guest.Commands.Ask("awardbox_get"))["awardbox_list"]!.AsArray());
         }
         Assert.Equal([true, false], ann.Results.Select(result => result.PbAwardBox));
@@ -102,7 +115,9 @@ public class MatchTests : ServicesTest
     {
         Guest[] guests = [blue, red];
         foreach (var guest in guests)
-            guest.Bot.Join("morvanta_matching_lobby_2", new RoomOptions { Plugin = RoomWire.MatchingPlugin }).Set(ePlayer.RankScore, (short)0);
+            guest
+                .Bot.Join("morvanta_matching_lobby_2", new RoomOptions { Plugin = RoomWire.MatchingPlugin })
+                .Set(ePlayer.RankScore, (short)0);
         string room = Assert.Single(guests.Select(guest => Encoding.UTF8.GetString(guest.Bot.Take(100))).Distinct());
         Assert.All(guests, guest => guest.Bot.Leave());
 
@@ -128,9 +143,14 @@ public class MatchTests : ServicesTest
         public static async Task<Guest> SignUp(Uri address, string nickname)
         {
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-            var info = JsonNode.Parse(TextCipher.DecryptText(await http.GetStringAsync(new Uri(address, "index.html"))))!;
+            var info = JsonNode.Parse(
+                TextCipher.DecryptText(await http.GetStringAsync(new Uri(address, "index.html")))
+            )!;
             var commands = await new CommandClient(address).SignUp(nickname);
-            var bot = new RoomBot(new ServiceAddress(Transport.Udp, (string)info["socket"]!["mobile"]!), commands.UserId);
+            var bot = new RoomBot(
+                new ServiceAddress(Transport.Udp, (string)info["socket"]!["mobile"]!),
+                commands.UserId
+            );
             return new Guest(commands, await commands.Ask("user_login"), bot);
         }
 
@@ -146,7 +166,16 @@ public class MatchTests : ServicesTest
 
         public ServicesProcess(ServiceOptions options)
         {
-            string[] arguments = [typeof(ServiceHost).Assembly.Location, "--port", "0", "--data", options.DataFolder, "--content", options.ContentFolder];
+            string[] arguments =
+            [
+                typeof(ServiceHost).Assembly.Location,
+                "--port",
+                "0",
+                "--data",
+                options.DataFolder,
+                "--content",
+                options.ContentFolder,
+            ];
             _process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
             Address = new Uri(Regex.Match(_process.StandardOutput.ReadLine() ?? "", @"http\S+").Value);
         }

@@ -39,12 +39,15 @@ public sealed class RelayBenchmark : Benchmark
         times.Clear();
         var clock = Stopwatch.StartNew();
         int sent = 0;
-        ServeUntil(players, () =>
-        {
-            for (; sent < Math.Min(clock.Elapsed.TotalSeconds, seconds) * Rate; sent++)
-                players[sent % players.Count].SendStamp();
-            return times.Count == seconds * Rate;
-        });
+        ServeUntil(
+            players,
+            () =>
+            {
+                for (; sent < Math.Min(clock.Elapsed.TotalSeconds, seconds) * Rate; sent++)
+                    players[sent % players.Count].SendStamp();
+                return times.Count == seconds * Rate;
+            }
+        );
     }
 
     private static void ServeUntil(List<Player> players, Func<bool> isDone)
@@ -72,11 +75,16 @@ public sealed class RelayBenchmark : Benchmark
 
         /// <summary>As long as a tunnelled position packet.</summary>
         public void SendStamp() =>
-            Client.RaiseEvent((byte)GPacketGame.eProtocol.TUNNEL, [.. BitConverter.GetBytes(Stopwatch.GetTimestamp()), .. new byte[6]]);
+            Client.RaiseEvent(
+                (byte)GPacketGame.eProtocol.TUNNEL,
+                [.. BitConverter.GetBytes(Stopwatch.GetTimestamp()), .. new byte[6]]
+            );
 
-        public void OnConnectedToMaster() => Client.JoinOrCreateRoom(_room, new RoomOptions { Plugin = RoomWire.BattlePlugin });
+        public void OnConnectedToMaster() =>
+            Client.JoinOrCreateRoom(_room, new RoomOptions { Plugin = RoomWire.BattlePlugin });
 
-        public void OnDisconnected(DisconnectCause cause) => throw new InvalidOperationException($"A player was disconnected: {cause}.");
+        public void OnDisconnected(DisconnectCause cause) =>
+            throw new InvalidOperationException($"A player was disconnected: {cause}.");
 
         public void OnRoomEvent(byte code, byte[] content, int sender) =>
             _times.Add(Stopwatch.GetElapsedTime(BitConverter.ToInt64(content)).TotalMilliseconds);
