@@ -39,6 +39,9 @@ public sealed class WebConnector : Component
         }
     }
 
+    /// <summary>No command is waiting or under way.</summary>
+    public bool IsIdle => m_request_list.Count == 0;
+
     /// <summary>Takes the game address and the common parameters from the configuration.</summary>
     public void ServerSetting()
     {
