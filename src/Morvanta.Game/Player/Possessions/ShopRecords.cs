@@ -7,7 +7,12 @@ public sealed partial class DataManager
         /// <summary>Premium memberships and when they end.</summary>
         public sealed class CPremiumList() : RecordList<CPremiumList.CPremium>(entry => new(entry))
         {
-            public List<CPremium> PremiumList => Entries;
+            /// <summary>The memberships' bonuses; the server sends none, so they stay 0.</summary>
+public int BonusGold;
+public int BonusExp;
+public int BonusDrop;
+
+public List<CPremium> PremiumList => Entries;
 
             public CPremium? findPremium(string premiumId) => FindByKey(premiumId);
 
