@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Morvanta.Content;
 using Morvanta.Game.Net;
 using Morvanta.Game.Shell;
 
@@ -9,6 +10,8 @@ public abstract class CommandTest : TableTest
 {
     protected CommandTest()
     {
+        const string sounds = "sound_ui.vesp3d";
+        File.Copy(Path.Combine(PackedContent.Game.BundleFolder, sounds), Path.Combine(PatchFolder, sounds));
         Scenes.LoadNow("Start");
         KRVSceneManager.Instance.Enabled = false;
         GameConfig.ServerType = GameConfig.eServerType.Live;

@@ -20,7 +20,10 @@ public class GameConfigTests : TableTest
         GameConfig.ServerType = GameConfig.eServerType.Live;
         GameConfig.ServerInfo.setVersion(server);
 
-        Assert.Equal((expected, expected), (GameConfig.ServerInfo.ClientVersion, Settings.GetString("ClientKeyGoogleLiveGlobal")));
+        Assert.Equal(
+            (expected, expected),
+            (GameConfig.ServerInfo.ClientVersion, Settings.GetString("ClientKeyGoogleLiveGlobal"))
+        );
     }
 
     [Theory]

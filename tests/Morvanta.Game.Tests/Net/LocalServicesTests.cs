@@ -10,7 +10,10 @@ public class LocalServicesTests
     public void RunningServicesAreInUseUntilTheLastWindowLetsGo()
     {
         using var services = new RunningServices();
-        var (first, second) = (LocalServices.Join(services.Host.Address.Port), LocalServices.Join(services.Host.Address.Port));
+        var (first, second) = (
+            LocalServices.Join(services.Host.Address.Port),
+            LocalServices.Join(services.Host.Address.Port)
+        );
 
         first.Dispose();
         Assert.False(SpinWait.SpinUntil(() => !services.Host.IsInUse, 200));
@@ -27,7 +30,13 @@ public class LocalServicesTests
         var folder = Directory.CreateTempSubdirectory();
 
         var failure = Assert.Throws<IOException>(() =>
-            LocalServices.Join(((IPEndPoint)stranger.LocalEndPoint!).Port, "--data", folder.FullName, "--content", folder.FullName)
+            LocalServices.Join(
+                ((IPEndPoint)stranger.LocalEndPoint!).Port,
+                "--data",
+                folder.FullName,
+                "--content",
+                folder.FullName
+            )
         );
 
         Assert.Contains("already in use", failure.Message);

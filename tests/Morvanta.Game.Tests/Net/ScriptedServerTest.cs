@@ -51,7 +51,8 @@ public abstract class ScriptedServerTest : CommandTest
             )
         );
 
-    protected List<string?> Sent(string parameter) => [.. Received.Select(text => RequestText.Read(text).GetValueOrDefault(parameter))];
+    protected List<string?> Sent(string parameter) =>
+        [.. Received.Select(text => RequestText.Read(text).GetValueOrDefault(parameter))];
 
     private async Task Answer(HttpContext http)
     {

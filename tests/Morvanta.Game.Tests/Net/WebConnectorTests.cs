@@ -30,7 +30,16 @@ public class WebConnectorTests : ScriptedServerTest
         AnswerWith();
         var answered = new List<int>();
 
-        WebObject.Command("first", _ => { answered.Add(Received.Count); throw new InvalidOperationException("faulty screen"); }).Send();
+        WebObject
+            .Command(
+                "first",
+                _ =>
+                {
+                    answered.Add(Received.Count);
+                    throw new InvalidOperationException("faulty screen");
+                }
+            )
+            .Send();
         WebObject.Command("second", _ => answered.Add(Received.Count)).Send();
         Assert.True(IsLoadingShown);
         AwaitReplies();
@@ -74,7 +83,9 @@ public class WebConnectorTests : ScriptedServerTest
         AnswerWith();
         var started = Clock.Time;
 
-        new WebObject(_ => Assert.Fail("It has no reply.")) { IsRetry = false }.setCommand("dropped").Send();
+        new WebObject(_ => Assert.Fail("It has no reply.")) { IsRetry = false }
+            .setCommand("dropped")
+            .Send();
         WebObject.Command("quiet").SendQuietly();
         AwaitReplies();
 

@@ -31,5 +31,6 @@ public abstract class AccountTest : CommandTest
         Assert.Equal(userId, User.PsUserID);
     }
 
-    protected string NewPlayer(string nickname, string gender = "M") => Task.Run(() => Services.NewPlayer(nickname, gender)).Result.UserId;
+    protected string NewPlayer(string nickname, string gender = "M") =>
+        Task.Run(() => Services.NewPlayer(nickname, gender)).Result.UserId;
 }

@@ -12,7 +12,8 @@ public class FriendManagerTests : ScriptedServerTest
         AnswerWith(code: 100);
         AnswerWith("{'u1': {'user': {'nickname': 'Otto'}, 'mobile': {'tier': 'none'}}}");
         var calls = new List<string>();
-        bool Ask(string asker) => Friends.findFriendSimple("u1", card => calls.Add($"{asker} {card.PsNickname} {card.PnMobileTier}"));
+        bool Ask(string asker) =>
+            Friends.findFriendSimple("u1", card => calls.Add($"{asker} {card.PsNickname} {card.PnMobileTier}"));
 
         Ask("refused");
         AwaitReplies();
@@ -28,7 +29,10 @@ public class FriendManagerTests : ScriptedServerTest
     [Fact]
     public void RecentOpponentsAreTheLastTenWhoAreNoFriendsYet()
     {
-        Settings.Set("KEY_RECENT_SAVELive", Json.Write(Enumerable.Range(1, 13).Select(n => new JsonMap { ["user_id"] = $"u{n}" }).ToList()));
+        Settings.Set(
+            "KEY_RECENT_SAVELive",
+            Json.Write(Enumerable.Range(1, 13).Select(n => new JsonMap { ["user_id"] = $"u{n}" }).ToList())
+        );
         const string package = "{'friends': {'u13': {'nickname': 'Otto'}}, 'friend_add_list': ['u12']}";
         AnswerWith(package);
         AnswerWith(package);
@@ -38,7 +42,10 @@ public class FriendManagerTests : ScriptedServerTest
         AwaitReplies();
 
         Assert.Equal(["u12"], Friends.getFriendAddList());
-        Assert.Equal(Enumerable.Range(2, 10).Select(n => $"u{n}"), Friends.getRecentListInfo().Select(opponent => opponent.PsUserID));
+        Assert.Equal(
+            Enumerable.Range(2, 10).Select(n => $"u{n}"),
+            Friends.getRecentListInfo().Select(opponent => opponent.PsUserID)
+        );
         Assert.StartsWith("""[{"user_id":"u2","nickname":""},""", Settings.GetString("KEY_RECENT_SAVELive"));
     }
 }

@@ -12,38 +12,81 @@ public class LoginTests : AccountTest
     public void ARealLoginReplyFillsEveryRecord()
     {
         var id = NewPlayer("Pippa", "F");
-        Services.Host.Store.Transact(id, player =>
-        {
-            player.Grant(new(RewardType.EXP, 250), new(RewardType.TICKET, 2, "TICKET_RARE"), new(RewardType.SP_POINT, 40), new(RewardType.CASH_REAL, 5));
-            player.Db.Execute($"UPDATE characters SET league_class = 3, league_class_prev = 2, league_score = 120, weekly_reward = 1");
-            player.Db.Execute($"INSERT INTO options VALUES ({id}, 'vsfriend', 0)");
-            FoundClan(player);
-        });
+        Services.Host.Store.Transact(
+            id,
+            player =>
+            {
+                player.Grant(
+                    new(RewardType.EXP, 250),
+                    new(RewardType.TICKET, 2, "TICKET_RARE"),
+                    new(RewardType.SP_POINT, 40),
+                    new(RewardType.CASH_REAL, 5)
+                );
+                player.Db.Execute(
+                    $"UPDATE characters SET league_class = 3, league_class_prev = 2, league_score = 120, weekly_reward = 1"
+                );
+                player.Db.Execute($"INSERT INTO options VALUES ({id}, 'vsfriend', 0)");
+                FoundClan(player);
+            }
+        );
 
         LogIn(id);
 
-        Assert.Equal(("Pippa", "F", 3, 250, "FLAG_10001", "PROFILE_BASTEL"), (User.PsNickname, User.PsGender, User.PnLevel, User.PnExp, User.PsFlag, User.PsProfile));
+        Assert.Equal(
+            ("Pippa", "F", 3, 250, "FLAG_10001", "PROFILE_BASTEL"),
+            (User.PsNickname, User.PsGender, User.PnLevel, User.PnExp, User.PsFlag, User.PsProfile)
+        );
         Assert.Equal((20000UL, 2005L, 40L), (User.Money.PnGold, User.Money.PnCash, User.Money.PnSPPoint));
         Assert.Equal((30, 30, 60), (User.GoldKey.Stamina, User.GoldKey.StaminaMax, User.GoldKey.Tick));
         Assert.Equal((17, GameDefine.eTANK.MOBILE_BASTEL), (User.MobileList.MobileList.Count, User.PnReadyMobile[1]));
-        Assert.Equal((60, 2), (User.MaterialList.findItem("PIECE_BASTEL_101")?.PnAmount, User.TicketList.findTicket("TICKET_RARE")?.Amount));
+        Assert.Equal(
+            (60, 2),
+            (
+                User.MaterialList.findItem("PIECE_BASTEL_101")?.PnAmount,
+                User.TicketList.findTicket("TICKET_RARE")?.Amount
+            )
+        );
 
         Assert.Equal([false, false, true, true], User.PresetList.PresetList.Select(preset => preset.IsLock));
         foreach (var preset in User.PresetList.PresetList.Take(2))
         {
             Assert.NotNull(User.MobileList.findMobile(preset.PsMobileID));
             Assert.False(User.MobileSkinList.isExpired(preset.PsMobileSkin));
-            Assert.All([preset.PsAvatarHead, preset.PsAvatarBody, preset.PsAvatarWing], skin => Assert.True(skin.EndsWith("_F") && !User.SkinList.isExpired(skin)));
+            Assert.All(
+                [preset.PsAvatarHead, preset.PsAvatarBody, preset.PsAvatarWing],
+                skin => Assert.True(skin.EndsWith("_F") && !User.SkinList.isExpired(skin))
+            );
         }
 
-        Assert.Equal((3, 120, 2, 4), (User.PnRankClass, User.PnRankScore, User.League.LeagueInfo_Prev.PnClass, User.League.LeagueCheck.PnClassNext));
-        Assert.Equal((true, "Kettles", 1, 12), (User.Guild.isGuild, User.Guild.guildname, User.Guild.members, User.Guild.members_max));
+        Assert.Equal(
+            (3, 120, 2, 4),
+            (
+                User.PnRankClass,
+                User.PnRankScore,
+                User.League.LeagueInfo_Prev.PnClass,
+                User.League.LeagueCheck.PnClassNext
+            )
+        );
+        Assert.Equal(
+            (true, "Kettles", 1, 12),
+            (User.Guild.isGuild, User.Guild.guildname, User.Guild.members, User.Guild.members_max)
+        );
         Assert.Equal(("PASS_1", false), (User.ShooterPass.InfoShooter.SHOOTER_ID, User.ShooterPass.IsBuy()));
         Assert.Equal((false, true), (User.Setting.getVSFriend(), User.Setting.getPushAlarm()));
-        Assert.Equal((true, false, "morvanta"), (User.Tutorial.IsTutorial_LobbyStart(), User.GameBlock.IsBlock(), GameConfig.ServerInfo.MatchPrefix));
+        Assert.Equal(
+            (true, false, "morvanta"),
+            (User.Tutorial.IsTutorial_LobbyStart(), User.GameBlock.IsBlock(), GameConfig.ServerInfo.MatchPrefix)
+        );
 
         var monday = new DateTime(2031, 1, 20);
-        Assert.Equal((12 * 3600, monday, monday.AddSeconds(5)), (User.ServerSetting.ResetDate!.GetDailyRemainingSec(), GameConfig.ServerInitTime.ResetWeek, User.PnRankRewardDate[1]));
+        Assert.Equal(
+            (12 * 3600, monday, monday.AddSeconds(5)),
+            (
+                User.ServerSetting.ResetDate!.GetDailyRemainingSec(),
+                GameConfig.ServerInitTime.ResetWeek,
+                User.PnRankRewardDate[1]
+            )
+        );
         Assert.Equal(0, Services.Host.Store.Transact(store => store.PlayerOf(id).Character().Int("weekly_reward")));
         Assert.Null(Box);
     }
@@ -53,21 +96,35 @@ public class LoginTests : AccountTest
     {
         var id = NewPlayer("Pippa");
         LogIn(id);
-        var (grown, spent) = (User.MaterialList.findItem("PIECE_BASTEL_101")!, User.MaterialList.findItem("PIECE_GALDEN_101")!);
+        var (grown, spent) = (
+            User.MaterialList.findItem("PIECE_BASTEL_101")!,
+            User.MaterialList.findItem("PIECE_GALDEN_101")!
+        );
 
         var reply = Services.Host.Store.Transact(store =>
         {
             var player = store.PlayerOf(id);
-            player.Grant(new(RewardType.ITEM_MATERIAL, 5, grown.PsItemID), new(RewardType.MOBILE_SKIN, 1, "SKIN_GALDEN_101"), new(RewardType.GOLD_KEY, 3));
+            player.Grant(
+                new(RewardType.ITEM_MATERIAL, 5, grown.PsItemID),
+                new(RewardType.MOBILE_SKIN, 1, "SKIN_GALDEN_101"),
+                new(RewardType.GOLD_KEY, 3)
+            );
             player.Spend(StackKind.Material, spent.PsItemID, spent.PnAmount);
             player.SpendGold(500);
-            return new JsonMap(player.ChangedSections.Select(key => KeyValuePair.Create(key, Json.Parse(Catalogue.Sections[key](player).ToJsonString()))));
+            return new JsonMap(
+                player.ChangedSections.Select(key =>
+                    KeyValuePair.Create(key, Json.Parse(Catalogue.Sections[key](player).ToJsonString()))
+                )
+            );
         });
         User.update_web(reply);
 
         Assert.Equal((65, 0, 2), (grown.PnAmount, spent.PnAmount, User.MaterialList.ItemList.Count));
         Assert.Equal([grown.PsItemID], DataManager.CACHEITEM.getListNew());
-        Assert.Equal((3, 19500UL, 2000L, 33), (User.MobileSkinList.SkinList.Count, User.Money.PnGold, User.Money.PnCash, User.GoldKey.Stamina));
+        Assert.Equal(
+            (3, 19500UL, 2000L, 33),
+            (User.MobileSkinList.SkinList.Count, User.Money.PnGold, User.Money.PnCash, User.GoldKey.Stamina)
+        );
     }
 
     [Fact]
@@ -98,7 +155,10 @@ public class LoginTests : AccountTest
         var id = NewPlayer("Pippa");
         LogIn(id);
         var presets = User.PresetList;
-        WebObject.Command("preset_slot_open", data => presets.update_web(data.ToDictionary("preset"))).setParam("slot", 3).Send();
+        WebObject
+            .Command("preset_slot_open", data => presets.update_web(data.ToDictionary("preset")))
+            .setParam("slot", 3)
+            .Send();
         AwaitReplies();
         Assert.Empty(presets.getSavePreset());
         presets.Back();

@@ -29,7 +29,12 @@ public class SignInTests : AccountTest
         Assert.Equal((true, kind, id), (Manager.IsLoginAuto(), Manager.SNSType, Manager.GetUserID()));
         Assert.Equal((id, 1), (SignIn(kind), _dialogs));
 
-        Action logOut = kind switch { "google" => Manager.LogoutGoogle, "apple" => Manager.LogoutApple, _ => Manager.LogoutFacebook };
+        Action logOut = kind switch
+        {
+            "google" => Manager.LogoutGoogle,
+            "apple" => Manager.LogoutApple,
+            _ => Manager.LogoutFacebook,
+        };
         logOut();
         Assert.False(Manager.IsLoginAuto());
         Assert.Equal((id, 2), (SignIn(kind), _dialogs));
@@ -75,7 +80,10 @@ public class SignInTests : AccountTest
         var second = SignIn("guest");
         Assert.NotEqual(id, second);
 
-        Services.Host.Store.Transact(second, player => player.Db.Execute($"DELETE FROM accounts WHERE user_id = {second}"));
+        Services.Host.Store.Transact(
+            second,
+            player => player.Db.Execute($"DELETE FROM accounts WHERE user_id = {second}")
+        );
         Assert.Matches($"^(?!{second})[0-9a-f]{{16}}$", SignIn("guest"));
     }
 

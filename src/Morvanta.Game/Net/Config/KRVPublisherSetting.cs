@@ -55,10 +55,20 @@ public sealed class KRVPublisherSetting : Asset
         var setting = Assets.Load<KRVPublisherSetting>(nameof(KRVPublisherSetting));
         if (setting is null)
             Debug.LogError("KRVPublisherSetting 을 찾을 수 없습니다.");
-        return setting;
+        return setting?.Copy();
     }
 
-    public sealed class Publisher
+    /// <summary>The game changes the language and the addresses, and the shared asset must keep what was shipped.</summary>
+    private KRVPublisherSetting Copy() =>
+        new()
+        {
+            Name = Name,
+            m_PublisherType = m_PublisherType,
+            m_ServerType = m_ServerType,
+            m_PubGlobal = m_PubGlobal with { },
+        };
+
+    public sealed record Publisher
     {
         /// <summary>The information addresses; "index.html" is appended.</summary>
         public string m_ServerDevURL = "";

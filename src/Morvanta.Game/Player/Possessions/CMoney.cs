@@ -16,11 +16,11 @@ public sealed partial class DataManager
             public long PnCash_real;
             public long PnCash_free;
 
-/// <summary>Upper limits; the server sends none, so they stay 0.</summary>
-public long PnGold_limit;
-public long PnPoint_limit;
-public long PnCash_limit;
-public long PnSPPoint_limit;
+            /// <summary>Upper limits; the server sends none, so they stay 0.</summary>
+            public long PnGold_limit;
+            public long PnPoint_limit;
+            public long PnCash_limit;
+            public long PnSPPoint_limit;
 
             /// <summary>Rubies, bought and free together: what a price is compared with.</summary>
             public long PnCash => PnCash_real + PnCash_free;

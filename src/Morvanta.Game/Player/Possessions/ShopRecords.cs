@@ -8,11 +8,11 @@ public sealed partial class DataManager
         public sealed class CPremiumList() : RecordList<CPremiumList.CPremium>(entry => new(entry))
         {
             /// <summary>The memberships' bonuses; the server sends none, so they stay 0.</summary>
-public int BonusGold;
-public int BonusExp;
-public int BonusDrop;
+            public int BonusGold;
+            public int BonusExp;
+            public int BonusDrop;
 
-public List<CPremium> PremiumList => Entries;
+            public List<CPremium> PremiumList => Entries;
 
             public CPremium? findPremium(string premiumId) => FindByKey(premiumId);
 

@@ -76,7 +76,7 @@ public sealed partial class DataManager
             public sealed class CAchieveInfo(JsonMap row)
             {
                 public string PsAchievementID = row.ToString("ACH_ID");
-public int PnAchievementType;
+                public int PnAchievementType;
 
                 /// <summary>With <see cref="PnValue"/>, the achievement screen's sort key.</summary>
                 public int PnState;

@@ -14,8 +14,8 @@ public sealed partial class DataManager
 
             /// <summary>The server's Unix time when the last battle began.</summary>
             public long PStartTimeStamp;
-public int PnTicket;
-public int PnTicketMax;
+            public int PnTicket;
+            public int PnTicketMax;
             public string PsClearedStageID = "";
 
             /// <summary>This battle's kills, by enemy id.</summary>
