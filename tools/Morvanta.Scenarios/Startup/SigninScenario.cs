@@ -1,10 +1,16 @@
 using Morvanta.Game.Lobby;
+using Morvanta.Game.Net;
+using Morvanta.Game.Platform;
 using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
+using Morvanta.Protocol;
 
 namespace Morvanta.Scenarios;
 
 public sealed class SigninScenario : Scenario
 {
+    private const string DeadUdpAddress = "127.0.0.1:9";
+
     public override string Summary =>
         "Terms, guest and provider sign-ins, a new character, restarts and lost connections.";
 
@@ -17,6 +23,7 @@ public sealed class SigninScenario : Scenario
 
         guest = await stage.StartPlayer("guest");
         Check.Equal(guestId, await guest.Read(() => DataManager.USER.PsUserID));
+        await guest.Run(TwoRiders);
         await guest.Quit();
 
         var first = await stage.StartGame("provider");
@@ -56,6 +63,35 @@ public sealed class SigninScenario : Scenario
 
     private static Atlas? RiderHead() => Scene.Find<GUI_NEWCHARACTER>()!.Node.GetInChildren<Skeleton>()!.Atlases[0];
 
+    // Two copies of one model share nothing of their riders, and a wing stays on its moving bone.
+    private static async Task TwoRiders(Driver driver)
+    {
+        var stand = new Node("stand", KRVSceneManager.Instance.Node)
+        {
+            Layer = Layers.UI,
+            LocalPosition = new(0, -1.5f, 0),
+        };
+        var (left, right) = (Model(-2), Model(2));
+        AvatarManager.setParts_Sit_Skin(left, "F", "AVATAR_ROYAL_HEAD_F", "AVATAR_ROYAL_BODY_F", "AVATAR_ROYAL_WING_F");
+        Check.That(AvatarManager.setParts_Sit_Skin(right, "M", 255, 0, 0) is null);
+        Check.That(right.Atlases[0] is not null && right.Atlases[0] != left.Atlases[0]);
+
+        await driver.Seconds(0.1f);
+        var wing = left.Node["item_wing"].Children.Single();
+        var before = wing.Position;
+        await driver.Seconds(0.5f);
+        Check.That(wing.Position != before);
+        await driver.Picture("8-two-riders");
+
+        Skeleton Model(float x)
+        {
+            var model = KRVUIDefine.LoadMobile(stand, "Bastel", 0)!;
+            model.SetLayerOfTree(Layers.UI);
+            model.LocalPosition = new Vector3(x, 0, 0);
+            return model.At<Skeleton>();
+        }
+    }
+
     private static async Task NewProviderAccount(Driver driver)
     {
         await driver.PassTitle();
@@ -86,9 +122,11 @@ public sealed class SigninScenario : Scenario
         await second.Run(async driver =>
         {
             await driver.PassTitle();
+            GameConfig.ServerInfo.SocketURL = DeadUdpAddress;
             await driver.AcceptTerms();
             await SignInWithProvider(driver, "rusk");
             await driver.WaitUntilConnected();
+            Check.That(RoomClient.Shared.Address?.Transport == Transport.Tcp && !driver.Sees(Target.Text("Error")));
             Check.Equal("Rusk", DataManager.USER.PsNickname);
         });
         await first.Run(driver => ExpectOneErrorBox(driver, "6-signed-in-elsewhere"));
