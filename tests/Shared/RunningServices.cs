@@ -26,6 +26,7 @@ public sealed class RunningServices : IDisposable
             DataFolder = _data.FullName,
             ContentFolder = PackedContent.Game.PublicFolder,
             Port = _port,
+            SocketPort = 0,
             Clock = Clock,
             Seed = 1,
             Log = new TextLog(_log, Clock),

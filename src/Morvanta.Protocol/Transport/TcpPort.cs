@@ -18,6 +18,8 @@ public sealed class TcpPort : IDisposable
     public static TcpPort Listen(IPEndPoint address, Func<ILinkHandler> accept)
     {
         var port = new TcpPort(address);
+        if (address.Address.Equals(IPAddress.IPv6Any))
+            port._listener.Server.DualMode = true;
         port._listener.Start();
         _ = Task.Run(() => port.AcceptAsync(accept));
         return port;

@@ -33,6 +33,8 @@ public sealed class UdpPort : IDisposable
     public static UdpPort Listen(IPEndPoint address, Func<ILinkHandler> accept)
     {
         var port = new UdpPort(address.AddressFamily, accept);
+        if (address.Address.Equals(IPAddress.IPv6Any))
+            port._socket.DualMode = true;
         return port.Start(() => port._socket.Bind(address));
     }
 

@@ -14,6 +14,9 @@ public sealed record ServiceOptions
     /// <summary>The web server's port. With 0, it and the socket services take any free ports.</summary>
     public int Port { get; init; } = LocalAddresses.DefaultPort;
 
+    /// <summary>The port of rooms and chat, 0 for any free one. None means the one after <see cref="Port"/>.</summary>
+    public int? SocketPort { get; init; }
+
     public IPAddress Listen { get; init; } = IPAddress.Loopback;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;

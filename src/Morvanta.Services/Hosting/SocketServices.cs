@@ -23,7 +23,8 @@ public sealed class SocketServices : IAsyncDisposable
             [ApplicationIds.Chat] = new ChatService(context.Accounts),
         };
 
-        var address = new IPEndPoint(context.Options.Listen, context.Options.Port == 0 ? 0 : context.Options.Port + 1);
+        var options = context.Options;
+        var address = new IPEndPoint(options.Listen, options.SocketPort ?? (options.Port == 0 ? 0 : options.Port + 1));
         ILinkHandler Accept() => new Visitor(services, context.Accounts, _turnstile, log);
         _udp = UdpPort.Listen(address, Accept);
         try

@@ -1,8 +1,8 @@
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Net;
 using Morvanta.Game.Player;
-using Morvanta.Protocol;
 using Morvanta.Game.Shell;
+using Morvanta.Protocol;
 using static Morvanta.Game.Lobby.KRVChattingManager;
 
 namespace Morvanta.Game.Tests;
@@ -112,12 +112,15 @@ public class ChatManagerTests : RoomTest, IChatListener
         Assert.Contains("too fast", Box!.m_text_desc.Text);
     }
 
-    void IChatListener.OnStatusUpdate(string user, int status, bool gotMessage, object? message) => _bobHeard.Add($"{user} is {status}");
+    void IChatListener.OnStatusUpdate(string user, int status, bool gotMessage, object? message) =>
+        _bobHeard.Add($"{user} is {status}");
 
     void IChatListener.OnPrivateMessage(string sender, object message, string channel)
     {
         if (sender != "bob")
-            _bobHeard.Add(string.Join(' ', ((Dictionary<string, object>)message).Select(field => $"{field.Key}={field.Value}")));
+            _bobHeard.Add(
+                string.Join(' ', ((Dictionary<string, object>)message).Select(field => $"{field.Key}={field.Value}"))
+            );
     }
 
     private void ConnectChat()

@@ -23,7 +23,9 @@ public class RoomConnectionTests : RoomTest
     [Theory]
     [InlineData(DeadAddress)]
     [InlineData("")]
-    public void Without_UDP_rooms_and_chat_go_over_TCP_silently_and_the_next_connection_tries_UDP_again(string udpAddress)
+    public void Without_UDP_rooms_and_chat_go_over_TCP_silently_and_the_next_connection_tries_UDP_again(
+        string udpAddress
+    )
     {
         GameConfig.ServerInfo.SocketURL = udpAddress;
         Connect();
@@ -79,7 +81,10 @@ public class RoomConnectionTests : RoomTest
     [Theory]
     [InlineData(ePlayerStatus.None, null)]
     [InlineData(ePlayerStatus.Banned, "Removed from the room")]
-    public void Being_expelled_from_a_seat_without_status_or_a_banned_one_reconnects(ePlayerStatus status, string? title)
+    public void Being_expelled_from_a_seat_without_status_or_a_banned_one_reconnects(
+        ePlayerStatus status,
+        string? title
+    )
     {
         var other = SitDown();
         DataManager.ROOM.getPlayerMy()!.PnReadyStatus = status;
@@ -94,7 +99,10 @@ public class RoomConnectionTests : RoomTest
     {
         var other = SitDown();
         var room = DataManager.ROOM;
-        Assert.Equal((1, 0, false, GameDefine.eMAPLIST.MAP_PORTCITY), (room.PnMySlot, room.PnMasterSlot, room.IsMaster, room.PnPlayStartMap));
+        Assert.Equal(
+            (1, 0, false, GameDefine.eMAPLIST.MAP_PORTCITY),
+            (room.PnMySlot, room.PnMasterSlot, room.IsMaster, room.PnPlayStartMap)
+        );
         room.addPlayerSub(Client.LocalPlayer, 1);
         Assert.Equal([false, true, true], Enumerable.Range(0, 3).Select(room.IsMySlot));
 
@@ -116,7 +124,14 @@ public class RoomConnectionTests : RoomTest
         List<byte> looped = [];
         Network.OnReceiveTunnel = (_, _, bytes) => looped.Add(bytes[2]);
 
-        int[][] targets = [[], [1], [5, 40], [0], [0, 1]];
+        int[][] targets =
+        [
+            [],
+            [1],
+            [5, 40],
+            [0],
+            [0, 1],
+        ];
         foreach (var (number, seats) in targets.Index())
             Network.sendTunnel(new GPacketUDP.UDP_GIMMICK { PnIndex = (byte)number }, seats);
 
@@ -187,7 +202,11 @@ public class RoomConnectionTests : RoomTest
     /// <summary>Takes slot 1 of a battle room, beside a bot in slot 0.</summary>
     private RoomBot SitDown()
     {
-        var options = new RoomOptions { Plugin = RoomWire.BattlePlugin, Properties = { ["2"] = (byte)9, ["3"] = (byte)0 } };
+        var options = new RoomOptions
+        {
+            Plugin = RoomWire.BattlePlugin,
+            Properties = { ["2"] = (byte)9, ["3"] = (byte)0 },
+        };
         var other = Rig.Bot("bob").Join("duel", options);
         Connect();
         Client.JoinOrCreateRoom("duel", options);

@@ -70,6 +70,14 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void A_UDP_address_that_swallows_everything_is_given_up()
+    {
+        var client = new Recorder();
+        Link.Connect(Transport.Udp, (IPEndPoint)Keep(new UdpClient(AnyPort)).Client.LocalEndPoint!, client);
+        Assert.Equal(LinkEnd.Unreachable, Next(client.Ends));
+    }
+
+    [Fact]
     public void A_TCP_frame_that_claims_too_much_ends_its_link()
     {
         using var raw = new TcpClient();

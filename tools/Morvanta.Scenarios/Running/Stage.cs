@@ -65,6 +65,7 @@ public sealed class Stage
                 DataFolder = Path.Combine(Artifacts, "services"),
                 ContentFolder = ContentFolder,
                 Port = _port,
+                SocketPort = 0,
                 Clock = Conductor.Clock,
                 Seed = Seed,
                 Log = Errors.Watch(new TextLog(_servicesLog.Value, Conductor.Clock)),
