@@ -5,6 +5,8 @@ public sealed partial class DrawList
 {
     private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
 
+    private const float MostSqueeze = 1.25f;
+
     private Matrix3x2 _localToScreen;
     private float _alpha;
 
@@ -101,8 +103,12 @@ public sealed partial class DrawList
             var cell = new Rect(x, y, cuts[column + 1].X - x, cuts[row + 1].Y - y);
             var from = new Vector2(fractions[column].X, fractions[row].Y);
             var to = new Vector2(fractions[column + 1].X, fractions[row + 1].Y);
+
+            // A squeezed middle is cropped: squeezing it would read a coarser mip level there, which shows as a seam.
+            var excess = Vector2.Max(Vector2.Zero, to - from - MostSqueeze * cell.Size / size);
+            var crop = excess / 2 * new Vector2(column == 1 ? 1 : 0, row == 1 ? 1 : 0);
             if (cell.Width > 0 && cell.Height > 0)
-                Quad(sprite.Texture, cell, uv.Slice(from, to), color);
+                Quad(sprite.Texture, cell, uv.Slice(from + crop, to - crop), color);
         }
     }
 

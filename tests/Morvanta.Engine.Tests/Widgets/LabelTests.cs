@@ -1,0 +1,47 @@
+using Morvanta.Engine.Widgets;
+
+namespace Morvanta.Engine.Tests;
+
+public class LabelTests : InterfaceTest
+{
+    [Theory]
+    [InlineData("a<color=#FF0000>b<b>c</b></color>d", true, "abcd")]
+    [InlineData("a<color=#FF0000>b</color>", false, "a<color=#FF0000>b</color>")]
+    [InlineData("<color=#FF0000>open", true, "<color=#FF0000>open")]
+    [InlineData("<color=nope>x</color> 1 < 2 </b>", true, "<color=nope>x</color> 1 < 2 </b>")]
+    public void OnlyWholeTagsAreTakenOut(string text, bool isRich, string shown)
+    {
+        IShowsText label = Add(new Label { Text = text, RichText = isRich }, "fill");
+        Assert.Equal(shown, label.ShownText);
+    }
+
+    [Fact]
+    public void AColourHoldsUntilItsOwnClosingTag()
+    {
+        var label = Add(new Label { Text = "<color=#FF0000>a<color=#0000FF>b</color>c</color>d" }, "fill");
+        Assert.Equal([Color.Red, Color.Blue, Color.Red, null], label.Layout.Characters.Select(c => c.Color));
+    }
+
+    [Theory]
+    [InlineData("aaaa aaaa a", "aaaa |aaaa a")]
+    [InlineData("aaaaaaaaaa", "aaaaaaa|aaa")]
+    [InlineData("a\n\na\n", "a\n|\n|a\n|")]
+    [InlineData("a 风来风来风", "a 风来|风来风")]
+    public void LinesBreakBetweenWordsWhereTheyCan(string text, string lines)
+    {
+        var width = 7.05f * Font.Body.Advance('a', 20);
+        var label = Add(new Label { Text = text, Size = 20, Wrap = true }, $"center {width} 500");
+        Assert.Equal(lines, string.Join('|', label.Layout.Lines.Select(line => text[line.Start..line.End])));
+    }
+
+    [Fact]
+    public void ATextShrinksJustEnoughAndReportsItsFullWidth()
+    {
+        var label = Add(new Label { Text = "Receive everything", Size = 30 }, "center 150 10");
+        Assert.InRange(label.Layout.Width, 140, 150.5f);
+        Assert.Equal(label.Layout.Width * 30 / label.ShownSize, label.PreferredWidth, 0.01f);
+
+        label.Text = "OK";
+        Assert.Equal(30, label.ShownSize);
+    }
+}
