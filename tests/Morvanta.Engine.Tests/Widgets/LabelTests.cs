@@ -26,7 +26,7 @@ public class LabelTests : InterfaceTest
     [InlineData("aaaa aaaa a", "aaaa |aaaa a")]
     [InlineData("aaaaaaaaaa", "aaaaaaa|aaa")]
     [InlineData("a\n\na\n", "a\n|\n|a\n|")]
-    [InlineData("a 风来风来风", "a 风来|风来风")]
+    [InlineData("aaa 风来风", "aaa 风|来风")]
     public void LinesBreakBetweenWordsWhereTheyCan(string text, string lines)
     {
         var width = 7.05f * Font.Body.Advance('a', 20);

@@ -1,3 +1,4 @@
+using Morvanta.Content;
 using Morvanta.Engine.Hud;
 using Morvanta.Game.Shell;
 
@@ -73,6 +74,7 @@ public class HudWidgetTests : InterfaceTest
     [Fact]
     public void AClearedLineIsDrawnAgainFromTheSamePoints()
     {
+        PackedContent.Game.Mount();
         var node = new Node("line");
         new Node("dot", node).Add<SpriteRenderer>();
         var line = node.Add<sprkKRVLineRender>();

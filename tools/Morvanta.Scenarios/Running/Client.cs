@@ -11,6 +11,9 @@ public sealed record ClientOptions
     /// <summary>Runs the shipped program as it is: a real window with sound, real time, and the system's folders.</summary>
     public bool AsExecutable { get; init; }
 
+    /// <summary>Lets the game also load the scenarios' own content.</summary>
+    public bool WithScenarioContent { get; init; }
+
     /// <summary>Another information address.</summary>
     public Uri? Server { get; init; }
 

@@ -85,7 +85,9 @@ public sealed class Stage
     public async Task<Client> StartGame(string name = "player", ClientOptions? options = null)
     {
         var server = options?.Server ?? (await StartServices()).Address;
-        return await Start(name, options, server, [PackedContent.Game]);
+        return options is { WithScenarioContent: true }
+            ? await Start(name, options, server, [PackedContent.Game, PackedContent.Scenarios])
+            : await Start(name, options, server, [PackedContent.Game]);
     }
 
     /// <summary>Starts a client with an empty scene, which can also load the scenarios' own content.</summary>

@@ -11,7 +11,7 @@ public abstract class KRVAniLoop(float duration) : Component
 
     protected override void OnFrame()
     {
-        time += Clock.Step;
+        time += Clock.Delta;
         if (time > Duration)
             time = 0;
 
