@@ -7,11 +7,11 @@ public sealed partial class Font
     private static readonly FaceChoice HeavyHangul = new("NanumSquareRound", 800, 0.06f);
     private static readonly FaceChoice PlainHangul = new("NanumSquareRound", 800, 0.042f);
 
-    /// <summary>Tried in order after a font's own faces: Chinese and kana, Thai, symbols, then other systems' usual faces.</summary>
+    /// <summary>Tried in order after a font's own faces: Thai, Chinese and kana, symbols, then other systems' usual faces.</summary>
     private static readonly FaceChoice[] Fallbacks =
     [
+        new("Loma", 700, 0.02f),
         new("Droid Sans Fallback", 400, 0.04f),
-        new("Loma", 700, 0),
         new("DejaVu Sans", 700, 0),
         new("Arial Rounded MT Bold", 400, 0),
         new("Segoe UI", 700, 0),

@@ -32,10 +32,18 @@ public sealed class PressMotion : Component
 
     protected override void OnLateFrame()
     {
-        var state = Node.At<Control>().State;
-        if (state == _state)
-            return;
+        if (Node.At<Control>().State is var state && state != _state)
+            MoveTo(state);
+    }
 
+    protected override void OnDisabled()
+    {
+        _motion?.Stop();
+        Apply(PoseIn(_state = ControlState.Normal));
+    }
+
+    private void MoveTo(ControlState state)
+    {
         var (seconds, ease) =
             state == ControlState.Pressed ? (PressSeconds, Ease.OutQuad)
             : _state == ControlState.Pressed ? (ReleaseSeconds, Ease.OutBack)
@@ -43,12 +51,6 @@ public sealed class PressMotion : Component
         var (from, to) = (_applied, PoseIn(_state = state));
         _motion?.Stop();
         _motion = Tweens.Value(this, 0, 1, seconds, share => Apply(Vector2.Lerp(from, to, share))).Eased(ease);
-    }
-
-    protected override void OnDisabled()
-    {
-        _motion?.Stop();
-        Apply(PoseIn(_state = ControlState.Normal));
     }
 
     private Vector2 PoseIn(ControlState state) =>

@@ -10,7 +10,10 @@ public class HudTests : InterfaceTest
     [Fact]
     public void WhateverIsOnTopTakesThePointer()
     {
-        var (lower, upper) = (new Node("lower").Add<DrawGroup>(), new Node("upper").Add(new DrawGroup { SortingOrder = 1 }));
+        var (lower, upper) = (
+            new Node("lower").Add<DrawGroup>(),
+            new Node("upper").Add(new DrawGroup { SortingOrder = 1 })
+        );
         AddHud(new HudItem(), lower.Node, at: new(0, 0, 1));
         var near = AddHud(new HudItem(), lower.Node, at: new(0, 0, -1)).Node;
         AddHud(new HudItem(), lower.Node);
@@ -52,7 +55,10 @@ public class HudTests : InterfaceTest
         item.Node.SetActive(false);
         Up();
 
-        Assert.Equal("over down up released clicked down up out released over down up out released", string.Join(' ', heard));
+        Assert.Equal(
+            "over down up released clicked down up out released over down up out released",
+            string.Join(' ', heard)
+        );
     }
 
     [Fact]

@@ -46,7 +46,15 @@ public class ControlTests : InterfaceTest
     [Fact]
     public void ASliderFollowsAPointerThatHasLeftIt()
     {
-        var slider = Add(new Slider { Min = 0, Max = 10, WholeNumbers = true }, "center 200 20");
+        var slider = Add(
+            new Slider
+            {
+                Min = 0,
+                Max = 10,
+                WholeNumbers = true,
+            },
+            "center 200 20"
+        );
         slider.Fill = AddBox("fill", slider.Node);
 
         Down(new Vector2(640 - 38, 360));

@@ -26,11 +26,19 @@ public class LabelTests : InterfaceTest
     [InlineData("aaaa aaaa a", "aaaa |aaaa a")]
     [InlineData("aaaaaaaaaa", "aaaaaaa|aaa")]
     [InlineData("a\n\na\n", "a\n|\n|a\n|")]
-    [InlineData("aaa 风来风", "aaa 风|来风")]
+    [InlineData("aa 风来风", "aa 风来|风")]
     public void LinesBreakBetweenWordsWhereTheyCan(string text, string lines)
     {
         var width = 7.05f * Font.Body.Advance('a', 20);
-        var label = Add(new Label { Text = text, Size = 20, Wrap = true }, $"center {width} 500");
+        var label = Add(
+            new Label
+            {
+                Text = text,
+                Size = 20,
+                Wrap = true,
+            },
+            $"center {width} 500"
+        );
         Assert.Equal(lines, string.Join('|', label.Layout.Lines.Select(line => text[line.Start..line.End])));
     }
 

@@ -40,8 +40,26 @@ public class LayoutTests : InterfaceTest
     [Fact]
     public void AColumnSkipsHiddenChildrenAndFitsAroundWrappedTextAtOnce()
     {
-        var column = Add(new ColumnLayout { Spacing = 5, Padding = 2, Fit = true }, "top-left 100 0").Node;
-        var label = Add(new Label { Size = 20, LineHeight = 1, Wrap = true, Fit = LabelFit.Height }, "top * 0", column);
+        var column = Add(
+            new ColumnLayout
+            {
+                Spacing = 5,
+                Padding = 2,
+                Fit = true,
+            },
+            "top-left 100 0"
+        ).Node;
+        var label = Add(
+            new Label
+            {
+                Size = 20,
+                LineHeight = 1,
+                Wrap = true,
+                Fit = LabelFit.Height,
+            },
+            "top * 0",
+            column
+        );
         AddBox("top * 500", column).Node.SetActive(false);
         var last = AddBox("center 40 30", column);
 
@@ -55,7 +73,15 @@ public class LayoutTests : InterfaceTest
     [Fact]
     public void AGridTakesAsManyColumnsAsFit()
     {
-        var grid = Add(new GridLayout { Cell = new(40, 30), Spacing = new(10), Fit = true }, "top-left 150 0").Node;
+        var grid = Add(
+            new GridLayout
+            {
+                Cell = new(40, 30),
+                Spacing = new(10),
+                Fit = true,
+            },
+            "top-left 150 0"
+        ).Node;
         var cells = Enumerable.Range(0, 4).Select(_ => AddBox("fill", grid)).ToList();
         Tick();
 

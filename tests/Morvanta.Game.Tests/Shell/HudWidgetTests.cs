@@ -9,11 +9,23 @@ public class HudWidgetTests : InterfaceTest
     [Theory]
     [InlineData(sprkKRVUIProgressBar.eAxes.XAxis, 54, 60)]
     [InlineData(sprkKRVUIProgressBar.eAxes.YAxis, 100, 40)]
-    public void ASlicedBarGrowsFromItsBordersAndReportsEachTimeItIsFull(sprkKRVUIProgressBar.eAxes axis, float width, float height)
+    public void ASlicedBarGrowsFromItsBordersAndReportsEachTimeItIsFull(
+        sprkKRVUIProgressBar.eAxes axis,
+        float width,
+        float height
+    )
     {
-        var sprite = new Sprite { Texture = Texture.White, Region = new(0, 0, 32, 32), Border = new(4, 10, 4, 10) };
+        var sprite = new Sprite
+        {
+            Texture = Texture.White,
+            Region = new(0, 0, 32, 32),
+            Border = new(4, 10, 4, 10),
+        };
         var fill = new Node("fill").Add(new SlicedSprite { Sprite = sprite, Size = new(100, 60) });
-        var (bar, completions) = (new Node("bar").Add(new sprkKRVUIProgressBar { slicedSpriteBar = fill, m_Axes = axis }), 0);
+        var (bar, completions) = (
+            new Node("bar").Add(new sprkKRVUIProgressBar { slicedSpriteBar = fill, m_Axes = axis }),
+            0
+        );
         bar.OnProgressComplete += () => completions++;
         Tick();
         Assert.False(fill.Node.ActiveSelf);
@@ -29,7 +41,14 @@ public class HudWidgetTests : InterfaceTest
     {
         var (thumb, down) = (AddHud(new HudItem()), AddHud(new HudItem(), at: new(3, 0, 0)));
         var bar = new Node("bar").Add(
-            new sprkKRVUIScrollbar { scrollBarLength = 3, thumbLength = 1, thumbBtn = thumb, thumbTransform = thumb.Node, downButton = down }
+            new sprkKRVUIScrollbar
+            {
+                scrollBarLength = 3,
+                thumbLength = 1,
+                thumbBtn = thumb,
+                thumbTransform = thumb.Node,
+                downButton = down,
+            }
         );
 
         Down(MiddleOf(down.Node));
@@ -46,7 +65,11 @@ public class HudWidgetTests : InterfaceTest
     [Fact]
     public void AFrameAnimationWithoutFramesEnds()
     {
-        Assert.False(new sprkKRVSpriteAnimation { StartIndex = 2, EndIndex = 1 }.Animation().MoveNext());
+        Assert.False(
+            new sprkKRVSpriteAnimation { StartIndex = 2, EndIndex = 1 }
+                .Animation()
+                .MoveNext()
+        );
     }
 
     [Fact]
@@ -55,7 +78,10 @@ public class HudWidgetTests : InterfaceTest
         var area = new Node("area").Add(new HudScrollArea { VisibleLength = 3.5f, Content = new Node("content") });
         var template = new Node("row").Add<Row>().Node.Add<HudLayout>();
         var list = area.Node.Add(new KRVScroll { m_scrollableArea = area, m_prefabitem = template });
-        string Shown() => string.Concat(Enumerable.Range(0, list.GetCachedItemCount()).Select(n => list.GetSlotItem(n)!.At<Row>().Datum));
+        string Shown() =>
+            string.Concat(
+                Enumerable.Range(0, list.GetCachedItemCount()).Select(n => list.GetSlotItem(n)!.At<Row>().Datum)
+            );
 
         list.Init("abacdefghi");
         var first = list.GetSlotItem(0);

@@ -31,7 +31,10 @@ public class LobbyWidgetTests : InterfaceTest
         list.ListRefresh();
 
         var rows = area.Content.Node.GetAllInChildren<Row>();
-        Assert.Equal(["0 a hidden, 0 a shown", "1 b hidden, 1 b shown"], rows.Select(row => string.Join(", ", row.Inits)));
+        Assert.Equal(
+            ["0 a hidden, 0 a shown", "1 b hidden, 1 b shown"],
+            rows.Select(row => string.Join(", ", row.Inits))
+        );
     }
 
     [Fact]

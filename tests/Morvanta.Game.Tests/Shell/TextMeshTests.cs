@@ -9,7 +9,15 @@ public class TextMeshTests : EngineTest
     private static readonly float A = Font.Body.Advance('a', 32) / 2;
 
     private readonly KRVTextMesh _text = new Node("text").Add(
-        new KRVTextMesh { _privateProperties = { font = Font.Body, fontSize = 32, usePixelPerfect = false } }
+        new KRVTextMesh
+        {
+            _privateProperties =
+            {
+                font = Font.Body,
+                fontSize = 32,
+                usePixelPerfect = false,
+            },
+        }
     );
 
     private Mesh Mesh => _text.Node.At<MeshRenderer>().Mesh!;
@@ -43,7 +51,12 @@ public class TextMeshTests : EngineTest
     [InlineData(TEXT_ANCHOR.MiddleCenter, TEXT_ALIGNMENT.center, -0.5, 3.2)]
     [InlineData(TEXT_ANCHOR.LowerRight, TEXT_ALIGNMENT.left, -3, 19.2)]
     [InlineData(TEXT_ANCHOR.MiddleRight, TEXT_ALIGNMENT.center, -2, 3.2)]
-    public void AnchorAndAlignmentPlaceTheFirstPen(TEXT_ANCHOR anchor, TEXT_ALIGNMENT alignment, float advances, float y)
+    public void AnchorAndAlignmentPlaceTheFirstPen(
+        TEXT_ANCHOR anchor,
+        TEXT_ALIGNMENT alignment,
+        float advances,
+        float y
+    )
     {
         (_text.Text, _text.Textanchor, _text.Textalignment) = ("a\naaa", anchor, alignment);
         Font.Body.TryGetGlyph('a', 32, FontStyle.Normal, out var glyph);
@@ -72,7 +85,8 @@ public class TextMeshTests : EngineTest
         (_text.Overflow, _text.DrawSize, _text.Text) = (TEXT_OVERFLOW.ClampContent, new(1.5f * A, 16), "aaa");
         _text.CustomDetailMaterial = new Material(Shaders.Detail);
         (_text.FontColorTop, _text.ShadowColor, _text.OutlineColor) = (Color.Red, Color.Green, Color.Blue);
-        Color[] Drawn(int subMesh) => [.. Mesh.SubMeshes[subMesh].Chunk(6).Where(quad => quad[1] > 0).Select(quad => Mesh.Colors[quad[1]])];
+        Color[] Drawn(int subMesh) =>
+            [.. Mesh.SubMeshes[subMesh].Chunk(6).Where(quad => quad[1] > 0).Select(quad => Mesh.Colors[quad[1]])];
 
         Assert.Equal(10 * 3 * 4, _text.GetVertexCount());
         Assert.Equal([Color.Green, .. Enumerable.Repeat(Color.Blue, 8)], Drawn(0));

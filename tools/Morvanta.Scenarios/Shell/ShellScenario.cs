@@ -4,7 +4,8 @@ namespace Morvanta.Scenarios;
 
 public sealed partial class ShellScenario : Scenario
 {
-    public override string Summary => "Screen stacks, message boxes, refusals, the text mesh, every widget and window size.";
+    public override string Summary =>
+        "Screen stacks, message boxes, refusals, the text mesh, every widget and window size.";
 
     private static KRVSceneManager Root => KRVSceneManager.Instance;
 
@@ -36,7 +37,10 @@ public sealed partial class ShellScenario : Scenario
         await driver.Click("btn_push");
         await driver.Ticks(3);
         await driver.Picture("fading");
-        Check.That(!driver.Sees(Target.Text("Pushed")) && !driver.CanClick("btn_push"), "the fade comes first, and blocks");
+        Check.That(
+            !driver.Sees(Target.Text("Pushed")) && !driver.CanClick("btn_push"),
+            "the fade comes first, and blocks"
+        );
         await driver.WaitFor(Target.Text("Pushed"));
         await driver.Click("btn_replace");
         await driver.WaitFor(Target.Text("Replaced"));
@@ -46,7 +50,10 @@ public sealed partial class ShellScenario : Scenario
         await driver.Click("btn_boxes");
         await driver.PointOn("btn_yes");
         await driver.Picture("message-box");
-        Check.That(!driver.Sees(Target.Text("First")) && !driver.CanClick("btn_push"), "only the top box shows, and blocks");
+        Check.That(
+            !driver.Sees(Target.Text("First")) && !driver.CanClick("btn_push"),
+            "only the top box shows, and blocks"
+        );
         await driver.Click("btn_yes");
         await driver.WaitFor(Target.Text("First"));
         await Dismiss(driver);

@@ -10,7 +10,7 @@ public abstract class ShellScreen : KRVLayer
 {
     protected static KRVSceneManager Root => KRVSceneManager.Instance;
 
-    protected static void btnBack() => Root.UIScene.backTransition();
+    protected void btnBack() => Root.UIScene.backTransition();
 }
 
 public sealed class ShellMenu : ShellScreen

@@ -102,7 +102,11 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
         }
     }
 
-    private bool Wraps => Wrap && !Fit.HasFlag(LabelFit.Width);
+    private bool FitsWidth => (Fit & LabelFit.Width) != 0;
+
+    private bool FitsHeight => (Fit & LabelFit.Height) != 0;
+
+    private bool Wraps => Wrap && !FitsWidth;
 
     /// <summary>What a line of <see cref="Layout"/> covers, in the node's space.</summary>
     internal Rect RectOfLine(TextLayout layout, int line)
@@ -120,10 +124,10 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
 
     void IArranges.Arrange()
     {
-        if (Fit.HasFlag(LabelFit.Width))
+        if (FitsWidth)
             Box.Width = PreferredWidth;
 
-        if (Fit.HasFlag(LabelFit.Height))
+        if (FitsHeight)
             Box.Height = PreferredHeight;
     }
 
@@ -133,6 +137,6 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
     private float HeightOf(TextLayout layout) => layout.Lines.Count * layout.Shape.Size * LineHeight;
 
     private bool Fits(TextLayout layout) =>
-        (Fit.HasFlag(LabelFit.Width) || layout.Width <= Box.Width + 0.5f)
-        && (Fit.HasFlag(LabelFit.Height) || layout.Lines.Count == 1 || HeightOf(layout) <= Box.Height + 0.5f);
+        (FitsWidth || layout.Width <= Box.Width + 0.5f)
+        && (FitsHeight || layout.Lines.Count == 1 || HeightOf(layout) <= Box.Height + 0.5f);
 }

@@ -20,7 +20,10 @@ public sealed partial class TextInput
         foreach (var stroke in Keyboard.Strokes)
             Focused?.Take(stroke);
 
-        Focused?.Show();
+        if (_composed != TextEntry.Composition)
+            Focused?.Show();
+        else
+            Focused?.ShowCaret();
     }
 
     private void Take(KeyStroke stroke)

@@ -23,6 +23,7 @@ public sealed partial class TextInput : Control, IDragTarget
     [Saved]
     private string _text = "";
 
+    private string _composed = "";
     private float _pressedAt = float.NegativeInfinity;
     private Rect _announcedCaret;
 
@@ -192,24 +193,24 @@ public sealed partial class TextInput : Control, IDragTarget
 
     private void Show()
     {
-        var composed = HasFocus ? TextEntry.Composition : "";
-        var shown = _text.Insert(Math.Min(_editor.Caret, _text.Length), composed);
+        _composed = HasFocus ? TextEntry.Composition : "";
+        var shown = _text.Insert(Math.Min(_editor.Caret, _text.Length), _composed);
         Label.Text = Kind == TextInputKind.Secret ? new string('•', shown.Length) : shown;
         Placeholder?.SetActive(shown.Length == 0);
         FocusRing?.SetActive(HasFocus);
         Counter?.Text = Limit > 0 ? $"{_text.Length}/{Limit}" : "";
         if (HasFocus)
-            ShowCaret(composed.Length);
+            ShowCaret();
         else
             Cursor.Hide();
     }
 
-    private void ShowCaret(int composedLength)
+    private void ShowCaret()
     {
-        var caret = _editor.Caret + composedLength;
+        var caret = _editor.Caret + _composed.Length;
         Cursor.Show(
             caret,
-            composedLength > 0 ? _editor.Caret : _editor.SelectionStart,
+            _composed.Length > 0 ? _editor.Caret : _editor.SelectionStart,
             Math.Max(caret, _editor.SelectionEnd)
         );
 

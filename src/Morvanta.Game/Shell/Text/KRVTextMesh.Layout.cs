@@ -128,7 +128,8 @@ public sealed partial class KRVTextMesh
 
     private float HeightOfLines() => RealSize + LineSpacing * RealSize * currentLineBreak;
 
-    private float AlignmentShift(int line) =>
+    /// <summary>The shift that aligns a line against the others.</summary>
+    private float SetAlignment(int line) =>
         -ShareOf((int)Textalignment) * lineBreakAccumulatedDistance[line] * UnitsPerFontPixel;
 
     /// <summary>Sizes the draw area where it follows the text, and gives the shift that puts the anchor on the origin.</summary>

@@ -125,7 +125,7 @@ public sealed partial class KRVTextMesh
 
             var (slot, (line, distance)) = (pass * parsingList.Length + i, _pens[i]);
             var pen = offset.XY + new Vector2(UnitsPerFontPixel * distance, -RealSize * line * LineSpacing);
-            var shift = anchorShift + new Vector2(AlignmentShift(line), 0);
+            var shift = anchorShift + new Vector2(SetAlignment(line), 0);
             for (var corner = 0; corner < Corners; corner++)
             {
                 var (vertex, fraction) = (slot * Corners + corner, CornerFractions[corner]);
