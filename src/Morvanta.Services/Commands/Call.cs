@@ -12,6 +12,12 @@ public sealed class Call(Player player, IReadOnlyDictionary<string, string> para
     /// <summary>The reply's "data".</summary>
     public JsonObject Reply { get; } = [];
 
+    /// <summary>The form's binary field, if it has one.</summary>
+    public byte[]? File { get; init; }
+
+    /// <summary>The services' address as the sender knows it, without a final slash.</summary>
+    public string SiteAddress { get; init; } = "";
+
     public bool Has(string name) => parameters.ContainsKey(name);
 
     public string Text(string name, int minLength = 0, int maxLength = 128) =>

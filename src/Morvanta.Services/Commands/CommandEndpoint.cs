@@ -7,18 +7,19 @@ namespace Morvanta.Services;
 internal sealed class CommandEndpoint(AccountStore store, TimeProvider clock, ILogger log)
 {
     private const int MaxLength = 64 * 1024;
+    private const int MaxFileLength = 1024 * 1024;
 
     private static readonly FormOptions FormLimits = new()
     {
         ValueLengthLimit = MaxLength,
-        MultipartBodyLengthLimit = MaxLength,
+        MultipartBodyLengthLimit = MaxFileLength,
         ValueCountLimit = 8,
     };
 
     public async Task Answer(HttpContext http)
     {
         var envelope = await ReadParameters(http.Request) is { } parameters
-            ? Run(parameters)
+            ? Run(parameters, await ReadFile(http.Request), $"{http.Request.Scheme}://{http.Request.Host}")
             : Envelope(ResultCode.BadRequest, "The request is unreadable or too long.", []);
         http.Response.ContentType = "text/plain";
         await http.Response.WriteAsync(TextCipher.EncryptText(envelope.ToJsonString()));
@@ -39,7 +40,17 @@ internal sealed class CommandEndpoint(AccountStore store, TimeProvider clock, IL
         }
     }
 
-    private JsonObject Run(Dictionary<string, string> parameters)
+    private static async Task<byte[]?> ReadFile(HttpRequest request)
+    {
+        if (request.Form.Files["file"] is not { } file)
+            return null;
+
+        var bytes = new MemoryStream();
+        await file.CopyToAsync(bytes);
+        return bytes.ToArray();
+    }
+
+    private JsonObject Run(Dictionary<string, string> parameters, byte[]? file, string siteAddress)
     {
         var name = parameters.GetValueOrDefault("command", "");
         if (!Catalogue.Commands.TryGetValue(name, out var command))
@@ -48,7 +59,11 @@ internal sealed class CommandEndpoint(AccountStore store, TimeProvider clock, IL
         {
             var data = store.Transact(transaction =>
             {
-                var call = new Call(transaction.PlayerOf(parameters.GetValueOrDefault("user_id", "")), parameters);
+                var call = new Call(transaction.PlayerOf(parameters.GetValueOrDefault("user_id", "")), parameters)
+                {
+                    File = file,
+                    SiteAddress = siteAddress,
+                };
                 Admission.Check(call, command.Caller);
                 command.Handle(call);
                 foreach (var key in call.Player.ChangedSections)

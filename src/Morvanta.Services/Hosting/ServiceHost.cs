@@ -104,6 +104,7 @@ public sealed class ServiceHost : IAsyncDisposable
                     ("POST", LocalAddresses.GamePath) => commands.Answer(http),
                     ("GET", ServerInfo.Path) => ServerInfo.Answer(http, sockets),
                     ("GET", LocalAddresses.PresencePath) => _presence.Hold(http, _web.Lifetime.ApplicationStopping),
+                    ("GET", { } path) when path.StartsWith(SharedPictures.Folder) => SharedPictures.Answer(http, Store),
                     _ => next(http),
                 }
         );

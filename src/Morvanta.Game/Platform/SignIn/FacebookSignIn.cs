@@ -38,5 +38,12 @@ public sealed class FacebookSignIn
         });
     }
 
+    /// <summary>Stands in for the provider's share dialog: the link opens in the browser.</summary>
+    public static void ShareLink(string address, string title, string description, Action<FacebookResult> done)
+    {
+        Window.OpenLink(address);
+        MainThread.Post(() => done(new FacebookResult(Response: $"{title}: {description} ({address})")));
+    }
+
     public void LogOut() => _provider.SignOut();
 }

@@ -1,0 +1,28 @@
+using Morvanta.Protocol;
+
+namespace Morvanta.Services.Tests;
+
+public class SharedPictureTests : ServicesTest
+{
+    [Fact]
+    public async Task An_uploaded_picture_is_served_at_its_link_and_anything_else_is_refused()
+    {
+        var player = await Services.NewPlayer("Pippa");
+        byte[] picture = [0xFF, 0xD8, 1, 2, 3];
+
+        var link = (string)(await Upload(player, picture)).Data["file"]!["url"]!;
+
+        using var browser = new HttpClient();
+        Assert.Equal(picture, await browser.GetByteArrayAsync(link));
+        await Expect(ResultCode.BadRequest, Upload(player, "<script>"u8.ToArray()));
+    }
+
+    private static Task<CommandReply> Upload(CommandClient player, byte[] file) =>
+        player.Post(
+            new MultipartFormDataContent
+            {
+                { new StringContent(TextCipher.EncryptText($"command=file_upload&user_id={player.UserId}")), "param" },
+                { new ByteArrayContent(file), "file", "file" },
+            }
+        );
+}
