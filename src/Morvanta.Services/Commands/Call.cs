@@ -51,6 +51,12 @@ public sealed class Call(Player player, IReadOnlyDictionary<string, string> para
         }
     }
 
+    /// <summary>A parameter that is a JSON list of user ids.</summary>
+    public string[] UserIds(string name, int maxCount) =>
+        Json<string[]>(name) is var ids && ids.Length <= maxCount && !ids.Any(string.IsNullOrEmpty)
+            ? ids
+            : throw Refusal.BadParameter(name);
+
     /// <summary>A text of the text sheet in the sender's language, or in English.</summary>
     public string Localize(string textId)
     {

@@ -33,5 +33,12 @@ public enum ResultCode
     NotOwned = 204,
 
     PresetLocked = 300,
+    NoSuchPlayer = 350,
+    FriendIsSelf = 351,
+    AlreadyAsked = 352,
+    NoFriendRequest = 353,
+    FriendListFull = 354,
+    OthersFriendListFull = 355,
+
     NoClan = 400,
 }
