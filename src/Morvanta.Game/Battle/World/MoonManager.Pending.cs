@@ -2,6 +2,8 @@ namespace Morvanta.Game.Battle;
 
 public class MoonManager
 {
+    public void sendMoon(Moon.eMoonType type) { }
+
     public class CWaitInfo(ushort index)
     {
         public ushort Index = index;

@@ -2,6 +2,8 @@ namespace Morvanta.Game.Battle;
 
 public class WindManager
 {
+    public void nextWind() { }
+
     public class CWaitInfo(ushort index)
     {
         public ushort Index = index;
