@@ -1,14 +1,11 @@
 namespace Morvanta.Engine.Hud;
 
 /// <summary>The built-in folders in which the sprite renderers on and below its node find sprites by name.</summary>
-public sealed class SpriteFolders : Component, IChecked
+public sealed class SpriteFolders : Component
 {
     /// <summary>Tried in order, then those of the nodes further up.</summary>
     [Shorthand]
     public List<string> Folders { get; set; } = [];
-
-    IEnumerable<string> IChecked.FindFaults() =>
-        Folders.Where(folder => Assets.List(folder).Count == 0).Select(folder => $"the folder '{folder}' is empty");
 
     internal static Sprite? Find(Node? node, string name)
     {
