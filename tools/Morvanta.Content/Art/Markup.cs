@@ -29,6 +29,10 @@ internal static class Markup
 
     public static string Text(float number) => number.ToString("0.###", CultureInfo.InvariantCulture);
 
+    public static string Text(Vector2 point) => $"{Text(point.X)} {Text(point.Y)}";
+
+    public static string Polyline(IEnumerable<Vector2> points) => "M" + string.Join(' ', points.Select(Text));
+
     public static string? Get(this XElement element, string name) => element.Attribute(name)?.Value;
 
     public static float Get(this XElement element, string name, float fallback) =>
@@ -41,6 +45,9 @@ internal static class Markup
         attribute?.Remove();
         return attribute?.Value;
     }
+
+    public static float Take(this XElement element, string name, float fallback) =>
+        element.Take(name) is { } text ? Number(text) : fallback;
 
     public static int Line(this XElement element) => ((IXmlLineInfo)element).LineNumber;
 

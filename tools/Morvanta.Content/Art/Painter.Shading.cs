@@ -55,10 +55,10 @@ internal sealed partial class Painter
         var curve = Highlight.Find(path, inset, MathF.Max(bounds.Width, bounds.Height) * 0.32f);
         if (curve.Count < 2)
             yield break;
-        yield return Stroke(Polyline(curve), Ink(tones.Light, context), width);
+        yield return Stroke(Markup.Polyline(curve), Ink(tones.Light, context), width);
         if (shine == "glint" && size >= SmallestWithGlint)
             yield return Stroke(
-                Polyline(curve[(curve.Count / 4)..^(curve.Count / 4)]),
+                Markup.Polyline(curve[(curve.Count / 4)..^(curve.Count / 4)]),
                 Ink(SKColors.White, context),
                 width * 0.4f
             );
@@ -88,9 +88,6 @@ internal sealed partial class Painter
         if (shine != "none")
             yield return Strand(tones.Light, 0.2f);
     }
-
-    private static string Polyline(List<Vector2> points) =>
-        "M" + string.Join(' ', points.Select(point => $"{Markup.Text(point.X)} {Markup.Text(point.Y)}"));
 
     private static XElement Fill(string data, string ink) => Markup.Make("path", ("d", data), ("fill", ink));
 

@@ -44,7 +44,13 @@ internal sealed partial class Painter(ArtLibrary library)
     private int _names;
 
     /// <summary>What an element takes over from the elements around it.</summary>
-    private readonly record struct Context(ArtFile File, Scope Scope, float Line, SKColor Haze, int Depth);
+    private readonly record struct Context(ArtFile File, Scope Scope, float Line, SKColor Haze, int Depth)
+    {
+        public Land? Land { get; init; }
+
+        /// <summary>Whether only the lands are drawn, as plain shapes.</summary>
+        public bool SolidOnly { get; init; }
+    }
 
     public string Paint(Definition piece)
     {
@@ -123,13 +129,18 @@ internal sealed partial class Painter(ArtLibrary library)
                     where !attribute.IsNamespaceDeclaration && !Instructions.Contains(attribute.Name.LocalName)
                     select new XAttribute(attribute.Name.LocalName, context.Scope.Fill(attribute.Value))
                 );
-                var places = element.Take("at");
+                var places =
+                    element.Take("at")
+                    ?? Perch(element.Take("stand"), onFloor: true, context)
+                    ?? Perch(element.Take("hang"), onFloor: false, context);
                 return Scatter(Resolve(element, source, Inherit(element, context)), places);
             }
         );
 
     private Context Inherit(XElement element, Context context)
     {
+        if (element.Take("solid") == "only")
+            context = context with { SolidOnly = true };
         if (element.Take("haze") is { } haze)
             context = context with { Haze = library.Palette.ColourOf(haze) };
         return element.Name.LocalName is "g" or "use" && element.Get("fill") == null && element.Take("line") is { } line
@@ -142,6 +153,19 @@ internal sealed partial class Painter(ArtLibrary library)
 
     private XElement Resolve(XElement element, XElement source, Context context)
     {
+        if (element.Name == "land")
+            return DrawLand(element, source, context);
+        if (context.SolidOnly && element.Name.LocalName is not ("g" or "use"))
+            return new XElement("g");
+        if (element.Name == "strew")
+            return Strew(element, source, context);
+        if (element.Name == "inside")
+            return ClipToLand(element, source, context);
+        if (element.Name == "ground")
+        {
+            element.SetAttributeValue("d", LandPath(element, LandOf(context)));
+            element.Name = "path";
+        }
         if (element.Get("paint") != null)
             return Shade(element, Children(source, context), context);
 

@@ -54,7 +54,7 @@ internal static class Shapes
         };
     }
 
-    private static string Ellipse(float x, float y, float rx, float ry) =>
+    public static string Ellipse(float x, float y, float rx, float ry) =>
         $"M{x + rx} {y}A{rx} {ry} 0 0 1 {x - rx} {y}A{rx} {ry} 0 0 1 {x + rx} {y}Z";
 
     private static string Box(XElement box)

@@ -1,0 +1,26 @@
+namespace Morvanta.Engine;
+
+/// <summary>Draws a large sprite with a copy on either side. Its empty parts cost nothing to draw.</summary>
+public sealed class Panorama : Renderer
+{
+    private PaintedStrips? _strips;
+
+    /// <summary>What it shows; its left and right edges should match.</summary>
+    [Shorthand]
+    public Sprite? Sprite { get; set; }
+
+    public override void Draw(DrawList list)
+    {
+        if (Sprite is null)
+            return;
+
+        for (var copy = -1; copy <= 1; copy++)
+            _strips?.Draw(list, Sprite.Texture, Color, shift: copy * Sprite.Size.X);
+    }
+
+    protected override void OnCreated()
+    {
+        if (Sprite is not null)
+            _strips = new(new TerrainPicture(Sprite), Sprite.Bounds, Sprite.Uv);
+    }
+}
