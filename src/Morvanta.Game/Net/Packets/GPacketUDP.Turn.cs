@@ -54,13 +54,14 @@ public static partial class GPacketUDP
         }
     }
 
-    /// <summary>The battle writes this itself and then appends the payload that the kind calls for.</summary>
+    /// <summary>The payload is the one that the kind calls for.</summary>
     public sealed class SEND_UDP_SYNC() : CGProtocolUDP(eProtocol.UDP_SYNC)
     {
         public byte PnSync;
         public byte PnSeq;
+        public byte[]? PData;
 
-        protected override void Write() => addData([PnSync, PnSeq]);
+        protected override void Write() => addData([PnSync, PnSeq, .. PData ?? []]);
     }
 
     public sealed class RECV_UDP_SYNC() : CGProtocolUDP(eProtocol.UDP_SYNC)

@@ -1,0 +1,62 @@
+using static Morvanta.Game.Net.GPacketUDP;
+
+namespace Morvanta.Game.Battle;
+
+// Mines lie on the map across turns. Every client numbers them in the order in which they settle.
+public partial class UI_InGameBase
+{
+    private const int LastMineNumber = 65534;
+
+    private int m_sync_mine_index = 1;
+
+    public List<BulletBase> PMineList { get; } = [];
+
+    public void addMine(BulletBase mine)
+    {
+        if (FindMine(m_sync_mine_index) is { } ancient)
+        {
+            ancient.PGun.DestoryBullet(ancient);
+            PMineList.Remove(ancient);
+        }
+
+        mine.MineSeq = m_sync_mine_index;
+        PMineList.Add(mine);
+        m_sync_mine_index = m_sync_mine_index % LastMineNumber + 1;
+    }
+
+    /// <summary>A mine asks to go off. The client of the mobile that touched it, or else of its owner, decides.</summary>
+    public virtual void EventMineBomb(BulletBase mine, GMobile mobile)
+    {
+        if (!IsMine(mobile))
+            return;
+
+        var values = new UDP_MINEBOMB.CValue
+        {
+            PnSeq = (ushort)mine.MineSeq,
+            PnPosX = mine.Node.Position.X,
+            PnPosY = mine.Node.Position.Y,
+            PListMoon = mine.BulletMoonList,
+        };
+        Network.sendTunnel(mobile.PnSlotIndex, new UDP_MINEBOMB(values));
+    }
+
+    public void bombMine(UDP_MINEBOMB.CValue values)
+    {
+        if (FindMine(values.PnSeq) is not { } mine)
+            return;
+
+        (mine.IsSkyrel, mine.BulletMoonList) = (values.PbSkyrel, values.PListMoon);
+        mine.Node.Position = new(values.PnPosX, values.PnPosY, mine.Node.Position.Z);
+        Detonate(mine);
+        SyncMyBomb(mine);
+    }
+
+    protected void Detonate(BulletBase mine)
+    {
+        mine.BombFx();
+        ExplodeInPlace(mine);
+        PMineList.Remove(mine);
+    }
+
+    private BulletBase? FindMine(int number) => PMineList.Find(mine => mine.MineSeq == number);
+}

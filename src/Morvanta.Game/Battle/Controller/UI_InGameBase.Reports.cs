@@ -1,0 +1,216 @@
+using static Morvanta.Game.Net.GPacketUDP;
+using static Morvanta.Protocol.GameDefine;
+
+namespace Morvanta.Game.Battle;
+
+// Where a shell ended is the shooter's to say. Each client's own copy of the shell waits for that word, by the shell's number.
+public partial class UI_InGameBase
+{
+    protected const float ReleaseSeconds = 1;
+
+    /// <summary>Long enough for the falling particles to have become shells of the same shot.</summary>
+    protected const float GimmickReleaseSeconds = 3;
+    private const int ParticleKinds = 4;
+    private const int ShellNumbers = 65535;
+
+    /// <summary>How long a report may go unanswered after its shooter has finished.</summary>
+    private const float PatienceSeconds = 5;
+
+    /// <summary>The local reports that wait for a bomb packet, oldest first.</summary>
+    private readonly List<ShellReport> m_reports = [];
+
+    /// <summary>The furthest shell number that each shooter has reported.</summary>
+    private readonly Dictionary<GMobile, int> m_last_reported = [];
+
+    public virtual void EventDestoryOut(BulletBase shell) => endBomb(true, shell);
+
+    public virtual void EventDestoryBomb(BulletBase shell) => endBomb(false, shell);
+
+    public virtual void endBomb(bool isOut, BulletBase shell)
+    {
+        if (IsMine(shell.PGun.PMobile))
+        {
+            var bomb = DescribeExplosion(shell);
+            (bomb.IsOutScreen, bomb.PbSkyrel) = (isOut, CallsSatellite(shell));
+            bomb.PListMoon = [.. shell.BulletMoonList];
+            Network.sendTunnel(shell.PGun.PMobile.PnSlotIndex, new UDP_BOMB(bomb));
+        }
+        StartRoutine(IWaitDamage(shell));
+    }
+
+    public virtual void EventDestoryGimmick(BulletBase shell)
+    {
+        if (IsMine(shell.PGun.PMobile))
+            Network.sendTunnel(shell.PGun.PMobile.PnSlotIndex, DescribeGimmickHit(shell));
+        StartRoutine(IGimmickParticle(shell));
+    }
+
+    protected bool CallsSatellite(BulletBase shell) => m_MoonManager.IsMakeMoon(Moon.eMoonType.Vexo) || IsSatelliteMarker(shell);
+
+    protected UDP_BOMB DescribeGimmickHit(BulletBase shell)
+    {
+        var bomb = DescribeExplosion(shell);
+        var row = KRVParser_gimmick_particle.Find("MAP_ID", MapRow.ToString("map_id"));
+        int range = row.ToInt("PARTICLE_DROP_RANGE");
+        int left = Math.Max(0, MapCentre.X + (int)(bomb.PnPosX * PixelsPerUnit) - range / 2);
+        for (byte kind = 1; kind <= ParticleKinds; kind++)
+        {
+            if (Dice.Range(0, 100) >= row.ToInt($"PARTICLE_PROBABILITY_{kind}"))
+                continue;
+
+            bomb.PParticle.Items.Add(
+                new()
+                {
+                    PnIndex = kind,
+                    PnPosX = (ushort)Dice.Range(left, left + range + 1),
+                    PnPosY = (ushort)Dice.Range(0, (int)(m_mapScale * 200) + 1),
+                }
+            );
+        }
+        return new UDP_BOMB(bomb);
+    }
+
+    protected virtual IEnumerator<Wait> IWaitDamage(BulletBase shell)
+    {
+        var report = new ShellReport(shell);
+        if (!OutlivesItsReport(shell))
+            shell.Node.SetActive(false);
+        if (!Claim(report))
+            yield return StartRoutine(IAwaitPacket(report));
+        if (report.Packet is not { Values: var bomb })
+            yield break;
+
+        if (bomb.IsOutScreen)
+            shell.PGun.DestoryBullet(shell);
+        else
+            ApplyReport(report, bomb);
+        if (bomb.IsOutScreen || report.HitType != BulletBase.eHitType.Dot)
+            StartRoutine(IReleaseShell(shell.PGun, report.Number, ReleaseSeconds));
+    }
+
+    protected void ScatterParticles(BulletBase shell, UDP_BOMB packet)
+    {
+        m_BG.OnGimmickParticle(shell, packet);
+        shell.PGun.DestoryBullet(shell);
+        StartRoutine(IReleaseShell(shell.PGun, shell.SyncSeq, GimmickReleaseSeconds));
+    }
+
+    private static bool IsSatelliteMarker(BulletBase shell) =>
+        shell.PGun.PMobile.PMobileInfo.Tank == eTANK.MOBILE_VELMO && shell.WeaponIndex is 1 or 2;
+
+    /// <summary>The shells that roll, crawl, lie in wait or pierce stay in sight after a report.</summary>
+    private static bool OutlivesItsReport(BulletBase shell) =>
+        (shell.PGun.PMobile.PMobileInfo.Tank, shell.WeaponIndex)
+            is (eTANK.MOBILE_MOLK or eTANK.MOBILE_BOGSEL, _)
+                or (eTANK.MOBILE_SELK, 1 or 2)
+                or (eTANK.MOBILE_VELMO, 2);
+
+    private static UDP_BOMB.CValue DescribeExplosion(BulletBase shell)
+    {
+        var point = (shell.PHitType == BulletBase.eHitType.MineBomb ? shell.Node : shell.m_BombPosition).Position;
+        return new()
+        {
+            PnSeq = (ushort)shell.SyncSeq,
+            IsOutScreen = false,
+            PnPosX = point.X,
+            PnPosY = point.Y,
+            PnBombWidth = (ushort)shell.Bomb_Width,
+            PnBombHeight = (ushort)shell.Bomb_Height,
+            PHitType = (byte)shell.PHitType,
+        };
+    }
+
+    private IEnumerator<Wait> IGimmickParticle(BulletBase shell)
+    {
+        var report = new ShellReport(shell);
+        if (!Claim(report))
+            yield return StartRoutine(IAwaitPacket(report));
+        if (report.Packet is { } packet)
+            ScatterParticles(shell, packet);
+    }
+
+    private void KeepReport(GMobile shooter, UDP_BOMB packet)
+    {
+        int number = packet.Values.PnSeq;
+        shooter.PSyncBombList.TryAdd(number, []);
+        shooter.PSyncBombList[number].Enqueue(packet);
+        if (!m_last_reported.TryGetValue(shooter, out int last) || (short)(number - last) > 0)
+            m_last_reported[shooter] = number;
+    }
+
+    /// <summary>Takes the next packet of the report's number, unless an earlier report of that shell is still waiting.</summary>
+    private bool Claim(ShellReport report)
+    {
+        var first = m_reports.Find(other => other.Shooter == report.Shooter && other.Number == report.Number) ?? report;
+        if (first != report || !report.Shooter.PSyncBombList.TryGetValue(report.Number, out var packets))
+            return false;
+
+        report.Packet = packets.Dequeue();
+        if (packets.Count == 0)
+            report.Shooter.PSyncBombList.Remove(report.Number);
+        return true;
+    }
+
+    private IEnumerator<Wait> IAwaitPacket(ShellReport report)
+    {
+        m_reports.Add(report);
+        float overdue = 0;
+        while (m_reports.Contains(report) && !Claim(report))
+        {
+            if (Room.getPlayer(report.Shooter.PnSlotIndex, occupiedOnly: true) is not { PbEndTurn: false })
+                overdue += Clock.Step;
+            if (overdue > PatienceSeconds)
+                AbandonShot(report.Shooter);
+            yield return Wait.Frame;
+        }
+        m_reports.Remove(report);
+    }
+
+    private void ApplyReport(ShellReport report, UDP_BOMB.CValue bomb)
+    {
+        var shell = report.Shell;
+        var point = new Vector2(bomb.PnPosX, bomb.PnPosY);
+        (shell.IsSkyrel, shell.BulletMoonList) = (bomb.PbSkyrel, bomb.PListMoon);
+
+        // A shell that ticks may have gone on to its final explosion while the packet was on its way.
+        var latestHitType = shell.PHitType;
+        shell.PHitType = report.HitType;
+        if (report.HitType == BulletBase.eHitType.MineBomb)
+            shell.Node.Position = point.WithZ(shell.Node.Position.Z);
+        else if (report.HitType == BulletBase.eHitType.Dot)
+            dotDamagePlayers(shell, point);
+        else
+            damagePlayers(shell, point, new(bomb.PnBombWidth, bomb.PnBombHeight));
+        shell.PHitType = latestHitType;
+        SyncMyBomb(shell);
+    }
+
+    /// <summary>The safety net for a replay that made more reports than the shooter's, or whose shooter has left.</summary>
+    private void AbandonShot(GMobile shooter)
+    {
+        string problem = $"Seat {shooter.PnSlotIndex} never reported some shells of its shot, which is given up";
+        if (Room.m_slot_list.Contains(shooter.PnSlotIndex))
+            Debug.LogError(problem);
+        else
+            Debug.LogWarning(problem);
+
+        m_reports.RemoveAll(report => report.Shooter == shooter);
+        shooter.PSyncBombList.Clear();
+        foreach (var shell in Node.GetAllInChildren<BulletBase>(includeInactive: true))
+        {
+            if (shell.PGun == shooter.Gun && !PMineList.Contains(shell))
+                shell.Node.Destroy();
+        }
+        shooter.Gun.ForgetPendingShells((m_last_reported.GetValueOrDefault(shooter, -1) + 1) % ShellNumbers);
+        SettleShot(shooter);
+    }
+
+    private sealed class ShellReport(BulletBase shell)
+    {
+        public BulletBase Shell => shell;
+        public GMobile Shooter => shell.PGun.PMobile;
+        public int Number { get; } = shell.SyncSeq;
+        public BulletBase.eHitType HitType { get; } = shell.PHitType;
+        public UDP_BOMB? Packet { get; set; }
+    }
+}
