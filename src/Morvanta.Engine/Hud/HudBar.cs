@@ -29,6 +29,17 @@ public class HudBar : Component
         }
     }
 
+    /// <summary>A sliced fill's size at 1, in design pixels.</summary>
+    public Vector2 FullSize
+    {
+        get => _fullSize ??= Fill.At<SlicedSprite>().Size;
+        set
+        {
+            _fullSize = value;
+            Value = _value;
+        }
+    }
+
     protected override void OnCreated() => Show();
 
     /// <summary>Makes the fill show the value.</summary>

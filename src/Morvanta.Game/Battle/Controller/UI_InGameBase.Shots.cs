@@ -25,7 +25,7 @@ public partial class UI_InGameBase
                 m_ui_direct.Direct(false);
             }
         }
-        shooter.m_IsBulletShooting = false;
+        shooter.IsBulletShooting = false;
     }
 
     public void endTurnBullet()

@@ -90,8 +90,10 @@ public partial class UI_InGameBase
             return;
         }
 
+        // A match keeps each seat's own values in its first record; a stage keeps one record for each preset.
+        int abilityRecord = IsStandAlone ? seat.PnSubIndex : 0;
         mobile.Node.SetActive(true);
-        mobile.InitGame(seat.PnSubIndex, seat.PnSlotIndex, this, (int)seat.PnReadyMobile[seat.PnSubIndex], seat.PnSubIndex);
+        mobile.InitGame(abilityRecord, seat.PnSlotIndex, this, (int)seat.PnReadyMobile[seat.PnSubIndex], seat.PnSubIndex);
         Place(mobile, StartPositionOf(seat));
         updateAngle(seat.PnSlotIndex);
         mobile.Gun.MoveCamera = m_CameraCharacter;

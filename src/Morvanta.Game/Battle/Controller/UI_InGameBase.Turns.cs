@@ -1,4 +1,4 @@
-using static Morvanta.Game.Battle.UI_InGame_Direct.eDirect;
+using static Morvanta.Game.Battle.eDirect;
 
 namespace Morvanta.Game.Battle;
 
@@ -7,6 +7,9 @@ public partial class UI_InGameBase
 {
     private const float TurnBannerSeconds = 1.5f;
     private const int OwnTurnSound = 3;
+
+    private static readonly Dictionary<eDirect, object> HudWhileWatching = Enum.GetValues<eDirect>()
+        .ToDictionary(group => group, object (group) => group is SKILL or BELT or JOYSTICK or JUMP or PASS ? UI_InGame_Direct.MoveOn : UI_InGame_Direct.MoveOff);
 
     public virtual void startTurn(int slot)
     {
@@ -163,7 +166,7 @@ public partial class UI_InGameBase
 
     private void WatchTurnOf(GMobile mobile)
     {
-        m_ui_direct.MoveAway(SKILL, BELT, JOYSTICK, JUMP, PASS);
+        m_ui_direct.Direct(HudWhileWatching);
         mobile.showTurnOther();
         setDisableBelt();
     }

@@ -1,6 +1,6 @@
 namespace Morvanta.Game.Battle;
 
-public class Moon
+public class Moon : KRVLayer
 {
     public enum eMoonType
     {
@@ -16,4 +16,6 @@ public class Moon
         WormHole,
         Count,
     }
+
+public Node obj_hit = null!;
 }

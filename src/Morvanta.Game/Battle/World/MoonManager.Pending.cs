@@ -1,6 +1,6 @@
 namespace Morvanta.Game.Battle;
 
-public class MoonManager
+public class MoonManager : KRVLayer
 {
     public void sendMoon(Moon.eMoonType type) { }
 
@@ -17,4 +17,14 @@ public class MoonManager
         public byte NextCount;
         public byte DurationCount;
     }
+
+public void initInGame(UI_InGameBase battle) { }
+public void createWaitList() { }
+public void setWaitList(List<CWaitInfo> list) { }
+public bool nextTurn() => false;
+public void endTurn() { }
+public void setLock_moondisk() { }
+public Moon? getMoon(Moon.eMoonType type) => null;
+public Moon? findMoon(Moon.eMoonType type) => null;
+public bool IsMakeMoon(Moon.eMoonType type) => false;
 }

@@ -1,6 +1,6 @@
 namespace Morvanta.Game.Battle;
 
-public class WindManager
+public class WindManager : KRVLayer
 {
     public void nextWind() { }
 
@@ -11,4 +11,15 @@ public class WindManager
         public int Power;
         public int WindAngle;
     }
+
+public void initInGame(UI_InGameBase battle) { }
+public void createWaitList() { }
+public void setWaitList(List<CWaitInfo> list) { }
+public bool nextTurn() => false;
+public void endTurn() { }
+public int Wind { get; }
+public int WindAngle { get; }
+public Vector2 WindVector { get; }
+public void setWind(int power, int angle) { }
+public void setLock_wind() { }
 }

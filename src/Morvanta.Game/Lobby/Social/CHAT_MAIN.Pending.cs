@@ -1,3 +1,6 @@
 namespace Morvanta.Game.Lobby;
 
-public class CHAT_MAIN : KRVLayer;
+public class CHAT_MAIN : KRVLayer
+{
+    public void Show() { }
+}

@@ -1,3 +1,5 @@
+using static System.Runtime.InteropServices.CollectionsMarshal;
+
 namespace Morvanta.Game.Shell;
 
 /// <summary>A dotted line: a copy of one dot at each of a list of points.</summary>
@@ -7,7 +9,7 @@ public sealed class sprkKRVLineRender : KRVLayer
     public Node? m_obj_Dot;
 
     private readonly List<Node> m_obj_list = [];
-    private List<Vector3>? m_positions;
+    private readonly List<Vector3> m_positions = [];
 
     private Node? Dot => m_obj_Dot ??= Node.GetInChildren<SpriteRenderer>(includeInactive: true)?.Node;
 
@@ -17,39 +19,35 @@ public sealed class sprkKRVLineRender : KRVLayer
         Dot?.SetActive(false);
     }
 
-    /// <summary>Keeps the list that it is given: pass a fresh one each time.</summary>
+    /// <summary>Shows a dot at each point. The list is copied, so the caller may fill it anew.</summary>
     public void SetPositions(List<Vector3> positions)
     {
-        if (KRVDefine.ArrayEqual(m_positions, positions) || Dot is not { } template)
+        if (AsSpan(positions).SequenceEqual(AsSpan(m_positions)) || Dot is not { } template)
             return;
 
-        // An aiming line changes every tick, so the dots it already has are moved rather than made anew.
-        m_positions = positions;
-        RemoveDotsFrom(positions.Count);
+        m_positions.Clear();
+        m_positions.AddRange(positions);
         while (m_obj_list.Count < positions.Count)
             m_obj_list.Add(addChild(template));
 
-        foreach (var (index, dot) in m_obj_list.Index())
+        // An aiming line changes every tick, so its dots are moved and hidden rather than made anew.
+        for (var index = 0; index < m_obj_list.Count; index++)
         {
+            var dot = m_obj_list[index];
+            dot.SetActive(index < positions.Count);
+            if (!dot.ActiveSelf)
+                continue;
+
             dot.LocalPosition = positions[index];
             dot.SnapPose();
-            dot.SetActive(true);
             dot.Get<SpriteRenderer>()?.SortingOrder = template.At<SpriteRenderer>().SortingOrder;
         }
     }
 
     public void Clear()
     {
-        m_positions = null;
-        RemoveDotsFrom(0);
-    }
-
-    private void RemoveDotsFrom(int first)
-    {
-        for (var last = m_obj_list.Count - 1; last >= first; last--)
-        {
-            removeChild(m_obj_list[last]);
-            m_obj_list.RemoveAt(last);
-        }
+        m_positions.Clear();
+        m_obj_list.ForEach(removeChild);
+        m_obj_list.Clear();
     }
 }
