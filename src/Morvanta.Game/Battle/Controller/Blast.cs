@@ -17,11 +17,16 @@ public sealed class Blast(BulletBase shell, Vector2 point)
     /// <summary>It has hit a mobile other than the shooter directly.</summary>
     public bool HasHitDirectly { get; set; }
 
-    public static float PixelsBetween(Vector2 point, CapsuleCollider hurtBox) => 100 * Vector2.Distance(point, hurtBox.Center);
+    public static float PixelsBetween(Vector2 point, CapsuleCollider hurtBox) =>
+        100 * Vector2.Distance(point, hurtBox.Center);
 
     /// <param name="width">The target's, in map pixels.</param>
-    public DamageBand BandAt(CapsuleCollider hurtBox, int width) => DamageBand.At(PixelsBetween(point, hurtBox), width, shell.Bomb_Width);
+    public DamageBand BandAt(CapsuleCollider hurtBox, int width) =>
+        DamageBand.At(PixelsBetween(point, hurtBox), width, shell.Bomb_Width);
 
     /// <summary>The extra damage of a shell that carries a lightning buff, in percent.</summary>
-    public int LightningPercent => shell.PHitType == BulletBase.eHitType.Dot ? 0 : shell.findBuff(ItemManager.eBuffType.AddDamage_Lighting)?.PnValue ?? 0;
+    public int LightningPercent =>
+        shell.PHitType == BulletBase.eHitType.Dot
+            ? 0
+            : shell.findBuff(ItemManager.eBuffType.AddDamage_Lighting)?.PnValue ?? 0;
 }

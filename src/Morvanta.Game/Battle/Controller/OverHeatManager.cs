@@ -33,7 +33,9 @@ public sealed class OverHeatManager : KRVLayer
     {
         PInGame = battle;
         var stats = battle.MyMobile.PMobileInfo;
-        int percent = battle.isminigame ? 100 : OptionManager.Instance.ValueOf(GameDefine.eROOMOPTION.misslegage_decrease);
+        int percent = battle.isminigame
+            ? 100
+            : OptionManager.Instance.ValueOf(GameDefine.eROOMOPTION.misslegage_decrease);
         m_decreaseNormalHeat = stats.MobileNormalHeat * percent / 100;
         m_decreaseOverHeat = stats.MobileOverHeat * percent / 100;
         (m_maxHeat, m_heatTimming, m_curHeat) = (stats.MobileMaxHeat, stats.MobileTimmingHeat, 0);

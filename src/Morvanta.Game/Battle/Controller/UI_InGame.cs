@@ -15,7 +15,10 @@ public sealed class UI_InGame : UI_InGameBase
     public override void StartGame()
     {
         PlaceSeats();
-        if (Room.PnGameMode == GameDefine.eGAMEMODE.GAME_MODE_SOLO && Combatants.LastOrDefault(mobile => !IsMine(mobile)) is { } opponent)
+        if (
+            Room.PnGameMode == GameDefine.eGAMEMODE.GAME_MODE_SOLO
+            && Combatants.LastOrDefault(mobile => !IsMine(mobile)) is { } opponent
+        )
         {
             bool standsRight = MyMobile.Node.Position.X > opponent.Node.Position.X;
             MyMobile.setFlip(standsRight);
@@ -33,6 +36,8 @@ public sealed class UI_InGame : UI_InGameBase
     public override void SyncFire(int power, int correction, int critical)
     {
         base.SyncFire(power, correction, critical);
-        Network.sendServer(new GPacketGame.SVC_PLAY_TURN_ACTION(new GPacketGame.TurnReport.CValues { PnSlot = MyMobile.PnSlotIndex }));
+        Network.sendServer(
+            new GPacketGame.SVC_PLAY_TURN_ACTION(new GPacketGame.TurnReport.CValues { PnSlot = MyMobile.PnSlotIndex })
+        );
     }
 }

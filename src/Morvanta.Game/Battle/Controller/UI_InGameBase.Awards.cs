@@ -31,7 +31,10 @@ public partial class UI_InGameBase
         List<byte> awards = [];
         foreach (var category in Enum.GetValues<AwardCategory>())
         {
-            if (KRVParser_RAward.GetCategoryList((int)category, !IsRealTime)?.Find(row => IsEarned(category, row)) is not { } earned)
+            if (
+                KRVParser_RAward.GetCategoryList((int)category, !IsRealTime)?.Find(row => IsEarned(category, row))
+                is not { } earned
+            )
                 continue;
 
             SeatOf(blast.Shooter).addAward(earned.ToInt("INDEX"));

@@ -33,14 +33,25 @@ public partial class UI_InGameBase
     public int m_mini_preangle;
 
     private int ChargedPower =>
-        (int)(MyMobile.PMobileInfo.getWeapon(m_toggle_Skill.SelectedIndex).Multi_Speed * (int)(m_prog_curPower.Value * getPower()));
+        (int)(
+            MyMobile.PMobileInfo.getWeapon(m_toggle_Skill.SelectedIndex).Multi_Speed
+            * (int)(m_prog_curPower.Value * getPower())
+        );
 
     /// <summary>The launch speed that carries a shell through the target at this angle. False, and 20, when there is none.</summary>
-    public static bool PredictProjectileAtPower(out float power, Vector2 current, Vector2 target, Vector2 gravity, float angle)
+    public static bool PredictProjectileAtPower(
+        out float power,
+        Vector2 current,
+        Vector2 target,
+        Vector2 gravity,
+        float angle
+    )
     {
         float radians = angle * MathF.PI / 180;
         var offset = current - target;
-        float level = MathF.Sqrt(offset.X * offset.X * (gravity.Length() * 0.5f) / (offset.Y + MathF.Abs(offset.X) * MathF.Tan(radians)));
+        float level = MathF.Sqrt(
+            offset.X * offset.X * (gravity.Length() * 0.5f) / (offset.Y + MathF.Abs(offset.X) * MathF.Tan(radians))
+        );
         power = float.IsNaN(level) ? 20 : level / MathF.Cos(radians);
         return !float.IsNaN(level);
     }
@@ -113,7 +124,8 @@ public partial class UI_InGameBase
 
     private bool MissesTutorialMark()
     {
-        var mark = TutorialType == GPOPUP_TUTORIAL.eKeboardType.Chapter_6_Sling_Shot ? m_tutorial_point_2 : m_tutorial_point;
+        var mark =
+            TutorialType == GPOPUP_TUTORIAL.eKeboardType.Chapter_6_Sling_Shot ? m_tutorial_point_2 : m_tutorial_point;
         return IsTutorial && Vector2.Distance(mark.Position.XY, m_sling_end.Node.Position.XY) > TutorialAimTolerance;
     }
 
@@ -131,7 +143,8 @@ public partial class UI_InGameBase
 
         int correction = mobile.PMobileInfo.calcAttackCorrection(mobile.BulletAngle, out int critical);
         int power = ChargedPower;
-        bool isSpecial = mobile.PMobileInfo.SelectWeaponIndex == SpecialWeapon && mobile.PItemManager.findBasicColor() is null;
+        bool isSpecial =
+            mobile.PMobileInfo.SelectWeaponIndex == SpecialWeapon && mobile.PItemManager.findBasicColor() is null;
         if (IsRealTime && isSpecial)
             mobile.showCutin(() => SyncFire(power, correction, critical));
         else

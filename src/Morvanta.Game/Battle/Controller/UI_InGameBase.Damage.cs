@@ -40,7 +40,9 @@ public partial class UI_InGameBase
                 PlayHitSound(blast, hit);
         }
 
-        bool isFront = target.IsFlip() ? blast.Point.X < target.Node.Position.X : blast.Point.X > target.Node.Position.X;
+        bool isFront = target.IsFlip()
+            ? blast.Point.X < target.Node.Position.X
+            : blast.Point.X > target.Node.Position.X;
         hit = hit with { IsFront = isFront, Awards = IsMine(blast.Shooter) ? GrantAwards(blast, hit) : [] };
         if (hit.Amount > 0 || hit.Awards.Count > 0)
             SyncMyDamage(blast.Shooter, hit);
@@ -50,7 +52,9 @@ public partial class UI_InGameBase
     public void damageBeacon(Blast blast, BeaconBase beacon)
     {
         var band = blast.BandAt(beacon.getHurtBox(), (int)(beacon.getHurtBox().Size.X * PixelsPerUnit));
-        float damage = band.IsMiss ? 0 : beacon.calcDamage(blast.Shell, band.Share, true, blast.IsSpecial, false, false);
+        float damage = band.IsMiss
+            ? 0
+            : beacon.calcDamage(blast.Shell, band.Share, true, blast.IsSpecial, false, false);
         if (!band.IsDirect)
             damage = (int)damage;
         if (damage <= 0 || !blast.Shell.IsDamage)
@@ -65,7 +69,11 @@ public partial class UI_InGameBase
         else
             damage += damage * blast.LightningPercent / 100;
 
-        var hit = new DamageReport(beacon.PMobile.PnSlotIndex, (int)damage) { IsFar = band.IsFar, IsCritical = blast.IsCritical };
+        var hit = new DamageReport(beacon.PMobile.PnSlotIndex, (int)damage)
+        {
+            IsFar = band.IsFar,
+            IsCritical = blast.IsCritical,
+        };
         beacon.Damage(hit.Amount);
         beacon.showDamage(hit.Amount, hit.Colour);
     }
@@ -90,7 +98,15 @@ public partial class UI_InGameBase
             if (isHigh || isBack)
                 amount = (int)(amount * TrickShotFactor);
         }
-        return (hit with { Amount = amount, IsFar = band.IsFar, IsCritical = hit.IsCritical && !band.IsFar }, band.IsDirect);
+        return (
+            hit with
+            {
+                Amount = amount,
+                IsFar = band.IsFar,
+                IsCritical = hit.IsCritical && !band.IsFar,
+            },
+            band.IsDirect
+        );
     }
 
     private static IEnumerator<Wait> IShove(GMobile target, float speed)
@@ -143,7 +159,11 @@ public partial class UI_InGameBase
         }
 
         var side = TeamOf(target) == TeamOf(blast.Shooter) ? eTarget.ALLY_SHOT : eTarget.ENEMY_SHOT;
-        foreach (var effect in blast.Shell.BasicList.Where(effect => effect.PTarget == side || effect.PTarget == eTarget.SHOT_ALL))
+        foreach (
+            var effect in blast.Shell.BasicList.Where(effect =>
+                effect.PTarget == side || effect.PTarget == eTarget.SHOT_ALL
+            )
+        )
         {
             if (isDirect || effect.PnValue1 != (int)eBuffType.DefenceDown_Sum_P)
                 target.PItemManager.addEffect(effect);

@@ -19,7 +19,13 @@ public partial class UI_InGameBase
     private const int FirstKillText = 576012;
 
     /// <summary>From two kills in a row up; the last stands for every longer streak. Their texts follow each other alike.</summary>
-    private static readonly string[] StreakEffects = ["FX_DoubleKill", "FX_TripleKill", "FX_QuadraKill", "FX_FantasticKill"];
+    private static readonly string[] StreakEffects =
+    [
+        "FX_DoubleKill",
+        "FX_TripleKill",
+        "FX_QuadraKill",
+        "FX_FantasticKill",
+    ];
 
     private bool isFirstKill;
 
@@ -131,7 +137,9 @@ public partial class UI_InGameBase
 
         var (killerName, deadName) = (getTeamColor(killerSeat), getTeamColor(dead));
         InfoTextAdd(Text(KillLineText, killerName, deadName));
-        AddMessage2(Text(KillBannerText, killerName, killer.PMobileInfo.MobileName, deadName, victim.PMobileInfo.MobileName));
+        AddMessage2(
+            Text(KillBannerText, killerName, killer.PMobileInfo.MobileName, deadName, victim.PMobileInfo.MobileName)
+        );
         if (killerSeat.PnPlayerTeam == dead.PnPlayerTeam)
             return;
 

@@ -29,7 +29,8 @@ public partial class UI_InGameBase
         return ((int)(m_mapScale * Dice.Range(left, right + 1)), (int)(m_mapScale * height));
     }
 
-    private static string WarpEffect(GMobile mobile, string phase) => $"respawn_effect_{(IsBlue(mobile) ? "blue" : "red")}_{phase}";
+    private static string WarpEffect(GMobile mobile, string phase) =>
+        $"respawn_effect_{(IsBlue(mobile) ? "blue" : "red")}_{phase}";
 
     private IEnumerator<Wait> IstartEscape(GMobile mobile, int x, int y)
     {

@@ -96,7 +96,12 @@ public partial class UI_InGameBase
     {
         for (int weapon = 0; weapon < WeaponCount; weapon++)
         {
-            var missile = KRVParser_Missile.FindMissile(MyMobile.PMobileInfo.Mobile_ID, $"{weapon + 1}", !IsRealTime, DefaultSkin);
+            var missile = KRVParser_Missile.FindMissile(
+                MyMobile.PMobileInfo.Mobile_ID,
+                $"{weapon + 1}",
+                !IsRealTime,
+                DefaultSkin
+            );
             string icon = $"ico_missile_{missile.ToString("MISSILE_ID").ToLowerInvariant()}";
             m_spr_skill[weapon].Sprite = KRVAssetBunldeLoader.getSprite("texture_icon_missile_skill", icon);
         }

@@ -16,7 +16,10 @@ public partial class UI_InGameBase
         if (IsStandAlone)
             SyncMyDamageRecv(shooter.PnSlotIndex, hit);
         else if (IsMine(shooter))
-            Network.sendTunnel(shooter.PnSlotIndex, new SEND_UDP_SYNC { PnSync = (byte)eSyncUDP.BulletDamage, PData = hit.ToPayload() });
+            Network.sendTunnel(
+                shooter.PnSlotIndex,
+                new SEND_UDP_SYNC { PnSync = (byte)eSyncUDP.BulletDamage, PData = hit.ToPayload() }
+            );
     }
 
     public virtual void SyncMyDamageRecv(int shooterSlot, DamageReport hit)
@@ -55,7 +58,11 @@ public partial class UI_InGameBase
         }
     }
 
-    private static void CountHit(DataManager.CRoomInfo.CPlayer shooter, DataManager.CRoomInfo.CPlayer target, int amount)
+    private static void CountHit(
+        DataManager.CRoomInfo.CPlayer shooter,
+        DataManager.CRoomInfo.CPlayer target,
+        int amount
+    )
     {
         if (amount <= 0)
         {

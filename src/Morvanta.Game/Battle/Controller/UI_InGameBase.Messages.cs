@@ -61,7 +61,8 @@ public partial class UI_InGameBase
             return;
         }
 
-        string line = admin == 1 ? Text(AdminLineText, text) : Text(ChatLineText, Room.getPlayer(slot)?.PsPlayerName, text);
+        string line =
+            admin == 1 ? Text(AdminLineText, text) : Text(ChatLineText, Room.getPlayer(slot)?.PsPlayerName, text);
         chatAdd(chatType == (int)eChatType.Team ? $"<color=#BCC0FC>{line}</color>" : line);
         speaker?.showBubbleChat(text);
     }

@@ -64,10 +64,16 @@ public partial class UI_InGameBase
 
     private void OnTimeOutCount(NTF_TIMEOUT_COUNT count)
     {
-        if (count.PnTimeOutCount != TimeOutsToPunish || IsRealTime || getMobile(count.PnSlot) is not { PMobileInfo.IsDead: false } idler)
+        if (
+            count.PnTimeOutCount != TimeOutsToPunish
+            || IsRealTime
+            || getMobile(count.PnSlot) is not { PMobileInfo.IsDead: false } idler
+        )
             return;
 
-        foreach (var mobile in Combatants.Where(mobile => TeamOf(mobile) == TeamOf(idler) && !mobile.PMobileInfo.IsDead))
+        foreach (
+            var mobile in Combatants.Where(mobile => TeamOf(mobile) == TeamOf(idler) && !mobile.PMobileInfo.IsDead)
+        )
             mobile.PItemManager.addItemFunction("FUNC_0034", 0, "SKILL_100027");
     }
 

@@ -143,5 +143,6 @@ public partial class UI_InGameBase
         MoveMarker(marker, new(choice.PnPosX, choice.PnPosY));
     }
 
-    private static void MoveMarker(UI_InGame_Respawn marker, Vector2 point) => marker.Node.Position = point.WithZ(marker.Node.Position.Z);
+    private static void MoveMarker(UI_InGame_Respawn marker, Vector2 point) =>
+        marker.Node.Position = point.WithZ(marker.Node.Position.Z);
 }

@@ -45,7 +45,8 @@ public partial class UI_InGameBase
         StartRoutine(IGimmickParticle(shell));
     }
 
-    protected bool CallsSatellite(BulletBase shell) => m_MoonManager.IsMakeMoon(Moon.eMoonType.Vexo) || IsSatelliteMarker(shell);
+    protected bool CallsSatellite(BulletBase shell) =>
+        m_MoonManager.IsMakeMoon(Moon.eMoonType.Vexo) || IsSatelliteMarker(shell);
 
     protected UDP_BOMB DescribeGimmickHit(BulletBase shell)
     {
@@ -101,9 +102,12 @@ public partial class UI_InGameBase
     /// <summary>The shells that roll, crawl, lie in wait or pierce stay in sight after a report.</summary>
     private static bool OutlivesItsReport(BulletBase shell) =>
         (shell.PGun.PMobile.PMobileInfo.Tank, shell.WeaponIndex)
-            is (eTANK.MOBILE_MOLK or eTANK.MOBILE_BOGSEL, _)
-                or (eTANK.MOBILE_SELK, 1 or 2)
-                or (eTANK.MOBILE_VELMO, 2);
+            is
+                (eTANK.MOBILE_MOLK or eTANK.MOBILE_BOGSEL, _)
+                or
+                (eTANK.MOBILE_SELK, 1 or 2)
+                or
+                (eTANK.MOBILE_VELMO, 2);
 
     private static UDP_BOMB.CValue DescribeExplosion(BulletBase shell)
     {

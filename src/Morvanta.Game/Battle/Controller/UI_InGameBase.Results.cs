@@ -83,7 +83,8 @@ public partial class UI_InGameBase
         StartRoutine(IGameResult(results));
     }
 
-    private IEnumerator<Wait> IGameResult(NTF_PLAY_RESULT.CValue results) => IShowVerdict(() => GUI_GAMERESULT.show(results));
+    private IEnumerator<Wait> IGameResult(NTF_PLAY_RESULT.CValue results) =>
+        IShowVerdict(() => GUI_GAMERESULT.show(results));
 
     private IEnumerator<Wait> IGameResultFriend() => IShowVerdict(() => GUI_GAMERESULT.show());
 

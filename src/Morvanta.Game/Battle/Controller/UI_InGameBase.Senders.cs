@@ -17,7 +17,13 @@ public partial class UI_InGameBase
     }
 
     public virtual void SyncMyBFire() =>
-        Tunnel(new SEND_UDP_BFIRE { PnBulletType = (byte)MyMobile.PMobileInfo.SelectWeaponIndex, PbDirectionRight = !MyMobile.IsFlip() });
+        Tunnel(
+            new SEND_UDP_BFIRE
+            {
+                PnBulletType = (byte)MyMobile.PMobileInfo.SelectWeaponIndex,
+                PbDirectionRight = !MyMobile.IsFlip(),
+            }
+        );
 
     public virtual void SyncMyCFire() => Tunnel(new SEND_UDP_CFIRE());
 
@@ -53,7 +59,15 @@ public partial class UI_InGameBase
         if (Network.OnReceiveTunnel is null || IsStandAlone)
             chatAdd(slot, admin, type, name);
         else
-            Network.sendTunnel(new SEND_UDP_CHAT { PnSlot = slot, PnAdmin = admin, PnChatType = type, PsChatText = name });
+            Network.sendTunnel(
+                new SEND_UDP_CHAT
+                {
+                    PnSlot = slot,
+                    PnAdmin = admin,
+                    PnChatType = type,
+                    PsChatText = name,
+                }
+            );
     }
 
     /// <param name="index">The key of the battle-skill row.</param>
@@ -83,7 +97,10 @@ public partial class UI_InGameBase
     /// <summary>The row's "ACTIVE_PROB" is the chance of going without the item.</summary>
     private void RollDurnBonus()
     {
-        if (KRVParser_BattleSkill.FindBattleSkill(DurnBonusSkill) is { } row && Dice.Range(0, 100) >= row.ToInt("ACTIVE_PROB"))
+        if (
+            KRVParser_BattleSkill.FindBattleSkill(DurnBonusSkill) is { } row
+            && Dice.Range(0, 100) >= row.ToInt("ACTIVE_PROB")
+        )
             SyncUseItem(row.ToInt("INDEX"));
     }
 }

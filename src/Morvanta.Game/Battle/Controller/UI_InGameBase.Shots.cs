@@ -63,7 +63,16 @@ public partial class UI_InGameBase
         Arm(shooter, shot.PnBulletType);
         shooter.BulletAngle = shot.PnAngle;
         shooter.setLastDirection(shot.PbDirectionRight);
-        shooter.setBullet(shot.PnPower, shot.PnPosX, shot.PnPosY, shooter.Node.LocalPosition.Z, shot.PnMobileRotate, shot.PnAngle, shot.PnWindAngle, shot.PnWind);
+        shooter.setBullet(
+            shot.PnPower,
+            shot.PnPosX,
+            shot.PnPosY,
+            shooter.Node.LocalPosition.Z,
+            shot.PnMobileRotate,
+            shot.PnAngle,
+            shot.PnWindAngle,
+            shot.PnWind
+        );
         shooter.setReadyBullet();
         shooter.PMobileInfo.AttackCorrection = shot.PnAttackCorrection;
         shooter.PMobileInfo.Critical_Value = shot.PnCritical;

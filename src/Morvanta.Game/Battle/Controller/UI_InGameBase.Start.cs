@@ -80,7 +80,8 @@ public partial class UI_InGameBase
         refreshBelt(true);
     }
 
-    protected Vector3 StartPositionOf(DataManager.CRoomInfo.CPlayer seat) => MapToWorld(seat.PnStartXPos, seat.PnStartYPos);
+    protected Vector3 StartPositionOf(DataManager.CRoomInfo.CPlayer seat) =>
+        MapToWorld(seat.PnStartXPos, seat.PnStartYPos);
 
     private void PlaceSeat(DataManager.CRoomInfo.CPlayer seat, GMobile mobile)
     {
@@ -93,7 +94,13 @@ public partial class UI_InGameBase
         // A match keeps each seat's own values in its first record; a stage keeps one record for each preset.
         int abilityRecord = IsStandAlone ? seat.PnSubIndex : 0;
         mobile.Node.SetActive(true);
-        mobile.InitGame(abilityRecord, seat.PnSlotIndex, this, (int)seat.PnReadyMobile[seat.PnSubIndex], seat.PnSubIndex);
+        mobile.InitGame(
+            abilityRecord,
+            seat.PnSlotIndex,
+            this,
+            (int)seat.PnReadyMobile[seat.PnSubIndex],
+            seat.PnSubIndex
+        );
         Place(mobile, StartPositionOf(seat));
         updateAngle(seat.PnSlotIndex);
         mobile.Gun.MoveCamera = m_CameraCharacter;
@@ -131,7 +138,10 @@ public partial class UI_InGameBase
         FX.play("UI_Text_RS_Ready");
         yield return Wait.Seconds(1);
 
-        var tour = SeatMobiles.Where(mobile => mobile.Node.ActiveSelf).OrderBy(mobile => mobile.Node.Position.X).ToList();
+        var tour = SeatMobiles
+            .Where(mobile => mobile.Node.ActiveSelf)
+            .OrderBy(mobile => mobile.Node.Position.X)
+            .ToList();
         AddMessage2(Text(Room.PnGameMode == eGAMEMODE.GAME_MODE_SOLO ? OpponentText : OwnTeamText));
         Introduce(tour.Where(IsMine));
         if (IsMultipleMode)

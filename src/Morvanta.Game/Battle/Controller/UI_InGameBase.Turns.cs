@@ -9,7 +9,11 @@ public partial class UI_InGameBase
     private const int OwnTurnSound = 3;
 
     private static readonly Dictionary<eDirect, object> HudWhileWatching = Enum.GetValues<eDirect>()
-        .ToDictionary(group => group, object (group) => group is SKILL or BELT or JOYSTICK or JUMP or PASS ? UI_InGame_Direct.MoveOn : UI_InGame_Direct.MoveOff);
+        .ToDictionary(
+            group => group,
+            object (group) =>
+                group is SKILL or BELT or JOYSTICK or JUMP or PASS ? UI_InGame_Direct.MoveOn : UI_InGame_Direct.MoveOff
+        );
 
     public virtual void startTurn(int slot)
     {
@@ -45,7 +49,8 @@ public partial class UI_InGameBase
             m_Sudden_Double = 1;
     }
 
-    protected static void RestartClockOf(int slot) => Room.getPlayer(slot)?.PnStartTurnTime = KRVDefine.getNowDateByLanguage();
+    protected static void RestartClockOf(int slot) =>
+        Room.getPlayer(slot)?.PnStartTurnTime = KRVDefine.getNowDateByLanguage();
 
     private IEnumerator<Wait> IStartTurn(int slot)
     {

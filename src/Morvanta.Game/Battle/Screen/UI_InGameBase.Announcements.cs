@@ -41,7 +41,9 @@ public partial class UI_InGameBase
         for (var time = 0f; time < GoldCountSeconds; )
         {
             time += Clock.Delta;
-            m_text_info_gold.Text = KRVDefine.GetCurrency((long)MathF.Round(Maths.Lerp(from, to, time / GoldCountSeconds)));
+            m_text_info_gold.Text = KRVDefine.GetCurrency(
+                (long)MathF.Round(Maths.Lerp(from, to, time / GoldCountSeconds))
+            );
             yield return Wait.Frame;
         }
     }

@@ -131,7 +131,9 @@ public partial class UI_InGameBase
         m_layerMask = map == eMAPLIST.MAP_VOLCANICREGION ? Layers.Mask(Layers.InGame) : Layers.Ground;
 
         var name = isminigame ? MiniGameManager.GetInstance.PrefabName : KRVParser_Map.getPrefabName(map, side);
-        m_obj_map = KRVAssetBunldeLoader.getGameObject($"{WorldTemplates}BG/BG_{name}", isGroup: false) ?? throw new KeyNotFoundException($"There is no map '{name}'.");
+        m_obj_map =
+            KRVAssetBunldeLoader.getGameObject($"{WorldTemplates}BG/BG_{name}", isGroup: false)
+            ?? throw new KeyNotFoundException($"There is no map '{name}'.");
         CreateBG();
     }
 

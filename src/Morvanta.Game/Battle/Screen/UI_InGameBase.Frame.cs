@@ -43,8 +43,7 @@ public partial class UI_InGameBase
     private static bool IsObserverSeat(int slot) =>
         Room.getPlayer(slot)?.PnPlayerTeam == eTEAM_TYPE.eTEAM_TYPE_OBSERVER;
 
-    private static bool IsOnBlueTeam(int slot) =>
-        Room.getPlayer(slot)?.PnPlayerTeam == eTEAM_TYPE.eTEAM_TYPE_BLUE;
+    private static bool IsOnBlueTeam(int slot) => Room.getPlayer(slot)?.PnPlayerTeam == eTEAM_TYPE.eTEAM_TYPE_BLUE;
 
     private bool MyMobileSuffers(ItemManager.ePoisonType ailment) =>
         MyMobile.PItemManager.findPoison(ailment) is not null;

@@ -59,9 +59,7 @@ public partial class UI_InGameBase
 
         var marker = m_ingame_respawn_me.Node.Position;
         Network.sendServer(new GPacketGame.SVC_CHOOSE_START_POSITION());
-        Network.sendTunnel(
-            new GPacketUDP.UDP_RESPAWN_POSITION { PnPosX = marker.X, PnPosY = marker.Y }
-        );
+        Network.sendTunnel(new GPacketUDP.UDP_RESPAWN_POSITION { PnPosX = marker.X, PnPosY = marker.Y });
     }
 
     private void ConfirmRespawnPosition()

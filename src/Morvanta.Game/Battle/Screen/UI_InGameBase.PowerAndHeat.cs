@@ -22,9 +22,7 @@ public partial class UI_InGameBase
             return 1;
 
         var range = info.getWeapon(m_toggle_Skill.SelectedIndex).Range;
-        return IsRealTime
-            ? range + range * MyMobile.getUpgradeValue(UI_InGame_Upgrade.eSkillType.Range) / 100
-            : range;
+        return IsRealTime ? range + range * MyMobile.getUpgradeValue(UI_InGame_Upgrade.eSkillType.Range) / 100 : range;
     }
 
     /// <summary>Gives the power gauge a width in proportion to the selected weapon's power.</summary>
@@ -62,11 +60,9 @@ public partial class UI_InGameBase
     }
 
     /// <summary>The part of a distance that the mobile may still walk. In real time walking is free.</summary>
-    public float DecreaseEnergyMove(float units) =>
-        !IsRealTime ? MyMobile.PMobileInfo.moveAdd(units) : units;
+    public float DecreaseEnergyMove(float units) => !IsRealTime ? MyMobile.PMobileInfo.moveAdd(units) : units;
 
-    public float GetEnergyPercent() =>
-        !IsRealTime ? MyMobile.PMobileInfo.movePercent() : 1 - m_energy_now / ENERGY_MAX;
+    public float GetEnergyPercent() => !IsRealTime ? MyMobile.PMobileInfo.movePercent() : 1 - m_energy_now / ENERGY_MAX;
 
     public void showOverHeatEffect(bool show)
     {

@@ -67,8 +67,7 @@ public partial class UI_InGameBase
             _ => "",
         };
 
-    private static GameDefine.eTANK MyReadyMobile(int subIndex) =>
-        Room.getPlayerMy()!.PnReadyMobile[subIndex];
+    private static GameDefine.eTANK MyReadyMobile(int subIndex) => Room.getPlayerMy()!.PnReadyMobile[subIndex];
 
     private string DescribeWeapon(GameDefine.eTANK kind, string buttonName)
     {

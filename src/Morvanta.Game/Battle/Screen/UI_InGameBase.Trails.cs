@@ -37,7 +37,8 @@ public partial class UI_InGameBase
     /// <summary>A copy of the shooter's trail that shows a shell's whole flight. The caller owns it.</summary>
     public sprkKRVLineRender addLineBullet(BulletBase shell, float vx, float vy, float power)
     {
-        var trail = addChild(TrailOfSeat(shell.PGun.PMobile.PnSlotIndex).Node, m_tranBulletLine).At<sprkKRVLineRender>();
+        var trail = addChild(TrailOfSeat(shell.PGun.PMobile.PnSlotIndex).Node, m_tranBulletLine)
+            .At<sprkKRVLineRender>();
         trail.Node.Position = shell.Node.Position.XY.WithZ();
         var velocity = new Vector2(vx, vy) * (power / PowerPerSpeed);
         trail.SetPositions(Predict(FullTrailPoints, velocity, Physics.Gravity, m_WindManager.WindVector));
@@ -61,7 +62,9 @@ public partial class UI_InGameBase
         for (var i = 0; i < count; i++)
         {
             var time = SecondsPerTrailPoint * i;
-            _trailPoints.Add(PredictProjectileAtTime(time, velocity, default, gravity, wind * WindAcceleration).WithZ());
+            _trailPoints.Add(
+                PredictProjectileAtTime(time, velocity, default, gravity, wind * WindAcceleration).WithZ()
+            );
         }
         return _trailPoints;
     }

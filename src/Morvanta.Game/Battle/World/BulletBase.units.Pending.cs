@@ -13,21 +13,34 @@ public class BulletBase : Component
 
     public ItemManager.CBuff? findBuff(ItemManager.eBuffType type) => BuffList.Find(buff => buff.PBuffType == type);
 
-public enum eHitType { Explosion, Dot, Pull, Push, Special, MineBomb, }
-public Node m_BombPosition = null!;
-public List<Moon.eMoonType> BulletMoonList = [];
-public List<ItemManager.CBasic> BasicList = [];
-public bool IsShowFxBomb_Hit; public bool IsShowFxBomb_Ground; public bool IsGimmickParticle; public bool IsDamage;
-public eHitType PHitType { get; set; }
-public int SyncSeq { get; set; }
-public int MineSeq { get; set; }
-public int GroupNumber { get; set; }
-public int Bomb_Width { get; set; }
-public int Bomb_Height { get; set; }
-public Vector2 LastVelocity { get; }
-public ItemManager.CBasic? findBasic(ItemManager.eBasicType type) => null;
-public void BombFx() { }
+    public enum eHitType
+    {
+        Explosion,
+        Dot,
+        Pull,
+        Push,
+        Special,
+        MineBomb,
+    }
+
+    public Node m_BombPosition = null!;
+    public List<Moon.eMoonType> BulletMoonList = [];
+    public List<ItemManager.CBasic> BasicList = [];
+    public bool IsShowFxBomb_Hit;
+    public bool IsShowFxBomb_Ground;
+    public bool IsGimmickParticle;
+    public bool IsDamage;
+    public eHitType PHitType { get; set; }
+    public int SyncSeq { get; set; }
+    public int MineSeq { get; set; }
+    public int GroupNumber { get; set; }
+    public int Bomb_Width { get; set; }
+    public int Bomb_Height { get; set; }
+    public Vector2 LastVelocity { get; }
+
+    public ItemManager.CBasic? findBasic(ItemManager.eBasicType type) => null;
+
+    public void BombFx() { }
 }
 
-public class Bullet_Skyrel : BulletBase {
-}
+public class Bullet_Skyrel : BulletBase { }

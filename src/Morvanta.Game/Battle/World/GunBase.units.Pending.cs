@@ -25,18 +25,28 @@ public class GunBase : KRVLayer
 
     public void startGun(float power, Vector3 position, float rotation, bool right, Vector2 windVector) { }
 
-public Stridekit.SmoothCenteringZoneCamera? MoveCamera { get; set; }
-public int ShotCount { get; }
-public int ChangeBullet { get; }
-public bool IsMultiShot { get; set; }
-public void setWeapon(int index) { }
-public void SoundCharge(int index) { }
-public void DestoryBullet(BulletBase shell) { }
-public void delSyncBullet(int sequence) { }
-public bool checkSyncBullet() => true;
-public void ForgetPendingShells(int nextSeq) { }
-public int addDamage(int group, int slot, int damage) => 0;
-public float getBulletAngle() => 0;
-public Vector2 getBulletVelocity() => default;
-public Vector3 getBulletPosition() => default;
+    public Stridekit.SmoothCenteringZoneCamera? MoveCamera { get; set; }
+    public int ShotCount { get; }
+    public int ChangeBullet { get; }
+    public bool IsMultiShot { get; set; }
+
+    public void setWeapon(int index) { }
+
+    public void SoundCharge(int index) { }
+
+    public void DestoryBullet(BulletBase shell) { }
+
+    public void delSyncBullet(int sequence) { }
+
+    public bool checkSyncBullet() => true;
+
+    public void ForgetPendingShells(int nextSeq) { }
+
+    public int addDamage(int group, int slot, int damage) => 0;
+
+    public float getBulletAngle() => 0;
+
+    public Vector2 getBulletVelocity() => default;
+
+    public Vector3 getBulletPosition() => default;
 }

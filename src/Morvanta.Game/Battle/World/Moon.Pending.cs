@@ -17,5 +17,5 @@ public class Moon : KRVLayer
         Count,
     }
 
-public Node obj_hit = null!;
+    public Node obj_hit = null!;
 }

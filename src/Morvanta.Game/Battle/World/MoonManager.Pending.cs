@@ -18,13 +18,21 @@ public class MoonManager : KRVLayer
         public byte DurationCount;
     }
 
-public void initInGame(UI_InGameBase battle) { }
-public void createWaitList() { }
-public void setWaitList(List<CWaitInfo> list) { }
-public bool nextTurn() => false;
-public void endTurn() { }
-public void setLock_moondisk() { }
-public Moon? getMoon(Moon.eMoonType type) => null;
-public Moon? findMoon(Moon.eMoonType type) => null;
-public bool IsMakeMoon(Moon.eMoonType type) => false;
+    public void initInGame(UI_InGameBase battle) { }
+
+    public void createWaitList() { }
+
+    public void setWaitList(List<CWaitInfo> list) { }
+
+    public bool nextTurn() => false;
+
+    public void endTurn() { }
+
+    public void setLock_moondisk() { }
+
+    public Moon? getMoon(Moon.eMoonType type) => null;
+
+    public Moon? findMoon(Moon.eMoonType type) => null;
+
+    public bool IsMakeMoon(Moon.eMoonType type) => false;
 }

@@ -12,14 +12,21 @@ public class WindManager : KRVLayer
         public int WindAngle;
     }
 
-public void initInGame(UI_InGameBase battle) { }
-public void createWaitList() { }
-public void setWaitList(List<CWaitInfo> list) { }
-public bool nextTurn() => false;
-public void endTurn() { }
-public int Wind { get; }
-public int WindAngle { get; }
-public Vector2 WindVector { get; }
-public void setWind(int power, int angle) { }
-public void setLock_wind() { }
+    public void initInGame(UI_InGameBase battle) { }
+
+    public void createWaitList() { }
+
+    public void setWaitList(List<CWaitInfo> list) { }
+
+    public bool nextTurn() => false;
+
+    public void endTurn() { }
+
+    public int Wind { get; }
+    public int WindAngle { get; }
+    public Vector2 WindVector { get; }
+
+    public void setWind(int power, int angle) { }
+
+    public void setLock_wind() { }
 }

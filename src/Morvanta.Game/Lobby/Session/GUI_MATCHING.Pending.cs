@@ -2,5 +2,5 @@ namespace Morvanta.Game.Lobby;
 
 public class GUI_MATCHING : KRVLayer
 {
-public static void showIngame() { }
+    public static void showIngame() { }
 }

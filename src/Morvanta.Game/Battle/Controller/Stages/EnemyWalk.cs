@@ -75,5 +75,6 @@ internal sealed class EnemyWalk(UI_InGameBase battle, GMobile walker)
         return null;
     }
 
-    private Hit GroundBelow(float x, float y) => Physics.CastRay(new(x, y), -Vector2.UnitY, float.PositiveInfinity, battle.m_layerMask);
+    private Hit GroundBelow(float x, float y) =>
+        Physics.CastRay(new(x, y), -Vector2.UnitY, float.PositiveInfinity, battle.m_layerMask);
 }

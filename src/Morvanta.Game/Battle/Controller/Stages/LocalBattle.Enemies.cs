@@ -28,7 +28,10 @@ public abstract partial class LocalBattle
 
     protected void StopEnemies()
     {
-        foreach (string routine in (string[])[nameof(IStartTurn), nameof(IstartAI), nameof(INextAI), nameof(IAttack), nameof(IWalk)])
+        foreach (
+            string routine in (string[])
+                [nameof(IStartTurn), nameof(IstartAI), nameof(INextAI), nameof(IAttack), nameof(IWalk)]
+        )
             StopRoutine(routine);
     }
 
@@ -44,7 +47,11 @@ public abstract partial class LocalBattle
     private IEnumerator<Wait> IstartAI(GMobile enemy)
     {
         yield return Wait.Seconds(ThinkSeconds);
-        if (m_IsGameEnd || enemy.PMobileInfo.IsDead || enemy.PAIPatternManager.getPatternGroup()?.getPattern() is not { } pattern)
+        if (
+            m_IsGameEnd
+            || enemy.PMobileInfo.IsDead
+            || enemy.PAIPatternManager.getPatternGroup()?.getPattern() is not { } pattern
+        )
         {
             NextAI(enemy);
             yield break;
@@ -158,15 +165,20 @@ public abstract partial class LocalBattle
     }
 
     /// <summary>The player's main mobile, and after its death another of the player's.</summary>
-    private GMobile EnemyTarget =>
-        MyMobile.PMobileInfo.IsDead ? getPlayerList().Find(IsMine) ?? MyMobile : MyMobile;
+    private GMobile EnemyTarget => MyMobile.PMobileInfo.IsDead ? getPlayerList().Find(IsMine) ?? MyMobile : MyMobile;
 
     /// <summary>Faces the player, and tells whether a shot would reach. The enemy reckons without wind.</summary>
     private bool TakeAim(GMobile enemy)
     {
         var target = EnemyTarget.Node.Position.XY;
         enemy.setFlip(enemy.Node.Position.X > target.X);
-        return PredictProjectileAtPower(out float speed, enemy.Gun.getBulletPosition().XY, target, Physics.Gravity, enemy.Gun.getBulletAngle())
+        return PredictProjectileAtPower(
+                out float speed,
+                enemy.Gun.getBulletPosition().XY,
+                target,
+                Physics.Gravity,
+                enemy.Gun.getBulletAngle()
+            )
             && speed * PowerPerSpeed <= enemy.PMobileInfo.getWeapon(enemy.PMobileInfo.SelectWeaponIndex).Range;
     }
 }

@@ -38,7 +38,8 @@ public abstract partial class LocalBattle
 
     public override void EventDestoryGimmick(BulletBase shell) => ScatterParticles(shell, DescribeGimmickHit(shell));
 
-    protected override IEnumerator<Wait> IWaitDamage(BulletBase shell) => IReleaseShell(shell.PGun, shell.SyncSeq, ReleaseSeconds);
+    protected override IEnumerator<Wait> IWaitDamage(BulletBase shell) =>
+        IReleaseShell(shell.PGun, shell.SyncSeq, ReleaseSeconds);
 
     protected override void OnShotSettled(GMobile shooter)
     {

@@ -12,7 +12,9 @@ public sealed partial class UI_InGame_StandAlone
     {
         var living = getPlayerList();
         ShowSurvivors(living.Count(IsBlue), living.Count(mobile => !IsBlue(mobile)));
-        bool arePlayersOut = !living.Any(mobile => mobile.PnSlotIndex < MAX_COUNT_PLAYER && SeatOf(mobile).PbReadyStart);
+        bool arePlayersOut = !living.Any(mobile =>
+            mobile.PnSlotIndex < MAX_COUNT_PLAYER && SeatOf(mobile).PbReadyStart
+        );
         if (!arePlayersOut && living.Any(mobile => mobile.IsEnemy()))
             return;
 

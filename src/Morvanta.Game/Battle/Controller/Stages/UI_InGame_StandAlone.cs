@@ -65,7 +65,8 @@ public sealed partial class UI_InGame_StandAlone : LocalBattle
     public override void SyncFire(GMobile mobile, int power, int correction, int critical)
     {
         if (IsTutorial)
-            (mobile.BulletAngle, power) = TutorialType == GPOPUP_TUTORIAL.eKeboardType.Chapter_6_Sling_Shot ? (82, 810) : (35, 586);
+            (mobile.BulletAngle, power) =
+                TutorialType == GPOPUP_TUTORIAL.eKeboardType.Chapter_6_Sling_Shot ? (82, 810) : (35, 586);
         base.SyncFire(mobile, power, correction, critical);
     }
 
@@ -86,7 +87,8 @@ public sealed partial class UI_InGame_StandAlone : LocalBattle
             startEscape(MyMobile, x, y);
     }
 
-    private static string IdOf(JsonMap enemy) => enemy.ToString("enemy_id") is not "" and var id ? id : enemy.ToString("boss_id");
+    private static string IdOf(JsonMap enemy) =>
+        enemy.ToString("enemy_id") is not "" and var id ? id : enemy.ToString("boss_id");
 
     private Vector3 PositionOf(JsonMap? enemy)
     {

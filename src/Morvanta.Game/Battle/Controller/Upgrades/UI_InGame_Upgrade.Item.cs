@@ -44,6 +44,7 @@ public sealed partial class UI_InGame_Upgrade
         public virtual void updateGrow() { }
 
         private int Grown(string figure) =>
-            m_sheet_upgrade.ToInt($"UPGRADE_{figure}_BASE") + m_sheet_upgrade.ToInt($"UPGRADE_{figure}_GROW") * (PnLevel - 1);
+            m_sheet_upgrade.ToInt($"UPGRADE_{figure}_BASE")
+            + m_sheet_upgrade.ToInt($"UPGRADE_{figure}_GROW") * (PnLevel - 1);
     }
 }

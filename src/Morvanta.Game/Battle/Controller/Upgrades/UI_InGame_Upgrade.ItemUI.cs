@@ -23,7 +23,10 @@ public sealed partial class UI_InGame_Upgrade
             Pbtn_item.Interactable = false;
             slot.At<SpriteRenderer>("img_item").SetSprite($"ico_item_{row.ToString("UPGRADE_SKILL_ID")}_s");
             Ptext_time.Text = "";
-            Ptext_tooltip.Text = VespUIParser_Text.GetText(row.ToInt("UPGRADE_SKILL_TEXT_SQ"), row.ToString("UPGRADE_SKILL_GROW"));
+            Ptext_tooltip.Text = VespUIParser_Text.GetText(
+                row.ToInt("UPGRADE_SKILL_TEXT_SQ"),
+                row.ToString("UPGRADE_SKILL_GROW")
+            );
             Pfx_active.SetActive(false);
             showTooltip(false);
             updateText();

@@ -42,7 +42,9 @@ public sealed partial class UI_InGame_Upgrade : KRVLayer
                 battle.updateEnergy();
                 break;
         }
-        KRVNetworkManager.Instance.sendTunnel(new GPacketUDP.SEND_UDP_UPGRADE { PnIndex = PUpgrade_items.IndexOf(line), PnLevel = line.PnLevel });
+        KRVNetworkManager.Instance.sendTunnel(
+            new GPacketUDP.SEND_UDP_UPGRADE { PnIndex = PUpgrade_items.IndexOf(line), PnLevel = line.PnLevel }
+        );
     }
 
     /// <summary>The buttons are named "1" to "6".</summary>

@@ -39,7 +39,11 @@ public sealed class UI_InGame_EnemyInfo : KRVLayer
         if (index < 0 || m_player is null || DataManager.USER.Tutorial.m_is_tutorial)
             return;
 
-        GPOPUP_PRESET_INFO.show(KRVParser_Text.GetText(21001, m_player.PsPlayerName), PresetOf(m_player, index), PopupClose);
+        GPOPUP_PRESET_INFO.show(
+            KRVParser_Text.GetText(21001, m_player.PsPlayerName),
+            PresetOf(m_player, index),
+            PopupClose
+        );
         m_obj_bg.SetActive(true);
     }
 
