@@ -45,12 +45,7 @@ public sealed partial class GalleryScenario
             foreach (var (animation, progress) in Poses)
             {
                 var stage = sheet.AddStage($"{mobile} {animation}", zoom: 0.52f, height: 0.14f);
-                var skeleton = Ride(wardrobe, wardrobe.Models(mobile)[0], stage, index);
-                var animator = skeleton.Node.At<Animator>();
-                animator.Play(animation);
-                Check.Equal(animation, skeleton.AnimationOn());
-                skeleton.Seek(progress);
-                (animator.Speed, skeleton.Speed) = (0, 0);
+                Freeze(Ride(wardrobe, wardrobe.Models(mobile)[0], stage, index).Node, animation, progress);
             }
             await sheet.Picture(driver);
         }
@@ -106,6 +101,15 @@ public sealed partial class GalleryScenario
             sheet.AddSprites(wardrobe[bundle]);
             await sheet.Picture(driver);
         }
+    }
+
+    private static void Freeze(Node model, string animation, float progress)
+    {
+        var (animator, skeleton) = (model.At<Animator>(), model.At<Skeleton>());
+        animator.Play(animation);
+        Check.Equal(animation, skeleton.AnimationOn());
+        skeleton.Seek(progress);
+        (animator.Speed, skeleton.Speed) = (0, 0);
     }
 
     private static Skeleton Ride(Wardrobe wardrobe, Node model, Node? parent, int look)
