@@ -85,12 +85,7 @@ public partial class UI_InGameBase
         }
     }
 
-    private void SizeHealthGauge()
-    {
-        float width = IsRealTime ? HealthGaugeWidthBesideHeat : HealthGaugeWidth;
-        foreach (var part in m_prog_hp.Node.GetAllInChildren<SlicedSprite>(includeInactive: true))
-            part.Size = new(width, part.Node == m_prog_hp.Fill ? 18 : 20);
-    }
+    private void SizeHealthGauge() => sizeHPGage(IsRealTime ? HealthGaugeWidthBesideHeat : HealthGaugeWidth);
 
     private void ShowWeaponIcons()
     {

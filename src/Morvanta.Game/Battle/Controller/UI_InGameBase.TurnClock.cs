@@ -71,9 +71,8 @@ public partial class UI_InGameBase
 
     private void ShowClock()
     {
-        m_obj_turn_count.SetActive(!IsTutorial);
-        m_text_turn_count.Text = $"{SecondsLeft}";
-        m_prog_wind_timer.setValue(Maths.Clamp01(SecondsIntoTurn / TurnSeconds), 1);
+        if (!IsTutorial)
+            showTurnClock(SecondsLeft, Maths.Clamp01(SecondsIntoTurn / TurnSeconds));
     }
 
     private void StopOwnClock()

@@ -70,7 +70,7 @@ public partial class UI_InGameBase
     {
         m_item_tooltip.btnClose();
         m_MoveBtn = eMoveBtn.None;
-        m_text_turn_count.Text = "";
+        hideTurnClock();
         m_ui_direct.Direct(true);
         m_WindManager.endTurn();
         m_MoonManager.endTurn();

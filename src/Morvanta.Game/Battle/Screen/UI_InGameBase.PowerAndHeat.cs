@@ -36,6 +36,7 @@ public partial class UI_InGameBase
         (touchArea.Offset, touchArea.Size) = (new Vector2(length / 2, 0), new Vector2(length, PowerMarkHeight));
 
         SetGaugeWidth(m_prog_curPower, width);
+        m_prog_curPower.Node["ticks"].LocalScale = new Vector3(POWER_VALUE, 1, 1);
         m_prog_curPower.Value = m_bar_Power_Now.Value = Math.Min(m_curPowerSize / width, 1);
     }
 
