@@ -71,9 +71,10 @@ public sealed partial class UI_InGame_StandAlone
     {
         // The rest of the blast may still change the winner.
         yield return Wait.EndOfFrame;
+        bool hasWon = Room.PeWinnerTeam == eTEAM_TYPE.eTEAM_TYPE_BLUE;
         ClosePopups();
-        DataManager.USER.Adventure.PnWin = Room.IsMyWinner ? 1 : 0;
-        FX.play(Room.IsMyWinner ? WinEffect : LoseEffect);
+        DataManager.USER.Adventure.PnWin = hasWon ? 1 : 0;
+        FX.play(hasWon ? WinEffect : LoseEffect);
         yield return Wait.Seconds(VerdictSeconds);
         if (Room.PbTestMode)
         {
