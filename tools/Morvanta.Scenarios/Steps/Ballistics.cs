@@ -25,7 +25,9 @@ public sealed class Ballistics(UI_InGameBase battle)
     {
         float side = target.X < Mobile.Node.Position.X ? -1 : 1;
         float tilt = Maths.DeltaAngle(0, Mobile.Node.Rotation) * side;
-        var angles = Elevations.Select(elevation => Math.Clamp(elevation - tilt, Mobile.BULLET_ANGLE_MIN, Mobile.BULLET_ANGLE_MAX));
+        var angles = Elevations.Select(elevation =>
+            Math.Clamp(elevation - tilt, Mobile.BULLET_ANGLE_MIN, Mobile.BULLET_ANGLE_MAX)
+        );
         return angles.MinBy(angle =>
         {
             var direction = Maths.Direction(angle + tilt) * new Vector2(side, 1);
@@ -51,7 +53,11 @@ public sealed class Ballistics(UI_InGameBase battle)
     private (float Speed, float Seconds) Solve(Vector2 muzzle, Vector2 direction, Vector2 target)
     {
         float seconds = MathF.Sqrt(2 * Cross(direction, target - muzzle) / Cross(direction, Pull));
-        return (Vector2.Dot(direction, target - muzzle) / seconds - Vector2.Dot(direction, Pull) * (seconds + Clock.Step) / 2, seconds);
+        return (
+            Vector2.Dot(direction, target - muzzle) / seconds
+                - Vector2.Dot(direction, Pull) * (seconds + Clock.Step) / 2,
+            seconds
+        );
     }
 
     private bool IsBlocked(Vector2 muzzle, Vector2 velocity, float seconds, Vector2 target)
@@ -59,7 +65,10 @@ public sealed class Ballistics(UI_InGameBase battle)
         for (float time = 0; time < seconds; time += SightStep)
         {
             var point = muzzle + velocity * time + Pull * time * time / 2;
-            if (Vector2.Distance(point, target) > NearEnough && Physics.FindWithin(point, 0.2f, Layers.Ground) is not null)
+            if (
+                Vector2.Distance(point, target) > NearEnough
+                && Physics.FindWithin(point, 0.2f, Layers.Ground) is not null
+            )
                 return true;
         }
         return false;

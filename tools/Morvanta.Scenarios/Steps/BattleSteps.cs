@@ -22,11 +22,13 @@ public static class BattleSteps
 
     extension(Driver driver)
     {
-        public UI_InGameBase Battle => Scene.Find<UI_InGameBase>() ?? throw new ScenarioFailure("No battle is running.");
+        public UI_InGameBase Battle =>
+            Scene.Find<UI_InGameBase>() ?? throw new ScenarioFailure("No battle is running.");
 
         /// <summary>Whether the player has the controls, and ground under the mobile.</summary>
         public bool MayAct =>
-            Scene.Find<UI_InGameBase>() is { m_IsGameStart: true, m_IsGameEnd: false, PbMyTurn: true, PbPowerControl: true } battle
+            Scene.Find<UI_InGameBase>()
+                is { m_IsGameStart: true, m_IsGameEnd: false, PbMyTurn: true, PbPowerControl: true } battle
             && battle.CheckEndTurn();
 
         /// <summary>Waits until the player may act, and the controls have slid into place.</summary>
@@ -46,7 +48,7 @@ public static class BattleSteps
         /// <param name="weapon">0 to 2.</param>
         public async Task SelectWeapon(int weapon)
         {
-            await driver.Press(KeyCode.Alpha1 + weapon);
+            await driver.Press(KeyCode.Digit1 + weapon);
             await driver.Ticks(2);
             Check.Equal(weapon, driver.Battle.MyMobile.PMobileInfo.SelectWeaponIndex);
         }
@@ -62,7 +64,8 @@ public static class BattleSteps
         }
 
         /// <summary>Fires at the middle of a mobile.</summary>
-        public Task FireAt(GMobile target, Release release = Release.Plain) => driver.FireAt(target.getHurtBox().Center, release);
+        public Task FireAt(GMobile target, Release release = Release.Plain) =>
+            driver.FireAt(target.getHurtBox().Center, release);
 
         /// <summary>Fires so that a plain shell passes through a point of the world.</summary>
         public async Task FireAt(Vector2 target, Release release = Release.Plain)

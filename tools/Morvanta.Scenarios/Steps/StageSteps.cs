@@ -35,7 +35,11 @@ public static class StageSteps
         KRVSceneManager.Instance.InGameEnd();
         await driver.Ticks(1);
         var stage = KRVParser_AdventureStage.FindStageID(BorrowedStage)!;
-        (stage["MAP_ID_1"], stage["PLAYER_ST_POS_X_1"], stage["PLAYER_ST_POS_Y_1"]) = (plan.Map, $"{plan.X}", $"{plan.Y}");
+        (stage["MAP_ID_1"], stage["PLAYER_ST_POS_X_1"], stage["PLAYER_ST_POS_Y_1"]) = (
+            plan.Map,
+            $"{plan.X}",
+            $"{plan.Y}"
+        );
         Select(plan.Mobile);
         Game.Net.GameConfig.IS_ONLY_MYTURN = plan.AreEnemiesIdle;
         GUI_SCENARIOLOADING.show(
@@ -60,7 +64,10 @@ public static class StageSteps
         var preset = presets.findPreset(1)!;
         string id = KRVParser_Mobile.getMobile(mobile).ToString("id");
         if (preset.PsMobileID != id)
-            (preset.PsMobileID, preset.PsMobileSkin) = (id, KRVParser_MobileSkin.FindSkin(id, "100").ToString("SKIN_ID"));
+            (preset.PsMobileID, preset.PsMobileSkin) = (
+                id,
+                KRVParser_MobileSkin.FindSkin(id, "100").ToString("SKIN_ID")
+            );
         presets.PGameMode = eGAMEMODE.GAME_MODE_SOLO;
         presets.ClearSelect();
         presets.PSelectList.Add(preset.PnSlot);

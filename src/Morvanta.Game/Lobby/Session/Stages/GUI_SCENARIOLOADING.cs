@@ -106,7 +106,9 @@ public sealed class GUI_SCENARIOLOADING : KRVLayer
     private void WarmMap()
     {
         string name = KRVParser_Map.getPrefabName(DataManager.ROOM.PnPlayStartMap, DataManager.ROOM.PnMapSide);
-        KRVAssetBunldeLoader.getGameObject($"Prefabs/UI/UI_InGame/BG/BG_{name}", isGroup: false)?.Instantiate(m_tran_load);
+        KRVAssetBunldeLoader
+            .getGameObject($"Prefabs/UI/UI_InGame/BG/BG_{name}", isGroup: false)
+            ?.Instantiate(m_tran_load);
     }
 
     private void WarmMobiles()

@@ -18,7 +18,6 @@ public static class StageRoom
     {
         bool isTutorial = User.Tutorial.m_is_tutorial;
         var map = KRVParser_Map.getMap(isTutorial ? TutorialMap : stage.ToString("MAP_ID_1"));
-        Room.IsInRoom = false;
         Room.PnMapSide = (eMAPSIDE)(map.ToInt("map_type") - 1);
         Room.PnPlayStartMap = (eMAPLIST)map.ToInt("map_number");
         Room.Clear();
@@ -33,7 +32,10 @@ public static class StageRoom
             return;
         }
 
-        var presets = User.PresetList.PSelectList.Take(seat.PAbility.Length).Select(User.PresetList.findPreset).ToList();
+        var presets = User
+            .PresetList.PSelectList.Take(seat.PAbility.Length)
+            .Select(User.PresetList.findPreset)
+            .ToList();
         StartAt(seat, stage, 1);
         foreach (var (index, preset) in presets.DefaultIfEmpty().Index())
         {
@@ -56,7 +58,10 @@ public static class StageRoom
     }
 
     private static void StartAt(CPlayer seat, JsonMap? stage, int place) =>
-        (seat.PnStartXPos, seat.PnStartYPos) = (stage.ToShort($"PLAYER_ST_POS_X_{place}"), stage.ToShort($"PLAYER_ST_POS_Y_{place}"));
+        (seat.PnStartXPos, seat.PnStartYPos) = (
+            stage.ToShort($"PLAYER_ST_POS_X_{place}"),
+            stage.ToShort($"PLAYER_ST_POS_Y_{place}")
+        );
 
     private static void EquipForTutorial(CPlayer seat)
     {
