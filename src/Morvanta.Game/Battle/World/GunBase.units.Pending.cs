@@ -19,6 +19,8 @@ public class GunBase : KRVLayer
 
     public void hideMobile(bool isHide) { }
 
+    public BulletBase createSkyrelBullet(Vector3 position, out float angle) => throw new NotSupportedException();
+
     public void FxShot() { }
 
     public void SoundShot() { }
