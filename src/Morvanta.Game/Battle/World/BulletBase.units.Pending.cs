@@ -47,11 +47,18 @@ public class Bullet_Skyrel : BulletBase
 {
     public bool IsWind;
     public Node ObjMove => Node;
+
     public Node getBulletObject() => Node;
+
     public void initBullet() { }
+
     public void setDestroy(bool value) { }
+
     public void setGravity(bool value) { }
+
     public void setVelocity(float x, float y) { }
+
     public void showMuzzle(Vector3 position, float angle, float length) { }
+
     public void Bomb() { }
 }

@@ -99,7 +99,11 @@ public sealed partial class SkyrelBase : KRVLayer
     {
         var row = KRVParser_Skyrel.Find("LEVEL", $"{m_skyrel_level}");
         if (row is not null)
-            (m_pow, m_bomb_width, m_bomb_height) = (row.ToInt("SKYREL_POW"), row.ToInt("BOMB_WIDTH"), row.ToInt("BOMB_HEIGHT"));
+            (m_pow, m_bomb_width, m_bomb_height) = (
+                row.ToInt("SKYREL_POW"),
+                row.ToInt("BOMB_WIDTH"),
+                row.ToInt("BOMB_HEIGHT")
+            );
         return row;
     }
 }

@@ -129,7 +129,8 @@ public sealed partial class MoonManager : BeltSchedule<MoonManager.CWaitInfo>
 
     protected override CGProtocolUDP ToPacket(List<CWaitInfo> list) => new GPacketUDP.UDP_MOON_LIST { WaitList = list };
 
-    protected override bool IsSound(CWaitInfo entry) => base.IsSound(entry) && (!entry.PbEnable || IsDisk(entry.PeType));
+    protected override bool IsSound(CWaitInfo entry) =>
+        base.IsSound(entry) && (!entry.PbEnable || IsDisk(entry.PeType));
 
     protected override void Apply(CWaitInfo entry)
     {

@@ -35,7 +35,7 @@ public sealed class WindManager : BeltSchedule<WindManager.CWaitInfo>
     {
         if (Mode == eWIND.No)
             setLock_wind();
-        if (m_lock_wind || PInGame.isminigame)
+        if (m_lock_wind || MiniGameManager.GetInstance.eGameType != MiniGameManager.eMiniGameType.NONE)
             return;
 
         var ways = Mode switch

@@ -79,7 +79,10 @@ public sealed partial class SupplyManager
             Debug.Log("Supply BuffID is null!!");
             return;
         }
-        if (KRVParser_SupplyBuffList.getBuffID(record.PsBuffID) is not { } buff || PInGame.getMobile(slot) is not { } taker)
+        if (
+            KRVParser_SupplyBuffList.getBuffID(record.PsBuffID) is not { } buff
+            || PInGame.getMobile(slot) is not { } taker
+        )
             return;
 
         for (var i = 1; i <= 3; i++)
