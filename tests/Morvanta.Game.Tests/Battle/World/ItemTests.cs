@@ -82,7 +82,10 @@ public sealed class ItemTests : MobileTest
 
         items.addEffect(new CBasic { PBasicType = eBasicType.DISPELL, PnValue1 = 1 });
         items.addEffect(new CBasic { PBasicType = eBasicType.CURE });
-        Assert.Equal([eBuffType.HP_SUM, eBuffType.Attack_P, eBuffType.None], items.BuffList.Select(buff => buff.PBuffType));
+        Assert.Equal(
+            [eBuffType.HP_SUM, eBuffType.Attack_P, eBuffType.None],
+            items.BuffList.Select(buff => buff.PBuffType)
+        );
         Assert.Equal(2, Battle.MOVE_SPEED_PER_SEC);
 
         items.removeAll(checkInfinity: false);

@@ -72,7 +72,10 @@ public sealed class MobileStatsTests : MobileTest
     [Fact]
     public void LastDitchBonusesComeOnce()
     {
-        var stats = Seat(Blue, change: ability => (ability.PnShield_20Down, ability.PnHp_15Down) = (100, 50)).PMobileInfo;
+        var stats = Seat(
+            Blue,
+            change: ability => (ability.PnShield_20Down, ability.PnHp_15Down) = (100, 50)
+        ).PMobileInfo;
         foreach (var (amount, hp, shield) in new[] { (750, 250, 0), (70, 180, 100), (140, 190, 0), (60, 130, 0) })
         {
             stats.Damage(amount);
@@ -123,7 +126,9 @@ public sealed class MobileStatsTests : MobileTest
             "missile_turn",
             MissileColumns,
             [
-                .. Enumerable.Range(1, 3).Select(n => $"{n},{owner},{n},MS00001,101,20,60,120,50,1000,{n},{n - 1},100,0.5,0.25"),
+                .. Enumerable
+                    .Range(1, 3)
+                    .Select(n => $"{n},{owner},{n},MS00001,101,20,60,120,50,1000,{n},{n - 1},100,0.5,0.25"),
                 "4,SKYREL,4,MS00001,0,0,0,0,0,0,0,0,0,0,0",
             ]
         );

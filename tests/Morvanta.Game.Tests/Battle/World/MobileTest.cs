@@ -36,7 +36,12 @@ public abstract class MobileTest : TableTest
     protected UI_InGameBase Battle { get; }
 
     /// <summary>The first seat is the local player's. Unless changed, a mobile has 1000 hit points, 1000 attack and 300 defence.</summary>
-    protected GMobile Seat(eTEAM_TYPE team, float x = 0, eTANK kind = eTANK.MOBILE_BASTEL, Action<CAbility>? change = null)
+    protected GMobile Seat(
+        eTEAM_TYPE team,
+        float x = 0,
+        eTANK kind = eTANK.MOBILE_BASTEL,
+        Action<CAbility>? change = null
+    )
     {
         var slot = DataManager.ROOM.getPlayerList().Count;
         var seat = DataManager.ROOM.addPlayer(slot);
@@ -53,7 +58,10 @@ public abstract class MobileTest : TableTest
     }
 
     protected GMobile NewMobile(float x = 0) =>
-        Assets.Load<GMobile>("Prefabs/UI/UI_InGame/Player/Player")!.Node.Instantiate(new Vector3(x, 0, 0), 0, Battle.Node).At<GMobile>();
+        Assets
+            .Load<GMobile>("Prefabs/UI/UI_InGame/Player/Player")!
+            .Node.Instantiate(new Vector3(x, 0, 0), 0, Battle.Node)
+            .At<GMobile>();
 
     protected static CBasic Buff(eBuffType type, int amount = 0, int cap = 0, eBasicType kind = eBasicType.D_BUFF) =>
         new()
@@ -80,7 +88,8 @@ public abstract class MobileTest : TableTest
 
     private sealed class TickedTime : TimeProvider
     {
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.UnixEpoch.AddYears(50).AddMilliseconds(Clock.Ticks * 20);
+        public override DateTimeOffset GetUtcNow() =>
+            DateTimeOffset.UnixEpoch.AddYears(50).AddMilliseconds(Clock.Ticks * 20);
     }
 
     private sealed class BareBattle : UI_InGameBase

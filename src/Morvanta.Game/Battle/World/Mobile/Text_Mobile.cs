@@ -41,7 +41,9 @@ public sealed class Text_Mobile : KRVLayer
         removeAllChild(m_trans_mobile);
 
         var model = KRVUIDefine.LoadMobile(m_trans_mobile, name, skin);
-        m_text_shown.Text = model is null ? $"{name} has no skin {skin}; this is {DefaultSkin}" : $"{name}, skin {skin}";
+        m_text_shown.Text = model is null
+            ? $"{name} has no skin {skin}; this is {DefaultSkin}"
+            : $"{name}, skin {skin}";
         model ??= KRVUIDefine.LoadMobile(m_trans_mobile, name, DefaultSkin)!;
         model.LocalScale = new Vector3(0.6f, 0.6f, 1);
         model.SetLayerOfTree(m_trans_mobile.Layer);
