@@ -1,0 +1,125 @@
+namespace Morvanta.Game.Battle;
+
+/// <summary>Fires one shell whose picture stays upright.</summary>
+public abstract class LevelLauncher : MissileBase
+{
+    public override void startBullet(int multiCount) => PGun.Fire(multiCount).Level();
+}
+
+public sealed class Missile_MS00016 : LevelLauncher;
+
+public sealed class Missile_MS00057 : LevelLauncher;
+
+public sealed class Missile_MS10042 : LevelLauncher;
+
+public sealed class Missile_MS10045 : LevelLauncher;
+
+public abstract class SpinLauncher : MissileBase
+{
+    public override void startBullet(int multiCount) => PGun.FireSpinning(multiCount);
+}
+
+public sealed class Missile_MS00013 : SpinLauncher;
+
+public sealed class Missile_MS10040 : SpinLauncher;
+
+public sealed class Missile_MS10041 : SpinLauncher;
+
+/// <summary>Spins its shell the same way up whichever way it flies.</summary>
+public sealed class Missile_MS00015 : MissileBase
+{
+    public override void startBullet(int multiCount) => ((JointedShell)PGun.Fire(multiCount)).Spin();
+}
+
+/// <summary>A shell that hits with the special power once it has flown for a second.</summary>
+public sealed class Missile_MS00003 : MissileBase
+{
+    private const float RipensAfter = 1;
+
+    public override void startBullet(int multiCount) => StartRoutine(IShot_ss(multiCount));
+
+    private IEnumerator<Wait> IShot_ss(int multiCount)
+    {
+        var shell = PGun.Fire(multiCount);
+        yield return Wait.Seconds(RipensAfter);
+        shell.PowerUp();
+    }
+}
+
+/// <summary>A spinning shell that breaks shields.</summary>
+public sealed class Missile_MS00012 : MissileBase
+{
+    public override void startBullet(int multiCount)
+    {
+        var shieldBreak = new ItemManager.CBuff { PBuffType = ItemManager.eBuffType.ShieldBreak };
+        CarriedEffects.SetDurations(shieldBreak, KRVParser_Item_Function.FindID("FUNC_0131"));
+        PGun.FireSpinning(multiCount).BuffList.Add(shieldBreak);
+    }
+}
+
+/// <summary>A shell that leaves a debuff on what it hits.</summary>
+public sealed class Missile_MS00026 : MissileBase
+{
+    public override void startBullet(int multiCount)
+    {
+        var row = KRVParser_Item_Function.FindID("FUNC_0121");
+        var debuff = new ItemManager.CBasic
+        {
+            PBasicType = ItemManager.eBasicType.D_DEBUFF,
+            PTarget = Enum.Parse<ItemManager.eTarget>(row.ToString("TARGET")),
+            PnValue1 = row.ToInt("VALUE_1"),
+            PnValue2 = row.ToInt("VALUE_2"),
+            PnValue3 = row.ToInt("VALUE_3"),
+            PnValue4 = row.ToInt("VALUE_4"),
+        };
+        CarriedEffects.SetDurations(debuff, row);
+        PGun.Fire(multiCount).BasicList.Add(debuff);
+    }
+}
+
+/// <summary>Shows a charge while it is selected, which is spent by the shot and comes back when the shell has ended.</summary>
+public sealed class Missile_MS00004 : MissileBase
+{
+    private IdleEffect m_obj_fx_idle = null!;
+    private bool m_isSelected;
+
+    public override void parsing()
+    {
+        base.parsing();
+        m_obj_fx_idle = new(Node["FX_Idle"]);
+    }
+
+    public override void FxWeapon(bool isShow)
+    {
+        m_isSelected = isShow;
+        if (!PMobile.IsHide)
+            m_obj_fx_idle.Show(isShow);
+        if (isShow)
+            m_obj_fx_idle.Rest();
+    }
+
+    // All of a mobile's launchers may be of this class, and only the selected one's charge is to come back.
+    public override void hideMobile(bool isHide) => m_obj_fx_idle.Show(!isHide && m_isSelected);
+
+    public override void startGather() => m_obj_fx_idle.Shoot();
+
+    public override void startBullet(int multiCount) => PGun.Fire(multiCount).BeforeReport(Recharge);
+
+    private void Recharge()
+    {
+        if (m_isSelected)
+            FxWeapon(true);
+    }
+}
+
+file static class CarriedEffects
+{
+    public static void SetDurations(ItemManager.CBase record, JsonMap? row)
+    {
+        record.PnDurationTurn = row.ToInt("DURATION_TURN");
+        record.PnDurationMyTurn = row.ToInt("DURATION_MYTURN");
+        record.PnDurationUse = row.ToInt("DURATION_USE");
+        record.PnDurationTime = row.ToInt("DURATION_TIME");
+        record.PnDurationStartTime = KRVDefine.getNowTimeStamp();
+    }
+}

@@ -1,0 +1,80 @@
+namespace Morvanta.Game.Battle;
+
+// Shells that fly and burst as any does, and differ only in their parts or in the kind of their hit.
+
+public sealed class Bullet_Bastel_s2 : BulletBase;
+
+public sealed class Bullet_Veyra_s1 : BulletBase;
+
+public sealed class Bullet_Durn_s1 : JointedShell;
+
+public sealed class Bullet_Molk_s1() : JointedShell("Rotate");
+
+public sealed class Bullet_Fenwa_s1() : JointedShell("Rotate");
+
+public sealed class Bullet_Fenwa_s2 : JointedShell;
+
+public sealed class Bullet_Kelmo_s1 : JointedShell;
+
+public sealed class Bullet_Kelmo_s2 : JointedShell;
+
+public sealed class Bullet_Ulmen_ss : JointedShell;
+
+public sealed class Bullet_Pirel_pss : JointedShell;
+
+public sealed class Bullet_Qy_s1 : JointedShell;
+
+public sealed class Bullet_Qy_s2 : JointedShell
+{
+    public override void Init() => PHitType = eHitType.Pull;
+}
+
+public sealed class Bullet_Qy_pss : JointedShell
+{
+    public override void Init() => PHitType = eHitType.Push;
+}
+
+public sealed class Bullet_Ulmen_s2() : JointedShell("Move")
+{
+    /// <summary>Shows one of its two bodies, counted from 0.</summary>
+    public void setBulletEffect(int index) => BodyVariants.Show(m_obj_bullet, "ulmen_bullet_s", index);
+}
+
+/// <summary>The big shell that splits, and each of its pieces.</summary>
+public sealed class Bullet_Kelmo_pss : JointedShell
+{
+    private Node m_HitObjectSmall = null!;
+    private Node m_HitObjectBreak = null!;
+
+    public Node getHitObject() => ObjHit;
+
+    public Node getHitSmallObject() => m_HitObjectSmall;
+
+    public Node getHitBreakObject() => m_HitObjectBreak;
+
+    /// <summary>Bursts in the air with an effect of its own. The battle resolves that as any explosion.</summary>
+    public void Break()
+    {
+        ShowAtBlast(m_HitObjectBreak, rotation: m_BombPosition.Rotation);
+        m_obj_bullet.SetActive(false);
+        setDestroy(true);
+        InGame.EventDestoryBomb(this);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_HitObjectSmall = Hidden("BombHitSmall");
+        m_HitObjectBreak = Hidden("BombBreak");
+    }
+}
+
+internal static class BodyVariants
+{
+    /// <summary>Of the children named by a prefix and a number from 1, shows the one at an index from 0.</summary>
+    public static void Show(Node body, string prefix, int index)
+    {
+        for (var i = 0; body.Find($"{prefix}{i + 1}") is { } variant; i++)
+            variant.SetActive(i == index);
+    }
+}
