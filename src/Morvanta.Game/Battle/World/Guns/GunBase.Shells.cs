@@ -97,7 +97,7 @@ public partial class GunBase
 
     private void Arm(BulletBase shell, int slot)
     {
-        shell.setBombObject(InGame.BG.m_BombObject);
+        shell.setBombObject(InGame.BG.getBombObject());
         shell.Node.SetActive(true);
         CreateSyncBullet(shell);
         shell.startBullet(this, slot, m_sync_wind_vector, false);
@@ -108,9 +108,11 @@ public partial class GunBase
     /// <summary>A hole in the darkness of the limited sight that flies with the shell.</summary>
     private void GiveSight(BulletBase shell)
     {
-        var hole = InGame.m_sight_missile_mask.Node.Instantiate(shell.Node);
+        var hole = InGame.Sight_Mask_Object.Instantiate(shell.Node);
         hole.LocalPosition = new(0, 0, hole.LocalPosition.Z);
-        hole.At<DiscMask>().Radius = 1;
+        var disc = hole.At<sprkUIMaskSphere>();
+        disc.radius = 1;
+        disc.Build();
         hole.SetActive(true);
     }
 

@@ -47,7 +47,8 @@ public class MissileBase : KRVLayer
     public void setMobile(GMobile mobile)
     {
         PMobile = mobile;
-        var reach = mobile.PMobileInfo.Collider_Width * 0.01f * (mobile.PMobileInfo.EnemyScale > 1 ? LargeEnemyReach : 1);
+        var reach =
+            mobile.PMobileInfo.Collider_Width * 0.01f * (mobile.PMobileInfo.EnemyScale > 1 ? LargeEnemyReach : 1);
         m_obj_Bullet_Parent.LocalPosition *= new Vector3(reach, 1, 1);
     }
 

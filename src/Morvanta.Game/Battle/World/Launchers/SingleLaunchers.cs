@@ -51,8 +51,15 @@ public sealed class Missile_MS00012 : MissileBase
 {
     public override void startBullet(int multiCount)
     {
-        var shieldBreak = new ItemManager.CBuff { PBuffType = ItemManager.eBuffType.ShieldBreak };
-        CarriedEffects.SetDurations(shieldBreak, KRVParser_Item_Function.FindID("FUNC_0131"));
+        var row = KRVParser_Item_Function.FindID("FUNC_0131");
+        var shieldBreak = new ItemManager.CBuff
+        {
+            PBuffType = ItemManager.eBuffType.ShieldBreak,
+            PnDurationTurn = row.ToInt("DURATION_TURN"),
+            PnDurationMyTurn = row.ToInt("DURATION_MYTURN"),
+            PnDurationUse = row.ToInt("DURATION_USE"),
+            PnDurationTime = row.ToInt("DURATION_TIME"),
+        };
         PGun.FireSpinning(multiCount).BuffList.Add(shieldBreak);
     }
 }
@@ -62,18 +69,12 @@ public sealed class Missile_MS00026 : MissileBase
 {
     public override void startBullet(int multiCount)
     {
-        var row = KRVParser_Item_Function.FindID("FUNC_0121");
-        var debuff = new ItemManager.CBasic
-        {
-            PBasicType = ItemManager.eBasicType.D_DEBUFF,
-            PTarget = Enum.Parse<ItemManager.eTarget>(row.ToString("TARGET")),
-            PnValue1 = row.ToInt("VALUE_1"),
-            PnValue2 = row.ToInt("VALUE_2"),
-            PnValue3 = row.ToInt("VALUE_3"),
-            PnValue4 = row.ToInt("VALUE_4"),
-        };
-        CarriedEffects.SetDurations(debuff, row);
-        PGun.Fire(multiCount).BasicList.Add(debuff);
+        var shell = PGun.Fire(multiCount);
+        if (ItemManager.CBasic.FromRow(KRVParser_Item_Function.FindID("FUNC_0121")) is not { } debuff)
+            return;
+
+        debuff.PBasicType = ItemManager.eBasicType.D_DEBUFF;
+        shell.BasicList.Add(debuff);
     }
 }
 
@@ -109,17 +110,5 @@ public sealed class Missile_MS00004 : MissileBase
     {
         if (m_isSelected)
             FxWeapon(true);
-    }
-}
-
-file static class CarriedEffects
-{
-    public static void SetDurations(ItemManager.CBase record, JsonMap? row)
-    {
-        record.PnDurationTurn = row.ToInt("DURATION_TURN");
-        record.PnDurationMyTurn = row.ToInt("DURATION_MYTURN");
-        record.PnDurationUse = row.ToInt("DURATION_USE");
-        record.PnDurationTime = row.ToInt("DURATION_TIME");
-        record.PnDurationStartTime = KRVDefine.getNowTimeStamp();
     }
 }

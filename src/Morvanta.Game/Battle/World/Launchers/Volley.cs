@@ -12,8 +12,23 @@ public sealed record Volley(float Pause, Volley.Round[][] Steps, int Followed = 
     public static readonly Volley FourNotes = Scale(0, -1, 2, -3) with { Followed = 1 };
     public static readonly Volley EightNotes = Scale(1, -1, 2, -2, 3, -3, 4, -4);
     public static readonly Volley TwoChords = new(0.3f, [Chord(), Chord()], Followed: 1);
-    public static readonly Volley ThreeInLine = new(0.15f, [[default], [default], [default]]);
-    public static readonly Volley FourInLine = new(0.2f, [[default], [default], [default], [default]]);
+    public static readonly Volley ThreeInLine = new(
+        0.15f,
+        [
+            [default],
+            [default],
+            [default],
+        ]
+    );
+    public static readonly Volley FourInLine = new(
+        0.2f,
+        [
+            [default],
+            [default],
+            [default],
+            [default],
+        ]
+    );
 
     public IEnumerator<Wait> IFire(GunBase gun, int multiCount, Action<BulletBase>? onLaunched = null)
     {

@@ -42,7 +42,7 @@ public partial class BulletBase
         CastForGround();
         var isBlock =
             other.Node.Tag == ShellTags.Field
-            && MiniGameManager.GetInstance().eGameType == MiniGameManager.eMiniGameType.BLOCK;
+            && MiniGameManager.GetInstance.eGameType == MiniGameManager.eMiniGameType.BLOCK;
         switch (isBlock ? ShellTags.Field : other.OwnerTag)
         {
             case ShellTags.Field or ShellTags.Player:
@@ -143,7 +143,10 @@ public partial class BulletBase
     private void JumpFrom(Moon entrance)
     {
         var disks = InGame.PMoonManager.PMoonNowMakeList;
-        if (disks.FirstOrDefault(disk => disk.MoonType == entrance.MoonType && disk.Index != entrance.Index) is not { } exit)
+        if (
+            disks.FirstOrDefault(disk => disk.MoonType == entrance.MoonType && disk.Index != entrance.Index)
+            is not { } exit
+        )
             return;
 
         // Showing the body anew starts its trail again, which would otherwise span the jump.

@@ -173,5 +173,6 @@ public class Bullet_Selk_s2 : Bullet_Bogsel_Base
     }
 
     private bool Reveals(BeaconBase beacon) =>
-        beacon.PType == BeaconBase.eType.ShowHide && beacon.IsEffect(Node.LocalPosition.X, Node.LocalPosition.Y);
+        beacon.BeaconType == BeaconBase.eBeaconType.ShowHide
+        && beacon.IsEffect(Node.LocalPosition.X, Node.LocalPosition.Y);
 }

@@ -1,4 +1,4 @@
-using static Morvanta.Game.Battle.Bullet_Bogsel_Base;
+using Way = Morvanta.Game.Battle.Bullet_Bogsel_Base.eDirect;
 
 namespace Morvanta.Game.Battle;
 
@@ -7,53 +7,53 @@ public readonly record struct Blocked(bool Up, bool Down, bool Left, bool Right)
 {
     public bool IsBuried => Up && Down && Left && Right;
 
-    public bool this[eDirect direct] =>
+    public bool this[Way direct] =>
         direct switch
         {
-            eDirect.UP => Up,
-            eDirect.DOWN => Down,
-            eDirect.LEFT => Left,
+            Way.UP => Up,
+            Way.DOWN => Down,
+            Way.LEFT => Left,
             _ => Right,
         };
 }
 
 /// <summary>Follows a surface by keeping one hand on it. A right-handed walker goes right on a floor.</summary>
-public struct Walker(eDirect heading, bool isRight)
+public struct Walker(Way heading, bool isRight)
 {
     /// <summary>The turns that it has made in search of the surface since it last felt it.</summary>
     private int _blindTurns;
     private int _stridesToTurn;
 
-    public eDirect Heading { get; private set; } = heading;
+    public Way Heading { get; private set; } = heading;
     public readonly bool IsRight => isRight;
-    public readonly eDirect SurfaceSide => Turned(Heading, clockwise: isRight);
+    public readonly Way SurfaceSide => Turned(Heading, clockwise: isRight);
 
     /// <summary>Chooses the next stride's direction.</summary>
-    public eDirect Steer(Blocked blocked)
+    public Way Steer(Blocked blocked)
     {
         if (!blocked[Heading] && !blocked[SurfaceSide])
             return Search();
 
         (_blindTurns, _stridesToTurn) = (0, 0);
         if (blocked.IsBuried)
-            return Heading = eDirect.UP;
+            return Heading = Way.UP;
 
         while (blocked[Heading])
             Heading = Turned(Heading, clockwise: !isRight);
         return Heading;
     }
 
-    private static eDirect Turned(eDirect direct, bool clockwise) =>
+    private static Way Turned(Way direct, bool clockwise) =>
         direct switch
         {
-            eDirect.UP => clockwise ? eDirect.RIGHT : eDirect.LEFT,
-            eDirect.DOWN => clockwise ? eDirect.LEFT : eDirect.RIGHT,
-            eDirect.LEFT => clockwise ? eDirect.UP : eDirect.DOWN,
-            _ => clockwise ? eDirect.DOWN : eDirect.UP,
+            Way.UP => clockwise ? Way.RIGHT : Way.LEFT,
+            Way.DOWN => clockwise ? Way.LEFT : Way.RIGHT,
+            Way.LEFT => clockwise ? Way.UP : Way.DOWN,
+            _ => clockwise ? Way.DOWN : Way.UP,
         };
 
     // Turning at every stride would circle for ever beside a sharp lip, so each leg is longer than the last.
-    private eDirect Search()
+    private Way Search()
     {
         if (_stridesToTurn-- == 0)
             (Heading, _stridesToTurn) = (SurfaceSide, ++_blindTurns);
