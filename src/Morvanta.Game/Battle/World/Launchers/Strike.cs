@@ -17,11 +17,13 @@ public readonly record struct Strike(Vector2 From, Vector2 Direction)
     public static void Stretch(Node beam, float length) =>
         beam.LocalScale = new(beam.LocalScale.X, length / BeamPictureLength, 1);
 
-    public Vector2? FindTarget()
+    public Vector2? FindTarget() => FindHit()?.Point;
+
+    public Hit? FindHit()
     {
         Physics.CastRayAll(From, Direction, float.PositiveInfinity, Layers.All, s_hits);
         var hit = s_hits.Find(hit => hit.Collider!.OwnerTag is ShellTags.Field or ShellTags.Player);
-        return hit.Found ? hit.Point : null;
+        return hit.Found ? hit : null;
     }
 
     /// <summary>Bursts a shell at the target, or ends it silently when there is none: one report either way.</summary>

@@ -20,17 +20,6 @@ public sealed partial class SkyrelBase
             StartRoutine(IShotSkyrelMissile(shot));
     }
 
-    /// <summary>The first ground or mobile on the line, which need not be the target.</summary>
-    private static Hit? FirstObstacle(Vector2 origin, Vector2 direction)
-    {
-        List<Hit> hits = [];
-        Physics.CastRayAll(origin, direction, float.PositiveInfinity, ~Layers.Mask(Layers.UI), hits);
-        var first = hits.FindIndex(hit => TagOf(hit) is "Field" or "Player");
-        return first < 0 ? null : hits[first];
-    }
-
-    private static string? TagOf(Hit hit) => hit.Collider?.Node.Parent?.Tag;
-
     private static void ReportMiss(Bullet_Skyrel beam)
     {
         beam.getBulletObject().SetActive(false);
@@ -49,14 +38,12 @@ public sealed partial class SkyrelBase
 
         var origin = m_skeleton.Node.Position;
         var beam = LoadBeam(shot, origin);
-
-        // Counted from straight down, which is where the satellite and its beam point at rest.
-        var turn = -KRVDefine.getAngle(origin.X, origin.Y, shot.PTarget.X, shot.PTarget.Y);
-        if (FirstObstacle(origin.XY, KRVDefine.DegreeToVector2(270 + turn)) is { } hit)
+        var line = Strike.Between(origin.XY, shot.PTarget.XY);
+        if (line.FindHit() is { } hit)
         {
-            var isMobile = TagOf(hit) == "Player";
-            beam.showMuzzle(origin, turn, Vector2.Distance(origin.XY, hit.Point));
-            setState(eSkyrelState.Attack, turn);
+            var isMobile = hit.Collider!.OwnerTag == ShellTags.Player;
+            beam.showMuzzle(origin, line.Angle, Vector2.Distance(origin.XY, hit.Point));
+            setState(eSkyrelState.Attack, line.Angle);
             KRVSoundManager.SE.PlayOneShot(Sound);
             yield return Wait.Seconds(BeamSeconds);
 

@@ -89,7 +89,7 @@ public sealed class GimmickSupplyBox : Component
 
     protected override void OnCollided(Hit hit)
     {
-        if (!IsLive || m_isLanding || hit.Collider?.Node.Parent?.Tag != "Field")
+        if (!IsLive || m_isLanding || hit.Collider?.OwnerTag != ShellTags.Field)
             return;
 
         m_isLanding = true;
@@ -100,7 +100,7 @@ public sealed class GimmickSupplyBox : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (IsLive && other.Node.Parent is { Tag: "Player" } body && body.Get<GMobile>() is { } mobile)
+        if (IsLive && other.Node.Parent is { Tag: ShellTags.Player } body && body.Get<GMobile>() is { } mobile)
             getSupplyBox(mobile.PnSlotIndex);
     }
 
