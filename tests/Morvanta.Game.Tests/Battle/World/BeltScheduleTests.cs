@@ -73,7 +73,8 @@ public sealed class BeltScheduleTests : TableTest
 
         protected override void Apply(WindManager.CWaitInfo entry) => Applied.Add((entry.Power, entry.WindAngle));
 
-        protected override CGProtocolUDP ToPacket(List<WindManager.CWaitInfo> list) => throw new NotSupportedException();
+        protected override CGProtocolUDP ToPacket(List<WindManager.CWaitInfo> list) =>
+            throw new NotSupportedException();
 
         protected override void StartTimer() => throw new NotSupportedException();
     }

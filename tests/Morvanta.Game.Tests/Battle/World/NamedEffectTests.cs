@@ -10,7 +10,9 @@ public sealed partial class NamedEffectTests : TableTest
     /// <summary>Names that the code puts together.</summary>
     private static readonly string[] Composed =
     [
-        .. from team in new[] { "blue", "red" } from phase in new[] { "start", "end" } select $"respawn_effect_{team}_{phase}",
+        .. from team in new[] { "blue", "red" }
+        from phase in new[] { "start", "end" }
+        select $"respawn_effect_{team}_{phase}",
     ];
 
     [Fact]
@@ -31,16 +33,19 @@ public sealed partial class NamedEffectTests : TableTest
 
         Assert.Contains("shield", named);
         Assert.Contains("item_debuff_atk_use", named);
-        Assert.DoesNotContain(named.Except(children), name => Assets.Load<Node>(UI_InGame_FX.GlobalTemplates + name) is null);
+        Assert.DoesNotContain(
+            named.Except(children),
+            name => Assets.Load<Node>(UI_InGame_FX.GlobalTemplates + name) is null
+        );
     }
 
     /// <summary>A literal that is handed to an effect player, or that begins as effects do and is no launcher's or gauge's child.</summary>
     [GeneratedRegex(
         """
-        FX\w*\.(?:play|end|getObject|IsActive)\("(?<name>\w+)"
-        | "(?<name>(?:FX_(?!Idle|Charging|Shoot|OverHeat)|UI_Text_|aura_|team_color_|(?:sling_)?charging_|bomb_(?!\d)
-            | item_(?:buff|debuff|poison|blood|cure|defense|dispell|dual|teleport))\w*)"
-        """,
+            FX\w*\.(?:play|end|getObject|IsActive)\("(?<name>\w+)"
+            | "(?<name>(?:FX_(?!Idle|Charging|Shoot|OverHeat)|UI_Text_|aura_|team_color_|(?:sling_)?charging_|bomb_(?!\d)
+                | item_(?:buff|debuff|poison|blood|cure|defense|dispell|dual|teleport))\w*)"
+            """,
         RegexOptions.IgnorePatternWhitespace
     )]
     private static partial Regex EffectName();

@@ -62,7 +62,15 @@ public sealed class SupplyManagerTests : BattlefieldTest
     [Fact]
     public void ADroneTouchedByAShellLetsGoOfItsBoxOnce()
     {
-        var cargo = new CSupplyBox { PnSpawnType = CSupplyBox.ByDrone, PnNumber = 3, PnGrade = 2, PnPosX = 2400, PnPosY = 2500, PnDuration = 3 };
+        var cargo = new CSupplyBox
+        {
+            PnSpawnType = CSupplyBox.ByDrone,
+            PnNumber = 3,
+            PnGrade = 2,
+            PnPosX = 2400,
+            PnPosY = 2500,
+            PnDuration = 3,
+        };
         _supply.setSupply(cargo);
         Assert.Empty(_supply.Boxes);
 
