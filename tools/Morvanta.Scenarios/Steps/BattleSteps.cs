@@ -1,4 +1,3 @@
-using Morvanta.Engine.Widgets;
 using Morvanta.Game.Battle;
 
 namespace Morvanta.Scenarios;
@@ -101,14 +100,14 @@ public static class BattleSteps
         public async Task LetGo(Release release = Release.Plain)
         {
             var battle = driver.Battle;
-            var ring = battle.MyMobile.FX_SUB.getObject("sling_charging_start")!.At<Box>(TimingRing);
+            var ring = battle.MyMobile.FX_SUB.getObject("sling_charging_start")!.At<SlicedSprite>(TimingRing);
             var (least, most) = release switch
             {
-                Release.Plain => (0.62f, 0.69f),
-                Release.Strong => (0.85f, 0.95f),
-                _ => (1.12f, 1.25f),
+                Release.Plain => (52, 66),
+                Release.Strong => (85, 95),
+                _ => (112, 118),
             };
-            await driver.WaitFor(() => ring.Width >= least && ring.Width <= most);
+            await driver.WaitFor(() => ring.Size.X >= least && ring.Size.X <= most);
             await driver.MouseUp();
             await driver.WaitFor(() => !battle.m_IsBullet_Down);
             await driver.Ticks(1);

@@ -58,6 +58,7 @@ public partial class UI_InGameBase
 
     public IEnumerator<Wait> IStartPower()
     {
+        m_turn_zoom?.Stop();
         MyMobile.Gun.SoundCharge(m_toggle_Skill.SelectedIndex);
         if (!IsRealTime)
             setDisableBelt();

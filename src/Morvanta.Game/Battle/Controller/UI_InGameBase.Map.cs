@@ -8,6 +8,7 @@ public partial class UI_InGameBase
 {
     protected const float PixelsPerUnit = 100;
     protected const float StartDepth = -1;
+    private const float TurnZoomSeconds = 0.3f;
 
     public Camera m_CameraInGame = null!;
     public SmoothCenteringZoneCamera m_CameraCharacter = null!;
@@ -41,6 +42,8 @@ public partial class UI_InGameBase
     public WindManager m_WindManager = null!;
     public SupplyManager m_SupplyManager = null!;
     public OverHeatManager m_OverHeatManager = null!;
+
+    private Motion? m_turn_zoom;
 
     public BGBase BG => m_BG;
     public SkyrelBase PSkyrel => m_SkyrelBase;
@@ -81,6 +84,13 @@ public partial class UI_InGameBase
         new((x - MapCentre.X) / (int)PixelsPerUnit, (y - MapCentre.Y) / (int)PixelsPerUnit, StartDepth);
 
     protected void Follow(Node? target) => m_CameraCharacter.FollowTransform = target;
+
+    /// <summary>Eases the view to the zoom at which a turn begins.</summary>
+    protected void ZoomInOnTurn()
+    {
+        m_turn_zoom?.Stop();
+        m_turn_zoom = Tweens.Value(m_BGProcess, m_CameraInGame.Zoom, m_defaultZoom, TurnZoomSeconds, m_BGProcess.SetZoom);
+    }
 
     /// <summary>Moves a mobile without drawing it on the way.</summary>
     protected static void Place(GMobile mobile, Vector3 position)

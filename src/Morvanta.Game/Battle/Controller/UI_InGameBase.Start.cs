@@ -76,6 +76,7 @@ public partial class UI_InGameBase
         if (!IsObserver)
             Follow(MyMobile.Node);
         PbMoveControl = PbPowerControl = true;
+        ZoomInOnTurn();
         m_ui_direct.Direct(false);
         refreshBelt(true);
     }

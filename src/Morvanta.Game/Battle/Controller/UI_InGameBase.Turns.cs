@@ -60,7 +60,7 @@ public partial class UI_InGameBase
             FX.play(IsBlue(getMobile(slot)!) ? "UI_Text_Blueplayerturn" : "UI_Text_Redplayerturn");
         yield return Wait.Seconds(TurnBannerSeconds);
 
-        m_BGProcess.SetZoom(m_defaultZoom);
+        ZoomInOnTurn();
         RestartClockOf(slot);
         startTurn(slot);
     }

@@ -57,6 +57,8 @@ public sealed partial class UI_InGame_StandAlone : LocalBattle
             return;
 
         int slot = IsTutorial || GameConfig.IS_ONLY_MYTURN ? Room.PnMySlot : getNextSlot();
+        if (!IsTutorial)
+            ZoomInOnTurn();
         RestartClockOf(slot);
         startTurn(slot);
     }
