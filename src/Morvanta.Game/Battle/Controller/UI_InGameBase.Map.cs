@@ -89,7 +89,13 @@ public partial class UI_InGameBase
     protected void ZoomInOnTurn()
     {
         m_turn_zoom?.Stop();
-        m_turn_zoom = Tweens.Value(m_BGProcess, m_CameraInGame.Zoom, m_defaultZoom, TurnZoomSeconds, m_BGProcess.SetZoom);
+        m_turn_zoom = Tweens.Value(
+            m_BGProcess,
+            m_CameraInGame.Zoom,
+            m_defaultZoom,
+            TurnZoomSeconds,
+            m_BGProcess.SetZoom
+        );
     }
 
     /// <summary>Moves a mobile without drawing it on the way.</summary>

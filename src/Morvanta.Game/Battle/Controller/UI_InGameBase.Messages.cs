@@ -67,7 +67,8 @@ public partial class UI_InGameBase
         speaker?.showBubbleChat(text);
     }
 
-    public virtual void showTurn_Top() => m_text_info_turn.Text = Text(WhoseTurnText, Room.getPlayer(PnTurnSlotIndex)?.PsPlayerName);
+    public virtual void showTurn_Top() =>
+        m_text_info_turn.Text = Text(WhoseTurnText, Room.getPlayer(PnTurnSlotIndex)?.PsPlayerName);
 
     private static string Highlighted(string text) => $"<color=#D9C900>{text}</color>";
 }
