@@ -9,8 +9,9 @@ public sealed class PressMotion : Component
 
     private ControlState _state;
     private Motion? _motion;
+    private Vector2? _restScale;
 
-    /// <summary>What has been added to the body's y, and its scale.</summary>
+    /// <summary>What has been added to the body's y, and the factor on its scale.</summary>
     [Saved]
     private Vector2 _applied = new(0, 1);
 
@@ -64,7 +65,8 @@ public sealed class PressMotion : Component
     private void Apply(Vector2 pose)
     {
         Body.LocalPosition += new Vector3(0, pose.X - _applied.X, 0);
-        Body.LocalScale = new Vector3(pose.Y, pose.Y, 1);
+        _restScale ??= Body.LocalScale.XY / _applied.Y;
+        Body.LocalScale = (_restScale.Value * pose.Y).WithZ(1);
         _applied = pose;
     }
 }
