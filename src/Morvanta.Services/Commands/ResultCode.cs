@@ -25,6 +25,8 @@ public enum ResultCode
     NicknameRefused = 112,
     ProviderTaken = 113,
     AlreadyLinked = 114,
+    UnknownCoupon = 120,
+    CouponUsed = 121,
 
     NotEnoughGold = 200,
     NotEnoughRubies = 201,

@@ -3,26 +3,30 @@ using System.Text;
 namespace Morvanta.Engine.Widgets;
 
 /// <summary>Reads a label's color, b and i tags. A tag that is unknown, malformed or never closed stays as text.</summary>
-internal static class Markup
+public static class Markup
 {
     private const string ColorOpen = "<color=";
     private const string ColorClose = "</color>";
 
-    public static void Read(string text, bool withTags, List<StyledCharacter> into)
+    /// <summary>Makes a text safe to put between tags: a doubled "&lt;" stands for itself.</summary>
+    public static string Literal(string text) => text.Replace("<", "<<");
+
+    internal static void Read(string text, bool withTags, List<StyledCharacter> into)
     {
         into.Clear();
         var open = new OpenTags();
         for (var index = 0; index < text.Length; )
         {
             var rest = text.AsSpan(index);
-            var length = withTags && rest[0] == '<' ? open.Apply(rest) : 0;
+            var isEscape = withTags && rest is ['<', '<', ..];
+            var length = withTags && !isEscape && rest[0] == '<' ? open.Apply(rest) : 0;
             if (length == 0)
             {
                 Rune.DecodeFromUtf16(rest, out var character, out length);
                 into.Add(new StyledCharacter(character.Value, index, open.Style, open.Color));
             }
 
-            index += length;
+            index += isEscape ? 2 : length;
         }
     }
 

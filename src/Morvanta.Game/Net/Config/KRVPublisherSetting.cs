@@ -87,5 +87,6 @@ public sealed class KRVPublisherSetting : Asset
 
         /// <summary>Names this app to the attribution analytics.</summary>
         public string m_AttributionToken = "";
+        public string m_SupportMail = "";
     }
 }

@@ -29,6 +29,18 @@ public sealed class GPOPUP_DEFAULT : AnimatedPopup
     /// <summary>Removes the top box, whichever it is.</summary>
     public static void Close() => KRVSceneManager.Instance.PopupScene_MessageBox.back();
 
+    /// <summary>The usual question: Cancel closes the box, Confirm closes it and runs the action.</summary>
+    public static GPOPUP_DEFAULT Ask(Wording title, Wording text, Action onConfirm) =>
+        show().setMessage(title, text).addNoButton(10002).addYesButton(10001, CloseThen(onConfirm));
+
+    /// <summary>A button's action that closes the box before it does its work.</summary>
+    public static Action<GPOPUP_DEFAULT> CloseThen(Action work) =>
+        _ =>
+        {
+            Close();
+            work();
+        };
+
     public GPOPUP_DEFAULT setMessage(Wording title, Wording text)
     {
         (m_text_title.Text, m_text_desc.Text) = (title.Text, text.Text);

@@ -10,8 +10,6 @@ public sealed partial class GUI_LOGIN
         ["guest"] = "Login_Guest",
     };
 
-    private delegate void ProviderSignIn(Action<string> success, Action cancel, Action<string> error);
-
     private static DataManager Data => DataManager.Instance;
 
     public void btnGoogleLogin() => SignIn(Data.LoginGoogle, Data.LogoutGoogle, showsErrors: false);
@@ -28,26 +26,15 @@ public sealed partial class GUI_LOGIN
     {
         Debug.Log(provider.Method.Name);
         KRVSoundManager.UI.PlayClick();
-        KRVSceneManager.Instance.startLoading();
-        provider(Succeed, GiveUp, Fail);
-
-        void Succeed(string id)
-        {
-            KRVSceneManager.Instance.endLoading();
-            SocialLogin(id);
-        }
-
-        void GiveUp()
-        {
-            forget?.Invoke();
-            KRVSceneManager.Instance.endLoading();
-        }
-
-        void Fail(string error)
-        {
-            GiveUp();
-            if (showsErrors)
-                GPOPUP_DEFAULT.show().setMessage(10006, error).addDoneButton(10001);
-        }
+        provider.RunBehindIndicator(
+            SocialLogin,
+            cancel: forget,
+            error: text =>
+            {
+                forget?.Invoke();
+                if (showsErrors)
+                    GPOPUP_DEFAULT.show().setMessage(10006, text).addDoneButton(10001);
+            }
+        );
     }
 }

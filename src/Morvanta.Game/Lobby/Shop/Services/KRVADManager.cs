@@ -73,19 +73,15 @@ public sealed class KRVADManager : KRVSingleton<KRVADManager>
     private static void ShowUnavailable() => GPOPUP_DEFAULT.show().setMessage(25001, 25005).addDoneButton(25002);
 
     private void Offer(string unit, Action onReward) =>
-        GPOPUP_DEFAULT
-            .show()
-            .setMessage(10006, 25003)
-            .addNoButton(10002)
-            .addYesButton(
-                10001,
-                _ =>
-                {
-                    GPOPUP_DEFAULT.Close();
-                    OnReward = onReward;
-                    showAD(m_dic_ad.GetValueOrDefault(unit));
-                }
-            );
+        GPOPUP_DEFAULT.Ask(
+            10006,
+            25003,
+            () =>
+            {
+                OnReward = onReward;
+                showAD(m_dic_ad.GetValueOrDefault(unit));
+            }
+        );
 
     private void HandleUserEarnedReward(int amount, string type)
     {
