@@ -10,7 +10,8 @@ public class SharedPictureTests : ServicesTest
         var player = await Services.NewPlayer("Pippa");
         byte[] picture = [0xFF, 0xD8, 1, 2, 3];
 
-        var link = (string)(await Upload(player, picture)).Data["file"]!["url"]!;
+        var reply = await Upload(player, picture);
+        var link = (string)reply.Data["file"]!["url"]!;
 
         using var browser = new HttpClient();
         Assert.Equal(picture, await browser.GetByteArrayAsync(link));
@@ -21,7 +22,12 @@ public class SharedPictureTests : ServicesTest
         player.Post(
             new MultipartFormDataContent
             {
-                { new StringContent(TextCipher.EncryptText($"command=file_upload&user_id={player.UserId}")), "param" },
+                {
+                    new StringContent(
+                        TextCipher.EncryptText($"command=file_upload&version=1.0.0&user_id={player.UserId}")
+                    ),
+                    "param"
+                },
                 { new ByteArrayContent(file), "file", "file" },
             }
         );

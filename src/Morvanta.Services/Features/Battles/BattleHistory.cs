@@ -25,7 +25,11 @@ internal static class BattleHistory
     {
         var id = (long)battle["id"]!;
         var (names, lineups) = (new JsonArray(), new JsonObject());
-        foreach (var player in db.Rows($"SELECT user_id, nickname, presets FROM battle_players JOIN characters USING (user_id) WHERE battle_id = {id}"))
+        foreach (
+            var player in db.Rows(
+                $"SELECT user_id, nickname, presets FROM battle_players JOIN characters USING (user_id) WHERE battle_id = {id}"
+            )
+        )
         {
             var presets = JsonNode.Parse(player.Text("presets"))!.AsArray();
             names.Add(new JsonObject { [player.Text("user_id")] = player.Text("nickname") });
@@ -38,7 +42,9 @@ internal static class BattleHistory
         }
 
         (battle["players"], battle["player_info"]) = (names, lineups);
-        battle["data"] = db.Row($"SELECT result, kill_count, death_count, damage, damage_in FROM battle_players WHERE battle_id = {id} AND user_id = {userId}");
+        battle["data"] = db.Row(
+            $"SELECT result, kill_count, death_count, damage, damage_in FROM battle_players WHERE battle_id = {id} AND user_id = {userId}"
+        );
         return battle;
     }
 }

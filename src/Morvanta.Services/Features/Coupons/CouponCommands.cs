@@ -9,7 +9,10 @@ internal static class CouponCommands
         var code = call.Text("code").Trim().ToUpperInvariant();
         var gifts = player.Sheets["coupon"].FindAll("CODE", code).ToList();
         Refusal.Unless(gifts.Count > 0, ResultCode.UnknownCoupon);
-        Refusal.Unless(player.Db.Execute($"INSERT OR IGNORE INTO redeemed_coupons VALUES ({player.Id}, {code})") == 1, ResultCode.CouponUsed);
+        Refusal.Unless(
+            player.Db.Execute($"INSERT OR IGNORE INTO redeemed_coupons VALUES ({player.Id}, {code})") == 1,
+            ResultCode.CouponUsed
+        );
         player.Grant(gifts.Select(gift => Reward.Read(gift, "REWARD_TYPE", "REWARD_ID", "REWARD_VALUE")));
     }
 }

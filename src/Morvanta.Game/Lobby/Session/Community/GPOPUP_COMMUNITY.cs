@@ -5,7 +5,8 @@ public sealed class GPOPUP_COMMUNITY : GPOPUP_BASE
 {
     public VespUIScroll m_scroll = null!;
 
-    public static GPOPUP_COMMUNITY? show() => KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_COMMUNITY") as GPOPUP_COMMUNITY;
+    public static GPOPUP_COMMUNITY? show() =>
+        KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_COMMUNITY") as GPOPUP_COMMUNITY;
 
     public override void init()
     {

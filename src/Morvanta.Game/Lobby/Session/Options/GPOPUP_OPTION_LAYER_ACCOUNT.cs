@@ -21,9 +21,25 @@ public sealed class GPOPUP_OPTION_LAYER_ACCOUNT : KRVLayer
     private Provider[] Providers =>
         [
             new("google", m_btn_google, m_text_google, nameof(btnLoginGoogle), 23019, 23052, Data.LogoutGoogle),
-            new("facebook", m_btn_facebook, m_text_facebook, nameof(btnLoginFacebook), 23020, 23053, Data.LogoutFacebook),
+            new(
+                "facebook",
+                m_btn_facebook,
+                m_text_facebook,
+                nameof(btnLoginFacebook),
+                23020,
+                23053,
+                Data.LogoutFacebook
+            ),
             new("apple", m_btn_apple, m_text_apple, nameof(btnLoginApple), 23021, 23054, Data.LogoutApple),
-            new("gamecenter", m_btn_gamecenter, m_text_gamecenter, nameof(btnLoginGameCenter), 23066, 23067, Data.LogoutGameCenter),
+            new(
+                "gamecenter",
+                m_btn_gamecenter,
+                m_text_gamecenter,
+                nameof(btnLoginGameCenter),
+                23066,
+                23067,
+                Data.LogoutGameCenter
+            ),
         ];
 
     public override void init()
@@ -46,7 +62,9 @@ public sealed class GPOPUP_OPTION_LAYER_ACCOUNT : KRVLayer
 
         foreach (var provider in Providers)
         {
-            provider.Button.Node.SetActive(isGuest ? provider.Kind is "google" or "facebook" : provider.Kind == Data.SNSType);
+            provider.Button.Node.SetActive(
+                isGuest ? provider.Kind is "google" or "facebook" : provider.Kind == Data.SNSType
+            );
             provider.Button.OnClick = new Binding(isGuest ? provider.LinkMethod : nameof(btnLogout));
             provider.Label.Text = VespUIParser_Text.GetIndex(isGuest ? provider.LinkText : provider.LogoutText);
         }
@@ -102,5 +120,13 @@ public sealed class GPOPUP_OPTION_LAYER_ACCOUNT : KRVLayer
             }
         );
 
-    private sealed record Provider(string Kind, Button Button, Label Label, string LinkMethod, int LinkText, int LogoutText, Action Forget);
+    private sealed record Provider(
+        string Kind,
+        Button Button,
+        Label Label,
+        string LinkMethod,
+        int LinkText,
+        int LogoutText,
+        Action Forget
+    );
 }

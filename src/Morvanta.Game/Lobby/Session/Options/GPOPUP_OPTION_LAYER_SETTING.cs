@@ -8,17 +8,26 @@ namespace Morvanta.Game.Lobby;
 public sealed partial class GPOPUP_OPTION_LAYER_SETTING : KRVLayer
 {
     // Each switch has an On and an Off button, and each of those a plain and a selected look.
-    public Node[] m_obj_btn_bgm_on = [], m_obj_btn_bgm_off = [];
-    public Node[] m_obj_btn_se_on = [], m_obj_btn_se_off = [];
-    public Node[] m_obj_btn_network_on = [], m_obj_btn_network_off = [];
-    public Node[] m_obj_btn_vsfriend_on = [], m_obj_btn_vsfriend_off = [];
-    public Node[] m_obj_btn_push_on = [], m_obj_btn_push_off = [];
+    public Node[] m_obj_btn_bgm_on = [],
+        m_obj_btn_bgm_off = [];
+    public Node[] m_obj_btn_se_on = [],
+        m_obj_btn_se_off = [];
+    public Node[] m_obj_btn_network_on = [],
+        m_obj_btn_network_off = [];
+    public Node[] m_obj_btn_vsfriend_on = [],
+        m_obj_btn_vsfriend_off = [];
+    public Node[] m_obj_btn_push_on = [],
+        m_obj_btn_push_off = [];
     public Label m_text_per_bgm = null!;
     public Label m_text_per_se = null!;
     public Slider m_slider_bgm = null!;
     public Slider m_slider_se = null!;
 
-    private bool m_is_bgm, m_is_se, m_is_network, m_is_vs_friend, m_is_push;
+    private bool m_is_bgm,
+        m_is_se,
+        m_is_network,
+        m_is_vs_friend,
+        m_is_push;
 
     private static KRVPlayerPrefsManager Prefs => KRVPlayerPrefsManager.GetInstance();
 
@@ -57,15 +66,21 @@ public sealed partial class GPOPUP_OPTION_LAYER_SETTING : KRVLayer
 
     public void btnSE(bool isOn) => Switch(ref m_is_se, isOn, () => Sound.setEnableSE(isOn));
 
-    public void btnNetworkAlert(bool isOn) => Switch(ref m_is_network, isOn, () => Prefs.SetPrefabisBool(ePrefsState.NETWORK_PING, isOn));
+    public void btnNetworkAlert(bool isOn) =>
+        Switch(ref m_is_network, isOn, () => Prefs.SetPrefabisBool(ePrefsState.NETWORK_PING, isOn));
 
     public void btnVSFriendAlert(bool isOn)
     {
         var presence = isOn ? eConnectStatus.Online : eConnectStatus.InviteOff;
-        Switch(ref m_is_vs_friend, isOn, () => DataManager.USER.Setting.setVSFriend(isOn, () => KRVChattingManager.Instance.SetStatus(presence)));
+        Switch(
+            ref m_is_vs_friend,
+            isOn,
+            () => DataManager.USER.Setting.setVSFriend(isOn, () => KRVChattingManager.Instance.SetStatus(presence))
+        );
     }
 
-    public void btnPushAlert(bool isOn) => Switch(ref m_is_push, isOn, () => KRVLocalNotification.Instance.SetPushMessaging(isOn, sendToServer: true));
+    public void btnPushAlert(bool isOn) =>
+        Switch(ref m_is_push, isOn, () => KRVLocalNotification.Instance.SetPushMessaging(isOn, sendToServer: true));
 
     public void btnProgressBGM(Slider slider)
     {
@@ -97,5 +112,6 @@ public sealed partial class GPOPUP_OPTION_LAYER_SETTING : KRVLayer
         PlayBtnSound(isOn);
     }
 
-    private void ShowVolumes() => (m_text_per_bgm.Text, m_text_per_se.Text) = ($"{Sound.VolumeBGM * 100:N0}%", $"{Sound.VolumeSE * 100:N0}%");
+    private void ShowVolumes() =>
+        (m_text_per_bgm.Text, m_text_per_se.Text) = ($"{Sound.VolumeBGM * 100:N0}%", $"{Sound.VolumeSE * 100:N0}%");
 }

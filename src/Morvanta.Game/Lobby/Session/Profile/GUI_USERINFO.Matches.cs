@@ -29,7 +29,9 @@ public sealed partial class GUI_USERINFO
     public void SetRight(JsonMap match)
     {
         var (result, players) = (match.ToDictionary("data"), match.ToDictionary("player_info"));
-        var nicknames = new JsonMap(match.ToList("players").OfType<JsonMap>().SelectMany(player => player).DistinctBy(player => player.Key));
+        var nicknames = new JsonMap(
+            match.ToList("players").OfType<JsonMap>().SelectMany(player => player).DistinctBy(player => player.Key)
+        );
         var hasWon = result.ToInt("result") == 1;
         m_target_id = nicknames.Keys.LastOrDefault(id => id != m_my_id, "");
         (m_my_info, m_target_info) = (players.ToDictionary(m_my_id), players.ToDictionary(m_target_id));
@@ -94,7 +96,11 @@ public sealed partial class GUI_USERINFO
                 continue;
 
             slot.At<Image>("texture").Sprite = PlayerIcons.Mobile(mobileId);
-            SetText(slot, "text_mobile", VespUIParser_Text.GetIndex(KRVParser_Mobile.getMobileID(mobileId).ToInt("mobile_name_sq")));
+            SetText(
+                slot,
+                "text_mobile",
+                VespUIParser_Text.GetIndex(KRVParser_Mobile.getMobileID(mobileId).ToInt("mobile_name_sq"))
+            );
         }
     }
 }

@@ -18,7 +18,11 @@ public sealed partial class GUI_USERINFO : KRVLayer
     public static void show(JsonMap data)
     {
         var screens = KRVSceneManager.Instance.UIScene;
-        screens.pushTransition("Prefab/UI/GUI_USERINFO", () => TOP_COMMON.show(VespUIParser_Text.GetIndex(12001), () => screens.backTransition()), data);
+        screens.pushTransition(
+            "Prefab/UI/GUI_USERINFO",
+            () => TOP_COMMON.show(VespUIParser_Text.GetIndex(12001), () => screens.backTransition()),
+            data
+        );
     }
 
     public override void parsing()
@@ -61,7 +65,8 @@ public sealed partial class GUI_USERINFO : KRVLayer
         clan.RequestGuild(isOwnClan ? 0 : m_guild_id, () => GUI_CLAN_MAIN.show(clan));
     }
 
-    public void btnPreset(int index) => showPreset(nickname, m_list_presets.Find(preset => preset.ToInt("slot") == index + 1));
+    public void btnPreset(int index) =>
+        showPreset(nickname, m_list_presets.Find(preset => preset.ToInt("slot") == index + 1));
 
     public void showPreset(string owner, JsonMap? preset)
     {
@@ -85,7 +90,8 @@ public sealed partial class GUI_USERINFO : KRVLayer
 
     private static void SetText(Node group, string path, string text) => group.At<Label>(path).Text = text;
 
-    private static void SetNumber(Node group, string path, int number) => SetText(group, path, KRVDefine.GetCurrency(number));
+    private static void SetNumber(Node group, string path, int number) =>
+        SetText(group, path, KRVDefine.GetCurrency(number));
 
     private static float LevelProgress(int level, int experience)
     {
@@ -125,7 +131,11 @@ public sealed partial class GUI_USERINFO : KRVLayer
     {
         var panel = Node["OBJ/BATTLE_INFO/DESC"];
         var (games, wins, losses) = (record.ToInt("play_count"), record.ToInt("win"), record.ToInt("lose"));
-        SetText(panel, "WINRATE/Image/text_per", games == 0 ? VespUIParser_Text.GetIndex(12028) : $"{100.0 * wins / games:N0}%");
+        SetText(
+            panel,
+            "WINRATE/Image/text_per",
+            games == 0 ? VespUIParser_Text.GetIndex(12028) : $"{100.0 * wins / games:N0}%"
+        );
         SetNumber(panel, "TEXT/text_count", games);
         SetNumber(panel, "TEXT/text_win", wins);
         SetNumber(panel, "TEXT/text_lose", losses);

@@ -32,7 +32,9 @@ public sealed class GUI_USERINFO_SCROLL_ITEM : Component, IListRow
         m_obj_lose.SetActive(result.ToInt("result") != 1);
         if (m_data.ToString("mode") is ("solo" or "multiple") and var mode)
             m_text_mode.Text = VespUIParser_Text.GetIndex(mode == "solo" ? 12010 : 12011);
-        m_text_date.Text = DateTime.TryParse(m_data.ToString("insert_date"), CultureInfo.InvariantCulture, out var date) ? $"{date:yyyy.MM.dd}" : "";
+        m_text_date.Text = DateTime.TryParse(m_data.ToString("insert_date"), CultureInfo.InvariantCulture, out var date)
+            ? $"{date:yyyy.MM.dd}"
+            : "";
         m_text_kill.Text = KRVDefine.GetCurrency(result.ToInt("kill_count"));
         m_text_death.Text = KRVDefine.GetCurrency(result.ToInt("death_count"));
     }

@@ -6,7 +6,12 @@ internal delegate void ProviderSignIn(Action<string> success, Action cancel, Act
 internal static class ProviderSignInExtensions
 {
     /// <summary>Runs the sign-in with the loading indicator up, which ends before any of the outcomes is reported.</summary>
-    public static void RunBehindIndicator(this ProviderSignIn provider, Action<string> success, Action? cancel, Action<string> error)
+    public static void RunBehindIndicator(
+        this ProviderSignIn provider,
+        Action<string> success,
+        Action? cancel,
+        Action<string> error
+    )
     {
         KRVSceneManager.Instance.startLoading();
         provider(id => End(() => success(id)), () => End(cancel), text => End(() => error(text)));

@@ -14,7 +14,8 @@ public sealed partial class CHAT_MAIN
     private string m_select_friend_id = "";
     private string m_search_friend_nick = "";
 
-    public void GetFriend(Action? callback) => FriendManager.Instance.requestFriendList(() => OnFriendsLoaded(callback));
+    public void GetFriend(Action? callback) =>
+        FriendManager.Instance.requestFriendList(() => OnFriendsLoaded(callback));
 
     public void GetFriendRecv(Action? callback)
     {
@@ -60,7 +61,10 @@ public sealed partial class CHAT_MAIN
             _ => 0,
         };
 
-    private void GetFriendPackage() => FriendManager.Instance.requestFriendPackage(() => OnFriendsLoaded(KrvChatSaveManager.GetInstance().FriendRefresh));
+    private void GetFriendPackage() =>
+        FriendManager.Instance.requestFriendPackage(() =>
+            OnFriendsLoaded(KrvChatSaveManager.GetInstance().FriendRefresh)
+        );
 
     private void OnFriendsLoaded(Action? then)
     {
@@ -69,11 +73,18 @@ public sealed partial class CHAT_MAIN
         then?.Invoke();
     }
 
-    private void OnFriendStatus(string userId, eConnectStatus status, bool hasMessage, object? message) => RefreshFriend();
+    private void OnFriendStatus(string userId, eConnectStatus status, bool hasMessage, object? message) =>
+        RefreshFriend();
 
     private void RefreshFriend()
     {
-        m_friends = [.. FriendManager.Instance.getFriendListInfo().Where(friend => friend.PsNickname.Contains(m_search_friend_nick)).OrderBy(PresenceRank)];
+        m_friends =
+        [
+            .. FriendManager
+                .Instance.getFriendListInfo()
+                .Where(friend => friend.PsNickname.Contains(m_search_friend_nick))
+                .OrderBy(PresenceRank),
+        ];
         if (!m_friends.Exists(friend => friend.PsUserID == m_select_friend_id))
             btnSelectFriend("");
         UpdateSendBox(m_select_friend_id);
@@ -92,7 +103,8 @@ public sealed partial class CHAT_MAIN
     }
 
     private void UpdateSendBox(string partner) =>
-        m_input_chat.Interactable = !IsWhispering || (partner != "" && Chat.GetFriendStatus(partner) != eConnectStatus.Offline);
+        m_input_chat.Interactable =
+            !IsWhispering || (partner != "" && Chat.GetFriendStatus(partner) != eConnectStatus.Offline);
 
     private List<string> ConversationWith(string partner) =>
         m_friend_chat_list.TryGetValue(partner, out var bodies) ? bodies : m_friend_chat_list[partner] = [];
@@ -112,7 +124,8 @@ public sealed partial class CHAT_MAIN
         addChatList("<color=#FF00F0>[{0}] : {1}</color>", ReadLine(body));
 
         // The target is written by the sender, so it is believed only in the echo of the player's own whisper.
-        var partner = sender == KRVNetworkManager.Instance.UserID ? (Json.Parse(body) as JsonMap).ToString("t") : sender;
+        var partner =
+            sender == KRVNetworkManager.Instance.UserID ? (Json.Parse(body) as JsonMap).ToString("t") : sender;
         ConversationWith(partner).Add(body);
         if (partner == m_select_friend_id)
         {

@@ -77,13 +77,19 @@ public sealed partial class CHAT_MAIN : KRVLayer
         if (m_input_chat.Text == "")
             return;
 
-        JsonMap body = new() { ["n"] = DataManager.USER.PsNickname, ["c"] = KRVParser_f_word_c.ReplaceChat(m_input_chat.Text) };
+        JsonMap body = new()
+        {
+            ["n"] = DataManager.USER.PsNickname,
+            ["c"] = KRVParser_f_word_c.ReplaceChat(m_input_chat.Text),
+        };
         m_input_chat.Text = "";
         m_input_chat.Focus();
         if (IsWhispering)
             Whisper(body);
         else if (IsInRoom)
-            KRVNetworkManager.Instance.sendTunnel(new GPacketUDP.SEND_UDP_CHAT { PnSlot = DataManager.ROOM.PnMySlot, PsChatText = Json.Write(body) });
+            KRVNetworkManager.Instance.sendTunnel(
+                new GPacketUDP.SEND_UDP_CHAT { PnSlot = DataManager.ROOM.PnMySlot, PsChatText = Json.Write(body) }
+            );
         else
             Chat.SendMessagePublicGuild(Json.Write(body));
     }

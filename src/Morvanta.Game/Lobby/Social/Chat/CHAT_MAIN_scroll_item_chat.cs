@@ -10,7 +10,8 @@ public sealed class CHAT_MAIN_scroll_item_chat : VespUIScrollItem
     private static readonly Color OtherName = Color.FromBytes(131, 104, 82);
 
     /// <summary>The looks of another's and of an own line, each with "text_nickname" and "bubble/text_content".</summary>
-    public Node m_obj_other = null!, m_obj_mine = null!;
+    public Node m_obj_other = null!,
+        m_obj_mine = null!;
 
     public override void Init(object? data)
     {

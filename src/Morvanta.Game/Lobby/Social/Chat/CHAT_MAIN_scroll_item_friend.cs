@@ -17,8 +17,13 @@ public sealed class CHAT_MAIN_scroll_item_friend : VespUIScrollItem
         base.Init(data);
         var item = (Item)data!;
         FriendInfo = item.PFriend;
-        var isOffline = KRVChattingManager.Instance.GetFriendStatus(FriendInfo.PsUserID) == KRVChattingManager.eConnectStatus.Offline;
-        (m_img_rank.Sprite, m_img_rank.Color) = (PlayerIcons.Rank(FriendInfo.PnClass), isOffline ? OfflineTint : Color.White);
+        var isOffline =
+            KRVChattingManager.Instance.GetFriendStatus(FriendInfo.PsUserID)
+            == KRVChattingManager.eConnectStatus.Offline;
+        (m_img_rank.Sprite, m_img_rank.Color) = (
+            PlayerIcons.Rank(FriendInfo.PnClass),
+            isOffline ? OfflineTint : Color.White
+        );
         m_text_nickname.Text = FriendInfo.PsNickname;
         m_obj_select.SetActive(item.PbSelect);
         m_obj_alert.SetActive(item.PbAlert);

@@ -33,12 +33,17 @@ public sealed class KrvChatSaveManager
 
     public string LoadWhisperText() => m_wisper_text;
 
-    public void FriendRefresh() => m_Friend_ID_List = FriendManager.Instance.getFriendListInfo().ConvertAll(friend => friend.PsNickname);
+    public void FriendRefresh() =>
+        m_Friend_ID_List = FriendManager.Instance.getFriendListInfo().ConvertAll(friend => friend.PsNickname);
 
     /// <summary>Keeps a line whose name in square brackets is a friend's.</summary>
     public void FriendChatCheck(string line)
     {
-        if (line.Split('[', 2) is [_, var rest] && rest.Split(']', 2) is [var name, _] && m_Friend_ID_List.Contains(name))
+        if (
+            line.Split('[', 2) is [_, var rest]
+            && rest.Split(']', 2) is [var name, _]
+            && m_Friend_ID_List.Contains(name)
+        )
             Append(ref m_friend_text, line);
     }
 
@@ -50,5 +55,6 @@ public sealed class KrvChatSaveManager
 
     public void Release() => m_save_text = m_team_text = "";
 
-    private static void Append(ref string text, string line) => text = text == "" ? line : text + Environment.NewLine + line;
+    private static void Append(ref string text, string line) =>
+        text = text == "" ? line : text + Environment.NewLine + line;
 }

@@ -14,7 +14,9 @@ internal static class ProfileCommands
 
         Nicknames.Check(player, nickname);
         player.SpendRubies(player.Sheets["cost"].Find("CATEGORY", "NICKNAME")!.Int("COST_VALUE"));
-        player.Db.Execute($"UPDATE characters SET nickname = {nickname}, nickname_key = {Nicknames.Key(nickname)} WHERE user_id = {player.Id}");
+        player.Db.Execute(
+            $"UPDATE characters SET nickname = {nickname}, nickname_key = {Nicknames.Key(nickname)} WHERE user_id = {player.Id}"
+        );
     }
 
     [Command("profile_change")]
@@ -22,6 +24,8 @@ internal static class ProfileCommands
     {
         var picture = call.Row("profile_id", "profile", "PROFILE_ID");
         Refusal.Unless(picture.Text("PROFILE_TAKING_CONDITION") == "", ResultCode.NotOwned);
-        call.Player.Db.Execute($"UPDATE characters SET profile = {picture.Text("PROFILE_ID")} WHERE user_id = {call.Player.Id}");
+        call.Player.Db.Execute(
+            $"UPDATE characters SET profile = {picture.Text("PROFILE_ID")} WHERE user_id = {call.Player.Id}"
+        );
     }
 }

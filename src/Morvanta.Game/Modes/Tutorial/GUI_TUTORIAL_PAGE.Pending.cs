@@ -1,0 +1,6 @@
+namespace Morvanta.Game.Modes;
+
+public class GUI_TUTORIAL_PAGE : Component
+{
+    public void StartPageTutorial(Action? onEnd) => onEnd?.Invoke();
+}
