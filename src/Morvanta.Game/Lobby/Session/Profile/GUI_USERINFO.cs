@@ -85,7 +85,7 @@ public sealed partial class GUI_USERINFO : KRVLayer
             AvatarWingID = preset.ToString("avatar_skin_wing"),
             AvatarWingGrade = preset.ToInt("avatar_skin_wing_grade"),
         };
-        GPOPUP_PRESET_INFO.show(VespUIParser_Text.GetText(21001, owner), item, null!);
+        GPOPUP_PRESET_INFO.show(VespUIParser_Text.GetText(21001, owner), item, null);
     }
 
     private static void SetText(Node group, string path, string text) => group.At<Label>(path).Text = text;
