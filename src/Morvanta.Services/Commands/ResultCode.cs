@@ -33,6 +33,9 @@ public enum ResultCode
     NotEnoughKeys = 202,
     NotEnoughItems = 203,
     NotOwned = 204,
+    LevelTooLow = 210,
+    TopGrade = 211,
+    BadReceipt = 212,
 
     PresetLocked = 300,
     NoSuchPlayer = 350,

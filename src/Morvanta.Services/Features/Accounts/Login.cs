@@ -19,7 +19,6 @@ internal static class Login
         "tutorial",
         "vip",
         "boost",
-        "shop_mileages",
         "shooter_pass",
         "shooter_pass_rewards",
     ];
