@@ -38,6 +38,8 @@ public enum ResultCode
     BadReceipt = 212,
 
     PresetLocked = 300,
+    BoxNotReady = 310,
+    AdLimitReached = 320,
     NoSuchPlayer = 350,
     FriendIsSelf = 351,
     AlreadyAsked = 352,

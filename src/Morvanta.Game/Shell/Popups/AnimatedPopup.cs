@@ -21,6 +21,9 @@ public abstract class AnimatedPopup : KRVLayer, IHitFilter
         PlaySound(KRVSoundPlayer.eUISound.PopupShow);
     }
 
+    /// <summary>What the back key does while this is the top popup or message box.</summary>
+    public virtual void OnBackKey() => Node.GetInParents<KRVScene>()?.back();
+
     public override void removeFromParent()
     {
         IsOpen = false;

@@ -12,4 +12,6 @@ public class GPOPUP_BASE : AnimatedPopup
         KRVSceneManager.Instance.PopupScene.back();
         OnClose?.Invoke();
     }
+
+    public override void OnBackKey() => Close();
 }

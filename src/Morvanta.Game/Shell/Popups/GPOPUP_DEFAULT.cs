@@ -76,6 +76,9 @@ public sealed class GPOPUP_DEFAULT : AnimatedPopup
 
     public void btnBackClose() => Answer(NoEvent ?? DoneEvent, sound: null);
 
+    /// <summary>A question goes unanswered, but a box with only Done has just one way on.</summary>
+    public override void OnBackKey() => Answer(m_obj_btn_done.ActiveSelf ? DoneEvent : null, sound: null);
+
     private GPOPUP_DEFAULT ShowButton(Node button, params Node[] hiding)
     {
         foreach (var other in hiding)

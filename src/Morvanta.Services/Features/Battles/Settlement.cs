@@ -36,6 +36,8 @@ internal sealed class Settlement(Player player, BattlePlayer part, BattleReport 
         RecordDeeds();
 
         var gold = Earn("GOLD", HotTimes.Gold, AwardGold());
+        if (!part.Left)
+            gold = gold with { Ad = gold.Base * player.UseGoldBuff() / 100 };
         var exp = Earn("EXP", HotTimes.Exp, awards: 0);
         player.Grant(new Reward(RewardType.GOLD, gold.Total), new Reward(RewardType.EXP, exp.Total));
 

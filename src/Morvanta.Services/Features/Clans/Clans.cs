@@ -19,6 +19,15 @@ public static class Clans
         return clan;
     }
 
+    /// <summary>The percent that the level of the player's clan gives to an effect; 0 without a clan.</summary>
+    public static int ClanBuff(this Player player, int effect)
+    {
+        var level = player.Db.Number($"SELECT level FROM clans WHERE id = {player.ClanId()}");
+        return player.Sheets["guild_buff"].LastOrDefault(row => row.Int("G_LEVEL") <= level) is { } buffs
+            ? Enumerable.Range(1, 4).Where(n => buffs.Int($"G_BUFF_EFFECT_{n}") == effect).Sum(n => buffs.Int($"G_BUFF_VALUE_{n}"))
+            : 0;
+    }
+
     /// <summary>A clan level's "G_EXP_ACC" is the total that completes it.</summary>
     internal static void EarnForClan(this Player player, int points, int exp)
     {

@@ -1,0 +1,14 @@
+namespace Morvanta.Services;
+
+/// <summary>The counts behind the lobby's badges.</summary>
+public static class Alerts
+{
+    [Command("alert")]
+    private static void Count(Call call)
+    {
+        call.Reply["alert"] = new JsonObject { ["friend"] = 0 };
+
+        // Without it the client calls the player to the ranking screen.
+        call.Reply["league_checkin"] = 1;
+    }
+}
