@@ -43,6 +43,8 @@ public class GPOPUP_TUTORIAL : KRVLayer
 
     public void showNPCChoice(CSpeech speech, Action skip, Action next) => skip();
 
+    public void startLobbyTutorial() => KRVSceneManager.Instance.UIMain?.check_event();
+
     public void Close() { }
 
     public record CSpeech(int Text, bool IsAuto);

@@ -13,9 +13,18 @@ public static class Ads
         );
 
     /// <summary>Counts a view, or refuses one beyond the day's limit. Gives its record, for the reply's "ad".</summary>
-    public static JsonObject WatchAd(this Player player, string category, string adId, int limit, bool isRewarded = true)
+    public static JsonObject WatchAd(
+        this Player player,
+        string category,
+        string adId,
+        int limit,
+        bool isRewarded = true
+    )
     {
-        Refusal.Unless(player.AdViews().Count(view => view.Text("category_sub") == adId) < limit, ResultCode.AdLimitReached);
+        Refusal.Unless(
+            player.AdViews().Count(view => view.Text("category_sub") == adId) < limit,
+            ResultCode.AdLimitReached
+        );
         player.Db.Execute(
             $"""
             INSERT INTO ad_views (user_id, category, ad_id, day, reward_date)

@@ -26,6 +26,7 @@ public static class GoldBuff
         if (buff.Text("AD_TYPE") != AdType)
             throw Refusal.BadParameter("ad_id");
         call.Reply["ad"] =
-            Waiting(call.Player) ?? call.Player.WatchAd(Category, buff.Text("ADB_ID"), buff.Int("BUFF_LIMIT"), isRewarded: false);
+            Waiting(call.Player)
+            ?? call.Player.WatchAd(Category, buff.Text("ADB_ID"), buff.Int("BUFF_LIMIT"), isRewarded: false);
     }
 }

@@ -6,7 +6,12 @@ public static class Alerts
     [Command("alert")]
     private static void Count(Call call)
     {
-        call.Reply["alert"] = new JsonObject { ["friend"] = 0 };
+        call.Reply["alert"] = new JsonObject
+        {
+            ["friend"] = call.Player.Db.Number(
+                $"SELECT count(*) FROM friend_requests JOIN listed_players ON user_id = sender_id WHERE receiver_id = {call.Player.Id}"
+            ),
+        };
 
         // Without it the client calls the player to the ranking screen.
         call.Reply["league_checkin"] = 1;

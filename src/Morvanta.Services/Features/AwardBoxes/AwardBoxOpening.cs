@@ -39,7 +39,9 @@ public static class AwardBoxOpening
         player.MarkChanged("money");
         player.MarkChanged("material");
         call.Reply["awardbox"] = player.AwardBox(id);
-        call.Reply["box_list"] = JsonNode.Parse(player.Db.Text($"SELECT drops FROM award_boxes WHERE id = {id}") ?? "[]");
+        call.Reply["box_list"] = JsonNode.Parse(
+            player.Db.Text($"SELECT drops FROM award_boxes WHERE id = {id}") ?? "[]"
+        );
     }
 
     private static SheetRow RowOf(Player player, JsonObject box) =>
@@ -53,7 +55,11 @@ public static class AwardBoxOpening
         for (var line = 1; line <= MostPieceLines; line++)
         {
             if (box.Int($"PIECE_COUNT_{line}") is > 0 and var count)
-                yield return new Reward(RewardType.ITEM_MATERIAL, count, player.Draw(Pieces(player, box.Int($"PIECE_TIER_{line}"))));
+                yield return new Reward(
+                    RewardType.ITEM_MATERIAL,
+                    count,
+                    player.Draw(Pieces(player, box.Int($"PIECE_TIER_{line}")))
+                );
         }
     }
 

@@ -24,7 +24,10 @@ public static class Clans
     {
         var level = player.Db.Number($"SELECT level FROM clans WHERE id = {player.ClanId()}");
         return player.Sheets["guild_buff"].LastOrDefault(row => row.Int("G_LEVEL") <= level) is { } buffs
-            ? Enumerable.Range(1, 4).Where(n => buffs.Int($"G_BUFF_EFFECT_{n}") == effect).Sum(n => buffs.Int($"G_BUFF_VALUE_{n}"))
+            ? Enumerable
+                .Range(1, 4)
+                .Where(n => buffs.Int($"G_BUFF_EFFECT_{n}") == effect)
+                .Sum(n => buffs.Int($"G_BUFF_VALUE_{n}"))
             : 0;
     }
 

@@ -34,7 +34,11 @@ public sealed partial class GUI_MAIN
         FillLists(
             mobile is null
                 ? []
-                : [.. Enumerable.Range(1, 3).Select(tier => new Skill.ItemMissile(MobileID, tier)), new Skill.ItemMobileType(MobileID)],
+                :
+                [
+                    .. Enumerable.Range(1, 3).Select(tier => new Skill.ItemMissile(MobileID, tier)),
+                    new Skill.ItemMobileType(MobileID),
+                ],
             MobileChoices()
         );
     }
@@ -162,7 +166,12 @@ public sealed partial class GUI_MAIN
             },
         ];
 
-    private void FillSkinLists(SkinRow? worn, IEnumerable<SkinRow?> owned, Func<SkinRow, bool> fits, Func<string, Choice.Item> choice) =>
+    private void FillSkinLists(
+        SkinRow? worn,
+        IEnumerable<SkinRow?> owned,
+        Func<SkinRow, bool> fits,
+        Func<string, Choice.Item> choice
+    ) =>
         FillLists(
             [
                 .. from grant in worn?.Grants(worn.OwnedGrade) ?? []
@@ -171,7 +180,12 @@ public sealed partial class GUI_MAIN
             [
                 .. from skin in owned.OfType<SkinRow>().Where(fits)
                 orderby skin.Tier descending, skin.OwnedGrade descending
-                select choice(skin.Id) with { PGrade = skin.OwnedGrade, PTier = skin.Tier, IsSelect = skin.Id == worn?.Id },
+                select choice(skin.Id) with
+                {
+                    PGrade = skin.OwnedGrade,
+                    PTier = skin.Tier,
+                    IsSelect = skin.Id == worn?.Id,
+                },
             ]
         );
 

@@ -45,7 +45,9 @@ public sealed class PresetStats
     public List<GUI_MAIN_scroll_item_status.Item> Rows() =>
         [
             .. m_stats.Values.Select(stat => Row(stat.Title, m_is_known ? stat.Text : WithBonus(Unknown, 0))),
-            .. Enumerable.Range(1, 3).Select(tier => Row(FirstWeaponText + tier - 1, m_is_known ? Power(tier) : Unknown)),
+            .. Enumerable
+                .Range(1, 3)
+                .Select(tier => Row(FirstWeaponText + tier - 1, m_is_known ? Power(tier) : Unknown)),
         ];
 
     private static GUI_MAIN_scroll_item_status.Item Row(int title, string value) =>
@@ -74,7 +76,11 @@ public sealed class PresetStats
         public int Bonus { get; private set; }
 
         public string Text =>
-            WithBonus(string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, Base), Bonus, IsPercent ? "%" : "");
+            WithBonus(
+                string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, Base),
+                Bonus,
+                IsPercent ? "%" : ""
+            );
 
         // Percentages compound, and each loses its fraction before it is added.
         public void Raise(float value) => Bonus += (int)(IsPercent ? (Base + Bonus) * value / 100 : value);

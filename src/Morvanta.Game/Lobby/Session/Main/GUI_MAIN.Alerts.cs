@@ -82,7 +82,10 @@ public sealed partial class GUI_MAIN
 
     private void HideAlertBadges()
     {
-        foreach (var badge in (Node[])[m_obj_alert_quest, m_obj_alert_mail, m_obj_alert_friend, m_obj_alert_clan, m_obj_alert_ad])
+        foreach (
+            var badge in (Node[])
+                [m_obj_alert_quest, m_obj_alert_mail, m_obj_alert_friend, m_obj_alert_clan, m_obj_alert_ad]
+        )
             badge.SetActive(false);
     }
 
@@ -96,7 +99,10 @@ public sealed partial class GUI_MAIN
 
         if (data.ToInt("league_checkin") == 0)
             InviteToLeague();
-        OfferPackages(data.ToDictionary("shop_package_grc"), offer => Math.Max(offer.ToInt("win"), offer.ToInt("lose")));
+        OfferPackages(
+            data.ToDictionary("shop_package_grc"),
+            offer => Math.Max(offer.ToInt("win"), offer.ToInt("lose"))
+        );
         OfferPackages(data.ToDictionary("shop_package_level"), offer => offer.ToInt("expire"));
         data.IfObject("guild", TakeClanAlerts);
     }

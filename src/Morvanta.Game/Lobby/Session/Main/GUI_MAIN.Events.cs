@@ -62,7 +62,11 @@ public sealed partial class GUI_MAIN
         return
             KRVParser_Reserve.SHEET?.GetValueOrDefault(entry.ToDictionary("reward").ToString("idx")) is JsonMap row
             && entry.ToString("dd") is not "" and var day
-            && DateTime.TryParse($"{day} {row.ToString("REWARD_TIME_START")}", CultureInfo.InvariantCulture, out var start)
+            && DateTime.TryParse(
+                $"{day} {row.ToString("REWARD_TIME_START")}",
+                CultureInfo.InvariantCulture,
+                out var start
+            )
             && DateTime.TryParse($"{day} {row.ToString("REWARD_TIME_END")}", CultureInfo.InvariantCulture, out var end)
             ? (start, end)
             : default;

@@ -60,7 +60,13 @@ public sealed partial class GUI_MAIN
 
     private static void Dress(Skeleton model, CPresetList.CPreset preset)
     {
-        AvatarManager.setParts_Sit_Skin(model, User.PsGender, preset.PsAvatarHead, preset.PsAvatarBody, preset.PsAvatarWing);
+        AvatarManager.setParts_Sit_Skin(
+            model,
+            User.PsGender,
+            preset.PsAvatarHead,
+            preset.PsAvatarBody,
+            preset.PsAvatarWing
+        );
         model.Color = preset.IsLock ? Color.Black : Color.White;
     }
 

@@ -33,12 +33,16 @@ public sealed partial class GUI_MAIN
         t_obj_slot_lock.SetActive(!isOpen);
         foreach (var node in (Node[])[.. t_obj_slot_unlock, t_btn_preset_name_edit.Node, t_btn_preset_info.Node])
             node.SetActive(isOpen);
-        foreach (var button in (Button[])[t_btn_mobile, t_btn_mobile_skin, t_btn_avatar_head, t_btn_avatar_body, t_btn_avatar_wing])
+        foreach (
+            var button in (Button[])
+                [t_btn_mobile, t_btn_mobile_skin, t_btn_avatar_head, t_btn_avatar_body, t_btn_avatar_wing]
+        )
             button.Interactable = isOpen;
 
         t_text_preset_name_title.Text = t_text_preset_name.Text = isOpen ? Shown.PsName : "";
         t_text_slot_lock_price.Text = $"{UnlockCost:N0}";
-        t_text_slot_lock_text.Text = Shown.PnSlot == 3 ? VespUIParser_Text.GetText(11013) : VespUIParser_Text.GetText(11014);
+        t_text_slot_lock_text.Text =
+            Shown.PnSlot == 3 ? VespUIParser_Text.GetText(11013) : VespUIParser_Text.GetText(11014);
         foreach (var (i, dot) in t_img_preset_index.Index())
             dot.setSprite(i == Presets.PnSelectIndex ? "img_dia_wh" : "img_dia");
     }

@@ -67,7 +67,8 @@ public sealed partial class GUI_MAIN
     {
         var count = User.AwardBox.GetBoxCount();
         m_obj_awardbox_full.SetActive(true);
-        m_text_awardbox_full.Text = count > 0 ? VespUIParser_Text.GetText(11032, count) : VespUIParser_Text.GetText(11025);
+        m_text_awardbox_full.Text =
+            count > 0 ? VespUIParser_Text.GetText(11032, count) : VespUIParser_Text.GetText(11025);
     }
 
     private void SetHotTimes()

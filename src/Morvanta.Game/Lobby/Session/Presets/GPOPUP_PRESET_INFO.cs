@@ -48,7 +48,10 @@ public sealed class GPOPUP_PRESET_INFO : GPOPUP_BASE
     {
         base.parsing();
         t_obj_empty.SetActive(false);
-        foreach (var icon in (COMMON_EQUIP_SKIN[])[t_skin_mobile_skin, t_skin_avatar_head, t_skin_avatar_body, t_skin_avatar_wing])
+        foreach (
+            var icon in (COMMON_EQUIP_SKIN[])
+                [t_skin_mobile_skin, t_skin_avatar_head, t_skin_avatar_body, t_skin_avatar_wing]
+        )
             icon.SetEmpty();
     }
 
@@ -64,12 +67,16 @@ public sealed class GPOPUP_PRESET_INFO : GPOPUP_BASE
 
     private static Row.ItemTitle Heading(Wording title) => new(title.Text);
 
-    private static string Effect(string buffId, int grade) => KRVParser_SkinBuff.FindIDReinForceString(buffId, $"{grade}");
+    private static string Effect(string buffId, int grade) =>
+        KRVParser_SkinBuff.FindIDReinForceString(buffId, $"{grade}");
 
     private void Refresh()
     {
         if (m_item.MobileSkinID == "")
-            t_skin_mobile_skin.SetMobileSkin(KRVParser_MobileSkin.FindSkin(m_item.MobileID, "100").ToString("SKIN_ID"), 0);
+            t_skin_mobile_skin.SetMobileSkin(
+                KRVParser_MobileSkin.FindSkin(m_item.MobileID, "100").ToString("SKIN_ID"),
+                0
+            );
         else
             t_skin_mobile_skin.SetMobileSkin(m_item.MobileSkinID, m_item.MobileSkinGrade);
         t_skin_avatar_head.SetAvatarSkin(m_item.AvatarHeadID, m_item.AvatarHeadGrade);
@@ -97,7 +104,9 @@ public sealed class GPOPUP_PRESET_INFO : GPOPUP_BASE
         foreach (var (skin, grade) in worn)
         {
             if (skin.Link is var (partner, effect))
-                rows.Add(new Row.ItemAvatarLink(partner, worn.Any(other => other.Skin.Id == partner), Effect(effect, grade)));
+                rows.Add(
+                    new Row.ItemAvatarLink(partner, worn.Any(other => other.Skin.Id == partner), Effect(effect, grade))
+                );
         }
 
         rows.Add(Heading(21036));
@@ -142,7 +151,8 @@ public sealed class GPOPUP_PRESET_INFO : GPOPUP_BASE
 
         internal List<(SkinRow Skin, int Grade)> AvatarSkins() =>
             [
-                .. from part in ((string Id, int Grade)[])[(AvatarHeadID, AvatarHeadGrade), (AvatarBodyID, AvatarBodyGrade), (AvatarWingID, AvatarWingGrade)]
+                .. from part in ((string Id, int Grade)[])
+                    [(AvatarHeadID, AvatarHeadGrade), (AvatarBodyID, AvatarBodyGrade), (AvatarWingID, AvatarWingGrade)]
                 let skin = SkinRow.OfAvatar(part.Id)
                 where skin is not null
                 select (skin, part.Grade),

@@ -9,7 +9,8 @@ public sealed class GPOPUP_PRESET_NAME_EDIT : GPOPUP_BASE
 
     public static GPOPUP_PRESET_NAME_EDIT show(string name, Action<string>? onChangeName)
     {
-        var popup = (GPOPUP_PRESET_NAME_EDIT)KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_PRESET_NAME_EDIT")!;
+        var popup = (GPOPUP_PRESET_NAME_EDIT)
+            KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_PRESET_NAME_EDIT")!;
         (popup.t_input_name.Text, popup.OnChangeName) = (name, onChangeName);
         popup.t_input_name.Focus();
         return popup;

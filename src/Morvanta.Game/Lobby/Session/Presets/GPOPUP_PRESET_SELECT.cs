@@ -12,7 +12,8 @@ public sealed class GPOPUP_PRESET_SELECT : GPOPUP_BASE
 
     public static GPOPUP_PRESET_SELECT show(IReadOnlyList<Skeleton> models)
     {
-        var popup = (GPOPUP_PRESET_SELECT)KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_PRESET_SELECT")!;
+        var popup = (GPOPUP_PRESET_SELECT)
+            KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_PRESET_SELECT")!;
         GUI_PRESET_SELECT_item.Deal(popup.t_preset_item, popup.t_tran_slot, models);
         foreach (var (i, card) in popup.t_preset_item.Index())
             card.OnSelect = () => popup.Mark(i);

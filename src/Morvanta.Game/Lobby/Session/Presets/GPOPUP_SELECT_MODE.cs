@@ -46,7 +46,10 @@ public sealed class GPOPUP_SELECT_MODE : AnimatedPopup
         t_btn_matching_solo.Node.SetActive(!isFriendMatch);
         t_btn_matching_pro.Node.SetActive(!isFriendMatch);
 
-        var hasBuff = ShowBuff(m_obj_buff_gold, "gold") | ShowBuff(m_obj_buff_exp, "exp") | ShowBuff(m_obj_buff_gold_key_free, "gold_key_free");
+        var hasBuff =
+            ShowBuff(m_obj_buff_gold, "gold")
+            | ShowBuff(m_obj_buff_exp, "exp")
+            | ShowBuff(m_obj_buff_gold_key_free, "gold_key_free");
         m_obj_buff_main.ForEach(node => node.SetActive(hasBuff));
 
         (t_text_stamina_match_solo.Text, t_text_stamina_match_pro.Text) = ($"{SoloCost}", $"{MultipleCost}");
@@ -61,13 +64,17 @@ public sealed class GPOPUP_SELECT_MODE : AnimatedPopup
         DataManager.USER.Tutorial.ShowPageTutorial("GAME_START");
     }
 
-    public void btnModeMatchingSolo() => Choose(eMATCHTYPE.MATCHTYPE_AUTO, eGAMEMODE.GAME_MODE_SOLO, "Match_solo", SoloCost);
+    public void btnModeMatchingSolo() =>
+        Choose(eMATCHTYPE.MATCHTYPE_AUTO, eGAMEMODE.GAME_MODE_SOLO, "Match_solo", SoloCost);
 
-    public void btnModeMatchingPro() => Choose(eMATCHTYPE.MATCHTYPE_AUTO, eGAMEMODE.GAME_MODE_MULTIPLE, "Match_pro", MultipleCost);
+    public void btnModeMatchingPro() =>
+        Choose(eMATCHTYPE.MATCHTYPE_AUTO, eGAMEMODE.GAME_MODE_MULTIPLE, "Match_pro", MultipleCost);
 
-    public void btnModeVsFriendSolo() => Choose(eMATCHTYPE.MATCHTYPE_FRIEND, eGAMEMODE.GAME_MODE_SOLO, "Match_friend_solo");
+    public void btnModeVsFriendSolo() =>
+        Choose(eMATCHTYPE.MATCHTYPE_FRIEND, eGAMEMODE.GAME_MODE_SOLO, "Match_friend_solo");
 
-    public void btnModeVsFriendPro() => Choose(eMATCHTYPE.MATCHTYPE_FRIEND, eGAMEMODE.GAME_MODE_MULTIPLE, "Match_friend_pro");
+    public void btnModeVsFriendPro() =>
+        Choose(eMATCHTYPE.MATCHTYPE_FRIEND, eGAMEMODE.GAME_MODE_MULTIPLE, "Match_friend_pro");
 
     public void btnClose() => KRVSceneManager.Instance.PopupScene.back();
 

@@ -78,7 +78,7 @@ public sealed partial class GUI_PRESET_SELECT : KRVLayer
         user.Tutorial.m_is_tutorial = false;
         root.TopCommon?.hide();
         root.UIScene.closeAll();
-        GUI_SCENARIOLOADING.show(0, stage.ToString("STG_ID"), StageEnemies.Of(stage));
+        GUI_SCENARIOLOADING.show(UI_InGameBase.eTurnType.TurnBase, stage.ToString("STG_ID"), StageEnemies.Of(stage));
     }
 
     public void btnBack()

@@ -21,16 +21,12 @@ public static class StageEnemies
     private static JsonMap Describe(JsonMap? member, bool isBoss)
     {
         var id = member.ToString("ENEMY_ID");
-        return new JsonMap
-        {
-            ["enemy_id"] = isBoss ? "" : id,
-            ["boss_id"] = isBoss ? id : "",
-            ["level"] = KRVParser_Enemy.FindEnemyID(id, isBoss ? "1" : "0").ToInt("LV"),
-            ["position"] = new JsonMap
-            {
-                ["x1"] = member.ToInt("ENEMY_ST_POS_X_1"),
-                ["y1"] = member.ToInt("ENEMY_ST_POS_Y_1"),
-            },
-        };
+        return GUI_SCENARIOLOADING.Enemy(
+            id,
+            KRVParser_Enemy.FindEnemyID(id, isBoss ? "1" : "0").ToInt("LV"),
+            member.ToInt("ENEMY_ST_POS_X_1"),
+            member.ToInt("ENEMY_ST_POS_Y_1"),
+            isBoss
+        );
     }
 }

@@ -2,18 +2,17 @@ namespace Morvanta.Game.Lobby;
 
 public sealed partial class TOP_COMMON
 {
-    private bool m_has_taken_key;
+    protected override void OnFrame()
+    {
+        if (Keyboard.WasReleased(KeyCode.Escape) && !DataManager.USER.Tutorial.m_is_tutorial)
+            OnBackKey();
+    }
 
-    /// <summary>Whether the bar acted on the back key in this tick, so that the battle must not.</summary>
-    public static bool HasTakenBackKey =>
-        KRVSceneManager.IsCreateInstance && KRVSceneManager.Instance.TopCommon is { m_has_taken_key: true };
-
-    // Ahead of the battle, which asks whether the key is taken.
-    protected override int RunOrder => -1;
-
-    protected override void OnFrame() =>
-        m_has_taken_key =
-            Keyboard.WasReleased(KeyCode.Escape) && !DataManager.USER.Tutorial.m_is_tutorial && TakeBackKey();
+    // A battle has its own use for the key. Under a reward or a transition, it would close what the player cannot see.
+    private static bool IsKeyNotOurs(KRVSceneManager root) =>
+        root.GameScene.getLast() is not null
+        || root.PopupGetItemScene.getLast() is not null
+        || root.LoadingFadeOut.Node.ActiveSelf;
 
     private static void Dismiss(KRVScene scene)
     {
@@ -37,13 +36,13 @@ public sealed partial class TOP_COMMON
                 }
             );
 
-    private bool TakeBackKey()
+    private void OnBackKey()
     {
         var root = KRVSceneManager.Instance;
         if (root.PopupScene_MessageBox.getLast() is not null)
             Dismiss(root.PopupScene_MessageBox);
-        else if (root.GameScene.getLast() is not null || root.LoadingFadeOut.Node.ActiveSelf)
-            return false;
+        else if (IsKeyNotOurs(root))
+            return;
         else if (root.PopupScene.getLast() is not null)
             Dismiss(root.PopupScene);
         else if (root.UIScene.SceneList.getList().Count != 1)
@@ -54,6 +53,5 @@ public sealed partial class TOP_COMMON
             root.UIMain.btnSettingBack();
         else
             AskToQuit();
-        return true;
     }
 }

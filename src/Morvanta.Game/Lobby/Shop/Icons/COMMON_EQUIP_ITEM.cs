@@ -20,7 +20,11 @@ public sealed class COMMON_EQUIP_ITEM : Component
         ShowPicture("texture_icon_race", $"ico_{talentId}");
         Describe(
             talent.ToInt("TALENT_NAME_SQ"),
-            VespUIParser_Text.GetText(talent.ToInt("DESC_SQ"), function.ToString("VALUE_2"), function.ToString("VALUE_3")),
+            VespUIParser_Text.GetText(
+                talent.ToInt("DESC_SQ"),
+                function.ToString("VALUE_2"),
+                function.ToString("VALUE_3")
+            ),
             AlwaysActiveText
         );
     }

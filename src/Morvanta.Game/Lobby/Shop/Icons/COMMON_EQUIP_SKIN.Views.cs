@@ -101,7 +101,12 @@ public sealed partial class COMMON_EQUIP_SKIN
         var name = VespUIParser_Text.GetText(row.ToInt("ITEM_MATERIAL_NAME_SQ"));
         if (row.ToInt("ITEM_TYPE") is (AvatarSkinPiece or MobileSkinPiece) and var type)
         {
-            ShowSkin(SkinRow.All.FirstOrDefault(skin => skin.IsMobileSkin == (type == MobileSkinPiece) && skin.PieceId == id), 0);
+            ShowSkin(
+                SkinRow.All.FirstOrDefault(skin =>
+                    skin.IsMobileSkin == (type == MobileSkinPiece) && skin.PieceId == id
+                ),
+                0
+            );
             SetName(name);
             m_text_piece_amount?.Text = $"x {amount}";
             m_obj_piece?.SetActive(true);

@@ -39,10 +39,14 @@ public sealed record SkinRow(JsonMap Cells, bool IsMobileSkin)
 
     public Sprite? Icon =>
         IsMobileSkin
-            ? KRVAssetBunldeLoader.getSprite("texture_icon_mobile_skin", $"ico_skin_{Lower("MOBILE_ID")}_{Lower("SKIN_NUMBER")}")
+            ? KRVAssetBunldeLoader.getSprite(
+                "texture_icon_mobile_skin",
+                $"ico_skin_{Lower("MOBILE_ID")}_{Lower("SKIN_NUMBER")}"
+            )
             : KRVAssetBunldeLoader.getSprite(
                 "texture_icon_avatar",
-                $"ico_avatarskin_{Lower("AVATAR_ID")}" + (Lower("AVATAR_PARTS") == "wing" ? "" : $"_{Lower("AVATAR_GENDER")}")
+                $"ico_avatarskin_{Lower("AVATAR_ID")}"
+                    + (Lower("AVATAR_PARTS") == "wing" ? "" : $"_{Lower("AVATAR_GENDER")}")
             );
 
     public static SkinRow? OfMobile(string? skinId) =>

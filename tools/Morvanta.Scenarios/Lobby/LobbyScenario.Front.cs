@@ -1,0 +1,82 @@
+using Morvanta.Game.Lobby;
+using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
+using Morvanta.Services;
+
+namespace Morvanta.Scenarios;
+
+public sealed partial class LobbyScenario
+{
+    private static async Task Front(Stage stage)
+    {
+        var client = await Enter(stage, "Pippa");
+        await client.Run(driver => driver.Pictures("front"));
+        await client.Run(EveryButtonAndBack);
+        await client.Run(EscapeInOrder);
+        await client.Run(async driver =>
+        {
+            await driver.Escape();
+            await driver.Pictures("quit");
+        });
+        await client.Quit();
+    }
+
+    private static async Task EveryButtonAndBack(Driver driver)
+    {
+        string[] buttons =
+        [
+            "profile",
+            "clan",
+            "friend",
+            "rank",
+            "mail",
+            "community",
+            "event",
+            "ad",
+            "shop",
+            "inventory",
+            "enchant",
+            "quest",
+            "setting",
+            "start",
+            "energy",
+            "gold",
+            "cash",
+            "option",
+            "preset_name_edit",
+            "preset_info",
+        ];
+        foreach (var button in buttons)
+        {
+            await driver.Click($"UIScene/btn_{button}");
+            await driver.Seconds(1);
+            await driver.WaitFor(() => !KRVSceneManager.Instance.LoadingScene.Node.ActiveSelf);
+            Check.That(!driver.CanClick(LobbySteps.StartButton), $"btn_{button} opens something");
+            await driver.Escape();
+            await driver.WaitForLobby();
+        }
+    }
+
+    // A message box goes before a popup, a popup before a screen, and the equip panel before the setting mode.
+    private static async Task EscapeInOrder(Driver driver)
+    {
+        await driver.ChoosePresets("matching_solo");
+        await driver.Click("slot_1/btn_info");
+        await driver.WaitFor("scroll_status");
+        await driver.Escape();
+        Check.That(!driver.Sees("scroll_status") && driver.CanClick("TOPScene/btn_back"));
+        await driver.Escape();
+        await driver.WaitForLobby();
+        Check.That(!driver.CanClick("TOPScene/btn_back"));
+
+        await driver.Click("btn_setting");
+        await driver.Click("btn_avatar_head");
+        await driver.Click("btn_equip_shop");
+        await driver.Seconds(1);
+        foreach (var mode in new[] { "EQUIP/btn_back", "SETTING/btn_back", LobbySteps.StartButton })
+        {
+            await driver.Escape();
+            await driver.WaitFor(() => driver.CanClick(mode));
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Morvanta.Scenarios;
+
+public static class LobbySteps
+{
+    public const string StartButton = "MAIN/btn_start";
+
+    /// <summary>Waits until the lobby's front takes clicks and its commands have been answered.</summary>
+    public static async Task WaitForLobby(this Driver driver)
+    {
+        for (var calmTicks = 0; calmTicks < 10; calmTicks++)
+        {
+            if (!driver.CanClick(StartButton))
+                calmTicks = 0;
+            await driver.WaitFor(() => driver.CanClick(StartButton));
+            await driver.Ticks(1);
+        }
+    }
+
+    /// <summary>From the lobby to the preset screen, with these slots chosen.</summary>
+    /// <param name="mode">"matching_solo", "matching_pro", "friend_solo" or "friend_pro".</param>
+    public static async Task ChoosePresets(this Driver driver, string mode, params int[] slots)
+    {
+        await driver.Click(StartButton);
+        await driver.Click($"btn_{mode}");
+        foreach (var slot in slots)
+            await driver.Click($"cards/slot_{slot}/stand");
+    }
+
+    /// <summary>Presses Escape, and waits out the animation of whatever closes.</summary>
+    public static async Task Escape(this Driver driver)
+    {
+        await driver.Press(KeyCode.Escape);
+        await driver.Seconds(0.4f);
+    }
+
+    /// <summary>Takes a picture at the design size and one at half of it, once animations have settled.</summary>
+    public static async Task Pictures(this Driver driver, string name)
+    {
+        await driver.Seconds(0.6f);
+        await driver.Picture(name);
+        await Resize(640, 360);
+        await driver.Picture($"{name}-small");
+        await Resize(1280, 720);
+
+        Task Resize(int width, int height)
+        {
+            Window.SetMode(width, height, false);
+            return driver.Ticks(3);
+        }
+    }
+}
