@@ -57,14 +57,7 @@ public sealed partial class GUI_MAIN
         GPOPUP_DEFAULT
             .show()
             .setMessage(10026, 17108)
-            .addDoneButton(
-                10001,
-                _ =>
-                {
-                    GPOPUP_DEFAULT.Close();
-                    GUI_RANKING.show();
-                }
-            );
+            .addDoneButton(10001, GPOPUP_DEFAULT.CloseThen(() => GUI_RANKING.show()));
     }
 
     /// <summary>An offer is shown once, and again only after its counter has been back at 0.</summary>

@@ -62,7 +62,7 @@ public sealed partial class GUI_MAIN
         else if (User.Money.PnCash < UnlockCost)
             box.setMessage(37023, 37024).addDoneButton(10001);
         else
-            box.setMessage(37025, 37026).addNoButton(10002).addYesButton(10014, _ => Unlock(Shown.PnSlot));
+            box.setMessage(37025, 37026).addNoButton(10002).addYesButton(10014, GPOPUP_DEFAULT.CloseThen(Unlock));
     }
 
     public void btnPresetNameEdit()
@@ -89,9 +89,9 @@ public sealed partial class GUI_MAIN
         Presets.SavePreset();
     }
 
-    private void Unlock(int slot)
+    private void Unlock()
     {
-        GPOPUP_DEFAULT.Close();
+        var slot = Shown.PnSlot;
         WebObject.Command("preset_slot_open", TakePreset).setParam("slot", slot).Send();
 
         void TakePreset(JsonMap data)

@@ -26,16 +26,11 @@ public sealed partial class GUI_MAIN
     public void SetProfile()
     {
         var profile = KRVParser_Profile.FindProfileID(User.PsProfile) ?? KRVParser_Profile.GetIndex(1);
-        t_spr_profile.Sprite = KRVAssetBunldeLoader.getSprite(
-            "texture_icon_profile",
-            profile.ToString("PROFILE_IMAGE")
-        );
+        t_spr_profile.Sprite = PlayerIcons.Profile(profile.ToString("PROFILE_ID"));
         t_text_nickname.Text = User.PsNickname;
         t_text_level.Text = VespUIParser_Text.GetText(11001, User.PnLevel);
         t_text_rank_score.Text = $"{User.PnRankScore:N0}";
-        t_spr_rank.Sprite = KRVParser_League.GetClassLevel(User.PnRankClass) is { } league
-            ? KRVAssetBunldeLoader.getSprite("texture_icon_rank", $"{league.ToString("CLASS_SPRITE")}_s")
-            : null;
+        t_spr_rank.Sprite = PlayerIcons.Rank(User.PnRankClass);
         t_spr_prog_exp.Fill = ShareOfLevel(User.PnLevel, User.PnExp);
     }
 

@@ -20,7 +20,11 @@ public sealed partial class GUI_USERINFO : KRVLayer
         var screens = KRVSceneManager.Instance.UIScene;
         screens.pushTransition(
             "Prefab/UI/GUI_USERINFO",
-            () => TOP_COMMON.show(VespUIParser_Text.GetIndex(12001), () => screens.backTransition()),
+            () =>
+                KRVSceneManager.Instance.TopCommon?.show(
+                    VespUIParser_Text.GetIndex(12001),
+                    () => screens.backTransition()
+                ),
             data
         );
     }

@@ -22,20 +22,6 @@ public sealed partial class TOP_COMMON
             scene.back();
     }
 
-    private static void AskToQuit() =>
-        GPOPUP_DEFAULT
-            .show()
-            .setMessage(10006, 11015)
-            .addNoButton(10002)
-            .addYesButton(
-                10001,
-                _ =>
-                {
-                    GPOPUP_DEFAULT.Close();
-                    Host.RequestQuit();
-                }
-            );
-
     private void OnBackKey()
     {
         var root = KRVSceneManager.Instance;
@@ -52,6 +38,6 @@ public sealed partial class TOP_COMMON
         else if (root.UIMain?.UI_Kind == GUI_MAIN.eUIKind.Setting)
             root.UIMain.btnSettingBack();
         else
-            AskToQuit();
+            GPOPUP_DEFAULT.Ask(10006, 11015, Host.RequestQuit);
     }
 }
