@@ -14,7 +14,7 @@ public sealed class UI_InGame_Tooltip : KRVLayer
 
     public void ShowTooltip(string desc)
     {
-        m_text_tooltip.Text = desc;
+        m_text_tooltip.SetWrappedText(desc);
         m_obj_tooltip.SetActive(true);
     }
 

@@ -14,7 +14,8 @@ public static class StageRoom
     private static DataManager.CRoomInfo Room => DataManager.ROOM;
     private static DataManager.CUser User => DataManager.USER;
 
-    public static void Build(JsonMap? stage)
+    /// <summary>Empties the room, sets the stage's map, and seats the player at the stage's start.</summary>
+    public static CPlayer SeatAlone(JsonMap? stage)
     {
         bool isTutorial = User.Tutorial.m_is_tutorial;
         var map = KRVParser_Map.getMap(isTutorial ? TutorialMap : stage.ToString("MAP_ID_1"));
@@ -27,6 +28,16 @@ public static class StageRoom
         (seat.PnPlatform, seat.PsFlag, seat.PsProfile) = (User.PnPlatform, User.PsFlag, User.PsProfile);
         (seat.PnGuildEmblem_Mark, seat.PnGuildEmblem_BG) = (User.Guild.mark_symbol, User.Guild.mark);
         if (isTutorial)
+            (seat.PnStartXPos, seat.PnStartYPos) = (TutorialStartX, TutorialStartY);
+        else
+            StartAt(seat, stage, 1);
+        return seat;
+    }
+
+    public static void Build(JsonMap? stage)
+    {
+        var seat = SeatAlone(stage);
+        if (User.Tutorial.m_is_tutorial)
         {
             EquipForTutorial(seat);
             return;
@@ -36,7 +47,6 @@ public static class StageRoom
             .PresetList.PSelectList.Take(seat.PAbility.Length)
             .Select(User.PresetList.findPreset)
             .ToList();
-        StartAt(seat, stage, 1);
         foreach (var (index, preset) in presets.DefaultIfEmpty().Index())
         {
             var mobile = KRVParser_Mobile.getMobileID(preset?.PsMobileID ?? "") ?? KRVParser_Mobile.getRandomMobile();
@@ -65,7 +75,6 @@ public static class StageRoom
 
     private static void EquipForTutorial(CPlayer seat)
     {
-        (seat.PnStartXPos, seat.PnStartYPos) = (TutorialStartX, TutorialStartY);
         seat.PnReadyMobile[0] = seat.PnReadyMobile[1] = eTANK.MOBILE_BASTEL;
         seat.PnMobileSkin[0] = User.MobileSkinEquipList.getMobileSkinNumber(eTANK.MOBILE_BASTEL, "BODY");
         ComputeAbility(seat, 0);
