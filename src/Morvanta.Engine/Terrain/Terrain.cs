@@ -18,6 +18,9 @@ public sealed partial class Terrain : Collider
     /// </summary>
     public Sprite? Silhouette { get; set; }
 
+    /// <summary>Equal for two copies whose ground is the same, cell for cell.</summary>
+    public ulong Checksum => _mask.Checksum;
+
     /// <summary>This copy's picture, with its craters.</summary>
     internal TerrainPicture? Burnt { get; private set; }
 

@@ -17,6 +17,9 @@ public sealed record ClientOptions
     /// <summary>Another information address.</summary>
     public Uri? Server { get; init; }
 
+    /// <summary>A folder for its settings and downloads that outlasts the run.</summary>
+    public string? ProfileFolder { get; init; }
+
     /// <summary>Environment variables to set, or with null to remove.</summary>
     public Dictionary<string, string?> Environment { get; init; } = [];
 }

@@ -11,7 +11,7 @@ internal sealed record ClientSetup(string Name, string Artifacts, string ClockFi
     /// <summary>The services to start the game against; without them the scene stays empty.</summary>
     public Uri? Server { get; init; }
 
-    public string ProfileFolder => Path.Combine(Artifacts, Name);
+    public required string ProfileFolder { get; init; }
 }
 
 internal enum ClientMode

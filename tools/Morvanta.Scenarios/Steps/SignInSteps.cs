@@ -7,20 +7,33 @@ namespace Morvanta.Scenarios;
 
 public static class SignInSteps
 {
+    private const string GuestKey = "_KEY_GUESTID";
+
     /// <summary>Makes an account on the services, and a profile that remembers it as a returning guest's would. Gives the user id.</summary>
     public static async Task<string> AddPlayer(this Stage stage, string nickname, string gender = "M")
     {
         var account = await new CommandClient((await stage.StartServices()).Address).SignUp(nickname, gender);
-        var profile = Directory.CreateDirectory(Path.Combine(stage.Artifacts, nickname));
+        await RememberGuest(Path.Combine(stage.Artifacts, nickname), account.UserId);
+        return account.UserId;
+    }
+
+    /// <summary>Gives a profile the settings of a guest who has played before.</summary>
+    public static Task RememberGuest(string profileFolder, string userId)
+    {
         JsonMap settings = new()
         {
             ["_AGREE"] = "1",
             ["_SNS_TYPE"] = "guest",
-            ["_KEY_GUESTID"] = account.UserId,
+            [GuestKey] = userId,
         };
-        await File.WriteAllTextAsync(Path.Combine(profile.FullName, "settings.json"), Json.Write(settings));
-        return account.UserId;
+        Directory.CreateDirectory(profileFolder);
+        return File.WriteAllTextAsync(SettingsOf(profileFolder), Json.Write(settings));
     }
+
+    public static string? RememberedGuest(string profileFolder) =>
+        File.Exists(SettingsOf(profileFolder))
+            ? (Json.Parse(File.ReadAllText(SettingsOf(profileFolder))) as JsonMap)?.GetValueOrDefault(GuestKey) as string
+            : null;
 
     /// <summary>Starts the game of a returning player, who is added if need be, and goes through the title to the lobby.</summary>
     public static async Task<Client> StartPlayer(this Stage stage, string nickname, ClientOptions? options = null)
@@ -65,4 +78,6 @@ public static class SignInSteps
         await driver.Click("PopupScene_MessageBox/btn_done");
         await driver.Seconds(0.3f);
     }
+
+    private static string SettingsOf(string profileFolder) => Path.Combine(profileFolder, "settings.json");
 }

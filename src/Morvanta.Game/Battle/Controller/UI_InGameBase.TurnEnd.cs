@@ -18,6 +18,9 @@ public partial class UI_InGameBase
     /// <summary>The current turn's end has been received.</summary>
     private bool m_isTurnEnd;
 
+    /// <summary>A turn has begun, and its player has not ended it.</summary>
+    public bool IsTurnOpen => PnTurnSlotIndex != NoTurnSlot && !m_isTurnEnd;
+
     /// <summary>The delay of an own turn without a shot.</summary>
     public int PassDelay => MoveDelay + SkipDelay;
 

@@ -138,9 +138,7 @@ public sealed class GPOPUP_INGAME_OPTION : KRVLayer
         // A stage is played while the search for a match goes on behind it.
         if (!isMatch)
             KRVSceneManager.Instance.MatchingScene.closeAll();
-        if (RoomClient.Shared.InRoom)
-            RoomClient.Shared.LeaveRoom();
-        else if (!isMatch)
+        if (!RoomClient.Shared.LeaveRoom() && !isMatch)
             RoomClient.Shared.LeaveLobby();
 
         KRVSceneManager.Instance.InGameEnd();

@@ -94,6 +94,15 @@ public sealed partial class KRVChattingManager : KRVSingleton<KRVChattingManager
 
     public eConnectStatus GetFriendStatus(string userId) => m_friend_list.GetValueOrDefault(userId);
 
+    /// <summary>The order of lists of users: those in the lobby, then those in a battle, then the absent.</summary>
+    public int PresenceRank(string userId) =>
+        GetFriendStatus(userId) switch
+        {
+            eConnectStatus.Playing => 1,
+            eConnectStatus.Offline => 2,
+            _ => 0,
+        };
+
     public void OnConnected()
     {
         Debug.Log("OnConnected");

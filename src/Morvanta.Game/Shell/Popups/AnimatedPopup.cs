@@ -12,13 +12,15 @@ public abstract class AnimatedPopup : KRVLayer, IHitFilter
 
     protected virtual bool HasSounds => true;
 
+    protected virtual KRVSoundPlayer.eUISound ShowSound => KRVSoundPlayer.eUISound.PopupShow;
+
     // A second click on a fading popup would close the one below it.
     bool IHitFilter.Admits(Vector2 point) => IsOpen;
 
     public override void parsing()
     {
         base.parsing();
-        PlaySound(KRVSoundPlayer.eUISound.PopupShow);
+        PlaySound(ShowSound);
     }
 
     /// <summary>What the back key does while this is the top popup or message box.</summary>

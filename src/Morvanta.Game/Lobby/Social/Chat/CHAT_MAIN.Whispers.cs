@@ -53,14 +53,6 @@ public sealed partial class CHAT_MAIN
         RefreshFriend();
     }
 
-    private static int PresenceRank(FriendManager.CFriendInfoSimple friend) =>
-        Chat.GetFriendStatus(friend.PsUserID) switch
-        {
-            eConnectStatus.Playing => 1,
-            eConnectStatus.Offline => 2,
-            _ => 0,
-        };
-
     private void GetFriendPackage() =>
         FriendManager.Instance.requestFriendPackage(() =>
             OnFriendsLoaded(KrvChatSaveManager.GetInstance().FriendRefresh)
@@ -83,7 +75,7 @@ public sealed partial class CHAT_MAIN
             .. FriendManager
                 .Instance.getFriendListInfo()
                 .Where(friend => friend.PsNickname.Contains(m_search_friend_nick))
-                .OrderBy(PresenceRank),
+                .OrderBy(friend => KRVChattingManager.Instance.PresenceRank(friend.PsUserID)),
         ];
         if (!m_friends.Exists(friend => friend.PsUserID == m_select_friend_id))
             btnSelectFriend("");

@@ -1,0 +1,220 @@
+using static Morvanta.Protocol.GameDefine;
+using CPlayer = Morvanta.Game.Player.DataManager.CRoomInfo.CPlayer;
+
+namespace Morvanta.Game.Lobby;
+
+/// <summary>
+/// What both loading screens of a match do: load the battle step by step, keep the peers informed, and start it together.
+/// The screen stays up until the battle clears it away.
+/// </summary>
+public abstract class MatchLoading : KRVLayer
+{
+    protected const int Complete = 100;
+
+    private const float StepSeconds = 0.5f;
+    private const float CheckSeconds = 0.1f;
+    private static readonly Vector3 WarmUpScale = new(0.6f, 0.6f, 1);
+
+    private UI_InGameBase? m_battle;
+    private bool m_is_started;
+
+    /// <summary>Where copies of the map and the mobiles are made, unseen, so that the battle finds their assets loaded.</summary>
+    protected Node m_tran_load { get; set; } = null!;
+
+    protected static DataManager.CRoomInfo Room => DataManager.ROOM;
+
+    protected static IEnumerable<CPlayer> Fighters =>
+        Room.Seats.Where(seat => seat.PnPlayerTeam != eTEAM_TYPE.eTEAM_TYPE_OBSERVER);
+
+    private static KRVNetworkManager Network => KRVNetworkManager.Instance;
+
+    /// <summary>Whatever arrives before the new screen has started waits for it.</summary>
+    protected static void Prepare()
+    {
+        BattleSeats.Prepare();
+        RemoveHandlers();
+    }
+
+    /// <summary>A shown percentage creeps toward the reported one, and jumps only to the end.</summary>
+    protected static int Advance(int shown, int reported) =>
+        reported >= Complete ? Complete
+        : shown < reported ? shown + 1
+        : shown;
+
+    protected abstract void showUI();
+
+    protected abstract void refreshProgress(CPlayer reporter);
+
+    protected abstract void AdvanceProgress();
+
+    protected abstract Node? WarmUpMobile(CPlayer seat);
+
+    /// <summary>Which of its player's mobiles the seat's combat values are worked out for.</summary>
+    protected abstract int AbilityIndexOf(CPlayer seat);
+
+    protected virtual void OnMapWarmedUp(Node map) { }
+
+    protected virtual void OnSeatLeft(CPlayer seat) { }
+
+    protected virtual void OnBattleStarted() { }
+
+    protected override void OnEnabled() => Network.OnAPlayerLeftRoom += OnPlayerLeftRoom;
+
+    protected override void OnStarted()
+    {
+        (Network.OnReceiveGame, Network.OnReceiveTunnel) = (onReceiveGame, onReceiveUDP);
+        showUI();
+        KRVSoundManager.BGM.Stop();
+        StartRoutine(ILoading());
+        StartRoutine(IProgressUpdate());
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!KRVNetworkManager.IsCreateInstance)
+            return;
+        Network.OnAPlayerLeftRoom -= OnPlayerLeftRoom;
+        Network.OnReceiveGame -= onReceiveGame;
+        Network.OnReceiveTunnel -= onReceiveUDP;
+    }
+
+    /// <summary>A battle that never started, as after a lost connection, is on no stack that would remove it.</summary>
+    protected override void OnDestroyed()
+    {
+        if (!m_is_started)
+            m_battle.IfAlive()?.Node.Destroy();
+    }
+
+    private static void RemoveHandlers() => (Network.OnReceiveGame, Network.OnReceiveTunnel) = (null, null);
+
+    private static void Report(byte progress) => Network.sendTunnel(new GPacketUDP.UDP_GAMELOAD { PnProgress = progress });
+
+    private static UI_InGameBase? LoadBattle()
+    {
+        if (!Room.PbTestMode)
+            return UI_InGameLoader.load(Room.PbTurnBase ? UI_InGameLoader.eGameType.Turn : UI_InGameLoader.eGameType.Real);
+
+        // A test room is played as a stage without enemies.
+        var stage = UI_InGameLoader.load(UI_InGameLoader.eGameType.PVE_StandAlone);
+        stage?.TurnType = Room.PbTurnBase ? UI_InGameBase.eTurnType.TurnBase : UI_InGameBase.eTurnType.RealTimeBase;
+        return stage;
+    }
+
+    private IEnumerator<Wait> ILoading()
+    {
+        yield return Wait.EndOfFrame;
+        Report(1);
+        yield return Wait.Seconds(StepSeconds);
+        Report(5);
+        yield return Wait.Seconds(StepSeconds);
+
+        WarmUpMap();
+        yield return Wait.EndOfFrame;
+        Report(40);
+        foreach (var seat in Fighters)
+            WarmUpMobile(seat)?.LocalScale = WarmUpScale;
+        yield return Wait.EndOfFrame;
+        Report(70);
+        m_battle = LoadBattle();
+        yield return Wait.EndOfFrame;
+        Report(90);
+        yield return Wait.Seconds(StepSeconds);
+
+        sendMyAbility();
+        Report(Complete);
+        yield return Wait.Seconds(StepSeconds);
+        Network.sendTunnel(new GPacketUDP.UDP_LOADED());
+        yield return StartRoutine(IStartTogether());
+    }
+
+    private IEnumerator<Wait> IStartTogether()
+    {
+        while (!Room.Seats.All(seat => seat.PbReadyStart))
+            yield return Wait.Seconds(CheckSeconds);
+        yield return Wait.Seconds(1);
+        if (Room.PbTestMode)
+            StartBattle();
+
+        // The master may leave before it gives the word, which then falls to this client.
+        while (!m_is_started && !Room.IsMaster)
+            yield return Wait.Seconds(CheckSeconds);
+        if (m_is_started)
+            yield break;
+        Network.sendServer(new GPacketGame.LOADDING_END());
+        Network.sendTunnel(new GPacketUDP.SEND_UDP_STARTGAME());
+    }
+
+    private IEnumerator<Wait> IProgressUpdate()
+    {
+        while (!m_is_started)
+        {
+            AdvanceProgress();
+            yield return Wait.Seconds(CheckSeconds);
+        }
+    }
+
+    private void WarmUpMap()
+    {
+        var name = KRVParser_Map.getPrefabName(Room.PnPlayStartMap, Room.PnMapSide);
+        if (KRVAssetBunldeLoader.getGameObject($"Prefabs/UI/UI_InGame/BG/BG_{name}", isGroup: false) is { } template)
+            OnMapWarmedUp(addChild(template, m_tran_load));
+    }
+
+    private void sendMyAbility()
+    {
+        if (Room.getPlayerMy()?.PnPlayerTeam == eTEAM_TYPE.eTEAM_TYPE_OBSERVER)
+            return;
+
+        var ownSeats = Room.getPlayerMyAll();
+        foreach (var seat in ownSeats)
+        {
+            seat.PAbility[0].updateMyAbility(AbilityIndexOf(seat), seat, ownSeats, _is_sum_talent: true);
+            Network.sendTunnel(seat.PnSlotIndex, new GPacketUDP.SEND_UDP_ABILITY { PnSlot = (byte)seat.PnSlotIndex });
+        }
+    }
+
+    private void StartBattle()
+    {
+        m_is_started = true;
+        RemoveHandlers();
+        UI_InGameLoader.loaded();
+        OnBattleStarted();
+    }
+
+    private void onReceiveGame(GPacketGame.eProtocol code, byte[] bytes) =>
+        Debug.Log($"UI_GameLoading onReceiveGame = {code}");
+
+    // Reading these packets stores what they carry in the sender's seat.
+    private void onReceiveUDP(GPacketUDP.eProtocol code, int slot, byte[] bytes)
+    {
+        switch (code)
+        {
+            case GPacketUDP.eProtocol.UDP_GAMELOAD:
+                OnProgress(new GPacketUDP.UDP_GAMELOAD(), slot, bytes);
+                break;
+            case GPacketUDP.eProtocol.UDP_LOADED:
+                OnProgress(new GPacketUDP.UDP_LOADED(), slot, bytes);
+                break;
+            case GPacketUDP.eProtocol.UDP_ABILITY:
+                new GPacketUDP.RECV_UDP_ABILITY().parsing(bytes);
+                break;
+            case GPacketUDP.eProtocol.UDP_STARTGAME when slot == Room.PnMasterSlot && m_battle is not null:
+                StartBattle();
+                break;
+        }
+    }
+
+    private void OnProgress(CGProtocolUDP packet, int slot, byte[] bytes)
+    {
+        packet.parsing(bytes);
+        if (Fighters.FirstOrDefault(seat => seat.PnSlotIndex == slot) is { } reporter)
+            refreshProgress(reporter);
+    }
+
+    /// <summary>Once the battle has started, a leaver is its business.</summary>
+    private void OnPlayerLeftRoom(RoomPlayer player)
+    {
+        if (!m_is_started && Room.removePlayer(player) is { } seat)
+            OnSeatLeft(seat);
+    }
+}

@@ -1,0 +1,119 @@
+using Morvanta.Game.Battle;
+using Morvanta.Game.Lobby;
+using Morvanta.Game.Shell;
+using Morvanta.Game.Tables;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>One player's road from the lobby through a match and back. <see cref="Duel"/> takes two along it.</summary>
+public static class MatchSteps
+{
+    private const string StartButton = "UIScene/btn_start";
+    private const float Patience = 120;
+
+    /// <summary>Starts a returning player's game, and waits until the lobby can be used.</summary>
+    public static async Task<Client> StartInLobby(this Stage stage, string nickname, ClientOptions? options = null)
+    {
+        var client = await stage.StartPlayer(nickname, options);
+        await client.Run(driver => driver.WaitForLobby());
+        return client;
+    }
+
+    private static bool HasPopup =>
+        (KRVSceneManager.Instance.PopupScene.getLast() ?? KRVSceneManager.Instance.PopupScene_MessageBox.getLast()) is not null;
+
+    extension(Driver driver)
+    {
+        /// <summary>The living mobile of another player that is nearest to the own.</summary>
+        public GMobile NearestFoe =>
+            driver
+                .Battle.SeatMobiles.Where(mobile => !mobile.IsMine && !mobile.PMobileInfo.IsDead)
+                .MinBy(mobile => Vector3.Distance(mobile.Node.Position, driver.Battle.MyMobile.Node.Position))
+            ?? throw new ScenarioFailure("No foe is left.");
+
+        /// <summary>Waits for the lobby, and closes whatever it opens by itself.</summary>
+        public async Task WaitForLobby()
+        {
+            await driver.WaitFor(StartButton, Patience);
+            await driver.Seconds(0.5f);
+            while (!driver.CanClick(StartButton))
+            {
+                await driver.WaitFor(() => HasPopup || driver.CanClick(StartButton));
+                if (HasPopup)
+                    await driver.Press(KeyCode.Escape);
+                await driver.Seconds(0.5f);
+            }
+        }
+
+        /// <summary>Rewrites this client's map sheet, so that its matches are played on that "map_id".</summary>
+        public Task OfferOnlyMap(string mapId)
+        {
+            Check.That(KRVParser_Map.getMap(mapId) is not null, $"there is a map {mapId}");
+            foreach (var row in KRVParser_Map.Rows)
+                (row["map_display"], row["map_mode"], row["map_game"]) = (row.ToString("map_id") == mapId ? "1" : "0", "ALL", "ALL");
+            return Task.CompletedTask;
+        }
+
+        /// <summary>From the lobby to the preset screen.</summary>
+        public async Task ChooseMode(bool isMultiple, bool withFriend = false)
+        {
+            await driver.Click(StartButton);
+            await driver.Click($"btn_{(withFriend ? "friend" : "matching")}_{(isMultiple ? "pro" : "solo")}");
+        }
+
+        /// <summary>Picks the first preset, or the first two.</summary>
+        public async Task ChoosePresets(bool isMultiple)
+        {
+            for (var slot = 1; slot <= (isMultiple ? 2 : 1); slot++)
+                await driver.Click($"cards/slot_{slot}");
+        }
+
+        /// <summary>From the lobby to the matching screen.</summary>
+        public async Task Queue(bool isMultiple = false)
+        {
+            await driver.ChooseMode(isMultiple);
+            await driver.ChoosePresets(isMultiple);
+            await driver.Click("btn_ready");
+        }
+
+        public Task WaitForLoadingScreen() => driver.WaitFor(() => Scene.Find<MatchLoading>() is not null, Patience);
+
+        /// <summary>Waits until the loading screen has handed over to a battle between players.</summary>
+        public Task WaitForMatch() =>
+            driver.WaitFor(() => Scene.Find<UI_InGameBase>() is { IsStandAlone: false, m_isLoading: true, m_IsGameEnd: false }, Patience);
+
+        /// <summary>Waits until a later turn has begun or the battle has ended, and tells how things stand then.</summary>
+        public async Task<BattleState> WaitForTurnAfter(int turn)
+        {
+            var battle = driver.Battle;
+            await driver.WaitFor(() => battle.m_IsGameEnd || (battle.TotalTurn > turn && battle.IsTurnOpen), Patience);
+            await driver.Seconds(0.2f);
+            return BattleState.Of(battle);
+        }
+
+        public Task Pass() => driver.Click("btn_pass");
+
+        /// <summary>Gives up through the options, and waits for the lobby.</summary>
+        public async Task LeaveBattle()
+        {
+            await driver.Click("GameScene/btn_setting");
+            await driver.Click("btn_leave");
+            await driver.Confirm();
+            await driver.WaitForLobby();
+        }
+
+        /// <summary>Waits until the result screen has shown all it has to show, and counts down.</summary>
+        public Task WaitForResult() =>
+            driver.WaitFor(() => Scene.Find<GUI_GAMERESULT>() is { t_text_timer.Text: not "" }, Patience);
+
+        public async Task LeaveResult()
+        {
+            await driver.WaitForResult();
+            await driver.Click("btn_exit");
+            await driver.WaitForLobby();
+        }
+
+        /// <summary>Says yes to the message box.</summary>
+        public Task Confirm() => driver.Click("PopupScene_MessageBox/btn_yes");
+    }
+}
