@@ -6,7 +6,13 @@ if (args is [ClientProcess.Verb, var setup])
 
 var everything = Scenario.FindAll();
 var watch = new Option<bool>("--watch") { Description = "In a window and in real time." };
-var root = new RootCommand("Plays the game as a person would.") { ScenarioCommand(), BenchCommand(), ShowCommand(), OpponentCommand() };
+var root = new RootCommand("Plays the game as a person would.")
+{
+    ScenarioCommand(),
+    BenchCommand(),
+    ShowCommand(),
+    OpponentCommand(),
+};
 return await root.Parse(args).InvokeAsync();
 
 Command ScenarioCommand()
@@ -77,11 +83,18 @@ Command OpponentCommand()
 {
     var multiple = new Option<bool>("--multiple") { Description = "Queues with two mobiles." };
     var server = new Option<string>("--server") { Description = "The information address of services elsewhere." };
-    var command = new Command("opponent", "A second player who queues for matches and plays them.") { multiple, server, watch };
+    var command = new Command("opponent", "A second player who queues for matches and plays them.")
+    {
+        multiple,
+        server,
+        watch,
+    };
     command.SetAction(arguments =>
     {
         var address = arguments.GetValue(server) is { } text ? new Uri(text.TrimEnd('/') + '/') : null;
-        return Runner.WithContent(() => Runner.PlayOne(new Opponent(address, arguments.GetValue(multiple)), arguments.GetValue(watch)));
+        return Runner.WithContent(() =>
+            Runner.PlayOne(new Opponent(address, arguments.GetValue(multiple)), arguments.GetValue(watch))
+        );
     });
     return command;
 }

@@ -18,7 +18,8 @@ internal sealed partial class TerrainMask
     public CellRect Bounds { get; }
 
     /// <summary>A digest of all cells, the same in every process.</summary>
-    public ulong Checksum => _words.Aggregate(0UL, (sum, word) => BitOperations.RotateLeft(sum ^ word, 23) * 0x9E3779B97F4A7C15);
+    public ulong Checksum =>
+        _words.Aggregate(0UL, (sum, word) => BitOperations.RotateLeft(sum ^ word, 23) * 0x9E3779B97F4A7C15);
 
     public void Fill(int x, int y) => Word(x, y) |= Bit(x);
 

@@ -63,7 +63,9 @@ public sealed class MatchingTests : RoomTest
         TickUntil(() => Rooms.LocalPlayer.Properties.ContainsKey(ePlayer.RankScore));
         var partner = Rig.Bot("bob").Join(queue);
         partner.Set(ePlayer.RankScore, (short)0);
-        var room = new GPacketGame.NTF_MATCHING_DONE(partner.Take((byte)GPacketGame.eProtocol.NTF_MATCHING_DONE)).PsRoomName;
+        var room = new GPacketGame.NTF_MATCHING_DONE(
+            partner.Take((byte)GPacketGame.eProtocol.NTF_MATCHING_DONE)
+        ).PsRoomName;
         partner.Leave();
         partner.Join(room, new RoomOptions { MaxPlayers = 1 });
         var failures = 0;

@@ -10,7 +10,11 @@ public sealed class ResultScreenTests : CommandTest
 {
     public ResultScreenTests()
     {
-        GiveSheet("exp", "level,exp_acc", [.. Enumerable.Range(1, 40).Select(level => $"{level},{level},{level * 100}")]);
+        GiveSheet(
+            "exp",
+            "level,exp_acc",
+            [.. Enumerable.Range(1, 40).Select(level => $"{level},{level},{level * 100}")]
+        );
         (DataManager.USER.PnLevel, DataManager.USER.PnExp, DataManager.USER.PnRankScore) = (1, 50, 5);
         DataManager.ROOM.PeWinnerTeam = eTEAM_TYPE.eTEAM_TYPE_DRAW;
     }
@@ -55,7 +59,16 @@ public sealed class ResultScreenTests : CommandTest
     [Fact]
     public void Parts_that_exceed_their_total_leave_nothing_over()
     {
-        var screen = Reveal(new CValue { PnLevel = 1, PnRewardExp = 10, PnEventExp = 30, PnRewardGold = 5, PnEventGold = 9 });
+        var screen = Reveal(
+            new CValue
+            {
+                PnLevel = 1,
+                PnRewardExp = 10,
+                PnEventExp = 30,
+                PnRewardGold = 5,
+                PnEventGold = 9,
+            }
+        );
 
         Assert.Equal("0|", Shown(screen.t_text_exp_default, screen.t_text_reward_bonus));
     }
@@ -66,7 +79,14 @@ public sealed class ResultScreenTests : CommandTest
         // The battle stores the new total before it opens the screen.
         DataManager.USER.PnExp = 3025;
 
-        var screen = Reveal(new CValue { PnLevel = 31, PnExp = 3025, PnRewardExp = 2975 });
+        var screen = Reveal(
+            new CValue
+            {
+                PnLevel = 31,
+                PnExp = 3025,
+                PnRewardExp = 2975,
+            }
+        );
 
         Assert.Equal("Lv. 31|3,025", Shown(screen.t_text_level, screen.t_text_exp));
         Assert.Equal(0.25f, screen.t_prog_exp.Value);

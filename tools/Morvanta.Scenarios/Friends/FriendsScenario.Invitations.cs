@@ -33,7 +33,7 @@ public sealed partial class FriendsScenario
         await driver.Click("UIScene/btn_friend");
         await driver.Click("btn_pvp");
         await driver.Click(isMultiple ? "btn_friend_pro" : "btn_friend_solo");
-        await driver.ChoosePresets(isMultiple);
+        await driver.PickPresets(isMultiple);
         await driver.Click("btn_ready");
     }
 
@@ -49,7 +49,7 @@ public sealed partial class FriendsScenario
     {
         await driver.Click("btn_stopmatching");
         await driver.Confirm();
-        await driver.WaitForLobby();
+        await driver.ReachLobby();
     }
 
     private static async Task HearItIsOff(Driver driver)
@@ -57,7 +57,7 @@ public sealed partial class FriendsScenario
         await driver.Acknowledge("not available");
         Check.That(KRVSceneManager.Instance.PopupScene_MessageBox.getLast() is null, "it is said once");
         Check.That(!driver.Sees(Banner));
-        await driver.WaitForLobby();
+        await driver.ReachLobby();
         await driver.WaitUntilConnected();
     }
 
@@ -98,7 +98,7 @@ public sealed partial class FriendsScenario
         await duel.Second.Run(async driver =>
         {
             await driver.Click("BANNER/btn_yes");
-            await driver.ChoosePresets(isMultiple: false);
+            await driver.PickPresets(isMultiple: false);
             await driver.Click("btn_ready");
         });
         await duel.AwaitFirstTurn();
@@ -123,7 +123,7 @@ public sealed partial class FriendsScenario
         await guest.Run(async driver =>
         {
             await WaitForFriendToBe(driver, eConnectStatus.Offline);
-            await driver.ChoosePresets(isMultiple: false);
+            await driver.PickPresets(isMultiple: false);
             await driver.Click("btn_ready");
             await driver.WaitFor(() => Scene.Find<GUI_MATCHING>() is { t_btn_stopmatching.Interactable: true });
             await StopMatching(driver);

@@ -40,7 +40,7 @@ public sealed partial class FriendsScenario : Scenario
     private static async Task GoBack(Driver driver)
     {
         await driver.Click("TOPScene/btn_back");
-        await driver.WaitForLobby();
+        await driver.ReachLobby();
     }
 
     private static async Task AskRusk(Driver driver)
@@ -95,7 +95,8 @@ public sealed partial class FriendsScenario : Scenario
 
     private static Task WaitForFriendToBe(Driver driver, eConnectStatus status) =>
         driver.WaitFor(() =>
-            FriendManager.Instance.getFriendList() is [var friend] && KRVChattingManager.Instance.GetFriendStatus(friend) == status
+            FriendManager.Instance.getFriendList() is [var friend]
+            && KRVChattingManager.Instance.GetFriendStatus(friend) == status
         );
 
     private static async Task Whisper(Client pippa, Client rusk)
@@ -113,7 +114,7 @@ public sealed partial class FriendsScenario : Scenario
             await OpenConversation(driver, Pippa);
             await driver.WaitFor(Target.Text(masked).In("CHATScene"));
             await driver.Fill("input_chat", "Skill, mostly.");
-            await driver.Press(KeyCode.Enter);
+            await driver.Press(KeyCode.Return);
             await driver.Click("CHATScene/btn_back");
         });
         await pippa.Run(async driver =>

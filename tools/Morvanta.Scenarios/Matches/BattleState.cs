@@ -4,12 +4,28 @@ namespace Morvanta.Scenarios;
 
 /// <param name="Delay">Counted from the least of the living, which clients subtract at different moments.</param>
 /// <param name="NextShell">The number that the mobile's next shell gets.</param>
-public sealed record MobileState(int Slot, bool IsDead, int HitPoints, int Shield, int Delay, int NextShell, float X, float Y);
+public sealed record MobileState(
+    int Slot,
+    bool IsDead,
+    int HitPoints,
+    int Shield,
+    int Delay,
+    int NextShell,
+    float X,
+    float Y
+);
 
 public sealed record MineState(int Number, float X, float Y);
 
 /// <summary>What the clients of a match must agree on between two turns.</summary>
-public sealed record BattleState(int Turn, int TurnSlot, bool IsOver, ulong[] Ground, MobileState[] Mobiles, MineState[] Mines)
+public sealed record BattleState(
+    int Turn,
+    int TurnSlot,
+    bool IsOver,
+    ulong[] Ground,
+    MobileState[] Mobiles,
+    MineState[] Mines
+)
 {
     /// <summary>In world units. Every client lets things fall and settle by itself.</summary>
     private const float PlaceTolerance = 0.05f;
@@ -19,14 +35,21 @@ public sealed record BattleState(int Turn, int TurnSlot, bool IsOver, ulong[] Gr
     public static BattleState Of(UI_InGameBase battle)
     {
         var mobiles = battle.SeatMobiles.OrderBy(mobile => mobile.PnSlotIndex).ToList();
-        var leastDelay = mobiles.Where(mobile => !mobile.PMobileInfo.IsDead).Min(mobile => (int?)mobile.PnPlayDelay) ?? 0;
+        var leastDelay =
+            mobiles.Where(mobile => !mobile.PMobileInfo.IsDead).Min(mobile => (int?)mobile.PnPlayDelay) ?? 0;
         return new BattleState(
             battle.TotalTurn,
             battle.PnTurnSlotIndex,
             battle.m_IsGameEnd,
             [.. battle.Node.GetAllInChildren<Terrain>().Select(terrain => terrain.Checksum)],
             [.. mobiles.Select(mobile => Describe(mobile, leastDelay))],
-            [.. battle.PMineList.Select(mine => new MineState(mine.MineSeq, mine.Node.Position.X, mine.Node.Position.Y))]
+            [
+                .. battle.PMineList.Select(mine => new MineState(
+                    mine.MineSeq,
+                    mine.Node.Position.X,
+                    mine.Node.Position.Y
+                )),
+            ]
         );
     }
 
@@ -39,12 +62,23 @@ public sealed record BattleState(int Turn, int TurnSlot, bool IsOver, ulong[] Gr
 
         return
         [
-            .. Compare([(Turn, TurnSlot, IsOver)], [(other.Turn, other.TurnSlot, other.IsOver)], (ours, theirs) => ours == theirs),
+            .. Compare(
+                [(Turn, TurnSlot, IsOver)],
+                [(other.Turn, other.TurnSlot, other.IsOver)],
+                (ours, theirs) => ours == theirs
+            ),
             .. Compare(Ground, other.Ground, (ours, theirs) => ours == theirs).Select(line => $"ground {line}"),
-            .. Compare(Mobiles, other.Mobiles, (ours, theirs) =>
-                ours with { X = theirs.X, Y = theirs.Y } == theirs && IsNear(ours.X - theirs.X, ours.Y - theirs.Y)),
-            .. Compare(Mines, other.Mines, (ours, theirs) =>
-                ours.Number == theirs.Number && IsNear(ours.X - theirs.X, ours.Y - theirs.Y)),
+            .. Compare(
+                Mobiles,
+                other.Mobiles,
+                (ours, theirs) =>
+                    ours with { X = theirs.X, Y = theirs.Y } == theirs && IsNear(ours.X - theirs.X, ours.Y - theirs.Y)
+            ),
+            .. Compare(
+                Mines,
+                other.Mines,
+                (ours, theirs) => ours.Number == theirs.Number && IsNear(ours.X - theirs.X, ours.Y - theirs.Y)
+            ),
         ];
     }
 
@@ -53,13 +87,24 @@ public sealed record BattleState(int Turn, int TurnSlot, bool IsOver, ulong[] Gr
         var (slot, stats, place) = (mobile.PnSlotIndex, mobile.PMobileInfo, mobile.Node.Position);
         return stats.IsDead
             ? new MobileState(slot, IsDead: true, 0, 0, 0, mobile.Gun.NextSeq, 0, 0)
-            : new MobileState(slot, IsDead: false, stats.HP, stats.Shield, mobile.PnPlayDelay - leastDelay, mobile.Gun.NextSeq, place.X, place.Y);
+            : new MobileState(
+                slot,
+                IsDead: false,
+                stats.HP,
+                stats.Shield,
+                mobile.PnPlayDelay - leastDelay,
+                mobile.Gun.NextSeq,
+                place.X,
+                place.Y
+            );
     }
 
     private static bool IsNear(float dx, float dy) => float.Hypot(dx, dy) <= PlaceTolerance;
 
     private static IEnumerable<string> Compare<T>(T[] ours, T[] theirs, Func<T, T, bool> agree) =>
         ours.Length == theirs.Length
-            ? ours.Zip(theirs).Where(pair => !agree(pair.First, pair.Second)).Select(pair => $"{pair.First} / {pair.Second}")
+            ? ours.Zip(theirs)
+                .Where(pair => !agree(pair.First, pair.Second))
+                .Select(pair => $"{pair.First} / {pair.Second}")
             : [$"[{string.Join(", ", ours)}] / [{string.Join(", ", theirs)}]"];
 }

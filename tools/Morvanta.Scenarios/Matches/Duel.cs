@@ -86,7 +86,11 @@ public sealed class Duel
         _owners.Clear();
         foreach (var player in new[] { First, Second })
         {
-            foreach (var slot in await player.Read(() => DataManager.ROOM.getPlayerMyAll().ConvertAll(seat => seat.PnSlotIndex)))
+            foreach (
+                var slot in await player.Read(() =>
+                    DataManager.ROOM.getPlayerMyAll().ConvertAll(seat => seat.PnSlotIndex)
+                )
+            )
                 _owners.Add(slot, player);
         }
         await AwaitTurnAfter(0);
@@ -139,7 +143,9 @@ public sealed class Duel
     private async Task Equip(Client client, eTANK[] mobiles)
     {
         var userId = await client.Read(() => DataManager.USER.PsUserID);
-        var ids = await client.Read(() => mobiles.Select(mobile => KRVParser_Mobile.getMobile(mobile)!["id"] as string).ToList());
+        var ids = await client.Read(() =>
+            mobiles.Select(mobile => KRVParser_Mobile.getMobile(mobile)!["id"] as string).ToList()
+        );
         _stage.Services.Store.Transact(
             userId,
             player =>

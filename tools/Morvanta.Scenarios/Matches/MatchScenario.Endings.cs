@@ -1,8 +1,6 @@
 using Morvanta.Game.Battle;
-using Morvanta.Game.Lobby;
-using Morvanta.Game.Player;
+using Morvanta.Game.Platform;
 using Morvanta.Game.Shell;
-using Morvanta.Game.Tables;
 using Morvanta.Protocol;
 using static Morvanta.Protocol.GameDefine;
 
@@ -82,7 +80,7 @@ public sealed partial class MatchScenario
             Check.Equal(leaver, await driver.TextOf("text_match_target"));
             await driver.Click("btn_rematch");
             await driver.Acknowledge("not available");
-            await driver.WaitForLobby();
+            await driver.ReachLobby();
         });
     }
 
@@ -97,8 +95,7 @@ public sealed partial class MatchScenario
         );
         await duel.First.Run(async driver =>
         {
-            await driver.ChooseMode(isMultiple: true);
-            await driver.ChoosePresets(isMultiple: true);
+            await driver.ChoosePresets("matching_pro", 1, 2);
             await driver.Click("btn_stage");
             await driver.WaitForOwnTurn();
             await driver.WaitFor("MatchingScene/text_time");

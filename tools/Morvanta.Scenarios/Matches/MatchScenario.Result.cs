@@ -8,7 +8,8 @@ public sealed partial class MatchScenario
 {
     private sealed record Standing(long Gold, int Exp, int LeaguePoints)
     {
-        public static Standing Own() => new((long)DataManager.USER.Money.PnGold, DataManager.USER.PnExp, DataManager.USER.PnRankScore);
+        public static Standing Own() =>
+            new((long)DataManager.USER.Money.PnGold, DataManager.USER.PnExp, DataManager.USER.PnRankScore);
     }
 
     private static async Task CheckResult(Duel duel, Client player, Standing before)
@@ -21,7 +22,10 @@ public sealed partial class MatchScenario
             await driver.Seconds(1.5f);
             await driver.Picture(hasWon ? "victory" : "defeat");
             Check.Equal(rival, await driver.TextOf("text_match_target"));
-            Check.Equal(hasWon ? "1 played · 1 won · 0 lost" : "1 played · 0 won · 1 lost", await driver.TextOf("text_match_result"));
+            Check.Equal(
+                hasWon ? "1 played · 1 won · 0 lost" : "1 played · 0 won · 1 lost",
+                await driver.TextOf("text_match_result")
+            );
             Check.Equal(hasWon, driver.Sees("awardbox_parent"));
             var expGained = await NumberAt(driver, "text_exp_default") + await NumberAt(driver, "text_exp_matching");
             Standing promised = new(
@@ -32,7 +36,7 @@ public sealed partial class MatchScenario
             Check.Equal(promised.Exp, await NumberAt(driver, "text_exp"));
 
             // The winner leaves by the button, the loser by the countdown.
-            await (hasWon ? driver.LeaveResult() : driver.WaitForLobby());
+            await (hasWon ? driver.LeaveResult() : driver.ReachLobby());
             Check.Equal(promised, Standing.Own());
             Check.Equal(KRVDefine.GetCurrency(promised.Gold), await driver.TextOf("UIScene/text_gold"));
             Check.Equal(hasWon ? 1 : 0, DataManager.USER.AwardBox.GetBoxCount());
@@ -48,7 +52,7 @@ public sealed partial class MatchScenario
         await driver.Seconds(0.3f);
         await driver.Picture($"history-{driver.Name}");
         await driver.Click("TOPScene/btn_back");
-        await driver.WaitForLobby();
+        await driver.ReachLobby();
     }
 
     private static async Task<int> NumberAt(Driver driver, Target label) =>

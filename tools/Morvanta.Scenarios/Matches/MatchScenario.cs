@@ -47,7 +47,7 @@ public sealed partial class MatchScenario : Scenario
         await driver.Press(KeyCode.Escape);
         await driver.Click("btn_stopmatching");
         await driver.Confirm();
-        await driver.WaitForLobby();
+        await driver.ReachLobby();
         await driver.WaitUntilConnected();
     }
 
@@ -80,7 +80,7 @@ public sealed partial class MatchScenario : Scenario
             await driver.WaitForOwnTurn();
             await driver.Click("GameScene/btn_chat");
             await driver.Fill("input_chat", line);
-            await driver.Press(KeyCode.Enter);
+            await driver.Press(KeyCode.Return);
             await driver.WaitFor(Target.Text(line).In("CHATScene"));
             await driver.Picture("chat");
             await driver.Click("CHATScene/btn_back");
@@ -93,7 +93,7 @@ public sealed partial class MatchScenario : Scenario
         await watcher.Run(async driver =>
         {
             await driver.WaitFor(() => driver.NearestFoe.EMOTICON.Node["3"].ActiveSelf);
-            Check.That(driver.Battle.m_list_chat_message.Exists(shown => shown.Contains(line)));
+            await driver.WaitFor(Target.TextWith(line).In("GameScene"));
             await driver.Seconds(0.4f);
             await driver.Picture("emoticon");
         });

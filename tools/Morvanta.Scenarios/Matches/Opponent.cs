@@ -39,8 +39,7 @@ internal sealed class Opponent(Uri? server, bool isMultiple) : Scenario
         {
             Console.WriteLine($"{name} is looking for a {(mode ? "multiple" : "solo")} match. Press Ctrl+C to end.");
             await client.Run(driver => Queue(driver, mode));
-            do
-                Console.WriteLine(await client.Run(Play));
+            do Console.WriteLine(await client.Run(Play));
             while (await client.Run(GrantRematch));
         }
     }
@@ -48,7 +47,10 @@ internal sealed class Opponent(Uri? server, bool isMultiple) : Scenario
     /// <summary>Makes a new account unless the services still know the one that the profile remembers.</summary>
     private static async Task EnsureAccount(Uri address, string profile)
     {
-        var account = new CommandClient(address) { UserId = SignInSteps.RememberedGuest(profile) ?? RequestText.NoUser };
+        var account = new CommandClient(address)
+        {
+            UserId = SignInSteps.RememberedGuest(profile) ?? RequestText.NoUser,
+        };
         if ((await account.Send("guild_check")).Code == 1)
             return;
 
@@ -67,7 +69,7 @@ internal sealed class Opponent(Uri? server, bool isMultiple) : Scenario
     {
         var cost = KRVParser_Key.getStamina(isMultiple ? "TURN_COMMANDO" : "TURN_SOLO");
         await WaitWithoutLimit(driver, () => DataManager.USER.GoldKey.Stamina >= cost);
-        await driver.WaitForLobby();
+        await driver.ReachLobby();
         await driver.Queue(isMultiple);
         await WaitWithoutLimit(driver, () => Scene.Find<MatchLoading>() is not null);
     }
@@ -77,7 +79,9 @@ internal sealed class Opponent(Uri? server, bool isMultiple) : Scenario
     {
         await driver.WaitForMatch();
         var battle = driver.Battle;
-        var rival = DataManager.ROOM.Seats.FirstOrDefault(seat => !DataManager.ROOM.IsMySlot(seat.PnSlotIndex))?.PsPlayerName;
+        var rival = DataManager
+            .ROOM.Seats.FirstOrDefault(seat => !DataManager.ROOM.IsMySlot(seat.PnSlotIndex))
+            ?.PsPlayerName;
         while (true)
         {
             await WaitWithoutLimit(driver, () => driver.MayAct || battle.m_IsGameEnd || !battle.IsAlive());
@@ -115,12 +119,18 @@ internal sealed class Opponent(Uri? server, bool isMultiple) : Scenario
     /// <summary>Stays on the result screen until the other player asks for a rematch, or until the countdown is over.</summary>
     private static async Task<bool> GrantRematch(Driver driver)
     {
-        await WaitWithoutLimit(driver, () => Scene.Find<GUI_GAMERESULT>() is not { t_obj_rematch.ActiveSelf: false } || IsAlone);
+        await WaitWithoutLimit(
+            driver,
+            () => Scene.Find<GUI_GAMERESULT>() is not { t_obj_rematch.ActiveSelf: false } || IsAlone
+        );
         if (driver.Sees("FOOT/rematch"))
             await driver.Click("btn_rematch");
         else if (driver.CanClick("btn_exit"))
             await driver.Click("btn_exit");
-        await WaitWithoutLimit(driver, () => Scene.Find<MatchLoading>() is not null || KRVSceneManager.Instance.UIMain is not null);
+        await WaitWithoutLimit(
+            driver,
+            () => Scene.Find<MatchLoading>() is not null || KRVSceneManager.Instance.UIMain is not null
+        );
         return KRVSceneManager.Instance.UIMain is null;
     }
 

@@ -8,19 +8,20 @@ namespace Morvanta.Scenarios;
 /// <summary>One player's road from the lobby through a match and back. <see cref="Duel"/> takes two along it.</summary>
 public static class MatchSteps
 {
-    private const string StartButton = "UIScene/btn_start";
+    private const string StartButton = LobbySteps.StartButton;
     private const float Patience = 120;
 
     /// <summary>Starts a returning player's game, and waits until the lobby can be used.</summary>
     public static async Task<Client> StartInLobby(this Stage stage, string nickname, ClientOptions? options = null)
     {
         var client = await stage.StartPlayer(nickname, options);
-        await client.Run(driver => driver.WaitForLobby());
+        await client.Run(driver => driver.ReachLobby());
         return client;
     }
 
     private static bool HasPopup =>
-        (KRVSceneManager.Instance.PopupScene.getLast() ?? KRVSceneManager.Instance.PopupScene_MessageBox.getLast()) is not null;
+        (KRVSceneManager.Instance.PopupScene.getLast() ?? KRVSceneManager.Instance.PopupScene_MessageBox.getLast())
+            is not null;
 
     extension(Driver driver)
     {
@@ -32,7 +33,7 @@ public static class MatchSteps
             ?? throw new ScenarioFailure("No foe is left.");
 
         /// <summary>Waits for the lobby, and closes whatever it opens by itself.</summary>
-        public async Task WaitForLobby()
+        public async Task ReachLobby()
         {
             await driver.WaitFor(StartButton, Patience);
             await driver.Seconds(0.5f);
@@ -50,29 +51,26 @@ public static class MatchSteps
         {
             Check.That(KRVParser_Map.getMap(mapId) is not null, $"there is a map {mapId}");
             foreach (var row in KRVParser_Map.Rows)
-                (row["map_display"], row["map_mode"], row["map_game"]) = (row.ToString("map_id") == mapId ? "1" : "0", "ALL", "ALL");
+                (row["map_display"], row["map_mode"], row["map_game"]) = (
+                    row.ToString("map_id") == mapId ? "1" : "0",
+                    "ALL",
+                    "ALL"
+                );
             return Task.CompletedTask;
         }
 
-        /// <summary>From the lobby to the preset screen.</summary>
-        public async Task ChooseMode(bool isMultiple, bool withFriend = false)
-        {
-            await driver.Click(StartButton);
-            await driver.Click($"btn_{(withFriend ? "friend" : "matching")}_{(isMultiple ? "pro" : "solo")}");
-        }
-
         /// <summary>Picks the first preset, or the first two.</summary>
-        public async Task ChoosePresets(bool isMultiple)
+        public async Task PickPresets(bool isMultiple)
         {
             for (var slot = 1; slot <= (isMultiple ? 2 : 1); slot++)
-                await driver.Click($"cards/slot_{slot}");
+                await driver.Click($"cards/slot_{slot}/stand");
         }
 
         /// <summary>From the lobby to the matching screen.</summary>
         public async Task Queue(bool isMultiple = false)
         {
-            await driver.ChooseMode(isMultiple);
-            await driver.ChoosePresets(isMultiple);
+            await driver.ChoosePresets(isMultiple ? "matching_pro" : "matching_solo");
+            await driver.PickPresets(isMultiple);
             await driver.Click("btn_ready");
         }
 
@@ -80,7 +78,10 @@ public static class MatchSteps
 
         /// <summary>Waits until the loading screen has handed over to a battle between players.</summary>
         public Task WaitForMatch() =>
-            driver.WaitFor(() => Scene.Find<UI_InGameBase>() is { IsStandAlone: false, m_isLoading: true, m_IsGameEnd: false }, Patience);
+            driver.WaitFor(
+                () => Scene.Find<UI_InGameBase>() is { IsStandAlone: false, m_isLoading: true, m_IsGameEnd: false },
+                Patience
+            );
 
         /// <summary>Waits until a later turn has begun or the battle has ended, and tells how things stand then.</summary>
         public async Task<BattleState> WaitForTurnAfter(int turn)
@@ -99,7 +100,7 @@ public static class MatchSteps
             await driver.Click("GameScene/btn_setting");
             await driver.Click("btn_leave");
             await driver.Confirm();
-            await driver.WaitForLobby();
+            await driver.ReachLobby();
         }
 
         /// <summary>Waits until the result screen has shown all it has to show, and counts down.</summary>
@@ -110,7 +111,7 @@ public static class MatchSteps
         {
             await driver.WaitForResult();
             await driver.Click("btn_exit");
-            await driver.WaitForLobby();
+            await driver.ReachLobby();
         }
 
         /// <summary>Says yes to the message box.</summary>

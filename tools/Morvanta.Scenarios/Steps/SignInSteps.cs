@@ -32,7 +32,8 @@ public static class SignInSteps
 
     public static string? RememberedGuest(string profileFolder) =>
         File.Exists(SettingsOf(profileFolder))
-            ? (Json.Parse(File.ReadAllText(SettingsOf(profileFolder))) as JsonMap)?.GetValueOrDefault(GuestKey) as string
+            ? (Json.Parse(File.ReadAllText(SettingsOf(profileFolder))) as JsonMap)?.GetValueOrDefault(GuestKey)
+                as string
             : null;
 
     /// <summary>Starts the game of a returning player, who is added if need be, and goes through the title to the lobby.</summary>

@@ -66,7 +66,10 @@ public static class BattleSeats
     /// <param name="place">"a_b_c": x from a to b, and y = c.</param>
     private static void Place(CPlayer seat, string place)
     {
-        if (place.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(short.Parse).ToArray() is [var from, var to, var y])
+        if (
+            place.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(short.Parse).ToArray()
+            is [var from, var to, var y]
+        )
             (seat.PnStartXPos, seat.PnStartYPos) = ((short)Dice.Range(from, to + 1), y);
     }
 }

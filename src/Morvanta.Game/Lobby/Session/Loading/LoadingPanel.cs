@@ -37,8 +37,11 @@ internal sealed class LoadingPanel
         place.SetActive(true);
         var mobile = seat.PnReadyMobile[seat.PnSubIndex];
         var id = KRVParser_Mobile.getMobile(mobile).ToString("id").ToLowerInvariant();
-        
-        place.At<Image>("icon_mobile").Sprite = KRVAssetBunldeLoader.getSprite("texture_img_sscutin", $"m_texture_sscutin_04_{id}_164");
+
+        place.At<Image>("icon_mobile").Sprite = KRVAssetBunldeLoader.getSprite(
+            "texture_img_sscutin",
+            $"m_texture_sscutin_04_{id}_164"
+        );
         place.At<Label>("text_mobile").Text = KRVParser_Mobile.getName(mobile);
 
         m_text_nickname.Text = seat.PsPlayerName;
@@ -47,7 +50,8 @@ internal sealed class LoadingPanel
         ShowProgress(0);
     }
 
-    public void ShowProgress(int percent) => (m_text_loading.Text, m_prog_loading.Value) = ($"{percent}%", percent / 100f);
+    public void ShowProgress(int percent) =>
+        (m_text_loading.Text, m_prog_loading.Value) = ($"{percent}%", percent / 100f);
 
     public void ShowDisconnected() => (m_text_loading.Text, m_prog_loading.Value) = ("DISCONNECT", 0);
 

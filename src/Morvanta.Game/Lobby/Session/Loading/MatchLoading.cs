@@ -87,12 +87,15 @@ public abstract class MatchLoading : KRVLayer
 
     private static void RemoveHandlers() => (Network.OnReceiveGame, Network.OnReceiveTunnel) = (null, null);
 
-    private static void Report(byte progress) => Network.sendTunnel(new GPacketUDP.UDP_GAMELOAD { PnProgress = progress });
+    private static void Report(byte progress) =>
+        Network.sendTunnel(new GPacketUDP.UDP_GAMELOAD { PnProgress = progress });
 
     private static UI_InGameBase? LoadBattle()
     {
         if (!Room.PbTestMode)
-            return UI_InGameLoader.load(Room.PbTurnBase ? UI_InGameLoader.eGameType.Turn : UI_InGameLoader.eGameType.Real);
+            return UI_InGameLoader.load(
+                Room.PbTurnBase ? UI_InGameLoader.eGameType.Turn : UI_InGameLoader.eGameType.Real
+            );
 
         // A test room is played as a stage without enemies.
         var stage = UI_InGameLoader.load(UI_InGameLoader.eGameType.PVE_StandAlone);

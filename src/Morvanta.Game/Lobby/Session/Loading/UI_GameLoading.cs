@@ -83,7 +83,9 @@ public sealed class UI_GameLoading : MatchLoading
     protected override Node? WarmUpMobile(CPlayer seat)
     {
         var name = KRVParser_Mobile.getPrefabName(seat.PnReadyMobile[0]);
-        var template = KRVAssetBunldeLoader.getMobile($"Prefabs/UI/UI_InGame/Mobile/{name}/Mobile_{name}_{seat.PnMobileRes}");
+        var template = KRVAssetBunldeLoader.getMobile(
+            $"Prefabs/UI/UI_InGame/Mobile/{name}/Mobile_{name}_{seat.PnMobileRes}"
+        );
         return KRVUIDefine.addChild(template, m_tran_load);
     }
 

@@ -74,7 +74,9 @@ public sealed partial class GUI_MATCHING
             KRVDefine.Shuffle(tips);
             foreach (var tip in tips)
             {
-                t_img_tooltip?.Sprite = Assets.Load<Sprite>($"texture/matching_tooltip/{tip.ToString("LOADING_IMAGE")}");
+                t_img_tooltip?.Sprite = Assets.Load<Sprite>(
+                    $"texture/matching_tooltip/{tip.ToString("LOADING_IMAGE")}"
+                );
                 t_text_tooltip?.Text = VespUIParser_Text.GetIndex(tip.ToString("TEXT"));
                 yield return Wait.Seconds(TipSeconds);
             }

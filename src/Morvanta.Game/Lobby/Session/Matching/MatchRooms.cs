@@ -63,7 +63,9 @@ public static class MatchRooms
             [eRoom.eMaxPlayer] = PlayerCount,
             [eRoom.eChannelIndex] = channel,
         };
-        OptionManager.Instance.reset(mode == eGAMEMODE.GAME_MODE_MULTIPLE ? "OPTION_GROUP_00005" : "OPTION_GROUP_00004");
+        OptionManager.Instance.reset(
+            mode == eGAMEMODE.GAME_MODE_MULTIPLE ? "OPTION_GROUP_00005" : "OPTION_GROUP_00004"
+        );
         foreach (var option in OptionManager.Instance.getOptionList())
             properties[option.getKey()] = (byte)option.Index;
 

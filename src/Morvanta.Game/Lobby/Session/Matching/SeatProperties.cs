@@ -69,7 +69,9 @@ public static class SeatProperties
             get
             {
                 var id = preset.ToString("mobile_skin_body");
-                var number = KRVParser_MobileSkin.FindSkinID(id).ToInt("SKIN_NUMBER", DataManager.CUser.DefaultSkinNumber);
+                var number = KRVParser_MobileSkin
+                    .FindSkinID(id)
+                    .ToInt("SKIN_NUMBER", DataManager.CUser.DefaultSkinNumber);
                 return new Worn((byte)number, (byte)User.MobileSkinList.getGrade(id));
             }
         }

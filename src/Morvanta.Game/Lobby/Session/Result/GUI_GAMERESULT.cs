@@ -69,7 +69,12 @@ public sealed partial class GUI_GAMERESULT : KRVLayer
             GPOPUP_DEFAULT.show().setMessage(10006, 253538).addDoneButton(10001);
 
         t_text_energy.Text = $"{KRVParser_Key.getStamina(IsMultiple ? "TURN_COMMANDO" : "TURN_SOLO")}";
-        t_text_match_result.Text = VespUIParser_Text.GetText(22015, values.PnRecordTotal, values.PnRecordWin, values.PnRecordLose);
+        t_text_match_result.Text = VespUIParser_Text.GetText(
+            22015,
+            values.PnRecordTotal,
+            values.PnRecordWin,
+            values.PnRecordLose
+        );
         StartRoutine(IFxResult());
     }
 
@@ -110,7 +115,10 @@ public sealed partial class GUI_GAMERESULT : KRVLayer
         KRVSoundManager.UI.PlayOneShot(eUISound.BtnYes);
         t_btn_add_friend.Node.SetActive(false);
         if (m_player_target is { } opponent)
-            FriendRequest.Send(opponent.PsPlayerID, () => GPOPUP_DEFAULT.show().setMessage(16021, 16022).addDoneButton(10001));
+            FriendRequest.Send(
+                opponent.PsPlayerID,
+                () => GPOPUP_DEFAULT.show().setMessage(16021, 16022).addDoneButton(10001)
+            );
     }
 
     protected override void OnEnabled()
@@ -142,7 +150,8 @@ public sealed partial class GUI_GAMERESULT : KRVLayer
             .Range(0, MAX_PLAYER)
             .Select(slot => room.getPlayer(slot))
             .FirstOrDefault(seat =>
-                seat is { PnPlayerTeam: not eTEAM_TYPE.eTEAM_TYPE_OBSERVER, PbReadyStart: true } && seat.PnActorNr != ownActor
+                seat is { PnPlayerTeam: not eTEAM_TYPE.eTEAM_TYPE_OBSERVER, PbReadyStart: true }
+                && seat.PnActorNr != ownActor
             );
     }
 

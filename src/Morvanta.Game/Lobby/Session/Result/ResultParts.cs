@@ -14,7 +14,9 @@ public static class ResultParts
 
         /// <summary>Only the first reward of each category counts.</summary>
         public long DefaultGold =>
-            BasicRewards.Sum(category => result.MyRewards.Find(reward => reward.PnCategory == category)?.PnAmount ?? 0L);
+            BasicRewards.Sum(category =>
+                result.MyRewards.Find(reward => reward.PnCategory == category)?.PnAmount ?? 0L
+            );
 
         /// <summary>The gold that no other line accounts for.</summary>
         public long BonusGold =>

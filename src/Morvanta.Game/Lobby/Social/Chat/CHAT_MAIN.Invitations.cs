@@ -20,13 +20,17 @@ public sealed partial class CHAT_MAIN
 
     private bool m_is_invite_popup => m_invitation is not null;
 
-    private bool IsChoosingPresets => m_invite_screen is not null && LobbyScreens.SceneList.find(m_invite_screen) is not null;
+    private bool IsChoosingPresets =>
+        m_invite_screen is not null && LobbyScreens.SceneList.find(m_invite_screen) is not null;
 
     /// <summary>In a room or on the way to one, in a stage, or getting ready for somebody else's battle.</summary>
     private bool IsEngaged =>
-        RoomClient.Shared.State != RoomClientState.AtMaster || KRVSceneManager.Instance.UIMain is null || IsChoosingPresets;
+        RoomClient.Shared.State != RoomClientState.AtMaster
+        || KRVSceneManager.Instance.UIMain is null
+        || IsChoosingPresets;
 
-    private static void Refuse(string host) => KRVChattingManager.Instance.SendCommand(host, eProtocol.invite_friend_reject);
+    private static void Refuse(string host) =>
+        KRVChattingManager.Instance.SendCommand(host, eProtocol.invite_friend_reject);
 
     private void OnInvitation(string sender, eProtocol kind, JsonMap message)
     {
@@ -37,7 +41,11 @@ public sealed partial class CHAT_MAIN
             OnInvited(sender, message.ToString("d"));
         else if (kind == eProtocol.invite_friend_cancel)
             OnWithdrawn(sender);
-        else if (kind == eProtocol.invite_friend_reject && sender == Presets.PInviteUserID && Matching is { IsFriendHost: true })
+        else if (
+            kind == eProtocol.invite_friend_reject
+            && sender == Presets.PInviteUserID
+            && Matching is { IsFriendHost: true }
+        )
             Matching.CallOff();
     }
 

@@ -68,7 +68,8 @@ public sealed class GUI_FRIEND_scroll_item : Component, IListRow
     public void btnReject() =>
         SendIfConfirmed(
             "friend_reject",
-            title: 16029, question: 16030,
+            title: 16029,
+            question: 16030,
             yes: 10001,
             _ => Notify(KRVNetworkManager.Instance.UserID, eProtocol.refresh_friend_recv)
         );
@@ -76,7 +77,8 @@ public sealed class GUI_FRIEND_scroll_item : Component, IListRow
     public void btnDelete() =>
         SendIfConfirmed(
             "friend_delete",
-            title: 16025, question: VespUIParser_Text.GetText(16026, m_friend_info?.PsNickname),
+            title: 16025,
+            question: VespUIParser_Text.GetText(16026, m_friend_info?.PsNickname),
             yes: 10020,
             userId => Notify(userId, eProtocol.refresh_friend)
         );
@@ -84,7 +86,10 @@ public sealed class GUI_FRIEND_scroll_item : Component, IListRow
     public void btnInfo()
     {
         KRVSoundManager.UI.PlayOneShot(eUISound.BtnYes);
-        WebObject.Command("user_summary", data => GUI_USERINFO.show(data)).setParam("target_id", ListOf(m_friend_id)).Send();
+        WebObject
+            .Command("user_summary", data => GUI_USERINFO.show(data))
+            .setParam("target_id", ListOf(m_friend_id))
+            .Send();
     }
 
     public void btnPVP() => KRVSoundManager.UI.PlayOneShot(eUISound.BtnYes);
@@ -102,7 +107,11 @@ public sealed class GUI_FRIEND_scroll_item : Component, IListRow
         KRVSoundManager.UI.PlayOneShot(eUISound.BtnNo);
         var userId = m_friend_id;
         if (userId != "")
-            GPOPUP_DEFAULT.show().setMessage(title, question).addNoButton(10002).addYesButton(yes, GPOPUP_DEFAULT.CloseThen(() => Send(command, userId, Done)));
+            GPOPUP_DEFAULT
+                .show()
+                .setMessage(title, question)
+                .addNoButton(10002)
+                .addYesButton(yes, GPOPUP_DEFAULT.CloseThen(() => Send(command, userId, Done)));
 
         void Done()
         {

@@ -33,7 +33,9 @@ public abstract class InvitePage : KRVLayer
 public sealed class GPOPUP_VSFRIEND_layer_friend : InvitePage
 {
     protected override IEnumerable<Item> Candidates =>
-        FriendManager.Instance.getFriendListInfo().Select(user => new Item(user.PsUserID, user.PsNickname, user.PnClass, user.PnLevel));
+        FriendManager
+            .Instance.getFriendListInfo()
+            .Select(user => new Item(user.PsUserID, user.PsNickname, user.PnClass, user.PnLevel));
 
     public override void init()
     {
