@@ -1,4 +1,5 @@
 using Morvanta.Game.Lobby;
+using Morvanta.Game.Platform;
 using Morvanta.Game.Player;
 using Morvanta.Protocol;
 using static Morvanta.Protocol.GameDefine;

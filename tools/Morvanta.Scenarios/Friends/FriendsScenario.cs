@@ -101,7 +101,7 @@ public sealed partial class FriendsScenario : Scenario
 
     private static async Task Whisper(Client pippa, Client rusk)
     {
-        const string masked = "what the **** was that shot";
+        const string masked = "what the ** was that shot";
         await pippa.Run(async driver =>
         {
             await OpenConversation(driver, Rusk);
