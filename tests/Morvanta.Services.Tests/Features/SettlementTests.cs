@@ -145,6 +145,31 @@ public class SettlementTests : ServicesTest
         await player.Ask("game_friendly_start", ("mode", "multiple"), ("presets", "[3,1]"));
     }
 
+    [Fact]
+    public async Task AVideosGoldBuffPaysOnceAndIsLimitedByTheDay()
+    {
+        var player = await Services.NewPlayer("Pippa");
+        var draw = new BattlePlayer(player.UserId, BattleResult.Draw);
+        Task<CommandReply> Watch(string id = "AD_GOLD_BOOST") => player.Send("ad_view_preset", ("ad_id", id));
+
+        await Expect(ResultCode.BadParameter, Watch("AD_BOX_BOOST"));
+        for (var view = 0; view < Sheets["ad_buff"][0].Int("BUFF_LIMIT"); view++)
+        {
+            await Expect(ResultCode.Success, Watch());
+            await Expect(ResultCode.Success, Watch());
+            Settle(BattleMode.Solo, draw with { Left = true });
+            var gold = Settle(BattleMode.Solo, draw)[0].Gold;
+            Assert.Equal(gold.Base / 2, gold.Ad);
+        }
+        await Expect(ResultCode.AdLimitReached, Watch());
+        Assert.Equal(0, Settle(BattleMode.Solo, draw)[0].Gold.Ad);
+
+        Services.Clock.Advance(TimeSpan.FromDays(1));
+        await Watch();
+        Services.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(0, Number(Assert.Single((await player.Ask("ad"))["ads"]!.AsArray())!, "rewarded"));
+    }
+
     private IReadOnlyList<BattleOutcome> Settle(BattleMode mode, params BattlePlayer[] players) =>
         Services.Host.Accounts.Settle(new BattleReport(mode, TimeSpan.FromMinutes(4), players));
 }

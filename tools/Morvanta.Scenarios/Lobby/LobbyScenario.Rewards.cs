@@ -1,6 +1,5 @@
-using Morvanta.Game.Lobby;
+using Morvanta.Game.Net;
 using Morvanta.Game.Player;
-using Morvanta.Game.Shell;
 using Morvanta.Services;
 
 namespace Morvanta.Scenarios;
@@ -21,7 +20,12 @@ public sealed partial class LobbyScenario
 
         await KeysRefill(stage, client);
         await client.Run(driver => driver.WaitFor(() => driver.Sees("boxes/slot_2/ready")));
-        await OpenBoxAcrossOutage(stage, client);
+        await client.Run(OpenBoxAcrossOutage);
+        var userId = await client.Read(() => DataManager.USER.PsUserID);
+        Check.Equal(
+            stage.Services.Store.Transact(transaction => transaction.PlayerOf(userId).Gold()),
+            await client.Read(() => (long)DataManager.USER.Money.PnGold)
+        );
         await client.Quit();
     }
 
@@ -50,15 +54,19 @@ public sealed partial class LobbyScenario
         });
     }
 
-    private static async Task OpenBoxAcrossOutage(Stage stage, Client client)
+    // Only the commands go unanswered: stopping all of the services would end the room connection, and with it the visit.
+    private static async Task OpenBoxAcrossOutage(Driver driver)
     {
-        var gold = await client.Read(() => DataManager.USER.Money.PnGold);
-        await client.Run(async driver =>
-        {
-            await driver.Click("boxes/slot_1/ready");
-            await driver.WaitFor(() => DataManager.USER.Money.PnGold > gold);
-            await driver.WaitFor(Target.Text("Boxes to open: 4"));
-            await driver.WaitFor("boxes/slot_4/waiting");
-        });
+        var gold = DataManager.USER.Money.PnGold;
+        WebConnector.Instance.setServerUrl("http://127.0.0.1:9/game");
+        await driver.Click("boxes/slot_1/ready");
+        await driver.WaitFor(Target.Text("No connection"));
+        Check.Equal(gold, DataManager.USER.Money.PnGold);
+
+        WebConnector.Instance.setServerUrl(GameConfig.ServerInfo.GameURL);
+        await driver.Escape();
+        await driver.WaitFor(Target.Text("Boxes to open: 4"));
+        await driver.WaitFor("boxes/slot_4/waiting");
+        Check.That(DataManager.USER.Money.PnGold > gold);
     }
 }

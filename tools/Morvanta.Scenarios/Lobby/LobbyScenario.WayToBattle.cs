@@ -1,7 +1,4 @@
-using Morvanta.Game.Lobby;
-using Morvanta.Game.Player;
-using Morvanta.Game.Shell;
-using Morvanta.Services;
+using Morvanta.Protocol;
 
 namespace Morvanta.Scenarios;
 
@@ -12,6 +9,7 @@ public sealed partial class LobbyScenario
         var client = await Enter(stage, "Tilda");
         await client.Run(ChooseTwoPresets);
         await client.Run(WatchVideoForGold);
+        await client.Run(StageAndBack);
         await client.Quit();
     }
 
@@ -40,5 +38,21 @@ public sealed partial class LobbyScenario
         await driver.Click("PopupScene_MessageBox/btn_yes");
         await driver.WaitFor("ad_buff_on", 60);
         await driver.Pictures("presets-gold-buff");
+    }
+
+    private static async Task StageAndBack(Driver driver)
+    {
+        await driver.Click("btn_stage");
+        await driver.WaitForOwnTurn();
+        Check.Equal(GameDefine.eTANK.MOBILE_WYRRAN, driver.Battle.MyMobile!.Seat.PnReadyMobile[0]);
+        Check.That(!driver.CanClick("TOPScene/btn_back"));
+
+        // The key closes the question alone, and is otherwise the battle's.
+        await driver.Escape();
+        await driver.Click("btn_leave");
+        await driver.Escape();
+        await driver.Click("btn_leave");
+        await driver.Click("PopupScene_MessageBox/btn_yes");
+        await driver.WaitForLobby();
     }
 }

@@ -1,6 +1,4 @@
-using Morvanta.Game.Lobby;
 using Morvanta.Game.Player;
-using Morvanta.Game.Shell;
 using Morvanta.Services;
 
 namespace Morvanta.Scenarios;

@@ -1,0 +1,54 @@
+using Morvanta.Game.Lobby;
+using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
+using Morvanta.Game.Tables;
+
+namespace Morvanta.Game.Tests;
+
+public class TopBarTests : CommandTest
+{
+    private readonly TOP_COMMON _bar;
+    private readonly List<string> _done = [];
+
+    public TopBarTests() => _bar = TOP_COMMON.show()!;
+
+    [Fact]
+    public void BackRestoresTheTitleBelowAndHidingForgetsEveryAction()
+    {
+        _bar.show("Clan", () => _done.Add("clan"));
+        _bar.show("Ranks", () => _done.Add("ranks"));
+
+        PressEscape();
+        Assert.Equal(("Clan", 1), (_bar.t_text_title.Text, _bar.Node.LocalScale.X));
+        _bar.hide();
+        PressEscape();
+
+        Assert.Equal(["ranks"], _done);
+        Assert.Equal(0, _bar.Node.LocalScale.X);
+    }
+
+    [Fact]
+    public void EscapePressesALoneDoneButAnswersNoQuestionAndRunsAPopupsCloseAction()
+    {
+        GPOPUP_PRESET_NAME_EDIT.show("Name", _ => _done.Add("renamed")).OnClose = () => _done.Add("closed");
+        GPOPUP_DEFAULT.show().addDoneButton("OK", GPOPUP_DEFAULT.CloseThen(() => _done.Add("done")));
+        GPOPUP_DEFAULT.show().addNoButton("No", _ => _done.Add("no")).addYesButton("Yes", _ => _done.Add("yes"));
+
+        DataManager.USER.Tutorial.m_is_tutorial = true;
+        PressEscape();
+        DataManager.USER.Tutorial.m_is_tutorial = false;
+        PressEscape();
+        Assert.Empty(_done);
+        PressEscape();
+        PressEscape();
+
+        Assert.Equal(["done", "closed"], _done);
+    }
+
+    private static void PressEscape()
+    {
+        InputQueue.Key(KeyCode.Escape, true);
+        InputQueue.Key(KeyCode.Escape, false);
+        Tick(2);
+    }
+}
