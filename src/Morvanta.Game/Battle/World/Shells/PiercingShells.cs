@@ -9,7 +9,7 @@ public sealed class Bullet_Velmo_ss : JointedShell
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (m_IsDestroy || other.OwnerTag != ShellTags.Player || other.Node.GetInParents<GMobile>() is not { } mobile)
+        if (m_IsDestroy || other.OwnerMobile is not { } mobile)
             return;
         if (!m_hitSlotList.Add(mobile.PnSlotIndex) || EventDestoryBomb is null || m_IsSendDestory)
             return;

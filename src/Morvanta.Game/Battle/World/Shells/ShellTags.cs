@@ -15,5 +15,8 @@ public static class ShellTags
     extension(Collider collider)
     {
         public string OwnerTag => collider.Node.Parent?.Tag ?? "";
+
+        /// <summary>The mobile whose hurt box it is.</summary>
+        public GMobile? OwnerMobile => collider.OwnerTag == Player ? collider.Node.Parent!.Get<GMobile>() : null;
     }
 }

@@ -100,7 +100,7 @@ public sealed class GimmickSupplyBox : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (IsLive && other.Node.Parent is { Tag: ShellTags.Player } body && body.Get<GMobile>() is { } mobile)
+        if (IsLive && other.OwnerMobile is { } mobile)
             getSupplyBox(mobile.PnSlotIndex);
     }
 
