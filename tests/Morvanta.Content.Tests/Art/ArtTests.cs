@@ -173,6 +173,35 @@ public sealed class ArtTests : Workshop
             problem
         );
 
+    [Fact]
+    public void A_land_places_its_decoration_and_leaves_it_out_of_what_is_solid()
+    {
+        Draw(
+            """
+            <svg bounds="-10 -30 220 140">
+              <land id="picture" boxes="0 0 200 100" round="0" holes="150 50 25">
+                <ground fill="gold"/>
+                <inside><ground depth="85" fill="plum"/><ground part="top" stroke="blue 20"/></inside>
+                <rect stand="40; 150 1 40" x="-4" y="-16" width="8" height="16" fill="plum"/>
+              </land>
+              <use id="solid" href="#picture" solid="only"/>
+            </svg>
+            """
+        );
+
+        // Above the land, on it, in its lip, in its body, in the stratum, on the cave's floor and above the cave.
+        (int X, int Y)[] places = [(80, -5), (40, -8), (80, 5), (80, 50), (80, 95), (150, 66), (150, 20)];
+        const string air = "00000000";
+        Assert.Equal(
+            [air, Plum, "4FC0FFFF", "FFC233FF", Plum, Plum, "FFC233FF"],
+            places.Select(at => ColourAt(Sprite("picture"), at.X, at.Y))
+        );
+        Assert.Equal(
+            [false, false, true, true, true, false, true],
+            places.Select(at => ColourAt(Sprite("solid"), at.X, at.Y) != air)
+        );
+    }
+
     private static Sprite Sprite(string id) => Assets.Load<Sprite>($"main/{id}")!;
 
     private static void AssertCovers(Rect expected, Sprite sprite)

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Morvanta.Content;
+using Morvanta.Engine;
+using Morvanta.Game.Battle;
+using Morvanta.Game.Shell;
+using Morvanta.Game.Tables;
+using Morvanta.Protocol;
+
+namespace Morvanta.Game.Tests;
+
+/// <summary>Holds the places that the sheets name against the ground as it is drawn.</summary>
+public sealed class MapLayoutTests : TableTest
+{
+    private const float MapScale = 2;
+    private const float HalfBody = 0.46f;
+
+    /// <summary>A full shot carries 41 units on the level; this leaves room for height and wind.</summary>
+    private const float LongestShot = 33;
+
+    private readonly List<string> _faults = [];
+
+    [Fact]
+    public void EveryStartPlaceIsAboveGroundThatHolds_AndWithinRangeOfTheOtherSide()
+    {
+        foreach (var row in KRVParser_Map.Rows)
+        {
+            var map = Show(row);
+            string id = row.ToString("map_id");
+            CheckSides(id, Columns(row, 1, 3, 5, 7), Columns(row, 2, 4, 6, 8));
+            foreach (var stage in Rows("pve3_stage", "MAP_ID_1", id).Where(stage => stage.ToInt("MIN") > 0))
+                CheckStage(stage);
+            foreach (var game in new[] { "ring", "block", "boss" }.SelectMany(kind => Rows($"pve_minigame_{kind}", "MAP_ID", id)))
+                CheckFooting(game.ToString("MINIGAME_ID"), Place(game, "PLAYER_ST_POS_{0}") / MapScale);
+            map.DestroyNow();
+        }
+
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    [Fact]
+    public void TheTutorialsQuayIsLevel()
+    {
+        Show(KRVParser_Map.getMap("MAP_10009")!);
+
+        Assert.All(
+            Enumerable.Range(7, 34),
+            x => Assert.Equal(15.3, GroundBelow(new Vector2(x - 23.9f, 10)).Point.Y + 20, tolerance: 0.05)
+        );
+    }
+
+    private static Node Show(JsonMap row)
+    {
+        string name = $"bg_{row.ToString("map_prefab")}_{(row.ToInt("map_type") == 1 ? 'a' : 'b')}";
+        var map = PackedContent.Game.OpenBundle(name).Load<Node>(name)!.Instantiate();
+        map.At<BGProcess>().setMap(row.ToFloat("map_scale_1"));
+        return map;
+    }
+
+    private static IEnumerable<JsonMap> Rows(string sheet, string column, string value) =>
+        KRVSheetManager.Instance.getSheetData(sheet)!.Values.OfType<JsonMap>().Where(row => row.ToString(column) == value);
+
+    private static Vector2 Place(JsonMap row, string column) =>
+        new(row.ToFloat(column.Replace("{0}", "X")), row.ToFloat(column.Replace("{0}", "Y")));
+
+    /// <summary>Both ends of each column's stretch.</summary>
+    private static List<Vector2> Columns(JsonMap map, params int[] numbers) =>
+        [
+            .. from number in numbers
+            let row = KRVParser_MobilePosition.Find("position_id", map.ToString("position_id"))
+            let cell = Array.ConvertAll(row.ToString($"player_{number}").Split('_'), int.Parse)
+            from x in cell[..2]
+            select new Vector2(x, cell[2]),
+        ];
+
+    private static Vector2 ToWorld(Vector2 mapPixels) => mapPixels * MapScale / 100 - new Vector2(24, 20);
+
+    private static Hit GroundBelow(Vector2 point) => Physics.CastRay(point, -Vector2.UnitY, 30, Layers.Ground);
+
+    private void CheckStage(JsonMap stage)
+    {
+        string id = stage.ToString("STG_ID");
+        var enemies = Rows("pve3_enemy_group", "ENEMY_GROUP_ID", stage.ToString("STG_ENEMY"));
+        CheckSides(
+            id,
+            [Place(stage, "PLAYER_ST_POS_{0}_1"), Place(stage, "PLAYER_ST_POS_{0}_2")],
+            [.. enemies.Select(enemy => Place(enemy, "ENEMY_ST_POS_{0}_1"))]
+        );
+        foreach (var blink in Rows("item_function", "TYPE", "TELEPORT_2"))
+        {
+            var place = new Vector2(blink.ToFloat("VALUE_1"), blink.ToFloat("VALUE_2")) / MapScale;
+            if (GroundBelow(ToWorld(place)).Collider is null)
+                _faults.Add($"{id}: an enemy that blinks to {place} falls off the map");
+        }
+    }
+
+    private void CheckSides(string owner, List<Vector2> left, List<Vector2> right)
+    {
+        foreach (var place in left.Concat(right))
+            CheckFooting(owner, place);
+        var distances = left.SelectMany(_ => right, (from, to) => ToWorld(to).X - ToWorld(from).X).ToList();
+        if (distances.Min() < 6 || distances.Max() > LongestShot)
+            _faults.Add($"{owner}: the sides are {distances.Min()} to {distances.Max()} apart");
+    }
+
+    private void CheckFooting(string owner, Vector2 mapPixels)
+    {
+        var place = ToWorld(mapPixels);
+        var feet = new[] { -HalfBody, 0, HalfBody }.Select(x => GroundBelow(place + new Vector2(x, 0))).ToList();
+        if (Physics.FindWithin(place, 2 * HalfBody, Layers.Ground) is not null)
+            _faults.Add($"{owner}: {mapPixels} is in the ground");
+        else if (feet.Any(foot => foot.Collider is null || Physics.FindAt(foot.Point - Vector2.UnitY * 0.8f, Layers.Ground) is null))
+            _faults.Add($"{owner}: there is no firm ground under {mapPixels}");
+        else if (feet.Max(foot => foot.Point.Y) - feet.Min(foot => foot.Point.Y) > 1.5f * HalfBody)
+            _faults.Add($"{owner}: the ground under {mapPixels} is steep");
+    }
+}
