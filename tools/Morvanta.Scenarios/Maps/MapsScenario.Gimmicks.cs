@@ -33,7 +33,10 @@ public sealed partial class MapsScenario
             Check.Equal(seen[0], seen[1]);
             states.Add(seen[0]);
         }
-        Check.That(states is [1, > 1, > 1, > 1, 1, 1], $"the footholds change every third turn: {string.Join(' ', states)}");
+        Check.That(
+            states is [1, > 1, > 1, > 1, 1, 1],
+            $"the footholds change every third turn: {string.Join(' ', states)}"
+        );
         await Task.WhenAll(duel.First.Quit(), duel.Second.Quit());
     }
 
@@ -54,7 +57,7 @@ public sealed partial class MapsScenario
         await driver.WaitFor(() => rock.Node.Position.Y < 0);
         await driver.Picture("rocks");
         await driver.WaitForTurnEnd();
-        Check.That(driver.Battle.MyMobile.PGun.checkSyncBullet(), "every rock has been resolved");
+        Check.That(rock.PGun.checkSyncBullet(), "every rock has been resolved");
     }
 
     private static async Task OpenTheRiftsEyes(Driver driver)

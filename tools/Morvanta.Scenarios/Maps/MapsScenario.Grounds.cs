@@ -41,7 +41,10 @@ public sealed partial class MapsScenario
         foreach (var (mobile, place) in mobiles.Zip(places))
         {
             var drift = mobile.Node.Position.X - battle.MapToWorld(place.X, place.Y).X;
-            Check.That(mobile.ZQCharacter.Grounded && MathF.Abs(drift) < 0.5f, $"{mapId} holds a mobile at x {place.X}");
+            Check.That(
+                mobile.ZQCharacter.Grounded && MathF.Abs(drift) < 0.5f,
+                $"{mapId} holds a mobile at x {place.X}"
+            );
         }
         await driver.Picture($"{row.ToString("map_prefab")}-{row.ToInt("map_type")}");
     }

@@ -29,7 +29,11 @@ public sealed class MapLayoutTests : TableTest
             CheckSides(id, Columns(row, 1, 3, 5, 7), Columns(row, 2, 4, 6, 8));
             foreach (var stage in Rows("pve3_stage", "MAP_ID_1", id).Where(stage => stage.ToInt("MIN") > 0))
                 CheckStage(stage);
-            foreach (var game in new[] { "ring", "block", "boss" }.SelectMany(kind => Rows($"pve_minigame_{kind}", "MAP_ID", id)))
+            foreach (
+                var game in new[] { "ring", "block", "boss" }.SelectMany(kind =>
+                    Rows($"pve_minigame_{kind}", "MAP_ID", id)
+                )
+            )
                 CheckFooting(game.ToString("MINIGAME_ID"), Place(game, "PLAYER_ST_POS_{0}") / MapScale);
             map.DestroyNow();
         }
@@ -57,7 +61,10 @@ public sealed class MapLayoutTests : TableTest
     }
 
     private static IEnumerable<JsonMap> Rows(string sheet, string column, string value) =>
-        KRVSheetManager.Instance.getSheetData(sheet)!.Values.OfType<JsonMap>().Where(row => row.ToString(column) == value);
+        KRVSheetManager
+            .Instance.getSheetData(sheet)!
+            .Values.OfType<JsonMap>()
+            .Where(row => row.ToString(column) == value);
 
     private static Vector2 Place(JsonMap row, string column) =>
         new(row.ToFloat(column.Replace("{0}", "X")), row.ToFloat(column.Replace("{0}", "Y")));
@@ -108,7 +115,11 @@ public sealed class MapLayoutTests : TableTest
         var feet = new[] { -HalfBody, 0, HalfBody }.Select(x => GroundBelow(place + new Vector2(x, 0))).ToList();
         if (Physics.FindWithin(place, 2 * HalfBody, Layers.Ground) is not null)
             _faults.Add($"{owner}: {mapPixels} is in the ground");
-        else if (feet.Any(foot => foot.Collider is null || Physics.FindAt(foot.Point - Vector2.UnitY * 0.8f, Layers.Ground) is null))
+        else if (
+            feet.Any(foot =>
+                foot.Collider is null || Physics.FindAt(foot.Point - Vector2.UnitY * 0.8f, Layers.Ground) is null
+            )
+        )
             _faults.Add($"{owner}: there is no firm ground under {mapPixels}");
         else if (feet.Max(foot => foot.Point.Y) - feet.Min(foot => foot.Point.Y) > 1.5f * HalfBody)
             _faults.Add($"{owner}: the ground under {mapPixels} is steep");

@@ -37,7 +37,14 @@ public sealed class MapTests : MobileTest
     [Fact]
     public void TheRiftAlternatesWithItsRest_NeverDrawsTheLastRow_AndIgnoresAStateWithoutARow()
     {
-        GiveSheet("gimmick_chaos", "ACTIVE_T,FUNCTION", "1,2,", "2,1,FUNC_CHAOS_ARMOUR", "3,1,FUNC_CHAOS_ARMOUR", "4,1,");
+        GiveSheet(
+            "gimmick_chaos",
+            "ACTIVE_T,FUNCTION",
+            "1,2,",
+            "2,1,FUNC_CHAOS_ARMOUR",
+            "3,1,FUNC_CHAOS_ARMOUR",
+            "4,1,"
+        );
         Seat(Blue);
         var foe = Seat(Red);
         var map = (BG_chaos)Load("chaos_a");
