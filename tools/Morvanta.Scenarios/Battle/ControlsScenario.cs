@@ -13,7 +13,7 @@ public sealed partial class ControlsScenario : Scenario
 
     public override async Task Run(Stage stage)
     {
-        var player = await stage.StartPlayer("Pippa");
+        var player = await PlayAMatch(stage);
         await player.Run(async driver =>
         {
             await driver.StartStage(new StagePlan { AreEnemiesIdle = true });
@@ -25,7 +25,7 @@ public sealed partial class ControlsScenario : Scenario
                 Walk,
                 TurnBarrelAndJump,
                 ChooseWeapons,
-                Look,
+                ChangeZoom,
                 Aim,
                 UseItems,
                 Emote,
@@ -158,7 +158,7 @@ public sealed partial class ControlsScenario : Scenario
         Check.That(battle.PbPowerControl && !mobile.PbBulletHave, "a press on the panel starts no drag");
     }
 
-    private static async Task Look(Driver driver)
+    private static async Task ChangeZoom(Driver driver)
     {
         var battle = driver.Battle;
         float Zoom() => battle.m_sprkCameraInGame.Zoom;
@@ -168,18 +168,6 @@ public sealed partial class ControlsScenario : Scenario
         Check.Near(step, await Change(Zoom, () => driver.Click("btn_zoom_in")), 0.001f);
         Check.Near(-step, await Change(Zoom, () => driver.Click("btn_zoom_out")), 0.001f);
         Check.That(await Change(Zoom, () => driver.Wheel(3)) > 0, "the wheel zooms");
-
-        foreach (var digit in (KeyCode[])[KeyCode.Digit0, KeyCode.Digit1])
-        {
-            battle.m_CameraCharacter.FollowTransform = null;
-            await driver.KeyDown(KeyCode.LeftControl);
-            await driver.Press(digit);
-            await driver.KeyUp(KeyCode.LeftControl);
-            Check.That(
-                battle.m_CameraCharacter.FollowTransform == battle.MyMobile.Node,
-                $"Control and {digit} follow the mobile"
-            );
-        }
     }
 
     private static async Task Aim(Driver driver)

@@ -66,6 +66,10 @@ public partial class UI_InGameBase
         m_btnEmoticon.SetActive(!IsObserver);
         bool isChoice = !IsObserver && OptionManager.Instance.getIsStartPosition();
         ShowUIResurrection(isChoice);
+
+        // The loading screen otherwise stays until play starts, and would cover the map.
+        if (isChoice)
+            KRVSceneManager.Instance.InGameStart();
         if (IsObserver)
             ShowObserverPanel();
         else if (isChoice)

@@ -45,8 +45,9 @@ public partial class GunBase : KRVLayer
 
     public void setAngle(float angle)
     {
-        foreach (var launcher in Launchers)
-            launcher.setAngle(angle);
+        // Runs every physics step, so without the enumerator of Launchers.
+        foreach (var launcher in m_obj_missile)
+            launcher?.setAngle(angle);
     }
 
     public virtual void setWeapon(int weaponIndex)
