@@ -58,6 +58,13 @@ public static class StageSteps
         await driver.WaitForOwnTurn();
     }
 
+    /// <summary>A stage is played while waiting for a match. After <see cref="LoadStage"/>, this keeps it from being called away.</summary>
+    public static async Task StayOutOfQueue(this Driver driver)
+    {
+        await driver.WaitFor(() => Scene.Find<GUI_MATCHING>() is not null, seconds: 60);
+        Scene.Find<GUI_MATCHING>()!.StopMatching();
+    }
+
     private static void Select(eTANK mobile)
     {
         var presets = DataManager.USER.PresetList;

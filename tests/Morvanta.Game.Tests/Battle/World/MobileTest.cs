@@ -18,7 +18,7 @@ public abstract class MobileTest : TableTest
     protected const eTEAM_TYPE Blue = eTEAM_TYPE.eTEAM_TYPE_BLUE;
     protected const eTEAM_TYPE Red = eTEAM_TYPE.eTEAM_TYPE_RED;
 
-    protected MobileTest()
+    protected MobileTest(BareBattle? battle = null)
     {
         foreach (var bundle in Directory.GetFiles(PackedContent.Game.BundleFolder))
             File.CreateSymbolicLink(Path.Combine(PatchFolder, Path.GetFileName(bundle)), bundle);
@@ -26,14 +26,18 @@ public abstract class MobileTest : TableTest
         Assets.Load<Node>("Scenes/Start")!.GetInChildren<KRVSoundManager>(includeInactive: true)!.Node.Instantiate();
         KRVNetworkManager.Instance.UserID = "me";
 
-        var ground = new Node("ground") { Layer = Layers.InGame, LocalPosition = new Vector3(0, -1, 0) };
+        Field = new Node("field") { Tag = ShellTags.Field };
+        var ground = new Node("ground", Field) { Layer = Layers.InGame, LocalPosition = new Vector3(0, -1, 0) };
         ground.Add(new BoxCollider { Size = new Vector2(100, 2) });
-        Battle = new Node("battle").Add<BareBattle>();
+        Battle = new Node("battle").Add(battle ?? new BareBattle());
         Battle.m_Sudden_Damage_Up = 0;
         Battle.PCameraFlip = Battle.Node.Add<CameraFlip>();
     }
 
     protected UI_InGameBase Battle { get; }
+
+    /// <summary>Holds the ground, whose top is at 0.</summary>
+    protected Node Field { get; }
 
     /// <summary>The first seat is the local player's. Unless changed, a mobile has 1000 hit points, 1000 attack and 300 defence.</summary>
     protected GMobile Seat(
@@ -92,7 +96,7 @@ public abstract class MobileTest : TableTest
             DateTimeOffset.UnixEpoch.AddYears(50).AddMilliseconds(Clock.Ticks * 20);
     }
 
-    private sealed class BareBattle : UI_InGameBase
+    protected class BareBattle : UI_InGameBase
     {
         public override void refreshHP() { }
 

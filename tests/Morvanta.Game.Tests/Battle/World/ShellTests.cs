@@ -1,0 +1,166 @@
+using System.Numerics;
+using Morvanta.Engine;
+using Morvanta.Game.Battle;
+using Morvanta.Testing;
+using static Morvanta.Game.Battle.BulletBase;
+using static Morvanta.Protocol.GameDefine;
+
+namespace Morvanta.Game.Tests;
+
+// At 45 degrees and power 500 a plain shell lands 11.8 from its mobile, after 1.58 s.
+public class ShellTests : ShotTest
+{
+    [Theory]
+    [InlineData(eTANK.MOBILE_GALDEN, 0, 0.4f)]
+    [InlineData(eTANK.MOBILE_GALDEN, 2, 1.42f)]
+    [InlineData(eTANK.MOBILE_FENWA, 2, 0.8f)]
+    [InlineData(eTANK.MOBILE_VELMO, 1, 0.16f)]
+    [InlineData(eTANK.MOBILE_MOLK, 1, 3)]
+    [InlineData(eTANK.MOBILE_MOLK, 2, 2.6f)]
+    [InlineData(eTANK.MOBILE_BOGSEL, 0, 2)]
+    public void Some_shells_report_once_a_while_after_they_have_come_down(eTANK kind, int weapon, float delay)
+    {
+        var shell = Fire(Shooter(kind), weapon, angle: 65, power: 400);
+        RunUntil(() => shell.Velocity.Y < -5);
+        RunUntil(() => shell.Velocity.Y >= 0);
+        var landed = Clock.Time;
+        Host.Run(4);
+
+        var report = Assert.Single(Reports, report => report.Shell == shell);
+        Assert.Equal(delay, report.Time - landed, 0.03f);
+    }
+
+    [Fact]
+    public void A_piercing_shell_reports_each_mobile_and_goes_out_through_the_ground()
+    {
+        var mobile = Shooter(eTANK.MOBILE_VELMO);
+        foreach (var x in new[] { 2, 3.5f, 5 })
+            Target(x);
+        Fire(mobile, weapon: 2, angle: 0, power: 1200, right: false);
+        Host.Run(0.5f);
+        Assert.False(mobile.Gun.checkSyncBullet());
+
+        Host.Run(3);
+        Assert.Equal([false, false, false, true], Reports.Select(report => report.IsOut));
+        Assert.True(mobile.Gun.checkSyncBullet());
+    }
+
+    [Fact]
+    public void A_burrower_comes_up_again_and_the_mainspring_does_not()
+    {
+        var mobile = Shooter(eTANK.MOBILE_DURN);
+        var burrower = Fire(mobile, weapon: 1, right: false);
+        RunUntil(() => burrower.Node.Position.Y < -0.5f);
+        RunUntil(() => burrower.IsDestroy);
+        Fire(mobile, weapon: 2, right: false);
+        Host.Run(5);
+
+        Assert.True(Reports is [{ IsOut: false, Point: { X: > 16, Y: > 0 and < 0.3f } }, { IsOut: true }]);
+    }
+
+    [Theory]
+    [InlineData(eTANK.MOBILE_MOLK, 0.3f)]
+    [InlineData(eTANK.MOBILE_BOGSEL, 0.5f)]
+    public void Rollers_and_soap_tick_on_a_mobile_and_then_burst(eTANK kind, float pause)
+    {
+        Target(12.6f);
+        Fire(Shooter(kind), weapon: 2);
+        Host.Run(6);
+
+        Assert.True(Reports.Count >= 3);
+        Assert.All(Reports[..^1], report => Assert.Equal(eHitType.Dot, report.Type));
+        Assert.Equal(pause, Reports[1].Time - Reports[0].Time, 0.025f);
+        Assert.True(Reports[^1] is { Type: eHitType.Explosion, Shell.IsShowFxBomb_Ground: true });
+    }
+
+    [Theory]
+    [InlineData(0, true, null, 3)]
+    [InlineData(0, false, null, -3)]
+    [InlineData(1, true, null, -3)]
+    [InlineData(0, true, 13.5f, 1.3f)]
+    public void Ducks_crawl_on_or_back_until_they_meet_a_mobile(int weapon, bool right, float? mobileAt, float way)
+    {
+        if (mobileAt is { } x)
+            Target(x);
+        var duck = Fire(Shooter(eTANK.MOBILE_BOGSEL), weapon, right: right);
+        RunUntil(() => duck.Velocity == Vector2.Zero);
+        var landed = duck.Node.Position.X;
+        Host.Run(3);
+
+        Assert.Equal(way, Reports.Single().Point.X - landed, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.37f)]
+    [InlineData(0.81f)]
+    public void A_walker_gets_round_crater_lips_and_an_overhang_and_back_to_its_start(float shift)
+    {
+        var island = Ground.Lay((x, y) => MathF.Abs(x) < 3 && MathF.Abs(y) < 1);
+        island.Node.LocalPosition = new Vector3(0, 10, 0);
+        Terrain.CutCrater(new(shift - 1, 10.7f), new(1.6f, 1.4f));
+        Terrain.CutCrater(new(3, 10 + shift / 4), new(2, 1.5f));
+        var walker = new Walker(Bullet_Bogsel_Base.eDirect.RIGHT, isRight: true);
+        var (point, lowest) = (new Vector2(-2.6f, 11.02f), 11f);
+
+        for (var stride = 0; lowest > 9.05f || point.Y < 11; stride++)
+        {
+            Assert.True(stride < 1000, $"It is still at {point}.");
+            Assert.NotNull(Physics.FindWithin(point, 0.25f, Layers.Ground));
+            var blocked = new Blocked(Meets(0, 1), Meets(0, -1), Meets(-1, 0), Meets(1, 0));
+            point += Bullet_Bogsel_Base.getMovePosition(walker.Steer(blocked), 0.03f);
+            lowest = MathF.Min(lowest, point.Y);
+        }
+        Assert.InRange(point.X, -3.1f, -2.9f);
+
+        bool Meets(int x, int y) => Physics.CastRay(point, new(x, y), 0.04f, Layers.Ground).Found;
+    }
+
+    [Fact]
+    public void A_mine_hides_from_the_other_team_until_their_beacon_covers_it()
+    {
+        var mine = Fire(Shooter(eTANK.MOBILE_SELK), weapon: 1);
+        RunUntil(() => Reports.Count == 2);
+        Assert.All(Reports, report => Assert.Equal(eHitType.MineBomb, report.Type));
+        Assert.True(mine.getBulletObject().ActiveSelf);
+
+        Host.Run(1.6f);
+        Assert.False(mine.getBulletObject().ActiveSelf);
+        PlaceBeacon(Battle.getMobile(0)!, BeaconBase.eBeaconType.ShowHide, 0, mine.Node.Position.X);
+        Host.Run(1);
+        Assert.True(mine.getBulletObject().ActiveSelf);
+        Assert.Empty(MineCauses);
+    }
+
+    [Fact]
+    public void A_mine_goes_off_once_under_a_mobile_or_when_its_ground_is_gone()
+    {
+        var owner = Shooter(eTANK.MOBILE_SELK);
+        var near = Fire(owner, weapon: 1);
+        Host.Run(3);
+        var victim = Target(near.Node.Position.X - 0.3f);
+        Assert.Equal([victim], MineCauses);
+
+        Field.SetActive(false);
+        Host.Run(0.2f);
+        Assert.Equal([victim, owner], MineCauses);
+    }
+
+    [Theory]
+    [InlineData(15, 3)]
+    [InlineData(8, 3)]
+    [InlineData(20, 0)]
+    public void A_hunter_goes_for_a_mobile_within_six_units_and_reports_its_landing_all_the_same(float x, float after)
+    {
+        var prey = Target(x);
+        var hunter = Fire(Shooter(eTANK.MOBILE_SELK), weapon: 2, angle: 50);
+        RunUntil(() => hunter.Velocity == Vector2.Zero);
+        var landed = Clock.Time;
+        RunUntil(() => MineCauses.Count > 0 || Reports.Count > 0);
+        hunter.Node.SetActive(MineCauses.Count == 0);
+        Host.Run(3);
+
+        Assert.Equal(after > 0 ? [prey] : [], MineCauses);
+        Assert.Equal(after, Reports.Single().Time - landed, 0.03f);
+    }
+}
