@@ -17,14 +17,15 @@ public sealed class BG_volcanicregion : BGBase
         m_fx_shake = Node.At<FX_Shake>();
         m_bullet_gimmick = Node.At<BulletBase>("Bullet_Gimmick");
         m_spr_gimmick = Node.At<SpriteRenderer>("Bullet_Gimmick/Bullet/image");
-        var map = KRVParser_Map.getMap(DataManager.ROOM.PnPlayStartMap, DataManager.ROOM.PnMapSide);
-        m_sheet_gimmick_particle = KRVParser_gimmick_particle.Find("MAP_ID", map.ToString("map_id"));
     }
 
     public override void OnGimmickParticle(BulletBase shell, GPacketUDP.UDP_BOMB bombPacket)
     {
         if (shell.IsGimmickSupplyBox)
             return;
+
+        var map = KRVParser_Map.getMap(DataManager.ROOM.PnPlayStartMap, DataManager.ROOM.PnMapSide);
+        m_sheet_gimmick_particle ??= KRVParser_gimmick_particle.Find("MAP_ID", map.ToString("map_id"));
 
         // The camera and not the map: the ground must be cut in the same place for every player.
         m_fx_shake.shakeTarget = m_BGProcess.m_Camera?.Node;
