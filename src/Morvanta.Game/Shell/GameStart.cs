@@ -3,9 +3,12 @@ namespace Morvanta.Game.Shell;
 /// <summary>The game's entry, for whoever has opened the window, the settings and the built-in assets.</summary>
 public static class GameStart
 {
+    // Making the manager writes a log line, so the prefix must not be what makes it.
+    private static string UserId => KRVNetworkManager.IsCreateInstance ? KRVNetworkManager.Instance.UserID : "";
+
     public static void Run()
     {
-        Debug.Prefix = () => $"[{KRVDefine.getNowDateByLanguage():G}][{KRVNetworkManager.Instance.UserID}] ";
+        Debug.Prefix = () => $"[{KRVDefine.getNowDateByLanguage():G}][{UserId}] ";
         KRVSceneManager.RestoreWindowMode();
         Scenes.LoadNow("Start");
     }

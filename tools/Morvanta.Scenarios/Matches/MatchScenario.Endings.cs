@@ -12,8 +12,14 @@ public sealed partial class MatchScenario
     /// <summary>Here the two start side by side, a short walk from the edge.</summary>
     private const string CloseQuarters = "MAP_20009";
 
-    private static void ServeCloseQuarters(Stage stage) =>
-        new ServedContent(stage).ChangeSheet(
+    /// <summary>Served with so few hit points that any blast destroys it.</summary>
+    private const eTANK Brittle = eTANK.MOBILE_MOLK;
+
+    private static void ServeCloseQuarters(Stage stage)
+    {
+        var content = new ServedContent(stage);
+        content.ChangeSheet("mobile_status_molk", row => row["HP"] = "5");
+        content.ChangeSheet(
             "mobile_position",
             row =>
             {
@@ -23,10 +29,18 @@ public sealed partial class MatchScenario
                     row[$"player_{place}"] = place % 2 == 1 ? "420_420_1100" : "450_450_1100";
             }
         );
+    }
 
     private static async Task PlayEndings(Duel duel)
     {
-        await duel.Begin(new MatchPlan { Map = CloseQuarters, Second = [eTANK.MOBILE_BASTEL] });
+        await duel.Begin(
+            new MatchPlan
+            {
+                Map = CloseQuarters,
+                First = [Brittle],
+                Second = [Brittle],
+            }
+        );
         await WalkOffTheMap(duel);
         await Rematch(duel, asker: duel.First);
         await FightToADraw(duel);
@@ -42,15 +56,17 @@ public sealed partial class MatchScenario
         await Task.WhenAll(Sees(duel.First, "Defeat"), Sees(duel.Second, "Victory!"));
     }
 
-    /// <summary>Both stand in the same blasts, on the same ground.</summary>
+    /// <summary>One blast destroys both.</summary>
     private static async Task FightToADraw(Duel duel)
     {
-        while (!duel.State.IsOver)
-            await duel.PlayTurn(driver =>
-                driver.FireAt((driver.NearestFoe.Node.Position + driver.Battle.MyMobile.Node.Position).XY / 2)
-            );
+        await duel.PlayTurn(driver =>
+            driver.FireAt((driver.NearestFoe.Node.Position + driver.Battle.MyMobile.Node.Position).XY / 2)
+        );
         await Task.WhenAll(Sees(duel.First, "Draw"), Sees(duel.Second, "Draw"));
-        await duel.First.Run(driver => driver.Picture("draw"));
+        await duel.First.Run(async driver =>
+        {
+            await driver.Picture("draw");
+        });
     }
 
     private static async Task Rematch(Duel duel, Client asker)
@@ -114,7 +130,10 @@ public sealed partial class MatchScenario
 
         await duel.AwaitFirstTurn();
         Check.Equal(4, duel.State.Mobiles.Length);
-        await duel.First.Run(driver => driver.Picture("multiple"));
+        await duel.First.Run(async driver =>
+        {
+            await driver.Picture("multiple");
+        });
         await duel.FightToTheEnd();
         Check.That(duel.State.Mobiles.Count(mobile => mobile.IsDead) >= 2, "a player loses only with both mobiles");
         await duel.Both(driver => driver.LeaveResult());

@@ -39,6 +39,7 @@ public sealed partial class MatchScenario
             await (hasWon ? driver.LeaveResult() : driver.ReachLobby());
             Check.Equal(promised, Standing.Own());
             Check.Equal(KRVDefine.GetCurrency(promised.Gold), await driver.TextOf("UIScene/text_gold"));
+            Check.Equal("29/30", await driver.TextOf("UIScene/text_energy"));
             Check.Equal(hasWon ? 1 : 0, DataManager.USER.AwardBox.GetBoxCount());
             await driver.Picture(hasWon ? "lobby-after-victory" : "lobby-after-defeat");
             await FindInHistory(driver, rival);

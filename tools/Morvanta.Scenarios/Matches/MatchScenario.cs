@@ -106,8 +106,8 @@ public sealed partial class MatchScenario : Scenario
         {
             Check.That(duel.State.Turn < 20, "the cheaper shot earns two turns running");
             lastMover = duel.Mover;
-            var weapon = lastMover == thrifty ? 0 : 1;
-            await duel.PlayTurn(driver => FireAway(driver, weapon));
+            var isThrifty = lastMover == thrifty;
+            await duel.PlayTurn(driver => FireAway(driver, isThrifty ? 0 : driver.LoadedWeapons.Max()));
             Check.Equal(0, duel.State[duel.State.TurnSlot].Delay);
         }
     }

@@ -1,5 +1,4 @@
 using Morvanta.Desktop;
-using Morvanta.Game.Battle;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Platform;
 using Morvanta.Game.Player;
@@ -87,7 +86,7 @@ internal sealed class Opponent(Uri? server, bool isMultiple) : Scenario
             await WaitWithoutLimit(driver, () => driver.MayAct || battle.m_IsGameEnd || !battle.IsAlive());
             if (!driver.MayAct)
                 break;
-            await TakeTurn(driver, battle);
+            await TakeTurn(driver);
         }
 
         await driver.WaitForResult();
@@ -98,12 +97,12 @@ internal sealed class Opponent(Uri? server, bool isMultiple) : Scenario
         return $"{outcome} {rival}.";
     }
 
-    private static async Task TakeTurn(Driver driver, UI_InGameBase battle)
+    private static async Task TakeTurn(Driver driver)
     {
         try
         {
             await driver.Seconds(Dice.Range(0.8f, 2f));
-            var weapons = Enumerable.Range(0, 3).Where(battle.MyMobile.IsStackCharged).ToList();
+            var weapons = driver.LoadedWeapons;
             await driver.SelectWeapon(weapons[Dice.Range(0, weapons.Count)]);
             var aim = driver.NearestFoe.getHurtBox().Center + new Vector2(Dice.Range(-Scatter, Scatter), 0);
             await driver.FireAt(aim, Dice.Value < 0.3f ? Release.Strong : Release.Plain);

@@ -1,5 +1,6 @@
 using Morvanta.Game.Battle;
 using Morvanta.Game.Lobby;
+using Morvanta.Game.Net;
 using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
 
@@ -32,18 +33,22 @@ public static class MatchSteps
                 .MinBy(mobile => Vector3.Distance(mobile.Node.Position, driver.Battle.MyMobile.Node.Position))
             ?? throw new ScenarioFailure("No foe is left.");
 
+        /// <summary>The own mobile's weapons that can fire now, from 0 to 2.</summary>
+        public List<int> LoadedWeapons => [.. Enumerable.Range(0, 3).Where(driver.Battle.MyMobile.IsStackCharged)];
+
         /// <summary>Waits for the lobby, and closes whatever it opens by itself.</summary>
         public async Task ReachLobby()
         {
             await driver.WaitFor(StartButton, Patience);
-            await driver.Seconds(0.5f);
-            while (!driver.CanClick(StartButton))
+            while (true)
             {
-                await driver.WaitFor(() => HasPopup || driver.CanClick(StartButton));
-                if (HasPopup)
-                    await driver.Press(KeyCode.Escape);
-                await driver.Seconds(0.5f);
+                await driver.Seconds(0.3f);
+                await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+                if (!HasPopup)
+                    break;
+                await driver.Escape();
             }
+            await driver.WaitForLobby();
         }
 
         /// <summary>Rewrites this client's map sheet, so that its matches are played on that "map_id".</summary>

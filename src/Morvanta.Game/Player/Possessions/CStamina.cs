@@ -42,6 +42,14 @@ public sealed partial class DataManager
                 LastTime = KRVDefine.UtcNow.AddSeconds(TTL - Tick);
             }
 
+            /// <summary>Takes the count that a match has left. Time spent with a full purse earns no key.</summary>
+            public void SetAfterSpending(int count)
+            {
+                if (Stamina >= StaminaMax)
+                    LastTime = KRVDefine.UtcNow;
+                m_stamina = count;
+            }
+
             private void Refill()
             {
                 if (Tick <= 0)

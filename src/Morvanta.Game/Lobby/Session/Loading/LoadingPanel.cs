@@ -5,6 +5,8 @@ namespace Morvanta.Game.Lobby;
 /// <summary>One side of the loading screen: a player, up to two mobiles, and how far that player has loaded.</summary>
 internal sealed class LoadingPanel
 {
+    private const float SlotSpacing = 252;
+
     private readonly Image m_img_clan_mark;
     private readonly Image m_img_clan_mark_bg;
     private readonly Label m_text_clan_name;
@@ -35,6 +37,7 @@ internal sealed class LoadingPanel
             return;
 
         place.SetActive(true);
+        CenterSlots();
         var mobile = seat.PnReadyMobile[seat.PnSubIndex];
         var id = KRVParser_Mobile.getMobile(mobile).ToString("id").ToLowerInvariant();
 
@@ -54,6 +57,13 @@ internal sealed class LoadingPanel
         (m_text_loading.Text, m_prog_loading.Value) = ($"{percent}%", percent / 100f);
 
     public void ShowDisconnected() => (m_text_loading.Text, m_prog_loading.Value) = ("DISCONNECT", 0);
+
+    private void CenterSlots()
+    {
+        var shown = m_obj_slot.Where(slot => slot.ActiveSelf).Select(slot => slot.At<Box>()).ToList();
+        foreach (var (index, box) in shown.Index())
+            box.Offset = box.Offset with { X = (index - (shown.Count - 1) / 2f) * SlotSpacing };
+    }
 
     private void ShowClan(CPlayer seat)
     {

@@ -60,7 +60,7 @@ public sealed partial class GUI_GAMERESULT : KRVLayer
         ShowPanels(isFriendBattle: false);
         m_reward = values;
         if (values.PnStamina != 0)
-            User.GoldKey.m_stamina = values.PnStamina;
+            User.GoldKey.SetAfterSpending(values.PnStamina);
 
         // Despite its name, the flag is set in every normal result.
         if (values.PbRewardAbusing)
