@@ -25,7 +25,7 @@ public sealed class MobileBodyTests : MobileTest
 
         Assert.Equal(shown, mobile.BulletRealAngle, 0.01);
         var arrow = mobile.TransformCharacter["ANGLE/obj/parent"];
-        var pointing = arrow.ToWorld(Vector2.UnitX) - arrow.Position.XY;
+        var pointing = Vector2.Normalize(arrow.ToWorld(Vector2.UnitX) - arrow.Position.XY);
         Assert.Equal(shown, MathF.Asin(pointing.Y) * Maths.RadiansToDegrees, 0.01);
     }
 

@@ -31,6 +31,12 @@ public abstract class MobileTest : TableTest
         ground.Add(new BoxCollider { Size = new Vector2(100, 2) });
         Battle = new Node("battle").Add(battle ?? new BareBattle());
         Battle.m_Sudden_Damage_Up = 0;
+
+        // Shells ask for the map's explosion and its disks. On an inactive node, these two bind nothing and have none.
+        var map = new Node("map");
+        map.SetActive(false);
+        Battle.m_BG = map.Add<BGBase>();
+        Battle.m_MoonManager = map.Add<MoonManager>();
         Battle.PCameraFlip = Battle.Node.Add<CameraFlip>();
     }
 

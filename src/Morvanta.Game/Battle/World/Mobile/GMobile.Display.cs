@@ -130,9 +130,6 @@ public sealed partial class GMobile
         m_sub_playerUI.m_ScaleCamera = PInGame.m_sprkCameraInGame;
     }
 
-    private void RaiseDisplayAbove(float bodyHeight) =>
-        m_sub_playerUI.setDefaultPosition(0, bodyHeight * 1.15f + 0.15f, 0);
-
     private void ShowName(string name, eTEAM_TYPE team)
     {
         m_text_nickname.Text = name;

@@ -65,7 +65,7 @@ public sealed partial class GMobile
         ShowName(PMobileInfo.MobileName, eTEAM_TYPE.eTEAM_TYPE_RED);
         SizeHurtBox();
         Gun.Node.LocalPosition = new Vector3(0, m_col_HurtBox.Node.LocalPosition.Y, 0);
-        RaiseDisplayAbove(PMobileInfo.Collider_Height / 100f);
+        FitAround(PMobileInfo.Collider_Height / 100f);
         AimAtMiddle();
 
         PickDialArcs(isRed: false);
@@ -178,6 +178,13 @@ public sealed partial class GMobile
         model.LocalScale = new Vector3(scale, scale, 1);
         SkelAnimator = model.At<Skeleton>();
         m_SimpleAnimator.myAnimator = model.At<Animator>();
+    }
+
+    /// <summary>The template suits a player's mobile, while enemies come in all sizes.</summary>
+    private void FitAround(float bodyHeight)
+    {
+        m_sub_playerUI.setDefaultPosition(0, bodyHeight * 1.15f + 0.15f, 0);
+        FX.Node.LocalScale = new Vector2(MathF.Max(1, bodyHeight / 1.3f)).WithZ(1);
     }
 
     private void SizeHurtBox()
