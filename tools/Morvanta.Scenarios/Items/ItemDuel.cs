@@ -41,13 +41,18 @@ public sealed class ItemDuel
     public static async Task<ItemDuel> Start(Driver driver, string skill)
     {
         // A mobile skin's first item lies in the fourth slot, under the key R.
-        KRVParser_MobileSkin.FindSkinID(DataManager.USER.PresetList.findPreset(1)!.PsMobileSkin)!["BUFF_ID_1"] = $"I_{skill}";
+        KRVParser_MobileSkin.FindSkinID(DataManager.USER.PresetList.findPreset(1)!.PsMobileSkin)!["BUFF_ID_1"] =
+            $"I_{skill}";
         KRVParser_BattleSkill.FindBattleSkill(skill)!["SKILL_COOLDOWN_T"] = "0";
         var enemy = KRVParser_Enemy.Find("ENEMY_ID", Enemy)!;
         (enemy["E_HP"], enemy["ACCURACY"]) = ("5000", "100");
 
         // Small craters, so that neither side digs itself out of the other's reach.
-        foreach (var weapon in Enumerable.Range(1, 3).Select(tier => KRVParser_Missile.FindMissile(Enemy, $"{tier}", true, 100)!))
+        foreach (
+            var weapon in Enumerable
+                .Range(1, 3)
+                .Select(tier => KRVParser_Missile.FindMissile(Enemy, $"{tier}", true, 100)!)
+        )
             (weapon["MISSILE_BOMB_WIDTH"], weapon["MISSILE_BOMB_HEIGHT"]) = ("40", "20");
 
         // No supply boxes: they stop shells and give buffs.
@@ -61,7 +66,10 @@ public sealed class ItemDuel
 
     /// <summary>Checks a share of a plain hit, allowing for the dice.</summary>
     public static void CheckAbout(float expected, float share) =>
-        Check.That(MathF.Abs(share - expected) <= expected * 0.07f, $"a hit does {expected} of a plain one, not {share}");
+        Check.That(
+            MathF.Abs(share - expected) <= expected * 0.07f,
+            $"a hit does {expected} of a plain one, not {share}"
+        );
 
     public async Task Use()
     {

@@ -18,7 +18,10 @@ public sealed partial class ItemsScenario
             Ailment("SKILL_TUMBLE", duel => IsMirrored(duel, -1, -1)),
             Ailment("SKILL_FOG", duel => Task.FromResult(duel.Battle.IsSight_Mask)),
             Ailment("SKILL_DAZZLE", duel => Task.FromResult(duel.Battle.IsSight_Mask)),
-            Ailment("SKILL_QUAKE", duel => Task.FromResult(duel.Battle.m_CameraInGame.PostPass!.HasKeyword("USE_Y_SHAKE"))),
+            Ailment(
+                "SKILL_QUAKE",
+                duel => Task.FromResult(duel.Battle.m_CameraInGame.PostPass!.HasKeyword("USE_Y_SHAKE"))
+            ),
         ];
 
     private static Trial Ailment(string skill, Func<ItemDuel, Task<bool>> isSuffered) =>

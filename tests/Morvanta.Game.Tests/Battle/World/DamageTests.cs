@@ -16,7 +16,13 @@ public sealed class DamageTests : MobileTest
     [InlineData(1000, 100, 100, 0.4f, 280)]
     [InlineData(1000, 100, 100, 0.2f, 140)]
     [InlineData(200, 100, 100, 1, 1)]
-    public void DefenceComesOffFirstThenCorrectionCriticalAndBand(int attack, int correction, int critical, float band, int damage)
+    public void DefenceComesOffFirstThenCorrectionCriticalAndBand(
+        int attack,
+        int correction,
+        int critical,
+        float band,
+        int damage
+    )
     {
         var shooter = Seat(Blue, change: ability => ability.PnWeapon_Attack[0] = attack);
         (shooter.PMobileInfo.AttackCorrection, shooter.PMobileInfo.Critical_Value) = (correction, critical);
@@ -69,8 +75,12 @@ public sealed class DamageTests : MobileTest
         var shooter = Seat(
             Blue,
             change: ability =>
-                (ability.PnAttack_AllyDie_Add, ability.PnAttack_3Turn, ability.PnAttack_20Down_Add, ability.PnAttack_Shot_Add) =
-                    (250, 1000, 500, 100)
+                (
+                    ability.PnAttack_AllyDie_Add,
+                    ability.PnAttack_3Turn,
+                    ability.PnAttack_20Down_Add,
+                    ability.PnAttack_Shot_Add
+                ) = (250, 1000, 500, 100)
         );
         var (ally, ownSecond) = (Seat(Blue), Seat(Blue));
         ownSecond.Seat.PsPlayerID = "me";
@@ -115,7 +125,12 @@ public sealed class DamageTests : MobileTest
     public void AimingAtTheEdgeOfTheRangeCostsTwentyPoints(float angle, int chance, int least, int critical)
     {
         var stats = Seat(Blue).PMobileInfo;
-        (stats.getWeapon(0).Angle_Min, stats.getWeapon(0).Angle_Max, stats.Critical_C, stats.Critical_D) = (20, 60, chance, 15000);
+        (stats.getWeapon(0).Angle_Min, stats.getWeapon(0).Angle_Max, stats.Critical_C, stats.Critical_D) = (
+            20,
+            60,
+            chance,
+            15000
+        );
         var rolls = Enumerable.Range(0, 200).Select(_ => (stats.calcAttackCorrection(angle, out var rolled), rolled));
         Assert.Equal(Enumerable.Range(least, 11).Select(roll => (roll, critical)), rolls.Distinct().Order());
     }

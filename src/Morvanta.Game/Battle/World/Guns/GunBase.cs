@@ -32,7 +32,8 @@ public partial class GunBase : KRVLayer
     private UI_InGameBase InGame => PMobile.PInGame;
 
     // An observer's or a failed mobile's gun has none.
-    private IEnumerable<MissileBase> Launchers => m_obj_missile.OfType<MissileBase>();
+    /// <summary>None until they are built. Aiming goes through them at every tick.</summary>
+    private MissileBase[] Launchers => m_obj_missile[^1] is null ? [] : m_obj_missile;
 
     /// <summary>Builds the launchers that the missile sheet gives a mobile or an enemy, and the satellite's.</summary>
     public void setMissile(GMobile mobile, string mobileId)
