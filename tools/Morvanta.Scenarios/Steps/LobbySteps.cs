@@ -5,13 +5,16 @@ public static class LobbySteps
     public const string StartButton = "MAIN/btn_start";
 
     /// <summary>Waits until the lobby's front takes clicks and its commands have been answered.</summary>
-    public static async Task WaitForLobby(this Driver driver)
+    public static Task WaitForLobby(this Driver driver) => driver.WaitUntilCalm(StartButton);
+
+    /// <summary>Waits until a control has been within reach for a while, with no loading indicator coming between.</summary>
+    public static async Task WaitUntilCalm(this Driver driver, Target control)
     {
         for (var calmTicks = 0; calmTicks < 10; calmTicks++)
         {
-            if (!driver.CanClick(StartButton))
+            if (!driver.CanClick(control))
                 calmTicks = 0;
-            await driver.WaitFor(() => driver.CanClick(StartButton));
+            await driver.WaitFor(() => driver.CanClick(control));
             await driver.Ticks(1);
         }
     }

@@ -9,7 +9,10 @@ public static class SignInSteps
 {
     private const string GuestKey = "_KEY_GUESTID";
 
-    /// <summary>Makes an account on the services, and a profile that remembers it as a returning guest's would. Gives the user id.</summary>
+    /// <summary>
+    /// Makes an account on the services, and a profile that remembers it as a returning guest's would: one who is through
+    /// with the tutorial and the help pages. Gives the user id.
+    /// </summary>
     public static async Task<string> AddPlayer(this Stage stage, string nickname, string gender = "M")
     {
         var account = await new CommandClient((await stage.StartServices()).Address).SignUp(nickname, gender);
@@ -62,6 +65,13 @@ public static class SignInSteps
     {
         await driver.Fill("input_nickname", nickname);
         await driver.Click("btn_create");
+    }
+
+    /// <summary>Clicks through as many of the guide's lines.</summary>
+    public static async Task HearGuide(this Driver driver, int lines)
+    {
+        for (var line = 0; line < lines; line++)
+            await driver.Click("tuto_npc/screen");
     }
 
     /// <summary>Waits until the player is logged in and the room service's master server is reached.</summary>

@@ -16,7 +16,6 @@ internal static class Login
         "skill_slot",
         "avatar_parts",
         "mobile_skin_parts",
-        "tutorial",
         "vip",
         "boost",
         "shooter_pass",

@@ -11,7 +11,6 @@ public sealed partial class UI_InGame_Belt : KRVLayer
 
     private const int SlotCount = 5;
     private const string SlotPrefix = "item_";
-    private const string TutorialSkill = "SKILL_100001";
     private const int CooledDownSound = 5;
 
     private static readonly KeyCode[] SlotKeys = [KeyCode.Q, KeyCode.W, KeyCode.E, KeyCode.R, KeyCode.T];
@@ -207,7 +206,7 @@ public sealed partial class UI_InGame_Belt : KRVLayer
 
         m_item_use_list.Add(_slots[0]);
         refresh(false);
-        OnActionClick?.Invoke(TutorialSkill);
+        OnActionClick?.Invoke(TutorialStage.Skill);
         slot.SetGate(false);
     }
 

@@ -7,6 +7,7 @@ public sealed partial class GUI_NEWCHARACTER
     {
         DataManager.USER.Tutorial.m_is_tutorial_first = true;
         var guide = GPOPUP_TUTORIAL.show();
+        guide.showBG();
         guide.showNPC([new(29043, false), new(29044, false)], Ask);
 
         void Ask() => guide.showNPCChoice(new GPOPUP_TUTORIAL.CSpeech(29045, false), () => SkipTutorial(guide), Accept);

@@ -1,0 +1,7 @@
+CREATE TABLE tutorial_steps (
+  id INTEGER PRIMARY KEY AUTOINCREMENT,
+  user_id TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+  step TEXT NOT NULL,
+  status TEXT NOT NULL,
+  UNIQUE (user_id, step)
+) STRICT;

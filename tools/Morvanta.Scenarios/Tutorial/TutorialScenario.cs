@@ -1,0 +1,67 @@
+using Morvanta.Game.Modes;
+using Morvanta.Game.Player;
+using static Morvanta.Game.Modes.GPOPUP_TUTORIAL;
+
+namespace Morvanta.Scenarios;
+
+public sealed partial class TutorialScenario : Scenario
+{
+    public override string Summary => "A new player's practice battle, her walk through the lobby, and the help pages.";
+
+    private static GPOPUP_TUTORIAL? Guide => Scene.Find<GPOPUP_TUTORIAL>();
+
+    public override async Task Run(Stage stage)
+    {
+        await Task.WhenAll(
+            Diligent(stage, await stage.StartGame("Pippa")),
+            Hasty(stage, await stage.StartGame("Rusk"))
+        );
+    }
+
+    private static async Task Diligent(Stage stage, Client client)
+    {
+        await client.Run(driver => AcceptOffer(driver, "Pippa"));
+        await client.Run(PlayEveryChapter);
+        await client.Run(WalkThroughLobby);
+        await client.Run(ReadHelpWithMenus);
+        await client.Quit();
+
+        client = await stage.StartPlayer("Pippa");
+        await client.Run(async driver =>
+        {
+            await driver.WaitForLobby();
+            Check.That(Guide is null, "a finished walk does not run again");
+        });
+        await client.Run(ReadHelpFromOptions);
+    }
+
+    private static async Task Hasty(Stage stage, Client client)
+    {
+        await client.Run(driver => AcceptOffer(driver, "Rusk"));
+        await client.Run(SkipEveryChapter);
+        await client.Run(async driver =>
+        {
+            await driver.HearGuide(1);
+            await driver.WaitFor("page_1/note");
+        });
+        await client.Quit();
+
+        client = await stage.StartPlayer("Rusk");
+        await client.Run(driver => driver.WaitFor(() => Guide?.LobbyTutorial == eLobbyTutorial.Main_Start));
+        await client.Quit();
+    }
+
+    private static async Task AcceptOffer(Driver driver, string nickname)
+    {
+        await driver.PassTitle();
+        await driver.AcceptTerms();
+        await driver.Click("btn_guest");
+        await driver.CreateCharacter(nickname);
+        await driver.HearGuide(3);
+        await driver.Picture("00-offer");
+        await driver.Click("tuto_npc/btn_next");
+        await driver.HearGuide(1);
+        await driver.WaitFor(() => Guide?.KeyboardType == eKeboardType.Chapter_1_Start, 30);
+        Check.That(DataManager.USER.Tutorial.m_is_tutorial);
+    }
+}
