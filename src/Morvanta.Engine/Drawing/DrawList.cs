@@ -88,6 +88,12 @@ public sealed partial class DrawList
     /// <param name="borderScale">Local units in one world unit: 100 where design pixels are the unit.</param>
     public void Sliced(Sprite sprite, Rect rect, Color color, float borderScale = 1)
     {
+        if (sprite.Border == default)
+        {
+            Sprite(sprite, rect, color);
+            return;
+        }
+
         var border = sprite.BorderInUnits * borderScale;
         var (near, far) = (new Vector2(border.Left, border.Bottom), new Vector2(border.Right, border.Top));
         var size = sprite.Size * borderScale;

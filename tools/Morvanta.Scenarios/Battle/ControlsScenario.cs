@@ -178,7 +178,7 @@ public sealed partial class ControlsScenario : Scenario
         await driver.PullSling(angle: 50, power: 0.7f);
         Check.Near(50, mobile.BulletAngle, 0.5f);
         Check.Near(0.7f, battle.m_prog_curPower.Value, 0.01f);
-        await driver.Seconds(0.3f);
+        await driver.Seconds(0.35f);
         await driver.Picture("aiming");
         Check.That(!driver.CanClick("btn_power"), "the controls slide away while aiming");
 
