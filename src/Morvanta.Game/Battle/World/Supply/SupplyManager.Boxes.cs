@@ -88,7 +88,6 @@ public sealed partial class SupplyManager
         for (var i = 1; i <= 3; i++)
             taker.PItemManager.addItemFunction(buff.ToString($"FUNC_TYPE_{i}"), 0, "");
 
-        // A computer enemy has no seat, and so no name to announce.
         if (Room.getPlayer(slot) is { } seat)
         {
             var grade = VespUIParser_Text.GetText(GradeTexts + record.PnGrade);
