@@ -1,4 +1,5 @@
 using Morvanta.Game.Battle;
+using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
 using static Morvanta.Game.Battle.Moon;
 
