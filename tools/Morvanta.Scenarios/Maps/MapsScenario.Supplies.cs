@@ -6,12 +6,13 @@ namespace Morvanta.Scenarios;
 public sealed partial class MapsScenario
 {
     private const int BoxLife = 2;
+    private const int TurnsBetweenBoxes = 6;
 
     /// <summary>After the disks: a box to take, one to leave lying, and one that an explosion brings.</summary>
     private static void ArrangeSupplies()
     {
         Rewrite(KRVParser_SupplyBelt.getBeltID("SUPPLY_1"), ("S_PARTS_ID", ""), ("TIME_T_1", WindTurns + DiskTurns + 1));
-        Rewrite(KRVParser_SupplyBelt.getBeltID("SUPPLY_2"), ("S_PARTS_ID", "S_PARTS_ATTACK_DROP"), ("TIME_T_1", 4));
+        Rewrite(KRVParser_SupplyBelt.getBeltID("SUPPLY_2"), ("S_PARTS_ID", "S_PARTS_ATTACK_DROP"), ("TIME_T_1", TurnsBetweenBoxes));
         Rewrite(KRVParser_SupplyBelt.getBeltID("SUPPLY_3"), ("S_PARTS_ID", "S_PARTS_SPEED_BLAST"), ("NEXT_S_BELT_ID", ""));
         Rewrite(KRVParser_SupplyParts.getPartsID("S_PARTS_SPEED_BLAST"), ("BOX_DURATION_T_1", BoxLife));
     }
@@ -25,9 +26,10 @@ public sealed partial class MapsScenario
             Rewrite(KRVParser_SupplyParts.getPartsID("S_PARTS_ATTACK_DROP"), ("BOX_POSITION_1", $"{x}_{x}_1300"));
             return Task.CompletedTask;
         });
-        await Task.WhenAll(duel.PlayTurn(driver => driver.Pass()), duel.First.Run(WatchBoxFall));
+        await Task.WhenAll(duel.PlayTurn(ShuffleAndPass), duel.First.Run(WatchBoxFall));
 
-        await duel.PassTo(duel.First);
+        while (duel.Mover != duel.First)
+            await duel.PlayTurn(ShuffleAndPass);
         await duel.PlayTurn(FetchBox);
         await duel.Both(driver =>
         {
@@ -36,12 +38,19 @@ public sealed partial class MapsScenario
             return Task.CompletedTask;
         });
 
-        while (duel.State.Turn <= WindTurns + DiskTurns + 5)
-            await duel.PlayTurn(driver => driver.Pass());
+        while (duel.State.Turn <= WindTurns + DiskTurns + 1 + TurnsBetweenBoxes)
+            await duel.PlayTurn(ShuffleAndPass);
         await duel.PlayTurn(BlastOutABox);
         await duel.Both(driver => driver.WaitFor(() => driver.Battle.PSupplyManager.Boxes is [{ m_isLanding: true }]));
-        await duel.PlayTurn(driver => driver.Pass());
+        await duel.PlayTurn(ShuffleAndPass);
         await duel.Both(driver => driver.WaitFor(() => Scene.Find<GimmickSupplyBox>() is null));
+    }
+
+    /// <summary>A player who does nothing but pass is sent off as idle.</summary>
+    private static async Task ShuffleAndPass(Driver driver)
+    {
+        await driver.Hold(KeyCode.A, 0.1f);
+        await driver.Pass();
     }
 
     private static async Task WatchBoxFall(Driver driver)
