@@ -102,7 +102,10 @@ public sealed partial class MapsScenario
         await duel.PlayTurn(async driver =>
         {
             var steps = (await FireThrough(driver, eMoonType.Mirror)).Steps;
-            Check.That(steps.Exists(step => step is { X: > -0.001f and < 0.001f, Y: > 0.01f }), "the mirror throws it straight up");
+            Check.That(
+                steps.Exists(step => step is { X: > -0.001f and < 0.001f, Y: > 0.01f }),
+                "the mirror throws it straight up"
+            );
         });
         await duel.PlayTurn(async driver =>
         {
@@ -121,15 +124,20 @@ public sealed partial class MapsScenario
         for (var strike = 1; strike <= StrikesPerLevel; strike++)
         {
             var (isLast, level) = (strike == StrikesPerLevel, 1 + strike / StrikesPerLevel);
-            var loss = await LossOfTheWatcher(duel, async driver =>
-            {
-                if (isLast)
-                    Check.That(await HealsItself(driver), "items work again");
-                await driver.FireAt(driver.NearestFoe);
-                await driver.WaitFor(() => driver.Battle.PSkyrel.getSkyrelState() == SkyrelBase.eSkyrelState.Attack);
-                await driver.Ticks(3);
-                await driver.Picture("satellite-beam");
-            });
+            var loss = await LossOfTheWatcher(
+                duel,
+                async driver =>
+                {
+                    if (isLast)
+                        Check.That(await HealsItself(driver), "items work again");
+                    await driver.FireAt(driver.NearestFoe);
+                    await driver.WaitFor(() =>
+                        driver.Battle.PSkyrel.getSkyrelState() == SkyrelBase.eSkyrelState.Attack
+                    );
+                    await driver.Ticks(3);
+                    await driver.Picture("satellite-beam");
+                }
+            );
             Check.That(loss > plainLoss * 1.2f, $"the beam adds to the shell's {plainLoss}, but it was {loss}");
             await duel.Both(driver => driver.WaitFor(() => driver.Battle.PSkyrel.Level == level));
         }
@@ -148,9 +156,13 @@ public sealed partial class MapsScenario
     {
         var (battle, foe) = (driver.Battle, driver.NearestFoe.getHurtBox().Center);
         var (own, toLeft) = (battle.MyMobile, foe.X < battle.MyMobile.Node.Position.X);
-        var (disk, target) = (battle.PMoonManager.findMoon(kind)!.Node.Position.XY - own.Gun.Node.Position.XY, foe - own.Gun.Node.Position.XY);
+        var (disk, target) = (
+            battle.PMoonManager.findMoon(kind)!.Node.Position.XY - own.Gun.Node.Position.XY,
+            foe - own.Gun.Node.Position.XY
+        );
         var slope = (disk.Y * target.X / disk.X - target.Y * disk.X / target.X) / (target.X - disk.X);
-        var angle = (float.RadiansToDegrees(MathF.Atan(slope)) - Maths.DeltaAngle(0, own.Node.Rotation)) * (toLeft ? -1 : 1);
+        var angle =
+            (float.RadiansToDegrees(MathF.Atan(slope)) - Maths.DeltaAngle(0, own.Node.Rotation)) * (toLeft ? -1 : 1);
 
         await driver.PullSling(angle, 0.5f, toLeft);
         await driver.PullSling(angle, new Ballistics(battle).PowerFor(foe), toLeft);
@@ -173,6 +185,9 @@ public sealed partial class MapsScenario
     private static void CheckInView(Driver driver, Node thing)
     {
         var place = driver.Battle.m_CameraInGame.WorldToScreen(thing.Position.XY) / Window.Size;
-        Check.That(place is { X: > 0 and < 1, Y: > 0 and < 1 - TopHudShare }, $"{thing.Name} is in view, but is at {place} of the screen");
+        Check.That(
+            place is { X: > 0 and < 1, Y: > 0 and < 1 - TopHudShare },
+            $"{thing.Name} is in view, but is at {place} of the screen"
+        );
     }
 }

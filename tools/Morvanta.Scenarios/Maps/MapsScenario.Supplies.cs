@@ -11,9 +11,21 @@ public sealed partial class MapsScenario
     /// <summary>After the disks: a box to take, one to leave lying, and one that an explosion brings.</summary>
     private static void ArrangeSupplies()
     {
-        Rewrite(KRVParser_SupplyBelt.getBeltID("SUPPLY_1"), ("S_PARTS_ID", ""), ("TIME_T_1", WindTurns + DiskTurns + 1));
-        Rewrite(KRVParser_SupplyBelt.getBeltID("SUPPLY_2"), ("S_PARTS_ID", "S_PARTS_ATTACK_DROP"), ("TIME_T_1", TurnsBetweenBoxes));
-        Rewrite(KRVParser_SupplyBelt.getBeltID("SUPPLY_3"), ("S_PARTS_ID", "S_PARTS_SPEED_BLAST"), ("NEXT_S_BELT_ID", ""));
+        Rewrite(
+            KRVParser_SupplyBelt.getBeltID("SUPPLY_1"),
+            ("S_PARTS_ID", ""),
+            ("TIME_T_1", WindTurns + DiskTurns + 1)
+        );
+        Rewrite(
+            KRVParser_SupplyBelt.getBeltID("SUPPLY_2"),
+            ("S_PARTS_ID", "S_PARTS_ATTACK_DROP"),
+            ("TIME_T_1", TurnsBetweenBoxes)
+        );
+        Rewrite(
+            KRVParser_SupplyBelt.getBeltID("SUPPLY_3"),
+            ("S_PARTS_ID", "S_PARTS_SPEED_BLAST"),
+            ("NEXT_S_BELT_ID", "")
+        );
         Rewrite(KRVParser_SupplyParts.getPartsID("S_PARTS_SPEED_BLAST"), ("BOX_DURATION_T_1", BoxLife));
     }
 
@@ -33,7 +45,9 @@ public sealed partial class MapsScenario
         await duel.PlayTurn(FetchBox);
         await duel.Both(driver =>
         {
-            Check.That(driver.Battle.getMobile(slot)!.PItemManager.findBuff(ItemManager.eBuffType.Attack_SUM) is not null);
+            Check.That(
+                driver.Battle.getMobile(slot)!.PItemManager.findBuff(ItemManager.eBuffType.Attack_SUM) is not null
+            );
             Check.Equal(0, driver.Battle.PSupplyManager.Boxes.Count);
             return Task.CompletedTask;
         });

@@ -16,7 +16,10 @@ public sealed partial class MapsScenario
 
     private static async Task PlayWind(Duel duel)
     {
-        await Task.WhenAll(duel.PlayTurn(driver => FireAlongTheGuide(driver, pull: 0)), duel.Watcher.Run(WatchWindChange));
+        await Task.WhenAll(
+            duel.PlayTurn(driver => FireAlongTheGuide(driver, pull: 0)),
+            duel.Watcher.Run(WatchWindChange)
+        );
         await duel.PlayTurn(driver => FireAlongTheGuide(driver, pull: -2.4f));
     }
 
@@ -35,7 +38,10 @@ public sealed partial class MapsScenario
         await UseItem(driver, "SKILL_SPOTTER");
         await driver.WaitFor(() => battle.LineParabola.Node.ActiveSelf);
         await driver.PullSling(65, battle.m_bar_Power_Select.Value, toLeft: battle.MyMobile.Node.Position.X > 0);
-        var guide = battle.LineParabola.Node.Children.Where(dot => dot.ActiveSelf).Select(dot => dot.Position.XY).ToList();
+        var guide = battle
+            .LineParabola.Node.Children.Where(dot => dot.ActiveSelf)
+            .Select(dot => dot.Position.XY)
+            .ToList();
         await driver.Picture(pull == 0 ? "guide-calm" : "guide-wind");
         await driver.LetGo();
         var flight = await Flight.Watch(driver);

@@ -37,6 +37,22 @@ public sealed class MoonManagerTests : BattlefieldTest
         Assert.False(_disks.IsMakeMoon(eMoonType.Vexo));
     }
 
+    [Fact]
+    public void InRealTimeTheQueueMovesOnBySeconds_AndNotByTurns()
+    {
+        GiveSheet("moondisk_belt", "INDEX,M_BELT_ID,NEXT_M_BELT_ID,TIME_R", "1,1,A,A,20_20");
+        Battle.TurnType = UI_InGameBase.eTurnType.RealTimeBase;
+        _disks.setWaitList([new(1), new(1) { NextCount = 0 }]);
+        Assert.False(_disks.nextTurn());
+        Tick(2);
+        var head = _disks.PNowWaitList[0];
+
+        Tick((int)Clock.TicksFor(19.8f));
+        Assert.Same(head, _disks.PNowWaitList[0]);
+        Tick((int)Clock.TicksFor(0.4f));
+        Assert.NotSame(head, _disks.PNowWaitList[0]);
+    }
+
     [Theory]
     [InlineData(eMoonType.None)]
     [InlineData((eMoonType)200)]

@@ -64,6 +64,11 @@ public sealed class GimmickSupplyBox : Component
             destroySupplyBox();
     }
 
+    // Unlike a drone, a box has no named animations.
+    public void playAnimation(string name) { }
+
+    public void stopAnimation() { }
+
     public void ShowTaken()
     {
         m_isGet = true;
