@@ -8,5 +8,6 @@ public sealed partial class MapsScenario : Scenario
     {
         await PlayGrounds(stage);
         await PlayGimmicksInMatches(stage);
+        await PlaySchedules(stage);
     }
 }

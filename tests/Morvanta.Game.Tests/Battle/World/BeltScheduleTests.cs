@@ -8,11 +8,12 @@ public sealed class BeltScheduleTests : TableTest
 {
     private const string Columns = "INDEX,W_BELT_ID,NEXT_W_BELT_ID,TIME_T,TIME_R,W_PARTS_ID";
 
-    private readonly Winds _winds = new Node("winds").Add<Winds>();
+    private readonly Winds _winds;
 
     public BeltScheduleTests()
     {
         GiveSheet("wind_belt", Columns, "1,1,A,B,9_9,9_9,", "2,2,B,C,2_2,9_9,E1", "3,3,C,B,0_0,9_9,W2");
+        _winds = new Node("winds").Add<Winds>();
         _winds.initInGame(new UI_InGameBase { GameType = UI_InGameBase.eGameType.StandAlone });
         _winds.Start("A");
     }

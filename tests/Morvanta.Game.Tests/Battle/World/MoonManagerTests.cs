@@ -5,9 +5,13 @@ namespace Morvanta.Game.Tests;
 
 public sealed class MoonManagerTests : BattlefieldTest
 {
-    private readonly MoonManager _disks = Add<MoonManager>("MoonDisk/Moon");
+    private readonly MoonManager _disks;
 
-    public MoonManagerTests() => _disks.initInGame(Battle);
+    public MoonManagerTests()
+    {
+_disks = Add<MoonManager>("MoonDisk/Moon");
+_disks.initInGame(Battle);
+}
 
     [Theory]
     [InlineData(eMoonType.Force, 1200, 1000, 0, 0)]

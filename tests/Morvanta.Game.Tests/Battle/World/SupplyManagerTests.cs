@@ -5,7 +5,7 @@ namespace Morvanta.Game.Tests;
 
 public sealed class SupplyManagerTests : BattlefieldTest
 {
-    private readonly SupplyManager _supply = Add<SupplyManager>("SupplyBox/SupplyBox");
+    private readonly SupplyManager _supply;
 
     public SupplyManagerTests()
     {
@@ -16,6 +16,7 @@ public sealed class SupplyManagerTests : BattlefieldTest
             "2,DROP,BLAST,1_2,S_PARTS_ATTACK_DROP",
             "3,BLAST,,1,S_PARTS_REPAIR_BLAST"
         );
+        _supply = Add<SupplyManager>("SupplyBox/SupplyBox");
         _supply.startSupply(Battle);
     }
 

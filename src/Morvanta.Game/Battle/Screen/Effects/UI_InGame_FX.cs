@@ -110,8 +110,9 @@ public sealed class UI_InGame_FX : KRVLayer
 
         foreach (var effect in m_dic_obj_fx.Values)
         {
+            // An aura is scaled to its reach, and must keep that size.
             if (effect.ActiveSelf)
-                effect.LocalScale = new Vector3(direct, 1, 1);
+                effect.LocalScale = effect.LocalScale with { X = direct * MathF.Abs(effect.LocalScale.X) };
         }
     }
 
