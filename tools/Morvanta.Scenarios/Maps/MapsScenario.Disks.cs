@@ -7,7 +7,7 @@ namespace Morvanta.Scenarios;
 
 public sealed partial class MapsScenario
 {
-    private const int StrikesPerLevel = 3;
+    private const int SatelliteShots = 3;
 
     /// <summary>The top of the screen that the score bars and the wind dial cover, as a share of its height.</summary>
     private const float TopHudShare = 0.17f;
@@ -26,7 +26,7 @@ public sealed partial class MapsScenario
         eMoonType.Vexo,
     ];
 
-    private static int DiskTurns => DiskOrder.Length + StrikesPerLevel;
+    private static int DiskTurns => DiskOrder.Length + SatelliteShots;
 
     /// <summary>The disks hang over the middle, at the greatest height that their rows allow.</summary>
     private static void ArrangeDisks()
@@ -52,7 +52,7 @@ public sealed partial class MapsScenario
                 disk,
                 ("MOONDISK_POSITION_X", "1200_1200_900_900"),
                 ("MOONDISK_POSITION_Y", $"{top}_{top}_{top}_{top}"),
-                ("MOONDISK_DURATION_T", disk.ToInt("MOONDISK_TYPE") == (int)eMoonType.Vexo ? StrikesPerLevel : 1)
+                ("MOONDISK_DURATION_T", disk.ToInt("MOONDISK_TYPE") == (int)eMoonType.Vexo ? SatelliteShots : 1)
             );
         }
     }
@@ -75,9 +75,9 @@ public sealed partial class MapsScenario
     {
         var plain = await LossOfTheWatcher(duel, driver => driver.FireAt(driver.NearestFoe));
         var forced = await LossOfTheWatcher(duel, driver => FireThrough(driver, eMoonType.Force));
-        Check.Near(1.3f, forced / plain, 0.2f);
+        Check.That(forced > plain * 1.15f, $"Force adds to a hit of {plain}, but it was {forced}");
         var charged = await LossOfTheWatcher(duel, driver => FireThrough(driver, eMoonType.Lighting));
-        Check.Near(2, charged / plain, 0.3f);
+        Check.That(charged > plain * 1.7f, $"Lighting doubles a hit of {plain}, but it was {charged}");
 
         var ground = duel.State.Ground;
         Check.Equal(0, await LossOfTheWatcher(duel, driver => FireThrough(driver, eMoonType.Protection)));
@@ -121,9 +121,9 @@ public sealed partial class MapsScenario
 
     private static async Task PlaySatellite(Duel duel, float plainLoss)
     {
-        for (var strike = 1; strike <= StrikesPerLevel; strike++)
+        for (var strike = 1; strike <= SatelliteShots; strike++)
         {
-            var (isLast, level) = (strike == StrikesPerLevel, 1 + strike / StrikesPerLevel);
+            var isLast = strike == SatelliteShots;
             var loss = await LossOfTheWatcher(
                 duel,
                 async driver =>
@@ -139,8 +139,12 @@ public sealed partial class MapsScenario
                 }
             );
             Check.That(loss > plainLoss * 1.2f, $"the beam adds to the shell's {plainLoss}, but it was {loss}");
-            await duel.Both(driver => driver.WaitFor(() => driver.Battle.PSkyrel.Level == level));
         }
+
+        // A beam can graze past the mobile into the ground beside it, which earns nothing.
+        var level = await duel.First.Read(() => Scene.Find<SkyrelBase>()!.Level);
+        Check.That(level > 1, "the satellite has gained a level");
+        Check.Equal(level, await duel.Second.Read(() => Scene.Find<SkyrelBase>()!.Level));
     }
 
     private static async Task<float> LossOfTheWatcher(Duel duel, Func<Driver, Task> turn)

@@ -32,7 +32,7 @@ public sealed partial class MapsScenario
     {
         Rewrite("mobile_status_bastel", ("HP", 12000), ("CRI_D", 100));
         Rewrite("missile_turn", ("MISSILE_BOMB_HEIGHT", 30));
-        Rewrite("skyrel", ("BOMB_HEIGHT", 30));
+        Rewrite("skyrel", ("BOMB_HEIGHT", 30), ("EXP", 100));
         Rewrite("sudden_death", ("TURN", Never));
     }
 

@@ -9,9 +9,9 @@ public sealed class MoonManagerTests : BattlefieldTest
 
     public MoonManagerTests()
     {
-_disks = Add<MoonManager>("MoonDisk/Moon");
-_disks.initInGame(Battle);
-}
+        _disks = Add<MoonManager>("MoonDisk/Moon");
+        _disks.initInGame(Battle);
+    }
 
     [Theory]
     [InlineData(eMoonType.Force, 1200, 1000, 0, 0)]
