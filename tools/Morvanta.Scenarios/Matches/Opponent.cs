@@ -54,7 +54,7 @@ internal sealed class Opponent(Uri? server, bool isMultiple) : Scenario
             return;
 
         account = await new CommandClient(address).SignUp($"Tinker{Random.Shared.Next(1000, 10000)}");
-        await SignInSteps.RememberGuest(profile, account.UserId);
+        await SignInSteps.RememberGuest(profile, account);
     }
 
     private static async Task<string> SignIn(Driver driver)

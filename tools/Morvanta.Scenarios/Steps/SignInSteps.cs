@@ -8,29 +8,31 @@ namespace Morvanta.Scenarios;
 public static class SignInSteps
 {
     private const string GuestKey = "_KEY_GUESTID";
+    private const string MenusWithHelp =
+        "GAME_START SETTING INVENTORY UPGRADE PVP_BOX QUEST LEAGUE CLAN_START CLAN_MAIN";
 
-    /// <summary>
-    /// Makes an account on the services, and a profile that remembers it as a returning guest's would: one who is through
-    /// with the tutorial and the help pages. Gives the user id.
-    /// </summary>
+    /// <summary>Makes an account on the services, and a profile that remembers it as a returning guest's would. Gives the user id.</summary>
     public static async Task<string> AddPlayer(this Stage stage, string nickname, string gender = "M")
     {
         var account = await new CommandClient((await stage.StartServices()).Address).SignUp(nickname, gender);
-        await RememberGuest(Path.Combine(stage.Artifacts, nickname), account.UserId);
+        await RememberGuest(Path.Combine(stage.Artifacts, nickname), account);
         return account.UserId;
     }
 
-    /// <summary>Gives a profile the settings of a guest who has played before.</summary>
-    public static Task RememberGuest(string profileFolder, string userId)
+    /// <summary>Makes account and profile those of a guest who is through with the tutorial and the help pages.</summary>
+    public static async Task RememberGuest(string profileFolder, CommandClient account)
     {
+        await account.Ask("tutorial_store", ("step", "step1"), ("status", "end"));
         JsonMap settings = new()
         {
             ["_AGREE"] = "1",
             ["_SNS_TYPE"] = "guest",
-            [GuestKey] = userId,
+            [GuestKey] = account.UserId,
         };
+        foreach (var menu in MenusWithHelp.Split())
+            settings["pagetutorial_" + menu] = 1;
         Directory.CreateDirectory(profileFolder);
-        return File.WriteAllTextAsync(SettingsOf(profileFolder), Json.Write(settings));
+        await File.WriteAllTextAsync(SettingsOf(profileFolder), Json.Write(settings));
     }
 
     public static string? RememberedGuest(string profileFolder) =>
