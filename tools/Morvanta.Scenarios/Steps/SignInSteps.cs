@@ -30,7 +30,7 @@ public static class SignInSteps
             [GuestKey] = account.UserId,
         };
         foreach (var menu in MenusWithHelp.Split())
-            settings["pagetutorial_" + menu] = 1;
+            settings["pagetutorial_" + menu] = "1";
         Directory.CreateDirectory(profileFolder);
         await File.WriteAllTextAsync(SettingsOf(profileFolder), Json.Write(settings));
     }
