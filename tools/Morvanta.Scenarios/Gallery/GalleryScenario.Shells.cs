@@ -48,7 +48,7 @@ public sealed partial class GalleryScenario
             Play(flash, stage).LocalPosition = new Vector3(-2.4f, 0, 0);
 
         // Bolts and beams are longer than a card; the scenario "weapons" shows them.
-        var hit = new Node("hit", stage) { LocalPosition = new(1.4f, 0, 0), LocalScale = new(0.55f) };
+        var hit = new Node("hit", stage) { LocalPosition = new(1.4f, 0, 0), LocalScale = new(0.42f) };
         foreach (var part in shell["BombHit"].Children.Where(part => part.Get<ParticleEmitter>() is not null))
             Play(part, hit);
     }

@@ -5,7 +5,7 @@ namespace Morvanta.Scenarios;
 /// <summary>One mobile in the middle of a flat map, between two enemies that never fire back.</summary>
 public sealed class ProvingGround(Driver driver, Armament armament)
 {
-    public const string DoubleShot = "SKILL_100001";
+    private const string DoubleShot = "SKILL_100001";
 
     /// <summary>High enough for the shells that change after a second and a half.</summary>
     private const float Elevation = 65;
@@ -28,6 +28,16 @@ public sealed class ProvingGround(Driver driver, Armament armament)
     }
 
     private GMobile Shooter => driver.Battle.MyMobile;
+
+    public static async Task UseDoubleShot(Driver driver)
+    {
+        KeyCode[] keys = [KeyCode.Q, KeyCode.W, KeyCode.E, KeyCode.R, KeyCode.T];
+        await driver.Press(keys[Array.IndexOf(driver.Battle.CurrentBelt.SkillList, DoubleShot)]);
+        await driver.WaitFor(() =>
+            driver.Battle.MyMobile.PItemManager.findBuff(ItemManager.eBuffType.DualShot) is not null
+        );
+        await driver.WaitForOwnTurn();
+    }
 
     /// <summary>Fires each weapon both ways, at everything, single and doubled.</summary>
     public async Task FireEverything()
@@ -105,7 +115,7 @@ public sealed class ProvingGround(Driver driver, Armament armament)
         var (firstShell, health, place) = (gun.NextSeq, enemy.PMobileInfo.HP, enemy.Node.Position.X);
         await driver.SelectWeapon(index);
         if (isDoubled)
-            await UseDoubleShot();
+            await UseDoubleShot(driver);
 
         var turn = driver.Battle.TotalTurn;
         var tracer = await Fire(weapon, aim, side, isDoubled);
@@ -146,14 +156,6 @@ public sealed class ProvingGround(Driver driver, Armament armament)
 
         await driver.Fire(45, 1, side < 0);
         return ShellTracer.Start(driver.Battle);
-    }
-
-    private async Task UseDoubleShot()
-    {
-        KeyCode[] keys = [KeyCode.Q, KeyCode.W, KeyCode.E, KeyCode.R, KeyCode.T];
-        await driver.Press(keys[Array.IndexOf(driver.Battle.CurrentBelt.SkillList, DoubleShot)]);
-        await driver.WaitFor(() => Shooter.PItemManager.findBuff(ItemManager.eBuffType.DualShot) is not null);
-        await driver.WaitForOwnTurn();
     }
 
     private async Task Picture(ShellTracer tracer, Weapon weapon, string name)

@@ -20,10 +20,10 @@ public sealed partial class WeaponsScenario
         foreach (var (first, second) in Pairings)
         {
             await duel.Begin(new MatchPlan { First = [first], Second = [second] });
-            foreach (var weapon in new[] { 2, 1 })
+            foreach (var (weapon, isDoubled) in new[] { (2, true), (1, false) })
             {
-                await FireAtFoe(duel, duel.First, weapon, LeadOf(first, weapon));
-                await FireAtFoe(duel, duel.Second, weapon, LeadOf(second, weapon));
+                await FireAtFoe(duel, duel.First, weapon, LeadOf(first, weapon), isDoubled);
+                await FireAtFoe(duel, duel.Second, weapon, LeadOf(second, weapon), isDoubled);
             }
             await duel.Abandon();
         }
@@ -32,7 +32,7 @@ public sealed partial class WeaponsScenario
     private static async Task LayMines(Duel duel)
     {
         var (layer, victim) = (duel.First, duel.Second);
-        await duel.Begin(new MatchPlan { First = [eTANK.MOBILE_SELK], Second = [eTANK.MOBILE_RIMEL] });
+        await duel.Begin(new MatchPlan { First = [eTANK.MOBILE_SELK], Second = [eTANK.MOBILE_BASTEL] });
         await FireAtFoe(duel, layer, weapon: 1, lead: 4);
         Check.Equal(2, duel.State.Mines.Length);
         await duel.PassTo(layer);
@@ -75,13 +75,15 @@ public sealed partial class WeaponsScenario
     private static float LeadOf(eTANK mobile, int weapon) =>
         Arsenal.Mobiles.Single(armament => armament.Mobile == mobile).Weapons[weapon].Lead;
 
-    private static async Task FireAtFoe(Duel duel, Client shooter, int weapon, float lead)
+    private static async Task FireAtFoe(Duel duel, Client shooter, int weapon, float lead, bool isDoubled = false)
     {
         await duel.PassTo(shooter);
         await duel.PlayTurn(async driver =>
         {
             var foe = driver.NearestFoe.getHurtBox().Center;
             await driver.SelectWeapon(weapon);
+            if (isDoubled)
+                await ProvingGround.UseDoubleShot(driver);
             await driver.FireAt(
                 foe - new Vector2(lead * MathF.Sign(foe.X - driver.Battle.MyMobile.Node.Position.X), 0)
             );

@@ -12,9 +12,9 @@ public sealed partial class WeaponsScenario
         var brink = Enumerable
             .Range(-240, 240)
             .Select(tenths => Physics.CastRay(new(tenths / 10f, 20), -Vector2.UnitY, mask: Layers.Ground))
-            .First(hit => hit.Found && hit.Normal.Y > 0.98f)
+            .First(hit => hit.Found && hit.Normal.Y > 0.8f)
             .Point;
-        var tracer = await range.Lob(brink + new Vector2(0.3f, 0));
+        var tracer = await range.Lob(brink);
         await range.Watch(tracer);
         await driver.WaitFor(() => Clock.Time >= tracer.LandedAt + 1.9f);
         await driver.Picture("crawling-round-an-overhang");

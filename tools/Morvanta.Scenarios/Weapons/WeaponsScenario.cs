@@ -48,12 +48,14 @@ public sealed partial class WeaponsScenario : Scenario
         }
     }
 
-    /// <summary>Weapons and items are ready in every turn, enemies outlast them all, and no box gets in the way.</summary>
+    /// <summary>Weapons and items are ready in every turn, targets outlast them all, and no box gets in the way.</summary>
     private static void LiftLimits(ServedContent content)
     {
         content.ChangeSheet("missile_turn", row => (row["COOLDOWN"], row["USE_LIMIT"]) = ("0", "0"));
         content.ChangeSheet("battle_skill", row => (row["LIMIT_USE_SOLO"], row["SKILL_COOLDOWN_T"]) = ("99", "0"));
         content.ChangeSheet("pve3_enemy", row => row["E_HP"] = "60000");
+        foreach (var mobile in Arsenal.Mobiles)
+            content.ChangeSheet($"mobile_status_{mobile.Name}", row => row["HP"] = "9000");
         content.ChangeSheet("map", row => row["supply_belt_id"] = "");
     }
 }

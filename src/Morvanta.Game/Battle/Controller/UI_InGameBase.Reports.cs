@@ -85,7 +85,7 @@ public partial class UI_InGameBase
             shell.PGun.DestoryBullet(shell);
         else
             ApplyReport(report, bomb);
-        if (bomb.IsOutScreen || report.HitType != BulletBase.eHitType.Dot)
+        if (report.HitType != BulletBase.eHitType.Dot)
             StartRoutine(IReleaseShell(shell.PGun, report.Number, ReleaseSeconds));
     }
 
@@ -112,13 +112,16 @@ public partial class UI_InGameBase
     private static UDP_BOMB.CValue DescribeExplosion(BulletBase shell)
     {
         var point = (shell.PHitType == BulletBase.eHitType.MineBomb ? shell.Node : shell.m_BombPosition).Position;
+
+        // The hit type does not travel. A tick cuts no crater, and is told from a burst by having no width.
+        var isTick = shell.PHitType == BulletBase.eHitType.Dot;
         return new()
         {
             PnSeq = (ushort)shell.SyncSeq,
             IsOutScreen = false,
             PnPosX = point.X,
             PnPosY = point.Y,
-            PnBombWidth = (ushort)shell.Bomb_Width,
+            PnBombWidth = (ushort)(isTick ? 0 : shell.Bomb_Width),
             PnBombHeight = (ushort)shell.Bomb_Height,
             PHitType = (byte)shell.PHitType,
         };
@@ -149,10 +152,33 @@ public partial class UI_InGameBase
         if (first != report || !report.Shooter.PSyncBombList.TryGetValue(report.Number, out var packets))
             return false;
 
-        report.Packet = packets.Dequeue();
+        var isAnswered = TakeAnswer(report, packets);
         if (packets.Count == 0)
             report.Shooter.PSyncBombList.Remove(report.Number);
-        return true;
+        return isAnswered;
+    }
+
+    /// <summary>
+    /// A mobile falls into a crater a moment later here than on the shooter's client, so a shell may tick on it more or less
+    /// often. A tick too many goes without a packet, and the packets of ticks that did not happen here are passed over.
+    /// </summary>
+    private static bool TakeAnswer(ShellReport report, Queue<UDP_BOMB> packets)
+    {
+        var isTick = report.HitType == BulletBase.eHitType.Dot;
+        while (packets.TryPeek(out var packet))
+        {
+            var answersTick = packet.Values is { IsOutScreen: false, PnBombWidth: 0 };
+            if (isTick && !answersTick)
+                return true;
+
+            packets.Dequeue();
+            if (isTick == answersTick)
+            {
+                report.Packet = packet;
+                return true;
+            }
+        }
+        return false;
     }
 
     private IEnumerator<Wait> IAwaitPacket(ShellReport report)
