@@ -6,6 +6,8 @@ public class GPOPUP_GACHA : KRVLayer
 
     public static GPOPUP_GACHA? showShop(string shopId, List<Item> items, Action onEnd, Action onAgain) => null;
 
+    public static GPOPUP_GACHA? showMiles(string milesId, Item item, Action onEnd, Action onAgain) => null;
+
     public sealed class Item
     {
         /// <summary>The drawn items of a reply: its "box", paired with "reward_history".</summary>

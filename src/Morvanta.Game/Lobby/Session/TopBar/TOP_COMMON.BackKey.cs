@@ -25,7 +25,9 @@ public sealed partial class TOP_COMMON
     private void OnBackKey()
     {
         var root = KRVSceneManager.Instance;
-        if (root.PopupScene_MessageBox.getLast() is not null)
+        if (PlatformWindows.Top is { } dialog)
+            (dialog as AnimatedPopup)?.OnBackKey();
+        else if (root.PopupScene_MessageBox.getLast() is not null)
             Dismiss(root.PopupScene_MessageBox);
         else if (IsKeyNotOurs(root))
             return;
