@@ -24,6 +24,13 @@ public partial class UI_InGameBase
         KRVSceneManager.Instance.PopupScene_MessageBox.closeAll();
     }
 
+    /// <summary>The last kill's streak banner gives way, as both stand in the middle of the screen.</summary>
+    protected void PlayVerdict(string effect)
+    {
+        FX.end(StreakEffects[0]);
+        FX.play(effect);
+    }
+
     private static SVC_PLAY_RESULT.CItem AccountOf(DataManager.CRoomInfo.CPlayer seat) =>
         new()
         {
@@ -91,7 +98,7 @@ public partial class UI_InGameBase
     private IEnumerator<Wait> IShowVerdict(Action openResultScreen)
     {
         if (!IsObserver)
-            FX.play(
+            PlayVerdict(
                 Room.PeWinnerTeam == eTEAM_TYPE.eTEAM_TYPE_DRAW ? "FX_Draw"
                 : Room.IsMyWinner ? WinEffect
                 : LoseEffect

@@ -40,7 +40,7 @@ public sealed partial class UI_InGame_StandAlone
         }
     }
 
-    /// <summary>Nothing of the last round goes on in the next: no enemy's plan, no charge and no mine.</summary>
+    /// <summary>Nothing of the last round goes on in the next: no enemy's plan, no charge, and nothing that lay on the old ground.</summary>
     private void ClearBattlefield()
     {
         StopEnemies();
@@ -49,6 +49,10 @@ public sealed partial class UI_InGame_StandAlone
         foreach (var mine in PMineList)
             mine.PGun.DestoryBullet(mine);
         PMineList.Clear();
+        foreach (var box in m_SupplyManager.Boxes.ToList())
+            box.destroySupplyBox();
+        foreach (var beacon in SeatMobiles.SelectMany(mobile => mobile.PBeaconList).ToList())
+            beacon.PMobile.delBeacon((int)beacon.BeaconType);
     }
 
     /// <summary>A copy has no record of its own, and shares its original's.</summary>
@@ -74,7 +78,7 @@ public sealed partial class UI_InGame_StandAlone
         bool hasWon = Room.PeWinnerTeam == eTEAM_TYPE.eTEAM_TYPE_BLUE;
         ClosePopups();
         DataManager.USER.Adventure.PnWin = hasWon ? 1 : 0;
-        FX.play(hasWon ? WinEffect : LoseEffect);
+        PlayVerdict(hasWon ? WinEffect : LoseEffect);
         yield return Wait.Seconds(VerdictSeconds);
         if (Room.PbTestMode)
         {

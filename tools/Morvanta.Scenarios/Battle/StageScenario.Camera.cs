@@ -1,0 +1,50 @@
+using Morvanta.Game.Battle;
+
+namespace Morvanta.Scenarios;
+
+public sealed partial class StageScenario
+{
+    /// <summary>Aiming opens the view, so the wheel brings it back to each zoom while a lob flies out over the map's edge.</summary>
+    private static async Task FollowAtEveryZoom(Driver driver)
+    {
+        await driver.StartStage(new StagePlan { X = 500, AreEnemiesIdle = true });
+        var (battle, view) = (driver.Battle, driver.Battle.m_CameraInGame);
+        foreach (float zoom in (float[])[battle.m_minZoom, battle.m_defaultZoom, battle.m_maxZoom])
+        {
+            await driver.Fire(70, 0.9f, toLeft: true);
+            while (view.Zoom < zoom - 0.01f)
+                await driver.Wheel(5);
+            var shell = await FollowedShell(driver);
+            await driver.Seconds(0.6f);
+            Check.That(view.View.Contains(shell.Position.XY), $"the shell is in view at zoom {view.Zoom}");
+            await driver.Picture($"shell-at-zoom-{zoom * 100:0}");
+
+            await WatchCameraUntil(driver, () => driver.MayAct);
+            await driver.Seconds(1);
+            Check.Near(battle.m_defaultZoom, view.Zoom, 0.01f);
+            Check.That(view.View.Contains(battle.MyMobile.Node.Position.XY), "the view comes back to the mobile");
+        }
+
+        await driver.WaitFor(Target.Text("3").In("TURNCOUNT"));
+        await driver.Picture("time-runs-out");
+        await driver.WaitForTurnEnd(4);
+    }
+
+    private static async Task<Node> FollowedShell(Driver driver)
+    {
+        var camera = driver.Battle.m_CameraCharacter;
+        await driver.WaitFor(() => camera.FollowTransform?.Get<BulletBase>() is not null);
+        return camera.FollowTransform!;
+    }
+
+    /// <summary>Waits, and checks in every tick that the view stays inside the map unless it is being shaken.</summary>
+    private static Task WatchCameraUntil(Driver driver, Func<bool> isDone) =>
+        driver.WaitFor(() =>
+        {
+            var (battle, view) = (driver.Battle, driver.Battle.m_CameraInGame);
+            var reach = Vector2.Abs(view.Node.Position.XY) + view.HalfExtents;
+            var limit = new Vector2(battle.m_BGProcess.Width, battle.m_BGProcess.Height) / 2 + new Vector2(0.05f);
+            Check.That(!battle.m_CameraCharacter.Enabled || (reach.X <= limit.X && reach.Y <= limit.Y), $"the view reaches {reach} of {limit}");
+            return isDone();
+        });
+}
