@@ -64,7 +64,10 @@ public sealed class PeerPacketsScenario : Scenario
         await driver.Seconds(2);
 
         Check.That(driver.Sees(Target.TextWith("Good luck")) && !driver.Sees(Target.TextWith("I give up")));
-        Check.That(battle is { PbMyTurn: true, TotalTurn: 1, PWindManager.Wind: 0 } && rival is { PnPlayDelay: 10, PbBulletHave: false });
+        Check.That(
+            battle is { PbMyTurn: true, TotalTurn: 1, PWindManager.Wind: 0 }
+                && rival is { PnPlayDelay: 10, PbBulletHave: false }
+        );
         Check.Equal(0, Harm(own));
 
         await driver.Press(KeyCode.V);
@@ -82,7 +85,10 @@ public sealed class PeerPacketsScenario : Scenario
         var underOwn = own.Node.Position.XY - new Vector2(0, 0.2f);
         Receive(ShotOf(rival));
         await driver.Seconds(9);
-        Check.That(!rival.Gun.checkSyncBullet() && Physics.FindAt(underOwn, Layers.Ground) is not null, "the shell waits");
+        Check.That(
+            !rival.Gun.checkSyncBullet() && Physics.FindAt(underOwn, Layers.Ground) is not null,
+            "the shell waits"
+        );
 
         Receive(BombAt(underOwn, number: 0));
         await driver.WaitFor(() => Physics.FindAt(underOwn, Layers.Ground) is null, 1);
@@ -133,10 +139,21 @@ public sealed class PeerPacketsScenario : Scenario
     private static void Receive(CGProtocolUDP packet) =>
         KRVNetworkManager.Instance.OnEvent((byte)GPacketGame.eProtocol.TUNNEL, [Rival, .. packet.Encode()], RivalActor);
 
-    private static SEND_UDP_SYNC Damage(byte[] payload) => new() { PnSync = (byte)UI_InGameBase.eSyncUDP.BulletDamage, PData = payload };
+    private static SEND_UDP_SYNC Damage(byte[] payload) =>
+        new() { PnSync = (byte)UI_InGameBase.eSyncUDP.BulletDamage, PData = payload };
 
     private static UDP_BOMB BombAt(Vector2 point, ushort number) =>
-        new(new UDP_BOMB.CValue { PnSeq = number, IsOutScreen = false, PnPosX = point.X, PnPosY = point.Y, PnBombWidth = 150, PnBombHeight = 100 });
+        new(
+            new UDP_BOMB.CValue
+            {
+                PnSeq = number,
+                IsOutScreen = false,
+                PnPosX = point.X,
+                PnPosY = point.Y,
+                PnBombWidth = 150,
+                PnBombHeight = 100,
+            }
+        );
 
     private static UDP_FIRE ShotOf(GMobile shooter, byte weapon = 0) =>
         new()

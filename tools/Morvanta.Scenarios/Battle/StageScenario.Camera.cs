@@ -44,7 +44,10 @@ public sealed partial class StageScenario
             var (battle, view) = (driver.Battle, driver.Battle.m_CameraInGame);
             var reach = Vector2.Abs(view.Node.Position.XY) + view.HalfExtents;
             var limit = new Vector2(battle.m_BGProcess.Width, battle.m_BGProcess.Height) / 2 + new Vector2(0.05f);
-            Check.That(!battle.m_CameraCharacter.Enabled || (reach.X <= limit.X && reach.Y <= limit.Y), $"the view reaches {reach} of {limit}");
+            Check.That(
+                !battle.m_CameraCharacter.Enabled || (reach.X <= limit.X && reach.Y <= limit.Y),
+                $"the view reaches {reach} of {limit}"
+            );
             return isDone();
         });
 }

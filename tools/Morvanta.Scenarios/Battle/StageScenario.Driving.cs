@@ -25,17 +25,22 @@ public sealed partial class StageScenario
         await driver.KeyDown(KeyCode.A);
         await driver.WaitFor(() => mobile.Position.X < start.X - 3.5f && mobile.Position.Y > start.Y - 0.1f, 5);
         await driver.Seconds(5);
-        float atWall = mobile.Position.X;
-        await driver.Seconds(1);
-        Check.Near(atWall, mobile.Position.X, 0.05f);
-        await driver.KeyUp(KeyCode.A);
         await CheckAtRest(driver);
+        await driver.KeyUp(KeyCode.A);
+        Check.That(!driver.Battle.m_IsGameEnd, "the wall keeps the mobile on the quay");
         await driver.Picture("at-a-wall");
     }
 
     private static async Task DriveOverAHillAndOffTheMap(Driver driver)
     {
-        await driver.StartStage(new StagePlan { Map = "MAP_20009", X = 660, AreEnemiesIdle = true });
+        await driver.StartStage(
+            new StagePlan
+            {
+                Map = "MAP_20009",
+                X = 660,
+                AreEnemiesIdle = true,
+            }
+        );
         var (battle, mobile) = (driver.Battle, driver.Battle.MyMobile.Node);
         await driver.KeyDown(KeyCode.D);
         await driver.WaitFor(() => Math.Abs(Maths.DeltaAngle(0, mobile.Rotation)) > 15);

@@ -7,7 +7,9 @@ public sealed partial class StageScenario
 {
     private static async Task LoseToEnemies(Driver driver)
     {
-        await driver.StartStage(new StagePlan { X = 500, Enemies = [new(Soldier, 1900, Level: 10), new("BOSS_00005", 850, Level: 30)] });
+        await driver.StartStage(
+            new StagePlan { X = 500, Enemies = [new(Soldier, 1900, Level: 10), new("BOSS_00005", 850, Level: 30)] }
+        );
         var (battle, distant) = (driver.Battle, Enemy(driver));
         float start = distant.Node.Position.X;
 
@@ -91,7 +93,9 @@ public sealed partial class StageScenario
     private static async Task ShowUpgradePanel(Driver driver)
     {
         var battle = driver.Battle;
-        var panel = battle.addChild("Prefabs/UI/UI_InGame/Upgrade/UI_InGame_Upgrade", battle.TranAnchor)!.At<UI_InGame_Upgrade>();
+        var panel = battle
+            .addChild("Prefabs/UI/UI_InGame/Upgrade/UI_InGame_Upgrade", battle.TranAnchor)!
+            .At<UI_InGame_Upgrade>();
         panel.setInGame(battle);
         float energy = battle.ENERGY_MAX;
         panel.PUpgrade_items[0].levelUP();

@@ -10,7 +10,12 @@ public sealed partial class StageScenario
     {
         int[] places = [500, 700, 900, 1500, 1700];
         await driver.StartStage(
-            new StagePlan { X = 1200, AreEnemiesIdle = true, Enemies = [.. places.Select(x => new StageEnemy(EliteSoldier, x, Level: 30))] }
+            new StagePlan
+            {
+                X = 1200,
+                AreEnemiesIdle = true,
+                Enemies = [.. places.Select(x => new StageEnemy(EliteSoldier, x, Level: 30))],
+            }
         );
 
         int plain = await Hit(driver, Enemy(driver, 3), "hit-direct");
@@ -25,11 +30,20 @@ public sealed partial class StageScenario
     }
 
     /// <summary>Fires at the target, or at the ground on its near side, and gives the damage with the shot's luck taken out.</summary>
-    private static async Task<int> Hit(Driver driver, GMobile target, string picture, float beside = 0, Release release = Release.Plain)
+    private static async Task<int> Hit(
+        Driver driver,
+        GMobile target,
+        string picture,
+        float beside = 0,
+        Release release = Release.Plain
+    )
     {
         var shooter = driver.Battle.MyMobile;
         float side = Math.Sign(shooter.Node.Position.X - target.Node.Position.X);
-        await driver.FireAt(beside == 0 ? target.getHurtBox().Center : target.Node.Position.XY + new Vector2(side * beside, 0), release);
+        await driver.FireAt(
+            beside == 0 ? target.getHurtBox().Center : target.Node.Position.XY + new Vector2(side * beside, 0),
+            release
+        );
         await driver.WaitFor(() => target.PMobileInfo.HP < target.PMobileInfo.MaxHP);
         int damage = target.PMobileInfo.MaxHP - target.PMobileInfo.HP;
         await driver.WaitFor(Target.Text($"{damage}"));
@@ -46,7 +60,15 @@ public sealed partial class StageScenario
         const float Angle = 50;
         foreach (var kind in (eTANK[])[eTANK.MOBILE_BASTEL, eTANK.MOBILE_DURN, eTANK.MOBILE_VELMO])
         {
-            await driver.StartStage(new StagePlan { Mobile = kind, X = 1100, AreEnemiesIdle = true, Enemies = [new(Soldier, 1800)] });
+            await driver.StartStage(
+                new StagePlan
+                {
+                    Mobile = kind,
+                    X = 1100,
+                    AreEnemiesIdle = true,
+                    Enemies = [new(Soldier, 1800)],
+                }
+            );
             var mobile = driver.Battle.MyMobile;
             foreach (bool toLeft in (bool[])[false, true])
             {
@@ -57,10 +79,15 @@ public sealed partial class StageScenario
                 var shell = await FollowedShell(driver);
                 await driver.Seconds(0.6f);
 
-                var velocity = Maths.Direction(toLeft ? 180 - Angle : Angle) * 0.4f * weapon.Range * weapon.Multi_Speed * 0.02f;
+                var velocity =
+                    Maths.Direction(toLeft ? 180 - Angle : Angle) * 0.4f * weapon.Range * weapon.Multi_Speed * 0.02f;
                 float seconds = (shell.Position.X - muzzle.X) / velocity.X;
                 Check.Near(0.6f, seconds, 0.06f);
-                Check.Near(muzzle.Y + velocity.Y * seconds - 9.81f * weapon.Multi_Gravity * seconds * seconds / 2, shell.Position.Y, 0.15f);
+                Check.Near(
+                    muzzle.Y + velocity.Y * seconds - 9.81f * weapon.Multi_Gravity * seconds * seconds / 2,
+                    shell.Position.Y,
+                    0.15f
+                );
                 await driver.WaitForOwnTurn();
             }
         }

@@ -8,7 +8,8 @@ public sealed partial class StageScenario : Scenario
     private const string Soldier = "ENEMY_00001";
     private const string EliteSoldier = "ENEMY_00013";
 
-    public override string Summary => "Stages are won and lost by drags and keys: driving, shooting, the camera, enemies and a boss.";
+    public override string Summary =>
+        "Stages are won and lost by drags and keys: driving, shooting, the camera, enemies and a boss.";
 
     public override async Task Run(Stage stage)
     {
@@ -35,7 +36,10 @@ public sealed partial class StageScenario : Scenario
         {
             await driver.WaitForOwnTurn();
             var battle = driver.Battle;
-            await driver.WaitFor(Target.Text($"{battle.MyMobile.PMobileInfo.HP}/{battle.MyMobile.PMobileInfo.MaxHP}"), 1);
+            await driver.WaitFor(
+                Target.Text($"{battle.MyMobile.PMobileInfo.HP}/{battle.MyMobile.PMobileInfo.MaxHP}"),
+                1
+            );
             shooters.Add(battle.MyMobile);
             await driver.Picture($"mobile-{shooters.Count}-of-2");
             await driver.FireAt(battle.m_enemy_list.Values.First(enemy => !enemy.PMobileInfo.IsDead));
@@ -83,7 +87,11 @@ public sealed partial class StageScenario : Scenario
         await driver.Picture("won");
         await driver.WaitForOwnTurn();
         Check.That(IsGround(midway), "the restart restores the ground");
-        Check.That(battle.SeatMobiles.All(mobile => mobile.Node.ActiveSelf && mobile.PMobileInfo.HP == mobile.PMobileInfo.MaxHP));
+        Check.That(
+            battle.SeatMobiles.All(mobile =>
+                mobile.Node.ActiveSelf && mobile.PMobileInfo.HP == mobile.PMobileInfo.MaxHP
+            )
+        );
         await driver.Picture("restarted");
     }
 

@@ -150,10 +150,27 @@ public partial class UI_InGameBase
     private void TakeStep(GMobile mobile, float distance)
     {
         mobile.setAnimationWALK();
+        if (IsWallAhead(mobile, distance))
+            return;
+
         mobile.ZQCharacter.Translate(distance, 0, false);
         m_prog_curMove.Value = GetEnergyPercent();
         SyncMyMove(distance);
         m_CameraCharacter.Enabled = true;
         Follow(mobile.Node);
+    }
+
+    /// <summary>
+    /// The body judges steepness by its own axes, so once a curve has tilted it, it would climb any cliff and judder on it.
+    /// A rise no higher than a plain crater's is no wall.
+    /// </summary>
+    private static bool IsWallAhead(GMobile mobile, float step)
+    {
+        const float WallHeight = 0.8f;
+
+        var reach =
+            WallHeight / MathF.Tan(mobile.PMobileInfo.Move_Angle_High * Maths.DegreesToRadians) + Math.Abs(step);
+        var eye = mobile.Node.Position.XY + new Vector2(0, WallHeight);
+        return Physics.CastRay(eye, new(Math.Sign(step), 0), reach, Layers.Ground) is { Found: true, Fraction: > 0 };
     }
 }
