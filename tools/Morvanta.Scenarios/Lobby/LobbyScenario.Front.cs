@@ -6,7 +6,7 @@ public sealed partial class LobbyScenario
 {
     private static async Task Front(Stage stage)
     {
-        var client = await Enter(stage, "Pippa");
+        var client = await stage.EnterLobby("Pippa");
         await client.Run(driver => driver.Pictures("front"));
         await client.Run(EveryButtonAndBack);
         await client.Run(EscapeInOrder);

@@ -14,8 +14,7 @@ public sealed partial class LobbyScenario
 
     private static async Task Loadouts(Stage stage)
     {
-        var client = await Enter(
-            stage,
+        var client = await stage.EnterLobby(
             "Olwen",
             player =>
                 player.Grant([
@@ -28,7 +27,7 @@ public sealed partial class LobbyScenario
         await client.Run(Unlock);
         await client.Run(TakeFromAnotherPreset);
 
-        client = await RestartEverything(stage, client, "Olwen");
+        client = await stage.RestartEverything(client, "Olwen");
         string[] stored = [.. await client.Read(() => Presets.PresetList.Select(Describe).ToList())];
         Check.Equal($"Lantern MOBILE_10002 SKIN_GALDEN_102  {RoyalSet[1]} {RoyalSet[2]}", stored[0]);
         Check.Equal($"Preset3 _RANDOM_  {RoyalSet[0]}  ", stored[2]);
@@ -84,7 +83,7 @@ public sealed partial class LobbyScenario
     {
         await driver.WaitFor("scroll_equip_item");
         var (model, stats) = (Looks(), Stats());
-        await driver.Click(Choice(id));
+        await driver.Click(LobbySteps.EquipChoice(id));
         Check.That(!Looks().SequenceEqual(model), $"{id} changes the model");
         Check.That(Stats() != stats, $"{id} changes the stats");
 
@@ -95,11 +94,6 @@ public sealed partial class LobbyScenario
                 KRVSceneManager.Instance.UIMain!.t_scroll_equip_status.m_list_obj.Select(row => row.m_Object)
             );
     }
-
-    private static Target Choice(string id) =>
-        KRVSceneManager.Instance.UIMain!.t_scroll_equip_item.m_list_obj.Single(row =>
-            row.m_Object is GUI_MAIN_scroll_item_item.Item item && item.PId == id
-        );
 
     private static async Task Rename(Driver driver)
     {
@@ -135,7 +129,7 @@ public sealed partial class LobbyScenario
         await driver.Acknowledge("Choose a mobile first");
         await driver.Click("btn_avatar_head");
         await driver.Pictures("equip-random");
-        await driver.Click(Choice(RoyalSet[0]));
+        await driver.Click(LobbySteps.EquipChoice(RoyalSet[0]));
         await driver.Click("PopupScene_MessageBox/btn_yes");
         await driver.WaitFor(() => Presets.getSavePreset().Count == 0);
     }

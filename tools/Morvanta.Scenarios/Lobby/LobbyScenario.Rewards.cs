@@ -10,7 +10,7 @@ public sealed partial class LobbyScenario
     {
         // The weekend's hot times have badges.
         stage.SkipTime(TimeSpan.FromDays((DayOfWeek.Saturday - stage.Now.DayOfWeek + 7) % 7));
-        var client = await Enter(stage, "Rusk", PrepareBoxes);
+        var client = await stage.EnterLobby("Rusk", PrepareBoxes);
         await client.Run(async driver =>
         {
             await driver.Pictures("boxes");

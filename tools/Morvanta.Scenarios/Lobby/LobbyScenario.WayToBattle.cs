@@ -6,7 +6,7 @@ public sealed partial class LobbyScenario
 {
     private static async Task WayToBattle(Stage stage)
     {
-        var client = await Enter(stage, "Tilda");
+        var client = await stage.EnterLobby("Tilda");
         await client.Run(ChooseTwoPresets);
         await client.Run(WatchVideoForGold);
         await client.Run(StageAndBack);

@@ -1,5 +1,4 @@
 using Morvanta.Game.Player;
-using Morvanta.Services;
 
 namespace Morvanta.Scenarios;
 
@@ -16,29 +15,5 @@ public sealed partial class LobbyScenario : Scenario
         await Loadouts(stage);
         await Rewards(stage);
         await WayToBattle(stage);
-    }
-
-    /// <summary>Starts a new player, whose account is prepared first.</summary>
-    private static async Task<Client> Enter(Stage stage, string nickname, Action<Player>? prepare = null)
-    {
-        var userId = await stage.AddPlayer(nickname, "F");
-        if (prepare is not null)
-            stage.Services.Store.Transact(userId, prepare);
-        return await Reenter(stage, nickname);
-    }
-
-    private static async Task<Client> Reenter(Stage stage, string nickname)
-    {
-        var client = await stage.StartPlayer(nickname);
-        await client.Run(driver => driver.WaitForLobby());
-        return client;
-    }
-
-    private static async Task<Client> RestartEverything(Stage stage, Client client, string nickname)
-    {
-        await client.Quit();
-        await stage.StopServices();
-        await stage.StartServices();
-        return await Reenter(stage, nickname);
     }
 }

@@ -1,8 +1,36 @@
+using Morvanta.Game.Lobby;
+using Morvanta.Game.Shell;
+using Morvanta.Services;
+
 namespace Morvanta.Scenarios;
 
 public static class LobbySteps
 {
     public const string StartButton = "MAIN/btn_start";
+
+    /// <summary>Starts a new player, whose account is prepared first.</summary>
+    public static async Task<Client> EnterLobby(this Stage stage, string nickname, Action<Player>? prepare = null)
+    {
+        var userId = await stage.AddPlayer(nickname, "F");
+        if (prepare is not null)
+            stage.Services.Store.Transact(userId, prepare);
+        return await stage.ReenterLobby(nickname);
+    }
+
+    public static async Task<Client> ReenterLobby(this Stage stage, string nickname)
+    {
+        var client = await stage.StartPlayer(nickname);
+        await client.Run(driver => driver.WaitForLobby());
+        return client;
+    }
+
+    public static async Task<Client> RestartEverything(this Stage stage, Client client, string nickname)
+    {
+        await client.Quit();
+        await stage.StopServices();
+        await stage.StartServices();
+        return await stage.ReenterLobby(nickname);
+    }
 
     /// <summary>Waits until the lobby's front takes clicks and its commands have been answered.</summary>
     public static Task WaitForLobby(this Driver driver) => driver.WaitUntilCalm(StartButton);
@@ -29,11 +57,26 @@ public static class LobbySteps
             await driver.Click($"cards/slot_{slot}/stand");
     }
 
+    public static Target EquipChoice(string id) =>
+        KRVSceneManager.Instance.UIMain!.t_scroll_equip_item.m_list_obj.Single(row =>
+            row.m_Object is GUI_MAIN_scroll_item_item.Item item && item.PId == id
+        );
+
     /// <summary>Presses Escape, and waits out the animation of whatever closes.</summary>
     public static async Task Escape(this Driver driver)
     {
         await driver.Press(KeyCode.Escape);
         await driver.Seconds(0.4f);
+    }
+
+    /// <summary>Takes numbered pictures of an animation, so many seconds apart.</summary>
+    public static async Task Film(this Driver driver, string name, int frames, float every)
+    {
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            await driver.Seconds(every);
+            await driver.Picture($"{name}-{frame}");
+        }
     }
 
     /// <summary>Takes a picture at the design size and one at half of it, once animations have settled.</summary>

@@ -8,6 +8,8 @@ public class GPOPUP_GACHA : KRVLayer
 
     public static GPOPUP_GACHA? showMiles(string milesId, Item item, Action onEnd, Action onAgain) => null;
 
+    public static GPOPUP_GACHA? showTicket(string ticketId, Item item, Action onEnd, Action onAgain) => null;
+
     public sealed class Item
     {
         /// <summary>The drawn items of a reply: its "box", paired with "reward_history".</summary>

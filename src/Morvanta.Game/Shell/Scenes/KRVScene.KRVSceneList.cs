@@ -17,6 +17,8 @@ public partial class KRVScene
 
         public KRVSceneInfo? find(KRVLayer layer) => m_List.Find(entry => entry.PrefabLayer == layer);
 
+        public void remove(KRVLayer layer) => Remove(find(layer));
+
         public void removeLast() => Remove(getLast());
 
         public void removeFirst() => Remove(getFirst());

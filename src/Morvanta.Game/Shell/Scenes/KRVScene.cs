@@ -45,6 +45,15 @@ public partial class KRVScene : KRVLayer
         return true;
     }
 
+    /// <summary>Removes this layer wherever it lies in the stack; nothing happens when it is gone already.</summary>
+    public void remove(KRVLayer layer)
+    {
+        if (getLast() == layer)
+            back();
+        else
+            SceneList.remove(layer);
+    }
+
     public void closeAll() => SceneList.removeAll();
 
     public void closeLast() => SceneList.removeLast();

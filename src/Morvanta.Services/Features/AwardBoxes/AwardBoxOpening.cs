@@ -22,9 +22,13 @@ public static class AwardBoxOpening
         if (box.Int("is_start") == 0)
             return false;
         var speedUp = Math.Clamp(box.Int("ad_buff_percent") + player.ClanBuff(ShorterWait), 0, 100);
-        var wait = RowOf(player, box).Int("BOX_OPEN_TIME") * (100 - speedUp) / 100;
+        var wait = player.AwardBoxRow(box).Int("BOX_OPEN_TIME") * (100 - speedUp) / 100;
         return box.Int("is_cashopen") != 0 || box.Date("start_date").AddSeconds(wait) <= player.Now;
     }
+
+    internal static SheetRow AwardBoxRow(this Player player, JsonObject box) =>
+        player.Sheets["award_box"].Find("PVP_BOX_ID", box.Text("box_id"))
+        ?? throw new InvalidDataException($"There is no award box {box.Text("box_id")}.");
 
     [Command("awardbox_open")]
     private static void Open(Call call)
@@ -33,7 +37,7 @@ public static class AwardBoxOpening
         if (player.AwardBox(id) is var box && box.Int("is_open") == 0)
         {
             Refusal.Unless(player.IsReady(box), ResultCode.BoxNotReady);
-            var drops = player.Grant(Draw(player, RowOf(player, box))).AsRecords().ToJsonString();
+            var drops = player.Grant(Draw(player, player.AwardBoxRow(box))).AsRecords().ToJsonString();
             player.Db.Execute($"UPDATE award_boxes SET is_open = 1, drops = {drops} WHERE id = {id}");
         }
         player.MarkChanged("money");
@@ -43,10 +47,6 @@ public static class AwardBoxOpening
             player.Db.Text($"SELECT drops FROM award_boxes WHERE id = {id}") ?? "[]"
         );
     }
-
-    private static SheetRow RowOf(Player player, JsonObject box) =>
-        player.Sheets["award_box"].Find("PVP_BOX_ID", box.Text("box_id"))
-        ?? throw new InvalidDataException($"There is no award box {box.Text("box_id")}.");
 
     private static IEnumerable<Reward> Draw(Player player, SheetRow box)
     {

@@ -133,6 +133,9 @@ public sealed partial class GUI_MAIN : KRVLayer
     // Activation restarts the animator in the main mode, and the shop or an enchantment may have changed the skins.
     private void ResumeMode()
     {
+        // The inventory forgets which preset is being edited, whose skins would then count as another's.
+        if (m_ui_kind != eUIKind.Main)
+            Presets.PnSelectSlot = Presets.PnSelectIndex + 1;
         if (m_ui_kind == eUIKind.Setting)
             m_animator.SetTrigger("setting_show");
         else if (m_ui_kind == eUIKind.Equip)

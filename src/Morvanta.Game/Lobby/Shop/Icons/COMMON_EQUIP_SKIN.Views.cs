@@ -156,18 +156,12 @@ public sealed partial class COMMON_EQUIP_SKIN
         }
 
         (EquipID, Tier) = (skin.Id, skin.Tier);
-        (EquipType, var isEquipped) = skin.Cells.ToString("AVATAR_PARTS") switch
-        {
-            _ when skin.IsMobileSkin => (eEquipType.MobileSkin, Presets.IsEquipMobileSkinID(skin.Id)),
-            "HEAD" => (eEquipType.AvatarHead, Presets.IsEquipAvatarHeadID(skin.Id)),
-            "BODY" => (eEquipType.AvatarBody, Presets.IsEquipAvatarBodyID(skin.Id)),
-            "WING" => (eEquipType.AvatarWing, Presets.IsEquipAvatarWingID(skin.Id)),
-            _ => (EquipType, IsEquip),
-        };
+        if (skin.EquipType != eEquipType.None)
+            (EquipType, IsEquip) = (skin.EquipType, skin.IsEquipped);
         CheckNew(skin.PieceId);
         ShowPicture(skin.Icon);
         ShowTier(Tier, stars: Tier);
-        ShowEquipped(isEquipped);
+        ShowEquipped(IsEquip);
         Describe(skin.NameText, skin.SubtitleText, skin.DescriptionText);
         m_text_tier?.Text = VespUIParser_Text.GetText(13002, Tier);
         m_text_amount?.Text = "";

@@ -1,3 +1,5 @@
+using eEquipType = Morvanta.Game.Lobby.COMMON_EQUIP_SKIN.eEquipType;
+
 namespace Morvanta.Game.Lobby;
 
 /// <summary>A row of the mobile-skin or the avatar-skin sheet, which hold the same facts under different names.</summary>
@@ -27,8 +29,33 @@ public sealed record SkinRow(JsonMap Cells, bool IsMobileSkin)
 
     public int DescriptionText => Cells.ToInt(Column("SKIN_DEC_SQ", "AVATAR_DEC_SQ"));
 
+    public eEquipType EquipType =>
+        Cells.ToString("AVATAR_PARTS") switch
+        {
+            _ when IsMobileSkin => eEquipType.MobileSkin,
+            "HEAD" => eEquipType.AvatarHead,
+            "BODY" => eEquipType.AvatarBody,
+            "WING" => eEquipType.AvatarWing,
+            _ => eEquipType.None,
+        };
+
+    /// <summary>Whether a preset other than the one being edited uses it.</summary>
+    public bool IsEquipped =>
+        EquipType switch
+        {
+            eEquipType.MobileSkin => DataManager.USER.PresetList.IsEquipMobileSkinID(Id),
+            eEquipType.AvatarHead => DataManager.USER.PresetList.IsEquipAvatarHeadID(Id),
+            eEquipType.AvatarBody => DataManager.USER.PresetList.IsEquipAvatarBodyID(Id),
+            eEquipType.AvatarWing => DataManager.USER.PresetList.IsEquipAvatarWingID(Id),
+            _ => false,
+        };
+
+    /// <summary>The player's record of it.</summary>
+    public DataManager.CUser.CSkinList.CSkin? Owned =>
+        (IsMobileSkin ? DataManager.USER.MobileSkinList : DataManager.USER.SkinList).findItem(Id);
+
     /// <summary>0 also when the player does not own it.</summary>
-    public int OwnedGrade => (IsMobileSkin ? DataManager.USER.MobileSkinList : DataManager.USER.SkinList).getGrade(Id);
+    public int OwnedGrade => Owned?.PnGrade ?? 0;
 
     /// <summary>The five buff columns, with the empty ones.</summary>
     public IEnumerable<string> BuffIds => Enumerable.Range(1, 5).Select(n => Cells.ToString($"BUFF_ID_{n}"));
@@ -48,6 +75,11 @@ public sealed record SkinRow(JsonMap Cells, bool IsMobileSkin)
                 $"ico_avatarskin_{Lower("AVATAR_ID")}"
                     + (Lower("AVATAR_PARTS") == "wing" ? "" : $"_{Lower("AVATAR_GENDER")}")
             );
+
+    private int TalentGrade => Cells.ToInt("BUFF_ID_6_LIMIT_GRADE");
+
+    public static SkinRow? Of(eEquipType type, string id) =>
+        type == eEquipType.MobileSkin ? OfMobile(id) : OfAvatar(id);
 
     public static SkinRow? OfMobile(string? skinId) =>
         KRVParser_MobileSkin.FindSkinID(skinId ?? "") is { } row ? new(row, IsMobileSkin: true) : null;
@@ -70,10 +102,13 @@ public sealed record SkinRow(JsonMap Cells, bool IsMobileSkin)
                 yield return (buff[..2] == SkillPrefix, buff[2..]);
         }
 
-        var neededGrade = Cells.ToInt("BUFF_ID_6_LIMIT_GRADE");
-        if (neededGrade > 0 && grade >= neededGrade && Cells.ToString("BUFF_ID_6") is [_, _, .. var talent])
+        if (grade >= TalentGrade && TalentGainedAt(TalentGrade) is { } talent)
             yield return (false, talent);
     }
+
+    /// <summary>The talent that comes with exactly this grade.</summary>
+    public string? TalentGainedAt(int grade) =>
+        grade > 0 && grade == TalentGrade && Cells.ToString("BUFF_ID_6") is [_, _, .. var talent] ? talent : null;
 
     private string Column(string ofMobileSkin, string ofAvatarSkin) => IsMobileSkin ? ofMobileSkin : ofAvatarSkin;
 
