@@ -11,6 +11,8 @@ public sealed partial class LobbyScenario : Scenario
 
     public override async Task Run(Stage stage)
     {
+        await Options(stage);
+        await Withdrawal(stage);
         await Front(stage);
         await Loadouts(stage);
         await Rewards(stage);

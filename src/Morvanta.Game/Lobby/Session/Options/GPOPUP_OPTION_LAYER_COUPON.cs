@@ -10,10 +10,13 @@ public sealed class GPOPUP_OPTION_LAYER_COUPON : KRVLayer
         if (m_input_coupon.Text == "")
             return;
 
-        WebObject
-            .Command("coupon_giftcode_get", _ => GPOPUP_DEFAULT.show().setMessage(23034, 23035).addDoneButton(10001))
-            .setParam("code", m_input_coupon.Text)
-            .Send();
+        WebObject.Command("coupon_giftcode_get", OnRedeemed).setParam("code", m_input_coupon.Text).Send();
         m_input_coupon.Text = VespUIParser_Text.GetIndex(23023);
+    }
+
+    private static void OnRedeemed(JsonMap data)
+    {
+        DataManager.USER.update_web(data);
+        GPOPUP_DEFAULT.show().setMessage(23034, 23035).addDoneButton(10001);
     }
 }
