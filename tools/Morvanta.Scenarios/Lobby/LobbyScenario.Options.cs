@@ -4,6 +4,7 @@ using Morvanta.Game.Net;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
+using Morvanta.Protocol;
 using Morvanta.Services;
 
 namespace Morvanta.Scenarios;
