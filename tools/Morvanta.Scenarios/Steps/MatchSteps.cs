@@ -11,6 +11,7 @@ public static class MatchSteps
 {
     private const string StartButton = LobbySteps.StartButton;
     private const float Patience = 120;
+    private const int MostPopups = 40;
 
     /// <summary>Starts a returning player's game, and waits until the lobby can be used.</summary>
     public static async Task<Client> StartInLobby(this Stage stage, string nickname, ClientOptions? options = null)
@@ -40,8 +41,9 @@ public static class MatchSteps
         public async Task ReachLobby()
         {
             await driver.WaitFor(StartButton, Patience);
-            while (true)
+            for (var presses = 0; ; presses++)
             {
+                Check.That(presses < MostPopups, "Escape closes the lobby's popups");
                 await driver.Seconds(0.3f);
                 await driver.WaitFor(() => WebConnector.Instance.IsIdle);
                 if (!HasPopup)
