@@ -24,7 +24,7 @@ public sealed partial class LobbyScenario
         await client.Run(ChoosePicture);
         var before = await client.Read(DescribeAccount);
 
-        client = await RestartEverything(stage, client, "Olive");
+        client = await stage.RestartEverything(client, "Olive");
         Check.Equal(before, await client.Read(DescribeAccount));
         await client.Run(TryEveryLanguage);
         await client.Run(ChangeAccounts);
@@ -184,7 +184,7 @@ public sealed partial class LobbyScenario
 
     private static async Task Withdrawal(Stage stage)
     {
-        var client = await Enter(stage, "Willow");
+        var client = await stage.EnterLobby("Willow");
         var account = new CommandClient(stage.Services.Address) { UserId = await client.Read(() => User.PsUserID) };
         await client.Run(async driver =>
         {
