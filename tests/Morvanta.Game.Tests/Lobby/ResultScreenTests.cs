@@ -10,6 +10,7 @@ public sealed class ResultScreenTests : CommandTest
 {
     public ResultScreenTests()
     {
+        GiveBundle("texture_icon_rank");
         GiveSheet(
             "exp",
             "level,exp_acc",

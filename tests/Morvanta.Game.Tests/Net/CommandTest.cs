@@ -10,8 +10,7 @@ public abstract class CommandTest : TableTest
 {
     protected CommandTest()
     {
-        const string sounds = "sound_ui.vesp3d";
-        File.Copy(Path.Combine(PackedContent.Game.BundleFolder, sounds), Path.Combine(PatchFolder, sounds));
+        GiveBundle("sound_ui");
         Scenes.LoadNow("Start");
         KRVSceneManager.Instance.Enabled = false;
         GameConfig.ServerType = GameConfig.eServerType.Live;
@@ -21,6 +20,10 @@ public abstract class CommandTest : TableTest
     protected static GPOPUP_DEFAULT? Box => KRVSceneManager.Instance.PopupScene_MessageBox.getLast() as GPOPUP_DEFAULT;
 
     protected static bool IsLoadingShown => KRVSceneManager.Instance.LoadingScene.Node.ActiveSelf;
+
+    /// <summary>Puts a packed bundle where the download would have put it.</summary>
+    protected void GiveBundle(string name) =>
+        File.Copy(Path.Combine(PackedContent.Game.BundleFolder, name + ".vesp3d"), Path.Combine(PatchFolder, name + ".vesp3d"));
 
     protected static void TickUntil(Func<bool> isReached)
     {

@@ -94,6 +94,8 @@ public sealed partial class MatchScenario
         await duel.First.Run(async driver =>
         {
             Check.Equal(leaver, await driver.TextOf("text_match_target"));
+            await driver.Click("btn_add_friend");
+            await driver.Acknowledge("on its way");
             await driver.Click("btn_rematch");
             await driver.Acknowledge("not available");
             await driver.ReachLobby();

@@ -43,6 +43,7 @@ public sealed partial class MatchScenario
             Check.Equal(hasWon ? 1 : 0, DataManager.USER.AwardBox.GetBoxCount());
             await driver.Picture(hasWon ? "lobby-after-victory" : "lobby-after-defeat");
             await FindInHistory(driver, rival);
+            await FindAmongRecentRivals(driver, rival);
         });
     }
 
@@ -52,6 +53,15 @@ public sealed partial class MatchScenario
         await driver.WaitFor(Target.Text(rival).In("PLAY_INFO"));
         await driver.Seconds(0.3f);
         await driver.Picture($"history-{driver.Name}");
+        await driver.Click("TOPScene/btn_back");
+        await driver.ReachLobby();
+    }
+
+    private static async Task FindAmongRecentRivals(Driver driver, string rival)
+    {
+        await driver.Click("UIScene/btn_friend");
+        await driver.Click("tab_lastplay");
+        await driver.WaitFor(Target.Text(rival).In("LASTPLAY"));
         await driver.Click("TOPScene/btn_back");
         await driver.ReachLobby();
     }

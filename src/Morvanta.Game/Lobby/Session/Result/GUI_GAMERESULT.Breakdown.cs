@@ -15,6 +15,9 @@ public sealed partial class GUI_GAMERESULT
     public Node t_obj_guild_exp = null!;
     public Label t_text_guild_exp = null!;
 
+    /// <summary>Stays hidden: leagues change at the end of a season, not after a match.</summary>
+    public Node t_obj_fx_rankup = null!;
+
     public Node t_obj_exp_default = null!;
     public Node t_obj_exp_matching = null!;
     public Node t_obj_exp_shooter = null!;
@@ -105,6 +108,7 @@ public sealed partial class GUI_GAMERESULT
         foreach (var line in lines)
             line.Hide();
         t_text_exp.Node.SetActive(false);
+        t_obj_fx_rankup.SetActive(false);
         t_obj_fx_levelup.SetActive(false);
     }
 
