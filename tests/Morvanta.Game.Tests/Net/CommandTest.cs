@@ -23,7 +23,10 @@ public abstract class CommandTest : TableTest
 
     /// <summary>Puts a packed bundle where the download would have put it.</summary>
     protected void GiveBundle(string name) =>
-        File.Copy(Path.Combine(PackedContent.Game.BundleFolder, name + ".vesp3d"), Path.Combine(PatchFolder, name + ".vesp3d"));
+        File.Copy(
+            Path.Combine(PackedContent.Game.BundleFolder, name + ".vesp3d"),
+            Path.Combine(PatchFolder, name + ".vesp3d")
+        );
 
     protected static void TickUntil(Func<bool> isReached)
     {

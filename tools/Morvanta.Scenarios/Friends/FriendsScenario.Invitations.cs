@@ -47,6 +47,7 @@ public sealed partial class FriendsScenario
 
     private static async Task StopMatching(Driver driver)
     {
+        await driver.WaitUntilCalm("btn_stopmatching");
         await driver.Click("btn_stopmatching");
         await driver.Confirm();
         await driver.ReachLobby();

@@ -48,6 +48,16 @@ public partial class UI_InGameBase
         StartRoutine(IPublishPing());
     }
 
+    /// <summary>
+    /// Stops at once rather than at the end of the frame: a match that ends a stage refills the room's seats straight away,
+    /// and one more step of the stage would be played on those.
+    /// </summary>
+    public override void removeFromParent()
+    {
+        Node.SetActive(false);
+        base.removeFromParent();
+    }
+
     public void refreshNotice()
     {
         string notice = NoticeManager.Instance.Notice;
