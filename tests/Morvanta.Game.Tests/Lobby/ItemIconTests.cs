@@ -5,15 +5,12 @@ using Morvanta.Game.Tables;
 
 namespace Morvanta.Game.Tests;
 
-public class ItemIconTests : CommandTest
+public class ItemIconTests : ItemScreenTest
 {
     private readonly COMMON_EQUIP_SKIN _icon;
 
     public ItemIconTests()
     {
-        foreach (var bundle in Directory.GetFiles(Content.PackedContent.Game.BundleFolder, "texture_icon_*"))
-            File.Copy(bundle, Path.Combine(PatchFolder, Path.GetFileName(bundle)));
-
         // As in a list, whose rows are filled before they are first shown.
         var hidden = new Node("hidden");
         hidden.SetActive(false);

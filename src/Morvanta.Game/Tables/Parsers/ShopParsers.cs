@@ -49,6 +49,8 @@ public sealed class KRVParser_shop_item() : KRVParser_Base<KRVParser_shop_item>(
 public sealed class KRVParser_Box() : KRVParser_Base<KRVParser_Box>("box")
 {
     public static JsonMap GetBoxList(string boxId) => Subset("BOX_ID", boxId);
+
+    public static List<JsonMap> GetBoxRows(string boxId) => FindAll("BOX_ID", boxId) ?? [];
 }
 
 public sealed class KRVParser_F_Box() : KRVParser_Base<KRVParser_F_Box>("f_box")
