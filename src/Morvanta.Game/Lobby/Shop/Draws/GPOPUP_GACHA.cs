@@ -138,7 +138,8 @@ public sealed partial class GPOPUP_GACHA : AnimatedPopup
     /// <summary>Half of the time, a top-tier skin among several is foretold by a golden stage.</summary>
     private void OpenStage()
     {
-        var isGolden = EquipList.Count > 1 && EquipList.Exists(item => TierOf(item) >= TopTier) && Dice.Range(0, 2) == 0;
+        var isGolden =
+            EquipList.Count > 1 && EquipList.Exists(item => TierOf(item) >= TopTier) && Dice.Range(0, 2) == 0;
         foreach (var background in Backgrounds)
         {
             background.Node.SetActive(false);

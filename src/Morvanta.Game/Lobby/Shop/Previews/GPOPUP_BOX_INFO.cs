@@ -49,7 +49,11 @@ public sealed class GPOPUP_BOX_INFO : GPOPUP_BASE
 
     private void ShowRewards(JsonMap? row, string columns)
     {
-        for (var i = 0; i < m_img_rewards.Length && row.ToString($"{columns}_IMAGE_{i + 1}") is not "" and var image; i++)
+        for (
+            var i = 0;
+            i < m_img_rewards.Length && row.ToString($"{columns}_IMAGE_{i + 1}") is not "" and var image;
+            i++
+        )
         {
             m_img_rewards[i].Sprite = Assets.Load<Sprite>($"texture/ico_goods/{image}");
             m_text_rewards[i].Text = VespUIParser_Text.GetText(row.ToInt($"{columns}_SQ_{i + 1}"));

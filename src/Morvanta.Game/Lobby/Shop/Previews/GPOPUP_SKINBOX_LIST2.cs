@@ -22,7 +22,8 @@ public sealed class GPOPUP_SKINBOX_LIST2 : GPOPUP_BASE
 
     public static GPOPUP_SKINBOX_LIST2 show(string title, string packageId)
     {
-        var popup = (GPOPUP_SKINBOX_LIST2)KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_SKINBOX_LIST2")!;
+        var popup = (GPOPUP_SKINBOX_LIST2)
+            KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_SKINBOX_LIST2")!;
         (popup.Title, popup.PackageID) = (title, packageId);
         return popup;
     }
