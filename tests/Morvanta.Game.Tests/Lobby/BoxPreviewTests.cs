@@ -1,4 +1,5 @@
 using Morvanta.Game.Lobby;
+using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
 using Line = Morvanta.Game.Lobby.GPOPUP_SKINBOX_LIST2_scroll_item1;
 

@@ -1,3 +1,4 @@
+using Morvanta.Engine.Widgets;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
