@@ -52,9 +52,14 @@ internal static class Program
         Description = "Log to the data folder, outlive the terminal's Ctrl+C, and end once no player is left.",
     };
 
+    private static readonly Option<bool> Dev = new("--dev")
+    {
+        Description = "Be a development server, which grants store products without a receipt.",
+    };
+
     private static Task<int> Main(string[] args)
     {
-        var command = new RootCommand("Morvanta's local services.") { Data, Content, Port, Listen, Background };
+        var command = new RootCommand("Morvanta's local services.") { Data, Content, Port, Listen, Background, Dev };
         command.SetAction(Run);
         return command.Parse(args).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
@@ -68,6 +73,7 @@ internal static class Program
             ContentFolder = arguments.GetRequiredValue(Content),
             Port = arguments.GetValue(Port),
             Listen = arguments.GetRequiredValue(Listen),
+            IsDevServer = arguments.GetValue(Dev),
         };
         using var signals = new StopSignals(ignoreTerminal: background);
         try

@@ -26,6 +26,22 @@ public class ShopTests : ServicesTest
     }
 
     [Fact]
+    public async Task A_development_server_takes_an_empty_receipt_but_no_forged_one()
+    {
+        Services.Stop();
+        Services.IsDevServer = true;
+        Services.Start();
+        var player = await Services.NewPlayer("Pippa");
+
+        await Expect(
+            ResultCode.BadReceipt,
+            player.Send("shop_buy", ("shop_id", "SH_RUBY_1"), ("payment", 2), ("receipt", "forged"))
+        );
+        var reply = await player.Ask("shop_buy", ("shop_id", "SH_RUBY_1"), ("payment", 2), ("receipt", ""));
+        Assert.Equal(100, Number(reply, "money.cash_real"));
+    }
+
+    [Fact]
     public async Task Draws_are_charged_replace_duplicates_and_fill_the_mileage_that_the_bonus_takes()
     {
         var player = await Services.NewPlayer("Pippa");

@@ -20,6 +20,9 @@ public sealed class RunningServices : IDisposable
 
     public ServiceHost Host => _host ?? throw new InvalidOperationException("The services are stopped.");
 
+    /// <summary>Holds from the next start.</summary>
+    public bool IsDevServer { get; set; }
+
     public ServiceOptions Options =>
         new()
         {
@@ -29,6 +32,7 @@ public sealed class RunningServices : IDisposable
             SocketPort = 0,
             Clock = Clock,
             Seed = 1,
+            IsDevServer = IsDevServer,
             Log = new TextLog(_log, Clock),
         };
 

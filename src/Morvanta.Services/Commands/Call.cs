@@ -18,6 +18,8 @@ public sealed class Call(Player player, IReadOnlyDictionary<string, string> para
     /// <summary>The services' address as the sender knows it, without a final slash.</summary>
     public string SiteAddress { get; init; } = "";
 
+    public bool IsDevServer { get; init; }
+
     public bool Has(string name) => parameters.ContainsKey(name);
 
     public string Text(string name, int minLength = 0, int maxLength = 128) =>

@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Morvanta.Services;
 
 /// <summary>The game address: decrypts a posted command, runs it as one transaction and always answers an envelope.</summary>
-internal sealed class CommandEndpoint(AccountStore store, TimeProvider clock, ILogger log)
+internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options, ILogger log)
 {
     private const int MaxLength = 64 * 1024;
     private const int MaxFileLength = 1024 * 1024;
@@ -63,6 +63,7 @@ internal sealed class CommandEndpoint(AccountStore store, TimeProvider clock, IL
                 {
                     File = file,
                     SiteAddress = siteAddress,
+                    IsDevServer = options.IsDevServer,
                 };
                 Admission.Check(call, command.Caller);
                 command.Handle(call);
@@ -88,7 +89,7 @@ internal sealed class CommandEndpoint(AccountStore store, TimeProvider clock, IL
         new()
         {
             ["result"] = new JsonObject { ["code"] = (int)code, ["message"] = message },
-            ["server_time"] = clock.GetUtcNow().ToUnixTimeSeconds(),
+            ["server_time"] = options.Clock.GetUtcNow().ToUnixTimeSeconds(),
             ["data"] = data,
         };
 }

@@ -95,7 +95,7 @@ public sealed class ServiceHost : IAsyncDisposable
     {
         var logs = _web.Services.GetRequiredService<ILoggerFactory>();
         var sockets = _sockets = SocketServices.Start(new ServiceContext(_options, Sheets, Accounts, logs));
-        var commands = new CommandEndpoint(Store, _options.Clock, logs.CreateLogger("Commands"));
+        var commands = new CommandEndpoint(Store, _options, logs.CreateLogger("Commands"));
 
         _web.Use(next =>
             http =>

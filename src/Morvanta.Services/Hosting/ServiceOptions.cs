@@ -21,6 +21,9 @@ public sealed record ServiceOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>A development server grants store products for the empty receipt that its clients send.</summary>
+    public bool IsDevServer { get; init; }
+
     /// <summary>Makes draws repeatable. User ids are never drawn from it.</summary>
     public int? Seed { get; init; }
 
