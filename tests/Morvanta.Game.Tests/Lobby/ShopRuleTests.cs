@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Morvanta.Engine.Widgets;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Player;
 

@@ -1,6 +1,7 @@
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Net;
 using Morvanta.Game.Platform;
+using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
 using Morvanta.Protocol;
 
@@ -91,11 +92,11 @@ public class StoreTests : CommandTest
         void Record(LogLevel _, string line) => log.Add(line);
         Start();
         SimulatedStore.NeedsApproval = true;
-        Debug.IsEnabled = true;
+        Debug.isDebugBuild = true;
         Log.Written += Record;
         Buy(Large);
         Log.Written -= Record;
-        Debug.IsEnabled = false;
+        Debug.isDebugBuild = false;
 
         SimulatedStore.Dialog = (_, answer) => answer(PurchaseFailure.Declined);
         Buy(Small);
@@ -126,7 +127,7 @@ public class StoreTests : CommandTest
     {
         SimulatedStore.StartFailure = StoreStartFailure.NoProductsAvailable;
         Start();
-        Assert.Equal(2, Shell.KRVSceneManager.Instance.PopupScene_MessageBox.SceneList.getList().Count);
+        Assert.Equal(2, KRVSceneManager.Instance.PopupScene_MessageBox.SceneList.getList().Count);
 
         StoreCheckout.Buy(KRVParser_Shop.FindShopID("SH_RUBY_1"), _ => throw new InvalidOperationException(), _ => { });
 

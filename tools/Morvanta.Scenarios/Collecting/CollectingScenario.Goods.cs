@@ -36,7 +36,7 @@ public sealed partial class CollectingScenario
 
     private static async Task BrowseShop(Driver driver)
     {
-        await driver.Click("MAIN/btn_cash");
+        await driver.Click("btn_cash");
         await ExpectShelf(driver, "SH_RUBY_1 SH_RUBY_2 SH_RUBY_3");
         await driver.Picture("shop-rubies");
         await driver.Click("tab_skinbox");
@@ -62,7 +62,7 @@ public sealed partial class CollectingScenario
 
     private static void SetPurse(Player player, int gold, int rubies) =>
         player.Db.Execute(
-            $"UPDATE accounts SET gold = {gold}, cash_free = {rubies}, cash_real = 0 WHERE user_id = {player.Id}"
+            $"UPDATE wallets SET gold = {gold}, cash_free = {rubies}, cash_real = 0 WHERE user_id = {player.Id}"
         );
 
     private static async Task ExpectShelf(Driver driver, string shopIds)

@@ -38,7 +38,10 @@ public sealed partial class CollectingScenario
         });
         await client.Quit();
 
-        static long Possessions() => POSSESSIONS;
+        static long Possessions() =>
+            User.SkinList.SkinList.Count
+            + User.MobileSkinList.SkinList.Count
+            + User.MaterialList.ItemList.Sum(item => item.PnAmount);
     }
 
     /// <summary>Presses a button of the first box, and hurries through what is revealed.</summary>

@@ -13,7 +13,7 @@ public sealed partial class CollectingScenario
         var client = await stage.EnterLobby("Quill", player => SetPurse(player, gold: 0, rubies: 0));
         await client.Run(async driver =>
         {
-            await driver.Click("MAIN/btn_cash");
+            await driver.Click("btn_cash");
             await BackOutOfPayments(driver);
             await Pay(driver, Handful);
             await Receive(driver, new(Gold: 0, Rubies: 100));
@@ -72,7 +72,7 @@ public sealed partial class CollectingScenario
     private static async Task OrderPaidPouch(Driver driver, int rubiesBefore)
     {
         await ExpectPurse(driver, new(Gold: 0, rubiesBefore));
-        await driver.Click("MAIN/btn_cash");
+        await driver.Click("btn_cash");
         await Order(driver, Pouch);
         await Receive(driver, new(Gold: 0, Rubies: 650));
     }
