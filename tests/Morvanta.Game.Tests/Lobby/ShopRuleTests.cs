@@ -13,7 +13,10 @@ public class ShopRuleTests : CommandTest
     [InlineData(2, 1, 2, false)]
     [InlineData(2, 0, 2, true)]
     public void OnlyASoldOutPackageThatSaysSoLeavesItsList(int limit, int hides, int bought, bool isListed) =>
-        Assert.Equal(isListed, ShopLimits.IsListed(Map($"{{'PACKAGE_COUNT':{limit},'PACKAGE_SOLDOUT':{hides}}}"), bought));
+        Assert.Equal(
+            isListed,
+            ShopLimits.IsListed(Map($"{{'PACKAGE_COUNT':{limit},'PACKAGE_SOLDOUT':{hides}}}"), bought)
+        );
 
     [Theory]
     [InlineData(1, 6, "Needs level 6")]
@@ -38,7 +41,9 @@ public class ShopRuleTests : CommandTest
         var wall = new FakeTimeProvider(new DateTimeOffset(2031, 1, 15, 12, 0, 0, TimeSpan.Zero));
         Clock.Wall = wall;
         DataManager.USER.ServerSetting.parsing_web(
-            Map("{'reset_date':{'daily_remained_sec':60,'weekly_remained_sec':90000,'monthly_remained_sec':900000}}")
+            Map(
+                "{'setting_server':{'reset_date':{'daily_remained_sec':60,'weekly_remained_sec':90000,'monthly_remained_sec':900000}}}"
+            )
         );
         var (page, resets) = (new Node("page"), 0);
         page.SetActive(false);

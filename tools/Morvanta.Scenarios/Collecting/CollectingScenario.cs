@@ -11,6 +11,9 @@ public sealed partial class CollectingScenario : Scenario
 
     public override async Task Run(Stage stage)
     {
+        await Goods(stage);
+        await StorePurchases(stage);
+        await Mileage(stage);
         await AwardBoxes(stage);
         await Inventory(stage);
     }
