@@ -27,12 +27,12 @@ public sealed partial class MapsScenario
         await PlaySupplies(duel);
     }
 
-    /// <summary>Mobiles and ground outlast the many hits, and no critical hit blurs what a disk adds.</summary>
+    /// <summary>Mobiles outlast the many hits, the ground stays level enough to walk on, and no critical hit blurs what a disk adds.</summary>
     private static void ArrangeLongMatch()
     {
         Rewrite("mobile_status_bastel", ("HP", 12000), ("CRI_D", 100));
-        Rewrite("missile_turn", ("MISSILE_BOMB_HEIGHT", 30));
-        Rewrite("skyrel", ("BOMB_HEIGHT", 30), ("EXP", 100));
+        Rewrite("missile_turn", ("MISSILE_BOMB_HEIGHT", 8));
+        Rewrite("skyrel", ("BOMB_HEIGHT", 8), ("EXP", 100));
         Rewrite("sudden_death", ("TURN", Never));
     }
 
