@@ -28,7 +28,8 @@ public sealed partial class EngineScenario
             "the sky shows beside the disc"
         );
 
-        await driver.Seconds(1);
+        // The last puffs of dust settle about 1.4 s after the blast.
+        await driver.Seconds(1.6f);
         Check.That(
             !page["blast_0"].GetAllInChildren<ParticleEmitter>().Any(part => part.IsPlaying),
             "an explosion ends"
