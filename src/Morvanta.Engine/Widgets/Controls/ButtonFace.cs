@@ -17,6 +17,9 @@ public sealed class ButtonFace : Component
     /// <summary>Shown while it is not interactable.</summary>
     public Sprite? Disabled { get; set; }
 
+    /// <summary>Whether the content turns grey while disabled. A choice that shows the chosen one as disabled keeps it.</summary>
+    public bool MutesContent { get; set; } = true;
+
     protected override void OnEnabled() => OnLateFrame();
 
     protected override void OnLateFrame()
@@ -34,6 +37,6 @@ public sealed class ButtonFace : Component
             _ => null,
         };
         foreach (var graphic in Face.Node.GetAllInChildren<Graphic>(includeInactive: true))
-            graphic.IsMuted = state == ControlState.Disabled;
+            graphic.IsMuted = MutesContent && state == ControlState.Disabled;
     }
 }
