@@ -45,14 +45,24 @@ public sealed partial class StageScenario
         var (battle, boss, own) = (driver.Battle, Enemy(driver), driver.Battle.MyMobile.PMobileInfo);
         await driver.Picture("boss");
 
-        // A player this near is stomped on, and then left behind.
+        // A player this near is stomped on, and then left behind in one leap, which no walk could make.
         float start = boss.Node.Position.X;
         await driver.Press(KeyCode.V);
         await driver.WaitFor(() => own.HP < own.MaxHP);
         Check.Equal(own.MaxHP * 8 / 100, own.MaxHP - own.HP);
         await driver.Seconds(0.3f);
         await driver.Picture("boss-aura");
-        await driver.WaitFor(() => boss.Node.Position.X > start + 5);
+        float last = boss.Node.Position.X;
+        await driver.WaitFor(() =>
+        {
+            float x = boss.Node.Position.X;
+            float step = x - last;
+            last = x;
+            Check.That(step < 0.5f || x > start + 5, $"the boss leaps {step} and no further");
+            return step >= 0.5f;
+        });
+        await driver.Seconds(1);
+        await driver.Picture("boss-teleported");
 
         // The second phase opens with a copy.
         while (boss.PAIPatternManager.getPatternList()?.PhaseHP != 50)

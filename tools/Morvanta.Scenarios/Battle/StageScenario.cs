@@ -106,8 +106,15 @@ public sealed partial class StageScenario : Scenario
         await driver.Picture("in-flight");
 
         await WatchCameraUntil(driver, () => enemy.PMobileInfo.HP < enemy.PMobileInfo.MaxHP);
-        Check.That(!battle.m_CameraCharacter.Enabled, "a hit shakes the camera");
-        await driver.Seconds(0.2f);
+        Check.That(!battle.m_CameraCharacter.Enabled, "a hit stops the camera following");
+        HashSet<Vector3> places = [];
+        for (int tick = 0; tick < 4; tick++)
+        {
+            places.Add(battle.m_CameraInGame.Node.Position);
+            await driver.Ticks(1);
+        }
+        Check.That(places.Count > 1, "a hit shakes the camera");
+        await driver.Seconds(0.1f);
         await driver.Picture("hit");
         await driver.WaitFor(() => battle.m_CameraCharacter.Enabled);
     }
