@@ -4,13 +4,17 @@ namespace Morvanta.Scenarios;
 
 public sealed partial class StageScenario
 {
-    /// <summary>Aiming opens the view, so the wheel brings it back to each zoom while a lob flies out over the map's edge.</summary>
+    /// <summary>
+    /// The mobile drives at each zoom. Aiming opens the view, so the wheel brings it back to that zoom while a lob flies
+    /// out over the map's edge.
+    /// </summary>
     private static async Task FollowAtEveryZoom(Driver driver)
     {
         await driver.StartStage(new StagePlan { X = 500, AreEnemiesIdle = true });
         var (battle, view) = (driver.Battle, driver.Battle.m_CameraInGame);
         foreach (float zoom in (float[])[battle.m_minZoom, battle.m_defaultZoom, battle.m_maxZoom])
         {
+            await DriveInView(driver, zoom);
             await driver.Fire(70, 0.9f, toLeft: true);
             while (view.Zoom < zoom - 0.01f)
                 await driver.Wheel(5);
@@ -28,6 +32,26 @@ public sealed partial class StageScenario
         await driver.WaitFor(Target.Text("3").In("TURNCOUNT"));
         await driver.Picture("time-runs-out");
         await driver.WaitForTurnEnd(4);
+    }
+
+    /// <summary>Drives for a second, and checks that the view keeps the mobile without leaving the map.</summary>
+    private static async Task DriveInView(Driver driver, float zoom)
+    {
+        var (view, mobile) = (driver.Battle.m_CameraInGame, driver.Battle.MyMobile.Node);
+        while (view.Zoom > zoom + 0.01f)
+            await driver.Wheel(-5);
+        while (view.Zoom < zoom - 0.01f)
+            await driver.Wheel(5);
+
+        float start = mobile.Position.X;
+        float until = Clock.Time + 1;
+        await driver.KeyDown(KeyCode.D);
+        await WatchCameraUntil(driver, () => Clock.Time >= until);
+        await driver.KeyUp(KeyCode.D);
+        await driver.Seconds(0.5f);
+        Check.That(mobile.Position.X > start + 0.3f, "the mobile drives");
+        Check.That(view.View.Contains(mobile.Position.XY), $"the view follows the mobile at zoom {view.Zoom}");
+        await driver.Picture($"mobile-at-zoom-{zoom * 100:0}");
     }
 
     private static async Task<Node> FollowedShell(Driver driver)
