@@ -1,12 +1,26 @@
+using Morvanta.Game.Lobby;
+using Morvanta.Game.Shell;
+using Morvanta.Services;
+
 namespace Morvanta.Scenarios;
 
 public sealed partial class CollectingScenario
 {
     private const string BonusButton = "SKINBOX/bonus_full";
+    private const string DeluxeBox = "BOX_SKIN_RUBY";
+
+    private static GPOPUP_GACHA? Draw => Scene.Find<GPOPUP_GACHA>();
 
     private static async Task Mileage(Stage stage)
     {
-        var client = await stage.EnterLobby("Marlo", player => SetPurse(player, gold: 0, rubies: 2800));
+        var client = await stage.EnterLobby(
+            "Marlo",
+            player =>
+            {
+                SetPurse(player, gold: 0, rubies: 2800);
+                OwnEveryOtherSkinOf(player, DeluxeBox);
+            }
+        );
         await client.Run(async driver =>
         {
             await driver.Click("MAIN/btn_shop");
@@ -16,8 +30,7 @@ public sealed partial class CollectingScenario
 
             await DrawFrom(driver, "btn_gacha_1");
             await ExpectGauge(driver, "3%");
-            await DrawFrom(driver, "btn_gacha_2");
-            await DrawFrom(driver, "btn_gacha_2");
+            await DrawTenAndAgain(driver);
             await ExpectGauge(driver, "70%");
             await driver.Pictures("shop-skin-boxes");
             await DrawFrom(driver, "btn_gacha_2");
@@ -44,11 +57,95 @@ public sealed partial class CollectingScenario
             + User.MaterialList.ItemList.Sum(item => item.PnAmount);
     }
 
-    /// <summary>Presses a button of the first box, and hurries through what is revealed.</summary>
+    /// <summary>Half of what the box holds is owned already, so that a ten-draw brings duplicates.</summary>
+    private static void OwnEveryOtherSkinOf(Player player, string boxId) =>
+        player.Grant(
+            player
+                .Sheets["box"]
+                .FindAll("BOX_ID", boxId)
+                .Where((_, i) => i % 2 == 0)
+                .Select(row => new Reward(Enum.Parse<RewardType>(row.Text("ITEM_TYPE")), 1, row.Text("ITEM_ID")))
+        );
+
+    /// <summary>Presses a button of the first box, skips the show and confirms what was drawn.</summary>
     private static async Task DrawFrom(Driver driver, string button)
     {
         await driver.Click(button);
+        await driver.WaitFor(() => Draw is not null);
+        await driver.Click("GPOPUP_GACHA/btn_skipall");
+        await driver.Click("GPOPUP_GACHA/btn_close");
+        await driver.WaitFor(() => Draw is null);
+    }
+
+    /// <summary>
+    /// Watches a ten-draw: each skin is revealed by its tier, a click hurries one reveal, skip-all goes to the summary,
+    /// and owned skins come as pieces. Then the summary's button draws ten again.
+    /// </summary>
+    private static async Task DrawTenAndAgain(Driver driver)
+    {
+        var (rubies, pieces) = (User.Money.PnCash, GUI_INVENTORY.GetPiece(GUI_INVENTORY.PIECE_MATERIAL_ID));
+        await driver.Click("btn_gacha_2");
+        await driver.WaitFor(() => Draw is not null);
+        var popup = Draw!;
+        var drawn = popup.EquipList;
+        Check.Equal(10, drawn.Count);
+        Check.Equal(rubies - 900, User.Money.PnCash);
+
+        await Revealed(0);
+        await driver.Picture("draw-reveal-1");
+        await driver.Click("reveal/btn_skip");
+        await Revealed(1);
+        await driver.Seconds(1.5f);
+        await driver.Pictures("draw-reveal-2");
+
+        await driver.Click("GPOPUP_GACHA/btn_skipall");
+        await driver.WaitUntilCalm("GPOPUP_GACHA/btn_close");
         await driver.Seconds(1);
+        await driver.Pictures("draw-results");
+        Check.Equal(
+            string.Join(' ', drawn.Select(item => item.EquipID)),
+            string.Join(' ', popup.t_skin_result_list.Take(10).Select(slot => slot.EquipID))
+        );
+
+        var duplicates = drawn.Where(item => item.ChangePiece > 0).ToList();
+        Check.That(duplicates.Count > 0 && duplicates.Count < 10, $"{duplicates.Count} of ten drawn are duplicates");
+        Check.Equal(
+            pieces + duplicates.Sum(item => item.ChangePiece),
+            GUI_INVENTORY.GetPiece(GUI_INVENTORY.PIECE_MATERIAL_ID)
+        );
+        foreach (var item in drawn.Where(item => item.ChangePiece == 0))
+            Check.That(Owns(item), $"{item.EquipID} is owned now");
+
+        await driver.Click("GPOPUP_GACHA/btn_restart");
+        await driver.WaitFor(() => Draw is { } again && again != popup);
+        Check.Equal(rubies - 1800, User.Money.PnCash);
+        await driver.Click("GPOPUP_GACHA/btn_skipall");
+        await driver.Click("GPOPUP_GACHA/btn_close");
+        await driver.WaitFor(() => Draw is null);
+
+        // The reveal of that item has begun, on the icon of its tier.
+        async Task Revealed(int index)
+        {
+            var item = drawn[index];
+            var tier = (
+                item.EquipType == GPOPUP_GACHA.Item.Avatar
+                    ? SkinRow.OfAvatar(item.EquipID)
+                    : SkinRow.OfMobile(item.EquipID)
+            )!.Tier;
+            var icon = tier switch
+            {
+                >= 5 => popup.t_skin_gacha_5,
+                >= 3 => popup.t_skin_gacha_3,
+                _ => popup.t_skin_gacha_1,
+            };
+            await driver.WaitFor(() => popup.t_animator_gacha.Node.ActiveInHierarchy && icon.EquipID == item.EquipID);
+            Check.Equal(tier, popup.t_animator_gacha.GetInteger("tier"));
+        }
+
+        static bool Owns(GPOPUP_GACHA.Item item) =>
+            item.EquipType == GPOPUP_GACHA.Item.Avatar
+                ? User.SkinList.SkinList.Exists(skin => skin.PsSkinID == item.EquipID)
+                : User.MobileSkinList.SkinList.Exists(skin => skin.PsSkinID == item.EquipID);
     }
 
     private static async Task ExpectGauge(Driver driver, string percent)

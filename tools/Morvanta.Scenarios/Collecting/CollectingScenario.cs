@@ -16,5 +16,6 @@ public sealed partial class CollectingScenario : Scenario
         await Mileage(stage);
         await AwardBoxes(stage);
         await Inventory(stage);
+        await Enchanting(stage);
     }
 }
