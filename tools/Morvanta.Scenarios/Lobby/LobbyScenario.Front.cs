@@ -43,13 +43,18 @@ public sealed partial class LobbyScenario
             "preset_name_edit",
             "preset_info",
         ];
-        foreach (var button in buttons)
+        // Every other screen with a back button of its own is left by that button, the rest by the key.
+        foreach (var (i, button) in buttons.Index())
         {
             await driver.Click($"UIScene/btn_{button}");
             await driver.Seconds(1);
             await driver.WaitFor(() => !KRVSceneManager.Instance.LoadingScene.Node.ActiveSelf);
             Check.That(!driver.CanClick(LobbySteps.StartButton), $"btn_{button} opens something");
-            await driver.Escape();
+            await driver.Pictures($"button-{button}");
+            if (i % 2 == 1 && driver.CanClick("TOPScene/btn_back"))
+                await driver.Click("TOPScene/btn_back");
+            else
+                await driver.Escape();
             await driver.WaitForLobby();
         }
     }
