@@ -1,5 +1,6 @@
 using Morvanta.Game.Modes;
 using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
 using static Morvanta.Game.Modes.GPOPUP_TUTORIAL;
 
 namespace Morvanta.Scenarios;
@@ -24,13 +25,32 @@ public sealed partial class TutorialScenario : Scenario
         await client.Run(PlayEveryChapter);
         await client.Run(WalkThroughLobby);
         await client.Run(ReadHelpWithMenus);
+        var userId = await client.Read(() => DataManager.USER.PsUserID);
+        await client.Quit();
+
+        // A won box fills a slot, and the slots explain themselves at the first sight of one.
+        stage.Services.Store.Transact(
+            userId,
+            player => player.Db.Execute($"INSERT INTO award_boxes (user_id, box_id) VALUES ({player.Id}, 'PVP_BOX_1')")
+        );
+        client = await stage.StartPlayer("Pippa");
+        await client.Run(async driver =>
+        {
+            await driver.WaitFor(() => Help?.PSheet.ToString("MENU") == "PVP_BOX", 30);
+            await driver.Seconds(1);
+            await driver.Picture("26-help-boxes");
+            await driver.Escape();
+            await driver.WaitForLobby();
+            Check.That(Guide is null, "a finished walk does not run again");
+        });
         await client.Quit();
 
         client = await stage.StartPlayer("Pippa");
         await client.Run(async driver =>
         {
             await driver.WaitForLobby();
-            Check.That(Guide is null, "a finished walk does not run again");
+            await driver.Seconds(1);
+            Check.That(Help is null, "the help of the boxes opens only once");
         });
         await client.Run(ReadHelpFromOptions);
     }
