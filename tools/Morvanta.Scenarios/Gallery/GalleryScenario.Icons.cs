@@ -11,6 +11,11 @@ public sealed partial class GalleryScenario
             bundled.AddSprites(wardrobe[$"texture_icon_{group}"]);
         await bundled.Picture(driver);
 
+        var shop = new GallerySheet("shop_pictures", columns: 6, cardHeight: 180);
+        foreach (var group in new[] { "banner", "shop" })
+            shop.AddSprites(wardrobe[$"texture_img_{group}"]);
+        await shop.Picture(driver);
+
         var builtIn = new GallerySheet("icons_built_in", columns: 9, cardHeight: 130);
         foreach (var sprite in Assets.List("texture").Select(Assets.Load<Sprite>).OfType<Sprite>())
             builtIn.AddSprite(sprite);
