@@ -33,7 +33,21 @@ public sealed partial class LobbyScenario
 
     private static string DescribeAccount() =>
         $"{User.PsUserID} {User.PsNickname} {User.PsProfile} {User.Money.PnGold} {DataManager.Instance.SNSType} "
-        + $"{KRVSoundManager.Instance.VolumeBGM:F2}";
+        + $"{KRVSoundManager.Instance.VolumeBGM:F2} {Switches()}";
+
+    /// <summary>The option switches as the setting tab shows them, in its order.</summary>
+    private static string Switches()
+    {
+        var prefs = KRVPlayerPrefsManager.GetInstance();
+        return string.Join(
+            ' ',
+            prefs.GetPrefabisBool(KRVPlayerPrefsManager.ePrefsState.SOUND_BGM),
+            prefs.GetPrefabisBool(KRVPlayerPrefsManager.ePrefsState.SOUND_SE),
+            prefs.GetPrefabisBool(KRVPlayerPrefsManager.ePrefsState.NETWORK_PING),
+            User.Setting.getVSFriend(),
+            KRVLocalNotification.Instance.GetPushMessaging()
+        );
+    }
 
     private static async Task OpenOptions(Driver driver, string tab)
     {
@@ -71,6 +85,14 @@ public sealed partial class LobbyScenario
         await driver.Click("tab_coupon");
         Check.That(Peak() > 0, "buttons click again");
         Mixer.HasDevice = false;
+
+        await driver.Click("tab_setting");
+        var before = Switches();
+        foreach (var row in new[] { "network/btn_on", "vsfriend/btn_off", "push/btn_off" })
+            await driver.Click(row);
+        await driver.WaitFor(() => Switches() == "False True True False False");
+        Check.That(before != Switches(), "the switches turn");
+        await driver.Click("tab_coupon");
 
         // Lets the last click ring out first.
         async Task<float> Listen()
