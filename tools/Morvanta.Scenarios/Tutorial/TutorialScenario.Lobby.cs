@@ -1,3 +1,4 @@
+using Morvanta.Engine.Widgets;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Shell;
@@ -22,6 +23,7 @@ public sealed partial class TutorialScenario
         await driver.Picture("22-rubies");
         await driver.HearGuide(2);
         await driver.Picture("23-boxes");
+        AroundTheBoxes(driver);
         await driver.HearGuide(5);
 
         await SeeHighlight(driver, "enchant", "menu/btn_enchant");
@@ -61,6 +63,25 @@ public sealed partial class TutorialScenario
         var (copy, real) = (driver.Find($"copy_{name}/btn_{name}")!["face"], driver.Find(original)!["face"]);
         Check.That(Vector3.Distance(copy.Position, real.Position) < 0.01f, $"the copy of {name} lies on the button");
         await driver.Picture($"24-highlight-{name}");
+    }
+
+    private static void AroundTheBoxes(Driver driver)
+    {
+        var outline = driver.Find("award_box")!.At<Box>().WorldRect;
+        var slots = Enumerable
+            .Range(1, 4)
+            .Select(slot => driver.Find($"boxes/slot_{slot}")!.At<Box>().WorldRect)
+            .Aggregate((all, slot) => all.Union(slot));
+        var margin = slots.Height * 0.15f;
+        Check.That(
+            outline.X <= slots.X
+                && outline.Y <= slots.Y
+                && outline.Right >= slots.Right
+                && outline.Top >= slots.Top
+                && outline.Width - slots.Width < 2 * margin
+                && outline.Height - slots.Height < 2 * margin,
+            $"the award boxes' highlight {outline} lies around the slots {slots}"
+        );
     }
 
     private static async Task ReadHelpWithMenus(Driver driver)
