@@ -78,8 +78,8 @@ public sealed partial class CollectingScenario
     }
 
     /// <summary>
-    /// Watches a ten-draw: each skin is revealed by its tier, a click hurries one reveal, skip-all goes to the summary,
-    /// and owned skins come as pieces. Then the summary's button draws ten again.
+    /// Watches a ten-draw: each skin is revealed by its tier, clicks hurry the reveals, and owned skins come as pieces.
+    /// Then the summary's button draws ten again, and that draw is skipped to its summary at once.
     /// </summary>
     private static async Task DrawTenAndAgain(Driver driver)
     {
@@ -91,14 +91,23 @@ public sealed partial class CollectingScenario
         Check.Equal(10, drawn.Count);
         Check.Equal(rubies - 900, User.Money.PnCash);
 
-        await Revealed(0);
-        await driver.Picture("draw-reveal-1");
-        await driver.Click("reveal/btn_skip");
-        await Revealed(1);
-        await driver.Seconds(1.5f);
-        await driver.Pictures("draw-reveal-2");
-
-        await driver.Click("GPOPUP_GACHA/btn_skipall");
+        // The first reveal plays out; a click hurries each of the others, and the last leads to the summary.
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            await Revealed(i);
+            if (i == 0)
+                await driver.Picture("draw-reveal-1");
+            if (i == 1)
+            {
+                await driver.Seconds(1.5f);
+                await driver.Pictures("draw-reveal-2");
+            }
+            if (i > 0)
+            {
+                await driver.Click("reveal/btn_skip");
+                Check.That(popup.t_animator_gacha.GetFlag("is_skip"), "a click hurries the reveal");
+            }
+        }
         await driver.WaitUntilCalm("GPOPUP_GACHA/btn_close");
         await driver.Seconds(1);
         await driver.Pictures("draw-results");
@@ -117,9 +126,15 @@ public sealed partial class CollectingScenario
             Check.That(Owns(item), $"{item.EquipID} is owned now");
 
         await driver.Click("GPOPUP_GACHA/btn_restart");
-        await driver.WaitFor(() => Draw is { } again && again != popup);
+        await driver.WaitFor(() => Draw is { } next && next != popup);
         Check.Equal(rubies - 1800, User.Money.PnCash);
+        var again = Draw!;
         await driver.Click("GPOPUP_GACHA/btn_skipall");
+        await driver.WaitUntilCalm("GPOPUP_GACHA/btn_close");
+        Check.Equal(
+            string.Join(' ', again.EquipList.Select(item => item.EquipID)),
+            string.Join(' ', again.t_skin_result_list.Take(10).Select(slot => slot.EquipID))
+        );
         await driver.Click("GPOPUP_GACHA/btn_close");
         await driver.WaitFor(() => Draw is null);
 
