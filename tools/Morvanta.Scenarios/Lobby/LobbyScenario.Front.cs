@@ -62,6 +62,16 @@ public sealed partial class LobbyScenario
     // A message box goes before a popup, a popup before a screen, and the equip panel before the setting mode.
     private static async Task EscapeInOrder(Driver driver)
     {
+        await driver.Click("wallet/btn_option");
+        await driver.Click("tab_coupon");
+        await driver.Fill("input_coupon", "NOSUCHCODE");
+        await driver.Click("btn_redeem");
+        await driver.WaitFor(() => KRVSceneManager.Instance.PopupScene_MessageBox.getLast() is not null);
+        await driver.Escape();
+        Check.That(KRVSceneManager.Instance.PopupScene_MessageBox.getLast() is null && driver.CanClick("btn_redeem"));
+        await driver.Escape();
+        await driver.WaitForLobby();
+
         await driver.ChoosePresets("matching_solo");
         await driver.Click("slot_1/btn_info");
         await driver.WaitFor("scroll_status");
