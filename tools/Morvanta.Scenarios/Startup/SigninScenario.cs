@@ -4,6 +4,7 @@ using Morvanta.Game.Platform;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
 using Morvanta.Protocol;
+using Morvanta.Services;
 
 namespace Morvanta.Scenarios;
 
@@ -25,6 +26,7 @@ public sealed class SigninScenario : Scenario
         Check.Equal(guestId, await guest.Read(() => DataManager.USER.PsUserID));
         await guest.Run(TwoRiders);
         await guest.Quit();
+        await SecondAccountOnOneProfile(stage);
 
         var first = await stage.StartGame("provider");
         await first.Run(NewProviderAccount);
@@ -90,6 +92,53 @@ public sealed class SigninScenario : Scenario
             model.LocalPosition = new Vector3(x, 0, 0);
             return model.At<Skeleton>();
         }
+    }
+
+    // A returning player links her guest account, logs out and starts a new one, which holds nothing of hers.
+    private static async Task SecondAccountOnOneProfile(Stage stage)
+    {
+        var firstId = await stage.AddPlayer("Tarn");
+        stage.Services.Store.Transact(firstId, player => player.SpendRubies(70));
+        var client = await stage.StartPlayer("Tarn");
+        await client.Run(async driver =>
+        {
+            var first = Account();
+            await driver.WaitForLobby();
+            await driver.Click("wallet/btn_option");
+            await driver.Click("tab_account");
+            await driver.Click("btn_google");
+            await driver.Fill("input_name", "tarn");
+            await driver.Click("btn_sign_in");
+            await driver.WaitFor(() => DataManager.Instance.SNSType == "google");
+            await driver.Click("btn_google");
+            await driver.Click("PopupScene_MessageBox/btn_yes");
+
+            await driver.PassTitle();
+            await driver.Click("btn_guest");
+            await driver.Click("btn_woman");
+            await driver.CreateCharacter("Wren");
+            await driver.WaitUntilConnected();
+            await driver.WaitFor("tuto_npc");
+            await driver.Seconds(0.5f);
+            await driver.Picture("9-second-account");
+            var second = Account();
+            Check.That(
+                second.Id != first.Id
+                    && (second.Name, second.Gender, second.Rubies) == ("Wren", "F", first.Rubies + 70)
+                    && !second.Tutored,
+                $"{second} holds nothing of {first}"
+            );
+        });
+        await client.Quit();
+
+        static (string Id, string Name, string Gender, long Rubies, bool Tutored) Account() =>
+            (
+                DataManager.USER.PsUserID,
+                DataManager.USER.PsNickname,
+                DataManager.USER.PsGender,
+                DataManager.USER.Money.PnCash,
+                DataManager.USER.Tutorial.m_is_tutorial_end
+            );
     }
 
     private static async Task NewProviderAccount(Driver driver)
