@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Morvanta.Engine.Widgets;
 using Morvanta.Game.Tables;
 
@@ -53,15 +55,26 @@ public sealed class StartupScenario : Scenario
             await driver.Picture("4-sheets");
         });
 
+        var address = stage.Services.Address;
         await stage.StopServices();
         served.Restore(Sheet);
-        await client.Run(async driver =>
+        using (var door = new SlammedDoor(address))
         {
-            var tip = await driver.TextOf("text_tooltip");
-            await driver.Seconds(5);
-            Check.That(!driver.Sees(TitleSteps.TouchPrompt));
-            await driver.WaitFor(() => driver.Find("text_tooltip")!.At<Label>().Text != tip);
-        });
+            var seconds = await client.Run(async driver =>
+            {
+                var (tip, start) = (await driver.TextOf("text_tooltip"), Clock.Time);
+                await driver.Seconds(5);
+                Check.That(!driver.Sees(TitleSteps.TouchPrompt));
+                await driver.WaitFor(() => driver.Find("text_tooltip")!.At<Label>().Text != tip);
+                return Clock.Time - start;
+            });
+
+            // A try a second, and a busy loop would make hundreds.
+            Check.That(
+                door.Knocks > 0 && door.Knocks <= 2 * seconds + 2,
+                $"the stalled download tried {door.Knocks} times in {seconds:0.#} s"
+            );
+        }
 
         await stage.StartServices();
         await client.Run(async driver =>
@@ -90,6 +103,40 @@ public sealed class StartupScenario : Scenario
 
     private static (string Name, DateTime Written)[] Stamps(DirectoryInfo folder) =>
         [.. folder.GetFiles().Select(file => (file.Name, file.LastWriteTimeUtc))];
+
+    /// <summary>Takes connections on the services' port and closes each at once, counting them.</summary>
+    private sealed class SlammedDoor : IDisposable
+    {
+        private readonly TcpListener _listener;
+        private int _knocks;
+
+        public SlammedDoor(Uri address)
+        {
+            _listener = new TcpListener(IPAddress.Loopback, address.Port);
+            _listener.Start();
+            _ = Slam();
+        }
+
+        public int Knocks => Volatile.Read(ref _knocks);
+
+        public void Dispose() => _listener.Stop();
+
+        private async Task Slam()
+        {
+            try
+            {
+                while (true)
+                {
+                    using var caller = await _listener.AcceptSocketAsync();
+                    Interlocked.Increment(ref _knocks);
+                }
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException)
+            {
+                // The door is taken away.
+            }
+        }
+    }
 
     private static void Truncate(string path) => File.WriteAllBytes(path, File.ReadAllBytes(path)[..40]);
 }
