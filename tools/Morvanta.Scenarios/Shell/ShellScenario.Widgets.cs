@@ -37,6 +37,15 @@ public sealed partial class ShellScenario
         await WhileHeld(driver, "btn_grow", node => node.LocalScale.X > 1.1f);
         await WhileHeld(driver, "help", node => node["tip"].ActiveSelf, picture: "lobby-rows");
 
+        var plain = screen["SAFE/STAGE/plain/model"].GetInChildren<Skeleton>()!;
+        var (cap, crown) = (plain.Atlases[0], screen.At<Test_Skel>("SAFE/STAGE/plain/swap").m_atlas1);
+        await driver.Click("btn_atlas");
+        Check.That(crown is not null && crown != cap && plain.Atlases[0] == crown, "the switch puts the crown on");
+        await driver.Seconds(0.2f);
+        await driver.Picture("lobby-swapped");
+        await driver.Click("btn_atlas");
+        Check.That(plain.Atlases[0] == cap, "hiding the switch gives the first head back");
+
         await driver.Click("btn_enable");
         await driver.WaitFor("btn_enable/lock");
         await driver.Click("BUTTONS/card");

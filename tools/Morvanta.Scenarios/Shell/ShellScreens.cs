@@ -1,3 +1,4 @@
+using Morvanta.Content;
 using Morvanta.Engine.Hud;
 using Morvanta.Engine.Widgets;
 using Morvanta.Game.Net;
@@ -68,14 +69,34 @@ public sealed class ShellLobbyScreen : ShellScreen
         leaves.setVelocity(1.5f, 0);
         AddModel(Node["SAFE/STAGE/window/model"], Masking.None);
         AddModel(Node["SAFE/STAGE/masked/model"], Masking.Inside);
+
+        // The developer's switch gives the plain model a crown while its node is shown, and the cap back when hidden.
+        var plain = AddModel(Node["SAFE/STAGE/plain/model"], Masking.None);
+        var avatar = PackedContent.Game.OpenBundle("avatar");
+        Node["SAFE/STAGE/plain/swap"]
+            .Add(
+                new Test_Skel
+                {
+                    m_skeleton = plain,
+                    m_atlas1 = avatar.Load<Atlas>("f_sit_royal_head"),
+                    m_atlas2 = plain.Atlases[0],
+                }
+            );
     }
 
-    private static void AddModel(Node parent, Masking masking)
+    private static Skeleton AddModel(Node parent, Masking masking)
     {
         var wardrobe = new Wardrobe();
         var skeleton = wardrobe.Models("bastel")[0].Instantiate(parent).At<Skeleton>();
         wardrobe.Dress(skeleton, Wardrobe.Looks[0]);
         skeleton.Masking = masking;
+        return skeleton;
+    }
+
+    private void btnSwapAtlas()
+    {
+        var swap = Node["SAFE/STAGE/plain/swap"];
+        swap.SetActive(!swap.ActiveSelf);
     }
 
     private void btnLock() => btn_enable.Interactable = false;
