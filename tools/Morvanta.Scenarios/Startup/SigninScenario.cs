@@ -73,6 +73,11 @@ public sealed class SigninScenario : Scenario
             Layer = Layers.UI,
             LocalPosition = new(0, -1.5f, 0),
         };
+        var plate = new Texture(width: 1, height: 1);
+        plate.Pixels[0] = 0xFF48181B;
+        new Node("backdrop", stand) { Layer = Layers.UI, LocalScale = new(2000, 1400, 1) }.Add(
+            new SpriteRenderer { Sprite = Sprite.Of(plate) }
+        );
         var (left, right) = (Model(-2), Model(2));
         AvatarManager.setParts_Sit_Skin(left, "F", "AVATAR_ROYAL_HEAD_F", "AVATAR_ROYAL_BODY_F", "AVATAR_ROYAL_WING_F");
         Check.That(AvatarManager.setParts_Sit_Skin(right, "M", 255, 0, 0) is null);
