@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Net;
 using Morvanta.Game.Platform;
@@ -11,6 +13,8 @@ namespace Morvanta.Scenarios;
 public sealed class SigninScenario : Scenario
 {
     private const string DeadUdpAddress = "127.0.0.1:9";
+
+    private static readonly HttpClient Web = new(new SocketsHttpHandler { UseProxy = false });
 
     public override string Summary =>
         "Terms, guest and provider sign-ins, a new character, restarts and lost connections.";
@@ -172,11 +176,14 @@ public sealed class SigninScenario : Scenario
 
     private static async Task SignInElsewhere(Stage stage, Client first)
     {
-        var second = await stage.StartGame("elsewhere");
+        await using var info = await StartInfoWithDeadUdp(stage.Services.Address);
+        var second = await stage.StartGame(
+            "elsewhere",
+            new ClientOptions { Server = new Uri($"{info.Urls.Single()}/") }
+        );
         await second.Run(async driver =>
         {
             await driver.PassTitle();
-            GameConfig.ServerInfo.SocketURL = DeadUdpAddress;
             await driver.AcceptTerms();
             await SignInWithProvider(driver, "rusk");
             await driver.WaitUntilConnected();
@@ -188,6 +195,27 @@ public sealed class SigninScenario : Scenario
 
         await stage.StopServices();
         await second.Run(driver => ExpectOneErrorBox(driver, "7-connection-lost"));
+    }
+
+    /// <summary>Hands out the services' information document, but with a room address on which no UDP is answered.</summary>
+    private static async Task<WebApplication> StartInfoWithDeadUdp(Uri services)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        var server = builder.Build();
+        server.Urls.Add("http://127.0.0.1:0");
+        server.MapGet(
+            "/index.html",
+            async () =>
+            {
+                var document = (JsonMap)
+                    Json.Parse(TextCipher.DecryptText(await Web.GetStringAsync(new Uri(services, "index.html"))))!;
+                ((JsonMap)document["socket"]!)["mobile"] = DeadUdpAddress;
+                return TextCipher.EncryptText(Json.Write(document));
+            }
+        );
+        await server.StartAsync();
+        return server;
     }
 
     private static async Task ExpectOneErrorBox(Driver driver, string picture)
