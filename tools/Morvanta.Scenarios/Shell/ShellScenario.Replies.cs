@@ -91,10 +91,10 @@ public sealed partial class ShellScenario
         await client.Ended;
     }
 
-    private static Task SignInAs(Driver driver, string userId)
+    private static async Task SignInAs(Driver driver, string userId)
     {
-        WebConnector.Instance.setStaticParam("user_id", userId);
-        return driver.Click("btn_sign_in");
+        await driver.Fill("input_user", userId);
+        await driver.Click("btn_sign_in");
     }
 
     private static async Task ShowBox(Driver driver, string words, string picture)

@@ -20,6 +20,7 @@ public sealed class ShellMenu : ShellScreen
 
     public Label text_title = null!;
     public Label text_status = null!;
+    public TextInput input_user = null!;
 
     public static string RefusingServer { get; set; } = "";
 
@@ -43,7 +44,12 @@ public sealed class ShellMenu : ShellScreen
 
     private void btnOldVersion() => WebObject.Command("version_check").setParam("version", "0.9.0").Send();
 
-    private void btnSignIn() => WebObject.Command("user_login").Send();
+    // Logs in as the typed account, as the game does with a remembered one.
+    private void btnSignIn()
+    {
+        WebConnector.Instance.setStaticParam("user_id", input_user.Text);
+        WebObject.Command("user_login").Send();
+    }
 
     private void btnRefusal(int code)
     {
