@@ -1,0 +1,126 @@
+using Morvanta.Game.Battle;
+using static Morvanta.Protocol.GameDefine;
+
+namespace Morvanta.Scenarios;
+
+public sealed class BattleBenchmark : Benchmark
+{
+    /// <summary>Its third weapon fires eight shells at once.</summary>
+    private const eTANK Shooter = eTANK.MOBILE_TROMP;
+
+    private const int Volley = 2;
+    private const int CrateringVolleys = 2;
+    private const int AimingTicks = 200;
+
+    public override string Summary =>
+        "A stage at 1280 x 720 with the whole interface out: ground torn by volleys, the sling swept, and a volley of eight shells in flight.";
+
+    public override async Task Run(Stage stage)
+    {
+        // The volley is ready in every turn, and the targets outlast it.
+        var content = new ServedContent(stage);
+        content.ChangeSheet("missile_turn", row => (row["COOLDOWN"], row["USE_LIMIT"]) = ("0", "0"));
+        content.ChangeSheet("pve3_enemy", row => row["E_HP"] = "60000");
+        var player = await stage.StartPlayer("Pippa");
+        var figures = await player.Run(Measure);
+        Report("frame_ms", figures.FrameMs, "ms");
+        Report("draw_calls", figures.DrawCalls, "calls");
+        Report("tick_ms_p99", figures.TickMsP99, "ms");
+        Report("tick_bytes", figures.AimingTickBytes, "bytes");
+        Report("gc_pause_ms_max", figures.GcPauseMsMax, "ms");
+    }
+
+    private static async Task<Figures> Measure(Driver driver)
+    {
+        await driver.LoadStage(
+            new StagePlan
+            {
+                Mobile = Shooter,
+                X = 1000,
+                AreEnemiesIdle = true,
+                Enemies = [new("ENEMY_00001", 1450, Level: 30), new("ENEMY_00001", 1700, Level: 30)],
+            }
+        );
+        await driver.StayOutOfQueue();
+        await driver.WaitForOwnTurn();
+        var turns = new Turns(driver);
+        for (var volley = 0; volley < CrateringVolleys; volley++)
+        {
+            await driver.SelectWeapon(Volley);
+            await driver.AimAt(driver.Battle.MyMobile.Node.Position.XY + new Vector2(4 + 2 * volley, 0));
+            await driver.LetGo();
+            await turns.PlayUntilOwnTurn();
+        }
+
+        // The sling held and swept, tick by tick.
+        await driver.PullSling(angle: 40, power: 0.8f);
+        var aimingFrom = turns.Costs.Count;
+        while (turns.Costs.Count < aimingFrom + AimingTicks)
+            await turns.Tick(() => driver.MoveMouse(Mouse.Position + new Vector2(1, -0.2f)));
+        var aiming = turns.Costs[aimingFrom..];
+        await driver.MouseUp();
+        await driver.WaitFor(() => !driver.Battle.m_IsBullet_Down);
+
+        // The volley, drawn frame by frame while its shells are in the air.
+        await driver.WaitForOwnTurn();
+        await driver.SelectWeapon(Volley);
+        await driver.AimAt(driver.Battle.m_enemy_list.Values.First().getHurtBox().Center);
+        await driver.LetGo();
+        var frames = new List<(double Ms, int Calls)>();
+        await driver.WaitFor(() => Shells(driver) > 0);
+        var mostShells = 0;
+        while (Shells(driver) is > 0 and var shells)
+        {
+            frames.Add((driver.TimeFrame(), Graphics.DrawCalls));
+            if (shells > mostShells)
+                await driver.Picture($"volley-{mostShells = shells}");
+            await turns.Tick();
+        }
+        Check.Equal(8, mostShells);
+        await turns.PlayUntilOwnTurn();
+
+        return new Figures(
+            Median(frames.Select(frame => frame.Ms)),
+            frames.Max(frame => frame.Calls),
+            Percentile(turns.Costs.Select(tick => tick.Milliseconds), 0.99),
+            aiming.Average(tick => tick.Bytes),
+            turns.LongestPauseMs
+        );
+    }
+
+    private static int Shells(Driver driver) =>
+        driver.Battle.Node.Children.Count(child => child.Get<BulletBase>() is { IsDestroy: false });
+
+    private sealed record Figures(
+        double FrameMs,
+        int DrawCalls,
+        double TickMsP99,
+        double AimingTickBytes,
+        double GcPauseMsMax
+    );
+
+    /// <summary>The ticks of the turns, and the longest that the collector held the game up in any one of them.</summary>
+    private sealed class Turns(Driver driver)
+    {
+        public List<TickCost> Costs { get; } = [];
+
+        public double LongestPauseMs { get; private set; }
+
+        /// <param name="step">Something that takes a tick, instead of the plain wait for one.</param>
+        public async Task Tick(Func<Task>? step = null)
+        {
+            var paused = GC.GetTotalPauseDuration();
+            await (step?.Invoke() ?? driver.Ticks(1));
+            LongestPauseMs = Math.Max(LongestPauseMs, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+            Costs.Add(driver.LastTick);
+        }
+
+        public async Task PlayUntilOwnTurn()
+        {
+            var turn = driver.Battle.TotalTurn;
+            while (driver.Battle.TotalTurn == turn || !driver.MayAct)
+                await Tick();
+            await driver.Seconds(0.3f);
+        }
+    }
+}
