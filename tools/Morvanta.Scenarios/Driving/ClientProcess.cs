@@ -90,6 +90,7 @@ internal sealed class ClientProcess : SynchronizationContext
 
     private void FinishTick(ClientClock clock, Driver driver)
     {
+        driver.WatchFrames();
         clock.CountTick();
         driver.WakeScripts();
         RunScripts();

@@ -15,6 +15,8 @@ public sealed partial class Driver
     private readonly ClientProcess _process;
     private readonly ClientSetup _setup;
     private TaskCompletionSource? _nextTick;
+    private FrameCounter? _frames;
+    private long? _framesWithoutNode;
 
     internal Driver(ClientProcess process, ClientSetup setup) => (_process, _setup) = (process, setup);
 
@@ -23,6 +25,12 @@ public sealed partial class Driver
 
     /// <summary>What the latest tick took, off screen.</summary>
     public TickCost LastTick { get; private set; }
+
+    /// <summary>
+    /// In a window: from the start of the process to the first tick after the first frame that the window drew of
+    /// <see cref="ClientOptions.TimedNode"/>. The process's start is known to ten milliseconds.
+    /// </summary>
+    public TimeSpan? TimedNodeShownAfter { get; private set; }
 
     /// <summary>Lets the game run.</summary>
     public async Task Ticks(long count)
@@ -71,6 +79,21 @@ public sealed partial class Driver
         );
     }
 
+    /// <summary>Between ticks in a window, from the very first on.</summary>
+    internal void WatchFrames()
+    {
+        if (_setup.TimedNode is not { } path || TimedNodeShownAfter is not null)
+            return;
+        if (Graphics.Device is { } device and not FrameCounter)
+            Graphics.Device = _frames = new FrameCounter(device);
+
+        if (_frames?.WindowFrames > _framesWithoutNode)
+            TimedNodeShownAfter =
+                TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        else if (_frames is not null && _framesWithoutNode is null && Scene.FindNode(path) is not null)
+            _framesWithoutNode = _frames.WindowFrames;
+    }
+
     internal void WakeScripts() => Interlocked.Exchange(ref _nextTick, null)?.SetResult();
 
     private async Task WaitFor(Func<bool> condition, float seconds, Func<string> what)
@@ -84,5 +107,24 @@ public sealed partial class Driver
                 );
             await Ticks(1);
         }
+    }
+
+    /// <summary>Counts the frames that are drawn to the window.</summary>
+    private sealed class FrameCounter(IGraphicsDevice device) : IGraphicsDevice
+    {
+        public long WindowFrames { get; private set; }
+
+        public void BeginFrame(int width, int height, bool toWindow)
+        {
+            WindowFrames += toWindow ? 1 : 0;
+            device.BeginFrame(width, height, toWindow);
+        }
+
+        public void Draw(DrawList list, Color background, Material? postPass) =>
+            device.Draw(list, background, postPass);
+
+        public void Finish() => device.Finish();
+
+        public Texture ReadFrame() => device.ReadFrame();
     }
 }

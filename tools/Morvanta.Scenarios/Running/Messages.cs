@@ -12,6 +12,8 @@ internal sealed record ClientSetup(string Name, string Artifacts, string ClockFi
     public Uri? Server { get; init; }
 
     public required string ProfileFolder { get; init; }
+
+    public string? TimedNode { get; init; }
 }
 
 internal enum ClientMode

@@ -145,6 +145,7 @@ public sealed class Stage
                 ContentFolders = [.. content.Select(folder => folder.BuiltinFolder)],
                 Server = server,
                 ProfileFolder = options.ProfileFolder ?? Path.Combine(Artifacts, name),
+                TimedNode = options.TimedNode,
             };
             _clients.Add(client = new Client(this, setup, options));
         }
