@@ -12,7 +12,6 @@ public sealed class EngineTickBenchmark : Benchmark
         var client = await stage.StartScene();
         var ticks = await client.Run(Measure);
         Report("engine_tick_bytes", ticks.Average(tick => tick.Bytes), "bytes");
-        Report("engine_tick_ms", Median(ticks.Select(tick => tick.Milliseconds)), "ms");
     }
 
     private static async Task<List<TickCost>> Measure(Driver driver)
