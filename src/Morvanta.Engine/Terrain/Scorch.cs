@@ -28,6 +28,12 @@ internal readonly struct Scorch
     /// <summary>Within this share of the radii nothing is left, which spares most pixels the arithmetic.</summary>
     private readonly float _hollowLevel;
 
+    /// <summary>
+    /// Beyond this share of the radii nothing changes. The depth is never less than (level - 1) times the smaller radius,
+    /// so at this level it is at least the soot's width, and a pixel more for rounding.
+    /// </summary>
+    private readonly float _untouchedLevel;
+
     public Scorch(in CellEllipse crater, Vector2 pixelsPerCell, float unitsPerCell)
     {
         _center = new Vector2(crater.X, crater.Y) * pixelsPerCell;
@@ -39,11 +45,25 @@ internal readonly struct Scorch
             WidestSoot * _perUnit
         );
         _hollowLevel = MathF.Max(0, 1 - 1 / MathF.Min(_radii.X, _radii.Y));
+        _untouchedLevel = 1 + (_sootWidth + 1) / MathF.Min(_radii.X, _radii.Y);
         Bounds = CellRect.Covering(new Aabb(_center - _radii, _center + _radii).Grown(_sootWidth));
     }
 
     /// <summary>The pixels it may change.</summary>
     public CellRect Bounds { get; }
+
+    /// <summary>The columns of a row, within <see cref="Bounds"/>, outside which no pixel changes.</summary>
+    public (int Left, int Right) Reach(int y)
+    {
+        var across = (y + 0.5f - _center.Y) / _radii.Y;
+        var squared = _untouchedLevel * _untouchedLevel - across * across;
+        if (squared <= 0)
+            return (Bounds.Left, Bounds.Left);
+
+        var half = _radii.X * MathF.Sqrt(squared);
+        var left = Math.Max(Bounds.Left, (int)MathF.Floor(_center.X - half) - 1);
+        return (left, Math.Max(left, Math.Min(Bounds.Right, (int)MathF.Ceiling(_center.X + half) + 1)));
+    }
 
     /// <summary>Burns a run of premultiplied pixels that starts at (<paramref name="left"/>, <paramref name="y"/>).</summary>
     /// <remarks>Craters are too rare for the runtime to optimise this by itself in time.</remarks>

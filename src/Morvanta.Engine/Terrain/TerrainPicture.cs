@@ -70,7 +70,12 @@ internal sealed class TerrainPicture
             return;
 
         for (var y = burnt.Bottom; y < burnt.Top; y++)
-            scorch.Apply(Row(y)[burnt.Left..burnt.Right], burnt.Left, y);
+        {
+            var (left, right) = scorch.Reach(y);
+            (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
+            if (left < right)
+                scorch.Apply(Row(y)[left..right], left, y);
+        }
         Texture.MarkChanged(burnt.Left, Bounds.Top - burnt.Top, burnt.Width, burnt.Height);
     }
 
