@@ -42,6 +42,7 @@ public sealed class BattleBenchmark : Benchmark
             }
         );
         await driver.StayOutOfQueue();
+        driver.DrawsEveryTick = true;
         await driver.WaitForOwnTurn();
         var turns = new Turns(driver);
         for (var volley = 0; volley < CrateringVolleys; volley++)
@@ -61,7 +62,7 @@ public sealed class BattleBenchmark : Benchmark
         await driver.MouseUp();
         await driver.WaitFor(() => !driver.Battle.m_IsBullet_Down);
 
-        // The volley, drawn frame by frame while its shells are in the air.
+        // The volley, with the frames while its shells are in the air.
         await driver.WaitForOwnTurn();
         await driver.SelectWeapon(Volley);
         await driver.AimAt(driver.Battle.m_enemy_list.Values.First().getHurtBox().Center);
@@ -71,10 +72,10 @@ public sealed class BattleBenchmark : Benchmark
         var mostShells = 0;
         while (Shells(driver) is > 0 and var shells)
         {
-            frames.Add((driver.TimeFrame(), Graphics.DrawCalls));
             if (shells > mostShells)
                 await driver.Picture($"volley-{mostShells = shells}");
             await turns.Tick();
+            frames.Add((driver.LastFrame, Graphics.DrawCalls));
         }
         Check.Equal(8, mostShells);
         await turns.PlayUntilOwnTurn();

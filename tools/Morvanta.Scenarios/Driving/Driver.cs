@@ -26,6 +26,12 @@ public sealed partial class Driver
     /// <summary>What the latest tick took, off screen.</summary>
     public TickCost LastTick { get; private set; }
 
+    /// <summary>Off screen: draws a frame after every tick, as a window does, and times it in <see cref="LastFrame"/>.</summary>
+    public bool DrawsEveryTick { get; set; }
+
+    /// <summary>The milliseconds of the frame after the latest tick, while <see cref="DrawsEveryTick"/>.</summary>
+    public double LastFrame { get; private set; }
+
     /// <summary>
     /// In a window: from the start of the process to the first tick after the first frame that the window drew of
     /// <see cref="ClientOptions.TimedNode"/>. The process's start is known to ten milliseconds.
@@ -77,6 +83,8 @@ public sealed partial class Driver
             Stopwatch.GetElapsedTime(start).TotalMilliseconds,
             GC.GetAllocatedBytesForCurrentThread() - bytes
         );
+        if (DrawsEveryTick)
+            LastFrame = TimeFrame();
     }
 
     /// <summary>Between ticks in a window, from the very first on.</summary>
