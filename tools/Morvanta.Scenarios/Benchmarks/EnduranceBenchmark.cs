@@ -11,7 +11,7 @@ public sealed class EnduranceBenchmark : Benchmark
     private const int Settled = 2;
 
     public override string Summary =>
-        "Twenty stages in a row, each from the lobby to a win and back: the peak resident memory, and how the resident memory after a full collection grows from the 2nd battle to the 20th.";
+        "Twenty stages in a row, each from the lobby to a win and back: the peak resident memory, and how the managed heap after a full collection grows from the 2nd battle to the 20th.";
 
     public override async Task Run(Stage stage)
     {
@@ -31,7 +31,8 @@ public sealed class EnduranceBenchmark : Benchmark
             )
         );
         Report("memory_mib", peak / Mebibyte, "MiB");
-        Report("memory_growth_percent", 100 * (after[^1].Resident / after[Settled - 1].Resident - 1), "%");
+        // The resident memory after a collection swings by a tenth with the collector's own timing; what is still reachable does not.
+        Report("memory_growth_percent", 100 * (after[^1].Managed / after[Settled - 1].Managed - 1), "%");
     }
 
     private const double Mebibyte = 1 << 20;
