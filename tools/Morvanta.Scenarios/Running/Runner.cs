@@ -48,6 +48,8 @@ internal static class Runner
     /// <summary>One after another, so that they do not spoil each other's figures.</summary>
     public static async Task<int> Measure(IEnumerable<Scenario> benchmarks)
     {
+        // Their clients draw in software, as on a machine without a graphics card, so that frames compare anywhere.
+        Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
         var exitCode = 0;
         foreach (var benchmark in benchmarks)
             exitCode |= await PlayOne(benchmark, isWatched: false);
