@@ -83,7 +83,11 @@ public static class BattleSteps
         }
 
         /// <summary>Takes hold of the sling, unless it is held, and leaves it pulled.</summary>
-        public async Task PullSling(float angle, float power, bool toLeft = false)
+        public async Task PullSling(float angle, float power, bool toLeft = false) =>
+            Check.That(await driver.TryPullSling(angle, power, toLeft), "the drag charges a shot");
+
+        /// <summary>Pulls the sling as <see cref="PullSling"/> does, and tells whether that charges a shot.</summary>
+        public async Task<bool> TryPullSling(float angle, float power, bool toLeft = false)
         {
             var (mobile, view) = (driver.Battle.MyMobile, Camera.Interface!);
             var stats = mobile.PMobileInfo;
@@ -93,7 +97,7 @@ public static class BattleSteps
                 await driver.MouseDown(view.WorldToScreen(SlingGrip));
             await driver.MoveMouse(view.WorldToScreen(SlingGrip + pull), 0.2f);
             await driver.Ticks(3);
-            Check.That(driver.Battle.m_IsBullet_Down, "the drag charges a shot");
+            return driver.Battle.m_IsBullet_Down;
         }
 
         /// <summary>Lets the sling go when the timing ring has the size.</summary>

@@ -1,0 +1,93 @@
+using Morvanta.Game.Shell;
+using Morvanta.Protocol;
+using static Morvanta.Protocol.GameDefine;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>
+/// Each mode is a new default in the served room-option sheet of the solo matches, which the services and both
+/// clients, started again, then play by.
+/// </summary>
+public sealed partial class MatchModesScenario : Scenario
+{
+    private const string SoloOptions = "OPTION_GROUP_00004";
+
+    /// <summary>By option id, as the packed sheet has them.</summary>
+    private readonly Dictionary<string, string> _packedDefaults = [];
+
+    public override string Summary =>
+        "Matches in real time, to a kill count with respawns and by score, in the dark, from chosen starts, into sudden death.";
+
+    public override TimeSpan TimeLimit => TimeSpan.FromMinutes(14);
+
+    public override async Task Run(Stage stage)
+    {
+        var content = new ServedContent(stage);
+        ServeEarlySuddenDeath(content);
+
+        await Play(stage, content, [(eROOMOPTION.game_type, 2)], PlayRealTime);
+    }
+
+    /// <summary>Serves the solo options with these values as their defaults, and has two players meet under them.</summary>
+    private async Task Play(
+        Stage stage,
+        ServedContent content,
+        (eROOMOPTION Option, int Value)[] defaults,
+        Func<Duel, Task> match
+    )
+    {
+        content.ChangeSheet(
+            "room_option_list",
+            row =>
+            {
+                if (row.ToString("OPTION_GROUP_ID") != SoloOptions)
+                    return;
+                var packed = _packedDefaults.TryAdd(row.ToString("OPTION_ID"), row.ToString("DEFAULT"))
+                    ? row.ToString("DEFAULT")
+                    : _packedDefaults[row.ToString("OPTION_ID")];
+                var option = (eROOMOPTION)row.ToInt("VALUE_1");
+                var values = row.ToString("VALUE_2").Split(',');
+                row["DEFAULT"] = defaults.Any(entry => entry.Option == option)
+                    ? $"{Array.IndexOf(values, $"{defaults.First(entry => entry.Option == option).Value}")}"
+                    : packed;
+            }
+        );
+        var duel = await Duel.Start(stage);
+        await match(duel);
+        await Task.WhenAll(duel.First.Quit(), duel.Second.Quit());
+    }
+
+    private static Task Sees(Client player, string outcome) =>
+        player.Run(async driver =>
+        {
+            await driver.WaitForResult();
+            await driver.WaitFor(Target.Text(outcome));
+        });
+
+    /// <summary>Brings the three events of sudden death forward, by turns and by seconds.</summary>
+    private static void ServeEarlySuddenDeath(ServedContent content) =>
+        content.ChangeSheet(
+            "sudden_death",
+            row =>
+            {
+                var kind = row.ToInt("EVENT");
+                (row["TURN"], row["REAL"]) = ($"{4 + kind - 1}", $"{SuddenSecond + (kind - 1) * 5}");
+            }
+        );
+}
+
+internal static class SuddenDeathSteps
+{
+    extension(Driver driver)
+    {
+        /// <summary>Waits for the banner of a sudden-death event, and takes its picture if it has a name.</summary>
+        public async Task SeeSuddenDeath(string note, float seconds, string? picture = null)
+        {
+            await driver.WaitFor(Target.Text(note), seconds + 2);
+            if (picture is null)
+                return;
+            await driver.Seconds(0.5f);
+            await driver.Picture(picture);
+        }
+    }
+}
