@@ -11,6 +11,10 @@ namespace Morvanta.Scenarios;
 public sealed partial class MatchModesScenario : Scenario
 {
     private const string SoloOptions = "OPTION_GROUP_00004";
+    private const double DefaultSpeed = 10;
+
+    /// <summary>Slow enough for the steps between two turns, and for a choice against its count.</summary>
+    private const double PatientSpeed = 3;
 
     /// <summary>By option id, as the packed sheet has them.</summary>
     private readonly Dictionary<string, string> _packedDefaults = [];
@@ -24,7 +28,15 @@ public sealed partial class MatchModesScenario : Scenario
     {
         var content = new ServedContent(stage);
         ServeEarlySuddenDeath(content);
+        content.ChangeSheet("mobile_status_molk", row => row["HP"] = "5");
 
+        await Play(
+            stage,
+            content,
+            [(eROOMOPTION.game_mode, (int)eGAMEMODE.GAME_MODE_DEATHMATCH), (eROOMOPTION.staring_point_select_use, 1)],
+            PlayDeathmatch,
+            PatientSpeed
+        );
         await Play(stage, content, [(eROOMOPTION.game_type, 2)], PlayRealTime);
     }
 
@@ -33,9 +45,11 @@ public sealed partial class MatchModesScenario : Scenario
         Stage stage,
         ServedContent content,
         (eROOMOPTION Option, int Value)[] defaults,
-        Func<Duel, Task> match
+        Func<Duel, Task> match,
+        double speed = DefaultSpeed
     )
     {
+        stage.Speed = speed;
         content.ChangeSheet(
             "room_option_list",
             row =>
