@@ -30,6 +30,7 @@ public sealed partial class MatchModesScenario : Scenario
         ServeEarlySuddenDeath(content);
         content.ChangeSheet("mobile_status_molk", row => row["HP"] = "5");
 
+        await Play(stage, content, [(eROOMOPTION.game_type, 2)], PlayRealTime);
         await Play(
             stage,
             content,
@@ -37,7 +38,8 @@ public sealed partial class MatchModesScenario : Scenario
             PlayDeathmatch,
             PatientSpeed
         );
-        await Play(stage, content, [(eROOMOPTION.game_type, 2)], PlayRealTime);
+        await Play(stage, content, [(eROOMOPTION.game_mode, (int)eGAMEMODE.GAME_MODE_SCORE)], PlayScore, PatientSpeed);
+        await Play(stage, content, [(eROOMOPTION.game_mode, (int)eGAMEMODE.GAME_MODE_BLIND)], PlayBlind, PatientSpeed);
     }
 
     /// <summary>Serves the solo options with these values as their defaults, and has two players meet under them.</summary>
@@ -85,7 +87,7 @@ public sealed partial class MatchModesScenario : Scenario
             row =>
             {
                 var kind = row.ToInt("EVENT");
-                (row["TURN"], row["REAL"]) = ($"{4 + kind - 1}", $"{SuddenSecond + (kind - 1) * 5}");
+                (row["TURN"], row["REAL"]) = ($"{SuddenTurn + kind - 1}", $"{SuddenSecond + (kind - 1) * 5}");
             }
         );
 }
