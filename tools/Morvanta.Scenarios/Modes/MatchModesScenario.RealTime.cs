@@ -35,6 +35,7 @@ public sealed partial class MatchModesScenario
 
         await duel.First.Run(RefuseWhileCooling);
         await duel.First.Run(EscapeAndCoolDown);
+        await AgreeAfter(duel, "the escapes");
         await duel.First.Run(OverheatAndCoolDown);
         await duel.Both(SuddenDeathByTime);
         await duel.Second.Run(FireDouble);

@@ -6,8 +6,14 @@ namespace Morvanta.Scenarios;
 // The modes in which the dead come back: the deathmatch, and the score mode that ends as it does.
 public sealed partial class MatchModesScenario
 {
-    /// <summary>The sheet's first choice of kills that decides.</summary>
-    private const int KillLimit = 2;
+    /// <summary>How a match with respawns is to end.</summary>
+    /// <param name="Kills">How many kills the players go for; after them they only fire off the map.</param>
+    /// <param name="KillLimit">The kills that decide, as the served options have it.</param>
+    /// <param name="Seconds">The time limit, as the served options have it.</param>
+    /// <param name="OnLastKill">Once nobody waits to come back after the last kill that the players go for.</param>
+    private sealed record Race(int Kills, int KillLimit, int Seconds, Action? OnLastKill = null);
+
+    private const int ReadySeconds = 10;
 
     /// <summary>Served with so few hit points that any blast destroys it.</summary>
     private const eTANK Brittle = eTANK.MOBILE_MOLK;
@@ -25,14 +31,19 @@ public sealed partial class MatchModesScenario
             Check.Near(start, duel.State[slot].X, 0.1f, $"{player.Name} starts where she chose");
         }
         await duel.Both(driver => SeesMode(driver, "deathmatch"));
-        await FightToTheKillLimit(duel, "deathmatch");
+        await FightToTheEnd(duel, "deathmatch", new Race(int.MaxValue, KillLimit: 2, Seconds: 420));
     }
 
-    private static async Task PlayScore(Duel duel)
+    /// <summary>One kill, then the time runs out, in full speed.</summary>
+    private async Task PlayScore(Duel duel)
     {
         await duel.Begin(Brittles);
         await duel.Both(driver => SeesMode(driver, "score"));
-        await FightToTheKillLimit(duel, "score");
+        await FightToTheEnd(
+            duel,
+            "score",
+            new Race(1, KillLimit: ScoreKillLimit, Seconds: ScoreSeconds, () => _stage.Speed = DefaultSpeed)
+        );
     }
 
     private static async Task SeesMode(Driver driver, string mode)
@@ -64,19 +75,22 @@ public sealed partial class MatchModesScenario
     }
 
     /// <summary>
-    /// They fire at each other, and the dead choose where they come back, until a player has the kills that decide or
-    /// the time is up.
+    /// They fire at each other, and the dead choose where they come back, until a player has the kills that decide.
+    /// After as many kills as the race asks for, they only fire off the map, and the time limit decides.
     /// </summary>
-    private static async Task FightToTheKillLimit(Duel duel, string mode)
+    private static async Task FightToTheEnd(Duel duel, string mode, Race race)
     {
         var kills = new Dictionary<Client, int> { [duel.First] = 0, [duel.Second] = 0 };
         var comebacks = new Dictionary<Client, float>();
         while (!duel.State.IsOver)
         {
-            Check.That(duel.State.Turn <= 40, "the match is decided within 40 turns");
+            Check.That(duel.State.Turn <= 90, "the match is decided within 90 turns");
             var (shooter, target, turn) = (duel.Mover, duel.Watcher, duel.State.Turn);
             var targetSlot = duel.SlotOf(target);
-            if (duel.State[targetSlot].IsDead)
+            var isRacing = kills.Values.Sum() < race.Kills;
+            if (!isRacing && comebacks.Count == 0)
+                race.OnLastKill?.Invoke();
+            if (duel.State[targetSlot].IsDead || !isRacing)
             {
                 await duel.PlayTurn(FireOffTheMap);
                 await CheckComeback(duel, target, comebacks, mode);
@@ -92,7 +106,7 @@ public sealed partial class MatchModesScenario
             kills[shooter]++;
             Check.That(!duel.State[duel.SlotOf(shooter)].IsDead, "the shooter survives her shot");
             await Task.WhenAll(
-                SeesScore(shooter, own: kills[shooter], other: kills[target]),
+                SeesScore(shooter, own: kills[shooter], other: kills[target], $"{mode}-kill-{kills.Values.Sum()}"),
                 SeesScore(target, own: kills[target], other: kills[shooter])
             );
             if (!duel.State.IsOver)
@@ -103,8 +117,14 @@ public sealed partial class MatchModesScenario
         }
 
         var (first, second) = (kills[duel.First], kills[duel.Second]);
+        var played = await duel.First.Read(() => Scene.Find<UI_InGameBase>()!.TotalTime);
         Check.That(first + second > 0, "somebody scores before the end");
-        Check.That(first <= KillLimit && second <= KillLimit, "the match ends at the kills that decide");
+        Check.That(first <= race.KillLimit && second <= race.KillLimit, "the match ends at the kills that decide");
+        // The services count from the play start, the clients from the end of the ready sequence a few seconds later.
+        if (Math.Max(first, second) < race.KillLimit)
+            Check.That(played >= race.Seconds - ReadySeconds, $"the time limit ends the match, not {played} s");
+        else
+            Check.That(played < race.Seconds, "the kills end the match before the time limit");
         if (first == second)
         {
             await Task.WhenAll(Sees(duel.First, "Draw"), Sees(duel.Second, "Draw"));
@@ -126,7 +146,7 @@ public sealed partial class MatchModesScenario
         driver.Fire(35, 1, toLeft: driver.Battle.MyMobile.Node.Position.X < 0);
 
     /// <summary>Every player has her own score on the blue side, also while the choice hides the bar.</summary>
-    private static Task SeesScore(Client player, int own, int other) =>
+    private static Task SeesScore(Client player, int own, int other, string? picture = null) =>
         player.Run(async driver =>
         {
             var battle = driver.Battle;
@@ -134,6 +154,8 @@ public sealed partial class MatchModesScenario
                 () => (battle.m_text_blue_score.Text, battle.m_text_red_score.Text) == ($"{own}", $"{other}"),
                 5
             );
+            if (picture is not null)
+                await driver.Picture(picture);
         });
 
     /// <summary>

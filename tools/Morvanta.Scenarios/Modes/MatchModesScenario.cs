@@ -16,6 +16,12 @@ public sealed partial class MatchModesScenario : Scenario
     /// <summary>Slow enough for the steps between two turns, and for a choice against its count.</summary>
     private const double PatientSpeed = 3;
 
+    /// <summary>The score mode is played to its time limit, the shortest that the sheet offers.</summary>
+    private const int ScoreKillLimit = 5;
+    private const int ScoreSeconds = 300;
+
+    private Stage _stage = null!;
+
     /// <summary>By option id, as the packed sheet has them.</summary>
     private readonly Dictionary<string, string> _packedDefaults = [];
 
@@ -26,6 +32,7 @@ public sealed partial class MatchModesScenario : Scenario
 
     public override async Task Run(Stage stage)
     {
+        _stage = stage;
         var content = new ServedContent(stage);
         ServeEarlySuddenDeath(content);
         content.ChangeSheet("mobile_status_molk", row => row["HP"] = "5");
@@ -38,7 +45,17 @@ public sealed partial class MatchModesScenario : Scenario
             PlayDeathmatch,
             PatientSpeed
         );
-        await Play(stage, content, [(eROOMOPTION.game_mode, (int)eGAMEMODE.GAME_MODE_SCORE)], PlayScore, PatientSpeed);
+        await Play(
+            stage,
+            content,
+            [
+                (eROOMOPTION.game_mode, (int)eGAMEMODE.GAME_MODE_SCORE),
+                (eROOMOPTION.deathmatch_kill_count, ScoreKillLimit),
+                (eROOMOPTION.deathmatch_limit_time, ScoreSeconds),
+            ],
+            PlayScore,
+            PatientSpeed
+        );
         await Play(stage, content, [(eROOMOPTION.game_mode, (int)eGAMEMODE.GAME_MODE_BLIND)], PlayBlind, PatientSpeed);
     }
 
