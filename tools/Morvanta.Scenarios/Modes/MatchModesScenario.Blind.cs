@@ -77,6 +77,10 @@ public sealed partial class MatchModesScenario
         );
         Check.That(mine.Node.ActiveInHierarchy && !foe.Node.ActiveInHierarchy, "only the own mobile gives sight");
         Check.Near(battle.MyMobile.Node.Position.X, mine.Node.Position.X, 0.05f, "the sight follows the own mobile");
+        Check.That(
+            Vector2.Distance(driver.NearestFoe.Node.Position.XY, mine.Node.Position.XY) > mine.radius,
+            "the foe is out of sight"
+        );
         Check.Equal(1, OpenHoles(battle));
         await driver.Seconds(0.5f);
         await driver.Picture($"blind-{driver.Name}");

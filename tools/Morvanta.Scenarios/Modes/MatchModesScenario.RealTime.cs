@@ -64,7 +64,11 @@ public sealed partial class MatchModesScenario
     /// <summary>Both clients agree on what matters, once nothing moves.</summary>
     private static async Task AgreeAfter(Duel duel, string what)
     {
-        await duel.Both(driver => driver.Seconds(1));
+        await duel.Both(async driver =>
+        {
+            await driver.WaitFor(() => !AnyoneShooting(driver), 10);
+            await driver.Seconds(3);
+        });
         Func<BattleState> reading = () => BattleState.Of(Scene.Find<UI_InGameBase>()!);
         var (first, second) = (await duel.First.Read(reading), await duel.Second.Read(reading));
         var differences = string.Join("\n    ", first.DifferencesFrom(second));

@@ -26,7 +26,7 @@ public sealed partial class MatchModesScenario : Scenario
     private readonly Dictionary<string, string> _packedDefaults = [];
 
     public override string Summary =>
-        "Matches in real time, to a kill count with respawns and by score, in the dark, from chosen starts, into sudden death.";
+        "Matches under other served defaults: real time, deathmatch and score with respawns, chosen starts, blind through the page loading screen, sudden death.";
 
     public override TimeSpan TimeLimit => TimeSpan.FromMinutes(14);
 
