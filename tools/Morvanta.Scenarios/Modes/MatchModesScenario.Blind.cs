@@ -124,7 +124,7 @@ public sealed partial class MatchModesScenario
 
         var shooter = duel.SlotOf(duel.Mover);
         var shells = duel.State[shooter].NextShell;
-        await duel.PlayTurn(driver => driver.FireAt(driver.NearestFoe));
+        await duel.PlayTurn(FireOffTheMap);
         Check.Equal(shells + 2, duel.State[shooter].NextShell, "shells of a plain shot in sudden death");
     }
 }

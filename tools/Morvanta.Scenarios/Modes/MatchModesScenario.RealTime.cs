@@ -181,8 +181,76 @@ public sealed partial class MatchModesScenario
             () => IsReady(battle, Plain) && battle.PbPowerControl && !battle.m_OverHeatManager.IsOverHeat,
             20
         );
-        await driver.FireAt(driver.NearestFoe);
+        // Away from the foe, whom two blasts that hurt more might destroy.
+        await driver.Fire(35, 1, toLeft: driver.NearestFoe.Node.Position.X > battle.MyMobile.Node.Position.X);
         await driver.WaitFor(() => !battle.MyMobile.IsBulletShooting && battle.PbPowerControl, 10);
         Check.Equal(shells + 2, battle.MyMobile.Gun.NextSeq, "shells of a plain shot in sudden death");
+        Check.That(!battle.m_IsGameEnd, "both still play");
+    }
+}
+
+// Without turns, the dead come back after a while of their own.
+public sealed partial class MatchModesScenario
+{
+    private static async Task PlayRealTimeDeathmatch(Duel duel)
+    {
+        await duel.Meet(Brittles);
+        await duel.Both(async driver =>
+        {
+            await driver.WaitForMatch();
+            await driver.WaitFor(() => driver.Battle is { m_IsGameStart: true, PbPowerControl: true }, 30);
+        });
+
+        for (var kill = 1; kill <= 2; kill++)
+        {
+            var isLast = kill == 2;
+            var comeback = duel.Second.Run(driver => DieAndComeBack(driver, isLast));
+            await duel.First.Run(KillInRealTime);
+            var place = await comeback;
+            await Task.WhenAll(
+                SeesScore(duel.First, own: kill, other: 0, isLast ? null : "realtime-deathmatch-kill"),
+                SeesScore(duel.Second, own: 0, other: kill)
+            );
+            if (!isLast)
+                await duel.Second.Run(driver => BackWhereChosen(driver, place));
+        }
+        await Task.WhenAll(Sees(duel.First, "Victory!"), Sees(duel.Second, "Defeat"));
+        await duel.Both(driver => driver.LeaveResult());
+    }
+
+    private static async Task KillInRealTime(Driver driver)
+    {
+        var battle = driver.Battle;
+        await driver.WaitFor(() => IsReady(battle, Plain) && battle.PbPowerControl, 15);
+        await driver.SelectWeapon(Plain);
+        var foe = driver.NearestFoe;
+        await driver.FireAt(foe);
+        await driver.WaitFor(() => foe.PMobileInfo.IsDead, 10);
+    }
+
+    /// <summary>Waits to be killed, and then chooses where to come back. Gives the place's x.</summary>
+    private static async Task<float> DieAndComeBack(Driver driver, bool isLast)
+    {
+        var battle = driver.Battle;
+        await driver.WaitFor(() => battle.MyMobile.PMobileInfo.IsDead, 30);
+        if (isLast)
+            return float.NaN;
+
+        await driver.WaitFor("Resurrection/btn_select", 3);
+        var chosen = await PickPlace(driver, 0.85f);
+        await driver.Click("Resurrection/btn_select");
+        await driver.Picture("realtime-deathmatch-respawn-choice");
+        return chosen.X;
+    }
+
+    private static async Task BackWhereChosen(Driver driver, float place)
+    {
+        var mobile = driver.Battle.MyMobile;
+        await driver.WaitFor(() => !mobile.PMobileInfo.IsDead, 20);
+        await driver.WaitFor(() => driver.Battle.PbPowerControl, 5);
+        await driver.Seconds(1);
+        Check.Near(place, mobile.Node.Position.X, 0.1f, "the mobile comes back where its player chose");
+        Check.Equal(mobile.PMobileInfo.MaxHP, mobile.PMobileInfo.HP);
+        await driver.Picture("realtime-deathmatch-respawned");
     }
 }

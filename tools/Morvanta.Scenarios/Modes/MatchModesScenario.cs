@@ -28,7 +28,7 @@ public sealed partial class MatchModesScenario : Scenario
     public override string Summary =>
         "Matches under other served defaults: real time, deathmatch and score with respawns, chosen starts, blind through the page loading screen, sudden death.";
 
-    public override TimeSpan TimeLimit => TimeSpan.FromMinutes(14);
+    public override TimeSpan TimeLimit => TimeSpan.FromMinutes(10);
 
     public override async Task Run(Stage stage)
     {
@@ -38,6 +38,13 @@ public sealed partial class MatchModesScenario : Scenario
         content.ChangeSheet("mobile_status_molk", row => row["HP"] = "5");
 
         await Play(stage, content, [(eROOMOPTION.game_type, 2)], PlayRealTime);
+        await Play(
+            stage,
+            content,
+            [(eROOMOPTION.game_type, 2), (eROOMOPTION.game_mode, (int)eGAMEMODE.GAME_MODE_DEATHMATCH)],
+            PlayRealTimeDeathmatch,
+            PatientSpeed
+        );
         await Play(
             stage,
             content,
