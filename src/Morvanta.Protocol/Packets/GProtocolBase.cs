@@ -4,9 +4,12 @@ using System.Text;
 
 namespace Morvanta.Protocol;
 
+/// <summary>A read past the end of a received packet, which therefore came cut short or bent.</summary>
+public sealed class PacketTooShortException(string message) : ArgumentOutOfRangeException(null, message);
+
 /// <summary>
 /// Writes and reads a packet's fields: little-endian, unpadded, untagged. A read past the end throws
-/// <see cref="ArgumentOutOfRangeException"/> and leaves the fields read before it filled.
+/// <see cref="PacketTooShortException"/> and leaves the fields read before it filled.
 /// </summary>
 public abstract class GProtocolBase
 {
@@ -156,6 +159,8 @@ public abstract class GProtocolBase
 
     private ReadOnlySpan<byte> Take(int length)
     {
+        if (length < 0 || length > Remaining)
+            throw new PacketTooShortException($"{GetType().Name} ends before a field of {length} bytes at {m_pos}.");
         var field = m_recv_data.AsSpan(m_pos, length);
         m_pos += length;
         return field;

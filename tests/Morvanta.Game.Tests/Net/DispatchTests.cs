@@ -78,7 +78,7 @@ public class DispatchTests : TableTest
     }
 
     [Fact]
-    public void A_malformed_packet_costs_only_itself()
+    public void A_malformed_packet_costs_only_itself_and_is_the_senders_fault_but_a_failing_handler_is_ours()
     {
         Network.OnEvent(150, [1, 0x0C], sender: 2);
         Network.OnEvent(150, [1, 0x0C, 0x80], sender: 2);
@@ -86,7 +86,10 @@ public class DispatchTests : TableTest
         Network.OnReceiveTunnel = (_, _, bytes) => new UDP_GAMELOAD().parsing(bytes);
         Tick(2);
         Assert.Equal(40, DataManager.ROOM.getPlayer(1)!.PnLoadingProgress);
-        ExpectError("was dropped");
+
+        Network.OnReceiveTunnel = (_, _, _) => throw new InvalidOperationException("a slip of ours");
+        FromSeat(1, new UDP_GAMELOAD { PnProgress = 50 });
+        ExpectError("a slip of ours");
 
         FromPlugin(28);
         Listen();

@@ -109,9 +109,9 @@ public class GamePacketTests
     public void A_short_packet_fails_at_the_first_missing_field()
     {
         var packet = new ROOM_SELECT_TANK();
-        Assert.Throws<ArgumentOutOfRangeException>(() => packet.parsing([7]));
+        Assert.Throws<PacketTooShortException>(() => packet.parsing([7]));
         Assert.Equal((eTANK.MOBILE_TROMP, 101), (packet.PTank, packet.PnSkin));
-        Assert.Throws<ArgumentOutOfRangeException>(() => new NTF_START_GAME(Bytes("02 01000000 0000")));
+        Assert.Throws<PacketTooShortException>(() => new NTF_START_GAME(Bytes("02 01000000 0000")));
     }
 
     [Fact]

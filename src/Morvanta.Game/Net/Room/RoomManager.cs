@@ -93,6 +93,11 @@ public abstract partial class RoomManager<T> : Component
         {
             handling();
         }
+        catch (PacketTooShortException error)
+        {
+            // A peer's bad packet is the peer's fault, not ours.
+            Debug.LogWarning($"Room event {code} was dropped: {error.Message}");
+        }
         catch (Exception error)
         {
             Debug.LogError($"Room event {code} was dropped: {error}");
@@ -137,7 +142,7 @@ public abstract partial class RoomManager<T> : Component
     {
         if (content.Length >= sizeof(byte) + sizeof(ushort))
             return new GPacketGame.TUNNEL(content);
-        Debug.LogError($"A tunnel record of {content.Length} bytes was dropped");
+        Debug.LogWarning($"A tunnel record of {content.Length} bytes was dropped");
         return null;
     }
 
