@@ -21,6 +21,9 @@ public sealed class SignInDialog : AnimatedPopup
 
     public void btnCancel() => Answer(SignInOutcome.Cancelled);
 
+    // It stands outside the stacks of screens, so the back key would otherwise find nothing to close.
+    public override void OnBackKey() => btnCancel();
+
     private void Answer(SignInOutcome outcome)
     {
         if (!IsOpen)
