@@ -13,9 +13,9 @@ namespace Morvanta.Scenarios;
 /// <summary>The story plays both the plug-in and the rival, so that packets can be late, missing or forged.</summary>
 public sealed class PeerPacketsScenario : Scenario
 {
-    private const int Own = 0;
-    private const int Rival = 1;
-    private const int RivalActor = 7;
+    internal const int Own = 0;
+    internal const int Rival = 1;
+    internal const int RivalActor = 7;
 
     public override string Summary => "A battle between players copes with forged, late and missing peer packets.";
 
@@ -31,7 +31,7 @@ public sealed class PeerPacketsScenario : Scenario
         });
     }
 
-    private static async Task StartBattle(Driver driver)
+    internal static async Task StartBattle(Driver driver)
     {
         KRVSceneManager.Instance.InGameEnd();
         StageRoom.Build(KRVParser_AdventureStage.FindStageID("STG_10002"));
@@ -121,7 +121,7 @@ public sealed class PeerPacketsScenario : Scenario
     }
 
     /// <summary>Answers the master's report of the turn's end as the plug-in does.</summary>
-    private static async Task PassTurnOn(Driver driver, int expected)
+    internal static async Task PassTurnOn(Driver driver, int expected)
     {
         var battle = driver.Battle;
         await driver.WaitFor(() => !battle.m_IsStartTurn_Master);
@@ -130,7 +130,7 @@ public sealed class PeerPacketsScenario : Scenario
         Check.Equal(expected, battle.PnTurnSlotIndex);
     }
 
-    private static int Harm(GMobile mobile)
+    internal static int Harm(GMobile mobile)
     {
         var stats = mobile.PMobileInfo;
         return stats.MaxHP + stats.ShieldMax - stats.HP - stats.Shield;
