@@ -151,12 +151,27 @@ public sealed class WebConnector : Component
 
     private void Answer(WebObject command, string body)
     {
+        var text = m_isCrypt ? KRVCrypt.AES_Decrypt(body) : body;
+
+        // A reply that holds no envelope is as good as none, and goes the same way; the empty text of a failed
+        // decryption has its own box.
+        if (text != "" && !IsEnvelope(text))
+        {
+            Debug.LogWarning($"The reply to {command.getCommand()} holds no envelope");
+            Guard.Run(() => command.sendError("error response unreadable!"));
+            StartRoutine(Recover(command));
+            return;
+        }
+
         m_RetryCount = 0;
-        command.setResult(m_isCrypt ? KRVCrypt.AES_Decrypt(body) : body);
+        command.setResult(text);
         if (IsLogged(command))
             Debug.Log(SecretMask.InReply(command.ResultText));
         nextRequest();
     }
+
+    private static bool IsEnvelope(string text) =>
+        Json.Parse(text) is JsonMap reply && reply.TryGetValue("result", out var result) && result is JsonMap;
 
     private IEnumerator<Wait> Recover(WebObject command)
     {
