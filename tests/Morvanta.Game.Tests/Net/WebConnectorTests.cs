@@ -1,3 +1,4 @@
+using Morvanta.Game.Lobby;
 using Morvanta.Game.Net;
 using Morvanta.Game.Shell;
 using Morvanta.Protocol;
@@ -115,6 +116,20 @@ public class WebConnectorTests : ScriptedServerTest
     }
 
     [Fact]
+    public void AReplyThatHoldsNoEnvelopeIsSentAgainAsIfNoneHadCome()
+    {
+        AnswerWithBodies(TextCipher.EncryptText("""{"result":W"code":1}"""), TextCipher.EncryptText("[1]"));
+        AnswerWith("{'n': 7}");
+        long? n = null;
+
+        WebObject.Command("version_check", data => n = data.ToLong("n")).Send();
+        AwaitReplies();
+
+        Assert.Equal((7L, 3), (n, Received.Count));
+        Assert.Null(Box);
+    }
+
+    [Fact]
     public void AReplyThatDoesNotDecryptOpensOnlyTheCiphersBox()
     {
         AnswerWithBodies(Convert.ToBase64String(new byte[15]));
@@ -126,6 +141,22 @@ public class WebConnectorTests : ScriptedServerTest
         Assert.Equal((0, "error decrypt"), (code, Box!.m_text_desc.Text));
         GPOPUP_DEFAULT.Close();
         Assert.Null(Box);
+    }
+
+    [Fact]
+    public void TheCiphersBoxLeadsOutOfABattleToATitleThatCanBeSeen()
+    {
+        var root = KRVSceneManager.Instance;
+        root.InGameStart();
+        AnswerWithBodies(Convert.ToBase64String(new byte[15]));
+
+        WebObject.Command("any").Send();
+        AwaitReplies();
+        Box!.btnDone();
+        Tick(2);
+
+        Assert.True(root.UIScene.Node.ActiveInHierarchy && root.BGScene.Node.ActiveSelf);
+        Assert.NotNull(Scene.Find<GUI_TITLE>());
     }
 
     [Fact]

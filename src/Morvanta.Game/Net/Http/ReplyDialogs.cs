@@ -42,7 +42,11 @@ internal static class ReplyDialogs
     private static void LeaveFor(Action showScreen)
     {
         KRVNetworkManager.Instance.DisConnect();
-        KRVSceneManager.Instance.closeAll();
+        var root = KRVSceneManager.Instance;
+        root.closeAll();
+
+        // A battle hides the lobby's layers, and the next screen opens in them.
+        root.InGameEnd();
         showScreen();
     }
 
