@@ -64,11 +64,17 @@ public sealed partial class RoomClient
         {
             case RoomNotice.PlayerEntered:
                 var newcomer = RoomPlayer.Read(message, LocalPlayer.ActorNumber);
+                if (room.FindPlayer(newcomer.ActorNumber) is not null)
+                    throw new WireException($"Actor {newcomer.ActorNumber} is in the room already.");
                 room.Add(newcomer);
                 Listener?.OnPlayerEnteredRoom(newcomer);
                 break;
             case RoomNotice.PlayerLeft:
-                OnPlayerLeft(room, PlayerOf(room, message.Int()));
+                // The local player leaves only with the room itself, so the room is never without a master.
+                var leaver = PlayerOf(room, message.Int());
+                if (leaver == LocalPlayer)
+                    throw new WireException("The local player cannot leave a room that it is still in.");
+                OnPlayerLeft(room, leaver);
                 break;
             case RoomNotice.RoomChanged:
                 var roomChanges = message.RoomTable();
