@@ -27,6 +27,7 @@ public sealed partial class HostileScenario
         var address = new Uri(stage.Services.Address, LocalAddresses.GamePath);
         var names = Catalogue.Commands.Keys.Order(StringComparer.Ordinal).ToArray();
         var values = Nasty.Concat(Identities(stage.Services, victim)).ToArray();
+        var answers = new int[256];
         var counts = await Task.WhenAll(
             attackers.Select(
                 (attacker, n) =>
@@ -38,11 +39,22 @@ public sealed partial class HostileScenario
                             using var body = Forge(dice, attacker.UserId, victim, names, values);
                             using var response = await Http.PostAsync(address, body);
                             var text = await response.Content.ReadAsStringAsync();
-                            CheckEnvelope(response.StatusCode, text);
+                            Interlocked.Increment(
+                                ref answers[Math.Clamp(CheckEnvelope(response.StatusCode, text), 0, 255)]
+                            );
                         }
                         return Commands / Attackers;
                     })
             )
+        );
+        Note(
+            stage,
+            "answer codes: "
+                + string.Join(", ", answers.Index().Where(a => a.Item > 0).Select(a => $"{a.Index} x{a.Item}"))
+        );
+        Check.That(
+            answers[(int)ResultCode.Success] > Commands / 100,
+            "some forged commands get through to their rules"
         );
         return counts.Sum();
     }
@@ -56,6 +68,8 @@ public sealed partial class HostileScenario
             " " + victim.UserId,
             victim.UserId + "\u0000",
             victim.UserId[..^1],
+            victim.WatcherId,
+            $"[\"{victim.WatcherId}\",\"{victim.UserId}\"]",
             Victim.Nickname,
             Victim.Nickname.ToUpperInvariant(),
             $"[\"{victim.UserId}\"]",
@@ -125,10 +139,11 @@ public sealed partial class HostileScenario
         };
 
     /// <summary>Whatever was posted, the answer is an envelope that says what became of it.</summary>
-    private static void CheckEnvelope(HttpStatusCode status, string text)
+    private static int CheckEnvelope(HttpStatusCode status, string text)
     {
         Check.Equal(HttpStatusCode.OK, status, "the game address answers every post");
         var envelope = JsonNode.Parse(TextCipher.DecryptText(text))!;
-        Check.That(envelope["result"]?["code"] is not null, $"an envelope with a result: {envelope}");
+        Check.That(envelope["result"]?["code"] is JsonValue, $"an envelope with a result: {envelope}");
+        return (int)envelope["result"]!["code"]!;
     }
 }

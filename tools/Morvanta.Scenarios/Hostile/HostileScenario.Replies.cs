@@ -9,18 +9,61 @@ public sealed partial class HostileScenario
 {
     private const int NoticesPerVisit = 25;
 
+    /// <summary>Of the replies, those that the game server's answers bring; the rest are room and chat notices.</summary>
+    private const int BentAnswers = 200;
+
+    /// <summary>A player whose answers are bent clicks about at most this long before enough have come.</summary>
+    private const int MostInputsForAnswers = 60_000;
+
+    private static async Task<int> AttackReplies(Stage stage)
+    {
+        var notices = AttackRoomAndChatClients(stage);
+        var answers = BendAnswers(stage);
+        return await notices + await answers;
+    }
+
+    /// <summary>
+    /// A player in the lobby, whose game server answers reach it through a <see cref="MutatingServer"/>, clicks about
+    /// until enough of them have been bent, and then still finds the way to the lobby, and no error line is written.
+    /// </summary>
+    private static async Task<int> BendAnswers(Stage stage)
+    {
+        await using var server = await MutatingServer.Start(stage.Services.Address, Dice(stage, 800), BentAnswers);
+        var player = await stage.StartPlayer("Quill", new ClientOptions { Server = server.Address });
+        await player.Run(driver => driver.WaitForLobby());
+
+        // A bent answer can name a row or an item type that the sheets do not have, which the game reports as the
+        // content fault that it would be, and then passes over.
+        stage.AllowError("getSheetData");
+        stage.AllowError("없는 타입");
+        server.IsBending = true;
+        for (var batch = 0; server.Bent < BentAnswers; batch++)
+        {
+            Check.That(batch * InputsPerScript < MostInputsForAnswers, $"only {server.Bent} answers were bent");
+            var seed = HashCode.Combine(stage.Seed, 900, batch);
+            await player.Run(driver => Flail(driver, seed, InputsPerScript));
+        }
+        server.IsBending = false;
+        await player.Run(async driver =>
+        {
+            await FindTheLobby(driver);
+            await driver.Picture("lobby-after-bent-answers");
+        });
+        return server.Bent;
+    }
+
     /// <summary>
     /// A false room service and a false chat service answer the clients that the game uses with notices cut short, bent
     /// and out of turn. A client may give up on the connection, but never throws, and it always reads as a sane state.
     /// </summary>
-    private static Task<int> AttackReplies(Stage stage) =>
+    private static Task<int> AttackRoomAndChatClients(Stage stage) =>
         Task.Run(async () =>
         {
             var dice = Dice(stage, 700);
             var sent = new Counter();
             using var port = TcpPort.Listen(new IPEndPoint(IPAddress.Loopback, 0), () => new FalseService(dice, sent));
             var address = new ServiceAddress(Transport.Tcp, $"127.0.0.1:{port.Number}");
-            for (var visit = 0; Volatile.Read(ref sent.Value) < Replies; visit++)
+            for (var visit = 0; Volatile.Read(ref sent.Value) < Replies - BentAnswers; visit++)
             {
                 var isChat = visit % 3 == 2;
                 var listener = new Listener();
@@ -37,7 +80,7 @@ public sealed partial class HostileScenario
                 client.Disconnect();
                 client.Service();
             }
-            return Replies;
+            return Volatile.Read(ref sent.Value);
         });
 
     /// <summary>Reads what a screen would read of a client.</summary>
@@ -111,6 +154,8 @@ public sealed partial class HostileScenario
         {
             foreach (var notice in rest.Prepend(first))
             {
+                if (_sent.Value >= Replies - BentAnswers)
+                    return;
                 var bytes = notice.ToBytes();
                 _link.Send(_dice.Next(4) == 0 ? Mutate(_dice, bytes) : bytes);
                 Interlocked.Increment(ref _sent.Value);

@@ -125,8 +125,23 @@ public sealed partial class HostileScenario
 
     private static byte[] RoomRequestOf(Random dice, Victim victim)
     {
-        var wire = new WireWriter((RoomRequest)dice.Next(0, 10));
-        switch (dice.Next(9))
+        // Mostly the fields that the request asks for, so that the service gets past reading them.
+        var kind = (RoomRequest)dice.Next(0, 10);
+        var wire = new WireWriter(kind);
+        var shape =
+            dice.Next(5) == 0
+                ? dice.Next(9)
+                : kind switch
+                {
+                    RoomRequest.SetNickname => 0,
+                    RoomRequest.JoinLobby => 1,
+                    RoomRequest.FindFriends => 2,
+                    RoomRequest.EnterRoom => 3,
+                    RoomRequest.SetProperties => 4,
+                    RoomRequest.RaiseEvent => 5,
+                    _ => dice.Next(6, 9),
+                };
+        switch (shape)
         {
             case 0:
                 wire.Text(Pick(dice, Nasty));
@@ -138,19 +153,24 @@ public sealed partial class HostileScenario
                 wire.Texts([victim.UserId, Pick(dice, Nasty), victim.WatcherId]);
                 break;
             case 3:
-                new RoomOptions
-                {
-                    MaxPlayers = (byte)dice.Next(4),
-                    Plugin = Pick(dice, ["", RoomWire.BattlePlugin, RoomWire.MatchingPlugin, "x"]),
-                    IsOpen = dice.Next(2) == 0,
-                    Lobby = Pick(dice, Nasty),
-                    Properties = new() { [Pick(dice, Nasty)] = Pick(dice, Nasty) },
-                    ListedKeys = [Pick(dice, Nasty)],
-                }.Write(
-                    wire.Byte((byte)dice.Next(5))
-                        .Text(Pick(dice, RoomNames))
-                        .Int(dice.Next(-1, 3))
-                        .Texts(dice.Next(2) == 0 ? [] : [victim.UserId])
+                // Half of the attackers make for the victim's room, as a player who knows its name would.
+                var toVictim = dice.Next(2) == 0;
+                var options = toVictim
+                    ? new RoomOptions()
+                    : new RoomOptions
+                    {
+                        MaxPlayers = (byte)dice.Next(4),
+                        Plugin = Pick(dice, ["", RoomWire.BattlePlugin, RoomWire.MatchingPlugin, "x"]),
+                        IsOpen = dice.Next(2) == 0,
+                        Lobby = Pick(dice, Nasty),
+                        Properties = new() { [Pick(dice, Nasty)] = Pick(dice, Nasty) },
+                        ListedKeys = [Pick(dice, Nasty)],
+                    };
+                options.Write(
+                    wire.Byte((byte)(toVictim ? EntryMode.JoinOrCreate : (EntryMode)dice.Next(5)))
+                        .Text(toVictim ? Victim.Room : Pick(dice, RoomNames))
+                        .Int(toVictim ? 0 : dice.Next(-1, 3))
+                        .Texts(toVictim || dice.Next(2) == 0 ? [] : [victim.UserId])
                 );
                 break;
             case 4:
@@ -187,8 +207,21 @@ public sealed partial class HostileScenario
 
     private static byte[] ChatRequestOf(Random dice, Victim victim)
     {
-        var wire = new WireWriter((ChatRequest)dice.Next(0, 9));
-        switch (dice.Next(7))
+        var kind = (ChatRequest)dice.Next(0, 9);
+        var wire = new WireWriter(kind);
+        var shape =
+            dice.Next(5) == 0
+                ? dice.Next(7)
+                : kind switch
+                {
+                    ChatRequest.Subscribe or ChatRequest.Unsubscribe => 0,
+                    ChatRequest.Publish => 1,
+                    ChatRequest.SendPrivate => 2,
+                    ChatRequest.AddFriends or ChatRequest.RemoveFriends => 3,
+                    ChatRequest.SetStatus => 4,
+                    _ => dice.Next(5, 7),
+                };
+        switch (shape)
         {
             case 0:
                 wire.Texts([.. Enumerable.Range(0, dice.Next(40)).Select(_ => Pick(dice, Channels))]);

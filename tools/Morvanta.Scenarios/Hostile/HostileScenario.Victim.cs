@@ -55,6 +55,8 @@ public sealed partial class HostileScenario
                     player.Db.Execute($"UPDATE wallets SET gold = 12345, cash_free = 67 WHERE user_id = {player.Id}")
             );
             var watcher = await new CommandClient(services.Address).SignUp("Watcher");
+            await account.Ask("friend_add", ("friend_id", watcher.UserId));
+            await watcher.Ask("friend_accept", ("friend_id_list", $"[\"{account.UserId}\"]"));
             var sockets = new IPEndPoint(IPAddress.Loopback, services.Sockets.TcpPortNumber);
             var victim = new Victim(account.UserId, watcher.UserId, sockets);
             victim._pump.Start();

@@ -1,4 +1,6 @@
 using Morvanta.Game.Battle;
+using Morvanta.Game.Shell;
+using Morvanta.Game.Tables;
 
 namespace Morvanta.Scenarios;
 
@@ -115,13 +117,19 @@ public sealed partial class HostileScenario
         "btn_leave",
         Target.Text("Stop"),
         "TOPScene/btn_back",
+        "CHATScene/btn_back",
+        Target.Text("Click to start"),
     ];
 
     private static bool IsForbidden(Vector2 point)
     {
         for (var node = HitTest.NodeAt(point); node is not null; node = node.Parent)
         {
-            if (Forbidden.Contains(node.Name))
+            if (
+                Forbidden.Contains(node.Name)
+                || node.Get<GPOPUP_DEFAULT>() is { } box && box.m_text_desc.Text.Contains(QuitQuestion)
+                || node.Get<GPOPUP_DOWNLOAD>() is not null
+            )
                 return true;
         }
         return false;

@@ -49,6 +49,7 @@ public sealed partial class HostileScenario : Scenario
 
         Check.Equal(before, victim.Record(services), "the victim's record is untouched");
         victim.CheckUntouched();
+        Note(stage, $"the victim heard {victim.EventsHeard} events of others in its room");
         await victim.CheckServicesAnswer(services);
 
         var total = sent.Sum();
