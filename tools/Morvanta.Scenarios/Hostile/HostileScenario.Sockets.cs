@@ -183,7 +183,8 @@ public sealed partial class HostileScenario
                 );
                 break;
             case 5:
-                wire.Byte((byte)dice.Next(256))
+                // Only the tunnel reaches other players; the rest is for a plug-in, which this room has not.
+                wire.Byte(dice.Next(2) == 0 ? (byte)GPacketGame.eProtocol.TUNNEL : (byte)dice.Next(256))
                     .List<int>(
                         dice.Next(3) switch
                         {

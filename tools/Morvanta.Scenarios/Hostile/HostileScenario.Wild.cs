@@ -9,9 +9,13 @@ public sealed partial class HostileScenario
     private const int InputsPerScript = 250;
     private const string QuitQuestion = "Leave the game?";
 
-    /// <summary>What would end the player's story rather than test it: deleting the account, or trading it for another.</summary>
+    /// <summary>
+    /// What would end the player's story rather than test it: deleting the account, trading it for another, or replaying
+    /// a guided tutorial, which holds the player until its steps are done as it asks.
+    /// </summary>
     private static readonly HashSet<string> Forbidden =
     [
+        "learn",
         "btn_withdraw",
         "btn_google",
         "btn_facebook",
