@@ -48,7 +48,10 @@ public sealed partial class WeaponsScenario : Scenario
         }
     }
 
-    /// <summary>Weapons and items are ready in every turn, targets outlast them all, and no box gets in the way.</summary>
+    /// <summary>
+    /// Weapons and items are ready in every turn, targets outlast them all, and no box or moon disk gets in the way: a
+    /// disk that happens to hang in a shell's path, such as a tornado that throws it back, would decide where it lands.
+    /// </summary>
     private static void LiftLimits(ServedContent content)
     {
         content.ChangeSheet("missile_turn", row => (row["COOLDOWN"], row["USE_LIMIT"]) = ("0", "0"));
@@ -57,5 +60,6 @@ public sealed partial class WeaponsScenario : Scenario
         foreach (var mobile in Arsenal.Mobiles)
             content.ChangeSheet($"mobile_status_{mobile.Name}", row => row["HP"] = "9000");
         content.ChangeSheet("map", row => row["supply_belt_id"] = "");
+        content.ChangeSheet("moondisk_belt", row => row["M_PARTS_ID"] = "");
     }
 }
