@@ -24,8 +24,8 @@ public sealed class Duel
 
     private Duel(Stage stage, Client first, Client second) => (_stage, First, Second) = (stage, first, second);
 
-    public Client First { get; }
-    public Client Second { get; }
+    public Client First { get; private set; }
+    public Client Second { get; private set; }
 
     /// <summary>As both clients saw it when the present turn began, or when the battle ended.</summary>
     public BattleState State { get; private set; } = null!;
@@ -49,6 +49,16 @@ public sealed class Duel
 
     /// <summary>The slot of the player's main seat.</summary>
     public int SlotOf(Client player) => _owners.Where(seat => seat.Value == player).Min(seat => seat.Key);
+
+    /// <summary>Starts a player's game again, as after a crash, and takes it to the lobby.</summary>
+    public async Task Restart(Client gone)
+    {
+        var again = await _stage.StartInLobby(gone.Name);
+        if (gone == First)
+            First = again;
+        else
+            Second = again;
+    }
 
     public Task Both(Func<Driver, Task> script) => Task.WhenAll(First.Run(script), Second.Run(script));
 

@@ -10,12 +10,12 @@ namespace Morvanta.Scenarios;
 public sealed partial class MatchScenario
 {
     /// <summary>Here the two start side by side, a short walk from the edge.</summary>
-    private const string CloseQuarters = "MAP_20009";
+    internal const string CloseQuarters = "MAP_20009";
 
     /// <summary>Served with so few hit points that any blast destroys it.</summary>
-    private const eTANK Brittle = eTANK.MOBILE_MOLK;
+    internal const eTANK Brittle = eTANK.MOBILE_MOLK;
 
-    private static void ServeCloseQuarters(Stage stage)
+    internal static void ServeCloseQuarters(Stage stage)
     {
         var content = new ServedContent(stage);
         content.ChangeSheet("mobile_status_molk", row => row["HP"] = "5");
