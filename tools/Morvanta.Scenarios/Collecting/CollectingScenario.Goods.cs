@@ -12,11 +12,11 @@ public sealed partial class CollectingScenario
         await client.Run(BrowseShop);
         await client.Run(async driver =>
         {
-            await Order(driver, "Handful of Gold", picture: "shop-question");
+            await driver.Order("Handful of Gold", picture: "shop-question");
             await Receive(driver, new(Gold: 3500, Rubies: 70, Keys: 30));
-            await Order(driver, "Ring of Keys");
+            await driver.Order("Ring of Keys");
             await Receive(driver, new(Gold: 2500, Rubies: 70, Keys: 35));
-            await Order(driver, "Pouch of Gold");
+            await driver.Order("Pouch of Gold");
             await driver.WaitFor(Target.Text("Not enough money"));
             await driver.Acknowledge("not have enough rubies");
         });
@@ -25,7 +25,7 @@ public sealed partial class CollectingScenario
         stage.Services.Store.Transact(await client.Read(() => User.PsUserID), player => player.SpendRubies(70));
         await client.Run(async driver =>
         {
-            await Order(driver, "Bunch of Keys");
+            await driver.Order("Bunch of Keys");
             await driver.Acknowledge("not have enough rubies");
         });
 
@@ -74,16 +74,6 @@ public sealed partial class CollectingScenario
     }
 
     /// <summary>Presses the price of the goods of that name, and answers the question with Buy.</summary>
-    private static async Task Order(Driver driver, string name, string? picture = null)
-    {
-        var title = await driver.WaitFor(Target.Text(name).In("GOODS"));
-        await driver.Click(title.Parent!.Find("btn_buy")!);
-        await driver.WaitFor(Target.TextWith(name).In("PopupScene_MessageBox"));
-        if (picture is not null)
-            await driver.Pictures(picture);
-        await driver.Click("PopupScene_MessageBox/btn_yes");
-    }
-
     private static async Task Receive(Driver driver, Purse expected)
     {
         await driver.Acknowledge("purchase is complete");

@@ -1,4 +1,5 @@
 using Morvanta.Game.Net;
+using static Morvanta.Scenarios.ShopSteps;
 
 namespace Morvanta.Scenarios;
 
@@ -6,7 +7,6 @@ public sealed partial class CollectingScenario
 {
     private const string Handful = "Handful of Rubies";
     private const string Pouch = "Pouch of Rubies";
-    private const string PayButton = "StoreDialog/btn_pay";
 
     private static async Task StorePurchases(Stage stage)
     {
@@ -45,19 +45,19 @@ public sealed partial class CollectingScenario
 
     private static async Task BackOutOfPayments(Driver driver)
     {
-        await Order(driver, Handful);
+        await driver.Order(Handful);
         await driver.WaitFor(Target.Text("$0.99").In("StoreDialog"));
         await driver.Pictures("store-dialog");
         await driver.Click("StoreDialog/btn_cancel");
         await driver.Pictures("store-cancelled");
         await driver.Acknowledge("Cancelled");
 
-        await Order(driver, Handful);
+        await driver.Order(Handful);
         await driver.WaitFor(PayButton);
         await driver.Escape();
         await driver.Acknowledge("Cancelled");
 
-        await Order(driver, Handful);
+        await driver.Order(Handful);
         await driver.Click("StoreDialog/btn_fail");
         await driver.Acknowledge("Declined");
         await ExpectPurse(driver, new(Gold: 0, Rubies: 0));
@@ -65,7 +65,7 @@ public sealed partial class CollectingScenario
 
     private static async Task Pay(Driver driver, string name)
     {
-        await Order(driver, name);
+        await driver.Order(name);
         await driver.Click(PayButton);
     }
 
@@ -73,7 +73,7 @@ public sealed partial class CollectingScenario
     {
         await ExpectPurse(driver, new(Gold: 0, rubiesBefore));
         await driver.Click("btn_cash");
-        await Order(driver, Pouch);
+        await driver.Order(Pouch);
         await Receive(driver, new(Gold: 0, Rubies: 650));
     }
 }

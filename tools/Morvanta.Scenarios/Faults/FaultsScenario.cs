@@ -18,6 +18,8 @@ public sealed partial class FaultsScenario : Scenario
         MatchScenario.ServeCloseQuarters(stage);
         var duel = await Duel.Start(stage);
         await Task.WhenAll(GiveKeys(stage, duel.First), GiveKeys(stage, duel.Second));
+        await KillServicesInPurchases(stage, duel);
+        await KillServicesInBattle(stage, duel);
         await PlayClientDeaths(stage, duel);
     }
 
