@@ -65,7 +65,7 @@ public sealed class BundleTests : DownloadTest
         TickUntil(() => MessageBox is not null && Requests.Count(name => name == "b") == 3);
         Tick(100);
 
-        Assert.Equal("File write fail : a", MessageBox!.m_text_desc.Text);
+        Assert.StartsWith("There is no room left", MessageBox!.m_text_desc.Text);
         Assert.Equal(3, Requests.Count(name => name == "a"));
 
         obstacles.ForEach(folder => folder.Delete());

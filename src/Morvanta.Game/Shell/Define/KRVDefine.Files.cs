@@ -105,16 +105,25 @@ public static partial class KRVDefine
         return "";
     }
 
-    private static bool Write(string path, byte[] bytes, string failure) =>
-        path != ""
-        && TryFileWork(
-            () =>
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllBytes(path, bytes);
-            },
-            failure
-        );
+    // A full disk cuts a write short: the file is whole or as it was, never a damaged copy that a later start would read.
+    private static bool Write(string path, byte[] bytes, string failure)
+    {
+        var part = path + ".part";
+        var isWritten =
+            path != ""
+            && TryFileWork(
+                () =>
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                    File.WriteAllBytes(part, bytes);
+                    File.Move(part, path, overwrite: true);
+                },
+                failure
+            );
+        if (!isWritten && path != "" && File.Exists(part))
+            TryFileWork(() => File.Delete(part), failure);
+        return isWritten;
+    }
 
     private static bool TryFileWork(Action work, string failure)
     {

@@ -21,6 +21,7 @@ public sealed partial class KRVAssetBundleManager
     private const int WritesBeforeAsking = 3;
     private const int NoticeText = 10006;
     private const int ConfirmText = 10001;
+    private const int NoRoomText = 1028;
 
     private static readonly (long Size, string Name)[] Units =
     [
@@ -126,8 +127,7 @@ public sealed partial class KRVAssetBundleManager
 
     private void OnWriteFailed(WebDownloader.WebDownloaderObject reply, DueFile file)
     {
-        var message = $"File write fail : {reply}";
-        Debug.LogError(message);
+        Debug.LogError($"File write fail : {reply}");
         if (++file.FailedWrites < WritesBeforeAsking)
         {
             WebDownloader.Instance.request(reply);
@@ -138,7 +138,7 @@ public sealed partial class KRVAssetBundleManager
         m_Unwritable.Add(reply);
         file.FailedWrites = 0;
         if (m_Unwritable.Count == 1)
-            GPOPUP_DEFAULT.show().setMessage(NoticeText, message).addDoneButton(ConfirmText, _ => RetryUnwritable());
+            GPOPUP_DEFAULT.show().setMessage(NoticeText, NoRoomText).addDoneButton(ConfirmText, _ => RetryUnwritable());
     }
 
     private void RetryUnwritable()

@@ -42,6 +42,11 @@ internal static class StartUpTexts
         ),
         ["1026"] = Row("다운로드", "Download", "Baixar", "Descargar", "Download", "ดาวน์โหลด", "下载", "下載", "Unduh"),
         ["1027"] = Row([.. Languages.Select(_ => "{0} MB")]),
+        ["1028"] = Row([
+            .. Languages.Select(_ =>
+                "There is no room left for the game's files.\nFree some disk space, then press Confirm."
+            ),
+        ]),
         ["19001"] = Row(
             "타이밍에 맞춰 공격을 하면 더욱 강력한 공격을 할 수 있습니다.",
             "If you attack at specific timing, you can make more powerful attacks",
