@@ -35,6 +35,7 @@ public sealed class AccountStore : IDisposable
             _connection.Open();
             new Db(_connection).Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
             Migrations.Apply(_connection);
+            ProveWritable(_connection);
         }
         catch (Exception e)
             when (e is SqliteException or IOException or InvalidDataException or UnauthorizedAccessException)
@@ -63,6 +64,14 @@ public sealed class AccountStore : IDisposable
             work(transaction.PlayerOf(userId));
             return true;
         });
+
+    /// <summary>SQLite opens a database that it cannot write as read-only without a word, and then every command fails.</summary>
+    private static void ProveWritable(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        new Db(connection).Execute($"CREATE TABLE write_probe (x INTEGER) STRICT");
+        transaction.Rollback();
+    }
 
     public void Dispose()
     {
