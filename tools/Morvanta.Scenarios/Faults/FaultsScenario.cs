@@ -21,6 +21,11 @@ public sealed partial class FaultsScenario : Scenario
         await KillServicesInPurchases(stage, duel);
         await KillServicesInBattle(stage, duel);
         await PlayClientDeaths(stage, duel);
+
+        await LockTheGamesFolder(stage);
+        await LockTheServicesFolder(stage);
+        await FillTheServicesDisk(stage);
+        await FillTheGamesDisk(stage);
     }
 
     private static async Task GiveKeys(Stage stage, Client client)

@@ -25,6 +25,9 @@ public sealed record ClientOptions
 
     /// <summary>Environment variables to set, or with null to remove.</summary>
     public Dictionary<string, string?> Environment { get; init; } = [];
+
+    /// <summary>Starts the process through another program, such as <see cref="PrivateMounts"/>.</summary>
+    public Func<ProcessStartInfo, ProcessStartInfo>? Wrapper { get; init; }
 }
 
 /// <summary>
@@ -46,6 +49,7 @@ public sealed class Client
     {
         (_stage, _setup) = (stage, setup);
         var program = Checkout.ThisProgram(ClientProcess.Verb, JsonSerializer.Serialize(setup));
+        program = options.Wrapper?.Invoke(program) ?? program;
         program.RedirectStandardInput = program.RedirectStandardOutput = true;
         foreach (var (name, value) in options.Environment)
             program.Environment[name] = value;

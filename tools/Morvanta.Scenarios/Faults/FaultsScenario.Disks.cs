@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using Morvanta.Game.Tables;
+using Morvanta.Protocol;
+using Morvanta.Services;
+
+namespace Morvanta.Scenarios;
+
+// Disks that fill up or cannot be written, under the game's profile and under the services' data.
+public sealed partial class FaultsScenario
+{
+    private const long Megabyte = 1 << 20;
+
+    /// <summary>Room for the settings and the log, but far too little for the downloads.</summary>
+    private static async Task FillTheGamesDisk(Stage stage)
+    {
+        const string name = "Moss";
+        await stage.AddPlayer(name);
+        var folder = Path.Combine(stage.Artifacts, name);
+        var ballast = Path.Combine(folder, PrivateMounts.Ballast);
+        stage.ExpectError("File write fail");
+        stage.AllowError("cannot be written");
+        stage.AllowError("Fail Load: sound_");
+        stage.AllowError("AudioClip not found");
+
+        var options = new ClientOptions { Wrapper = PrivateMounts.SmallDisk(folder, 256 * Megabyte, 2 * Megabyte) };
+        var client = await stage.StartGame(name, options);
+        await client.Run(async driver =>
+        {
+            await driver.WaitFor(() => Scene.Find<GPOPUP_DOWNLOAD>() is { IsOpen: true }, 120);
+            await driver.Click(Target.Text("Download"));
+            await driver.WaitFor(Target.TextWith("no room left"), 120);
+            await driver.Seconds(0.5f);
+            await driver.Picture("game-disk-full");
+
+            // The player makes room and carries on.
+            File.Delete(ballast);
+            await driver.Click(Retry);
+            await driver.WaitFor(TitleSteps.TouchPrompt, 120);
+            await driver.Click(TitleSteps.TouchPrompt);
+            await driver.WaitUntilConnected();
+            await driver.ReachLobby();
+            await driver.Picture("game-disk-freed");
+        });
+        await client.Quit();
+    }
+
+    private static async Task LockTheGamesFolder(Stage stage)
+    {
+        var home = Path.Combine(stage.Artifacts, "locked-home");
+        var folder = Directory.CreateDirectory(Path.Combine(home, "Morvanta", "profiles", "Sloe")).FullName;
+        var program = PrivateMounts.ReadOnly(folder)(Checkout.Program("Morvanta.Desktop", "--profile", "Sloe"));
+        program.Environment["XDG_DATA_HOME"] = home;
+        await Refuses(stage, program, $"Morvanta cannot write to {folder}");
+    }
+
+    /// <summary>Data that the services kept before is read-only now.</summary>
+    private static async Task LockTheServicesFolder(Stage stage)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(stage.Artifacts, "locked-services")).FullName;
+        var (services, _) = await StartServicesProgram(stage, Services(stage, folder));
+        services.Kill();
+        await services.WaitForExitAsync();
+        Check.That(File.Exists(Path.Combine(folder, AccountStore.FileName)), "the services made their data");
+        await Refuses(stage, PrivateMounts.ReadOnly(folder)(Services(stage, folder)), "cannot be used");
+    }
+
+    /// <summary>Starts the services' own program, and gives its information address once it listens.</summary>
+    private static async Task<(Process Services, Uri Address)> StartServicesProgram(
+        Stage stage,
+        ProcessStartInfo program
+    )
+    {
+        program.RedirectStandardOutput = true;
+        var services = stage.Launch(program);
+        var greeting = await services.StandardOutput.ReadLineAsync() ?? "";
+        Check.That(greeting.StartsWith("Listening on "), $"the services start: \"{greeting}\"");
+        return (services, new Uri(greeting.Split(' ')[2]));
+    }
+
+    /// <summary>The services start on a nearly full disk, which then fills up: commands fail, and work again with room.</summary>
+    private static async Task FillTheServicesDisk(Stage stage)
+    {
+        var full = Directory.CreateDirectory(Path.Combine(stage.Artifacts, "full-services")).FullName;
+        await Refuses(stage, PrivateMounts.SmallDisk(full, Megabyte, room: 0)(Services(stage, full)), "cannot be used");
+
+        var folder = Directory.CreateDirectory(Path.Combine(stage.Artifacts, "filling-services")).FullName;
+        var (services, address) = await StartServicesProgram(
+            stage,
+            PrivateMounts.SmallDisk(folder, 16 * Megabyte, 4 * Megabyte)(Services(stage, folder))
+        );
+        var reading = services.StandardOutput.ReadToEndAsync();
+
+        await new CommandClient(address).SignUp("Fern");
+        var extra = PrivateMounts.Inside(services, Path.Combine(folder, "more-ballast"));
+        await FillUp(extra);
+        var refused = await Task.WhenAll(Enumerable.Range(0, 4).Select(n => Refused(address, $"Hazel{n}")));
+        Check.That(refused.Any(isRefused => isRefused), "a full disk refuses new accounts");
+        Check.That(!services.HasExited, "the services outlive a full disk");
+
+        File.Delete(extra);
+        await new CommandClient(address).SignUp("Hazel");
+        services.Kill();
+        await services.WaitForExitAsync();
+        var log = await reading;
+        Check.That(log.Contains("full"), "the services' log tells of the full disk");
+    }
+
+    private static ProcessStartInfo Services(Stage stage, string folder) =>
+        Checkout.Program("Morvanta.Services", "--data", folder, "--port", "0", "--content", stage.ContentFolder);
+
+    private static async Task<bool> Refused(Uri address, string nickname)
+    {
+        try
+        {
+            await new CommandClient(address).SignUp(nickname);
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return true;
+        }
+    }
+
+    private static async Task FillUp(string path)
+    {
+        await using var file = File.Create(path);
+        var block = new byte[Megabyte];
+        try
+        {
+            while (true)
+                await file.WriteAsync(block);
+        }
+        catch (IOException) { }
+    }
+
+    /// <summary>The program says why in one line, and ends without a crash.</summary>
+    private static async Task Refuses(Stage stage, ProcessStartInfo program, string sentence)
+    {
+        program.RedirectStandardError = true;
+        var process = stage.Launch(program);
+        var said = (await process.StandardError.ReadToEndAsync()).Trim();
+        await process.WaitForExitAsync();
+        Check.That(
+            process.ExitCode == 1 && said.Contains(sentence) && !said.Contains('\n'),
+            $"\"{said}\" is one line with \"{sentence}\", and the exit code {process.ExitCode} is 1"
+        );
+    }
+}
