@@ -1,4 +1,5 @@
 using Morvanta.Game.Player;
+using Morvanta.Protocol;
 using Morvanta.Services;
 
 namespace Morvanta.Scenarios;
@@ -147,5 +148,55 @@ public sealed partial class FaultsScenario
                 )!;
                 return new Purse(wallet.Int("gold"), wallet.Int("rubies"));
             });
+    }
+
+    /// <summary>
+    /// The services' own program is killed outright while a player buys gold with rubies as fast as it can. Started
+    /// again on the same data, every purchase is whole: the rubies paid buy exactly the gold that arrived.
+    /// </summary>
+    private static async Task KillServicesProgramMidPurchase(Stage stage)
+    {
+        const int Price = 50,
+            Gold = 2000;
+        var folder = Directory.CreateDirectory(Path.Combine(stage.Artifacts, "killed-services")).FullName;
+        var (services, address) = await StartServicesProgram(stage, Services(stage, folder));
+        var player = await new CommandClient(address).SignUp("Wren");
+        var start = await Wallet(player);
+
+        var answered = 0;
+        var buying = Task.Run(async () =>
+        {
+            try
+            {
+                while (true)
+                {
+                    await player.Ask("shop_buy", ("shop_id", "SH_GOLD_1"), ("payment", 2));
+                    Interlocked.Increment(ref answered);
+                }
+            }
+            catch (Exception lost) when (lost is HttpRequestException or TaskCanceledException) { }
+        });
+        while (Volatile.Read(ref answered) < 5 && !buying.IsCompleted)
+            await Task.Delay(10);
+        services.Kill();
+        await services.WaitForExitAsync();
+        await buying;
+
+        (services, player.Address) = await StartServicesProgram(stage, Services(stage, folder));
+        var end = await Wallet(player);
+        var bought = (end.Gold - start.Gold) / Gold;
+        Check.Equal(start with { Gold = start.Gold + bought * Gold, Rubies = start.Rubies - bought * Price }, end);
+        Check.That(
+            bought == answered || bought == answered + 1,
+            $"{bought} purchases are booked, of which {answered} were answered"
+        );
+        services.Kill();
+        await services.WaitForExitAsync();
+    }
+
+    private static async Task<Purse> Wallet(CommandClient player)
+    {
+        var money = (await player.Ask("user_login"))["money"]!.AsObject();
+        return new Purse((long)money["gold"]!, (long)money["cash_free"]! + (long)money["cash_real"]!);
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class FaultsScenario : Scenario
         await KillServicesInBattle(stage, duel);
         await PlayClientDeaths(stage, duel);
 
+        await KillServicesProgramMidPurchase(stage);
         await LockTheGamesFolder(stage);
         await LockTheServicesFolder(stage);
         await FillTheServicesDisk(stage);
