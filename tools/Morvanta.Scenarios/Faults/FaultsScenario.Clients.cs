@@ -130,12 +130,20 @@ public sealed partial class FaultsScenario
     {
         await duel.Both(driver => driver.WaitForResult());
         await victim.Kill();
+        // The one left asks the dead for a rematch, and still finds the lobby by itself.
         await duel.OtherThan(victim)
             .Run(async driver =>
             {
                 await driver.Seconds(1);
                 await driver.Picture(picture);
-                await driver.LeaveResult();
+                await driver.Click("btn_rematch");
+                await driver.WaitFor(
+                    () => driver.Sees(Target.TextWith("not available")) || driver.Sees(LobbySteps.StartButton),
+                    60
+                );
+                await driver.Seconds(0.6f);
+                await driver.Picture($"{picture}-rematch");
+                await driver.ReachLobby();
             });
     }
 

@@ -23,6 +23,7 @@ public sealed partial class FaultsScenario : Scenario
         await PlayClientDeaths(stage, duel);
 
         await KillServicesProgramMidPurchase(stage);
+        await PrivateMounts.Require();
         await LockTheGamesFolder(stage);
         await LockTheServicesFolder(stage);
         await FillTheServicesDisk(stage);

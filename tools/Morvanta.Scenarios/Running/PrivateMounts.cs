@@ -11,6 +11,27 @@ public static class PrivateMounts
     /// <summary>The file that takes up the small disk's space; deleting it frees the disk.</summary>
     public const string Ballast = "ballast";
 
+    /// <exception cref="ScenarioFailure">This machine lets no program have mounts of its own.</exception>
+    public static async Task Require()
+    {
+        var probe = new ProcessStartInfo("unshare", ["--map-root-user", "--mount", "true"])
+        {
+            RedirectStandardError = true,
+        };
+        try
+        {
+            using var process = Process.Start(probe)!;
+            var said = await process.StandardError.ReadToEndAsync();
+            await process.WaitForExitAsync();
+            if (process.ExitCode != 0)
+                throw new ScenarioFailure($"A program cannot have mounts of its own here: {said.Trim()}");
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new ScenarioFailure("A program cannot have mounts of its own here: unshare is missing.");
+        }
+    }
+
     /// <summary>The folder, with what it holds, on a disk of that size that has only so much room left.</summary>
     public static Func<ProcessStartInfo, ProcessStartInfo> SmallDisk(string folder, long size, long room) =>
         program =>
