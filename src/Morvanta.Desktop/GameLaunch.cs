@@ -11,6 +11,7 @@ public static class GameLaunch
     {
         if (server is not null)
             KRVPublisherSetting.Instance.GetPublish().m_ServerLiveURL = server.AbsoluteUri;
+        UnsavedSettingsNotice.Watch();
         GameStart.Run();
     }
 }

@@ -18,6 +18,9 @@ public static class Settings
         Host.Resetting += () => (s_path, s_values) = (null, new(StringComparer.Ordinal));
     }
 
+    /// <summary>Raised each time the file cannot be written, as on a full disk; the settings live on in memory.</summary>
+    public static event Action? WriteFailed;
+
     /// <summary>Reads the settings from a file and keeps them there. A damaged file is set aside and the defaults hold.</summary>
     public static void Open(string path)
     {
@@ -102,6 +105,7 @@ public static class Settings
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"The settings file cannot be written: {fault.Message}");
+            WriteFailed?.Invoke();
         }
     }
 }

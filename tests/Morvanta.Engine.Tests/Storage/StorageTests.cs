@@ -22,6 +22,34 @@ public class StorageTests : EngineTest
     }
 
     [Fact]
+    public void A_settings_file_that_cannot_be_written_is_reported_and_the_settings_are_kept_in_memory()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        var path = Path.Combine(folder.FullName, "settings.json");
+        Directory.CreateDirectory(path + ".new");
+        var failures = 0;
+        void Count() => failures++;
+        Settings.WriteFailed += Count;
+        try
+        {
+            Settings.Open(path);
+            Settings.Set("volume", 0.5f);
+            Tick();
+            Tick();
+
+            Assert.Equal(1, failures);
+            Assert.Equal(0.5f, Settings.GetFloat("volume"));
+            Assert.False(File.Exists(path));
+        }
+        finally
+        {
+            Settings.WriteFailed -= Count;
+            folder.Delete(recursive: true);
+        }
+        ExpectError("cannot be written");
+    }
+
+    [Fact]
     public void Json_keeps_key_order_and_kinds_of_numbers()
     {
         const string text = """{"z":1,"a":[2.5,true,null,"한"],"m":{}}""";

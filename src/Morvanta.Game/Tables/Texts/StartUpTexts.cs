@@ -47,6 +47,11 @@ internal static class StartUpTexts
                 "There is no room left for the game's files.\nFree some disk space, then press Confirm."
             ),
         ]),
+        ["1029"] = Row([
+            .. Languages.Select(_ =>
+                "Your settings cannot be saved: the disk is full or the game's folder is read-only.\nThe game goes on, and forgets them when it closes."
+            ),
+        ]),
         ["19001"] = Row(
             "타이밍에 맞춰 공격을 하면 더욱 강력한 공격을 할 수 있습니다.",
             "If you attack at specific timing, you can make more powerful attacks",
