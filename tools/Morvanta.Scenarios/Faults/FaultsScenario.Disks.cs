@@ -32,16 +32,43 @@ public sealed partial class FaultsScenario
             await driver.Seconds(0.5f);
             await driver.Picture("game-disk-full");
 
-            // The player makes room and carries on.
+            // The player makes room and carries on, through the notice that the settings were not kept meanwhile.
             File.Delete(ballast);
             await driver.Click(Retry);
-            await driver.WaitFor(TitleSteps.TouchPrompt, 120);
-            await driver.Click(TitleSteps.TouchPrompt);
-            await driver.WaitUntilConnected();
-            await driver.ReachLobby();
+            await Recover(driver);
             await driver.Picture("game-disk-freed");
         });
         await client.Quit();
+    }
+
+    /// <summary>
+    /// A player with everything downloaded comes back to a disk without any room: the game tells once that the settings
+    /// cannot be kept, and plays on.
+    /// </summary>
+    private static async Task ComeBackToAFullDisk(Stage stage, Client player)
+    {
+        await player.Quit();
+        var options = new ClientOptions { Wrapper = PrivateMounts.SmallDisk(player.ProfileFolder, 256 * Megabyte, 0) };
+        var again = await stage.StartGame(player.Name, options);
+        await again.Run(async driver =>
+        {
+            await driver.PassTitle();
+            await driver.WaitUntilConnected();
+            await driver.ReachLobby();
+            await driver.Click("wallet/btn_option");
+            await driver.Click("tab_setting");
+            await driver.Click("bgm/btn_off");
+            await driver.WaitFor(Target.TextWith("settings cannot be saved"));
+            await driver.Seconds(0.5f);
+            await driver.Picture("game-disk-full-on-return");
+            await driver.Click(Retry);
+            await driver.Click("bgm/btn_on");
+            await driver.Seconds(1);
+            Check.That(!driver.Sees(Target.TextWith("settings cannot be saved")), "the notice comes once");
+            await driver.Escape();
+            await driver.ReachLobby();
+        });
+        await again.Quit();
     }
 
     private static async Task LockTheGamesFolder(Stage stage)

@@ -28,6 +28,7 @@ public sealed partial class FaultsScenario : Scenario
         await LockTheServicesFolder(stage);
         await FillTheServicesDisk(stage);
         await FillTheGamesDisk(stage);
+        await ComeBackToAFullDisk(stage, duel.Second);
     }
 
     private static async Task GiveKeys(Stage stage, Client client)
