@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -83,17 +84,25 @@ internal sealed partial record ValueReader
     /// <summary>Through the type's static Parse, or an asset class's static Find; null when it has neither.</summary>
     private static object? ReadByOwnMethod(DataText text, Type type)
     {
+        if (OwnReaders.GetOrAdd(type, FindOwnReader) is not var (method, takesCulture))
+            return null;
+
+        object? result = null;
+        object[] arguments = takesCulture ? [text.Text, CultureInfo.InvariantCulture] : [text.Text];
+        Call(() => result = method.Invoke(null, arguments), text);
+        return result ?? throw text.Fault($"there is no {type.Name} '{text.Text}'");
+    }
+
+    // Every number of every template is read through its type's Parse, so the search is done once a type.
+    private static readonly ConcurrentDictionary<Type, (MethodInfo Method, bool TakesCulture)?> OwnReaders = [];
+
+    private static (MethodInfo, bool)? FindOwnReader(Type type)
+    {
         var method =
             Static("Parse", typeof(string), typeof(IFormatProvider))
             ?? Static("Parse", typeof(string))
             ?? (type.IsAssignableTo(typeof(Asset)) ? Static("Find", typeof(string)) : null);
-        if (method is null)
-            return null;
-
-        object? result = null;
-        object[] arguments = [text.Text, CultureInfo.InvariantCulture];
-        Call(() => result = method.Invoke(null, arguments[..method.GetParameters().Length]), text);
-        return result ?? throw text.Fault($"there is no {type.Name} '{text.Text}'");
+        return method is null ? null : (method, method.GetParameters().Length == 2);
 
         MethodInfo? Static(string name, params Type[] parameters) =>
             type.GetMethod(name, BindingFlags.Public | BindingFlags.Static, parameters);
@@ -110,10 +119,14 @@ internal sealed partial record ValueReader
         return record!;
     }
 
-    private static IEnumerable<ConstructorInfo> Constructors(Type type) =>
+    private static ConstructorInfo[] Constructors(Type type) => KnownConstructors.GetOrAdd(type, FindConstructors);
+
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo[]> KnownConstructors = [];
+
+    private static ConstructorInfo[] FindConstructors(Type type) =>
         type.IsAbstract
             ? []
-            : type.GetConstructors().Where(c => !c.GetParameters().Any(p => p.ParameterType.IsByRefLike));
+            : [.. type.GetConstructors().Where(c => !c.GetParameters().Any(p => p.ParameterType.IsByRefLike))];
 
     private static string Needs(Type type) =>
         Constructors(type).MinBy(c => c.GetParameters().Length) is { } simplest

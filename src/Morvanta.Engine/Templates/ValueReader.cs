@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Morvanta.Engine;
@@ -36,13 +37,20 @@ internal sealed partial record ValueReader(
         };
     }
 
-    private static Type? ElementOf(Type type) =>
+    private static readonly ConcurrentDictionary<Type, Type?> Elements = [];
+    private static readonly ConcurrentDictionary<Type, Type[]?> EntryTypes = [];
+
+    private static Type? ElementOf(Type type) => Elements.GetOrAdd(type, FindElement);
+
+    private static Type[]? EntryOf(Type type) => EntryTypes.GetOrAdd(type, FindEntry);
+
+    private static Type? FindElement(Type type) =>
         type.IsArray ? type.GetElementType()
         : type.GenericTypeArguments is [var element] && type.IsAssignableFrom(typeof(List<>).MakeGenericType(element))
             ? element
         : null;
 
-    private static Type[]? EntryOf(Type type) =>
+    private static Type[]? FindEntry(Type type) =>
         type.GenericTypeArguments is [_, _] pair && type.IsAssignableFrom(typeof(Dictionary<,>).MakeGenericType(pair))
             ? pair
             : null;
