@@ -153,8 +153,13 @@ public sealed partial class CollectingScenario
                 >= 3 => popup.t_skin_gacha_3,
                 _ => popup.t_skin_gacha_1,
             };
-            await driver.WaitFor(() => popup.t_animator_gacha.Node.ActiveInHierarchy && icon.EquipID == item.EquipID);
-            Check.Equal(tier, popup.t_animator_gacha.GetInteger("tier"));
+            // The reel fills every icon with random rows, so the icon may show this item before its reveal has begun;
+            // a reveal on the wrong tier never meets both conditions.
+            await driver.WaitFor(() =>
+                popup.t_animator_gacha.Node.ActiveInHierarchy
+                && icon.EquipID == item.EquipID
+                && popup.t_animator_gacha.GetInteger("tier") == tier
+            );
         }
 
         static bool Owns(GPOPUP_GACHA.Item item) =>
