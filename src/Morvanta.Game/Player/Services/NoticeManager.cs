@@ -17,22 +17,29 @@ public sealed class NoticeManager : KRVSingleton<NoticeManager>
     /// <summary>Runs when the text has changed.</summary>
     public Action? OnNoticeTicker { get; set; }
 
-    public string Notice { get; private set; } = "";
+    private string m_notice = "";
+    private string m_notice_ticker = "";
 
-    public string NoticeTicker { get; private set; } = "";
+    public string Notice => m_notice;
+
+    public string NoticeTicker => m_notice_ticker;
 
     public override void Init()
     {
         base.Init();
         StopAllRoutines();
-        StartRoutine(Poll(requestNotice, TIMER_NOTICE));
-        StartRoutine(Poll(requestNoticeTicker, TIMER_NOTICE_TICKER));
+        StartRoutine(IStartNotice());
+        StartRoutine(IStartNoticeTicker());
     }
 
     public void requestNotice() => Request("notice", OnNotice, ref m_is_first_request_Notice, TakeNotice);
 
     public void requestNoticeTicker() =>
         Request("notice_ticker", OnNoticeTicker, ref m_is_first_request_NoticeTicker, TakeTicker);
+
+    private IEnumerator<Wait> IStartNotice() => Poll(requestNotice, TIMER_NOTICE);
+
+    private IEnumerator<Wait> IStartNoticeTicker() => Poll(requestNoticeTicker, TIMER_NOTICE_TICKER);
 
     private static IEnumerator<Wait> Poll(Action request, float seconds)
     {
@@ -53,19 +60,19 @@ public sealed class NoticeManager : KRVSingleton<NoticeManager>
 
     private void TakeNotice(JsonMap data)
     {
-        var before = Notice;
-        Notice = data.ToDictionary("notice").ToString("message");
-        if (Notice != before)
+        var before = m_notice;
+        m_notice = data.ToDictionary("notice").ToString("message");
+        if (m_notice != before)
             OnNotice?.Invoke();
     }
 
     private void TakeTicker(JsonMap data)
     {
-        var before = NoticeTicker;
-        NoticeTicker = string.Concat(
+        var before = m_notice_ticker;
+        m_notice_ticker = string.Concat(
             data.Objects("notice_ticker").Select(entry => entry.ToString("message") + TickerGap)
         );
-        if (NoticeTicker != before)
+        if (m_notice_ticker != before)
             OnNoticeTicker?.Invoke();
     }
 }
