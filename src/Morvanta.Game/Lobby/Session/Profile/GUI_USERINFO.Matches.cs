@@ -11,6 +11,20 @@ public sealed partial class GUI_USERINFO
     private Node m_tf_playinfo = null!;
     private RecyclingList m_scroll_view = null!;
     private List<JsonMap?> m_list_scroll = [];
+    private Label m_text_map = null!;
+    private Label m_text_time = null!;
+    private Label m_text_damage = null!;
+    private Label m_text_damage_in = null!;
+    private Node[] m_obj_my_icon = [];
+    private Node[] m_obj_target_icon = [];
+    private Label m_text_my_nickname = null!;
+    private Label m_Text_target_nickname = null!;
+    private Node[] m_obj_my_mobile_slot = [];
+    private Image[] m_img_my_mobile_texture = [];
+    private Label[] m_text_my_mobile_text = [];
+    private Node[] m_obj_target_mobile_slot = [];
+    private Image[] m_img_target_mobile_texture = [];
+    private Label[] m_text_target_mobile_text = [];
     private string m_target_id = "";
     private JsonMap m_my_info = [];
     private JsonMap m_target_info = [];
@@ -35,14 +49,30 @@ public sealed partial class GUI_USERINFO
         var hasWon = result.ToInt("result") == 1;
         m_target_id = nicknames.Keys.LastOrDefault(id => id != m_my_id, "");
         (m_my_info, m_target_info) = (players.ToDictionary(m_my_id), players.ToDictionary(m_target_id));
-        ShowSide("my", nicknames.ToString(m_my_id), m_my_info, hasWon);
-        ShowSide("target", nicknames.ToString(m_target_id), m_target_info, !hasWon);
+        m_text_my_nickname.Text = nicknames.ToString(m_my_id);
+        m_Text_target_nickname.Text = nicknames.ToString(m_target_id);
+        ShowSide(
+            m_obj_my_icon,
+            m_obj_my_mobile_slot,
+            m_img_my_mobile_texture,
+            m_text_my_mobile_text,
+            m_my_info,
+            hasWon
+        );
+        ShowSide(
+            m_obj_target_icon,
+            m_obj_target_mobile_slot,
+            m_img_target_mobile_texture,
+            m_text_target_mobile_text,
+            m_target_info,
+            !hasWon
+        );
 
         var seconds = match.ToInt("playtime") % 3600;
-        SetText(m_tf_playinfo, "text_time_value", $"{seconds / 60:D2}:{seconds % 60:D2}");
-        SetText(m_tf_playinfo, "text_map_value", KRVParser_Map.getMapName(match.ToString("map")));
-        SetNumber(m_tf_playinfo, "text_damage_value", result.ToInt("damage"));
-        SetNumber(m_tf_playinfo, "text_damage_in_value", result.ToInt("damage_in"));
+        m_text_time.Text = $"{seconds / 60:D2}:{seconds % 60:D2}";
+        m_text_map.Text = KRVParser_Map.getMapName(match.ToString("map"));
+        SetNumber(m_text_damage, result.ToInt("damage"));
+        SetNumber(m_text_damage_in, result.ToInt("damage_in"));
         ShowMatchPanels(true);
 
         foreach (var entry in m_list_scroll.OfType<JsonMap>())
@@ -59,7 +89,23 @@ public sealed partial class GUI_USERINFO
     {
         (m_tf_battle_list, m_tf_playinfo) = (Node["OBJ/BATTLE_LIST"], Node["OBJ/PLAY_INFO"]);
         m_scroll_view = m_tf_battle_list.At<RecyclingList>("SCROLL/Scroll View");
+        m_text_map = m_tf_playinfo.At<Label>("text_map_value");
+        m_text_time = m_tf_playinfo.At<Label>("text_time_value");
+        m_text_damage = m_tf_playinfo.At<Label>("text_damage_value");
+        m_text_damage_in = m_tf_playinfo.At<Label>("text_damage_in_value");
+        m_text_my_nickname = m_tf_playinfo.At<Label>("text_my_nickname");
+        m_Text_target_nickname = m_tf_playinfo.At<Label>("text_target_nickname");
+        m_obj_my_icon = [.. Both(won => m_tf_playinfo[$"img_my_icon_{won}"])];
+        m_obj_target_icon = [.. Both(won => m_tf_playinfo[$"img_target_icon_{won}"])];
+        m_obj_my_mobile_slot = [.. Both(slot => m_tf_playinfo[$"MOBILE/MY/{slot}"])];
+        m_obj_target_mobile_slot = [.. Both(slot => m_tf_playinfo[$"MOBILE/TARGET/{slot}"])];
+        m_img_my_mobile_texture = [.. m_obj_my_mobile_slot.Select(slot => slot.At<Image>("texture"))];
+        m_img_target_mobile_texture = [.. m_obj_target_mobile_slot.Select(slot => slot.At<Image>("texture"))];
+        m_text_my_mobile_text = [.. m_obj_my_mobile_slot.Select(slot => slot.At<Label>("text_mobile"))];
+        m_text_target_mobile_text = [.. m_obj_target_mobile_slot.Select(slot => slot.At<Label>("text_mobile"))];
         ShowMatchPanels(false);
+
+        static IEnumerable<Node> Both(Func<int, Node> find) => Enumerable.Range(0, 2).Select(find);
     }
 
     private void ShowMatchPreset(JsonMap player, int index) =>
@@ -82,24 +128,28 @@ public sealed partial class GUI_USERINFO
         m_obj_empty.SetActive(!hasMatches);
     }
 
-    private void ShowSide(string side, string name, JsonMap player, bool hasWon)
+    private static void ShowSide(
+        Node[] icons,
+        Node[] slots,
+        Image[] textures,
+        Label[] names,
+        JsonMap player,
+        bool hasWon
+    )
     {
-        m_tf_playinfo[$"img_{side}_icon_0"].SetActive(!hasWon);
-        m_tf_playinfo[$"img_{side}_icon_1"].SetActive(hasWon);
-        SetText(m_tf_playinfo, $"text_{side}_nickname", name);
+        icons[0].SetActive(!hasWon);
+        icons[1].SetActive(hasWon);
         var mobiles = player.ToList<string>("mobiles");
-        foreach (var (index, slot) in m_tf_playinfo[$"MOBILE/{side.ToUpperInvariant()}"].Children.Index())
+        for (var index = 0; index < slots.Length; index++)
         {
             var mobileId = mobiles.ElementAtOrDefault(index);
-            slot.SetActive(mobileId is not null);
+            slots[index].SetActive(mobileId is not null);
             if (mobileId is null)
                 continue;
 
-            slot.At<Image>("texture").Sprite = PlayerIcons.Mobile(mobileId);
-            SetText(
-                slot,
-                "text_mobile",
-                VespUIParser_Text.GetIndex(KRVParser_Mobile.getMobileID(mobileId).ToInt("mobile_name_sq"))
+            textures[index].Sprite = PlayerIcons.Mobile(mobileId);
+            names[index].Text = VespUIParser_Text.GetIndex(
+                KRVParser_Mobile.getMobileID(mobileId).ToInt("mobile_name_sq")
             );
         }
     }

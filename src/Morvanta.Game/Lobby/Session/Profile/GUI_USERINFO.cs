@@ -7,6 +7,22 @@ public sealed partial class GUI_USERINFO : KRVLayer
 
     private Node m_info = null!;
     private Image m_img_info_profile = null!;
+    private Label m_text_info_nickname = null!;
+    private Label m_text_info_lv = null!;
+    private Image m_img_info_progress = null!;
+    private Image m_img_info_class = null!;
+    private Label m_text_info_point = null!;
+    private Image m_img_clan_mark_bg = null!;
+    private Image m_img_clan_mark = null!;
+    private Label m_text_clan_name = null!;
+    private Label m_text_battle_win_rate = null!;
+    private Label m_text_battle_count = null!;
+    private Label m_text_battle_win = null!;
+    private Label m_text_battle_lose = null!;
+    private Label m_text_battle_draw = null!;
+    private Node[] m_obj_setting_slot = [];
+    private Image[] m_img_setting_texture = [];
+    private Node[] m_obj_setting_lock = [];
     private List<JsonMap?> m_list_presets = [];
     private string nickname = "";
     private string m_my_id = "";
@@ -34,6 +50,25 @@ public sealed partial class GUI_USERINFO : KRVLayer
         base.parsing();
         m_info = Node["OBJ/INFO"];
         m_img_info_profile = m_info.At<Image>("slot/texture");
+        m_text_info_nickname = m_info.At<Label>("text_nickname");
+        m_text_info_lv = m_info.At<Label>("text_lv");
+        m_img_info_progress = m_info.At<Image>("progress_bg/img_value");
+        m_img_info_class = m_info.At<Image>("rank/img_rank");
+        m_text_info_point = m_info.At<Label>("rank/text_point");
+        m_img_clan_mark_bg = m_info.At<Image>("CLAN_MARK");
+        m_img_clan_mark = m_info.At<Image>("CLAN_MARK/texture");
+        m_text_clan_name = m_info.At<Label>("CLAN_MARK/clan_name");
+
+        var record = Node["OBJ/BATTLE_INFO/DESC"];
+        m_text_battle_win_rate = record.At<Label>("WINRATE/Image/text_per");
+        m_text_battle_count = record.At<Label>("TEXT/text_count");
+        m_text_battle_win = record.At<Label>("TEXT/text_win");
+        m_text_battle_lose = record.At<Label>("TEXT/text_lose");
+        m_text_battle_draw = record.At<Label>("TEXT/text_white_flag");
+
+        m_obj_setting_slot = [.. Enumerable.Range(0, PresetSlots).Select(index => Node[$"OBJ/SETTING/SLOT/{index}"])];
+        m_img_setting_texture = [.. m_obj_setting_slot.Select(slot => slot.At<Image>("texture"))];
+        m_obj_setting_lock = [.. m_obj_setting_slot.Select(slot => slot["lock"])];
         BindMatches();
     }
 
@@ -92,10 +127,7 @@ public sealed partial class GUI_USERINFO : KRVLayer
         GPOPUP_PRESET_INFO.show(VespUIParser_Text.GetText(21001, owner), item, null);
     }
 
-    private static void SetText(Node group, string path, string text) => group.At<Label>(path).Text = text;
-
-    private static void SetNumber(Node group, string path, int number) =>
-        SetText(group, path, KRVDefine.GetCurrency(number));
+    private static void SetNumber(Label label, int number) => label.Text = KRVDefine.GetCurrency(number);
 
     private static float LevelProgress(int level, int experience)
     {
@@ -111,39 +143,34 @@ public sealed partial class GUI_USERINFO : KRVLayer
         nickname = summary.ToDictionary("user").ToString("nickname");
         m_img_info_profile.Sprite = PlayerIcons.Profile(character.ToString("profile"));
         m_info["slot/edit"].SetActive(IsOwnPage);
-        SetText(m_info, "text_nickname", nickname);
-        SetText(m_info, "text_lv", VespUIParser_Text.GetText(12002, KRVDefine.GetCurrency(level)));
+        m_text_info_nickname.Text = nickname;
+        m_text_info_lv.Text = VespUIParser_Text.GetText(12002, KRVDefine.GetCurrency(level));
         m_info["progress_bg"].SetActive(IsOwnPage);
-        m_info.At<Image>("progress_bg/img_value").Fill = LevelProgress(level, DataManager.USER.PnExp);
-        m_info.At<Image>("rank/img_rank").Sprite = PlayerIcons.Rank(league.ToInt("class"));
-        SetNumber(m_info, "rank/text_point", league.ToInt("score"));
+        m_img_info_progress.Fill = LevelProgress(level, DataManager.USER.PnExp);
+        m_img_info_class.Sprite = PlayerIcons.Rank(league.ToInt("class"));
+        SetNumber(m_text_info_point, league.ToInt("score"));
     }
 
     private void ShowClan(JsonMap clan)
     {
         m_guild_id = clan.ToInt("id");
-        m_info["CLAN_MARK"].SetActive(clan.Count > 0);
+        m_img_clan_mark_bg.Node.SetActive(clan.Count > 0);
         if (clan.Count == 0)
             return;
 
-        m_info.At<Image>("CLAN_MARK").Sprite = KRVParser_guild_mark_bg.GetSprite(clan.ToInt("mark_bg"));
-        m_info.At<Image>("CLAN_MARK/texture").Sprite = KRVParser_guild_mark.GetSprite(clan.ToInt("mark_symbol"));
-        SetText(m_info, "CLAN_MARK/clan_name", clan.ToString("name"));
+        m_img_clan_mark_bg.Sprite = KRVParser_guild_mark_bg.GetSprite(clan.ToInt("mark_bg"));
+        m_img_clan_mark.Sprite = KRVParser_guild_mark.GetSprite(clan.ToInt("mark_symbol"));
+        m_text_clan_name.Text = clan.ToString("name");
     }
 
     private void ShowRecord(JsonMap record)
     {
-        var panel = Node["OBJ/BATTLE_INFO/DESC"];
         var (games, wins, losses) = (record.ToInt("play_count"), record.ToInt("win"), record.ToInt("lose"));
-        SetText(
-            panel,
-            "WINRATE/Image/text_per",
-            games == 0 ? VespUIParser_Text.GetIndex(12028) : $"{100.0 * wins / games:N0}%"
-        );
-        SetNumber(panel, "TEXT/text_count", games);
-        SetNumber(panel, "TEXT/text_win", wins);
-        SetNumber(panel, "TEXT/text_lose", losses);
-        SetNumber(panel, "TEXT/text_white_flag", Math.Max(games - wins - losses, 0));
+        m_text_battle_win_rate.Text = games == 0 ? VespUIParser_Text.GetIndex(12028) : $"{100.0 * wins / games:N0}%";
+        SetNumber(m_text_battle_count, games);
+        SetNumber(m_text_battle_win, wins);
+        SetNumber(m_text_battle_lose, losses);
+        SetNumber(m_text_battle_draw, Math.Max(games - wins - losses, 0));
     }
 
     private void ShowPresets(List<JsonMap?> presets)
@@ -151,12 +178,11 @@ public sealed partial class GUI_USERINFO : KRVLayer
         m_list_presets = presets;
         for (var index = 0; index < PresetSlots; index++)
         {
-            var slot = Node[$"OBJ/SETTING/SLOT/{index}"];
             var preset = presets.Find(preset => preset.ToInt("slot") == index + 1);
-            slot["lock"].SetActive(preset is null);
-            slot["texture"].SetActive(preset is not null);
+            m_obj_setting_lock[index].SetActive(preset is null);
+            m_img_setting_texture[index].Node.SetActive(preset is not null);
             if (preset is not null)
-                slot.At<Image>("texture").Sprite = PlayerIcons.Mobile(preset.ToString("mobile_id"));
+                m_img_setting_texture[index].Sprite = PlayerIcons.Mobile(preset.ToString("mobile_id"));
         }
     }
 }
