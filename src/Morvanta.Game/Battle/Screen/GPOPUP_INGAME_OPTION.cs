@@ -62,9 +62,9 @@ public sealed class GPOPUP_INGAME_OPTION : KRVLayer
 
     public void BtnSetting()
     {
-        ShowSwitch(m_is_bgm, m_obj_btn_bgm_on, m_obj_btn_bgm_off);
-        ShowSwitch(m_is_se, m_obj_btn_se_on, m_obj_btn_se_off);
-        ShowSwitch(m_is_network, m_obj_btn_network_on, m_obj_btn_network_off);
+        SwitchLooks.Show(m_obj_btn_bgm_on, m_obj_btn_bgm_off, m_is_bgm);
+        SwitchLooks.Show(m_obj_btn_se_on, m_obj_btn_se_off, m_is_se);
+        SwitchLooks.Show(m_obj_btn_network_on, m_obj_btn_network_off, m_is_network);
     }
 
     public void btnBGM(bool on)
@@ -111,14 +111,6 @@ public sealed class GPOPUP_INGAME_OPTION : KRVLayer
             .setMessage(isMatch ? 23046 : 38019, isMatch ? 23047 : 38020)
             .addNoButton(10002, _ => GPOPUP_DEFAULT.Close())
             .addYesButton(10001, _ => Leave(isMatch));
-    }
-
-    private static void ShowSwitch(bool isOn, Node[] onButton, Node[] offButton)
-    {
-        onButton[0].SetActive(!isOn);
-        onButton[1].SetActive(isOn);
-        offButton[0].SetActive(isOn);
-        offButton[1].SetActive(!isOn);
     }
 
     private void Confirm(bool on)

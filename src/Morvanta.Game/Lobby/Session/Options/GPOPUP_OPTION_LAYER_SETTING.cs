@@ -55,11 +55,11 @@ public sealed partial class GPOPUP_OPTION_LAYER_SETTING : KRVLayer
 
     public void BtnSetting()
     {
-        ShowSwitch(m_obj_btn_bgm_on, m_obj_btn_bgm_off, m_is_bgm);
-        ShowSwitch(m_obj_btn_se_on, m_obj_btn_se_off, m_is_se);
-        ShowSwitch(m_obj_btn_network_on, m_obj_btn_network_off, m_is_network);
-        ShowSwitch(m_obj_btn_vsfriend_on, m_obj_btn_vsfriend_off, m_is_vs_friend);
-        ShowSwitch(m_obj_btn_push_on, m_obj_btn_push_off, m_is_push);
+        SwitchLooks.Show(m_obj_btn_bgm_on, m_obj_btn_bgm_off, m_is_bgm);
+        SwitchLooks.Show(m_obj_btn_se_on, m_obj_btn_se_off, m_is_se);
+        SwitchLooks.Show(m_obj_btn_network_on, m_obj_btn_network_off, m_is_network);
+        SwitchLooks.Show(m_obj_btn_vsfriend_on, m_obj_btn_vsfriend_off, m_is_vs_friend);
+        SwitchLooks.Show(m_obj_btn_push_on, m_obj_btn_push_off, m_is_push);
     }
 
     public void btnBGM(bool isOn) => Switch(ref m_is_bgm, isOn, () => Sound.setEnableBGM(isOn));
@@ -95,14 +95,6 @@ public sealed partial class GPOPUP_OPTION_LAYER_SETTING : KRVLayer
     }
 
     public void PlayBtnSound(bool isOn) => KRVSoundManager.UI.PlayOneShot(isOn ? eUISound.BtnYes : eUISound.BtnNo);
-
-    private static void ShowSwitch(Node[] onLooks, Node[] offLooks, bool isOn)
-    {
-        onLooks[0].SetActive(!isOn);
-        onLooks[1].SetActive(isOn);
-        offLooks[0].SetActive(isOn);
-        offLooks[1].SetActive(!isOn);
-    }
 
     private void Switch(ref bool flag, bool isOn, Action apply)
     {
