@@ -77,7 +77,7 @@ public sealed partial class FaultsScenario
         var folder = Directory.CreateDirectory(Path.Combine(home, "Morvanta", "profiles", "Sloe")).FullName;
         var program = PrivateMounts.ReadOnly(folder)(Checkout.Program("Morvanta.Desktop", "--profile", "Sloe"));
         program.Environment["XDG_DATA_HOME"] = home;
-        await Refuses(stage, program, $"Morvanta cannot write to {folder}");
+        await stage.ExpectRefusal(program, $"Morvanta cannot write to {folder}");
     }
 
     /// <summary>Data that the services kept before is read-only now.</summary>
@@ -88,7 +88,7 @@ public sealed partial class FaultsScenario
         services.Kill();
         await services.WaitForExitAsync();
         Check.That(File.Exists(Path.Combine(folder, AccountStore.FileName)), "the services made their data");
-        await Refuses(stage, PrivateMounts.ReadOnly(folder)(Services(stage, folder)), "cannot be used");
+        await stage.ExpectRefusal(PrivateMounts.ReadOnly(folder)(Services(stage, folder)), "cannot be used");
     }
 
     /// <summary>Starts the services' own program, and gives its information address once it listens.</summary>
@@ -108,7 +108,10 @@ public sealed partial class FaultsScenario
     private static async Task FillTheServicesDisk(Stage stage)
     {
         var full = Directory.CreateDirectory(Path.Combine(stage.Artifacts, "full-services")).FullName;
-        await Refuses(stage, PrivateMounts.SmallDisk(full, Megabyte, room: 0)(Services(stage, full)), "cannot be used");
+        await stage.ExpectRefusal(
+            PrivateMounts.SmallDisk(full, Megabyte, room: 0)(Services(stage, full)),
+            "cannot be used"
+        );
 
         var folder = Directory.CreateDirectory(Path.Combine(stage.Artifacts, "filling-services")).FullName;
         var (services, address) = await StartServicesProgram(
@@ -158,18 +161,5 @@ public sealed partial class FaultsScenario
                 await file.WriteAsync(block);
         }
         catch (IOException) { }
-    }
-
-    /// <summary>The program says why in one line, and ends without a crash.</summary>
-    private static async Task Refuses(Stage stage, ProcessStartInfo program, string sentence)
-    {
-        program.RedirectStandardError = true;
-        var process = stage.Launch(program);
-        var said = (await process.StandardError.ReadToEndAsync()).Trim();
-        await process.WaitForExitAsync();
-        Check.That(
-            process.ExitCode == 1 && said.Contains(sentence) && !said.Contains('\n'),
-            $"\"{said}\" is one line with \"{sentence}\", and the exit code {process.ExitCode} is 1"
-        );
     }
 }

@@ -11,7 +11,7 @@ public sealed class Stage
 
     private readonly TaskCompletionSource<string> _failure = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly List<Client> _clients = [];
-    private readonly List<Process> _helpers = [];
+    private readonly List<Process> _programs = [];
     private readonly bool _isWatched;
     private readonly Lazy<StreamWriter> _servicesLog;
     private ServiceHost? _services;
@@ -98,9 +98,22 @@ public sealed class Stage
     public Process Launch(ProcessStartInfo program)
     {
         var process = Process.Start(program)!;
-        lock (_helpers)
-            _helpers.Add(process);
+        lock (_programs)
+            _programs.Add(process);
         return process;
+    }
+
+    /// <summary>Starts a program that must refuse to run: it says why in one line and ends with the code 1, not a crash.</summary>
+    public async Task ExpectRefusal(ProcessStartInfo program, string sentence)
+    {
+        program.RedirectStandardError = true;
+        var process = Launch(program);
+        var said = (await process.StandardError.ReadToEndAsync()).Trim();
+        await process.WaitForExitAsync();
+        Check.That(
+            process.ExitCode == 1 && said.Contains(sentence) && !said.Contains('\n'),
+            $"\"{said}\" is one line with \"{sentence}\", and the exit code {process.ExitCode} is 1"
+        );
     }
 
     /// <summary>Moves the calendar of clients and services ahead, without any tick or timer running.</summary>
@@ -157,8 +170,8 @@ public sealed class Stage
     {
         var hasFailed = _failure.Task.IsCompleted;
         await Task.WhenAll(_clients.ToArray().Select(client => client.End(withPicture: hasFailed)));
-        foreach (var helper in _helpers.ToArray())
-            helper.Kill(entireProcessTree: true);
+        foreach (var program in _programs.ToArray())
+            program.Kill(entireProcessTree: true);
 
         await StopServices();
         if (_servicesLog.IsValueCreated)

@@ -116,17 +116,9 @@ public sealed class WindowScenario : Scenario
         foreach (var (arguments, variable, value, sentence) in cases)
         {
             var program = Checkout.Program("Morvanta.Desktop", arguments);
-            program.RedirectStandardError = true;
             foreach (var setting in display.Environment.Append(new(variable, value)))
                 program.Environment[setting.Key] = setting.Value;
-
-            var process = stage.Launch(program);
-            var said = (await process.StandardError.ReadToEndAsync()).Trim();
-            await process.WaitForExitAsync();
-            Check.That(
-                process.ExitCode == 1 && said.Contains(sentence) && !said.Contains('\n'),
-                $"\"{said}\" is one line with \"{sentence}\""
-            );
+            await stage.ExpectRefusal(program, sentence);
         }
     }
 }
