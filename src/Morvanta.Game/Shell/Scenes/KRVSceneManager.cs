@@ -111,8 +111,6 @@ public sealed partial class KRVSceneManager : KRVSingleton<KRVSceneManager>
 
     public void ShowWindowBorders(bool show) { }
 
-    public void ShowUICamera(bool show) => UICamera.Node.SetActive(show);
-
     protected override void OnCreated()
     {
         UIScene.IsClearAssetBundle = GameScene.IsClearAssetBundle = true;
