@@ -12,7 +12,7 @@ public sealed class Missile_MS00002 : MissileBase
     {
         var first = PGun.Fire(multiCount);
         yield return Wait.Until(() => first.IsDestroy);
-        if (!first.IsOutBullet && !first.IsProtected)
+        if (!first.m_IsOutBullet && !first.IsProtected)
         {
             var second = PGun.createBullet(multiCount, first.WeaponIndex, first.SkyrelHitPosition, out _);
             second.PHitType = BulletBase.eHitType.Special;

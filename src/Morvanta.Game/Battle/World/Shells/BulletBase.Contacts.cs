@@ -30,7 +30,9 @@ public partial class BulletBase
     public bool IsWormHole { get; private set; }
 
     /// <summary>The ground at its latest contact.</summary>
-    public Hit RayHit { get; private set; }
+    private Hit m_RayHit;
+
+    public Hit RayHit => m_RayHit;
 
     private bool IgnoresDisks => findBuff(ItemManager.eBuffType.IgnoreMoonDisk) is not null;
 
@@ -78,7 +80,7 @@ public partial class BulletBase
     {
         var circle = m_BombPosition.At<CircleCollider>();
         var centre = m_BombPosition.ToWorld(circle.Offset);
-        RayHit = Physics.CastCircle(centre, circle.Radius + ContactCastSlack, Vector2.Zero, 0, m_layerMask);
+        m_RayHit = Physics.CastCircle(centre, circle.Radius + ContactCastSlack, Vector2.Zero, 0, m_layerMask);
     }
 
     /// <summary>Ends the shot's time of flight, which only its first group measures.</summary>

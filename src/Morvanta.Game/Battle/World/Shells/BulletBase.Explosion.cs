@@ -97,11 +97,11 @@ public partial class BulletBase
         if (!IsShowFxBomb_Hit)
             return;
 
-        (SkyrelHitPosition, LastAngle) = (ObjHit.Position, Node.Rotation);
-        ObjHit.SetParent(InGame.Node);
-        (ObjHit.Position, ObjHit.Rotation) = (m_BombPosition.Position, 0);
-        ObjHit.SetActive(true);
-        ObjHit.At<BulletBombHit>().bombHit(Node);
+        (SkyrelHitPosition, LastAngle) = (m_HitObject.Position, Node.Rotation);
+        m_HitObject.SetParent(InGame.Node);
+        (m_HitObject.Position, m_HitObject.Rotation) = (m_BombPosition.Position, 0);
+        m_HitObject.SetActive(true);
+        m_HitObject.At<BulletBombHit>().bombHit(Node);
         if (findBuff(ItemManager.eBuffType.AddDamage_Lighting) is not null)
             ShowAtBlast(Shooter.FX.getObject("item_buff_lighting_field"));
     }
@@ -111,7 +111,7 @@ public partial class BulletBase
         m_IsDestroy = true;
         if (IsShowFxBomb_Ground)
             ShowGroundBurst();
-        if (PHitType != eHitType.Dot)
+        if (m_HitType != eHitType.Dot)
             m_obj_bullet.SetActive(false);
     }
 

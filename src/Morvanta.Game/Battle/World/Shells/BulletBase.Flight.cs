@@ -16,16 +16,24 @@ public partial class BulletBase
     public bool IsWind { get; internal set; }
 
     /// <summary>The factor on the wind.</summary>
-    public float WindForce { get; internal set; } = 1;
+    private float m_WindForce = 1;
+
+    public float WindForce
+    {
+        get => m_WindForce;
+        internal set => m_WindForce = value;
+    }
 
     /// <summary>The angle that the gun launched it at. A mobile that fires backwards sends it the opposite way.</summary>
     public float LaunchAngle { get; private set; }
 
     /// <summary>The latest velocity other than zero.</summary>
-    public Vector2 LastVelocity { get; protected set; }
+    protected Vector2 m_last_velocity;
+
+    public Vector2 LastVelocity => m_last_velocity;
 
     /// <summary>It has reported that it left the map.</summary>
-    public bool IsOutBullet { get; private set; }
+    public bool m_IsOutBullet { get; private set; }
 
     public Vector2 Velocity
     {
@@ -88,13 +96,13 @@ public partial class BulletBase
         var push = WindVector * WindStrength;
         if (Shooter.PItemManager.findBuff(ItemManager.eBuffType.IgnoreWind) is { } shelter)
             push -= push * shelter.PnValue / 100;
-        m_Rigidbody.AddForce(push * Clock.Step * WindForce);
+        m_Rigidbody.AddForce(push * Clock.Step * m_WindForce);
     }
 
     protected sealed override void OnFrame()
     {
         if (Velocity != Vector2.Zero)
-            LastVelocity = Velocity;
+            m_last_velocity = Velocity;
         if (m_IsDestroy || !IsOffMap())
             return;
 
@@ -102,8 +110,8 @@ public partial class BulletBase
         if (EventDestoryOut is null || m_IsSendDestory)
             return;
 
-        PHitType = eHitType.Explosion;
-        IsOutBullet = m_IsSendDestory = true;
+        m_HitType = eHitType.Explosion;
+        m_IsOutBullet = m_IsSendDestory = true;
         EventDestoryOut(this);
     }
 

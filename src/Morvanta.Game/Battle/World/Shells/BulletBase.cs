@@ -53,7 +53,13 @@ public partial class BulletBase : Component
 
     /// <summary>The number by which packets name the shell.</summary>
     public int SyncSeq { get; internal set; }
-    public int MineSeq { get; internal set; }
+    private int m_mine_seq;
+
+    public int MineSeq
+    {
+        get => m_mine_seq;
+        internal set => m_mine_seq = value;
+    }
 
     /// <summary>The shot that it belongs to.</summary>
     public int GroupNumber { get; internal set; }
@@ -65,7 +71,13 @@ public partial class BulletBase : Component
     public bool IsDestroy => m_IsDestroy;
 
     /// <summary>What the next report describes.</summary>
-    public eHitType PHitType { get; internal set; }
+    private eHitType m_HitType;
+
+    public eHitType PHitType
+    {
+        get => m_HitType;
+        internal set => m_HitType = value;
+    }
 
     public List<ItemManager.CBasic> BasicList { get; private set; } = [];
     public List<ItemManager.CBuff> BuffList { get; private set; } = [];
@@ -87,18 +99,24 @@ public partial class BulletBase : Component
     public bool IsGimmickParticle { get; internal set; }
     public bool IsGimmickSupplyBox { get; private set; }
 
-    public float Bomb_Scale { get; internal set; } = 1;
+    private float m_bomb_scale = 1;
 
-    /// <summary>The blast in hundredths of a unit. It reads with <see cref="Bomb_Scale"/> and is written without.</summary>
+    public float Bomb_Scale
+    {
+        get => m_bomb_scale;
+        internal set => m_bomb_scale = value;
+    }
+
+    /// <summary>The blast in hundredths of a unit. It reads with <see cref="m_bomb_scale"/> and is written without.</summary>
     public int Bomb_Width
     {
-        get => (int)(Bomb_Scale * m_org_bomb_width);
+        get => (int)(m_bomb_scale * m_org_bomb_width);
         set => m_org_bomb_width = value;
     }
 
     public int Bomb_Height
     {
-        get => (int)(Bomb_Scale * m_org_bomb_height);
+        get => (int)(m_bomb_scale * m_org_bomb_height);
         set => m_org_bomb_height = value;
     }
 
@@ -108,7 +126,9 @@ public partial class BulletBase : Component
     public Node m_BombPosition { get; private set; } = null!;
 
     /// <summary>What shows where the shell burst.</summary>
-    public Node ObjHit { get; private set; } = null!;
+    private Node m_HitObject = null!;
+
+    public Node ObjHit => m_HitObject;
 
     protected Body m_Rigidbody { get; private set; } = null!;
     protected Node m_obj_bullet { get; private set; } = null!;
@@ -142,16 +162,16 @@ public partial class BulletBase : Component
         IsShowFxBomb_Sound = IsShowFxBomb_Hit = IsShowFxBomb_Ground = IsDamage = true;
         IsGimmickParticle = IsWind = IsSkyrel = IsGimmickSupplyBox = IsWormHole = IsColor = false;
         m_IsDestroy = m_IsSendDestory = false;
-        (WindForce, SkyrelHitPosition, LastAngle) = (1, Vector3.Zero, 0);
+        (m_WindForce, SkyrelHitPosition, LastAngle) = (1, Vector3.Zero, 0);
         m_obj_bullet.SetActive(true);
-        ObjHit.SetActive(false);
+        m_HitObject.SetActive(false);
         m_Rigidbody.Kinematic = false;
         Velocity = Vector2.Zero;
         setGravity(true);
     }
 
     /// <summary>Runs once the shell has its launch velocity.</summary>
-    public virtual void Init() => PHitType = eHitType.Explosion;
+    public virtual void Init() => m_HitType = eHitType.Explosion;
 
     /// <summary>Makes a shell that still flies hit with the special power, and widens its blast by a share.</summary>
     public void PowerUp(float extraBlast = 0)
@@ -159,8 +179,8 @@ public partial class BulletBase : Component
         if (m_IsDestroy)
             return;
 
-        PHitType = eHitType.Special;
-        Bomb_Scale += extraBlast;
+        m_HitType = eHitType.Special;
+        m_bomb_scale += extraBlast;
         m_obj_bullet.Find("Powered")?.SetActive(true);
     }
 
@@ -192,14 +212,14 @@ public partial class BulletBase : Component
         m_obj_bullet = Carrier["Bullet"];
         m_obj_bullet.LocalScale = new(Bullet_Scale);
         m_BombPosition = FindBombPosition();
-        ObjHit = Hidden("BombHit");
-        ObjHit.GetOrAdd<BulletBombHit>();
+        m_HitObject = Hidden("BombHit");
+        m_HitObject.GetOrAdd<BulletBombHit>();
         if (Carrier == Node)
             m_layerMask = Layers.Ground;
     }
 
     // The hit marker may still be standing under the battle.
-    protected override void OnDestroyed() => ObjHit?.Destroy();
+    protected override void OnDestroyed() => m_HitObject?.Destroy();
 
     protected Node Hidden(string path)
     {
@@ -218,7 +238,7 @@ public partial class BulletBase : Component
 
         BasicList = PGun.ChangeBullet > 0 ? [.. items.findBasicColorAll(PGun.ChangeBullet)] : [.. items.BasicList];
         BuffList = [.. items.BuffList];
-        Bomb_Scale = BlastScale();
+        m_bomb_scale = BlastScale();
         if ((findBuff(ItemManager.eBuffType.HEAL_HP) ?? findBuff(ItemManager.eBuffType.HEAL_HP_P)) is not null)
             AddEffect(Shooter.FX.getObject("item_buff_heal_bullet"));
     }

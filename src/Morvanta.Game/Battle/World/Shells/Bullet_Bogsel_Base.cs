@@ -65,7 +65,7 @@ public class Bullet_Bogsel_Base : JointedShell
             blocked = Feel(Node.Position.XY, frameSpeed);
         }
 
-        LastVelocity = Vector2.Zero;
+        m_last_velocity = Vector2.Zero;
         return walker.Steer(blocked);
     }
 
@@ -73,7 +73,7 @@ public class Bullet_Bogsel_Base : JointedShell
     protected void Land()
     {
         StampLanding();
-        LastVelocity = Velocity;
+        m_last_velocity = Velocity;
         m_isBounce = true;
         Anchor();
         Node.LocalRotation = 0;
