@@ -11,6 +11,10 @@ public sealed class Bullet_Selk_pss : Bullet_Selk_s2
     private const float Overrun = 0.2f;
     private const float ReportsHuntAfter = 3;
 
+    /// <summary>Where the two search walkers have got to.</summary>
+    private Vector2 m_posL;
+    private Vector2 m_posR;
+
     private float m_max_move_time;
 
     protected override void Settle()
@@ -47,12 +51,12 @@ public sealed class Bullet_Selk_pss : Bullet_Selk_s2
     private (float Distance, bool IsRight)? Search()
     {
         var (left, right) = (new Walker(eDirect.LEFT, isRight: false), new Walker(eDirect.RIGHT, isRight: true));
-        var (leftPoint, rightPoint) = (Node.Position.XY, Node.Position.XY);
+        (m_posL, m_posR) = (Node.Position.XY, Node.Position.XY);
         for (var stride = 1; stride <= SearchStrides; stride++)
         {
-            if (StepFindsMobile(ref leftPoint, ref left))
+            if (StepFindsMobile(ref m_posL, ref left))
                 return (stride * SearchStride, false);
-            if (StepFindsMobile(ref rightPoint, ref right))
+            if (StepFindsMobile(ref m_posR, ref right))
                 return (stride * SearchStride, true);
         }
         return null;

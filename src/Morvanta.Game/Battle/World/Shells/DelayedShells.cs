@@ -75,6 +75,8 @@ public sealed class Bullet_Galden_pss : BulletBase
 
     private static readonly Vector3 CameraLift = new(0, 5, 0);
 
+    private Node[] m_obj_hit = [];
+
     public override void Bomb()
     {
         if (!m_IsDestroy)
@@ -92,12 +94,18 @@ public sealed class Bullet_Galden_pss : BulletBase
             var lookout = new Node("Lookout", InGame.Node) { Position = m_BombPosition.Position + CameraLift };
             lookout.Destroy(GatherSeconds);
             PGun.Follow(lookout);
-            ShowAtBlast(ObjHit["hit_1"], GatherSeconds);
+            ShowAtBlast(m_obj_hit[0], GatherSeconds);
             yield return Wait.Seconds(GatherSeconds);
-            ShowAtBlast(ObjHit["hit_2"]);
+            ShowAtBlast(m_obj_hit[1]);
         }
         fxBombEnd();
         sendDestory(true);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_obj_hit = [ObjHit["hit_1"], ObjHit["hit_2"]];
     }
 }
 

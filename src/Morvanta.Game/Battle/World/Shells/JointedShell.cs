@@ -7,8 +7,11 @@ public abstract class JointedShell(string carrierPath = "Rotate/Move") : BulletB
     private const int Endless = -1;
     private const float SwingsOutIn = 0.05f;
 
-    public Node ObjMove => Carrier;
-    public Node ObjRotate => Node["Rotate"];
+    private Node? m_obj_move;
+    private Node? m_obj_rotate;
+
+    public Node ObjMove => m_obj_move ??= Carrier;
+    public Node ObjRotate => m_obj_rotate ??= Node["Rotate"];
 
     protected override Node Carrier => Node[carrierPath];
 

@@ -36,8 +36,20 @@ public sealed class Bullet_Qy_pss : JointedShell
 
 public sealed class Bullet_Ulmen_s2() : JointedShell("Move")
 {
+    private Node[] m_obj_effect = [];
+
     /// <summary>Shows one of its two bodies, counted from 0.</summary>
-    public void setBulletEffect(int index) => BodyVariants.Show(m_obj_bullet, "ulmen_bullet_s", index);
+    public void setBulletEffect(int index)
+    {
+        for (var i = 0; i < m_obj_effect.Length; i++)
+            m_obj_effect[i].SetActive(i == index);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_obj_effect = [m_obj_bullet["ulmen_bullet_s1"], m_obj_bullet["ulmen_bullet_s2"]];
+    }
 }
 
 /// <summary>The big shell that splits, and each of its pieces.</summary>

@@ -116,6 +116,9 @@ public sealed class Bullet_Molk_pss : BallShell
 
     private bool m_isHitPlayer;
 
+    /// <summary>The way it rolls through the mobile it touches: +1 or -1.</summary>
+    private float m_hitDirection;
+
     public override void Init()
     {
         base.Init();
@@ -168,7 +171,8 @@ public sealed class Bullet_Molk_pss : BallShell
     {
         m_isHitPlayer = true;
         m_bounceCollider2D.Ignore(mobile);
-        Velocity = Velocity with { X = Velocity.X > 0 ? GrindSpeed : -GrindSpeed };
+        m_hitDirection = Velocity.X > 0 ? 1 : -1;
+        Velocity = Velocity with { X = m_hitDirection * GrindSpeed };
         LightFuse();
     }
 }

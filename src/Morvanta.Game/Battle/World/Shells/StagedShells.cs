@@ -25,11 +25,14 @@ public sealed class Bullet_Zarn_s2 : StagedShell;
 
 public sealed class Bullet_Pirel_s1 : StagedShell
 {
-    public void showBulletEffect(bool show) => m_obj_bullet["Effect"].SetActive(show);
+    private Node m_obj_effect = null!;
+
+    public void showBulletEffect(bool show) => m_obj_effect.SetActive(show);
 
     protected override void OnCreated()
     {
         base.OnCreated();
+        m_obj_effect = m_obj_bullet["Effect"];
         showBulletEffect(false);
     }
 }

@@ -28,9 +28,16 @@ public sealed class Bullet_Selk_s1_Tail : Component
     private readonly Queue<Vector2> m_que_posision = [];
     private bool m_is_move;
 
+    /// <summary>Where it last stood.</summary>
+    private Vector2 m_target_position;
+
     public void setBullet(int position) => BodyVariants.Show(Node["Bullet"], "bullet_", position);
 
-    protected override void OnCreated() => Node.LocalScale = Vector3.Zero;
+    protected override void OnCreated()
+    {
+        Node.LocalScale = Vector3.Zero;
+        m_target_position = Node.Position.XY;
+    }
 
     protected override void OnPhysicsStep()
     {
@@ -43,7 +50,9 @@ public sealed class Bullet_Selk_s1_Tail : Component
         m_que_posision.Enqueue(m_target.getBulletObject().Position.XY);
         if (m_is_move)
         {
-            Node.Position = m_que_posision.Dequeue().WithZ(Node.Position.Z);
+            var point = m_que_posision.Dequeue();
+            Node.Position += (point - m_target_position).WithZ();
+            m_target_position = point;
         }
         else if (m_que_posision.Count > StepsBetweenWagons * m_index)
         {
