@@ -23,7 +23,7 @@ public class MissileBase : KRVLayer
     [Transient]
     public int PnWeaponIndex { get; set; }
 
-    protected Node? ChargingFx { get; private set; }
+    protected Node? m_obj_Charging_Fx;
 
     public override void parsing()
     {
@@ -39,8 +39,8 @@ public class MissileBase : KRVLayer
         m_obj_Bullet.Node.LocalPosition = Vector3.Zero;
         m_obj_Bullet_Fx = Node["FX_Shoot"];
         m_obj_Bullet_Fx.SetActive(false);
-        ChargingFx = Node.Find("FX_Charging");
-        ChargingFx?.SetActive(false);
+        m_obj_Charging_Fx = Node.Find("FX_Charging");
+        m_obj_Charging_Fx?.SetActive(false);
     }
 
     /// <summary>Moves the muzzle out as far as the mobile is wide.</summary>
@@ -76,9 +76,9 @@ public class MissileBase : KRVLayer
     /// <summary>The mobile begins its firing motion.</summary>
     public virtual void startGather() { }
 
-    public virtual void startCharging() => ChargingFx?.SetActive(true);
+    public virtual void startCharging() => m_obj_Charging_Fx?.SetActive(true);
 
-    public virtual void cancelCharging() => ChargingFx?.SetActive(false);
+    public virtual void cancelCharging() => m_obj_Charging_Fx?.SetActive(false);
 
     /// <summary>This weapon, or another one, was selected.</summary>
     public virtual void FxWeapon(bool isShow) { }

@@ -14,29 +14,29 @@ public abstract class StrikerLauncher(float height, float lean, string effect) :
 
     private bool m_isFire;
 
-    protected Node Striker { get; private set; } = null!;
+    protected Node m_obj_skel = null!;
 
     protected Vector2 HoverPoint => Node.Position.XY + new Vector2(0, height);
 
     public override void parsing()
     {
         base.parsing();
-        Striker = Node["skel"];
-        Striker.SetActive(false);
+        m_obj_skel = Node["skel"];
+        m_obj_skel.SetActive(false);
     }
 
     public override void FxWeapon(bool isShow)
     {
         if (!PMobile.IsHide)
-            Striker.SetActive(isShow);
+            m_obj_skel.SetActive(isShow);
     }
 
     public override void hideMobile(bool isHide) =>
-        Striker.SetActive(!isHide && PnWeaponIndex == PMobile.PMobileInfo.SelectWeaponIndex);
+        m_obj_skel.SetActive(!isHide && PnWeaponIndex == PMobile.PMobileInfo.SelectWeaponIndex);
 
     protected override void OnFrame()
     {
-        if (Striker.ActiveInHierarchy && !m_isFire)
+        if (m_obj_skel.ActiveInHierarchy && !m_isFire)
             Hover();
     }
 
@@ -61,8 +61,8 @@ public abstract class StrikerLauncher(float height, float lean, string effect) :
 
     protected Strike AimAt(StagedShell marker)
     {
-        var strike = Strike.Between(Striker.Position.XY, marker.Node.Position.XY);
-        Striker.Rotation = strike.Angle;
+        var strike = Strike.Between(m_obj_skel.Position.XY, marker.Node.Position.XY);
+        m_obj_skel.Rotation = strike.Angle;
         return strike;
     }
 
@@ -78,8 +78,8 @@ public abstract class StrikerLauncher(float height, float lean, string effect) :
 
     private void Hover()
     {
-        Striker.Position = HoverPoint.WithZ();
-        Striker.Rotation = PMobile.IsFlip() ? -lean : lean;
+        m_obj_skel.Position = HoverPoint.WithZ();
+        m_obj_skel.Rotation = PMobile.IsFlip() ? -lean : lean;
     }
 }
 
@@ -103,7 +103,7 @@ public sealed class Missile_MS10038() : StrikerLauncher(height: 4.5f, lean: 45, 
         var strike = AimAt(marker);
         for (var i = 0; i < Beams; i++)
         {
-            Drop(marker, strike with { From = Striker.Position.XY });
+            Drop(marker, strike with { From = m_obj_skel.Position.XY });
             yield return Wait.Seconds(SecondsBetweenBeams);
         }
     }
@@ -131,8 +131,8 @@ public sealed class Missile_MS10039() : StrikerLauncher(height: 8, lean: 0, "Pir
         var above = HoverPoint with { X = marker.Node.Position.X };
         foreach (var offset in Offsets)
         {
-            Striker.Position = new(above.X + offset, above.Y, 0);
-            Drop(marker, new(Striker.Position.XY, -Vector2.UnitY));
+            m_obj_skel.Position = new(above.X + offset, above.Y, 0);
+            Drop(marker, new(m_obj_skel.Position.XY, -Vector2.UnitY));
             yield return Wait.Seconds(SecondsBetweenBeams);
         }
     }

@@ -37,8 +37,8 @@ public abstract class OrganLauncher(Volley volley) : VolleyLauncher(volley)
     public override void startCharging()
     {
         base.startCharging();
-        ChargingFx?.Find("Direction_left")?.SetActive(!PMobile.IsFlip());
-        ChargingFx?.Find("Direction_right")?.SetActive(PMobile.IsFlip());
+        m_obj_Charging_Fx?.Find("Direction_left")?.SetActive(!PMobile.IsFlip());
+        m_obj_Charging_Fx?.Find("Direction_right")?.SetActive(PMobile.IsFlip());
     }
 }
 
