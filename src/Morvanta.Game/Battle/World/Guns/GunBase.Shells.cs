@@ -41,7 +41,7 @@ public partial class GunBase
     }
 
     public void shotBullet(BulletBase shell, float angle, bool cameraFollows) =>
-        shotBullet(shell, angle, Power, cameraFollows);
+        shotBullet(shell, angle, m_power, cameraFollows);
 
     public void shotBullet(BulletBase shell, float angle, float power, bool cameraFollows)
     {

@@ -14,14 +14,23 @@ public partial class GunBase
     private bool m_sync_right;
     private Vector2 m_sync_wind_vector;
 
-    public float Power { get; private set; }
+    private float m_power;
 
     /// <summary>The groups that the running shot has yet to fire.</summary>
-    public int ShotCount { get; private set; }
+    private int m_shot_count;
 
     /// <summary>Set by a launcher while its volley lasts; the shot waits for it.</summary>
-    [Transient]
-    public bool IsMultiShot { get; set; }
+    private bool m_is_multi_shot;
+
+    public float Power => m_power;
+
+    public int ShotCount => m_shot_count;
+
+    public bool IsMultiShot
+    {
+        get => m_is_multi_shot;
+        set => m_is_multi_shot = value;
+    }
 
     /// <summary>The number of the item's shell that replaces the weapon's in this shot, or 0.</summary>
     public int ChangeBullet { get; private set; }
@@ -33,7 +42,7 @@ public partial class GunBase
 
     public void startGun(float power, Vector3 position, float rotation, bool right, Vector2 windVector)
     {
-        Power = power;
+        m_power = power;
         m_sync_position = position;
         m_sync_rotation = rotation;
         m_sync_right = right;
@@ -52,7 +61,7 @@ public partial class GunBase
     }
 
     // A mobile that dies takes its routines with it, and the battle must not wait for the rest of its shot.
-    protected override void OnDisabled() => (ShotCount, IsMultiShot) = (0, false);
+    protected override void OnDisabled() => (m_shot_count, m_is_multi_shot) = (0, false);
 
     private IEnumerator<Wait> IstartGun()
     {
@@ -61,13 +70,13 @@ public partial class GunBase
         if (ChangeBullet > 0)
             startBullet_Color(ChangeBullet);
 
-        ShotCount = ChangeBullet > 0 ? 0 : CountGroups();
-        for (var group = 0; ShotCount > 0; group++)
+        m_shot_count = ChangeBullet > 0 ? 0 : CountGroups();
+        for (var group = 0; m_shot_count > 0; group++)
         {
             startBullet(group);
-            if (--ShotCount > 0)
+            if (--m_shot_count > 0)
                 yield return Wait.Seconds(SecondsBetweenGroups);
-            while (IsMultiShot)
+            while (m_is_multi_shot)
                 yield return Wait.Frame;
         }
 
