@@ -23,6 +23,7 @@ public sealed partial class GMobile
     private SpriteRenderer m_spr_hp = null!;
     private SpriteRenderer m_spr_hp_stroke = null!;
     private HudBar m_prog_shield = null!;
+    private SpriteRenderer m_spr_shield = null!;
     private Node m_obj_mark_blue = null!;
     private Node m_obj_mark_red = null!;
     private SpriteRenderer m_spr_guildmark = null!;
@@ -105,6 +106,7 @@ public sealed partial class GMobile
         m_spr_hp = display.At<SpriteRenderer>("prog_hp/img");
         m_spr_hp_stroke = display.At<SpriteRenderer>("prog_hp/img_stroke");
         m_prog_shield = display.Hidden<HudBar>("prog_shield");
+        m_spr_shield = display.At<SpriteRenderer>("prog_shield/img");
         m_obj_mark_blue = display.Hidden("FxTeamBlue");
         m_obj_mark_red = display.Hidden("FxTeamRed");
         m_spr_guildmark = display.At<SpriteRenderer>("GUILD/mark");

@@ -24,7 +24,14 @@ public sealed partial class GMobile
     /// <summary>A shot has been pinned this turn.</summary>
     public bool PbBulletHave { get; set; }
 
-    public bool IsShooting { get; set; }
+    [Saved]
+    private bool m_IsShooting;
+
+    public bool IsShooting
+    {
+        get => m_IsShooting;
+        set => m_IsShooting = value;
+    }
 
     /// <summary>The shot under way carries a teleport.</summary>
     public bool IsTeleport { get; set; }
