@@ -16,6 +16,10 @@ public sealed partial class SkyrelBase : KRVLayer
     private Skeleton m_skeleton = null!;
     private eSkyrelState m_state;
 
+    /// <summary>Its place on the map.</summary>
+    private float m_skyrel_pos_x;
+    private float m_skyrel_pos_y;
+
     /// <summary>A Vexo disk is up.</summary>
     private bool m_isMoonDisk;
     private int m_skyrel_level = 1;
@@ -49,7 +53,8 @@ public sealed partial class SkyrelBase : KRVLayer
 
         var map = KRVParser_Map.getMap(mapNumber, mapSide);
         var place = new Vector2(map.ToInt("skyrel_position_x"), map.ToInt("skyrel_position_y")) * mapScale / 100;
-        Node.LocalPosition = place.WithZ(Node.LocalPosition.Z);
+        (m_skyrel_pos_x, m_skyrel_pos_y) = (place.X, place.Y);
+        Node.LocalPosition = new(m_skyrel_pos_x, m_skyrel_pos_y, Node.LocalPosition.Z);
 
         (m_skyrel_level, m_skyrel_exp) = (1, 0);
         TakeLevelValues();

@@ -20,15 +20,17 @@ public sealed class GimmickDrone : Component
     private long m_time;
     private int m_turn;
 
-    public SupplyManager.CSupplyBox? PSupplyBox { get; private set; }
+    private SupplyManager.CSupplyBox? m_supplyBox;
 
-    private bool IsLive => PSupplyBox is not null && !m_isBroken;
+    public SupplyManager.CSupplyBox? PSupplyBox => m_supplyBox;
+
+    private bool IsLive => m_supplyBox is not null && !m_isBroken;
 
     /// <summary>Turns, or seconds in real time.</summary>
     private long Age => PInGame.IsRealTime ? PInGame.TotalTime - m_time : PInGame.TotalTurn - m_turn;
 
     private Node Look =>
-        PSupplyBox?.PnGrade switch
+        m_supplyBox?.PnGrade switch
         {
             3 => m_goldBox,
             2 => m_ironBox,
@@ -37,7 +39,7 @@ public sealed class GimmickDrone : Component
 
     public void setSupplyBox(UI_InGameBase controller, SupplyManager.CSupplyBox record)
     {
-        (PInGame, PSupplyBox) = (controller, record);
+        (PInGame, m_supplyBox) = (controller, record);
         (m_time, m_turn) = (controller.TotalTime, controller.TotalTurn);
         Node.LocalPosition = controller.MapToWholeUnits(record.PnPosX, record.PnPosY) with { Z = 0 };
         Look.SetActive(true);
@@ -62,7 +64,7 @@ public sealed class GimmickDrone : Component
 
     protected override void OnPhysicsStep()
     {
-        if (IsLive && Age >= PSupplyBox!.PnDuration)
+        if (IsLive && Age >= m_supplyBox!.PnDuration)
             destroyDrone();
     }
 

@@ -28,18 +28,20 @@ public sealed class GimmickSupplyBox : Component
     /// <summary>The turns it has left.</summary>
     private int m_turn;
 
-    public SupplyManager.CSupplyBox? PSupplyBox { get; private set; }
+    private SupplyManager.CSupplyBox? m_supplyBox;
+
+    public SupplyManager.CSupplyBox? PSupplyBox => m_supplyBox;
     public bool m_isLanding { get; private set; }
 
     /// <summary>Set for its first seconds in real time. It shields against nothing.</summary>
     public bool m_isImmunity { get; private set; } = true;
 
     private static bool IsTutorial => DataManager.USER.Tutorial.m_is_tutorial;
-    private bool IsLive => PSupplyBox is not null && !m_isBroken && !m_isGet;
+    private bool IsLive => m_supplyBox is not null && !m_isBroken && !m_isGet;
 
     public void setSupplyBox(UI_InGameBase controller, SupplyManager.CSupplyBox record)
     {
-        (PInGame, PSupplyBox) = (controller, record);
+        (PInGame, m_supplyBox) = (controller, record);
         m_time = controller.TotalTime;
         m_turn = record.PnDuration;
         ShowLook(record.PnNumber);
@@ -87,8 +89,8 @@ public sealed class GimmickSupplyBox : Component
             return;
 
         var age = PInGame.TotalTime - m_time;
-        m_isImmunity = age < PSupplyBox!.PnImmunity;
-        if (age >= PSupplyBox.PnDuration)
+        m_isImmunity = age < m_supplyBox!.PnImmunity;
+        if (age >= m_supplyBox.PnDuration)
             destroySupplyBox();
     }
 
