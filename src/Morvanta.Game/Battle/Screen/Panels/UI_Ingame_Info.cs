@@ -163,21 +163,38 @@ public sealed class UI_Ingame_Info : KRVLayer
     public sealed class RoomMemberInfo
     {
         private readonly Node m_tf;
+        private readonly KRVTextMesh m_text_slot;
+        private readonly KRVTextMesh m_text_nickname;
+        private readonly KRVTextMesh m_text_kill;
+        private readonly KRVTextMesh m_text_death;
+        private readonly KRVTextMesh m_text_hp;
+        private readonly ClippedSprite m_cspr_progress;
+        private readonly SpriteRenderer m_img_rank;
 
-        public RoomMemberInfo(Node row) => (m_tf = row).SetActive(false);
+        public RoomMemberInfo(Node row)
+        {
+            m_tf = row;
+            m_text_slot = row.At<KRVTextMesh>("TEXT/text_slot");
+            m_text_nickname = row.At<KRVTextMesh>("TEXT/text_nickname");
+            m_text_kill = row.At<KRVTextMesh>("TEXT/text_kill");
+            m_text_death = row.At<KRVTextMesh>("TEXT/text_death");
+            m_text_hp = row.At<KRVTextMesh>("TEXT/text_hp");
+            m_cspr_progress = row.At<ClippedSprite>("IMG/img_progress");
+            m_img_rank = row.At<SpriteRenderer>("IMG/img_rank");
+            m_tf.SetActive(false);
+        }
 
         public void SetData(int slot, string name, int hp, int maxhp, int kill, int death, int ping, int rank)
         {
             m_tf.SetActive(true);
-            Write("text_slot", $"{slot}");
-            Write("text_nickname", name);
-            Write("text_kill", $"{kill}");
-            Write("text_death", $"{death}");
-            Write("text_hp", $"{hp}");
-            KRVUIDefine.SetClipedProgress(m_tf.At<ClippedSprite>("IMG/img_progress"), hp, maxhp);
-            m_tf.Shown("IMG/img_rank").At<SpriteRenderer>().Sprite = MobileBadge.RankIcon(rank);
+            m_text_slot.Text = $"{slot}";
+            m_text_nickname.Text = name;
+            m_text_kill.Text = $"{kill}";
+            m_text_death.Text = $"{death}";
+            m_text_hp.Text = $"{hp}";
+            KRVUIDefine.SetClipedProgress(m_cspr_progress, hp, maxhp);
+            m_img_rank.Node.SetActive(true);
+            m_img_rank.Sprite = MobileBadge.RankIcon(rank);
         }
-
-        private void Write(string field, string text) => m_tf.At<KRVTextMesh>($"TEXT/{field}").Text = text;
     }
 }

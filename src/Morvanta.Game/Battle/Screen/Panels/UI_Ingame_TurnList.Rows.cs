@@ -32,19 +32,12 @@ public sealed partial class UI_Ingame_TurnList
     {
         public const float DIRECT_TIME = 0.5f;
 
-        private readonly SpriteRenderer[] _sprites =
-        [
-            row.At<SpriteRenderer>("BG/gage_bg"),
-            row.At<SpriteRenderer>("IMG/img_rank"),
-            row.At<SpriteRenderer>("PROGRESS/overhit/progress"),
-            row.At<SpriteRenderer>("PROGRESS/turn/progress"),
-        ];
-
-        private readonly KRVTextMesh[] _texts =
-        [
-            row.At<KRVTextMesh>("TEXT/text_slot"),
-            row.At<KRVTextMesh>("TEXT/text_name"),
-        ];
+        private readonly SpriteRenderer m_spr_gage = row.At<SpriteRenderer>("BG/gage_bg");
+        private readonly KRVTextMesh m_text_slot = row.At<KRVTextMesh>("TEXT/text_slot");
+        private readonly KRVTextMesh m_text_name = row.At<KRVTextMesh>("TEXT/text_name");
+        private readonly SpriteRenderer m_spr_rank = row.At<SpriteRenderer>("IMG/img_rank");
+        private readonly ClippedSprite m_cspr_overhit_progress = row.At<ClippedSprite>("PROGRESS/overhit/progress");
+        private readonly ClippedSprite m_cspr_turn_progress = row.At<ClippedSprite>("PROGRESS/turn/progress");
 
         public IEnumerator<Wait> Direct()
         {
@@ -52,8 +45,10 @@ public sealed partial class UI_Ingame_TurnList
             {
                 time += Clock.Delta;
                 var color = Color.White.WithAlpha(Math.Min(Math.Abs(1 - time / DIRECT_TIME), 1));
-                Array.ForEach(_sprites, sprite => sprite.Color = color);
-                Array.ForEach(_texts, text => text.SetColor(color));
+                m_spr_gage.Color = m_spr_rank.Color = color;
+                m_cspr_overhit_progress.Color = m_cspr_turn_progress.Color = color;
+                m_text_slot.SetColor(color);
+                m_text_name.SetColor(color);
                 yield return Wait.Frame;
             }
         }
