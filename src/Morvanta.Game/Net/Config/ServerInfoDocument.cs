@@ -22,15 +22,20 @@ public static class ServerInfoDocument
             yield return Wait.Seconds(RetrySeconds);
         }
 
-        if (Decode(transfer.Text) is { } document)
-        {
-            Apply(document, KRVSceneManager.Instance.StartServerType);
+        if (loadServerInfo(transfer.Text))
             onLoaded();
-        }
         else
-        {
             ErrorDefine.showErrorPopup("ServerInfo Load Fail!", true);
-        }
+    }
+
+    /// <summary>Reads a fetched document into <see cref="GameConfig.ServerInfo"/>; false when it cannot be read.</summary>
+    public static bool loadServerInfo(string body)
+    {
+        if (Decode(body) is not { } document)
+            return false;
+
+        Apply(document, KRVSceneManager.Instance.StartServerType);
+        return true;
     }
 
     /// <summary>Takes over every value that is not empty. On the live server a version may have a section of its own.</summary>
