@@ -15,6 +15,8 @@ internal sealed class LoadingPanel
     private readonly Label m_text_loading;
     private readonly Slider m_prog_loading;
     private readonly Node[] m_obj_slot;
+    private readonly Image[] m_img_mobile;
+    private readonly Label[] m_text_mobile;
 
     public LoadingPanel(Node panel)
     {
@@ -26,6 +28,8 @@ internal sealed class LoadingPanel
         m_text_loading = panel.At<Label>("text_loading");
         m_prog_loading = panel.At<Slider>("prog_loading");
         m_obj_slot = [panel["slot_1"], panel["slot_2"]];
+        m_img_mobile = [.. m_obj_slot.Select(slot => slot.At<Image>("icon_mobile"))];
+        m_text_mobile = [.. m_obj_slot.Select(slot => slot.At<Label>("text_mobile"))];
         foreach (var slot in m_obj_slot)
             slot.SetActive(false);
     }
@@ -33,19 +37,20 @@ internal sealed class LoadingPanel
     /// <summary>Shows the seat's mobile in the next free place, when there is one.</summary>
     public void Add(CPlayer seat)
     {
-        if (Array.Find(m_obj_slot, slot => !slot.ActiveSelf) is not { } place)
+        var place = Array.FindIndex(m_obj_slot, slot => !slot.ActiveSelf);
+        if (place < 0)
             return;
 
-        place.SetActive(true);
+        m_obj_slot[place].SetActive(true);
         CenterSlots();
         var mobile = seat.PnReadyMobile[seat.PnSubIndex];
         var id = KRVParser_Mobile.getMobile(mobile).ToString("id").ToLowerInvariant();
 
-        place.At<Image>("icon_mobile").Sprite = KRVAssetBunldeLoader.getSprite(
+        m_img_mobile[place].Sprite = KRVAssetBunldeLoader.getSprite(
             "texture_img_sscutin",
             $"m_texture_sscutin_04_{id}_164"
         );
-        place.At<Label>("text_mobile").Text = KRVParser_Mobile.getName(mobile);
+        m_text_mobile[place].Text = KRVParser_Mobile.getName(mobile);
 
         m_text_nickname.Text = seat.PsPlayerName;
         m_img_rank.Sprite = PlayerIcons.Rank(seat.PnRank);
