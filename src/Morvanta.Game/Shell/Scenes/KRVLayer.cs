@@ -11,7 +11,14 @@ public partial class KRVLayer : Component
     public bool IsParsing { get; private set; }
 
     /// <summary>Whether it survives its stack's <see cref="KRVScene.closeAll"/>.</summary>
-    public bool Is_notinclude_allclose { get; set; }
+    [Saved]
+    private bool m_is_notinclude_allclose;
+
+    public bool Is_notinclude_allclose
+    {
+        get => m_is_notinclude_allclose;
+        set => m_is_notinclude_allclose = value;
+    }
 
     /// <summary>Binds the child widgets and resets the state. Overrides call the base first.</summary>
     public virtual void parsing() => IsParsing = true;

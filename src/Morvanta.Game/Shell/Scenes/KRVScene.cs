@@ -5,10 +5,19 @@ public partial class KRVScene : KRVLayer
 {
     private static readonly Vector3 OutOfSight = new(0, 0, 10000);
 
-    public KRVSceneList SceneList { get; } = new();
+    private readonly KRVSceneList m_SceneList = new();
 
     /// <summary>Whether replacing the top first unloads the bundles, other than the mobiles'.</summary>
-    public bool IsClearAssetBundle { get; set; }
+    [Saved]
+    private bool m_is_clear_assetbundle;
+
+    public KRVSceneList SceneList => m_SceneList;
+
+    public bool IsClearAssetBundle
+    {
+        get => m_is_clear_assetbundle;
+        set => m_is_clear_assetbundle = value;
+    }
 
     public KRVLayer? push(string path, JsonMap? arguments = null)
     {
@@ -27,7 +36,7 @@ public partial class KRVScene : KRVLayer
         if (LoadLayer(path) is not { } template)
             return null;
 
-        if (IsClearAssetBundle)
+        if (m_is_clear_assetbundle)
             KRVAssetBundleManager.Instance.ClearAssetBundleData();
         _ = KRVSheetManager.Instance;
         return SwapTop(Create(template, arguments));

@@ -26,6 +26,10 @@ public sealed partial class KRVSceneManager : KRVSingleton<KRVSceneManager>
 
     private GUI_MAIN? m_UIMain;
 
+    // Nothing sets these.
+    private readonly string m_vcode = "";
+    private readonly string m_intid = "";
+
     /// <summary>The top bar, while it is open.</summary>
     public TOP_COMMON? TopCommon
     {
@@ -53,9 +57,9 @@ public sealed partial class KRVSceneManager : KRVSingleton<KRVSceneManager>
 
     public GameConfig.eServerType StartServerType { get; set; } = GameConfig.eServerType.Live;
 
-    public string VCODE => "";
+    public string VCODE => m_vcode;
 
-    public string INTID => "";
+    public string INTID => m_intid;
 
     public bool m_isTouchSound { get; private set; } = true;
 
