@@ -22,9 +22,9 @@ public sealed partial class sprkKRVUIScrollbar
         thumbBtn?.Down += ScrollThumbButtonDown;
         thumbBtn?.Released += ScrollThumbButtonRelease;
         upButton?.Down += ScrollUpButtonDown;
-        upButton?.Up += StopRepeating;
+        upButton?.Up += ScrollUpButtonUp;
         downButton?.Down += ScrollDownButtonDown;
-        downButton?.Up += StopRepeating;
+        downButton?.Up += ScrollDownButtonUp;
         barLayoutItem?.Reshaped += LayoutReshaped;
         PointerRouter.Routed += FollowHeldButtons;
         PointerRouter.WheelTurned += TrackHoverScrollWheelChange;
@@ -38,9 +38,9 @@ public sealed partial class sprkKRVUIScrollbar
         thumbBtn?.Down -= ScrollThumbButtonDown;
         thumbBtn?.Released -= ScrollThumbButtonRelease;
         upButton?.Down -= ScrollUpButtonDown;
-        upButton?.Up -= StopRepeating;
+        upButton?.Up -= ScrollUpButtonUp;
         downButton?.Down -= ScrollDownButtonDown;
-        downButton?.Up -= StopRepeating;
+        downButton?.Up -= ScrollDownButtonUp;
         barLayoutItem?.Reshaped -= LayoutReshaped;
         PointerRouter.Routed -= FollowHeldButtons;
         PointerRouter.WheelTurned -= TrackHoverScrollWheelChange;
@@ -91,7 +91,9 @@ public sealed partial class sprkKRVUIScrollbar
         ScrollDirection(direction);
     }
 
-    private void StopRepeating(HudItem button) => scrollUpDownButtonState = 0;
+    private void ScrollUpButtonUp(HudItem button) => scrollUpDownButtonState = 0;
+
+    private void ScrollDownButtonUp(HudItem button) => scrollUpDownButtonState = 0;
 
     private void FollowHeldButtons()
     {
