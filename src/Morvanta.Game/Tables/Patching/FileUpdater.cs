@@ -12,9 +12,12 @@ public abstract class FileUpdater<T, TStatus>(string firstDownloadKey, TStatus f
     /// <summary>Whether this installation had never finished a download when the manager was set up.</summary>
     protected bool m_is_first_download;
 
+    private int m_DownloadCount;
+    private int m_TotalDownloadCount;
+
     public TStatus Status { get; private set; }
-    public int DownloadCount { get; private set; }
-    public int TotalDownloadCount { get; private set; }
+    public int DownloadCount => m_DownloadCount;
+    public int TotalDownloadCount => m_TotalDownloadCount;
 
     public override void Init()
     {
@@ -36,7 +39,7 @@ public abstract class FileUpdater<T, TStatus>(string firstDownloadKey, TStatus f
     protected void BeginFiles(int total)
     {
         Report(fetching);
-        (DownloadCount, TotalDownloadCount) = (0, total);
+        (m_DownloadCount, m_TotalDownloadCount) = (0, total);
         AProgressEvent?.Invoke(0, total);
         if (total == 0)
             Finish();
@@ -44,9 +47,9 @@ public abstract class FileUpdater<T, TStatus>(string firstDownloadKey, TStatus f
 
     protected void CountFile()
     {
-        DownloadCount++;
-        AProgressEvent?.Invoke(DownloadCount, TotalDownloadCount);
-        if (DownloadCount != TotalDownloadCount)
+        m_DownloadCount++;
+        AProgressEvent?.Invoke(m_DownloadCount, m_TotalDownloadCount);
+        if (m_DownloadCount != m_TotalDownloadCount)
             return;
 
         if (m_is_first_download)

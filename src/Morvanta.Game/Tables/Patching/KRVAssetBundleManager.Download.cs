@@ -34,6 +34,10 @@ public sealed partial class KRVAssetBundleManager
     private readonly OrderedDictionary<string, DueFile> m_DownloadPatchList = [];
     private readonly List<WebDownloader.WebDownloaderObject> m_Unwritable = [];
 
+    /// <summary>The patch version that the server gave.</summary>
+    private int m_version_major;
+    private int m_version_minor;
+
     private static string PlatformUrl => GameConfig.ServerInfo.PatchURL + "Android/";
 
     public static string FormatBytes(long bytes) =>
@@ -66,9 +70,8 @@ public sealed partial class KRVAssetBundleManager
     private void OnVersion(WebDownloader.WebDownloaderObject reply)
     {
         var version = Json.Parse(reply.getBytes()) as JsonMap;
-        var major = version.ToInt("MAJOR");
-        var minor = version.ToInt("MINOR");
-        WebDownloader.Instance.SERVER_URL = $"{PlatformUrl}{major}_{minor}/";
+        (m_version_major, m_version_minor) = (version.ToInt("MAJOR"), version.ToInt("MINOR"));
+        WebDownloader.Instance.SERVER_URL = $"{PlatformUrl}{m_version_major}_{m_version_minor}/";
         WebDownloader.Instance.request(_LIST_FILENAME + _LIST_EXTENSION, OnList);
     }
 
