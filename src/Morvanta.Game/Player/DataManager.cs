@@ -6,7 +6,10 @@ public sealed partial class DataManager : KRVSingleton<DataManager>
     public const string SAVE_LANGUAGE = "_SAVE_LANGUAGE";
     public const string _PUSH_KEY = "_pushkey";
 
-    static DataManager() => Host.Resetting += () => PsDeviceToken = "";
+    /// <summary>This device's push registration; empty until the push service has delivered one.</summary>
+    private static string m_PsDeviceToken = "";
+
+    static DataManager() => Host.Resetting += () => m_PsDeviceToken = "";
 
     public enum eEquipType
     {
@@ -26,8 +29,7 @@ public sealed partial class DataManager : KRVSingleton<DataManager>
 
     public static CCacheItem CACHEITEM => Instance.CacheItem;
 
-    /// <summary>This device's push registration; empty until the push service has delivered one.</summary>
-    public static string PsDeviceToken { get; set; } = "";
+    public static string PsDeviceToken => m_PsDeviceToken;
 
     /// <summary>The main lobby has been built since the title screen was last shown.</summary>
     public bool IsLogin { get; set; }
@@ -94,7 +96,7 @@ public sealed partial class DataManager : KRVSingleton<DataManager>
         push.TokenReceived += token =>
         {
             Debug.Log("Received Registration Token: ");
-            PsDeviceToken = token;
+            m_PsDeviceToken = token;
         };
         push.MessageReceived += (sender, id) => Debug.Log($"Received a new message from: {sender}\nMessage ID: {id}");
 

@@ -7,6 +7,12 @@ public sealed class MVEventManager : KRVSingleton<MVEventManager>
     private readonly List<MVEvent> m_list_event = [];
     private bool m_isEventFirst = true;
 
+    // The keys' counts and the time to each one's next key, as last shown.
+    private string m_goldkey = "";
+    private string m_goldTime = "";
+    private string m_silverkey = "";
+    private string m_silverTime = "";
+
     /// <summary>Given the gold keys' count and time texts, then the silver keys'. A time text is empty when they are full.</summary>
     public Action<string, string, string, string>? OnActionStamina { get; set; }
 
@@ -76,8 +82,9 @@ public sealed class MVEventManager : KRVSingleton<MVEventManager>
         while (true)
         {
             yield return Wait.Seconds(1);
-            var (gold, silver) = (CountDown(DataManager.USER.GoldKey), CountDown(DataManager.USER.SilverKey));
-            OnActionStamina?.Invoke(gold.Count, gold.Time, silver.Count, silver.Time);
+            (m_goldkey, m_goldTime) = CountDown(DataManager.USER.GoldKey);
+            (m_silverkey, m_silverTime) = CountDown(DataManager.USER.SilverKey);
+            OnActionStamina?.Invoke(m_goldkey, m_goldTime, m_silverkey, m_silverTime);
         }
     }
 }
