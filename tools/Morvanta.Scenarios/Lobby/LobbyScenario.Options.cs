@@ -88,8 +88,12 @@ public sealed partial class LobbyScenario
 
         await driver.Click("tab_setting");
         var before = Switches();
+        // A switch that asks the server takes no further clicks until it has answered, as a player would see.
         foreach (var row in new[] { "network/btn_on", "vsfriend/btn_off", "push/btn_off" })
+        {
             await driver.Click(row);
+            await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+        }
         await driver.WaitFor(() => Switches() == "False True True False False");
         Check.That(before != Switches(), "the switches turn");
         await driver.Click("tab_coupon");

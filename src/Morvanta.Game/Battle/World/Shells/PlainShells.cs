@@ -48,7 +48,11 @@ public sealed class Bullet_Ulmen_s2() : JointedShell("Move")
     protected override void OnCreated()
     {
         base.OnCreated();
-        m_obj_effect = [m_obj_bullet["ulmen_bullet_s1"], m_obj_bullet["ulmen_bullet_s2"]];
+        // A look with a single body has neither.
+        m_obj_effect =
+        [
+            .. new[] { "ulmen_bullet_s1", "ulmen_bullet_s2" }.Select(name => m_obj_bullet.Find(name)).OfType<Node>(),
+        ];
     }
 }
 
