@@ -80,7 +80,9 @@ public partial class UI_InGameBase
         }
 
         EndCharging();
-        if (m_isFire && !MissesTutorialMark())
+        if (m_isFire && MissesTutorialMark())
+            m_UI_Tutorial?.MissedMark();
+        else if (m_isFire)
         {
             Fire();
             yield break;

@@ -8,6 +8,7 @@ public sealed partial class GPOPUP_TUTORIAL
     /// <summary>How long the battle's banner for a box, a disk or the wind is left alone.</summary>
     private const float BannerSeconds = 2.5f;
     private const int VictoryJingle = 25;
+    private const int MissedMarkText = 2003007;
 
     public float MoveValue;
 
@@ -123,6 +124,9 @@ public sealed partial class GPOPUP_TUTORIAL
 
     /// <summary>A task's description is the text after its title.</summary>
     private void Ask(int title) => showTopStep(title, title + 1);
+
+    /// <summary>A pull let go away from the green ring fires nothing, so the task says why until the next one.</summary>
+    public void MissedMark() => showTopStep(t_text_top_step_title.Text, VespUIParser_Text.GetText(MissedMarkText));
 
     private void AskForShot(int title)
     {
