@@ -6,6 +6,8 @@ namespace Morvanta.Game.Lobby;
 public sealed partial class GUI_MAIN
 {
     private const int PlayTimeTab = 1;
+    private const int NoticesText = 2020016;
+    private const int NoNoticesText = 2020019;
 
     public Node t_obj_alert_event = null!;
 
@@ -109,7 +111,8 @@ public sealed partial class GUI_MAIN
         ShowEventPopup().setTab(PlayTimeTab);
     }
 
-    private static void ShowNotices(Action? then)
+    /// <param name="none">Runs instead of <paramref name="then"/> when there is no notice to show.</param>
+    private static void ShowNotices(Action? then, Action? none = null)
     {
         WebObject.Command("notice_banner", Show).Send();
 
@@ -118,7 +121,7 @@ public sealed partial class GUI_MAIN
             if (data.ToList("notice_banner").Count > 0)
                 GPOPUP_NOTICE.show(data, then);
             else
-                then?.Invoke();
+                (none ?? then)?.Invoke();
         }
     }
 

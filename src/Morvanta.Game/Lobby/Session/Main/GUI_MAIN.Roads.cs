@@ -120,7 +120,10 @@ public sealed partial class GUI_MAIN
     public void btnNotice()
     {
         KRVSoundManager.UI.PlayClick();
-        ShowNotices(then: null);
+        ShowNotices(
+            then: null,
+            none: () => GPOPUP_DEFAULT.show().setMessage(NoticesText, NoNoticesText).addDoneButton()
+        );
     }
 
     public void btnHelp() => KRVSoundManager.UI.PlayClick();
