@@ -19,6 +19,8 @@ public sealed partial class TutorialScenario
         await driver.LetGo();
         await driver.Seconds(1);
         Check.That(!driver.Battle.MyMobile.PbBulletHave, "a pull that misses the mark is no shot");
+        await driver.WaitFor(Target.TextWith("Not quite").In("top_step"));
+        await driver.Picture("04-missed");
         await Shoot(driver, "05-pull");
         await EndChapter(driver, eKeboardType.Chapter_2_End, lines: 2);
 
