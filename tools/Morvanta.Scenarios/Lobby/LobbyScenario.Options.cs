@@ -191,7 +191,7 @@ public sealed partial class LobbyScenario
         await LeaveAccount(driver, "btn_google");
         await driver.Click("btn_guest");
         await driver.CreateCharacter("Second");
-        await driver.HearGuide(2);
+        await driver.HearGuide(3);
         await driver.Click("tuto_npc/btn_skip");
         await driver.WaitFor(Target.Text("Second").In("btn_profile"));
         Check.That(

@@ -57,7 +57,7 @@ public sealed partial class TutorialScenario
         await DriveAndJump(driver);
         foreach (var lines in (int[])[3, 3, 4, 3, 3])
         {
-            await driver.HearGuide(lines - 1);
+            await driver.HearGuide(lines);
             await driver.Click("tuto_npc/btn_skip");
         }
         await Graduate(driver);
@@ -77,10 +77,9 @@ public sealed partial class TutorialScenario
         await EndChapter(driver, eKeboardType.Chapter_1_End, lines: 1);
     }
 
-    /// <summary>Hears a lesson's lines, of which the last comes with the buttons, and starts the task.</summary>
     private static async Task TakeLesson(Driver driver, string picture, int lines, eKeboardType task)
     {
-        await driver.HearGuide(lines - 1);
+        await driver.HearGuide(lines);
         await driver.Seconds(1.6f);
         await driver.Picture(picture);
         await driver.Click("tuto_npc/btn_next");

@@ -77,7 +77,7 @@ public sealed partial class TutorialScenario : Scenario
         await driver.AcceptTerms();
         await driver.Click("btn_guest");
         await driver.CreateCharacter(nickname);
-        await driver.HearGuide(2);
+        await driver.HearGuide(3);
         await driver.Picture("00-offer");
         await driver.Click("tuto_npc/btn_next");
         await driver.HearGuide(1);

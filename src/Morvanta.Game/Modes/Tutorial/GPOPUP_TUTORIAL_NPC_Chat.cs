@@ -3,10 +3,7 @@ using static Morvanta.Game.Shell.KRVSoundPlayer;
 
 namespace Morvanta.Game.Modes;
 
-/// <summary>
-/// The guide and her speech bubble. A click anywhere brings the next line; a choice's last line shows its buttons at
-/// once. The caller hides her again.
-/// </summary>
+/// <summary>The guide and her speech bubble. A click anywhere brings the next line; the caller hides her again.</summary>
 public sealed class GPOPUP_TUTORIAL_NPC_Chat : KRVLayer
 {
     private const float TypingSeconds = 0.05f;
@@ -67,10 +64,6 @@ public sealed class GPOPUP_TUTORIAL_NPC_Chat : KRVLayer
     {
         showText(speech.Text, is_skip: false);
         m_speech_list.Remove(speech);
-
-        // The question comes with its answers: a click on it would only bring them.
-        if (m_is_last_choice && m_speech_list.Count == 0)
-            EndList();
     }
 
     /// <param name="is_skip">Ends the list with this line, without waiting for a click.</param>
