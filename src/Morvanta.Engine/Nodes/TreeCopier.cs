@@ -6,6 +6,9 @@ namespace Morvanta.Engine;
 /// <summary>Copies a node tree. References into the tree are re-pointed at the copy; assets and outside nodes are shared.</summary>
 internal sealed class TreeCopier
 {
+    /// <summary>Whether each value type seen holds nothing but numbers, all the way down.</summary>
+    private static readonly Dictionary<Type, bool> Plain = [];
+
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> _components = [];
 
@@ -59,13 +62,14 @@ internal sealed class TreeCopier
             SceneObject => value,
             Array array => CopyArray(array),
             IDictionary map => CopyMap(map),
+            ValueType when IsPlain(value.GetType()) => value,
             _ => CopyRecord(value),
         };
 
     private Array CopyArray(Array array)
     {
         var copy = (Array)array.Clone();
-        if (array.Rank == 1 && !array.GetType().GetElementType()!.IsPrimitive)
+        if (array.Rank == 1 && !IsPlain(array.GetType().GetElementType()!))
         {
             for (var i = 0; i < array.Length; i++)
                 copy.SetValue(CopyValue(array.GetValue(i)), i);
@@ -79,6 +83,23 @@ internal sealed class TreeCopier
         foreach (DictionaryEntry entry in map)
             copy[CopyValue(entry.Key)!] = CopyValue(entry.Value);
         return copy;
+    }
+
+    /// <summary>
+    /// A value type without references inside comes out of a copy field for field as it went in, so it is taken whole,
+    /// which spares a field-by-field copy of every interval, point and colour.
+    /// </summary>
+    private static bool IsPlain(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum)
+            return true;
+        if (!type.IsValueType)
+            return false;
+        if (Plain.TryGetValue(type, out var isPlain))
+            return isPlain;
+
+        // A type that holds itself is not possible for a value type, so the recursion ends.
+        return Plain[type] = SavedFields.Of(type).All(field => IsPlain(field.FieldType));
     }
 
     // Lists need no case of their own: a list is a record whose fields are an array and a count.

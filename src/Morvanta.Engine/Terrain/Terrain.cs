@@ -57,6 +57,7 @@ public sealed partial class Terrain : Collider
             return;
 
         Burnt = new(Picture);
+        TerrainPicture.PrepareToBurn();
         _mask = (Silhouette is null ? Burnt : new TerrainPicture(Silhouette)).ToMask();
         _cellsToLocal =
             Matrix3x2.CreateScale(Picture.Size / _mask.Bounds.Size) * Matrix3x2.CreateTranslation(Picture.Bounds.Min);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Morvanta.Engine;
 
 /// <summary>A terrain's own copy of a sprite, to burn craters into. Rows are counted from the bottom, like cells.</summary>
@@ -5,6 +7,13 @@ internal sealed class TerrainPicture
 {
     private const int TileSide = 32;
     private const uint HalfOpaque = 0x80000000;
+
+    /// <summary>The fewest rows of a crater worth handing to another core.</summary>
+    private const int RowsPerBand = 16;
+
+    private static bool _isPrepared;
+
+    private BandBurner? _burner;
 
     public TerrainPicture(Sprite sprite)
     {
@@ -62,21 +71,48 @@ internal sealed class TerrainPicture
         return strips;
     }
 
+    /// <summary>
+    /// Pays while the ground is laid what the first crater would otherwise cost in the middle of a battle: compiling
+    /// the burning of pixels, and starting the threads that share it.
+    /// </summary>
+    public static void PrepareToBurn()
+    {
+        if (_isPrepared)
+            return;
+
+        _isPrepared = true;
+        RuntimeHelpers.PrepareMethod(typeof(Scorch).GetMethod(nameof(Scorch.Apply))!.MethodHandle);
+        BandBurner.StartHelpers();
+    }
+
     /// <summary>Burns a crater in, and has just that part uploaded.</summary>
+    /// <remarks>
+    /// Each row depends on nothing but itself, so bands of rows burn on several cores at once, and the pixels come out
+    /// the same as one after the other. The call returns when every band is done.
+    /// </remarks>
     public void Burn(in Scorch scorch)
     {
         var burnt = scorch.Bounds.Within(Bounds);
         if (burnt.IsEmpty)
             return;
 
-        for (var y = burnt.Bottom; y < burnt.Top; y++)
+        var bands = Math.Clamp(burnt.Height / RowsPerBand, 1, Environment.ProcessorCount);
+        if (bands == 1)
+            BurnRows(scorch, burnt, burnt.Bottom, burnt.Top);
+        else
+            (_burner ??= new(this)).Burn(scorch, burnt, bands);
+        Texture.MarkChanged(burnt.Left, Bounds.Top - burnt.Top, burnt.Width, burnt.Height);
+    }
+
+    internal void BurnRows(in Scorch scorch, in CellRect burnt, int bottom, int top)
+    {
+        for (var y = bottom; y < top; y++)
         {
             var (left, right) = scorch.Reach(y);
             (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
             if (left < right)
                 scorch.Apply(Row(y)[left..right], left, y);
         }
-        Texture.MarkChanged(burnt.Left, Bounds.Top - burnt.Top, burnt.Width, burnt.Height);
     }
 
     private bool IsBlank(CellRect block)

@@ -26,4 +26,48 @@ public sealed class ScorchTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(97, 73, 1.5f)]
+    [InlineData(40, 180, 1f)]
+    [InlineData(6, 5, 2f)]
+    public void Pictures_burnt_in_bands_of_rows_match_those_burnt_row_by_row(
+        int radiusX,
+        int radiusY,
+        float pixelsPerCell
+    )
+    {
+        var sprite = Ground.Paint((x, y) => y < 0.4f * MathF.Sin(x) + 0.1f * x);
+        var (banded, byRow) = (new TerrainPicture(sprite), new TerrainPicture(sprite));
+        var center = byRow.Bounds.Size / 2 / pixelsPerCell;
+
+        // Craters that overlap, one after the other, as a volley makes them.
+        for (var shift = 0; shift < 3; shift++)
+        {
+            var scorch = new Scorch(
+                new CellEllipse((int)center.X + shift * radiusX / 2, (int)center.Y - shift * 3, radiusX, radiusY),
+                new(pixelsPerCell),
+                unitsPerCell: 0.02f
+            );
+            banded.Burn(scorch);
+            BurnRowByRow(byRow, scorch);
+        }
+
+        Assert.True(banded.Texture.Pixels.SequenceEqual(byRow.Texture.Pixels));
+        Assert.False(byRow.Texture.Pixels.SequenceEqual(new TerrainPicture(sprite).Texture.Pixels));
+    }
+
+    private static void BurnRowByRow(TerrainPicture picture, in Scorch scorch)
+    {
+        var pixels = picture.Texture.Pixels;
+        var bounds = picture.Bounds;
+        var burnt = scorch.Bounds.Within(bounds);
+        for (var y = burnt.Bottom; y < burnt.Top; y++)
+        {
+            var (left, right) = scorch.Reach(y);
+            (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
+            if (left < right)
+                scorch.Apply(pixels.Slice((bounds.Height - 1 - y) * bounds.Width + left, right - left), left, y);
+        }
+    }
 }

@@ -1,0 +1,104 @@
+namespace Morvanta.Engine;
+
+/// <summary>
+/// Burns the bands of rows of one picture's craters on helper threads as well as on the calling thread, which waits for
+/// the last band. Past the first crater it allocates nothing, so craters cost the collector nothing either.
+/// </summary>
+internal sealed class BandBurner(TerrainPicture picture)
+{
+    /// <summary>More helpers than this cost more to wake than they save on a crater of a few hundred rows.</summary>
+    private const int MostHelpers = 7;
+
+    /// <summary>Lets one crater at a time, of any picture, have the helpers.</summary>
+    private static readonly Lock Gate = new();
+    private static readonly SemaphoreSlim Calls = new(0);
+    private static BandBurner? _current;
+    private static int _helpers = -1;
+
+    private Scorch _scorch;
+    private CellRect _burnt;
+    private int _bands;
+    private int _unfinished;
+
+    /// <summary>The crater's number in the high half and the next band to be claimed in the low half.</summary>
+    /// <remarks>
+    /// A helper may wake after its crater is done, or during the next one. It claims a band only by moving the ticket
+    /// on, which fails once the crater is another or while the fields change, so no band is burnt twice and none with
+    /// another crater's fields.
+    /// </remarks>
+    private long _ticket;
+
+    public void Burn(in Scorch scorch, in CellRect burnt, int bands)
+    {
+        lock (Gate)
+        {
+            // Closed while the fields change: no band number is below that.
+            var crater = ((_ticket >> 32) + 1) << 32;
+            Interlocked.Exchange(ref _ticket, crater | int.MaxValue);
+            (_scorch, _burnt, _bands) = (scorch, burnt, bands);
+            Volatile.Write(ref _unfinished, bands);
+            Interlocked.Exchange(ref _ticket, crater);
+
+            Volatile.Write(ref _current, this);
+            var helpers = Math.Min(bands - 1, StartHelpers());
+            if (helpers > 0)
+                Calls.Release(helpers);
+            BurnClaimedBands();
+
+            // The last bands take microseconds, less than the millisecond that a sleeping spinner would lose.
+            var spinner = new SpinWait();
+            while (Volatile.Read(ref _unfinished) > 0)
+                spinner.SpinOnce(sleep1Threshold: -1);
+        }
+    }
+
+    /// <summary>Starts the helpers, if they have not started; gives their number.</summary>
+    public static int StartHelpers()
+    {
+        lock (Gate)
+        {
+            if (_helpers >= 0)
+                return _helpers;
+
+            _helpers = Math.Clamp(Environment.ProcessorCount - 1, 0, MostHelpers);
+            for (var i = 0; i < _helpers; i++)
+                new Thread(Help) { IsBackground = true, Name = "Crater bands" }.Start();
+            return _helpers;
+        }
+    }
+
+    private static void Help()
+    {
+        while (true)
+        {
+            Calls.Wait();
+            Volatile.Read(ref _current)?.BurnClaimedBands();
+        }
+    }
+
+    private void BurnClaimedBands()
+    {
+        while (true)
+        {
+            var ticket = Volatile.Read(ref _ticket);
+            var band = (int)(ticket & uint.MaxValue);
+            if (band >= Volatile.Read(ref _bands))
+            {
+                if (Volatile.Read(ref _ticket) == ticket)
+                    return;
+                continue;
+            }
+            if (Interlocked.CompareExchange(ref _ticket, ticket + 1, ticket) != ticket)
+                continue;
+
+            // The crater cannot change before this band is finished.
+            picture.BurnRows(
+                _scorch,
+                _burnt,
+                _burnt.Bottom + _burnt.Height * band / _bands,
+                _burnt.Bottom + _burnt.Height * (band + 1) / _bands
+            );
+            Interlocked.Decrement(ref _unfinished);
+        }
+    }
+}
