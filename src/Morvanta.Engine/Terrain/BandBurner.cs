@@ -20,6 +20,9 @@ internal sealed class BandBurner(TerrainPicture picture)
     private int _bands;
     private int _unfinished;
 
+    /// <summary>What a band threw, to be thrown again on the calling thread.</summary>
+    private Exception? _fault;
+
     /// <summary>The crater's number in the high half and the next band to be claimed in the low half.</summary>
     /// <remarks>
     /// A helper may wake after its crater is done, or during the next one. It claims a band only by moving the ticket
@@ -49,6 +52,8 @@ internal sealed class BandBurner(TerrainPicture picture)
             var spinner = new SpinWait();
             while (Volatile.Read(ref _unfinished) > 0)
                 spinner.SpinOnce(sleep1Threshold: -1);
+            if (Interlocked.Exchange(ref _fault, null) is { } fault)
+                throw new InvalidOperationException("A band of a crater failed to burn.", fault);
         }
     }
 
@@ -92,13 +97,23 @@ internal sealed class BandBurner(TerrainPicture picture)
                 continue;
 
             // The crater cannot change before this band is finished.
-            picture.BurnRows(
-                _scorch,
-                _burnt,
-                _burnt.Bottom + _burnt.Height * band / _bands,
-                _burnt.Bottom + _burnt.Height * (band + 1) / _bands
-            );
-            Interlocked.Decrement(ref _unfinished);
+            try
+            {
+                picture.BurnRows(
+                    _scorch,
+                    _burnt,
+                    _burnt.Bottom + _burnt.Height * band / _bands,
+                    _burnt.Bottom + _burnt.Height * (band + 1) / _bands
+                );
+            }
+            catch (Exception fault)
+            {
+                Interlocked.CompareExchange(ref _fault, fault, null);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _unfinished);
+            }
         }
     }
 }
