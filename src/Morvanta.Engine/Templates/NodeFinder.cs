@@ -22,21 +22,6 @@ internal static class NodeFinder
         return found.Count > 0 ? found : throw pattern.Fault($"'{pattern.Text}' matches no {type.Name}");
     }
 
-    /// <summary>What a field that the template leaves out is bound to: the nearest node below that is named like it.</summary>
-    public static object? FindLikeNamed(Node from, Member field)
-    {
-        var bareName = field.Name is ['m' or 't', '_', .. var rest] ? rest : field.Name;
-        return Nearest(field.Name)
-            ?? Nearest(bareName)
-            ?? (bareName.StartsWith("obj_") ? Nearest(bareName[4..]) : null);
-
-        object? Nearest(string name) =>
-            Below(from)
-                .Where(node => node.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
-                .Select(node => As(node, field.Type))
-                .FirstOrDefault(found => found is not null);
-    }
-
     private static Node FindNode(Node from, string path, DataValue source)
     {
         var root = from;
@@ -75,7 +60,7 @@ internal static class NodeFinder
         );
 
     /// <summary>All descendants, level by level.</summary>
-    private static IEnumerable<Node> Below(Node top)
+    internal static IEnumerable<Node> Below(Node top)
     {
         var waiting = new Queue<Node>(top.Children);
         while (waiting.TryDequeue(out var node))
@@ -86,6 +71,6 @@ internal static class NodeFinder
         }
     }
 
-    private static object? As(Node node, Type type) =>
+    internal static object? As(Node node, Type type) =>
         type.IsInstanceOfType(node) ? node : node.Components.FirstOrDefault(type.IsInstanceOfType);
 }

@@ -4,11 +4,13 @@ namespace Morvanta.Engine;
 internal sealed class TemplateBuilder(LoadObserver observer)
 {
     private readonly List<(Component Component, DataMap Fields)> _components = [];
+    private NodesByName? _names;
 
     public Node BuildTree(DataMap packed, Node? parent = null)
     {
         var name = packed.Require("name").AsText();
         var node = parent is null ? Node.CreateTemplate(name) : new Node(name, parent) { Layer = parent.Layer };
+        _names ??= new NodesByName(node);
         foreach (var setting in packed.Entries)
             observer.Attempt(() => Apply(node, setting.Key, setting.Value));
         foreach (var component in packed.Require("components").AsMap().Entries)
@@ -69,7 +71,7 @@ internal sealed class TemplateBuilder(LoadObserver observer)
         _components.Add((node.Add(type), entry.Value.AsMap() with { Origin = entry.Origin }));
     }
 
-    private static void BindLikeNamed(Component component)
+    private void BindLikeNamed(Component component)
     {
         if (component.Node.Children.Count == 0)
             return;
@@ -78,7 +80,7 @@ internal sealed class TemplateBuilder(LoadObserver observer)
         {
             if (
                 member.Type.IsAssignableTo(typeof(SceneObject))
-                && NodeFinder.FindLikeNamed(component.Node, member) is { } found
+                && _names!.FindLikeNamed(component.Node, member) is { } found
             )
                 member.Set(component, found);
         }

@@ -54,6 +54,30 @@ public sealed class TemplateTests : Workshop
     }
 
     [Fact]
+    public void A_field_left_out_takes_the_nearest_node_below_that_is_named_like_it_and_fits()
+    {
+        var copy = Template(
+                """
+                Probe:
+                /near/shadow:
+                /far/a/b/m_shadow:
+                /peer:
+                /x/PEER: {Probe: }
+                /x/PEER/icon:
+                /y/icon:
+                """
+            )
+            .Instantiate();
+
+        var probe = copy.Get<Probe>()!;
+        Assert.Same(copy["far/a/b/m_shadow"], probe.m_shadow);
+        Assert.Same(copy["x/PEER"].Get<Probe>(), probe.Peer);
+        Assert.Same(copy["y/icon"], probe.t_icon);
+        Assert.Same(copy["x/PEER/icon"], probe.Peer!.t_icon);
+        Assert.Null(probe.Peer.Peer);
+    }
+
+    [Fact]
     public void A_binding_picks_the_overload_that_its_argument_fits()
     {
         var copy = Template("Probe: {Click: Pick(2)}\n/a: {Probe: {Click: {method: Pick, argument: '2', target: /}}}")
