@@ -19,6 +19,17 @@ public sealed class AssetReader(byte[] bytes, Func<string, Type, object> resolve
         return value;
     }
 
+    /// <summary>Reads a count and that many bytes, which stay in the asset's own buffer.</summary>
+    public ReadOnlyMemory<byte> ReadByteBlock()
+    {
+        var (length, start) = (ReadInt32(), (int)BaseStream.Position);
+        if (length < 0 || length > bytes.Length - start)
+            throw new EndOfStreamException();
+
+        BaseStream.Position = start + length;
+        return bytes.AsMemory(start, length);
+    }
+
     /// <summary>Reads a count and that many plain structures.</summary>
     public T[] ReadArray<T>()
         where T : unmanaged

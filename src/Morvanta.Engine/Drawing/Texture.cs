@@ -12,7 +12,7 @@ public sealed class Texture : Asset, IBinaryAsset
     private const int MostChangesKeptApart = 16;
 
     private readonly List<PixelRect> _changes = [];
-    private byte[]? _encoded;
+    private ReadOnlyMemory<byte>? _encoded;
     private uint[]? _pixels;
 
     /// <summary>A transparent texture.</summary>
@@ -50,18 +50,12 @@ public sealed class Texture : Asset, IBinaryAsset
         TryFromEncoded(file) ?? throw new InvalidDataException("The file is not a picture.");
 
     /// <summary>Like <see cref="FromEncoded"/>, for bytes from outside: none when they are not a picture of a usable size.</summary>
-    public static Texture? TryFromEncoded(byte[] file)
-    {
-        const int longestSide = 8192;
-        using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data);
-        return codec?.Info is { Width: > 0 and <= longestSide, Height: > 0 and <= longestSide } info
-            ? new Texture(info.Width, info.Height) { _encoded = file }
-            : null;
-    }
+    public static Texture? TryFromEncoded(byte[] file) => TryFromEncoded(file.AsMemory());
 
     /// <inheritdoc/>
-    public static Asset Read(AssetReader reader) => FromEncoded(reader.ReadArray<byte>());
+    // Icon sheets run to megabytes, so the file stays where the pack's read put it.
+    public static Asset Read(AssetReader reader) =>
+        TryFromEncoded(reader.ReadByteBlock()) ?? throw new InvalidDataException("The file is not a picture.");
 
     /// <summary>Asks for an area to be uploaded before the next frame.</summary>
     public void MarkChanged(int x, int y, int width, int height) => MarkChanged(new PixelRect(x, y, width, height));
@@ -95,10 +89,10 @@ public sealed class Texture : Asset, IBinaryAsset
         }
 
         destination.Clear();
-        if (_encoded is null)
+        if (_encoded is not { } encoded)
             return;
 
-        using var data = SKData.CreateCopy(_encoded);
+        using var data = SKData.CreateCopy(encoded.Span);
         using var codec = SKCodec.Create(data);
         fixed (uint* pixels = destination)
             codec.GetPixels(Layout, (nint)pixels);
@@ -111,6 +105,16 @@ public sealed class Texture : Asset, IBinaryAsset
     public byte[] ToJpeg(int quality = 85) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
     private SKImageInfo Layout => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    private static Texture? TryFromEncoded(ReadOnlyMemory<byte> file)
+    {
+        const int longestSide = 8192;
+        using var data = SKData.CreateCopy(file.Span);
+        using var codec = SKCodec.Create(data);
+        return codec?.Info is { Width: > 0 and <= longestSide, Height: > 0 and <= longestSide } info
+            ? new Texture(info.Width, info.Height) { _encoded = file }
+            : null;
+    }
 
     private uint[] NewPixels()
     {
