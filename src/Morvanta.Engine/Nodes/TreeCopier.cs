@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Morvanta.Engine;
@@ -8,6 +9,9 @@ internal sealed class TreeCopier
 {
     /// <summary>Whether each value type seen holds nothing but numbers, all the way down.</summary>
     private static readonly Dictionary<Type, bool> Plain = [];
+
+    /// <summary>For each saved field, whether its value is copied as it stands: it refers to nothing that could be re-pointed.</summary>
+    private static readonly Dictionary<Type, (FieldInfo Field, bool IsPlain)[]> Plans = [];
 
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> _components = [];
@@ -49,9 +53,17 @@ internal sealed class TreeCopier
 
     private void CopyFields(object original, object copy)
     {
-        foreach (var field in SavedFields.Of(original.GetType()))
-            field.SetValue(copy, CopyValue(field.GetValue(original)));
+        foreach (var (field, isPlain) in PlanOf(original.GetType()))
+        {
+            var value = field.GetValue(original);
+            field.SetValue(copy, isPlain ? value : CopyValue(value));
+        }
     }
+
+    private static (FieldInfo Field, bool IsPlain)[] PlanOf(Type type) =>
+        Plans.TryGetValue(type, out var plan)
+            ? plan
+            : Plans[type] = [.. SavedFields.Of(type).Select(field => (field, IsPlain(field.FieldType)))];
 
     private object? CopyValue(object? value) =>
         value switch
@@ -86,12 +98,12 @@ internal sealed class TreeCopier
     }
 
     /// <summary>
-    /// A value type without references inside comes out of a copy field for field as it went in, so it is taken whole,
+    /// Numbers, flags and texts are copied as they stand. A value type without references inside comes out of a copy field for field as it went in, so it is taken whole,
     /// which spares a field-by-field copy of every interval, point and colour.
     /// </summary>
     private static bool IsPlain(Type type)
     {
-        if (type.IsPrimitive || type.IsEnum)
+        if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal))
             return true;
         if (!type.IsValueType)
             return false;
