@@ -26,6 +26,31 @@ public class LobbyRuleTests : CommandTest
     }
 
     [Theory]
+    [InlineData(2, "Attack +8, Penetration +0.1%")]
+    [InlineData(3, "Attack +2, Penetration +0.3%")]
+    public void ASkinsStatsStopAtTheFirstEmptyBuffAndCutFlatBonusesOneByOne(int grade, string shown)
+    {
+        GiveSheet(
+            "skin_buff",
+            "ID,REINFORCE_GRADE,TYPE,VALUE",
+            "1,S_A,2,3,4.9",
+            "2,S_B,2,3,4.9",
+            "3,S_P,2,8,0.1",
+            "4,S_C,2,3,100",
+            "5,S_A,3,8,0.1",
+            "6,S_B,3,8,0.2",
+            "7,S_P,3,3,2.5",
+            "8,S_C,3,8,5"
+        );
+        var skin = new SkinRow(
+            Map("{'BUFF_ID_1':'S_A','BUFF_ID_2':'S_B','BUFF_ID_3':'S_P','BUFF_ID_4':'','BUFF_ID_5':'S_C'}"),
+            false
+        );
+
+        Assert.Equal(shown, string.Join(", ", SkinStats.At(skin, grade).Select(row => $"{row.PTitle} {row.PValue}")));
+    }
+
+    [Theory]
     [InlineData(5, 4, "A B")]
     [InlineData(5, 5, "A B LATE")]
     [InlineData(0, 9, "A B")]

@@ -122,7 +122,7 @@ public sealed class GPOPUP_PRESET_INFO : GPOPUP_BASE
     {
         var worn = m_item.AvatarSkins();
         if (SkinRow.OfMobile(m_item.MobileSkinID) is { } mobileSkin)
-            worn.Insert(0, (mobileSkin, m_item.MobileSkinGrade));
+            worn.Insert(0, new(mobileSkin, m_item.MobileSkinGrade));
 
         var grants = worn.SelectMany(part => part.Skin.Grants(part.Grade)).ToList();
         List<Row.Item> rows =
@@ -149,13 +149,22 @@ public sealed class GPOPUP_PRESET_INFO : GPOPUP_BASE
         public string AvatarWingID = "";
         public int AvatarWingGrade;
 
-        internal List<(SkinRow Skin, int Grade)> AvatarSkins() =>
-            [
-                .. from part in ((string Id, int Grade)[])
-                    [(AvatarHeadID, AvatarHeadGrade), (AvatarBodyID, AvatarBodyGrade), (AvatarWingID, AvatarWingGrade)]
-                let skin = SkinRow.OfAvatar(part.Id)
-                where skin is not null
-                select (skin, part.Grade),
-            ];
+        internal List<WornSkin> AvatarSkins()
+        {
+            List<WornSkin> worn = [];
+            Add(AvatarHeadID, AvatarHeadGrade);
+            Add(AvatarBodyID, AvatarBodyGrade);
+            Add(AvatarWingID, AvatarWingGrade);
+            return worn;
+
+            void Add(string id, int grade)
+            {
+                if (SkinRow.OfAvatar(id) is { } skin)
+                    worn.Add(new(skin, grade));
+            }
+        }
     }
+
+    /// <summary>A class rather than a tuple, because each list or query over a new structure is compiled anew.</summary>
+    internal sealed record WornSkin(SkinRow Skin, int Grade);
 }

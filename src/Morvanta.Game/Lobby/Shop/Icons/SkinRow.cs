@@ -94,16 +94,16 @@ public sealed record SkinRow(JsonMap Cells, bool IsMobileSkin)
             : KRVParser_SkinReinforce.FindTierGrade($"{Tier}", $"{grade}");
 
     /// <summary>The battle skills and talents that it gives at a grade.</summary>
-    public IEnumerable<(bool IsSkill, string Id)> Grants(int grade)
+    public IEnumerable<SkinGrant> Grants(int grade)
     {
         foreach (var buff in BuffIds)
         {
             if (buff.Length >= 2 && buff[..2] is SkillPrefix or TalentPrefix)
-                yield return (buff[..2] == SkillPrefix, buff[2..]);
+                yield return new(buff[..2] == SkillPrefix, buff[2..]);
         }
 
         if (grade >= TalentGrade && TalentGainedAt(TalentGrade) is { } talent)
-            yield return (false, talent);
+            yield return new(false, talent);
     }
 
     /// <summary>The talent that comes with exactly this grade.</summary>
@@ -114,3 +114,9 @@ public sealed record SkinRow(JsonMap Cells, bool IsMobileSkin)
 
     private string Lower(string column) => Cells.ToString(column).ToLowerInvariant();
 }
+
+/// <summary>
+/// A battle skill or talent that a skin gives. A class rather than a tuple, because each list or query over a new
+/// structure is compiled anew when a screen first shows it.
+/// </summary>
+public sealed record SkinGrant(bool IsSkill, string Id);

@@ -74,7 +74,7 @@ public sealed partial class GUI_INVENTORY
         t_scroll_grants.Position = 0;
     }
 
-    private void ShowGrants(List<(bool IsSkill, string Id)> grants)
+    private void ShowGrants(List<SkinGrant> grants)
     {
         foreach (var (i, icon) in t_item_list.Index())
         {

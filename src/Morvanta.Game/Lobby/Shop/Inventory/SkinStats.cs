@@ -14,26 +14,35 @@ public static class SkinStats
         new("9", 36008, IsPercent: true),
     ];
 
-    public static List<GUI_MAIN_scroll_item_status.Item> At(SkinRow skin, int grade) =>
-        [
-            .. from stat in Stats
-            let sum = stat.Sum(skin, grade)
-            where sum > 0
-            select new GUI_MAIN_scroll_item_status.Item(stat.Title, $"+{sum}{(stat.IsPercent ? "%" : "")}"),
-        ];
+    // Loops rather than queries: a query over numbers is compiled anew when a screen first shows it.
+    public static List<GUI_MAIN_scroll_item_status.Item> At(SkinRow skin, int grade)
+    {
+        List<GUI_MAIN_scroll_item_status.Item> rows = [];
+        foreach (var stat in Stats)
+        {
+            if (stat.Sum(skin, grade) is > 0 and var sum)
+                rows.Add(new(stat.Title, $"+{sum}{(stat.IsPercent ? "%" : "")}"));
+        }
+        return rows;
+    }
 
-    public static List<GUI_INVENTORY_item_enchant.Item> Compare(SkinRow skin, int grade, int nextGrade) =>
-        [
-            .. from stat in Stats
-            let now = stat.Sum(skin, grade)
-            let next = stat.Sum(skin, nextGrade)
-            where now > 0 || next > 0
-            select new GUI_INVENTORY_item_enchant.Item(
-                stat.Title,
-                stat.IsPercent ? VespUIParser_Text.GetText(14015, now) : VespUIParser_Text.GetText(14014, now),
-                stat.IsPercent ? VespUIParser_Text.GetText(14017, next) : VespUIParser_Text.GetText(14016, next)
-            ),
-        ];
+    public static List<GUI_INVENTORY_item_enchant.Item> Compare(SkinRow skin, int grade, int nextGrade)
+    {
+        List<GUI_INVENTORY_item_enchant.Item> rows = [];
+        foreach (var stat in Stats)
+        {
+            var (now, next) = (stat.Sum(skin, grade), stat.Sum(skin, nextGrade));
+            if (now > 0 || next > 0)
+                rows.Add(
+                    new(
+                        stat.Title,
+                        stat.IsPercent ? VespUIParser_Text.GetText(14015, now) : VespUIParser_Text.GetText(14014, now),
+                        stat.IsPercent ? VespUIParser_Text.GetText(14017, next) : VespUIParser_Text.GetText(14016, next)
+                    )
+                );
+        }
+        return rows;
+    }
 
     private sealed record Stat(string BuffType, int TitleText, bool IsPercent)
     {
@@ -42,14 +51,19 @@ public static class SkinStats
         /// <summary>Stops at the first empty buff column. Flat bonuses lose their fractions one by one.</summary>
         public double Sum(SkinRow skin, int grade)
         {
-            var values = skin
-                .BuffIds.TakeWhile(id => id != "")
-                .Select(id => KRVParser_SkinBuff.FindIDReinForce(id, $"{grade}"))
-                .Where(buff => buff.ToString("TYPE") == BuffType)
-                .Select(buff => buff.ToDouble("VALUE"));
+            var sum = 0.0;
+            foreach (var id in skin.BuffIds)
+            {
+                if (id == "")
+                    break;
+
+                var buff = KRVParser_SkinBuff.FindIDReinForce(id, $"{grade}");
+                if (buff.ToString("TYPE") == BuffType)
+                    sum += IsPercent ? buff.ToDouble("VALUE") : Math.Truncate(buff.ToDouble("VALUE"));
+            }
 
             // Rounded so that 0.1 + 0.2 reads 0.3.
-            return IsPercent ? Math.Round(values.Sum(), 6) : values.Sum(Math.Truncate);
+            return IsPercent ? Math.Round(sum, 6) : sum;
         }
     }
 }
