@@ -54,6 +54,7 @@ public sealed partial class GUI_MAIN : KRVLayer
     public override void init()
     {
         base.init();
+        CodeWarmUp.Start();
         InitMobile();
         RefreshLock();
         if (User.Tutorial.IsTutorial_LobbyStart())
