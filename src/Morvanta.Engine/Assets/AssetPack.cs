@@ -40,7 +40,8 @@ internal sealed class AssetPack
 
     public byte[] ReadBytes(PackEntry entry)
     {
-        var bytes = new byte[entry.Length];
+        // Every byte is read over, so none needs clearing first; a picture runs to megabytes.
+        var bytes = GC.AllocateUninitializedArray<byte>(entry.Length);
         _file.Position = _dataStart + entry.Offset;
         _file.ReadExactly(bytes);
         return bytes;

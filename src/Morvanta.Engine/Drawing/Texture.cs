@@ -106,14 +106,21 @@ public sealed class Texture : Asset, IBinaryAsset
 
     private SKImageInfo Layout => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    private static Texture? TryFromEncoded(ReadOnlyMemory<byte> file)
+    private static unsafe Texture? TryFromEncoded(ReadOnlyMemory<byte> file)
     {
         const int longestSide = 8192;
-        using var data = SKData.CreateCopy(file.Span);
-        using var codec = SKCodec.Create(data);
-        return codec?.Info is { Width: > 0 and <= longestSide, Height: > 0 and <= longestSide } info
-            ? new Texture(info.Width, info.Height) { _encoded = file }
-            : null;
+        if (file.IsEmpty)
+            return null;
+
+        // The codec reads no more than the header, and only while the bytes are pinned here, so they need no copy.
+        fixed (byte* bytes = file.Span)
+        {
+            using var data = SKData.Create((nint)bytes, file.Length);
+            using var codec = SKCodec.Create(data);
+            return codec?.Info is { Width: > 0 and <= longestSide, Height: > 0 and <= longestSide } info
+                ? new Texture(info.Width, info.Height) { _encoded = file }
+                : null;
+        }
     }
 
     private uint[] NewPixels()
