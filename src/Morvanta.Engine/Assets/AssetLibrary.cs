@@ -51,11 +51,21 @@ internal sealed class AssetLibrary(LoadObserver observer)
     public object? Load(AssetPack? bundle, string path, Type type)
     {
         var packs = bundle is null ? Builtin : [bundle];
-        var candidates = packs.SelectMany(pack => pack.At(path), (pack, entry) => (Pack: pack, Entry: entry));
-        return candidates
-            .OrderBy(candidate => candidate.Entry.Form != PackedForm.Template)
-            .Select(candidate => LoadAs(candidate.Pack, candidate.Entry, type))
-            .FirstOrDefault(asset => asset is not null);
+        return First(templates: true) ?? First(templates: false);
+
+        // A template goes first; otherwise the packs' order holds. This runs for every reference that content makes.
+        object? First(bool templates)
+        {
+            foreach (var pack in packs)
+            {
+                foreach (var entry in pack.At(path))
+                {
+                    if ((entry.Form == PackedForm.Template) == templates && LoadAs(pack, entry, type) is { } asset)
+                        return asset;
+                }
+            }
+            return null;
+        }
     }
 
     /// <summary>The entry's asset; null after a fault that leaves nothing of it.</summary>
