@@ -75,7 +75,9 @@ internal sealed class ClientProcess : SynchronizationContext
     {
         while (!Host.IsQuitRequested)
         {
-            if (clock.MayTick)
+            if (clock.MayTick && driver.MissesTick())
+                clock.CountTick();
+            else if (clock.MayTick)
             {
                 driver.MeasureTick();
                 FinishTick(clock, driver);

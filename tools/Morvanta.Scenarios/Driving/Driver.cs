@@ -17,6 +17,8 @@ public sealed partial class Driver
     private TaskCompletionSource? _nextTick;
     private FrameCounter? _frames;
     private long? _framesWithoutNode;
+    private long _missedTicks;
+    private TaskCompletionSource? _stall;
 
     internal Driver(ClientProcess process, ClientSetup setup) => (_process, _setup) = (process, setup);
 
@@ -37,6 +39,18 @@ public sealed partial class Driver
     /// <see cref="ClientOptions.TimedNode"/>. The process's start is known to ten milliseconds.
     /// </summary>
     public TimeSpan? TimedNodeShownAfter { get; private set; }
+
+    /// <summary>
+    /// Off screen: the game misses that much time while its clock goes on, as on a machine too busy to keep up, and
+    /// handles what arrived meanwhile in the first tick after. In a window it only lets the game run.
+    /// </summary>
+    public Task Stall(float seconds)
+    {
+        if (_setup.Mode != ClientMode.OffScreen)
+            return Seconds(seconds);
+        _missedTicks = Clock.TicksFor(seconds);
+        return (_stall = new TaskCompletionSource()).Task;
+    }
 
     /// <summary>Lets the game run.</summary>
     public async Task Ticks(long count)
@@ -100,6 +114,16 @@ public sealed partial class Driver
                 TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime.ToUniversalTime();
         else if (_frames is not null && _framesWithoutNode is null && Scene.FindNode(path) is not null)
             _framesWithoutNode = _frames.WindowFrames;
+    }
+
+    /// <summary>Whether a stall misses the coming tick.</summary>
+    internal bool MissesTick()
+    {
+        if (_missedTicks == 0)
+            return false;
+        if (--_missedTicks == 0)
+            _stall!.SetResult();
+        return true;
     }
 
     internal void WakeScripts() => Interlocked.Exchange(ref _nextTick, null)?.SetResult();
