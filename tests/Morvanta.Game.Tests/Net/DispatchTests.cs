@@ -64,6 +64,29 @@ public class DispatchTests : TableTest
     }
 
     [Fact]
+    public void What_the_screen_holds_back_waits_blasts_too_and_comes_in_order_ahead_of_anything_newer()
+    {
+        Listen();
+        var isEarly = true;
+        Network.HoldBack = (_, seat) => isEarly && seat == 1;
+        FromSeat(1, new UDP_FIRE());
+        FromSeat(1, new UDP_BOMB(new UDP_BOMB.CValue()));
+        FromSeat(0, new SEND_UDP_MOVE());
+        Tick(2);
+        Assert.Equal(["UDP_MOVE 0"], _delivered);
+
+        isEarly = false;
+        Network.PassWaiting();
+        FromSeat(1, new SEND_UDP_ENDTURN());
+        Assert.Equal(["UDP_FIRE 1", "UDP_BOMB 1", "UDP_ENDTURN 1"], _delivered[1..]);
+
+        Network.HoldBack = (_, _) => true;
+        Listen();
+        FromSeat(1, new SEND_UDP_JUMP());
+        Assert.Equal("UDP_JUMP 1", _delivered[^1]);
+    }
+
+    [Fact]
     public void Nobody_can_speak_for_another_seat_or_for_the_plug_in()
     {
         FromSeat(2, new SEND_UDP_JUMP(), sender: 2);

@@ -28,6 +28,7 @@ public sealed class PeerPacketsScenario : Scenario
             await IgnoreForgeries(driver);
             await ObeyALateShooter(driver);
             await GiveUpOnASilentShooter(driver);
+            await KeepAShotThatBeatsItsTurn(driver);
         });
     }
 
@@ -117,6 +118,25 @@ public sealed class PeerPacketsScenario : Scenario
         // The shooter never counted the lost shell, so its next one is its second.
         Receive(ShotOf(rival));
         Receive(BombAt(Vector2.Zero, number: 1));
+        await driver.WaitFor(() => rival.PSyncBombList.Count == 0, 4);
+    }
+
+    /// <summary>A busy machine may get the rival's shot while it still shows the banner of the rival's next turn.</summary>
+    private static async Task KeepAShotThatBeatsItsTurn(Driver driver)
+    {
+        var (battle, rival) = (driver.Battle, driver.Battle.getMobile(Rival)!);
+        Receive(new SEND_UDP_ENDTURN { PnDelay = 0 });
+        Receive(new SEND_UDP_SYNC { PnSync = (byte)UI_InGameBase.eSyncUDP.NextTurn });
+        await driver.WaitFor(() => !battle.m_IsStartTurn_Master);
+        var turn = battle.TotalTurn;
+        battle.onReceiveGame(GPacketGame.eProtocol.PLAY_TURN_END, []);
+        await driver.WaitFor(() => battle.TotalTurn > turn);
+        Receive(ShotOf(rival));
+        await driver.WaitFor(() => battle.m_IsStartTurn_Master);
+        await driver.Ticks(2);
+        Check.That(battle.PnTurnSlotIndex == Rival && rival.PbBulletHave, "the shot waits for its turn");
+
+        Receive(BombAt(Vector2.Zero, number: 2));
         await driver.WaitFor(() => rival.PSyncBombList.Count == 0, 4);
     }
 

@@ -92,6 +92,13 @@ public sealed class Duel
     /// <summary>For a match that is on its way, however it came about.</summary>
     public async Task AwaitFirstTurn()
     {
+        await AwaitMatch();
+        await AwaitTurnAfter(0);
+    }
+
+    /// <summary>Waits until both are in the battle, and notes whose seats are whose.</summary>
+    public async Task AwaitMatch()
+    {
         await Both(driver => driver.WaitForMatch());
         _owners.Clear();
         foreach (var player in new[] { First, Second })
@@ -103,7 +110,6 @@ public sealed class Duel
             )
                 _owners.Add(slot, player);
         }
-        await AwaitTurnAfter(0);
     }
 
     /// <summary>Has the mover play the turn by a script, and waits for the next turn or the end.</summary>
@@ -139,7 +145,8 @@ public sealed class Duel
             await Both(driver => driver.LeaveResult());
     }
 
-    private async Task AwaitTurnAfter(int turn)
+    /// <summary>Waits until both have begun a later turn, or the end, and fails unless they agree then.</summary>
+    public async Task AwaitTurnAfter(int turn)
     {
         Func<Driver, Task<BattleState>> script = driver => driver.WaitForTurnAfter(turn);
         var states = await Task.WhenAll(First.Run(script), Second.Run(script));

@@ -17,6 +17,7 @@ public sealed partial class MatchScenario : Scenario
         await PlaySolo(duel);
         await PlayEndings(duel);
         await PlayMultipleFromStage(duel);
+        await FallBehindInTheOpening(duel);
         await LeaveWhileLoading(duel);
     }
 

@@ -44,6 +44,7 @@ public partial class UI_InGameBase
         Network.ClearHoldTunnel();
         Network.OnReceiveGame = onReceiveGame;
         Network.OnReceiveTunnel = onReceiveUDP;
+        Network.HoldBack = IsTooEarly;
         OpenStartPositions();
         StartRoutine(IPublishPing());
     }

@@ -22,6 +22,35 @@ public partial class UI_InGameBase
         }
     }
 
+    /// <summary>
+    /// A busy machine can lag seconds behind its peers, whose packets must then wait: all but chat and the start markers
+    /// until the opening is over here, and what a turn's player sends until its turn has begun here. What the master sends
+    /// in that role passes, as the start of a turn may wait for it.
+    /// </summary>
+    private bool IsTooEarly(eProtocol code, int from) =>
+        code is not (UDP_CHAT or eProtocol.UDP_RESPAWN_POSITION)
+        && (
+            !m_IsGameStart
+            || (m_coming_turn_slot != NoTurnSlot && HaveOnePlayer(from, m_coming_turn_slot) && !IsMastersWord(code))
+        );
+
+    private static bool IsMastersWord(eProtocol code) =>
+        code
+            is UDP_TURN
+                or UDP_CSYNC
+                or eProtocol.UDP_GIMMICK
+                or eProtocol.UDP_WIND_LIST
+                or eProtocol.UDP_MOON_LIST
+                or UDP_WIND
+                or UDP_SUPPLYBOX;
+
+    /// <summary>Called as soon as packets that were too early may come, so that they keep their place ahead of newer ones.</summary>
+    private void PassWaitingPackets()
+    {
+        if (!IsStandAlone)
+            Network.PassWaiting();
+    }
+
     private static T Read<T>(byte[] bytes)
         where T : CGProtocolUDP, new()
     {

@@ -175,6 +175,7 @@ public partial class UI_InGameBase
         tour.ForEach(mobile => mobile.setSortOrder(PlainOrder));
         InitStartGame();
         setNextTurn();
+        PassWaitingPackets();
     }
 
     private void Introduce(IEnumerable<GMobile> mobiles)

@@ -8,6 +8,9 @@ public partial class UI_InGameBase
     private const float TurnBannerSeconds = 1.5f;
     private const int OwnTurnSound = 3;
 
+    /// <summary>The seat whose turn has been announced and has not begun here yet.</summary>
+    private int m_coming_turn_slot = NoTurnSlot;
+
     private static readonly Dictionary<eDirect, object> HudWhileWatching = Enum.GetValues<eDirect>()
         .ToDictionary(
             group => group,
@@ -54,6 +57,7 @@ public partial class UI_InGameBase
 
     private IEnumerator<Wait> IStartTurn(int slot)
     {
+        m_coming_turn_slot = slot;
         m_TotalTurn++;
         Room.reseySyncAll();
         if (!IsTutorial)
@@ -107,6 +111,8 @@ public partial class UI_InGameBase
         StartRoutine(ITurnCount());
         BringToFront(mobile);
         OnTurnBegun(mobile);
+        m_coming_turn_slot = NoTurnSlot;
+        PassWaitingPackets();
     }
 
     /// <summary>Counts the turn that has just ended against talents, buffs and cool-downs.</summary>

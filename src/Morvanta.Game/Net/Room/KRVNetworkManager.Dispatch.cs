@@ -114,6 +114,9 @@ public sealed partial class KRVNetworkManager
             OnEvent(TunnelCode, bytes, seat.PnActorNr);
     }
 
+    /// <summary>Hands over at once what no longer has to wait, before anything newer can overtake it.</summary>
+    public void PassWaiting() => Redispatch();
+
     /// <summary>Oldest first; the first that must still wait holds back all behind it.</summary>
     protected override void Redispatch()
     {
@@ -129,7 +132,9 @@ public sealed partial class KRVNetworkManager
 
     private bool MustWait(ReceiveData received) =>
         received._protocol == GPacketGame.eProtocol.TUNNEL
-            ? OnReceiveTunnel is null || (IsHoldTunnel(received._slot) && !IgnoreHold(received._tunnel_protocol))
+            ? OnReceiveTunnel is null
+                || (IsHoldTunnel(received._slot) && !IgnoreHold(received._tunnel_protocol))
+                || HoldBack?.Invoke(received._tunnel_protocol, received._slot) == true
             : OnReceiveGame is null;
 
     private void Deliver(ReceiveData received)

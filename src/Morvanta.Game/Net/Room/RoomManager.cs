@@ -41,16 +41,26 @@ public abstract partial class RoomManager<T> : Component
     /// <summary>The active screen's handler. While there is none, game packets wait.</summary>
     public GamePacketHandler? OnReceiveGame { get; set; }
 
-    /// <summary>The active screen's handler. While there is none, peer packets wait. Setting it releases every held seat.</summary>
+    /// <summary>
+    /// The active screen's handler. While there is none, peer packets wait. Setting it releases every held seat and
+    /// removes <see cref="HoldBack"/>.
+    /// </summary>
     public PeerPacketHandler? OnReceiveTunnel
     {
         get => m_OnReceiveTunnel;
         set
         {
             ClearHoldTunnel();
+            HoldBack = null;
             m_OnReceiveTunnel = value;
         }
     }
+
+    /// <summary>
+    /// The active screen's test of a peer packet (code, sender seat) that it cannot take yet. Such a packet waits in the
+    /// queue as a held seat's does, whatever its code.
+    /// </summary>
+    public Func<GPacketUDP.eProtocol, int, bool>? HoldBack { get; set; }
 
     protected abstract RoomClient Client { get; }
 

@@ -74,8 +74,12 @@ public abstract class MatchLoading : KRVLayer
         if (!KRVNetworkManager.IsCreateInstance)
             return;
         Network.OnAPlayerLeftRoom -= OnPlayerLeftRoom;
-        Network.OnReceiveGame -= onReceiveGame;
-        Network.OnReceiveTunnel -= onReceiveUDP;
+
+        // Only its own: the battle's may be in place by now, and setting them again would release what they hold.
+        if (Network.OnReceiveGame?.Target == this)
+            Network.OnReceiveGame = null;
+        if (Network.OnReceiveTunnel?.Target == this)
+            Network.OnReceiveTunnel = null;
     }
 
     /// <summary>A battle that never started, as after a lost connection, is on no stack that would remove it.</summary>
