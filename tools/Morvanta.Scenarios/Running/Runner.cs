@@ -15,11 +15,36 @@ internal static class Runner
         var failure = await Stage.Play(scenario, isWatched);
         if (failure is not null)
             Console.Error.WriteLine($"FAILED {scenario.Name}: {failure}\n    (see artifacts/{scenario.Name}/)");
-        else if (scenario is not Benchmark)
-            Console.WriteLine(
-                $"passed {scenario.Name} in {clock.Elapsed.TotalSeconds:0.0} s (see artifacts/{scenario.Name}/)"
-            );
+        else
+        {
+            DropDownloads(scenario.Name);
+            if (scenario is not Benchmark)
+                Console.WriteLine(
+                    $"passed {scenario.Name} in {clock.Elapsed.TotalSeconds:0.0} s (see artifacts/{scenario.Name}/)"
+                );
+        }
         return failure is null ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The services of a scenario serve the whole packed content, some hundred megabytes, and every client downloads it
+    /// into its data folder. Once the scenario has passed nobody needs those copies, and a full run would otherwise leave
+    /// gigabytes behind.
+    /// </summary>
+    private static void DropDownloads(string scenario)
+    {
+        var artifacts = Path.Combine(Checkout.Root, "artifacts", scenario);
+        if (!Directory.Exists(artifacts))
+            return;
+        var copies = Directory.EnumerateDirectories(artifacts, "*", SearchOption.AllDirectories).Where(IsCopy).ToList();
+        foreach (var copy in copies)
+            Directory.Delete(copy, recursive: true);
+
+        static bool IsCopy(string folder)
+        {
+            var (parent, name) = (Path.GetFileName(Path.GetDirectoryName(folder)), Path.GetFileName(folder));
+            return (parent == "data" && name == "Patch") || (parent == "public" && name == "patch");
+        }
     }
 
     /// <summary>Side by side, each in a process of its own.</summary>

@@ -60,6 +60,8 @@ public sealed class StartupScenario : Scenario
         served.Restore(Sheet);
         using (var door = new SlammedDoor(address))
         {
+            // Counted from here: the client may have knocked already while the door was put in place.
+            var knocksBefore = door.Knocks;
             var seconds = await client.Run(async driver =>
             {
                 var (tip, start) = (await driver.TextOf("text_tooltip"), Clock.Time);
@@ -69,10 +71,12 @@ public sealed class StartupScenario : Scenario
                 return Clock.Time - start;
             });
 
-            // A try a second, and a busy loop would make hundreds.
+            // Each try waits a second, and a busy loop would make hundreds. The game runs on while the count is read, so
+            // there is slack at either end.
+            var knocks = door.Knocks - knocksBefore;
             Check.That(
-                door.Knocks > 0 && door.Knocks <= 2 * seconds + 2,
-                $"the stalled download tried {door.Knocks} times in {seconds:0.#} s"
+                knocks > 0 && knocks <= 2 * (seconds + 2),
+                $"the stalled download tried {knocks} times in {seconds:0.#} s"
             );
         }
 
