@@ -106,6 +106,36 @@ public sealed class ParserTests : TableTest
     }
 
     [Fact]
+    public void A_sound_is_the_first_row_of_its_channel_and_number_in_the_sheet_that_is_read_now()
+    {
+        var sheet = (JsonMap)
+            Json.Parse(
+                """
+                {"4": {"CATEGORY": "SE", "SOUND_NUMBER": 7, "ATTACHMENT_NAME": "a"},
+                 "1": {"CATEGORY": "SE", "SOUND_NUMBER": "7", "ATTACHMENT_NAME": "b"},
+                 "2": {"CATEGORY": "se", "SOUND_NUMBER": "8"},
+                 "3": {"CATEGORY": "SE", "SOUND_NUMBER": "09"},
+                 "5": {"CATEGORY": "SE", "SOUND_NUMBER": "-2"},
+                 "6": "not a row"}
+                """
+            )!;
+        KRVSheetManager.Instance.Substitute("sound", sheet);
+
+        Assert.Same(sheet["4"], KRVParser_Sound.FindSoundID("SE", 7));
+        Assert.Same(sheet["5"], KRVParser_Sound.FindSoundID("SE", -2));
+        Assert.Null(KRVParser_Sound.FindSoundID("SE", 8));
+        Assert.Null(KRVParser_Sound.FindSoundID("SE", 9));
+        Assert.Null(KRVParser_Sound.FindSoundID("", 0));
+
+        GiveSheet("sound", "CATEGORY,SOUND_NUMBER", "1,SE,8");
+        Assert.Null(KRVParser_Sound.FindSoundID("SE", 7));
+        Assert.Equal("8", KRVParser_Sound.FindSoundID("SE", 8).ToString("SOUND_NUMBER"));
+
+        RemoveSheet("sound");
+        Assert.Null(KRVParser_Sound.FindSoundID("SE", 8));
+    }
+
+    [Fact]
     public void A_skin_buff_reads_as_its_stat_and_whole_amount()
     {
         GiveSheet("skin_buff", "ID,REINFORCE_GRADE,TYPE,VALUE", "1,A,0,2,5", "2,A,0,8,12.9", "3,A,1,3,-0.5");

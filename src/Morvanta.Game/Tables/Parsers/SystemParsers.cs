@@ -78,8 +78,36 @@ public sealed class KRVParser_f_word_c() : KRVParser_Base<KRVParser_f_word_c>("f
 
 public sealed class KRVParser_Sound() : KRVParser_Base<KRVParser_Sound>("sound")
 {
-    public static JsonMap? FindSoundID(string channel, int number) =>
-        First(("CATEGORY", channel), ("SOUND_NUMBER", number));
+    /// <summary>Each category's numbers with their first rows, for the copy of the sheet that it was made from.</summary>
+    private static (JsonMap Sheet, Dictionary<string, Dictionary<int, JsonMap>> Rows)? s_index;
+
+    /// <summary>The first row with that category and number, as a search of the rows would find it.</summary>
+    public static JsonMap? FindSoundID(string channel, int number)
+    {
+        if (SHEET is not { } sheet)
+            return null;
+        if (s_index is not { } index || !ReferenceEquals(index.Sheet, sheet))
+            s_index = index = (sheet, IndexOf(sheet));
+        return index.Rows.TryGetValue(channel, out var numbers) ? numbers.GetValueOrDefault(number) : null;
+    }
+
+    /// <summary>A number matches a cell that holds its own text, so that a cell such as "07" matches none.</summary>
+    private static Dictionary<string, Dictionary<int, JsonMap>> IndexOf(JsonMap sheet)
+    {
+        var rows = new Dictionary<string, Dictionary<int, JsonMap>>();
+        foreach (var row in RowsOf(sheet))
+        {
+            var text = row.ToString("SOUND_NUMBER");
+            if (!int.TryParse(text, out var number) || $"{number}" != text)
+                continue;
+
+            var category = row.ToString("CATEGORY");
+            if (!rows.TryGetValue(category, out var numbers))
+                rows[category] = numbers = [];
+            numbers.TryAdd(number, row);
+        }
+        return rows;
+    }
 }
 
 public sealed class KRVParser_event_log() : KRVParser_Base<KRVParser_event_log>("event_log");
