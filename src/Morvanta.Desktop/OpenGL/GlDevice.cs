@@ -17,6 +17,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
     private readonly List<int> _indices = [];
     private uint _framebuffer;
+    private bool _isBlending = true;
     private int _width;
     private int _height;
 
@@ -162,6 +163,18 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         DrawTriangles(new BatchKey { Material = material, Clip = WholeFrame }, first: 0, count: 6);
     }
 
+    private void BlendUnless(bool isOpaque)
+    {
+        if (_isBlending != isOpaque)
+            return;
+
+        _isBlending = !isOpaque;
+        if (_isBlending)
+            _gl.Enable(GLEnum.Blend);
+        else
+            _gl.Disable(GLEnum.Blend);
+    }
+
     private void DrawTriangles(in BatchKey key, int first, int count)
     {
         var kind = (Name: key.Material?.Shader ?? Shaders.Plain, Masked: key.Masking != Masking.None);
@@ -170,6 +183,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         shader.Use(key, FrameSize, _textures);
         ClipTo(key.Clip);
+        BlendUnless(key.IsOpaque);
         _gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
     }
 }

@@ -2,14 +2,18 @@ using System.Runtime.InteropServices;
 
 namespace Morvanta.Engine;
 
-/// <summary>Everything that has to be equal for triangles to be drawn in one call. The clip is in screen pixels.</summary>
+/// <summary>
+/// Everything that has to be equal for triangles to be drawn in one call. The clip is in screen pixels. Opaque ones
+/// replace what lies behind them, and need no blending.
+/// </summary>
 public readonly record struct BatchKey(
     Texture Texture,
     Material? Material,
     Area Clip,
     Masking Masking,
     int MaskChannel,
-    bool IsMask
+    bool IsMask,
+    bool IsOpaque = false
 );
 
 /// <summary>The triangles of one draw call.</summary>

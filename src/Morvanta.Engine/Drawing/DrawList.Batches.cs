@@ -38,7 +38,12 @@ public sealed partial class DrawList
         if (clip.Min.X >= clip.Max.X || clip.Min.Y >= clip.Max.Y)
             return;
 
-        (Transform, Additive, Material) = (renderer.Node.DrawnMatrix, renderer.Additive, renderer.Material);
+        (Transform, Additive, Material, Opaque) = (
+            renderer.Node.DrawnMatrix,
+            renderer.Additive,
+            renderer.Material,
+            false
+        );
         _alpha = state.Alpha;
         _runKey = new BatchKey(Texture.White, null, clip, renderer.Masking, renderer.MaskChannel, renderer is Mask);
         try
@@ -63,11 +68,17 @@ public sealed partial class DrawList
     private void Use(Texture texture)
     {
         var material = Material is { Shader: not Shaders.Plain } ? Material : null;
-        if (texture == _runKey.Texture && material == _runKey.Material)
+        var isOpaque =
+            Opaque
+            && !Additive
+            && _alpha >= 1
+            && material is null
+            && _runKey is { Masking: Masking.None, IsMask: false };
+        if (texture == _runKey.Texture && material == _runKey.Material && isOpaque == _runKey.IsOpaque)
             return;
 
         EndRun();
-        _runKey = _runKey with { Texture = texture, Material = material };
+        _runKey = _runKey with { Texture = texture, Material = material, IsOpaque = isOpaque };
     }
 
     private void StartRun()

@@ -24,6 +24,12 @@ public sealed partial class DrawList
     /// <summary>Whether what follows adds light; set to the renderer's choice.</summary>
     public bool Additive { get; set; }
 
+    /// <summary>
+    /// Whether every pixel of what follows is fully opaque, texture and colour alike, so that it may be drawn without
+    /// blending; false for each renderer until it says so. Ignored where blending still matters.
+    /// </summary>
+    public bool Opaque { get; set; }
+
     /// <summary>The material of what follows; set to the renderer's.</summary>
     public Material? Material { get; set; }
 

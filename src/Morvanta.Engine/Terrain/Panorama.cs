@@ -14,13 +14,17 @@ public sealed class Panorama : Renderer
         if (Sprite is null)
             return;
 
-        for (var copy = -1; copy <= 1; copy++)
-            _strips?.Draw(list, Sprite.Texture, Color, shift: copy * Sprite.Size.X);
+        // Opaque strips first and the others after, so that each kind takes one draw call.
+        foreach (var opaque in (ReadOnlySpan<bool>)[true, false])
+        {
+            for (var copy = -1; copy <= 1; copy++)
+                _strips?.Draw(list, Sprite.Texture, Color, shift: copy * Sprite.Size.X, opaque);
+        }
     }
 
     protected override void OnCreated()
     {
         if (Sprite is not null)
-            _strips = new(new TerrainPicture(Sprite), Sprite.Bounds, Sprite.Uv);
+            _strips = new(new TerrainPicture(Sprite), Sprite.Bounds, Sprite.Uv, staysOpaque: true);
     }
 }

@@ -7,12 +7,17 @@ internal sealed class TerrainPicture
 {
     private const int TileSide = 32;
     private const uint HalfOpaque = 0x80000000;
+    private const uint Opaque = 0xFF000000;
+
+    /// <summary>Pixels around a tile that its drawing may blend in: bilinear filtering of the smallest mip level.</summary>
+    private const int OpaqueMargin = 8;
 
     /// <summary>The fewest rows of a crater worth handing to another core.</summary>
     private const int RowsPerBand = 16;
 
     private static bool _isPrepared;
 
+    private readonly bool _isWholePage;
     private BandBurner? _burner;
 
     public TerrainPicture(Sprite sprite)
@@ -20,7 +25,8 @@ internal sealed class TerrainPicture
         var (page, region) = (sprite.Texture, sprite.Region);
         Texture = new Texture(region.Width, region.Height) { Name = sprite.Name };
         Bounds = new(0, 0, region.Width, region.Height);
-        if (region == page.Bounds)
+        _isWholePage = region == page.Bounds;
+        if (_isWholePage)
         {
             page.CopyTo(Texture.Pixels);
             return;
@@ -52,23 +58,68 @@ internal sealed class TerrainPicture
         return mask;
     }
 
-    /// <summary>The tiles that show anything, joined into rows. Drawing only these spares filling the empty sky.</summary>
-    public List<CellRect> FindPaintedStrips()
+    /// <summary>
+    /// The tiles that show anything, joined into rows, and whether each row is opaque throughout. Drawing only these
+    /// spares filling the empty sky; drawing opaque ones without blending spares reading what lies behind them.
+    /// </summary>
+    /// <remarks>
+    /// A tile is opaque only if a margin around it is too, since filtering and the smaller mip levels blend neighbours
+    /// in. Opaque rows of equal span one above the other are joined, so that one quad covers what it hides.
+    /// </remarks>
+    public List<PaintedStrip> FindPaintedStrips()
     {
-        var strips = new List<CellRect>();
+        var strips = new List<PaintedStrip>();
         for (var bottom = 0; bottom < Bounds.Top; bottom += TileSide)
-        for (var left = 0; left < Bounds.Right; left += TileSide)
         {
-            var tile = new CellRect(left, bottom, left + TileSide, bottom + TileSide).Within(Bounds);
-            if (IsBlank(tile.Grown(1).Within(Bounds)))
-                continue;
+            var rowStart = strips.Count;
+            for (var left = 0; left < Bounds.Right; left += TileSide)
+            {
+                var tile = new CellRect(left, bottom, left + TileSide, bottom + TileSide).Within(Bounds);
+                if (IsBlank(tile.Grown(1).Within(Bounds)))
+                    continue;
 
-            if (strips is [.., var last] && last.Bottom == bottom && last.Right == left)
-                strips[^1] = last with { Right = tile.Right };
-            else
-                strips.Add(tile);
+                var isOpaque = IsOpaque(tile.Grown(OpaqueMargin));
+                if (
+                    strips.Count > rowStart
+                    && strips[^1] is var last
+                    && last.Area.Right == left
+                    && last.IsOpaque == isOpaque
+                )
+                    strips[^1] = last with { Area = last.Area with { Right = tile.Right } };
+                else
+                    strips.Add(new(tile, isOpaque));
+            }
+            JoinOpaqueRows(strips, rowStart);
         }
         return strips;
+    }
+
+    /// <summary>Adds each opaque strip of the latest row to an opaque block of the same span that ends just below it.</summary>
+    private static void JoinOpaqueRows(List<PaintedStrip> strips, int rowStart)
+    {
+        if (rowStart == 0)
+            return;
+
+        for (var i = strips.Count - 1; i >= rowStart; i--)
+        {
+            var area = strips[i].Area;
+            if (!strips[i].IsOpaque)
+                continue;
+
+            var under = strips.FindLastIndex(
+                rowStart - 1,
+                strip =>
+                    strip.IsOpaque
+                    && strip.Area.Top == area.Bottom
+                    && strip.Area.Left == area.Left
+                    && strip.Area.Right == area.Right
+            );
+            if (under < 0)
+                continue;
+
+            strips[under] = strips[under] with { Area = strips[under].Area with { Top = area.Top } };
+            strips.RemoveAt(i);
+        }
     }
 
     /// <summary>
@@ -115,6 +166,24 @@ internal sealed class TerrainPicture
         }
     }
 
+    /// <summary>Whether every pixel of a block is fully opaque; beyond the edges of a picture of its own, the edge is.</summary>
+    private bool IsOpaque(CellRect block)
+    {
+        var inside = block.Within(Bounds);
+        if (inside != block && !_isWholePage)
+            return false;
+
+        for (var y = inside.Bottom; y < inside.Top; y++)
+        {
+            foreach (var pixel in Row(y)[inside.Left..inside.Right])
+            {
+                if (pixel < Opaque)
+                    return false;
+            }
+        }
+        return true;
+    }
+
     private bool IsBlank(CellRect block)
     {
         for (var y = block.Bottom; y < block.Top; y++)
@@ -127,3 +196,6 @@ internal sealed class TerrainPicture
 
     private Span<uint> Row(int y) => Texture.Pixels.Slice((Bounds.Top - 1 - y) * Bounds.Width, Bounds.Width);
 }
+
+/// <summary>Tiles of a picture that show anything, in one row or a block of rows.</summary>
+internal readonly record struct PaintedStrip(CellRect Area, bool IsOpaque);

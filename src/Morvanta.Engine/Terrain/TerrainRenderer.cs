@@ -8,6 +8,7 @@ public sealed class TerrainRenderer : Renderer
 
     public override void Draw(DrawList list) => _strips?.Draw(list, _texture!, Color);
 
+    // Craters make holes in opaque ground, so all of it is drawn blended.
     internal void Show(TerrainPicture picture, Rect area) =>
-        (_texture, _strips) = (picture.Texture, new(picture, area, UvRect.Whole));
+        (_texture, _strips) = (picture.Texture, new(picture, area, UvRect.Whole, staysOpaque: false));
 }

@@ -156,6 +156,37 @@ public sealed class DrawingTests : EngineTest
         ExpectError("MeshRenderer");
     }
 
+    [Theory]
+    [InlineData(1f, false, "p!p")]
+    [InlineData(0.5f, false, "p")]
+    [InlineData(1f, true, "p")]
+    public void A_panorama_draws_its_opaque_blocks_unblended_in_one_call_unless_it_lets_the_back_through(
+        float alpha,
+        bool additive,
+        string batches
+    )
+    {
+        new Node().Add(
+            new Panorama
+            {
+                Sprite = Sprite.Of(Landscape()),
+                Color = Color.White.WithAlpha(alpha),
+                Additive = additive,
+            }
+        );
+
+        Assert.Equal(batches, Draw());
+    }
+
+    [Fact]
+    public void Only_tiles_opaque_with_a_margin_around_them_count_as_opaque_and_opaque_rows_are_joined()
+    {
+        Assert.Equal(
+            [new(new(0, 0, 96, 64), true), new(new(0, 64, 96, 96), false), new(new(0, 96, 96, 128), false)],
+            new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips()
+        );
+    }
+
     [Fact]
     public void A_frame_allocates_nothing()
     {
@@ -169,6 +200,15 @@ public sealed class DrawingTests : EngineTest
         Node.RememberPoses();
         Graphics.DrawFrame(blend: 0.5f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>
+    private static Texture Landscape()
+    {
+        var texture = new Texture(96, 128) { Name = "p" };
+        texture.Pixels.Fill(0xFF336699);
+        texture.Pixels[..(96 * 32)].Fill(0x40102030);
+        return texture;
     }
 
     private static Sprite Picture(string name) => Sprite.Of(new Texture(100, 100) { Name = name });
@@ -202,7 +242,7 @@ public sealed class DrawingTests : EngineTest
         public void Draw(DrawList list, Color background, Material? postPass)
         {
             foreach (var batch in IsRecording ? list.Batches : [])
-                Drawn += batch.Key.Texture.Name;
+                Drawn += batch.Key.Texture.Name + (batch.Key.IsOpaque ? "!" : "");
         }
 
         public void Finish() { }
