@@ -48,4 +48,8 @@ public enum ResultCode
     OthersFriendListFull = 355,
 
     NoClan = 400,
+
+    NoSuchMail = 550,
+    MailExpired = 551,
+    NoMailToReceive = 552,
 }

@@ -14,10 +14,12 @@ public static class Characters
     /// <summary>A level's "exp_acc" is the total that completes it. The last level keeps counting experience.</summary>
     internal static void AddExp(this Player player, long amount)
     {
-        var exp = (int)Math.Min(int.MaxValue, player.Character().Long("exp") + amount);
+        var character = player.Character();
+        var exp = (int)Math.Min(int.MaxValue, character.Long("exp") + amount);
         var levels = player.Sheets["exp"];
         var level = (levels.FirstOrDefault(row => exp < row.Int("exp_acc")) ?? levels[^1]).Int("level");
         player.Db.Execute($"UPDATE characters SET exp = {exp}, level = {level} WHERE user_id = {player.Id}");
+        player.PostLetters(GameLetters.Level, from: character.Int("level"), to: level);
     }
 
     [Command("user_update", Caller.Account)]
@@ -44,6 +46,7 @@ public static class Characters
             """
         );
         StarterKit.Give(player, gender);
+        player.PostLetters(GameLetters.Welcome);
     }
 
     [Section("user")]

@@ -11,6 +11,7 @@ public static class Alerts
             ["friend"] = call.Player.Db.Number(
                 $"SELECT count(*) FROM friend_requests JOIN listed_players ON user_id = sender_id WHERE receiver_id = {call.Player.Id}"
             ),
+            ["mailbox"] = call.Player.WaitingMail(),
         };
 
         // Without it the client calls the player to the ranking screen.
