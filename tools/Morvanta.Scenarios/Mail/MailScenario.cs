@@ -137,6 +137,9 @@ public sealed class MailScenario : Scenario
     /// <summary>Receiving all leaves the box and the expired letter.</summary>
     private static async Task ReceiveAll(Driver driver)
     {
+        await Select(driver, Note);
+        await driver.WaitFor(Target.Text("Nothing is enclosed with this letter."));
+        await driver.Pictures("plain-letter");
         await driver.Click("LEFT/btn_receive_all");
         await driver.WaitFor(Target.Text("Letters opened: 1"));
         await driver.Click("btn_ok");

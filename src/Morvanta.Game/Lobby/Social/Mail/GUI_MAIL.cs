@@ -11,6 +11,9 @@ public sealed class GUI_MAIL : KRVLayer
     public Node m_obj_right_empty = null!;
     public Button m_btn_receive_all = null!;
 
+    /// <summary>Said in the attachment's well when the letter carries nothing.</summary>
+    public Node? m_obj_nothing_enclosed;
+
     private JsonMap m_dic_mail = [];
     private List<JsonMap> m_list_mailbox = [];
     private RecyclingList m_scroll_view = null!;
@@ -98,6 +101,7 @@ public sealed class GUI_MAIL : KRVLayer
             entry.DrawOn(m_item_slot[filled]);
             m_item_slot[filled++].Node.SetActive(true);
         }
+        m_obj_nothing_enclosed?.SetActive(filled == 0);
 
         foreach (var row in m_scroll_view.ShownRows)
             row.GetInChildren<GUI_MAIL_SCROLL_ITEM>(true)?.Selectcheck(mail.ToInt("id"));

@@ -11,6 +11,9 @@ public sealed class GUI_MAIL_SCROLL_ITEM : Component, IListRow
     public Label m_text_desc = null!;
     public Label m_text_day_limit = null!;
 
+    /// <summary>Stands in the gift's place on a letter that carries none.</summary>
+    public Node? m_obj_letter;
+
     private JsonMap? m_data;
 
     public void onUpdateItem(int index)
@@ -29,6 +32,7 @@ public sealed class GUI_MAIL_SCROLL_ITEM : Component, IListRow
         // A recycled row would otherwise go on showing the gift of the letter that it showed before.
         var first = MailAttachment.Entries(m_data).Select(found => found.Entry).FirstOrDefault();
         m_item_slot.Node.SetActive(first is not null);
+        m_obj_letter?.SetActive(first is null);
         first?.DrawOn(m_item_slot);
     }
 
