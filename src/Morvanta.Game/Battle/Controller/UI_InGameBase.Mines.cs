@@ -7,9 +7,15 @@ public partial class UI_InGameBase
 {
     private const int LastMineNumber = 65534;
 
+    /// <summary>How far ahead of the mines settled here a blast's number may lie and still be kept for its mine.</summary>
+    private const int MinesStillFalling = 16;
+
     private int m_sync_mine_index = 1;
 
     public List<BulletBase> PMineList { get; } = [];
+
+    /// <summary>Blasts heard of before their mines settled here, by mine number.</summary>
+    private readonly Dictionary<int, UDP_MINEBOMB.CValue> m_early_mine_bombs = [];
 
     public void addMine(BulletBase mine)
     {
@@ -22,6 +28,13 @@ public partial class UI_InGameBase
         mine.MineSeq = m_sync_mine_index;
         PMineList.Add(mine);
         m_sync_mine_index = m_sync_mine_index % LastMineNumber + 1;
+    }
+
+    /// <summary>A mine has come to rest here. If its blast was heard while it still fell, it goes off now.</summary>
+    public void OnMineSettled(BulletBase mine)
+    {
+        if (m_early_mine_bombs.Remove(mine.MineSeq, out var early))
+            bombMine(early);
     }
 
     /// <summary>A mine asks to go off. The client of the mobile that touched it, or else of its owner, decides.</summary>
@@ -43,7 +56,12 @@ public partial class UI_InGameBase
     public void bombMine(UDP_MINEBOMB.CValue values)
     {
         if (FindMine(values.PnSeq) is not { } mine)
+        {
+            // The mine's owner saw it land and go off while it is still falling here: it goes off once it lands.
+            if (IsStillFalling(values.PnSeq))
+                m_early_mine_bombs[values.PnSeq] = values;
             return;
+        }
 
         (mine.IsSkyrel, mine.BulletMoonList) = (values.PbSkyrel, values.PListMoon);
         mine.Node.Position = new(values.PnPosX, values.PnPosY, mine.Node.Position.Z);
@@ -51,12 +69,16 @@ public partial class UI_InGameBase
         SyncMyBomb(mine);
     }
 
-    protected void Detonate(BulletBase mine)
+    protected virtual void Detonate(BulletBase mine)
     {
         mine.BombFx();
         ExplodeInPlace(mine);
         PMineList.Remove(mine);
     }
+
+    private bool IsStillFalling(int number) =>
+        number is >= 1 and <= LastMineNumber
+        && (number - m_sync_mine_index + LastMineNumber) % LastMineNumber < MinesStillFalling;
 
     private BulletBase? FindMine(int number) => PMineList.Find(mine => mine.MineSeq == number);
 }

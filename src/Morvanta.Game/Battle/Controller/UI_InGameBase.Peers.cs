@@ -32,6 +32,7 @@ public partial class UI_InGameBase
         && (
             !m_IsGameStart
             || (m_coming_turn_slot != NoTurnSlot && HaveOnePlayer(from, m_coming_turn_slot) && !IsMastersWord(code))
+            || IsRestingPlaceTooEarly(code, from)
         );
 
     private static bool IsMastersWord(eProtocol code) =>

@@ -130,6 +130,11 @@ public partial class UI_InGameBase
 
         while (shooter.IsBulletShooting)
             yield return Wait.Frame;
+
+        // Between turns the shooter's resting place and turn end wait until the shot has settled here too: a fire packet
+        // that came late would otherwise see its shooter moved, or its turn over, in mid-flight.
+        while (!IsRealTime && m_open_shots.Contains(shooter) && !m_IsGameEnd)
+            yield return Wait.Frame;
         Network.DelHoldTunnel(from);
     }
 
@@ -141,6 +146,7 @@ public partial class UI_InGameBase
 
         if (PbMyTurn)
             sendEndTurnUDP(MoveDelay + ShotDelay);
+        SyncRestingPlaces();
         Network.sendTunnel(new SEND_UDP_SYNC { PnSync = (byte)eSyncUDP.NextTurn });
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvanta.Engine;
 using Morvanta.Game.Battle;
+using static Morvanta.Game.Net.GPacketUDP;
 using Morvanta.Testing;
 using static Morvanta.Game.Battle.BulletBase;
 using static Morvanta.Protocol.GameDefine;
@@ -144,6 +145,20 @@ public class ShellTests : ShotTest
         Field.SetActive(false);
         Host.Run(0.2f);
         Assert.Equal([victim, owner], MineCauses);
+    }
+
+    [Fact]
+    public void A_blast_heard_before_its_mine_has_settled_here_sets_it_off_as_it_settles()
+    {
+        // The second weapon plants two mines, numbered as they settle.
+        Fire(Shooter(eTANK.MOBILE_SELK), weapon: 1);
+        Battle.bombMine(new UDP_MINEBOMB.CValue { PnSeq = 1, PnPosX = 5, PnPosY = 0 });
+        Assert.Empty(Detonated);
+
+        RunUntil(() => Battle.PMineList.Count + Detonated.Count == 2);
+        var blown = Assert.Single(Detonated);
+        Assert.Equal((1, 5f), (blown.MineSeq, blown.Node.Position.X));
+        Assert.Equal(2, Assert.Single(Battle.PMineList).MineSeq);
     }
 
     [Theory]

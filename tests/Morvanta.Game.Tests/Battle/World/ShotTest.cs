@@ -28,6 +28,9 @@ public abstract class ShotTest : MobileTest
     /// <summary>The mobiles that mines have named as their cause.</summary>
     protected List<GMobile> MineCauses => ((Range)Battle).MineCauses;
 
+    /// <summary>The mines that the battle has set off.</summary>
+    protected List<BulletBase> Detonated => ((Range)Battle).Detonated;
+
     /// <summary>All shells so far, by number.</summary>
     protected List<BulletBase> Shells =>
         [.. Battle.Node.Children.Select(child => child.Get<BulletBase>()).OfType<BulletBase>()];
@@ -96,6 +99,16 @@ public abstract class ShotTest : MobileTest
                 shell.BulletMoonList = [];
         }
 
+        public List<BulletBase> Detonated { get; } = [];
+
         public override void EventMineBomb(BulletBase mine, GMobile mobile) => MineCauses.Add(mobile);
+
+        // Noted only: this battle has no ground to dig and no screen to show the blast on.
+        protected override void Detonate(BulletBase mine)
+        {
+            Detonated.Add(mine);
+            mine.PGun.DestoryBullet(mine);
+            PMineList.Remove(mine);
+        }
     }
 }

@@ -126,6 +126,7 @@ public class Bullet_Selk_s2 : Bullet_Bogsel_Base
             SitOn(m_lastHit.Point);
         m_FieldObject.SetActive(true);
         Settle();
+        InGame.OnMineSettled(this);
     }
 
     private void GoOff(GMobile cause)
