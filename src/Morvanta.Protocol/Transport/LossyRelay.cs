@@ -16,12 +16,15 @@ public sealed class LossyRelay : IDisposable
     private readonly PriorityQueue<(Socket From, EndPoint To, byte[] Bytes), long> _delayed = new();
     private readonly IPEndPoint _server;
     private readonly Random _random;
+    private readonly Func<long> _nowMs;
     private readonly Thread _thread;
     private volatile bool _isStopping;
 
-    public LossyRelay(IPEndPoint server, int seed = 1)
+    /// <param name="clock">The milliseconds that the delays count, when they are not those of the wall clock.</param>
+    public LossyRelay(IPEndPoint server, int seed = 1, TimeProvider? clock = null)
     {
         (_server, _random) = (server, new Random(seed));
+        _nowMs = clock is null ? () => Link.NowMs : () => clock.GetUtcNow().ToUnixTimeMilliseconds();
         _thread = new Thread(Run) { IsBackground = true, Name = "Lossy relay" };
         _thread.Start();
     }
@@ -31,6 +34,8 @@ public sealed class LossyRelay : IDisposable
 
     /// <summary>The share of datagrams that is dropped; 1 cuts the line.</summary>
     public double Loss { get; set; } = 0.2;
+
+    public int ShortestDelayMs { get; set; }
 
     public int LongestDelayMs { get; set; } = 30;
 
@@ -62,7 +67,7 @@ public sealed class LossyRelay : IDisposable
                 Socket.Select(readable, null, null, TimeSpan.FromMilliseconds(2));
                 foreach (var socket in readable)
                     Take(socket, buffer);
-                while (_delayed.TryPeek(out var next, out long due) && due <= Link.NowMs)
+                while (_delayed.TryPeek(out var next, out long due) && due <= _nowMs())
                     _delayed.Dequeue().From.SendTo(next.Bytes, next.To);
             }
             catch (SocketException)
@@ -84,7 +89,7 @@ public sealed class LossyRelay : IDisposable
 
         var onward = socket == _front ? (BackOf(sender), _server, bytes) : (_front, ClientOf(socket), bytes);
         for (int copies = _random.NextDouble() < RepeatShare ? 2 : 1; copies > 0; copies--)
-            _delayed.Enqueue(onward, Link.NowMs + _random.Next(LongestDelayMs + 1));
+            _delayed.Enqueue(onward, _nowMs() + _random.Next(ShortestDelayMs, Math.Max(ShortestDelayMs, LongestDelayMs) + 1));
     }
 
     private Socket BackOf(EndPoint client) =>

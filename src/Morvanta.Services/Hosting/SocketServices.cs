@@ -45,18 +45,24 @@ public sealed class SocketServices : IAsyncDisposable
 
     public int TcpPortNumber => _tcp.Number;
 
+    /// <summary>The UDP address handed to clients in place of ours, such as that of a relay in front of it.</summary>
+    public IPEndPoint? UdpDetour { get; set; }
+
     /// <exception cref="System.Net.Sockets.SocketException">A port is in use.</exception>
     public static SocketServices Start(ServiceContext context) => new(context);
 
     /// <summary>The server-info document's "socket" object for a client that reaches us under this host name.</summary>
-    public JsonObject Describe(string host) =>
-        new()
+    public JsonObject Describe(string host)
+    {
+        var udp = UdpDetour?.ToString() ?? $"{host}:{UdpPortNumber}";
+        return new()
         {
-            ["mobile"] = $"{host}:{UdpPortNumber}",
+            ["mobile"] = udp,
             ["tcp"] = $"{host}:{TcpPortNumber}",
-            ["party"] = $"{host}:{UdpPortNumber}",
+            ["party"] = udp,
             ["chat_app_id"] = ApplicationIds.Chat,
         };
+    }
 
     /// <summary>Battles under way are abandoned at no cost to anybody; those being booked are booked first.</summary>
     public async ValueTask DisposeAsync()

@@ -18,10 +18,12 @@ public sealed record MobileState(
 public sealed record MineState(int Number, float X, float Y);
 
 /// <summary>What the clients of a match must agree on between two turns.</summary>
+/// <param name="MapState">The state of a map whose gimmick goes through states, which the master draws.</param>
 public sealed record BattleState(
     int Turn,
     int TurnSlot,
     bool IsOver,
+    int MapState,
     ulong[] Ground,
     MobileState[] Mobiles,
     MineState[] Mines
@@ -41,6 +43,7 @@ public sealed record BattleState(
             battle.TotalTurn,
             battle.PnTurnSlotIndex,
             battle.m_IsGameEnd,
+            battle.BG is StateCycleMap map ? map.State : 0,
             [.. battle.Node.GetAllInChildren<Terrain>().Select(terrain => terrain.Checksum)],
             [.. mobiles.Select(mobile => Describe(mobile, leastDelay))],
             [
@@ -67,6 +70,7 @@ public sealed record BattleState(
                 [(other.Turn, other.TurnSlot, other.IsOver)],
                 (ours, theirs) => ours == theirs
             ),
+            .. Compare([MapState], [other.MapState], (ours, theirs) => ours == theirs).Select(line => $"map state {line}"),
             .. Compare(Ground, other.Ground, (ours, theirs) => ours == theirs).Select(line => $"ground {line}"),
             .. Compare(
                 Mobiles,

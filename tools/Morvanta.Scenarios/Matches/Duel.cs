@@ -150,6 +150,17 @@ public sealed class Duel
     {
         Func<Driver, Task<BattleState>> script = driver => driver.WaitForTurnAfter(turn);
         var states = await Task.WhenAll(First.Run(script), Second.Run(script));
+
+        // The master draws a map's next state as the turn begins, and the other client hears of it, and moves its ground
+        // and the mobiles on it, a little later: the two must agree once that has run its course.
+        Func<Driver, Task<BattleState>> again = async driver =>
+        {
+            await driver.Seconds(0.25f);
+            return BattleState.Of(driver.Battle);
+        };
+        for (var tries = 0; tries < 8 && states[0].DifferencesFrom(states[1]).Any(); tries++)
+            states = await Task.WhenAll(First.Run(again), Second.Run(again));
+
         var differences = string.Join("\n    ", states[0].DifferencesFrom(states[1]));
         if (differences != "")
             throw new ScenarioFailure($"After turn {turn}, {First.Name} / {Second.Name} differ:\n    {differences}");

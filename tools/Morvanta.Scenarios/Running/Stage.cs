@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Net;
 using Morvanta.Content;
+using Morvanta.Protocol;
 using Morvanta.Services;
 
 namespace Morvanta.Scenarios;
@@ -15,6 +17,7 @@ public sealed class Stage
     private readonly bool _isWatched;
     private readonly Lazy<StreamWriter> _servicesLog;
     private ServiceHost? _services;
+    private LossyRelay? _roomRelay;
     private int _port;
 
     private Stage(string name, bool isWatched)
@@ -73,6 +76,23 @@ public sealed class Stage
         );
         _port = _services.Address.Port;
         return _services;
+    }
+
+    /// <summary>
+    /// Puts a bad line, in game time, between the room and chat services and the clients that start from now on. Web
+    /// commands keep a good one.
+    /// </summary>
+    public async Task SlowDownRooms(int shortestDelayMs, int longestDelayMs, double loss)
+    {
+        var services = await StartServices();
+        _roomRelay?.Dispose();
+        _roomRelay = new LossyRelay(new IPEndPoint(IPAddress.Loopback, services.Sockets.UdpPortNumber), Seed, Conductor.Clock)
+        {
+            ShortestDelayMs = shortestDelayMs,
+            LongestDelayMs = longestDelayMs,
+            Loss = loss,
+        };
+        services.Sockets.UdpDetour = _roomRelay.Address;
     }
 
     public async Task StopServices()
@@ -174,6 +194,7 @@ public sealed class Stage
             program.Kill(entireProcessTree: true);
 
         await StopServices();
+        _roomRelay?.Dispose();
         if (_servicesLog.IsValueCreated)
             await _servicesLog.Value.DisposeAsync();
         Conductor.Dispose();

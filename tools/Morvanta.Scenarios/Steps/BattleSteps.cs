@@ -83,8 +83,20 @@ public static class BattleSteps
         }
 
         /// <summary>Takes hold of the sling, unless it is held, and leaves it pulled.</summary>
-        public async Task PullSling(float angle, float power, bool toLeft = false) =>
-            Check.That(await driver.TryPullSling(angle, power, toLeft), "the drag charges a shot");
+        public async Task PullSling(float angle, float power, bool toLeft = false)
+        {
+            if (await driver.TryPullSling(angle, power, toLeft))
+                return;
+
+            var (battle, grip) = (driver.Battle, Camera.Interface!.WorldToScreen(SlingGrip));
+            throw new ScenarioFailure(
+                $"The drag charges no shot: own turn {battle.PbMyTurn}, power control {battle.PbPowerControl}, "
+                    + $"input mode {battle.m_inputMode}, "
+                    + $"stunned {battle.MyMobile.PItemManager.findPoison(ItemManager.ePoisonType.NotAttack) is not null}, body {battle.MyMobile.ZQCharacter.AnimationState}, "
+                    + $"grabbed {battle.m_dragStart}, firing {battle.m_isFire}, pull {battle.m_touchMove}, "
+                    + $"under the grip {HitTest.NodeAt(grip)?.Path ?? "nothing"}."
+            );
+        }
 
         /// <summary>Pulls the sling as <see cref="PullSling"/> does, and tells whether that charges a shot.</summary>
         public async Task<bool> TryPullSling(float angle, float power, bool toLeft = false)
