@@ -52,4 +52,7 @@ public enum ResultCode
     NoSuchMail = 550,
     MailExpired = 551,
     NoMailToReceive = 552,
+    MissionUnfinished = 530,
+    MissionNotResettable = 531,
+    AchievementUnfinished = 532,
 }

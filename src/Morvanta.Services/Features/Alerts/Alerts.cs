@@ -12,6 +12,7 @@ public static class Alerts
                 $"SELECT count(*) FROM friend_requests JOIN listed_players ON user_id = sender_id WHERE receiver_id = {call.Player.Id}"
             ),
             ["mailbox"] = call.Player.WaitingMail(),
+            ["mission"] = Missions.Claimable(call.Player) + Achievements.Claimable(call.Player),
         };
 
         // Without it the client calls the player to the ranking screen.
