@@ -134,42 +134,19 @@ public sealed class GUI_QUEST_LAYER_ACHIEVEMENT : KRVLayer
         var counter = type - 1;
         (m_cur_value[counter], m_max_value[counter]) = (0, 0);
 
-        List<CAchieveInfo> received = [],
-            finished = [],
-            advancing = [],
-            notBegun = [];
         foreach (var info in all)
         {
             m_max_value[counter]++;
-            if (Book.isRewarded(info.PsAchievementID))
-            {
-                received.Add(info);
-                m_total_score += info.PnScore;
-                m_cur_value[counter]++;
+            if (!Book.isRewarded(info.PsAchievementID))
                 continue;
-            }
-
-            var detail = DetailOf(info);
-            var (current, maximum) = Progress(detail);
-            if (current < maximum)
-            {
-                info.PnState = 0;
-                info.PnValue = (long)((float)current / maximum * 10000);
-                (info.PnValue != 0 ? advancing : notBegun).Add(info);
-            }
-            else
-            {
-                info.PnState = 1;
-                info.PnValue = detail?.UpdateDate.Ticks ?? 0;
-                finished.Add(info);
-            }
+            m_total_score += info.PnScore;
+            m_cur_value[counter]++;
         }
-        finished.Sort((a, b) => a.PnValue.CompareTo(b.PnValue));
-        advancing.Sort((a, b) => b.PnValue.CompareTo(a.PnValue));
+        var ordered = QuestOrder.Arrange(all, Standing);
 
         var items = new List<Item>();
         var groups = new HashSet<string>();
-        foreach (var info in finished.Concat(advancing).Concat(notBegun).Concat(received))
+        foreach (var info in ordered)
         {
             var conditionId = info.DetailInfoList.FirstOrDefault("");
             var group = KRVParser_AchievementList.FindAchievementListID(conditionId).ToString("ACH_VALUE_1");
@@ -184,6 +161,25 @@ public sealed class GUI_QUEST_LAYER_ACHIEVEMENT : KRVLayer
             }
         }
         return items;
+    }
+
+    /// <summary>Where an achievement stands, by its first condition; also kept on it as its sort keys.</summary>
+    private static QuestOrder.Standing Standing(CAchieveInfo info)
+    {
+        var detail = DetailOf(info);
+        var (current, maximum) = Progress(detail);
+        var standing = new QuestOrder.Standing(
+            Book.isRewarded(info.PsAchievementID),
+            current,
+            maximum,
+            detail?.UpdateDate ?? default
+        );
+        if (!standing.IsReceived)
+        {
+            info.PnState = standing.IsFinished ? 1 : 0;
+            info.PnValue = standing.IsFinished ? standing.Updated.Ticks : standing.Share;
+        }
+        return standing;
     }
 
     /// <summary>The progress of an achievement's first condition, if any has arrived.</summary>

@@ -86,8 +86,13 @@ public sealed class GUI_QUEST_LAYER_MISSION : KRVLayer
         }
 
         Debug.LogFormat("daily missions: {0}", m_list_daily.Count);
+        // Highest first; equals keep the sheet's order.
         foreach (var list in new[] { m_list_daily, m_list_weekly, m_list_monthly })
-            list.Sort((a, b) => b.SortValue.CompareTo(a.SortValue));
+        {
+            var sorted = list.OrderByDescending(item => item.SortValue).ToList();
+            list.Clear();
+            list.AddRange(sorted);
+        }
 
         if (is_first)
         {
