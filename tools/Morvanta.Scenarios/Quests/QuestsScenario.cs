@@ -50,7 +50,13 @@ public sealed class QuestsScenario : Scenario
             await CollectAchievement(driver);
             await TryThePass(driver);
 
-            await driver.Click("TOPScene/btn_back");
+            // A mission's Go leads to where it is done: a win, to the choice of a match.
+            await driver.Click("tab_daily");
+            await driver.Click(Row("MISSION_D_WIN").Node["on/btn_progress"]);
+            await driver.WaitFor(() => Scene.Find<GPOPUP_SELECT_MODE>() is not null);
+            await driver.Seconds(0.6f);
+            await driver.Picture("go-to-battle");
+            await driver.Escape();
             await driver.WaitForLobby();
             await driver.Click("menu/btn_quest");
             await driver.WaitFor(Target.Text("Good Morning"));
