@@ -70,6 +70,30 @@ public sealed class QuestsScenario : Scenario
             )
         );
         Check.Equal(2L, taken);
+
+        await GoToADuelWithoutKeys(stage);
+    }
+
+    /// <summary>The duel mission's Go leaves the quest screen, and there says that a duel needs keys.</summary>
+    private static async Task GoToADuelWithoutKeys(Stage stage)
+    {
+        var olwen = await stage.EnterLobby(
+            "Olwen",
+            player =>
+                player.Db.Execute($"UPDATE wallets SET keys = 0, keys_date = {player.Now} WHERE user_id = {player.Id}")
+        );
+        await olwen.Run(async driver =>
+        {
+            await driver.Click("menu/btn_quest");
+            await driver.WaitFor(Target.Text("Pistols at Dawn"));
+            await driver.Click(Row("MISSION_D_SOLOBATTLE").Node["on/btn_progress"]);
+            await driver.WaitFor(Target.Text("Not enough keys"));
+            Check.That(Scene.Find<GUI_QUEST>() is null, "the quest screen has closed");
+            await driver.Seconds(0.6f);
+            await driver.Picture("no-keys");
+            await driver.Click("PopupScene_MessageBox/btn_done");
+            await driver.WaitForLobby();
+        });
     }
 
     private static long Rubies => DataManager.USER.Money.PnCash_free + DataManager.USER.Money.PnCash_real;
