@@ -73,6 +73,43 @@ public class QuestScreenTests : ItemScreenTest
     }
 
     [Fact]
+    public void A_mission_without_target_waits_at_nothing_done_and_one_of_no_period_lights_only_the_main_dot()
+    {
+        GiveSheet(
+            "mission",
+            "MISSION_ID,MISSION_TYPE,MISSION_VALUE_1,MISSION_NAVI",
+            "1,M_FREE,W,0,0",
+            "2,M_HALF,W,4,1",
+            "3,M_ODD,X,1,0"
+        );
+        var quest = OpenQuestScreen();
+        quest.m_dic = Map("{'mission': [{'mission_id': 'M_HALF', 'value': 2}, {'mission_id': 'M_ODD', 'value': 1}]}");
+
+        var missions = quest.m_layer_mission;
+        missions.SetMissionScroll();
+
+        Assert.Equal(
+            [("M_HALF", 0.5f, 50, false), ("M_FREE", 0f, 0, true)],
+            missions.m_list_weekly.Select(item => (item.PsMissionID, item.PnPercent, item.SortValue, item.IsClaimable))
+        );
+        Assert.Empty(missions.m_list_daily.Concat(missions.m_list_monthly));
+        Assert.Equal(
+            [true, false, true, false],
+            new[] { missions.m_obj_new_main }.Concat(missions.m_obj_new_list).Select(dot => dot.ActiveSelf)
+        );
+
+        // Without the free one, only the mission of no period is left to light the main dot.
+        quest.m_dic = Map(
+            "{'mission': [{'mission_id': 'M_FREE', 'rewarded': true}, {'mission_id': 'M_ODD', 'value': 1}]}"
+        );
+        missions.SetMissionScroll();
+        Assert.Equal(
+            [true, false, false, false],
+            new[] { missions.m_obj_new_main }.Concat(missions.m_obj_new_list).Select(dot => dot.ActiveSelf)
+        );
+    }
+
+    [Fact]
     public void Each_chain_shows_one_step_and_only_received_steps_count_their_points()
     {
         var quest = OpenQuestScreen();
