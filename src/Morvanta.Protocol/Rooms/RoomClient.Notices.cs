@@ -48,7 +48,8 @@ public sealed partial class RoomClient
                 OnRefused((EntryMode)message.Byte(), (EntryRefusal)message.Byte());
                 break;
             case RoomNotice.RoomLeft:
-                CurrentLobby = null;
+                // Also when the service puts us out unasked: no notice may touch the room after this.
+                (CurrentRoom, CurrentLobby) = (null, null);
                 ResetLocalPlayer();
                 Listener?.OnLeftRoom();
                 break;

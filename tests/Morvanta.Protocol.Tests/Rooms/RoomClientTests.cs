@@ -22,7 +22,7 @@ public sealed class RoomClientTests
             ),
             _ => new WireWriter(RoomNotice.PlayerLeft).Int(5),
         };
-        using var port = TcpPort.Listen(new IPEndPoint(IPAddress.Loopback, 0), () => new FalseService(news));
+        using var port = TcpPort.Listen(new IPEndPoint(IPAddress.Loopback, 0), () => new FalseService([news]));
         var listener = new Listener();
         var client = new RoomClient { Listener = listener };
         listener.Client = client;
@@ -38,6 +38,23 @@ public sealed class RoomClientTests
         Assert.Equal(DisconnectCause.ConnectionBroken, listener.Cause);
     }
 
+    [Fact]
+    public void Notices_after_being_put_out_of_the_room_touch_no_room()
+    {
+        WireWriter[] news = [new(RoomNotice.RoomLeft), new WireWriter(RoomNotice.PlayerLeft).Int(Own)];
+        using var port = TcpPort.Listen(new IPEndPoint(IPAddress.Loopback, 0), () => new FalseService(news));
+        var listener = new Listener();
+        var client = new RoomClient { Listener = listener };
+        listener.Client = client;
+        client.Connect(new ServiceAddress(Transport.Tcp, $"127.0.0.1:{port.Number}"), new("rooms", "1.0.0", "u1"));
+
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(1); Thread.Sleep(1))
+            client.Service();
+        Assert.True(listener.HasLeft);
+        Assert.Null(client.CurrentRoom);
+        Assert.Null(listener.Cause);
+    }
+
     private sealed class Listener : IRoomListener
     {
         public RoomClient Client { get; set; } = null!;
@@ -46,10 +63,14 @@ public sealed class RoomClientTests
 
         public void OnConnectedToMaster() => Client.JoinOrCreateRoom("x", new RoomOptions());
 
+        public bool HasLeft { get; private set; }
+
         public void OnDisconnected(DisconnectCause cause) => Cause = cause;
+
+        public void OnLeftRoom() => HasLeft = true;
     }
 
-    private sealed class FalseService(WireWriter news) : ILinkHandler
+    private sealed class FalseService(WireWriter[] news) : ILinkHandler
     {
         private Link _link = null!;
 
@@ -66,7 +87,8 @@ public sealed class RoomClientTests
                 case (byte)RoomRequest.EnterRoom:
                     var room = new RoomView("x", 1, 2, [], [new RoomPlayer(Own, "u1", "me", [])]);
                     _link.Send(room.Write(new WireWriter(RoomNotice.RoomEntered).Flag(true).Int(Own)).ToBytes());
-                    _link.Send(news.ToBytes());
+                    foreach (var notice in news)
+                        _link.Send(notice.ToBytes());
                     break;
             }
         }
