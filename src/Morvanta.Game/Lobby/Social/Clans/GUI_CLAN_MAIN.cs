@@ -21,6 +21,7 @@ public sealed partial class GUI_CLAN_MAIN : KRVLayer
     public Label m_text_point = null!;
     public Slider m_slider_exp = null!;
     public Node m_obj_league = null!;
+    public Node m_obj_notice = null!;
     public Node m_obj_notice_empty = null!;
     public Node m_obj_alert_invite = null!;
     public Node m_obj_alert_chat = null!;
@@ -90,6 +91,8 @@ public sealed partial class GUI_CLAN_MAIN : KRVLayer
     {
         base.parsing();
         m_obj_league.SetActive(IsLeagueShown);
+        if (!IsLeagueShown && m_obj_notice.Get<Box>() is { } notice)
+            (notice.ExtraSize, notice.Offset) = (notice.ExtraSize + new Vector2(0, 80), notice.Offset + new Vector2(0, 40));
         foreach (var button in Buttons)
             button.SetActive(false);
         m_obj_alert_chat.SetActive(false);
