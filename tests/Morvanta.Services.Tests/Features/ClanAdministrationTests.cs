@@ -138,10 +138,7 @@ public sealed class ClanAdministrationTests : ServicesTest
             var notice = await deputy.Ask("guild_notice_change", ("notice", "  Practice at <b>eight</b>  "));
             Assert.Equal("Practice at <b>eight</b>", (string)notice["guild"]!["notice"]!);
         }
-        await Expect(
-            ResultCode.BadParameter,
-            leader.Send("guild_notice_change", ("notice", new string('a', 121)))
-        );
+        await Expect(ResultCode.BadParameter, leader.Send("guild_notice_change", ("notice", new string('a', 121))));
         Assert.Equal(["notice_change Member1", "join_type_change Member1 1"], await Log(leader));
     }
 
@@ -179,7 +176,10 @@ public sealed class ClanAdministrationTests : ServicesTest
             var reply = await leader.Ask("guild_name_change", ("name", "Menders"));
             Assert.Equal("Menders", (string)reply["guild"]!["name"]!);
         }
-        Assert.Equal(0, Read(leader, player => player.Db.Number($"SELECT cash_free FROM wallets WHERE user_id = {player.Id}")));
+        Assert.Equal(
+            0,
+            Read(leader, player => player.Db.Number($"SELECT cash_free FROM wallets WHERE user_id = {player.Id}"))
+        );
         await Expect(ResultCode.NotEnoughRubies, leader.Send("guild_name_change", ("name", "Fixers")));
         Assert.Equal(["name_change Member0 Menders"], await Log(deputy));
     }

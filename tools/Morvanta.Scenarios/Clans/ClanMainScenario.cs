@@ -34,13 +34,18 @@ public sealed partial class ClanMainScenario : Scenario
         await pippa.Run(HandOverAndLeave);
         Check.Equal(
             Rusk,
-            stage.Services.Store.Transact(transaction => transaction.Db.Text($"SELECT nickname FROM clans JOIN characters ON leader = user_id"))
+            stage.Services.Store.Transact(transaction =>
+                transaction.Db.Text($"SELECT nickname FROM clans JOIN characters ON leader = user_id")
+            )
         );
         await pippa.Quit();
 
         var rusk = await stage.ReenterLobby(Rusk);
         await rusk.Run(Disband);
-        Check.Equal(0L, stage.Services.Store.Transact(transaction => transaction.Db.Number($"SELECT count(*) FROM clans")));
+        Check.Equal(
+            0L,
+            stage.Services.Store.Transact(transaction => transaction.Db.Number($"SELECT count(*) FROM clans"))
+        );
     }
 
     /// <summary>Pippa leads; Rusk is her deputy; Olwen and Tansy are plain members who last played a while ago.</summary>
@@ -72,7 +77,14 @@ public sealed partial class ClanMainScenario : Scenario
 
     private static string[] Rows() =>
         Screen is { } screen
-            ? [.. Enumerable.Range(0, 8).Select(screen.GetScrollItem).OfType<GUI_CLAN_MAIN_item.Item>().Select(item => item.PMember.m_nickname)]
+            ?
+            [
+                .. Enumerable
+                    .Range(0, 8)
+                    .Select(screen.GetScrollItem)
+                    .OfType<GUI_CLAN_MAIN_item.Item>()
+                    .Select(item => item.PMember.m_nickname),
+            ]
             : [];
 
     /// <summary>A button on the row of one member.</summary>
@@ -122,7 +134,9 @@ public sealed partial class ClanMainScenario : Scenario
         Check.That(!popup.m_btn_toss.Interactable, "no hand-over to a plain member");
         await driver.Picture("member-popup");
         await driver.Click("classes/tab_1");
-        await driver.WaitFor(() => Screen!.GuildInfo.MemberList.Find(member => member.m_nickname == Tansy)?.m_class == 3);
+        await driver.WaitFor(() =>
+            Screen!.GuildInfo.MemberList.Find(member => member.m_nickname == Tansy)?.m_class == 3
+        );
 
         // The back key closes the popup, and the rows still follow: Tansy is an officer now, above Olwen.
         await driver.Escape();
@@ -174,7 +188,14 @@ public sealed partial class ClanMainScenario : Scenario
     {
         await driver.Click("btn_log");
         await driver.WaitFor(Target.Text("Pippa renamed the clan."));
-        foreach (var line in new[] { "Pippa expelled Olwen.", "Pippa made Tansy Officer.", "Pippa set joining to: On request." })
+        foreach (
+            var line in new[]
+            {
+                "Pippa expelled Olwen.",
+                "Pippa made Tansy Officer.",
+                "Pippa set joining to: On request.",
+            }
+        )
             Check.That(driver.Sees(Target.Text(line)), line);
         await driver.Seconds(0.3f);
         await driver.Picture("log");

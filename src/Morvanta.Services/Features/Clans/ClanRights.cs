@@ -28,7 +28,8 @@ public static class ClanRights
             SELECT user_id, clan_id, class, nickname FROM clan_members JOIN characters USING (user_id)
             WHERE user_id = {userId}
             """
-        ) is { } row
+        )
+            is { } row
             ? new ClanMember(row.Text("user_id"), row.Long("clan_id"), row.Int("class"), row.Text("nickname"))
             : null;
 

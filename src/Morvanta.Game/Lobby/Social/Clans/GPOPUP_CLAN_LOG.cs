@@ -26,13 +26,19 @@ public sealed class GPOPUP_CLAN_LOG : GPOPUP_BASE
             return;
 
         m_list.Refill(
-            data.ToList("guild_log").Objects().Select(entry => new GPOPUP_CLAN_LOG_item.Item
-            {
-                PInsertTime = DateTime.TryParse(entry.ToString("insert_date"), CultureInfo.CurrentCulture, out var at)
-                    ? at
-                    : default,
-                PDesc = ClanLogText.Describe(entry.ToString("category"), entry.ToList("value")),
-            })
+            data.ToList("guild_log")
+                .Objects()
+                .Select(entry => new GPOPUP_CLAN_LOG_item.Item
+                {
+                    PInsertTime = DateTime.TryParse(
+                        entry.ToString("insert_date"),
+                        CultureInfo.CurrentCulture,
+                        out var at
+                    )
+                        ? at
+                        : default,
+                    PDesc = ClanLogText.Describe(entry.ToString("category"), entry.ToList("value")),
+                })
         );
         m_obj_empty.SetActive(m_list.Count == 0);
         m_scroll.KRVInit(m_list.Count);

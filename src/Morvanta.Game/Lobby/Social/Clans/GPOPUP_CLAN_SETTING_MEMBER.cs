@@ -48,8 +48,7 @@ public sealed class GPOPUP_CLAN_SETTING_MEMBER : ClanPopup
         m_img_class.Sprite = ClanRights.ClassIcon(Member.m_class);
     }
 
-    private void ShowToss() =>
-        m_btn_toss.Interactable = OwnClan.isLeader && Member.m_class == ClanRights.DeputyClass;
+    private void ShowToss() => m_btn_toss.Interactable = OwnClan.isLeader && Member.m_class == ClanRights.DeputyClass;
 
     private void ChangeClass(int tab)
     {

@@ -64,8 +64,7 @@ public sealed class GPOPUP_CLAN_SETTING_OPTION_layer_setting : KRVLayer
         }
         GPOPUP_DEFAULT.Ask(10006, 600084, Rename);
 
-        void Rename() =>
-            WebObject.Command("guild_name_change", Renamed).setParam("name", name).Send();
+        void Rename() => WebObject.Command("guild_name_change", Renamed).setParam("name", name).Send();
 
         void Renamed(JsonMap data)
         {

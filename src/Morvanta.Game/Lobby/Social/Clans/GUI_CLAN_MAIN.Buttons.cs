@@ -77,11 +77,7 @@ public sealed partial class GUI_CLAN_MAIN
             .addNoButton(10012)
             .addYesButton(10001, GPOPUP_DEFAULT.CloseThen(SendRequest));
 
-        void SendRequest() =>
-            WebObject
-                .Command("guild_join_request", Answered)
-                .setParam("guild", clan.id)
-                .Send();
+        void SendRequest() => WebObject.Command("guild_join_request", Answered).setParam("guild", clan.id).Send();
 
         void Answered(JsonMap data)
         {

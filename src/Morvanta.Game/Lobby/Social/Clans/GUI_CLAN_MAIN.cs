@@ -67,7 +67,8 @@ public sealed partial class GUI_CLAN_MAIN : KRVLayer
     public static GUI_CLAN_MAIN show(CGuild clan) => Open(clan, Screens.UIScene.pushTransition);
 
     /// <summary>Takes the place of the screen on top, as after joining or founding a clan.</summary>
-    public static GUI_CLAN_MAIN showReplace(CGuild clan) => Open(clan, Screens.UIScene.replaceTransition, replaces: true);
+    public static GUI_CLAN_MAIN showReplace(CGuild clan) =>
+        Open(clan, Screens.UIScene.replaceTransition, replaces: true);
 
     private static GUI_CLAN_MAIN Open(
         CGuild clan,
@@ -92,7 +93,10 @@ public sealed partial class GUI_CLAN_MAIN : KRVLayer
         base.parsing();
         m_obj_league.SetActive(IsLeagueShown);
         if (!IsLeagueShown && m_obj_notice.Get<Box>() is { } notice)
-            (notice.ExtraSize, notice.Offset) = (notice.ExtraSize + new Vector2(0, 80), notice.Offset + new Vector2(0, 40));
+            (notice.ExtraSize, notice.Offset) = (
+                notice.ExtraSize + new Vector2(0, 80),
+                notice.Offset + new Vector2(0, 40)
+            );
         foreach (var button in Buttons)
             button.SetActive(false);
         m_obj_alert_chat.SetActive(false);
@@ -115,9 +119,7 @@ public sealed partial class GUI_CLAN_MAIN : KRVLayer
         m_list.Clear();
         GuildInfo.members -= GuildInfo.MemberList.RemoveAll(member => member.IsDelete);
         Refresh();
-        m_list.AddRange(
-            Order(GuildInfo.MemberList).Select(member => new GUI_CLAN_MAIN_item.Item { PMember = member })
-        );
+        m_list.AddRange(Order(GuildInfo.MemberList).Select(member => new GUI_CLAN_MAIN_item.Item { PMember = member }));
         m_scroll.KRVInit(m_list.Count);
     }
 
