@@ -92,7 +92,7 @@ public sealed class ClanAdministrationTests : ServicesTest
         await leader.Ask("guild_out");
         await leader.Ask("guild_out");
         Assert.Equal(0, (long)(await leader.Ask("guild_check"))["guild_no"]!);
-        Assert.Equal(ResultCode.NoClan, (ResultCode)(await leader.Send("guild_log")).Code);
+        Assert.Empty(await Log(leader));
         Assert.Equal("out Member0", (await Log(deputy))[0]);
     }
 
@@ -140,6 +140,12 @@ public sealed class ClanAdministrationTests : ServicesTest
         }
         await Expect(ResultCode.BadParameter, leader.Send("guild_notice_change", ("notice", new string('a', 121))));
         Assert.Equal(["notice_change Member1", "join_type_change Member1 1"], await Log(leader));
+
+        // Only what can be read back is kept.
+        for (var change = 0; change < ClanLog.Length; change++)
+            await leader.Ask("guild_notice_change", ("notice", $"Notice {change}"));
+        Assert.Equal(ClanLog.Length, (await Log(leader)).Length);
+        Assert.Equal(ClanLog.Length, Read(leader, player => player.Db.Number($"SELECT count(*) FROM clan_log")));
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed partial class ClanMainScenario : Scenario
         stage.Services.Store.Transact(transaction => transaction.Db.Execute($"UPDATE clans SET level = 3, exp = 700"));
         await pippa.Run(SeeLevelUp);
         await pippa.Run(HandOverAndLeave);
+        await pippa.Run(ViewAnotherClan);
         Check.Equal(
             Rusk,
             stage.Services.Store.Transact(transaction =>
@@ -71,6 +72,7 @@ public sealed partial class ClanMainScenario : Scenario
                 """
             );
         }
+        player.Db.Execute($"INSERT INTO friends VALUES ({player.Id}, {others[Rusk]}), ({others[Rusk]}, {player.Id})");
     }
 
     private static GUI_CLAN_MAIN? Screen => Scene.Find<GUI_CLAN_MAIN>();
@@ -238,6 +240,31 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Confirm();
         await driver.WaitForLobby();
         Check.That(DataManager.USER.Guild.MyInfo is null, "Pippa has no clan");
+    }
+
+    /// <summary>Without a clan, the card of a friend's clan offers only to join it.</summary>
+    private static async Task ViewAnotherClan(Driver driver)
+    {
+        await driver.Click("UIScene/btn_friend");
+        await driver.Click("LIST/btn_info");
+        await driver.WaitFor(Target.Text("Menders"));
+        await driver.Click("CLAN_MARK");
+        await driver.WaitFor(() => Screen?.Node.ActiveInHierarchy == true && Rows() is [Rusk, Tansy]);
+        await driver.Seconds(0.5f);
+        await driver.Picture("other-clan");
+        Check.That(driver.Sees("UIScene/btn_join"), "a player without a clan may ask to join");
+        foreach (var button in new[] { "btn_setting", "btn_quest", "btn_chat", "btn_cancel" })
+            Check.That(!driver.Sees($"UIScene/{button}"), $"no {button} on another clan");
+        Check.That(!driver.Sees(OnRow(Rusk, "btn_setting")), "nobody is managed on another clan");
+
+        await driver.Click("UIScene/btn_join");
+        await driver.WaitFor(Target.Text("This clan looks at every request. Send one?"));
+        await driver.Picture("join-question");
+        await driver.Click("PopupScene_MessageBox/btn_no");
+        await driver.Click("TOPScene/btn_back");
+        await driver.Click("TOPScene/btn_back");
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
     }
 
     private static async Task Disband(Driver driver)

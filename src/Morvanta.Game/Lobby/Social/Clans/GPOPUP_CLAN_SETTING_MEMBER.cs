@@ -63,7 +63,11 @@ public sealed class GPOPUP_CLAN_SETTING_MEMBER : ClanPopup
         {
             member.parsing_web(data.ToDictionary("guild_member"));
             if (!IsOpen)
+            {
+                // The screen below was redrawn when the popup went, before the class had changed.
+                OnChange?.Invoke();
                 return;
+            }
             ShowMember();
             ShowToss();
         }
