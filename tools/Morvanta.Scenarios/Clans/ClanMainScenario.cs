@@ -31,6 +31,8 @@ public sealed partial class ClanMainScenario : Scenario
         await pippa.Run(ReadLogAndBuffs);
         stage.Services.Store.Transact(transaction => transaction.Db.Execute($"UPDATE clans SET level = 3, exp = 700"));
         await pippa.Run(SeeLevelUp);
+        stage.Services.Store.Transact(transaction => transaction.Db.Execute($"UPDATE clans SET level = 4, exp = 1300"));
+        await pippa.Run(SeeLevelUpWithoutBuff);
         await pippa.Run(HandOverAndLeave);
         await pippa.Run(ViewAnotherClan);
         Check.Equal(
@@ -110,7 +112,7 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Picture("help-page");
         await driver.Escape();
         await driver.WaitUntilGone("GPOPUP_TUTORIAL_PAGE(Clone)");
-        await driver.Picture("clan-screen");
+        await driver.Pictures("clan-screen");
         Check.That(Rows() is [Pippa, Rusk, Olwen, Tansy], "by class, then the latest login first");
         Check.That(driver.Sees(Target.Text("Last seen 1 d ago")), "a day ago is told in days");
         Check.That(driver.Sees(Target.Text("Last seen 59 min ago")), "59 minutes are told in minutes");
@@ -134,7 +136,7 @@ public sealed partial class ClanMainScenario : Scenario
         var popup = Scene.Find<GPOPUP_CLAN_SETTING_MEMBER>()!;
         Check.That(popup.m_group_class.SelectedIndex == 2, "a member of class 4 opens on the last tab");
         Check.That(!popup.m_btn_toss.Interactable, "no hand-over to a plain member");
-        await driver.Picture("member-popup");
+        await driver.Pictures("member-popup");
         await driver.Click("classes/tab_1");
         await driver.WaitFor(() =>
             Screen!.GuildInfo.MemberList.Find(member => member.m_nickname == Tansy)?.m_class == 3
@@ -158,7 +160,7 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Click("UIScene/btn_setting");
         await driver.WaitFor("GPOPUP_CLAN_SETTING_OPTION(Clone)");
         await driver.Seconds(0.4f);
-        await driver.Picture("settings-name");
+        await driver.Pictures("settings-name");
 
         await driver.Fill("input_name", "M");
         await driver.Click("setting/btn_apply");
@@ -175,7 +177,7 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Fill("input_notice", "Practice at <color=red>eight</color>, every evening.");
         await driver.Click("notice/btn_apply");
         await driver.WaitFor(() => DataManager.USER.Guild.notice.StartsWith("Practice"));
-        await driver.Picture("settings-notice");
+        await driver.Pictures("settings-notice");
         await driver.Click("tab_disbanding");
         await driver.Seconds(0.3f);
         await driver.Picture("settings-disband");
@@ -200,13 +202,13 @@ public sealed partial class ClanMainScenario : Scenario
         )
             Check.That(driver.Sees(Target.Text(line)), line);
         await driver.Seconds(0.3f);
-        await driver.Picture("log");
+        await driver.Pictures("log");
         await driver.Escape();
 
         await driver.Click("btn_buff");
         await driver.WaitFor(Target.Text("Opens at clan level 5"));
         await driver.Seconds(0.3f);
-        await driver.Picture("buffs");
+        await driver.Pictures("buffs");
         await driver.Click("GPOPUP_CLAN_BUFF(Clone)/btn_close");
         await driver.Click("TOPScene/btn_back");
         await driver.WaitForLobby();
@@ -224,6 +226,20 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Click("GPOPUP_CLAN_LEVELUP(Clone)/backdrop");
         await driver.WaitUntilGone("GPOPUP_CLAN_LEVELUP(Clone)");
         await driver.WaitFor(() => Rows().Length == 3);
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+    }
+
+    /// <summary>Level 4 brings no buff: one tap ends the celebration.</summary>
+    private static async Task SeeLevelUpWithoutBuff(Driver driver)
+    {
+        await driver.Click("UIScene/btn_clan");
+        await driver.WaitFor("GPOPUP_CLAN_LEVELUP(Clone)");
+        await driver.Seconds(1.5f);
+        await driver.Click("GPOPUP_CLAN_LEVELUP(Clone)/backdrop");
+        await driver.WaitUntilGone("GPOPUP_CLAN_LEVELUP(Clone)");
+        Check.That(Scene.Find<GPOPUP_CLAN_LEVELUP>() is not { IsOpen: true }, "gone after one tap");
+        await driver.WaitFor(() => Rows().Length == 3);
     }
 
     private static async Task HandOverAndLeave(Driver driver)
@@ -235,6 +251,17 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.WaitFor(() => Rows() is [Rusk, Pippa, Tansy]);
         Check.That(!driver.Sees(OnRow(Rusk, "btn_setting")), "the new leader is above Pippa now");
         await driver.Picture("handed-over");
+
+        // A deputy may set how players join and the notice, but neither rename nor disband.
+        await driver.Click("UIScene/btn_setting");
+        await driver.WaitFor("GPOPUP_CLAN_SETTING_OPTION(Clone)");
+        await driver.Seconds(0.4f);
+        var page = Scene.Find<GPOPUP_CLAN_SETTING_OPTION_layer_setting>()!;
+        Check.That(!page.m_input_name.Interactable, "the name is read-only for a deputy");
+        Check.That(page.m_group_join_type.m_TabGroup[1].TabBtn.Interactable, "a deputy sets how players join");
+        Check.That(!driver.Sees("tab_disbanding"), "a deputy does not disband");
+        await driver.Picture("deputy-settings");
+        await driver.Escape();
 
         await driver.Click(OnRow(Pippa, "btn_out"));
         await driver.Confirm();
@@ -251,7 +278,7 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Click("CLAN_MARK");
         await driver.WaitFor(() => Screen?.Node.ActiveInHierarchy == true && Rows() is [Rusk, Tansy]);
         await driver.Seconds(0.5f);
-        await driver.Picture("other-clan");
+        await driver.Pictures("other-clan");
         Check.That(driver.Sees("UIScene/btn_join"), "a player without a clan may ask to join");
         foreach (var button in new[] { "btn_setting", "btn_quest", "btn_chat", "btn_cancel" })
             Check.That(!driver.Sees($"UIScene/{button}"), $"no {button} on another clan");
@@ -259,6 +286,7 @@ public sealed partial class ClanMainScenario : Scenario
 
         await driver.Click("UIScene/btn_join");
         await driver.WaitFor(Target.Text("This clan looks at every request. Send one?"));
+        await driver.Seconds(0.4f);
         await driver.Picture("join-question");
         await driver.Click("PopupScene_MessageBox/btn_no");
         await driver.Click("TOPScene/btn_back");

@@ -37,7 +37,11 @@ public sealed class GPOPUP_CLAN_SETTING_OPTION_layer_setting : KRVLayer
         var canChooseJoinType = ClanRights.Has(OwnClass, ClanRights.JoinWay);
         foreach (var tab in m_group_join_type.m_TabGroup)
             tab.TabBtn.Interactable = canChooseJoinType;
-        m_input_name.Interactable = ClanRights.Has(OwnClass, ClanRights.Name);
+        // Without the right the name only stands there: no price, and nothing to apply.
+        var canRename = ClanRights.Has(OwnClass, ClanRights.Name);
+        m_input_name.Interactable = canRename;
+        m_btn_apply.Node.SetActive(canRename);
+        m_text_cost.Node.Parent?.SetActive(canRename);
         m_btn_apply.Interactable = false;
     }
 
