@@ -47,7 +47,9 @@ public sealed partial class ClanMainScenario : Scenario
         await rusk.Run(Disband);
         Check.Equal(
             0L,
-            stage.Services.Store.Transact(transaction => transaction.Db.Number($"SELECT count(*) FROM clans"))
+            stage.Services.Store.Transact(transaction =>
+                transaction.Db.Number($"SELECT count(*) FROM clans WHERE name <> 'Rivals'")
+            )
         );
     }
 
@@ -74,7 +76,12 @@ public sealed partial class ClanMainScenario : Scenario
                 """
             );
         }
-        player.Db.Execute($"INSERT INTO friends VALUES ({player.Id}, {others[Rusk]}), ({others[Rusk]}, {player.Id})");
+        player.Db.Execute(
+            $"""
+            INSERT INTO friends VALUES ({player.Id}, {others[Rusk]}), ({others[Rusk]}, {player.Id});
+            INSERT INTO clans (name, leader) VALUES ('Rivals', 'nobody')
+            """
+        );
     }
 
     private static GUI_CLAN_MAIN? Screen => Scene.Find<GUI_CLAN_MAIN>();
@@ -166,6 +173,15 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Click("setting/btn_apply");
         await driver.WaitFor(Target.Text("A clan name has 2 to 10 letters."));
         await driver.Click("PopupScene_MessageBox/btn_done");
+        await driver.Fill("input_name", "rivals");
+        await driver.Click("setting/btn_apply");
+        await driver.Confirm();
+        await driver.WaitFor(Target.Text("Another clan has that name already."));
+        await driver.Click("PopupScene_MessageBox/btn_done");
+        Check.That(
+            Scene.Find<GPOPUP_CLAN_SETTING_OPTION_layer_setting>()!.m_btn_apply.Interactable,
+            "a refused name can be tried again"
+        );
         await driver.Fill("input_name", "Menders");
         await driver.Click("setting/btn_apply");
         await driver.Confirm();
