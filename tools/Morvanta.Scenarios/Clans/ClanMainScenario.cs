@@ -27,6 +27,7 @@ public sealed partial class ClanMainScenario : Scenario
 
         await pippa.Run(FirstVisit);
         await pippa.Run(ManageMembers);
+        await ChatInTheClan(stage, pippa);
         await pippa.Run(ChangeSettings);
         await pippa.Run(ReadLogAndBuffs);
         stage.Services.Store.Transact(transaction => transaction.Db.Execute($"UPDATE clans SET level = 3, exp = 700"));
@@ -129,6 +130,15 @@ public sealed partial class ClanMainScenario : Scenario
         Check.That(driver.Sees(OnRow(Rusk, "btn_setting")), "the leader manages the deputy");
         Check.That(driver.Sees("btn_setting"), "the leader reaches the clan settings");
 
+        // The screens that other parts of the clan bring are not in this version yet, and say so.
+        foreach (var button in new[] { "btn_quest", "btn_invite", "btn_mark" })
+        {
+            await driver.Click($"UIScene/{button}");
+            await driver.WaitFor(Target.TextWith("is not part of this version yet"));
+            await driver.Click("PopupScene_MessageBox/btn_done");
+            await driver.WaitUntilGone(Target.TextWith("is not part of this version yet"));
+        }
+
         await driver.Click("TOPScene/btn_back");
         await driver.WaitForLobby();
         await OpenClan(driver);
@@ -160,6 +170,32 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.WaitFor(() => Rows() is [Pippa, Rusk, Tansy]);
         await driver.WaitFor(Target.Text("Members 3/14"));
         await driver.Picture("after-expelling");
+    }
+
+    /// <summary>A line in the clan's chat marks the chat button of a member who is looking at the clan screen.</summary>
+    private static async Task ChatInTheClan(Stage stage, Client pippa)
+    {
+        const string line = "Practice at eight?";
+        var rusk = await stage.ReenterLobby(Rusk);
+        await pippa.Run(driver => driver.WaitFor(() => !driver.Sees("alert_chat")));
+        await rusk.Run(async driver =>
+        {
+            await driver.Click("UIScene/btn_chat");
+            await driver.Fill("input_chat", line);
+            await driver.Click("CHATScene/btn_send");
+            await driver.WaitFor(Target.TextWith(line).In("CHATScene"));
+            await driver.Click("CHATScene/btn_back");
+        });
+        await pippa.Run(async driver =>
+        {
+            await driver.WaitFor("alert_chat");
+            await driver.Picture("chat-mark");
+            await driver.Click("UIScene/btn_chat");
+            await driver.WaitFor(Target.TextWith(line).In("CHATScene"));
+            Check.That(!driver.Sees("UIScene/alert_chat"), "opening the chat clears the mark");
+            await driver.Click("CHATScene/btn_back");
+        });
+        await rusk.Quit();
     }
 
     private static async Task ChangeSettings(Driver driver)
