@@ -10,6 +10,9 @@ public sealed partial class GUI_CLAN_MAIN : KRVLayer
 {
     private const int TitleText = 600069;
 
+    /// <summary>The height that the league panel takes above the notice, which the notice fills without it.</summary>
+    private const float LeagueRoom = 80;
+
     public Image m_img_mark = null!;
     public Image m_img_mark_bg = null!;
     public Image m_img_league = null!;
@@ -94,8 +97,8 @@ public sealed partial class GUI_CLAN_MAIN : KRVLayer
         m_obj_league.SetActive(IsLeagueShown);
         if (!IsLeagueShown && m_obj_notice.Get<Box>() is { } notice)
             (notice.ExtraSize, notice.Offset) = (
-                notice.ExtraSize + new Vector2(0, 80),
-                notice.Offset + new Vector2(0, 40)
+                notice.ExtraSize + new Vector2(0, LeagueRoom),
+                notice.Offset + new Vector2(0, LeagueRoom / 2)
             );
         foreach (var button in Buttons)
             button.SetActive(false);
