@@ -8,6 +8,9 @@ public abstract class ClanPopup : GPOPUP_BASE
 {
     private bool m_is_told;
 
+    /// <summary>Set on disbanding: the screen below is going, and hears nothing more.</summary>
+    private bool m_is_silenced;
+
     public Action? OnChange { get; set; }
 
     /// <summary>Removes this popup, never another that has come on top; a second call does nothing.</summary>
@@ -33,16 +36,21 @@ public abstract class ClanPopup : GPOPUP_BASE
     /// </summary>
     protected void CloseAfterSuccess()
     {
-        if (IsOpen)
-            Close();
-        else
+        TellIfGone();
+        Close();
+    }
+
+    /// <summary>An answer that came after the popup went tells the screen below once more what it changed.</summary>
+    public void TellIfGone()
+    {
+        if (!IsOpen && !m_is_silenced)
             OnChange?.Invoke();
     }
 
     /// <summary>Takes the popup away without the action.</summary>
     protected void CloseSilently()
     {
-        m_is_told = true;
+        m_is_told = m_is_silenced = true;
         Close();
     }
 }

@@ -62,12 +62,10 @@ public sealed class GPOPUP_CLAN_SETTING_MEMBER : ClanPopup
         void Changed(JsonMap data)
         {
             member.parsing_web(data.ToDictionary("guild_member"));
+            // The screen below may have been redrawn when the popup went, before the class had changed.
+            TellIfGone();
             if (!IsOpen)
-            {
-                // The screen below was redrawn when the popup went, before the class had changed.
-                OnChange?.Invoke();
                 return;
-            }
             ShowMember();
             ShowToss();
         }

@@ -29,12 +29,14 @@ public sealed class GPOPUP_CLAN_SETTING_OPTION_layer_notice : KRVLayer
     public void btnApply()
     {
         KRVSoundManager.UI.PlayClick();
+        var popup = Node.GetInParents<GPOPUP_CLAN_SETTING_OPTION>();
         WebObject
             .Command(
                 "guild_notice_change",
                 data =>
                 {
                     OwnClan.parsing_web(data.ToDictionary("guild"));
+                    popup?.TellIfGone();
                     this.IfAlive()?.m_btn_apply.Interactable = false;
                 }
             )

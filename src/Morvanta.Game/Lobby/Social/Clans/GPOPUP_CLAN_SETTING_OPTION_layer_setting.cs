@@ -60,7 +60,7 @@ public sealed class GPOPUP_CLAN_SETTING_OPTION_layer_setting : KRVLayer
     public void btnApply()
     {
         KRVSoundManager.UI.PlayClick();
-        var name = m_input_name.Text;
+        var (name, popup) = (m_input_name.Text, Node.GetInParents<GPOPUP_CLAN_SETTING_OPTION>());
         if (!IsNameLengthAllowed(name))
         {
             GPOPUP_DEFAULT.show().setMessage(10006, 600075).addDoneButton(10001);
@@ -74,6 +74,7 @@ public sealed class GPOPUP_CLAN_SETTING_OPTION_layer_setting : KRVLayer
         {
             DataManager.USER.update_web(data);
             OwnClan.parsing_web(data.ToDictionary("guild"));
+            popup?.TellIfGone();
             this.IfAlive()?.m_btn_apply.Interactable = false;
         }
     }
