@@ -48,6 +48,11 @@ public enum ResultCode
     OthersFriendListFull = 355,
 
     NoClan = 400,
+    ClanRankTooLow = 440,
+    NotInYourClan = 441,
+    LeaderMustHandOver = 442,
+    ClanNameInUse = 443,
+    ClanWordsRefused = 444,
 
     NoSuchMail = 550,
     MailExpired = 551,

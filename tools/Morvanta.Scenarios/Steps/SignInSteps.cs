@@ -35,6 +35,15 @@ public static class SignInSteps
         await File.WriteAllTextAsync(SettingsOf(profileFolder), Json.Write(settings));
     }
 
+    /// <summary>Lets the profile of a player who was added show the help page of a menu once more.</summary>
+    public static void ForgetHelpPage(this Stage stage, string nickname, string menu)
+    {
+        var file = SettingsOf(Path.Combine(stage.Artifacts, nickname));
+        var settings = (JsonMap)Json.Parse(File.ReadAllText(file))!;
+        settings.Remove("pagetutorial_" + menu);
+        File.WriteAllText(file, Json.Write(settings));
+    }
+
     public static string? RememberedGuest(string profileFolder) =>
         File.Exists(SettingsOf(profileFolder))
             ? (Json.Parse(File.ReadAllText(SettingsOf(profileFolder))) as JsonMap)?.GetValueOrDefault(GuestKey)

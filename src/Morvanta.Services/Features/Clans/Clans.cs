@@ -38,6 +38,9 @@ public static class Clans
         var total = player.Db.Number($"SELECT exp FROM clans WHERE id = {clanId}") + exp;
         var levels = player.Sheets["guild_level"];
         var level = (levels.FirstOrDefault(row => total < row.Int("G_EXP_ACC")) ?? levels[^1]).Int("G_LEVEL");
+        var name = player.Db.Text($"SELECT name FROM clans WHERE id = {clanId} AND level < {level}");
+        if (name is not null)
+            player.LogClan(clanId, "guild_level_up", name, level);
         player.Db.Execute(
             $"""
             UPDATE clans SET exp = {total}, level = {level}, league_score = league_score + {points} WHERE id = {clanId};
@@ -52,6 +55,16 @@ public static class Clans
             SELECT id, user_id, clan_id AS guild, class, clan_members.league_class, nickname, level, profile, login_date
             FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
             WHERE clan_id = {clanId} ORDER BY id
+            """
+        );
+
+    /// <summary>One member as the roster lists them.</summary>
+    internal static JsonObject? Member(Transaction transaction, string userId) =>
+        transaction.Db.Row(
+            $"""
+            SELECT id, user_id, clan_id AS guild, class, clan_members.league_class, nickname, level, profile, login_date
+            FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
+            WHERE user_id = {userId}
             """
         );
 

@@ -1,0 +1,360 @@
+using Morvanta.Game.Lobby;
+using Morvanta.Game.Player;
+using Morvanta.Services;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>The clan screen of a leader who runs the clan: members, classes, settings, the log and the end.</summary>
+public sealed partial class ClanMainScenario : Scenario
+{
+    private const string Pippa = "Pippa";
+    private const string Rusk = "Rusk";
+    private const string Olwen = "Olwen";
+    private const string Tansy = "Tansy";
+
+    public override string Summary =>
+        "A clan leader manages members and settings, reads the log and buffs, hands over the lead and leaves; the new leader disbands.";
+
+    public override async Task Run(Stage stage)
+    {
+        var others = new Dictionary<string, string>();
+        foreach (var name in new[] { Rusk, Olwen, Tansy })
+            others[name] = await stage.AddPlayer(name);
+        var pippaId = await stage.AddPlayer(Pippa, "F");
+        stage.ForgetHelpPage(Pippa, "CLAN_MAIN");
+        stage.Services.Store.Transact(pippaId, player => FoundClan(player, stage.Now.UtcDateTime, others));
+        var pippa = await stage.ReenterLobby(Pippa);
+
+        await pippa.Run(FirstVisit);
+        await pippa.Run(ManageMembers);
+        await ChatInTheClan(stage, pippa);
+        await pippa.Run(ChangeSettings);
+        await pippa.Run(ReadLogAndBuffs);
+        stage.Services.Store.Transact(transaction => transaction.Db.Execute($"UPDATE clans SET level = 3, exp = 700"));
+        await pippa.Run(SeeLevelUp);
+        stage.Services.Store.Transact(transaction => transaction.Db.Execute($"UPDATE clans SET level = 4, exp = 1300"));
+        await pippa.Run(SeeLevelUpWithoutBuff);
+        await pippa.Run(HandOverAndLeave);
+        await pippa.Run(ViewAnotherClan);
+        Check.Equal(
+            Rusk,
+            stage.Services.Store.Transact(transaction =>
+                transaction.Db.Text($"SELECT nickname FROM clans JOIN characters ON leader = user_id")
+            )
+        );
+        await pippa.Quit();
+
+        var rusk = await stage.ReenterLobby(Rusk);
+        await rusk.Run(Disband);
+        Check.Equal(
+            0L,
+            stage.Services.Store.Transact(transaction =>
+                transaction.Db.Number($"SELECT count(*) FROM clans WHERE name <> 'Rivals'")
+            )
+        );
+    }
+
+    /// <summary>Pippa leads; Rusk is her deputy; Olwen and Tansy are plain members who last played a while ago.</summary>
+    private static void FoundClan(Player player, DateTime now, Dictionary<string, string> others)
+    {
+        var clanId = player.Db.Number(
+            $"INSERT INTO clans (name, leader, join_type, exp, level) VALUES ('Tinkers', {player.Id}, 3, 300, 2) RETURNING id"
+        );
+        (string Id, int Class, TimeSpan Ago)[] members =
+        [
+            (player.Id, 1, TimeSpan.Zero),
+            (others[Rusk], 2, TimeSpan.FromHours(25)),
+            (others[Olwen], 4, TimeSpan.FromMinutes(59)),
+            (others[Tansy], 4, TimeSpan.FromHours(3)),
+        ];
+        foreach (var (id, memberClass, ago) in members)
+        {
+            var login = (now - ago).ToString("yyyy-MM-dd HH:mm:ss");
+            player.Db.Execute(
+                $"""
+                INSERT INTO clan_members (user_id, clan_id, class) VALUES ({id}, {clanId}, {memberClass});
+                UPDATE accounts SET login_date = {login} WHERE user_id = {id} AND {id} <> {player.Id}
+                """
+            );
+        }
+        player.Db.Execute(
+            $"""
+            INSERT INTO friends VALUES ({player.Id}, {others[Rusk]}), ({others[Rusk]}, {player.Id});
+            INSERT INTO clans (name, leader) VALUES ('Rivals', 'nobody')
+            """
+        );
+    }
+
+    private static GUI_CLAN_MAIN? Screen => Scene.Find<GUI_CLAN_MAIN>();
+
+    private static string[] Rows() =>
+        Screen is { } screen
+            ?
+            [
+                .. Enumerable
+                    .Range(0, 8)
+                    .Select(screen.GetScrollItem)
+                    .OfType<GUI_CLAN_MAIN_item.Item>()
+                    .Select(item => item.PMember.m_nickname),
+            ]
+            : [];
+
+    /// <summary>A button on the row of one member.</summary>
+    private static Target OnRow(string nickname, string button) =>
+        Scene
+            .FindAll<GUI_CLAN_MAIN_item>()
+            .First(row => row.Node.ActiveInHierarchy && row.m_item?.PMember.m_nickname == nickname)
+            .Node.Find(button)!;
+
+    private static async Task OpenClan(Driver driver)
+    {
+        await driver.Click("UIScene/btn_clan");
+        await driver.WaitFor(() => Screen?.Node.ActiveInHierarchy == true && Rows().Length > 0);
+        await driver.Seconds(0.5f);
+    }
+
+    private static async Task FirstVisit(Driver driver)
+    {
+        await OpenClan(driver);
+        await driver.WaitFor("GPOPUP_TUTORIAL_PAGE(Clone)");
+        await driver.Picture("help-page");
+        await driver.Escape();
+        await driver.WaitUntilGone("GPOPUP_TUTORIAL_PAGE(Clone)");
+        await driver.Pictures("clan-screen");
+        Check.That(Rows() is [Pippa, Rusk, Olwen, Tansy], "by class, then the latest login first");
+        Check.That(driver.Sees(Target.Text("Last seen 1 d ago")), "a day ago is told in days");
+        Check.That(driver.Sees(Target.Text("Last seen 59 min ago")), "59 minutes are told in minutes");
+        Check.That(driver.Sees(Target.Text("Members 4/14")), "the member count has the level's limit");
+        Check.That(!driver.Sees(OnRow(Pippa, "btn_out")), "the leader cannot leave");
+        Check.That(!driver.Sees(OnRow(Pippa, "btn_setting")), "nobody manages themselves");
+        Check.That(driver.Sees(OnRow(Rusk, "btn_setting")), "the leader manages the deputy");
+        Check.That(driver.Sees("btn_setting"), "the leader reaches the clan settings");
+
+        // The screens that other parts of the clan bring are not in this version yet, and say so.
+        foreach (var button in new[] { "btn_quest", "btn_invite", "btn_mark" })
+        {
+            await driver.Click($"UIScene/{button}");
+            await driver.WaitFor(Target.TextWith("is not part of this version yet"));
+            await driver.Click("PopupScene_MessageBox/btn_done");
+            await driver.WaitUntilGone(Target.TextWith("is not part of this version yet"));
+        }
+
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+        await OpenClan(driver);
+        Check.That(!driver.Sees("GPOPUP_TUTORIAL_PAGE(Clone)"), "the help page shows only the first time");
+    }
+
+    private static async Task ManageMembers(Driver driver)
+    {
+        await driver.Click(OnRow(Tansy, "btn_setting"));
+        await driver.WaitFor("GPOPUP_CLAN_SETTING_MEMBER(Clone)");
+        await driver.Seconds(0.4f);
+        var popup = Scene.Find<GPOPUP_CLAN_SETTING_MEMBER>()!;
+        Check.That(popup.m_group_class.SelectedIndex == 2, "a member of class 4 opens on the last tab");
+        Check.That(!popup.m_btn_toss.Interactable, "no hand-over to a plain member");
+        await driver.Pictures("member-popup");
+        await driver.Click("classes/tab_1");
+        await driver.WaitFor(() =>
+            Screen!.GuildInfo.MemberList.Find(member => member.m_nickname == Tansy)?.m_class == 3
+        );
+
+        // The back key closes the popup, and the rows still follow: Tansy is an officer now, above Olwen.
+        await driver.Escape();
+        await driver.WaitFor(() => Rows() is [Pippa, Rusk, Tansy, Olwen]);
+
+        await driver.Click(OnRow(Olwen, "btn_setting"));
+        await driver.Click("btn_kick");
+        await driver.Confirm();
+        await driver.WaitUntilGone("GPOPUP_CLAN_SETTING_MEMBER(Clone)");
+        await driver.WaitFor(() => Rows() is [Pippa, Rusk, Tansy]);
+        await driver.WaitFor(Target.Text("Members 3/14"));
+        await driver.Picture("after-expelling");
+    }
+
+    /// <summary>A line in the clan's chat marks the chat button of a member who is looking at the clan screen.</summary>
+    private static async Task ChatInTheClan(Stage stage, Client pippa)
+    {
+        const string line = "Practice at eight?";
+        var rusk = await stage.ReenterLobby(Rusk);
+        await pippa.Run(driver => driver.WaitFor(() => !driver.Sees("alert_chat")));
+        await rusk.Run(async driver =>
+        {
+            await driver.Click("UIScene/btn_chat");
+            await driver.Fill("input_chat", line);
+            await driver.Click("CHATScene/btn_send");
+            await driver.WaitFor(Target.TextWith(line).In("CHATScene"));
+            await driver.Click("CHATScene/btn_back");
+        });
+        await pippa.Run(async driver =>
+        {
+            await driver.WaitFor("alert_chat");
+            await driver.Picture("chat-mark");
+            await driver.Click("UIScene/btn_chat");
+            await driver.WaitFor(Target.TextWith(line).In("CHATScene"));
+            Check.That(!driver.Sees("UIScene/alert_chat"), "opening the chat clears the mark");
+            await driver.Click("CHATScene/btn_back");
+        });
+        await rusk.Quit();
+    }
+
+    private static async Task ChangeSettings(Driver driver)
+    {
+        await driver.Click("UIScene/btn_setting");
+        await driver.WaitFor("GPOPUP_CLAN_SETTING_OPTION(Clone)");
+        await driver.Seconds(0.4f);
+        await driver.Pictures("settings-name");
+
+        await driver.Fill("input_name", "M");
+        await driver.Click("setting/btn_apply");
+        await driver.WaitFor(Target.Text("A clan name has 2 to 10 letters."));
+        await driver.Click("PopupScene_MessageBox/btn_done");
+        await driver.Fill("input_name", "rivals");
+        await driver.Click("setting/btn_apply");
+        await driver.Confirm();
+        await driver.WaitFor(Target.Text("Another clan has that name already."));
+        await driver.Click("PopupScene_MessageBox/btn_done");
+        Check.That(
+            Scene.Find<GPOPUP_CLAN_SETTING_OPTION_layer_setting>()!.m_btn_apply.Interactable,
+            "a refused name can be tried again"
+        );
+        await driver.Fill("input_name", "Menders");
+        await driver.Click("setting/btn_apply");
+        await driver.Confirm();
+        await driver.WaitFor(() => DataManager.USER.Guild.guildname == "Menders");
+        await driver.Click("join_types/tab_1");
+        await driver.WaitFor(() => DataManager.USER.Guild.join_type == 2);
+
+        await driver.Click("tab_notice");
+        await driver.Fill("input_notice", "Practice at <color=red>eight</color>, every evening.");
+        await driver.Click("notice/btn_apply");
+        await driver.WaitFor(() => DataManager.USER.Guild.notice.StartsWith("Practice"));
+        await driver.Pictures("settings-notice");
+        await driver.Click("tab_disbanding");
+        await driver.Seconds(0.3f);
+        await driver.Picture("settings-disband");
+
+        await driver.Click("GPOPUP_CLAN_SETTING_OPTION(Clone)/btn_close");
+        await driver.WaitFor(Target.Text("Menders").In("UIScene"));
+        await driver.WaitFor(Target.Text("Practice at <color=red>eight</color>, every evening."));
+        await driver.Picture("renamed");
+    }
+
+    private static async Task ReadLogAndBuffs(Driver driver)
+    {
+        await driver.Click("btn_log");
+        await driver.WaitFor(Target.Text("Pippa renamed the clan."));
+        foreach (
+            var line in new[]
+            {
+                "Pippa expelled Olwen.",
+                "Pippa made Tansy Officer.",
+                "Pippa set joining to: On request.",
+            }
+        )
+            Check.That(driver.Sees(Target.Text(line)), line);
+        await driver.Seconds(0.3f);
+        await driver.Pictures("log");
+        await driver.Escape();
+
+        await driver.Click("btn_buff");
+        await driver.WaitFor(Target.Text("Opens at clan level 5"));
+        await driver.Seconds(0.3f);
+        await driver.Pictures("buffs");
+        await driver.Click("GPOPUP_CLAN_BUFF(Clone)/btn_close");
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+    }
+
+    /// <summary>The clan went from level 2 to 3 while the player was away: the next visit celebrates it.</summary>
+    private static async Task SeeLevelUp(Driver driver)
+    {
+        await driver.Click("UIScene/btn_clan");
+        await driver.WaitFor("GPOPUP_CLAN_LEVELUP(Clone)");
+        await driver.Film("level-up", frames: 2, every: 0.6f);
+        await driver.Click("GPOPUP_CLAN_LEVELUP(Clone)/backdrop");
+        await driver.Seconds(0.8f);
+        await driver.Picture("level-up-buff");
+        await driver.Click("GPOPUP_CLAN_LEVELUP(Clone)/backdrop");
+        await driver.WaitUntilGone("GPOPUP_CLAN_LEVELUP(Clone)");
+        await driver.WaitFor(() => Rows().Length == 3);
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+    }
+
+    /// <summary>Level 4 brings no buff: one tap ends the celebration.</summary>
+    private static async Task SeeLevelUpWithoutBuff(Driver driver)
+    {
+        await driver.Click("UIScene/btn_clan");
+        await driver.WaitFor("GPOPUP_CLAN_LEVELUP(Clone)");
+        await driver.Seconds(1.5f);
+        await driver.Click("GPOPUP_CLAN_LEVELUP(Clone)/backdrop");
+        await driver.WaitUntilGone("GPOPUP_CLAN_LEVELUP(Clone)");
+        Check.That(Scene.Find<GPOPUP_CLAN_LEVELUP>() is not { IsOpen: true }, "gone after one tap");
+        await driver.WaitFor(() => Rows().Length == 3);
+    }
+
+    private static async Task HandOverAndLeave(Driver driver)
+    {
+        await driver.Click(OnRow(Rusk, "btn_setting"));
+        await driver.Click("btn_toss");
+        await driver.Confirm();
+        await driver.WaitUntilGone("GPOPUP_CLAN_SETTING_MEMBER(Clone)");
+        await driver.WaitFor(() => Rows() is [Rusk, Pippa, Tansy]);
+        Check.That(!driver.Sees(OnRow(Rusk, "btn_setting")), "the new leader is above Pippa now");
+        await driver.Picture("handed-over");
+
+        // A deputy may set how players join and the notice, but neither rename nor disband.
+        await driver.Click("UIScene/btn_setting");
+        await driver.WaitFor("GPOPUP_CLAN_SETTING_OPTION(Clone)");
+        await driver.Seconds(0.4f);
+        var page = Scene.Find<GPOPUP_CLAN_SETTING_OPTION_layer_setting>()!;
+        Check.That(!page.m_input_name.Interactable, "the name is read-only for a deputy");
+        Check.That(page.m_group_join_type.m_TabGroup[1].TabBtn.Interactable, "a deputy sets how players join");
+        Check.That(!driver.Sees("tab_disbanding"), "a deputy does not disband");
+        await driver.Picture("deputy-settings");
+        await driver.Escape();
+
+        await driver.Click(OnRow(Pippa, "btn_out"));
+        await driver.Confirm();
+        await driver.WaitForLobby();
+        Check.That(DataManager.USER.Guild.MyInfo is null, "Pippa has no clan");
+    }
+
+    /// <summary>Without a clan, the card of a friend's clan offers only to join it.</summary>
+    private static async Task ViewAnotherClan(Driver driver)
+    {
+        await driver.Click("UIScene/btn_friend");
+        await driver.Click("LIST/btn_info");
+        await driver.WaitFor(Target.Text("Menders"));
+        await driver.Click("CLAN_MARK");
+        await driver.WaitFor(() => Screen?.Node.ActiveInHierarchy == true && Rows() is [Rusk, Tansy]);
+        await driver.Seconds(0.5f);
+        await driver.Pictures("other-clan");
+        Check.That(driver.Sees("UIScene/btn_join"), "a player without a clan may ask to join");
+        foreach (var button in new[] { "btn_setting", "btn_quest", "btn_chat", "btn_cancel" })
+            Check.That(!driver.Sees($"UIScene/{button}"), $"no {button} on another clan");
+        Check.That(!driver.Sees(OnRow(Rusk, "btn_setting")), "nobody is managed on another clan");
+
+        await driver.Click("UIScene/btn_join");
+        await driver.WaitFor(Target.Text("This clan looks at every request. Send one?"));
+        await driver.Seconds(0.4f);
+        await driver.Picture("join-question");
+        await driver.Click("PopupScene_MessageBox/btn_no");
+        await driver.Click("TOPScene/btn_back");
+        await driver.Click("TOPScene/btn_back");
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+    }
+
+    private static async Task Disband(Driver driver)
+    {
+        await OpenClan(driver);
+        await driver.Click("UIScene/btn_setting");
+        await driver.Click("tab_disbanding");
+        await driver.Click("btn_disband");
+        await driver.Confirm();
+        await driver.WaitForLobby();
+        Check.That(DataManager.USER.Guild.MyInfo is null, "the clan is gone");
+    }
+}
