@@ -48,4 +48,12 @@ public enum ResultCode
     OthersFriendListFull = 355,
 
     NoClan = 400,
+    ClanNameRefused = 420,
+    ClanNameInUse = 421,
+    AlreadyInClan = 422,
+    ClanFull = 423,
+    NoClanRight = 424,
+    NoJoinRequest = 425,
+    NoClanInvite = 426,
+    ClanByInvitationOnly = 427,
 }

@@ -13,6 +13,8 @@ public static class Alerts
             ),
         };
 
+        call.Reply["guild"] = call.Player.CountIntake();
+
         // Without it the client calls the player to the ranking screen.
         call.Reply["league_checkin"] = 1;
     }
