@@ -35,11 +35,7 @@ public sealed class GUI_FRIEND_scroll_item : Component, IListRow
         }
     }
 
-    public void SetLast(TimeSpan span) =>
-        t_text_last.Text =
-            span.TotalDays >= 1 ? VespUIParser_Text.GetText(16008, span.Days)
-            : span.TotalHours >= 1 ? VespUIParser_Text.GetText(16019, span.Hours)
-            : VespUIParser_Text.GetText(16020, Math.Max(0, span.Minutes));
+    public void SetLast(TimeSpan span) => t_text_last.Text = LastLogin.Text(span);
 
     public void btnAdd()
     {
