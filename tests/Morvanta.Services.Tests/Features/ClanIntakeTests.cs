@@ -138,11 +138,11 @@ public sealed class ClanIntakeTests : ServicesTest
     }
 
     [Fact]
-    public async Task Clans_are_found_by_part_of_their_name_and_full_ones_are_not_recommended()
+    public async Task Clans_are_found_by_part_of_their_name_and_full_or_closed_ones_are_not_recommended()
     {
         await Leader("Pippa", "Tin Cans");
         var rusk = await Leader("Rusk", "Tinkers");
-        await Leader("Olwen", "Oddments");
+        var olwen = await Leader("Olwen", "Oddments");
         var seeker = await Services.NewPlayer("Tansy");
 
         (string Sought, string[] Found)[] searches = [("tin", ["Tinkers", "Tin Cans"]), ("%%", []), ("zz", [])];
@@ -152,6 +152,8 @@ public sealed class ClanIntakeTests : ServicesTest
 
         FillUp(rusk, Read(rusk, player => player.ClanId()));
         Assert.Equal(["Oddments", "Tin Cans"], Names(await seeker.Ask("guild_recommend")));
+        SetJoinType(olwen, ClanIntake.ByInvitationOnly);
+        Assert.Equal(["Tin Cans"], Names(await seeker.Ask("guild_recommend")));
     }
 
     [Fact]

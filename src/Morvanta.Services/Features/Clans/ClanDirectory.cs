@@ -19,7 +19,7 @@ public static class ClanDirectory
         Answer(call, found);
     }
 
-    /// <summary>Clans with room: those that take players at once first, then the busiest, then the newest.</summary>
+    /// <summary>Clans with room that take requests: those that take players at once first, then the busiest, then the newest.</summary>
     [Command("guild_recommend")]
     private static void Recommend(Call call)
     {
@@ -27,6 +27,7 @@ public static class ClanDirectory
             .Player.Db.Rows($"SELECT id FROM clans ORDER BY id DESC")
             .Select(row => call.Player.DescribeClan(row.Long("id"))!)
             .Where(clan => clan.Int("members") < clan.Int("members_max"))
+            .Where(clan => clan.Int("join_type") != ClanIntake.ByInvitationOnly)
             .OrderByDescending(clan => clan.Int("join_type") == ClanFounding.OpenToAll)
             .ThenByDescending(clan => clan.Int("members"))
             .Take(Longest);

@@ -6,7 +6,7 @@ namespace Morvanta.Services;
 /// </summary>
 public static class ClanIntake
 {
-    private const int ByInvitationOnly = 1;
+    public const int ByInvitationOnly = 1;
 
     /// <summary>The clan of the player, who must hold the right of the "guild_authority" sheet's column.</summary>
     public static long ClanWithRight(this Player player, string right)
