@@ -29,7 +29,11 @@ public sealed class ClansScenario : Scenario
         Check.Equal((0L, 0L), Waiting(stage));
         await pippa.Quit();
 
-        var bramble = await stage.EnterLobby(Bramble);
+        var bramble = await stage.EnterLobby(
+            Bramble,
+            player => player.Db.Execute($"UPDATE wallets SET cash_free = 199, cash_real = 0 WHERE user_id = {player.Id}")
+        );
+        await bramble.Run(FoundWithoutTheRubies);
         await bramble.Run(JoinAtOnce);
         Check.Equal(tinkers, ClanOf(stage, Bramble));
         await bramble.Quit();
@@ -165,6 +169,27 @@ public sealed class ClansScenario : Scenario
         await driver.Acknowledge(NotBuilt);
         await driver.WaitForLobby();
         Check.That(DataManager.USER.Guild is { isGuild: true, guildname: "Tinkers" }, "the lobby knows the new clan");
+    }
+
+    /// <summary>One ruby short of the price, founding leads to the shop's rubies instead.</summary>
+    private static async Task FoundWithoutTheRubies(Driver driver)
+    {
+        await OpenClans(driver);
+        await driver.Click("btn_create");
+        await driver.Fill("input_name", "Brambles");
+        await driver.Click("btn_check");
+        await driver.WaitFor(() => Scene.Find<GUI_CLAN_NEW>() is { m_btn_create.Interactable: true });
+        await driver.Click("btn_create");
+        await driver.WaitFor(Target.Text("You need more rubies to found a clan. Visit the shop?"));
+        await driver.Click("PopupScene_MessageBox/btn_yes");
+        await driver.WaitFor(() => Scene.Find<GUI_SHOP>() is { } shop && shop.Node.ActiveInHierarchy);
+        await driver.Pictures("12-shop");
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitFor(() => Scene.Find<GUI_CLAN_NEW>() is { } screen && screen.Node.ActiveInHierarchy);
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitFor(() => Scene.Find<GUI_CLAN_LIST>() is { } screen && screen.Node.ActiveInHierarchy);
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
     }
 
     private static async Task JoinAtOnce(Driver driver)
