@@ -9,6 +9,8 @@ public sealed class GUI_CLAN_LIST : KRVLayer
 {
     public const string Template = "Prefab/UI/GUI_CLAN_LIST";
     private const int TitleText = 600069;
+    private const int RecommendTab = 0;
+    private const int InvitationsTab = 2;
 
     public List<Node> m_obj_hide_guild = [];
 
@@ -42,7 +44,17 @@ public sealed class GUI_CLAN_LIST : KRVLayer
     {
         base.init();
         m_text_cost.Text = $"{KRVParser_guild_cost.GetCost()}";
+        if (DataManager.USER.Guild.isGuild)
+            KeepOnlySearch();
         DataManager.USER.Tutorial.ShowPageTutorial("CLAN_START");
+    }
+
+    // A member has nothing to be recommended or invited to; the search is all that serves.
+    private void KeepOnlySearch()
+    {
+        var tabs = Node.At<VespUITabGroup>();
+        tabs.removeIndex(RecommendTab);
+        tabs.removeIndex(InvitationsTab);
     }
 
     public void btnCreate()
