@@ -34,6 +34,7 @@ public sealed class ClanIntakeTests : ServicesTest
         foreach (var (name, code) in refused)
             await Expect(code, Task.FromResult(await Found(rusk, name)));
         await Expect(ResultCode.AlreadyInClan, Task.FromResult(await Found(pippa, "Other")));
+        await Expect(ResultCode.ClanNameRefused, rusk.Send("guild_name_dupe_check", ("name", "Tin!")));
 
         Change(rusk, player => player.Db.Execute($"UPDATE wallets SET cash_free = 0, cash_real = {Cost - 1}"));
         await Expect(ResultCode.NotEnoughRubies, Task.FromResult(await Found(rusk, "Rusty")));

@@ -22,9 +22,14 @@ public static class ClanFounding
     private static bool IsTaken(Player player, string name) =>
         player.Db.Exists($"SELECT 1 FROM clans WHERE name = {name}");
 
+    /// <summary>A name that founding would refuse is refused at the check already.</summary>
     [Command("guild_name_dupe_check")]
-    private static void CheckName(Call call) =>
-        call.Reply["name_dupe_check"] = IsTaken(call.Player, call.Text("name", minLength: 1, maxLength: 32));
+    private static void CheckName(Call call)
+    {
+        var name = call.Text("name", minLength: 1, maxLength: 32);
+        call.Player.CheckClanName(name);
+        call.Reply["name_dupe_check"] = IsTaken(call.Player, name);
+    }
 
     [Command("guild_create")]
     private static void Create(Call call)

@@ -106,13 +106,8 @@ public static class ClanIntake
             var asked = call.Player.Db.Exists(
                 $"SELECT 1 FROM clan_join_requests WHERE clan_id = {clanId} AND user_id = {asker.Id}"
             );
+            // Joining a clan ends every request of the player, so one who has joined another has none left here.
             Refusal.Unless(asked, ResultCode.NoJoinRequest);
-            // One who has joined another clan meanwhile has no request left to grant.
-            if (asker.ClanId() != 0)
-            {
-                call.Player.Db.Execute($"DELETE FROM clan_join_requests WHERE user_id = {asker.Id}");
-                throw new Refusal(ResultCode.AlreadyInClan);
-            }
             Admit(asker, clanId);
         }
         call.Reply["guild_member"] = call
