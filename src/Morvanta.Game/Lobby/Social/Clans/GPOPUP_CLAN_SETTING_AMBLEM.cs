@@ -71,3 +71,6 @@ public sealed class GPOPUP_CLAN_SETTING_AMBLEM : GPOPUP_BASE
         }
     }
 }
+
+/// <summary>Marks a part of the emblem popup's layout; it does nothing of its own.</summary>
+public sealed class GPOPUP_CLAN_SETTING_AMBLEM_item : Component;
