@@ -61,6 +61,7 @@ public sealed class ClanRuleTests : CommandTest
     [InlineData(1, 0, "Last seen 1 h ago")]
     [InlineData(23, 59, "Last seen 23 h ago")]
     [InlineData(25, 0, "Last seen 1 d ago")]
+    [InlineData(73, 0, "Last seen 3 d ago")]
     [InlineData(0, -5, "Last seen 0 min ago")] // a clock a little ahead of the server's
     public void The_last_login_is_told_in_whole_days_hours_or_minutes(int hours, int minutes, string shown) =>
         Assert.Equal(shown, LastSeen.Text(new TimeSpan(hours, minutes, 0)));

@@ -50,9 +50,9 @@ public sealed class ClanAdministrationTests : ServicesTest
         (CommandClient By, CommandClient To, int Class, ResultCode Code)[] cases =
         [
             (deputy, rookie, 3, ResultCode.Success),
-            (deputy, rookie, 2, ResultCode.ClanRankTooLow),
-            (deputy, leader, 4, ResultCode.ClanRankTooLow),
-            (officer, rookie, 4, ResultCode.ClanRankTooLow), // class 3 lacks the column
+            (deputy, rookie, 2, ResultCode.NoClanRight),
+            (deputy, leader, 4, ResultCode.NoClanRight),
+            (officer, rookie, 4, ResultCode.NoClanRight), // class 3 lacks the column
             (leader, officer, 1, ResultCode.BadParameter),
             (leader, officer, 2, ResultCode.Success),
             (leader, leader, 3, ResultCode.NotInYourClan),
@@ -77,8 +77,8 @@ public sealed class ClanAdministrationTests : ServicesTest
         {
             var m => (m[0], m[1], m[2]),
         };
-        await Expect(ResultCode.ClanRankTooLow, leader.Send("guild_master_toss", Target(rookie)));
-        await Expect(ResultCode.ClanRankTooLow, deputy.Send("guild_master_toss", Target(rookie)));
+        await Expect(ResultCode.NoClanRight, leader.Send("guild_master_toss", Target(rookie)));
+        await Expect(ResultCode.NoClanRight, deputy.Send("guild_master_toss", Target(rookie)));
         await Expect(ResultCode.LeaderMustHandOver, leader.Send("guild_out"));
 
         for (var attempt = 0; attempt < 2; attempt++)
@@ -103,8 +103,8 @@ public sealed class ClanAdministrationTests : ServicesTest
         {
             var m => (m[0], m[1], m[2], m[3]),
         };
-        await Expect(ResultCode.ClanRankTooLow, officer.Send("guild_kickout", Target(rookie)));
-        await Expect(ResultCode.ClanRankTooLow, deputy.Send("guild_kickout", Target(leader)));
+        await Expect(ResultCode.NoClanRight, officer.Send("guild_kickout", Target(rookie)));
+        await Expect(ResultCode.NoClanRight, deputy.Send("guild_kickout", Target(leader)));
         await Expect(ResultCode.NotInYourClan, deputy.Send("guild_kickout", Target(deputy)));
 
         await deputy.Ask("guild_kickout", Target(rookie));
@@ -127,9 +127,9 @@ public sealed class ClanAdministrationTests : ServicesTest
         {
             var m => (m[0], m[1], m[2]),
         };
-        await Expect(ResultCode.ClanRankTooLow, officer.Send("guild_join_type_change", ("join_type", 2)));
+        await Expect(ResultCode.NoClanRight, officer.Send("guild_join_type_change", ("join_type", 2)));
         await Expect(ResultCode.BadParameter, deputy.Send("guild_join_type_change", ("join_type", 4)));
-        await Expect(ResultCode.ClanRankTooLow, officer.Send("guild_notice_change", ("notice", "hello")));
+        await Expect(ResultCode.NoClanRight, officer.Send("guild_notice_change", ("notice", "hello")));
 
         for (var attempt = 0; attempt < 2; attempt++)
         {
@@ -165,14 +165,14 @@ public sealed class ClanAdministrationTests : ServicesTest
             }
         );
 
-        await Expect(ResultCode.ClanRankTooLow, deputy.Send("guild_name_change", ("name", "Menders")));
+        await Expect(ResultCode.NoClanRight, deputy.Send("guild_name_change", ("name", "Menders")));
         (string Name, ResultCode Code)[] refused =
         [
             ("M", ResultCode.BadParameter),
             ("Menders of all", ResultCode.BadParameter),
             ("rIVALS", ResultCode.ClanNameInUse),
-            ("Men  ders", ResultCode.ClanWordsRefused),
-            ("<b>Men</b>", ResultCode.ClanWordsRefused),
+            ("Men  ders", ResultCode.ClanNameRefused),
+            ("<b>Men</b>", ResultCode.ClanNameRefused),
         ];
         foreach (var (name, code) in refused)
             await Expect(code, leader.Send("guild_name_change", ("name", name)));
@@ -197,7 +197,7 @@ public sealed class ClanAdministrationTests : ServicesTest
         {
             var m => (m[0], m[1]),
         };
-        await Expect(ResultCode.ClanRankTooLow, deputy.Send("guild_dismiss"));
+        await Expect(ResultCode.NoClanRight, deputy.Send("guild_dismiss"));
         await leader.Ask("guild_dismiss");
         await leader.Ask("guild_dismiss");
         foreach (var member in new[] { leader, deputy })

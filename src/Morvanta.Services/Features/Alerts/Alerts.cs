@@ -15,6 +15,8 @@ public static class Alerts
             ["mission"] = Missions.Claimable(call.Player) + Achievements.Claimable(call.Player),
         };
 
+        call.Reply["guild"] = call.Player.CountIntake();
+
         // Without it the client calls the player to the ranking screen.
         call.Reply["league_checkin"] = 1;
     }

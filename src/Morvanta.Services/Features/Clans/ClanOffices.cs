@@ -10,7 +10,7 @@ internal static class ClanOffices
         var other = call.Player.Colleague(self, call.Text("target_id"));
         var given = call.Int("class", ClanMember.DeputyClass, ClanMember.LowestClass);
         call.Player.Require(self, "POSITION_CHANGE");
-        Refusal.Unless(self.Outranks(other) && given > self.Class, ResultCode.ClanRankTooLow);
+        Refusal.Unless(self.Outranks(other) && given > self.Class, ResultCode.NoClanRight);
         if (given != other.Class)
         {
             call.Player.Db.Execute($"UPDATE clan_members SET class = {given} WHERE user_id = {other.UserId}");
@@ -30,7 +30,7 @@ internal static class ClanOffices
         if (other.IsLeader && self.Class == ClanMember.DeputyClass)
             return;
 
-        Refusal.Unless(self.IsLeader && other.Class == ClanMember.DeputyClass, ResultCode.ClanRankTooLow);
+        Refusal.Unless(self.IsLeader && other.Class == ClanMember.DeputyClass, ResultCode.NoClanRight);
         call.Player.Db.Execute(
             $"""
             UPDATE clan_members SET class = {ClanMember.DeputyClass} WHERE user_id = {self.UserId};
@@ -52,7 +52,7 @@ internal static class ClanOffices
 
         var other = call.Player.Colleague(self, otherId);
         call.Player.Require(self, "BANISHMENT");
-        Refusal.Unless(self.Outranks(other), ResultCode.ClanRankTooLow);
+        Refusal.Unless(self.Outranks(other), ResultCode.NoClanRight);
         call.Player.Db.Execute($"DELETE FROM clan_members WHERE user_id = {other.UserId}");
         call.Player.LogClan(self.ClanId, "kickout", self.Nickname, other.Nickname);
     }

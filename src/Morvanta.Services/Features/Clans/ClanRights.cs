@@ -38,7 +38,7 @@ public static class ClanRights
 
     /// <summary>Refuses unless the member's class has that column of the sheet set.</summary>
     public static void Require(this Transaction transaction, ClanMember member, string right) =>
-        Refusal.Unless(transaction.Can(member, right), ResultCode.ClanRankTooLow);
+        Refusal.Unless(transaction.Can(member, right), ResultCode.NoClanRight);
 
     /// <summary>The member of the player's clan whom a command names; refused for anybody else.</summary>
     public static ClanMember Colleague(this Player player, ClanMember self, string userId) =>

@@ -32,7 +32,7 @@ internal static class ClanSettings
         if (call.Player.Db.Text($"SELECT name FROM clans WHERE id = {self.ClanId}") == name)
             return;
 
-        Refusal.Unless(IsAllowedName(call.Player.Sheets, name), ResultCode.ClanWordsRefused);
+        Refusal.Unless(IsAllowedName(call.Player.Sheets, name), ResultCode.ClanNameRefused);
         var taken = call.Player.Db.Exists($"SELECT 1 FROM clans WHERE name = {name} AND id <> {self.ClanId}");
         Refusal.Unless(!taken, ResultCode.ClanNameInUse);
         var cost = call.Player.Sheets["guild_cost"].Find("1")?.Int("NAME_CHANGE_COST_VALUE") ?? 0;
@@ -47,7 +47,7 @@ internal static class ClanSettings
         var self = call.Player.Membership();
         var notice = call.Text("notice", maxLength: NoticeMaxLength).Trim();
         call.Player.Require(self, "NOTICE_INTRO");
-        Refusal.Unless(!Nicknames.HasBannedWord(call.Player.Sheets, notice), ResultCode.ClanWordsRefused);
+        Refusal.Unless(!Nicknames.HasBannedWord(call.Player.Sheets, notice), ResultCode.ClanNameRefused);
         var changed = call.Player.Db.Execute(
             $"UPDATE clans SET notice = {notice} WHERE id = {self.ClanId} AND notice <> {notice}"
         );

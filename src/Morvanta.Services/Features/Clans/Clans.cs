@@ -12,10 +12,8 @@ public static class Clans
         if (transaction.Db.Row($"SELECT * FROM clans WHERE id = {clanId}") is not { } clan)
             return null;
         clan["members"] = transaction.Db.Number($"SELECT count(*) FROM clan_members WHERE clan_id = {clanId}");
-        clan["members_max"] = transaction
-            .Sheets["guild_level"]
-            .Find("G_LEVEL", $"{clan.Int("level")}")
-            ?.Int("G_MEMBER_MAX");
+        clan["members_max"] = (long?)
+            transaction.Sheets["guild_level"].Find("G_LEVEL", $"{clan.Int("level")}")?.Int("G_MEMBER_MAX");
         return clan;
     }
 
@@ -49,7 +47,7 @@ public static class Clans
         );
     }
 
-    private static JsonArray Roster(Transaction transaction, long clanId) =>
+    internal static JsonArray Roster(this Transaction transaction, long clanId) =>
         transaction.Db.List(
             $"""
             SELECT id, user_id, clan_id AS guild, class, clan_members.league_class, nickname, level, profile, login_date
@@ -80,6 +78,7 @@ public static class Clans
         var clanId = call.Int("guild") is var asked and not 0 ? asked : call.Player.ClanId();
         call.Reply["guild"] = call.Player.DescribeClan(clanId) ?? throw new Refusal(ResultCode.NoClan);
         call.Reply["guild_members"] = Roster(call.Player, clanId);
+        call.DescribeIntake(clanId);
     }
 
     [Command("guild_members")]
