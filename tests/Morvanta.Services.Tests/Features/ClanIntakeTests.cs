@@ -169,6 +169,42 @@ public sealed class ClanIntakeTests : ServicesTest
         await Expect(ResultCode.NoClanRight, rusk.Send("guild_mark_change", ("symbol", 1), ("bg", 1)));
     }
 
+    [Fact]
+    public async Task Every_way_into_a_clan_and_every_new_emblem_is_written_in_its_log()
+    {
+        var (pippa, rusk, olwen, tansy) = (
+            await Leader("Pippa", "Tins"),
+            await Services.NewPlayer("Rusk"),
+            await Services.NewPlayer("Olwen"),
+            await Services.NewPlayer("Tansy")
+        );
+        var clanId = Read(pippa, player => player.ClanId());
+        await rusk.Ask("guild_join_request", ("guild", clanId));
+        SetJoinType(pippa, 2);
+        await olwen.Ask("guild_join_request", ("guild", clanId));
+        await pippa.Ask("guild_join_request_allow", ("target_id", olwen.UserId));
+        await pippa.Ask("guild_join_request_allow", ("target_id", olwen.UserId));
+        SetLevel(tansy, Sheets["guild_cost"].Find("1")!.Int("PLAYER_LEVEL"));
+        await pippa.Ask("guild_invite", ("target_id", tansy.UserId));
+        await tansy.Ask("guild_invite_allow", ("guild_id", clanId));
+        await pippa.Ask("guild_mark_change", ("symbol", 7), ("bg", 6));
+        await pippa.Ask("guild_mark_change", ("symbol", 7), ("bg", 6));
+
+        var log = (await rusk.Ask("guild_log"))["guild_log"]!.AsArray();
+        Assert.Equal(
+            [
+                "mark_change Pippa",
+                "new_member Tansy",
+                "new_member Olwen",
+                "new_member Rusk",
+                "new_member Pippa",
+            ],
+            log.Select(entry =>
+                $"{entry!["category"]} {string.Join(' ', entry["value"]!.AsArray().Select(value => (string?)value))}"
+            )
+        );
+    }
+
     private int Cost => Sheets["guild_cost"].Find("1")!.Int("COST_VALUE");
 
     private static Task<CommandReply> Found(CommandClient founder, string name) =>

@@ -67,7 +67,14 @@ public static class ClanFounding
     {
         var clanId = call.Player.ClanWithRight("GUILD_MARK");
         var (symbol, background) = (Symbol(call, "symbol"), Background(call, "bg"));
-        call.Player.Db.Execute($"UPDATE clans SET mark_symbol = {symbol}, mark_bg = {background} WHERE id = {clanId}");
+        var changed = call.Player.Db.Execute(
+            $"""
+            UPDATE clans SET mark_symbol = {symbol}, mark_bg = {background}
+            WHERE id = {clanId} AND (mark_symbol <> {symbol} OR mark_bg <> {background})
+            """
+        );
+        if (changed > 0)
+            call.Player.LogClan(clanId, "mark_change", call.Player.Membership().Nickname);
         call.Reply["guild"] = call.Player.DescribeClan(clanId);
     }
 

@@ -18,7 +18,10 @@ public static class ClanIntake
         return member.Long("clan_id");
     }
 
-    /// <summary>Makes the player a member, which ends whatever requests and invitations it had.</summary>
+    /// <summary>
+    /// Makes the player a member, which ends whatever requests and invitations it had. Every way in, founding included,
+    /// comes through here, and so does its line in the clan's log.
+    /// </summary>
     internal static void Enrol(this Player player, long clanId, int memberClass)
     {
         player.Db.Execute(
@@ -28,6 +31,7 @@ public static class ClanIntake
             DELETE FROM clan_invites WHERE user_id = {player.Id}
             """
         );
+        player.LogClan(clanId, "new_member", player.Membership().Nickname);
         player.MarkChanged("guild");
     }
 

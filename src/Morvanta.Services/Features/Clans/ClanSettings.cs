@@ -32,7 +32,7 @@ internal static class ClanSettings
         if (call.Player.Db.Text($"SELECT name FROM clans WHERE id = {self.ClanId}") == name)
             return;
 
-        Refusal.Unless(IsAllowedName(call.Player.Sheets, name), ResultCode.ClanNameRefused);
+        call.Player.CheckClanName(name);
         var taken = call.Player.Db.Exists($"SELECT 1 FROM clans WHERE name = {name} AND id <> {self.ClanId}");
         Refusal.Unless(!taken, ResultCode.ClanNameInUse);
         var cost = call.Player.Sheets["guild_cost"].Find("1")?.Int("NAME_CHANGE_COST_VALUE") ?? 0;
@@ -67,11 +67,4 @@ internal static class ClanSettings
         call.Player.Db.Execute($"DELETE FROM clans WHERE id = {self.ClanId}");
         call.Player.MarkChanged("guild");
     }
-
-    /// <summary>Letters, digits and single spaces between words, without a banned word.</summary>
-    public static bool IsAllowedName(Sheets sheets, string name) =>
-        name == name.Trim()
-        && !name.Contains("  ")
-        && Nicknames.IsPlain(name.Replace(" ", ""))
-        && !Nicknames.HasBannedWord(sheets, name);
 }
