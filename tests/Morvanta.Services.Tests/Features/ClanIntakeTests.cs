@@ -192,13 +192,7 @@ public sealed class ClanIntakeTests : ServicesTest
 
         var log = (await rusk.Ask("guild_log"))["guild_log"]!.AsArray();
         Assert.Equal(
-            [
-                "mark_change Pippa",
-                "new_member Tansy",
-                "new_member Olwen",
-                "new_member Rusk",
-                "new_member Pippa",
-            ],
+            ["mark_change Pippa", "new_member Tansy", "new_member Olwen", "new_member Rusk", "new_member Pippa"],
             log.Select(entry =>
                 $"{entry!["category"]} {string.Join(' ', entry["value"]!.AsArray().Select(value => (string?)value))}"
             )

@@ -337,7 +337,7 @@ public sealed partial class ClanMainScenario : Scenario
         Check.That(!driver.Sees(OnRow(Rusk, "btn_setting")), "nobody is managed on another clan");
 
         await driver.Click("UIScene/btn_join");
-        await driver.WaitFor(Target.Text("This clan looks at every request. Send one?"));
+        await driver.WaitFor(Target.Text("Ask this clan's officers to let you in?"));
         await driver.Seconds(0.4f);
         await driver.Picture("join-question");
         await driver.Click("PopupScene_MessageBox/btn_no");

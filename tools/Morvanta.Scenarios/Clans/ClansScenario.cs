@@ -1,3 +1,4 @@
+using Morvanta.Engine.Widgets;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Player;
@@ -13,7 +14,6 @@ public sealed class ClansScenario : Scenario
     private const string Pippa = "Pippa";
     private const string Rusk = "Rusk";
     private const string Bramble = "Bramble";
-    private const string NotBuilt = "not part of this version";
 
     public override string Summary => "Players find clans, ask to join, answer invitations and found a clan.";
 
@@ -31,7 +31,8 @@ public sealed class ClansScenario : Scenario
 
         var bramble = await stage.EnterLobby(
             Bramble,
-            player => player.Db.Execute($"UPDATE wallets SET cash_free = 199, cash_real = 0 WHERE user_id = {player.Id}")
+            player =>
+                player.Db.Execute($"UPDATE wallets SET cash_free = 199, cash_real = 0 WHERE user_id = {player.Id}")
         );
         await bramble.Run(FoundWithoutTheRubies);
         await bramble.Run(JoinAtOnce);
@@ -151,7 +152,7 @@ public sealed class ClansScenario : Scenario
         await driver.Seconds(0.5f);
         await driver.Picture("04-ask");
         await driver.Click("PopupScene_MessageBox/btn_yes");
-        await driver.Acknowledge("An officer of the clan will answer it");
+        await driver.Acknowledge("The clan's officers will answer it");
 
         await driver.Click("tab_receive");
         await driver.WaitFor(Target.Text("Rusties").In("RECEIVE"));
@@ -166,9 +167,56 @@ public sealed class ClansScenario : Scenario
         await driver.WaitFor(Target.Text("Welcome to your new clan!"));
         await driver.Picture("06-welcome");
         await driver.Click("PopupScene_MessageBox/btn_done");
-        await driver.Acknowledge(NotBuilt);
-        await driver.WaitForLobby();
+        await OwnClanInPlaceOfTheList(driver, "Tinkers", "07-own-clan");
         Check.That(DataManager.USER.Guild is { isGuild: true, guildname: "Tinkers" }, "the lobby knows the new clan");
+        await SearchAsAMember(driver);
+    }
+
+    /// <summary>
+    /// After joining or founding, the own clan's screen stands where the clan list stood, with the founding screen gone
+    /// too: back leads to the lobby.
+    /// </summary>
+    private static async Task OwnClanInPlaceOfTheList(Driver driver, string clan, string? picture = null)
+    {
+        await driver.WaitFor(() =>
+            Scene.Find<GUI_CLAN_MAIN>() is { GuildInfo: { IsMyGuild: true } shown } screen
+            && shown.guildname == clan
+            && screen.Node.ActiveInHierarchy
+        );
+        await driver.WaitFor(Target.Text(clan).In("UIScene"));
+        if (picture is not null)
+            await driver.Pictures(picture);
+        Check.That(
+            !Scene.FindAll<GUI_CLAN_LIST>().Any() && !Scene.FindAll<GUI_CLAN_NEW>().Any(),
+            "the clan screen took the place of the lists"
+        );
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+    }
+
+    /// <summary>A member's clan list holds only the search, which takes the whole width.</summary>
+    private static async Task SearchAsAMember(Driver driver)
+    {
+        await driver.Click("UIScene/btn_clan");
+        await driver.WaitFor(() => Scene.Find<GUI_CLAN_MAIN>() is { } screen && screen.Node.ActiveInHierarchy);
+        await driver.Click("UIScene/btn_search");
+        await driver.WaitFor(() => Scene.Find<GUI_CLAN_LIST>() is { } list && list.Node.ActiveInHierarchy);
+        await driver.Fill("input_search", "dm");
+        await driver.Click("SEARCH/btn_search");
+        await driver.WaitFor(Target.Text("Oddments").In("SEARCH"));
+        Check.That(!driver.Sees("btn_create"), "a member founds no clan");
+        Check.That(!driver.Sees("tab_recommend") && !driver.Sees("tab_receive"), "a member only searches");
+        Check.That(!RowButton("Oddments", "btn_invite").Get<Button>()!.Interactable, "a member asks to join no clan");
+        var (lists, room) = (
+            Scene.Find<GUI_CLAN_LIST>()!.m_obj_lists.Get<Box>()!,
+            Scene.Find<GUI_CLAN_LIST>()!.Node["OBJ"]!.Get<Box>()!
+        );
+        Check.Equal(room.Width, lists.Width);
+        await driver.Pictures("08-member-search");
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitFor(() => Scene.Find<GUI_CLAN_MAIN>() is { } screen && screen.Node.ActiveInHierarchy);
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
     }
 
     /// <summary>One ruby short of the price, founding leads to the shop's rubies instead.</summary>
@@ -200,8 +248,7 @@ public sealed class ClansScenario : Scenario
         await driver.WaitFor(Target.Text("This clan takes new members at once. Join it?"));
         await driver.Click("PopupScene_MessageBox/btn_yes");
         await driver.Acknowledge("Welcome to your new clan!");
-        await driver.Acknowledge(NotBuilt);
-        await driver.WaitForLobby();
+        await OwnClanInPlaceOfTheList(driver, "Tinkers");
     }
 
     private static async Task Found(Driver driver)
@@ -242,8 +289,7 @@ public sealed class ClansScenario : Scenario
         await driver.Click("btn_create");
         await driver.WaitFor(Target.Text("Found this clan for the rubies shown?"));
         await driver.Click("PopupScene_MessageBox/btn_yes");
-        await driver.Acknowledge(NotBuilt);
-        await driver.WaitForLobby();
+        await OwnClanInPlaceOfTheList(driver, "Rusk Crew", "13-founded");
         Check.That(
             DataManager.USER.Guild is { isGuild: true, guildname: "Rusk Crew", join_type: 3 },
             "the founder leads the new clan"

@@ -14,6 +14,9 @@ public sealed class GUI_CLAN_LIST : KRVLayer
 
     public List<Node> m_obj_hide_guild = [];
 
+    /// <summary>The tabs, which take the founding panel's room when that is hidden.</summary>
+    public Node m_obj_lists = null!;
+
     /// <summary>The price of founding a clan.</summary>
     public Label m_text_cost = null!;
 
@@ -36,8 +39,10 @@ public sealed class GUI_CLAN_LIST : KRVLayer
     public override void parsing()
     {
         base.parsing();
-        if (DataManager.USER.Guild.isGuild)
-            m_obj_hide_guild.ForEach(part => part.SetActive(false));
+        if (!DataManager.USER.Guild.isGuild)
+            return;
+        m_obj_hide_guild.ForEach(part => part.SetActive(false));
+        m_obj_lists.Get<Box>()?.Place = Placement.Parse("fill");
     }
 
     public override void init()

@@ -57,7 +57,6 @@ public sealed class GUI_CLAN_LIST_layer_clan_list_item : Component, IListRow
         if (m_item is not { PGuild: var clan })
             return;
 
-        var list = ListScreen;
         GPOPUP_DEFAULT
             .show()
             .setMessage(600011, clan.join_type == OpenToAll ? 600020 : 600092)
@@ -74,7 +73,7 @@ public sealed class GUI_CLAN_LIST_layer_clan_list_item : Component, IListRow
                 GPOPUP_DEFAULT.show().setMessage(10006, 600114).addDoneButton(10001);
             }
             else
-                ClanJoining.Welcome(list);
+                ClanJoining.Welcome();
         }
     }
 
@@ -83,14 +82,10 @@ public sealed class GUI_CLAN_LIST_layer_clan_list_item : Component, IListRow
         if (m_item is not { PGuild: var clan })
             return;
 
-        var list = ListScreen;
         GPOPUP_DEFAULT.Ask(10006, 600124, Accept);
 
         void Accept() =>
-            WebObject
-                .Command("guild_invite_allow", _ => ClanJoining.Welcome(list))
-                .setParam("guild_id", clan.id)
-                .Send();
+            WebObject.Command("guild_invite_allow", _ => ClanJoining.Welcome()).setParam("guild_id", clan.id).Send();
     }
 
     public void btnReject()
@@ -106,8 +101,6 @@ public sealed class GUI_CLAN_LIST_layer_clan_list_item : Component, IListRow
                 .setParam("guild_id", item.PGuild.id)
                 .Send();
     }
-
-    private GUI_CLAN_LIST? ListScreen => Node.GetInParents<GUI_CLAN_LIST>();
 
     public sealed class Item(CGuild guild)
     {

@@ -81,26 +81,14 @@ public sealed partial class GUI_CLAN_MAIN
 
         void Answered(JsonMap data)
         {
-            if (data.ContainsKey("guild_join_request"))
+            if (!data.ContainsKey("guild_join_request"))
             {
-                clan.is_join_request = true;
-                GPOPUP_DEFAULT.show().setMessage(10006, 600114).addDoneButton(10001);
-                this.IfAlive()?.Refresh();
+                ClanJoining.Welcome(this);
                 return;
             }
-            GPOPUP_DEFAULT.show().setMessage(10006, 600090).addDoneButton(10001, GPOPUP_DEFAULT.CloseThen(OpenOwnClan));
-        }
-
-        void OpenOwnClan() => OwnClan.RequestGuild(0, ShowOwnClan);
-
-        void ShowOwnClan()
-        {
-            if (this.IsAlive())
-            {
-                Screens.UIScene.remove(this);
-                Screens.TopCommon?.back();
-            }
-            showReplace(OwnClan);
+            clan.is_join_request = true;
+            GPOPUP_DEFAULT.show().setMessage(10006, 600114).addDoneButton(10001);
+            this.IfAlive()?.Refresh();
         }
     }
 

@@ -106,14 +106,7 @@ public sealed class GUI_CLAN_NEW : KRVLayer
     private void Founded(JsonMap data)
     {
         DataManager.USER.update_web(data);
-        ClanJoining.ShowOwnClan(
-            this,
-            Screens
-                .UIScene.SceneList.getList()
-                .Select(entry => entry.PrefabLayer)
-                .OfType<GUI_CLAN_LIST>()
-                .LastOrDefault()
-        );
+        ClanJoining.ShowOwnClan(this);
     }
 
     // The answer is about the name that was sent; one typed since is checked anew.
