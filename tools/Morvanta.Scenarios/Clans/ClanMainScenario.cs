@@ -1,5 +1,8 @@
 using Morvanta.Game.Lobby;
+using Morvanta.Game.Modes;
 using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
+using Morvanta.Game.Tables;
 using Morvanta.Services;
 
 namespace Morvanta.Scenarios;
@@ -11,6 +14,9 @@ public sealed partial class ClanMainScenario : Scenario
     private const string Rusk = "Rusk";
     private const string Olwen = "Olwen";
     private const string Tansy = "Tansy";
+    private const string Bramble = "Bramble";
+    private const string Quill = "Quill";
+    private const string Wren = "Wren";
 
     public override string Summary =>
         "A clan leader manages members and settings, reads the log and buffs, hands over the lead and leaves; the new leader disbands.";
@@ -18,7 +24,7 @@ public sealed partial class ClanMainScenario : Scenario
     public override async Task Run(Stage stage)
     {
         var others = new Dictionary<string, string>();
-        foreach (var name in new[] { Rusk, Olwen, Tansy })
+        foreach (var name in new[] { Rusk, Olwen, Tansy, Bramble, Quill, Wren })
             others[name] = await stage.AddPlayer(name);
         var pippaId = await stage.AddPlayer(Pippa, "F");
         stage.ForgetHelpPage(Pippa, "CLAN_MAIN");
@@ -29,6 +35,12 @@ public sealed partial class ClanMainScenario : Scenario
         await pippa.Run(ManageMembers);
         await ChatInTheClan(stage, pippa);
         await pippa.Run(ChangeSettings);
+        AskToJoin(stage, others[Bramble], others[Quill]);
+        var tansy = await stage.ReenterLobby(Tansy);
+        await tansy.Run(LetInTurnDownAndInvite);
+        await tansy.Quit();
+        Check.Equal((1L, 0L, 1L), Intake(stage, others[Bramble], others[Quill], others[Wren]));
+        await pippa.Run(ChangeEmblem);
         await pippa.Run(ReadLogAndBuffs);
         stage.Services.Store.Transact(transaction => transaction.Db.Execute($"UPDATE clans SET level = 3, exp = 700"));
         await pippa.Run(SeeLevelUp);
@@ -85,7 +97,46 @@ public sealed partial class ClanMainScenario : Scenario
         );
     }
 
+    /// <summary>Two players ask to join the clan, which takes members on request since the settings changed.</summary>
+    private static void AskToJoin(Stage stage, params string[] askers)
+    {
+        foreach (var asker in askers)
+            stage.Services.Store.Transact(
+                asker,
+                player =>
+                    player.Db.Execute(
+                        $"INSERT INTO clan_join_requests VALUES ({player.Id}, (SELECT id FROM clans WHERE name = 'Menders'), {player.Now})"
+                    )
+            );
+    }
+
+    /// <summary>Whether the first is a member, the second still asks and the third is invited.</summary>
+    private static (long, long, long) Intake(Stage stage, string member, string asker, string invited) =>
+        stage.Services.Store.Transact(transaction =>
+            (
+                transaction.Db.Number($"SELECT count(*) FROM clan_members WHERE user_id = {member}"),
+                transaction.Db.Number($"SELECT count(*) FROM clan_join_requests WHERE user_id = {asker}"),
+                transaction.Db.Number($"SELECT count(*) FROM clan_invites WHERE user_id = {invited}")
+            )
+        );
+
     private static GUI_CLAN_MAIN? Screen => Scene.Find<GUI_CLAN_MAIN>();
+
+    /// <summary>The nicknames on the shown tab of the intake screen, once their summaries have arrived.</summary>
+    private static string[] IntakeRows() =>
+        [
+            .. Scene
+                .FindAll<GUI_CLAN_LIST_USER_item>()
+                .Where(row => row.Node.ActiveInHierarchy && row.t_text_nickname.Text != "")
+                .Select(row => row.t_text_nickname.Text),
+        ];
+
+    /// <summary>A button on the row of one player on the intake screen.</summary>
+    private static Target OnIntakeRow(string nickname, string button) =>
+        Scene
+            .FindAll<GUI_CLAN_LIST_USER_item>()
+            .First(row => row.Node.ActiveInHierarchy && row.t_text_nickname.Text == nickname)
+            .Node.Find("on/" + button)!;
 
     private static string[] Rows() =>
         Screen is { } screen
@@ -116,7 +167,9 @@ public sealed partial class ClanMainScenario : Scenario
     private static async Task FirstVisit(Driver driver)
     {
         await OpenClan(driver);
-        await driver.WaitFor("GPOPUP_TUTORIAL_PAGE(Clone)");
+        await driver.WaitFor(() =>
+            Scene.Find<GPOPUP_TUTORIAL_PAGE>() is { } help && help.PSheet.ToString("MENU") == "CLAN_MAIN"
+        );
         await driver.Picture("help-page");
         await driver.Escape();
         await driver.WaitUntilGone("GPOPUP_TUTORIAL_PAGE(Clone)");
@@ -130,14 +183,11 @@ public sealed partial class ClanMainScenario : Scenario
         Check.That(driver.Sees(OnRow(Rusk, "btn_setting")), "the leader manages the deputy");
         Check.That(driver.Sees("btn_setting"), "the leader reaches the clan settings");
 
-        // The screens that other parts of the clan bring are not in this version yet, and say so.
-        foreach (var button in new[] { "btn_quest", "btn_invite", "btn_mark" })
-        {
-            await driver.Click($"UIScene/{button}");
-            await driver.WaitFor(Target.TextWith("is not part of this version yet"));
-            await driver.Click("PopupScene_MessageBox/btn_done");
-            await driver.WaitUntilGone(Target.TextWith("is not part of this version yet"));
-        }
+        // The clan quests are not in this version yet, and say so.
+        await driver.Click("UIScene/btn_quest");
+        await driver.WaitFor(Target.TextWith("is not part of this version yet"));
+        await driver.Click("PopupScene_MessageBox/btn_done");
+        await driver.WaitUntilGone(Target.TextWith("is not part of this version yet"));
 
         await driver.Click("TOPScene/btn_back");
         await driver.WaitForLobby();
@@ -207,12 +257,12 @@ public sealed partial class ClanMainScenario : Scenario
 
         await driver.Fill("input_name", "M");
         await driver.Click("setting/btn_apply");
-        await driver.WaitFor(Target.Text("A clan name has 2 to 10 letters."));
+        await driver.WaitFor(Target.Text("Use 2 to 10 characters."));
         await driver.Click("PopupScene_MessageBox/btn_done");
         await driver.Fill("input_name", "rivals");
         await driver.Click("setting/btn_apply");
         await driver.Confirm();
-        await driver.WaitFor(Target.Text("Another clan has that name already."));
+        await driver.WaitFor(Target.Text("That clan name is taken already."));
         await driver.Click("PopupScene_MessageBox/btn_done");
         Check.That(
             Scene.Find<GPOPUP_CLAN_SETTING_OPTION_layer_setting>()!.m_btn_apply.Interactable,
@@ -240,6 +290,83 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Picture("renamed");
     }
 
+    /// <summary>An officer lets one player in, turns another down and invites a third, all from the clan screen.</summary>
+    private static async Task LetInTurnDownAndInvite(Driver driver)
+    {
+        await OpenClan(driver);
+        Check.That(driver.Sees("UIScene/alert_invite"), "the invite button shows that requests wait");
+        Check.That(!driver.Sees("UIScene/btn_mark"), "an officer keeps the emblem as it is");
+        await driver.Click("UIScene/btn_invite");
+        await driver.WaitFor(() => IntakeRows() is [Quill, Bramble] or [Bramble, Quill]);
+        await driver.Pictures("requests");
+
+        await driver.Click(OnIntakeRow(Bramble, "btn_allow"));
+        await driver.WaitFor(Target.Text("Let this player into the clan?"));
+        await driver.Confirm();
+        await driver.WaitFor(() => IntakeRows() is [Quill]);
+        await driver.Click(OnIntakeRow(Quill, "btn_deny"));
+        await driver.WaitFor(Target.Text("Turn this request down?"));
+        await driver.Confirm();
+        await driver.WaitFor(Target.Text("Nobody is waiting to join."));
+        Check.That(driver.Sees(Target.Text("0").In("JOIN")), "no request is counted");
+
+        await driver.Click("tab_invite");
+        await driver.Fill("input_search", Wren);
+        await driver.Click("INVITE/btn_search");
+        await driver.WaitFor(() => IntakeRows().Contains(Wren));
+        await driver.Click(OnIntakeRow(Wren, "btn_invite"));
+        await driver.WaitFor(Target.Text("Invite this player to your clan?"));
+        await driver.Confirm();
+        await driver.WaitFor(() =>
+            Scene.FindAll<GUI_CLAN_LIST_USER_item>().Single(row => row.t_text_nickname.Text == Wren).m_btn_invite
+                is { Interactable: false }
+        );
+        await driver.Pictures("invited");
+
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitFor(() => Rows() is [Pippa, Rusk, Tansy, Bramble]);
+        await driver.WaitFor(Target.Text("Members 4/14"));
+        Check.That(!driver.Sees("UIScene/alert_invite"), "no request waits any more");
+        await driver.Seconds(0.6f);
+        await driver.Picture("after-intake");
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+    }
+
+    /// <summary>The leader picks another symbol and background; closing the popup sends them.</summary>
+    private static async Task ChangeEmblem(Driver driver)
+    {
+        var screen = Screen!;
+        var (symbol, background) = (screen.GuildInfo.mark_symbol, screen.GuildInfo.mark);
+        await driver.Click("UIScene/btn_mark");
+        await driver.WaitFor("GPOPUP_CLAN_SETTING_AMBLEM(Clone)");
+        await driver.Seconds(0.4f);
+        var popup = Scene.Find<GPOPUP_CLAN_SETTING_AMBLEM>()!;
+        await driver.Click(Picker(popup.m_layer_icon, symbol));
+        await driver.Click(Picker(popup.m_layer_bg, background));
+        var chosen = (popup.m_layer_icon.GetSelectItem()!.PID, popup.m_layer_bg.GetSelectItem()!.PID);
+        Check.That(chosen.Item1 != symbol && chosen.Item2 != background, "another emblem is chosen");
+        await driver.Pictures("emblem");
+        await driver.Click("GPOPUP_CLAN_SETTING_AMBLEM(Clone)/btn_close");
+        await driver.WaitFor(() => (DataManager.USER.Guild.mark_symbol, DataManager.USER.Guild.mark) == chosen);
+        await driver.WaitUntilGone("GPOPUP_CLAN_SETTING_AMBLEM(Clone)");
+        await driver.Seconds(0.3f);
+        Check.That(
+            screen.m_img_mark.Sprite == KRVParser_guild_mark.GetSprite(chosen.Item1)
+                && screen.m_img_mark_bg.Sprite == KRVParser_guild_mark_bg.GetSprite(chosen.Item2),
+            "the clan screen shows the new emblem"
+        );
+        await driver.Picture("new-emblem");
+
+        // The row of the first item of a picker that is not the current one; the rows follow the items' order.
+        static Node Picker(GUI_CLAN_NEW_layer_picker picker, int current) =>
+            Scene
+                .FindAll<GUI_CLAN_NEW_layer_item>()
+                .Where(row => row.Node.IsWithin(picker.Node))
+                .ElementAt(picker.m_list.FindIndex(item => item.PID != current))
+                .Node;
+    }
+
     private static async Task ReadLogAndBuffs(Driver driver)
     {
         await driver.Click("btn_log");
@@ -247,6 +374,8 @@ public sealed partial class ClanMainScenario : Scenario
         foreach (
             var line in new[]
             {
+                "Pippa changed the emblem.",
+                "Bramble joined the clan.",
                 "Pippa expelled Olwen.",
                 "Pippa made Tansy Officer.",
                 "Pippa set joining to: On request.",
@@ -277,7 +406,7 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Picture("level-up-buff");
         await driver.Click("GPOPUP_CLAN_LEVELUP(Clone)/backdrop");
         await driver.WaitUntilGone("GPOPUP_CLAN_LEVELUP(Clone)");
-        await driver.WaitFor(() => Rows().Length == 3);
+        await driver.WaitFor(() => Rows().Length == 4);
         await driver.Click("TOPScene/btn_back");
         await driver.WaitForLobby();
     }
@@ -291,7 +420,7 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Click("GPOPUP_CLAN_LEVELUP(Clone)/backdrop");
         await driver.WaitUntilGone("GPOPUP_CLAN_LEVELUP(Clone)");
         Check.That(Scene.Find<GPOPUP_CLAN_LEVELUP>() is not { IsOpen: true }, "gone after one tap");
-        await driver.WaitFor(() => Rows().Length == 3);
+        await driver.WaitFor(() => Rows().Length == 4);
     }
 
     private static async Task HandOverAndLeave(Driver driver)
@@ -300,7 +429,7 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Click("btn_toss");
         await driver.Confirm();
         await driver.WaitUntilGone("GPOPUP_CLAN_SETTING_MEMBER(Clone)");
-        await driver.WaitFor(() => Rows() is [Rusk, Pippa, Tansy]);
+        await driver.WaitFor(() => Rows() is [Rusk, Pippa, Tansy, Bramble]);
         Check.That(!driver.Sees(OnRow(Rusk, "btn_setting")), "the new leader is above Pippa now");
         await driver.Picture("handed-over");
 
@@ -328,7 +457,7 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Click("LIST/btn_info");
         await driver.WaitFor(Target.Text("Menders"));
         await driver.Click("CLAN_MARK");
-        await driver.WaitFor(() => Screen?.Node.ActiveInHierarchy == true && Rows() is [Rusk, Tansy]);
+        await driver.WaitFor(() => Screen?.Node.ActiveInHierarchy == true && Rows() is [Rusk, Tansy, Bramble]);
         await driver.Seconds(0.5f);
         await driver.Pictures("other-clan");
         Check.That(driver.Sees("UIScene/btn_join"), "a player without a clan may ask to join");
