@@ -49,6 +49,12 @@ public sealed partial class ClanMainScenario : Scenario
         await pippa.Run(HandOverAndLeave);
         await pippa.Run(ViewAnotherClan);
         Check.Equal(
+            0L,
+            stage.Services.Store.Transact(transaction =>
+                transaction.Db.Number($"SELECT count(*) FROM clan_join_requests WHERE user_id = {pippaId}")
+            )
+        );
+        Check.Equal(
             Rusk,
             stage.Services.Store.Transact(transaction =>
                 transaction.Db.Text($"SELECT nickname FROM clans JOIN characters ON leader = user_id")
@@ -469,7 +475,17 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.WaitFor(Target.Text("Ask this clan's officers to let you in?"));
         await driver.Seconds(0.4f);
         await driver.Picture("join-question");
-        await driver.Click("PopupScene_MessageBox/btn_no");
+        await driver.Confirm();
+        await driver.Acknowledge("The clan's officers will answer it");
+        await driver.WaitFor("UIScene/btn_cancel");
+        Check.That(!driver.Sees("UIScene/btn_join"), "a request that waits is taken back, not sent again");
+        await driver.Picture("request-waits");
+
+        await driver.Click("UIScene/btn_cancel");
+        await driver.WaitFor(Target.Text("Take back your request to join this clan?"));
+        await driver.Confirm();
+        await driver.WaitFor("UIScene/btn_join");
+        Check.That(!driver.Sees("UIScene/btn_cancel"), "the request is taken back");
         await driver.Click("TOPScene/btn_back");
         await driver.Click("TOPScene/btn_back");
         await driver.Click("TOPScene/btn_back");
