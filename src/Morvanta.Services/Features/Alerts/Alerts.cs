@@ -15,7 +15,15 @@ public static class Alerts
             ["mission"] = Missions.Claimable(call.Player) + Achievements.Claimable(call.Player),
         };
 
-        // Without it the client calls the player to the ranking screen.
-        call.Reply["league_checkin"] = 1;
+        // 0 calls the player to the ranking screen, where the season's result waits; the clan's two are "received" flags.
+        var player = call.Player;
+        player.CloseEndedSeason();
+        call.Reply["league_checkin"] = player.HasUnseenResult("player") ? 0 : 1;
+        if (player.ClanId() != 0)
+            call.Reply["guild"] = new JsonObject
+            {
+                ["league_reward"] = player.HasUnseenResult("clan") ? 0 : 1,
+                ["league_reward_member"] = player.HasUnseenResult("member") ? 0 : 1,
+            };
     }
 }
