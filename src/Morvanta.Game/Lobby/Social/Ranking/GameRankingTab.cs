@@ -1,0 +1,130 @@
+namespace Morvanta.Game.Lobby;
+
+/// <summary>
+/// A ranking over everybody's battles of a period. The table lists only the players whose summaries came back, each
+/// with its entry and its summary.
+/// </summary>
+public abstract class GameRankingTab : KRVLayer
+{
+    public Node m_obj_empty = null!;
+
+    protected Label m_text_ranking_value = null!;
+    protected Label m_text_ranking_pts = null!;
+    protected Label m_text_game_value = null!;
+    protected Label m_text_win_value = null!;
+    protected Label m_text_lose_value = null!;
+    protected Label m_text_winrate_value = null!;
+
+    private readonly List<JsonMap> m_list = [];
+    private RecyclingList m_scroll = null!;
+
+    protected abstract string Command { get; }
+
+    public override void parsing()
+    {
+        base.parsing();
+        var right = Node["RIGHT"]!;
+        m_text_ranking_value = right.At<Label>("text_ranking_value");
+        m_text_ranking_pts = right.At<Label>("text_ranking_pts");
+        m_text_game_value = right.At<Label>("text_game_value");
+        m_text_win_value = right.At<Label>("text_win_value");
+        m_text_lose_value = right.At<Label>("text_lose_value");
+        m_text_winrate_value = right.At<Label>("text_winrate_value");
+        m_scroll = Node.At<RecyclingList>("SCROLL/Scroll View");
+    }
+
+    public override void init()
+    {
+        base.init();
+        SetData();
+    }
+
+    public void SetData() => WebObject.Command(Command, OnRanking).Send();
+
+    public JsonMap? GetData(int index) => m_list.ElementAtOrDefault(index);
+
+    public void SetScroll()
+    {
+        m_scroll.KRVInit(m_list.Count);
+        m_obj_empty.SetActive(m_list.Count == 0);
+    }
+
+    /// <summary>Entries whose player has no summary, as after a withdrawal, are left out.</summary>
+    public void SetSummary(JsonList ranking, JsonMap summaries)
+    {
+        m_list.Clear();
+        foreach (var entry in ranking.Objects())
+        {
+            if (summaries.ToDictionary(entry.ToString("user_id")) is { Count: > 0 } summary)
+                m_list.Add(new JsonMap { ["ranking"] = entry, ["summary"] = summary });
+        }
+        SetScroll();
+    }
+
+    private void OnRanking(JsonMap data)
+    {
+        if (!this.IsAlive())
+            return;
+        var ranking = data.ToList("ranking");
+        var ids = ranking.Objects().Select(entry => entry.ToString("user_id")).ToArray();
+        WebObject
+            .Command("user_summary", summaries => this.IfAlive()?.SetSummary(ranking, summaries))
+            .setParam("target_id", Json.Write(ids))
+            .Send();
+
+        var me = data.ToDictionary("me");
+        m_text_ranking_value.Text = me.ToString("rank");
+        m_text_ranking_pts.Text = me.ToString("score");
+        m_text_game_value.Text = me.ToString("totalcount");
+        m_text_win_value.Text = me.ToString("wincount");
+        m_text_lose_value.Text = me.ToString("losecount");
+        m_text_winrate_value.Text = me.ToString("rank_percent");
+    }
+}
+
+/// <summary>The week's ranking, with the time left until the weekly reset.</summary>
+public sealed class GUI_RANKING_LAYER_WEEKLY : GameRankingTab
+{
+    public Label m_text_time = null!;
+
+    private DateTime m_endDateTime;
+
+    protected override string Command => "game_ranking_weekly";
+
+    public override void parsing()
+    {
+        base.parsing();
+        m_text_time = Node.At<Label>("TIME/text_time");
+    }
+
+    public override void init()
+    {
+        Node["RIGHT"]!.At<Label>("text_nickname").Text = DataManager.USER.PsNickname;
+        m_endDateTime = GameConfig.ServerInitTime.ResetWeek;
+        base.init();
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_endDateTime != default)
+            m_text_time.Text = WeekLeft(m_endDateTime - KRVDefine.getNowDateByLanguage());
+    }
+
+    /// <summary>The reset time is read once, so after it has passed the tab shows 0 minutes.</summary>
+    public static string WeekLeft(TimeSpan left) =>
+        left.TotalDays > 1 ? VespUIParser_Text.GetText(15042, (int)left.TotalDays, left.Hours)
+        : left.TotalHours > 1 ? VespUIParser_Text.GetText(15008, (int)left.TotalHours, left.Minutes)
+        : VespUIParser_Text.GetText(860005, left.TotalMinutes > 1 ? (int)left.TotalMinutes : 0);
+}
+
+/// <summary>The month's ranking.</summary>
+public sealed class GUI_RANKING_LAYER_MONTHLY : GameRankingTab
+{
+    protected override string Command => "game_ranking_monthly";
+
+    public override void init()
+    {
+        m_obj_empty.SetActive(false);
+        base.init();
+    }
+}
