@@ -20,6 +20,7 @@ public abstract class ClanSeasonTab : SeasonTab
     public Label m_text_my_point = null!;
     public Image m_img_my_box = null!;
     public RecyclingList m_scroll = null!;
+    public Node m_obj_empty = null!;
 
     protected int m_league_reward_index;
 
@@ -46,6 +47,12 @@ public abstract class ClanSeasonTab : SeasonTab
         base.OnEnabled();
         // Each tab counts down while it is shown.
         StartCountdown();
+    }
+
+    protected void ShowRows(int count)
+    {
+        m_scroll.KRVInit(count);
+        m_obj_empty.SetActive(count == 0);
     }
 
     /// <summary>Which tenth of the table the place lies in, with the top 1 and 5 percent told apart.</summary>
@@ -180,7 +187,7 @@ public sealed class GUI_CLAN_RANKING_layer_clan : ClanSeasonTab
                 }
             );
         }
-        m_scroll.KRVInit(m_list.Count);
+        ShowRows(m_list.Count);
     }
 
     private void OnTable(JsonMap data)
@@ -268,7 +275,7 @@ public sealed class GUI_CLAN_RANKING_layer_player : ClanSeasonTab
                     PPoint = entry.ToInt("score"),
                 })
         );
-        m_scroll.KRVInit(m_list.Count);
+        ShowRows(m_list.Count);
     }
 
     private void OnCheck(JsonMap data)

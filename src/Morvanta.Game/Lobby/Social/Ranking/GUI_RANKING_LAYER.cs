@@ -23,6 +23,7 @@ public sealed class GUI_RANKING_LAYER : SeasonTab
     public Image m_img_my_profile = null!;
     public Image m_img_my_box = null!;
     public RecyclingList m_scroll = null!;
+    public Node m_obj_empty = null!;
 
     private readonly List<JsonMap> m_list = [];
     private int m_league_reward_index;
@@ -58,7 +59,11 @@ public sealed class GUI_RANKING_LAYER : SeasonTab
 
     public JsonMap? GetData(int index) => m_list.ElementAtOrDefault(index);
 
-    public void SetScroll() => m_scroll.KRVInit(m_list.Count);
+    public void SetScroll()
+    {
+        m_scroll.KRVInit(m_list.Count);
+        m_obj_empty.SetActive(m_list.Count == 0);
+    }
 
     public void btnBoxInfo()
     {

@@ -23,13 +23,14 @@ public abstract class GameRankingTab : KRVLayer
     public override void parsing()
     {
         base.parsing();
-        var right = Node["RIGHT"]!;
-        m_text_ranking_value = right.At<Label>("text_ranking_value");
-        m_text_ranking_pts = right.At<Label>("text_ranking_pts");
-        m_text_game_value = right.At<Label>("text_game_value");
-        m_text_win_value = right.At<Label>("text_win_value");
-        m_text_lose_value = right.At<Label>("text_lose_value");
-        m_text_winrate_value = right.At<Label>("text_winrate_value");
+        var right = Node["RIGHT"];
+        Label Value(string name) => right.Tree().First(node => node.Name == name).At<Label>();
+        m_text_ranking_value = Value("text_ranking_value");
+        m_text_ranking_pts = Value("text_ranking_pts");
+        m_text_game_value = Value("text_game_value");
+        m_text_win_value = Value("text_win_value");
+        m_text_lose_value = Value("text_lose_value");
+        m_text_winrate_value = Value("text_winrate_value");
         m_scroll = Node.At<RecyclingList>("SCROLL/Scroll View");
     }
 
@@ -94,12 +95,12 @@ public sealed class GUI_RANKING_LAYER_WEEKLY : GameRankingTab
     public override void parsing()
     {
         base.parsing();
-        m_text_time = Node.At<Label>("TIME/text_time");
+        m_text_time = Node.At<Label>("RIGHT/TIME/text_time");
     }
 
     public override void init()
     {
-        Node["RIGHT"]!.At<Label>("text_nickname").Text = DataManager.USER.PsNickname;
+        Node["RIGHT"].At<Label>("text_nickname").Text = DataManager.USER.PsNickname;
         m_endDateTime = GameConfig.ServerInitTime.ResetWeek;
         base.init();
     }
