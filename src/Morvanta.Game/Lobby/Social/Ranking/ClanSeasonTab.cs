@@ -101,8 +101,6 @@ public sealed class GUI_CLAN_RANKING_layer_clan : ClanSeasonTab
 
     private readonly List<GUI_CLAN_RANKING_layer_clan_item.Item> m_list = [];
     private (int UpPoint, int UpPercent, int DownPoint, int DownPercent) m_rules;
-    private bool m_is_up_placed;
-    private bool m_is_down_placed;
 
     protected override IEnumerable<JsonMap> RewardRows =>
         KRVParser_guild_league_reward.GetClassLevel(Clan.league_class);
@@ -132,7 +130,6 @@ public sealed class GUI_CLAN_RANKING_layer_clan : ClanSeasonTab
             row.ToInt("G_CLASS_DOWN_PO"),
             row.ToInt("G_CLASS_DOWN")
         );
-        (m_is_up_placed, m_is_down_placed) = (false, false);
         WebObject
             .Command("guild_league", OnTable)
             .setParam("page", 1)
@@ -151,29 +148,40 @@ public sealed class GUI_CLAN_RANKING_layer_clan : ClanSeasonTab
             GPOPUP_BOX_INFO.showGuild(m_league_reward_index);
     }
 
-    /// <summary>The clan league counts its demotion percent from the top of the table.</summary>
     public void SetSummary(JsonList ranking)
     {
         m_list.Clear();
-        var (upPoint, upPercent, downPoint, downPercent) = m_rules;
+        m_list.AddRange(WithLines(ranking, m_rules));
+        ShowRows(m_list.Count);
+    }
+
+    /// <summary>
+    /// The clans in the server's order, with the lines. The clan league counts its demotion percent from the top of the
+    /// table, unlike the player league.
+    /// </summary>
+    public static List<GUI_CLAN_RANKING_layer_clan_item.Item> WithLines(
+        JsonList ranking,
+        (int UpPoint, int UpPercent, int DownPoint, int DownPercent) rules
+    )
+    {
+        var items = new List<GUI_CLAN_RANKING_layer_clan_item.Item>();
+        var (upPoint, upPercent, downPoint, downPercent) = rules;
+        var (isUpPlaced, isDownPlaced) = (false, false);
         foreach (var entry in ranking.Objects())
         {
             var (score, percent) = (entry.ToInt("score"), entry.ToFloat("rank_percent"));
-            if (!m_is_up_placed && ((upPoint > 0 && score < upPoint) || (upPercent > 0 && percent > upPercent)))
+            if (!isUpPlaced && ((upPoint > 0 && score < upPoint) || (upPercent > 0 && percent > upPercent)))
             {
-                m_list.Add(GUI_CLAN_RANKING_layer_clan_item.Item.Line(1));
-                m_is_up_placed = true;
+                items.Add(GUI_CLAN_RANKING_layer_clan_item.Item.Line(1));
+                isUpPlaced = true;
             }
-            if (
-                !m_is_down_placed
-                && ((downPoint > 0 && score < downPoint) || (downPercent > 0 && percent > downPercent))
-            )
+            if (!isDownPlaced && ((downPoint > 0 && score < downPoint) || (downPercent > 0 && percent > downPercent)))
             {
-                m_list.Add(GUI_CLAN_RANKING_layer_clan_item.Item.Line(2));
-                m_is_down_placed = true;
+                items.Add(GUI_CLAN_RANKING_layer_clan_item.Item.Line(2));
+                isDownPlaced = true;
             }
             var clan = entry.ToDictionary("guild");
-            m_list.Add(
+            items.Add(
                 new GUI_CLAN_RANKING_layer_clan_item.Item
                 {
                     PRank = entry.ToInt("rank"),
@@ -187,7 +195,7 @@ public sealed class GUI_CLAN_RANKING_layer_clan : ClanSeasonTab
                 }
             );
         }
-        ShowRows(m_list.Count);
+        return items;
     }
 
     private void OnTable(JsonMap data)

@@ -71,27 +71,36 @@ public sealed class GUI_RANKING_LAYER : SeasonTab
             GPOPUP_BOX_INFO.show(m_league_reward_index);
     }
 
-    /// <summary>The lines stand above the first entry outside the promotion zone and the first inside the demotion zone.</summary>
     public void SetSummary(JsonMap data)
     {
         m_list.Clear();
-        var rules = ClassRules.Of(User.PnRankClass);
+        m_list.AddRange(WithLines(data.Objects("ranking"), ClassRules.Of(User.PnRankClass)));
+    }
+
+    /// <summary>
+    /// The entries in the server's order, with the promotion line above the first entry outside the promotion zone and
+    /// the demotion line above the first inside the demotion zone.
+    /// </summary>
+    public static List<JsonMap> WithLines(IEnumerable<JsonMap> entries, ClassRules rules)
+    {
+        var rows = new List<JsonMap>();
         var (isUpPlaced, isDownPlaced) = (false, false);
-        foreach (var entry in data.Objects("ranking"))
+        foreach (var entry in entries)
         {
             var (score, percent) = (entry.ToInt("score"), entry.ToDouble("rank_percent"));
             if (!isUpPlaced && rules.IsBelowPromotion(score, percent))
             {
-                m_list.Add(new JsonMap { ["grade_up"] = true });
+                rows.Add(new JsonMap { ["grade_up"] = true });
                 isUpPlaced = true;
             }
             if (!isDownPlaced && rules.IsInDemotion(score, percent))
             {
-                m_list.Add(new JsonMap { ["grade_down"] = true });
+                rows.Add(new JsonMap { ["grade_down"] = true });
                 isDownPlaced = true;
             }
-            m_list.Add(new JsonMap { ["ranking"] = entry });
+            rows.Add(new JsonMap { ["ranking"] = entry });
         }
+        return rows;
     }
 
     private void ShowClass()

@@ -50,17 +50,19 @@ public abstract class GameRankingTab : KRVLayer
         m_obj_empty.SetActive(m_list.Count == 0);
     }
 
-    /// <summary>Entries whose player has no summary, as after a withdrawal, are left out.</summary>
     public void SetSummary(JsonList ranking, JsonMap summaries)
     {
         m_list.Clear();
-        foreach (var entry in ranking.Objects())
-        {
-            if (summaries.ToDictionary(entry.ToString("user_id")) is { Count: > 0 } summary)
-                m_list.Add(new JsonMap { ["ranking"] = entry, ["summary"] = summary });
-        }
+        m_list.AddRange(Pair(ranking, summaries));
         SetScroll();
     }
+
+    /// <summary>Each entry with its player's summary; entries without one, as after a withdrawal, are left out.</summary>
+    public static IEnumerable<JsonMap> Pair(JsonList ranking, JsonMap summaries) =>
+        from entry in ranking.Objects()
+        let summary = summaries.ToDictionary(entry.ToString("user_id"))
+        where summary.Count > 0
+        select new JsonMap { ["ranking"] = entry, ["summary"] = summary };
 
     private void OnRanking(JsonMap data)
     {
