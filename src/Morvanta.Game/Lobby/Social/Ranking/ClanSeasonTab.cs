@@ -98,6 +98,8 @@ public abstract class ClanSeasonTab : SeasonTab
 public sealed class GUI_CLAN_RANKING_layer_clan : ClanSeasonTab
 {
     public Image m_img_class = null!;
+    public Image m_img_my_mark_bg = null!;
+    public Image m_img_my_mark = null!;
 
     private readonly List<GUI_CLAN_RANKING_layer_clan_item.Item> m_list = [];
     private (int UpPoint, int UpPercent, int DownPoint, int DownPercent) m_rules;
@@ -115,6 +117,8 @@ public sealed class GUI_CLAN_RANKING_layer_clan : ClanSeasonTab
         m_img_class.Sprite = KRVParser_guild_league.GetSprite(Clan.league_class);
         m_text_my_name.Text = Clan.guildname;
         m_text_my_point.Text = "";
+        m_img_my_mark_bg.Sprite = KRVParser_guild_mark_bg.GetSprite(Clan.mark);
+        m_img_my_mark.Sprite = KRVParser_guild_mark.GetSprite(Clan.mark_symbol);
         base.init();
     }
 
