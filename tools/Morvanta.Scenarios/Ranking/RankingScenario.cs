@@ -49,6 +49,10 @@ public sealed class RankingScenario : Scenario
             )
         );
         await client.Run(ComeBack);
+
+        // A player who was away hears of the season's end in the lobby.
+        var away = await stage.StartPlayer(Otto);
+        await away.Run(HearOfTheSeasonsEnd);
     }
 
     private static void Battle(Stage stage, string winner, string loser) =>
@@ -161,6 +165,23 @@ public sealed class RankingScenario : Scenario
         await driver.Seconds(0.5f);
         await driver.Picture("new-season");
         Check.Equal(2, DataManager.USER.PnRankClass);
+    }
+
+    private static async Task HearOfTheSeasonsEnd(Driver driver)
+    {
+        await driver.Acknowledge("A new league week has begun");
+        await driver.WaitFor(() => Scene.Find<GPOPUP_RANKING_CHANGE>() is not null);
+        await driver.WaitFor(Target.TextWith("You kept your class").In("PopupScene"));
+        await driver.Seconds(0.8f);
+        await driver.Picture("kept");
+        await driver.Click("GPOPUP_RANKING_CHANGE/btn_done");
+        await driver.WaitFor(() => Scene.Find<GPOPUP_BOX_GET>() is not null);
+        await driver.Escape();
+        await driver.WaitFor("hint");
+        await driver.Click(Scene.Find<GPOPUP_BOX_GET>()!.Node["backdrop"]);
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+        Check.That(KRVSceneManager.Instance.PopupScene_MessageBox.getLast() is null, "the league calls once");
     }
 
     private static async Task ComeBack(Driver driver)
