@@ -1,4 +1,5 @@
 using Morvanta.Game.Lobby;
+using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
 using Rules = Morvanta.Game.Lobby.GUI_RANKING_LAYER.ClassRules;
@@ -153,5 +154,73 @@ public class RankingTests : TableTest
 
         Assert.Equal(["a", "b"], rows.Select(row => row.ToDictionary("ranking").ToString("user_id")));
         Assert.Empty(GameRankingTab.Pair(ranking, []));
+    }
+}
+
+public class RankChangeTests : ItemScreenTest
+{
+    public RankChangeTests() => GiveBundle("sound_jingle");
+
+    private static readonly Func<DataManager.CUser.CLeague.CLeagueCheck> Check = () =>
+        DataManager.USER.League.LeagueCheck;
+
+    [Theory]
+    [InlineData(6, 6, "max", 17112)]
+    [InlineData(3, 3, "stay", 17111)]
+    [InlineData(2, 3, "up", 17109)]
+    [InlineData(3, 2, "down", 17110)]
+    public void ThePlayersPopupShowsHowTheSeasonEnded(int prev, int next, string group, int text)
+    {
+        (Check().PnClassPrev, Check().PnClassNext, Check().PnClassMax) = (prev, next, 6);
+        var popup = GPOPUP_RANKING_CHANGE.show(() => { })!;
+        Tick(2);
+
+        Assert.Equal(
+            [group],
+            new[] { popup.m_obj_up, popup.m_obj_down, popup.m_obj_stay, popup.m_obj_max }
+                .Where(node => node.ActiveSelf)
+                .Select(node => node.Name)
+        );
+        var name = VespUIParser_Text.GetIndex(KRVParser_League.GetClassLevel(next).ToString("CLASS_NAME_SQ"));
+        Assert.Equal(VespUIParser_Text.GetText(text, name), popup.m_text_desc.Text);
+    }
+
+    [Fact]
+    public void OnlyTheDoneButtonOfThePlayersPopupHandsOutTheReward()
+    {
+        var handed = 0;
+        GPOPUP_RANKING_CHANGE.show(() => handed++)!.Close();
+        Tick(2);
+        Assert.Equal(0, handed);
+
+        GPOPUP_RANKING_CHANGE.show(() => handed++)!.btnDone();
+        Tick(2);
+        Assert.Equal(1, handed);
+    }
+
+    [Fact]
+    public void TheClanPopupHandsOutTheRewardHoweverItCloses()
+    {
+        var outcome = new DataManager.CUser.CLeague.CLeagueCheck
+        {
+            PnClassPrev = 2,
+            PnClassNext = 1,
+            PnClassMax = 5,
+        };
+        var handed = 0;
+        var popup = GPOPUP_CLAN_RANKING_CHANGE.show(outcome, () => handed++)!;
+        Tick(2);
+        Assert.True(popup.m_obj_down.ActiveSelf);
+        Assert.Equal(
+            VespUIParser_Text.GetText(
+                600116,
+                VespUIParser_Text.GetIndex(KRVParser_guild_league.GetClassLevel(1).ToString("G_CLASS_NAME_SQ"))
+            ),
+            popup.m_text_desc.Text
+        );
+
+        KRVSceneManager.Instance.PopupScene.back();
+        Tick(2);
+        Assert.Equal(1, handed);
     }
 }
