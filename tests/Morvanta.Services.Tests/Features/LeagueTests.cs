@@ -72,6 +72,27 @@ public class LeagueTests : ServicesTest
     }
 
     [Fact]
+    public async Task ASeasonMissedIsPaidWithTheNext()
+    {
+        var (pippa, otto) = (await Services.NewPlayer("Pippa"), await Services.NewPlayer("Otto"));
+        Battle(pippa, otto);
+        Services.Clock.Advance(TimeSpan.FromDays(7));
+        // Class 2 has a reward row for rank 1 of its own.
+        Change(
+            pippa,
+            player => player.Db.Execute($"UPDATE characters SET league_class = 2 WHERE user_id = {player.Id}")
+        );
+        Battle(pippa, otto);
+        Services.Clock.Advance(TimeSpan.FromDays(7));
+
+        var check = await pippa.Ask("league_check");
+
+        var latest = Sheets["league_reward"].First(row => row.Int("CLASS_LEVEL") == 2);
+        Assert.Equal(latest.Int("INDEX"), Int(check["league_reward_info"]![0]!, "index"));
+        Assert.Equal(6, check["reward"]!.AsArray().Count);
+    }
+
+    [Fact]
     public async Task ClansAndTheirMembersAreRankedByThePointsThatTheirMembersWin()
     {
         var (pippa, otto, loner) = (
@@ -149,8 +170,14 @@ public class LeagueTests : ServicesTest
         Assert.Equal([pippa.UserId, otto.UserId], weekly["ranking"]!.AsArray().Select(e => (string)e!["user_id"]!));
         Assert.Equal((2, 3, 1), (Int(weekly, "me.rank"), Int(weekly, "me.score"), Int(weekly, "me.wincount")));
 
+        // The table asks for the summaries of its players, also when it has none.
+        var ids = new JsonArray([.. weekly["ranking"]!.AsArray().Select(entry => entry!["user_id"]!.DeepClone())]);
+        var summaries = await otto.Ask("user_summary", ("target_id", ids.ToJsonString()));
+        Assert.Equal(new[] { pippa.UserId, otto.UserId }.Order(), summaries.Select(pair => pair.Key).Order());
+
         Services.Clock.Advance(TimeSpan.FromDays(7));
         Assert.Empty((await otto.Ask("game_ranking_weekly"))["ranking"]!.AsArray());
+        Assert.Empty(await otto.Ask("user_summary", ("target_id", "[]")));
         Assert.Equal(2, (await otto.Ask("game_ranking_monthly"))["ranking"]!.AsArray().Count);
     }
 

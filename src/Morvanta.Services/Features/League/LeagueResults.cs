@@ -10,8 +10,9 @@ public static class LeagueResults
         );
 
     /// <summary>
-    /// Marks the unseen results of the league as seen and gives the reward of the latest, from the rows of the sheet.
-    /// A second check finds nothing to give, so a repeated command pays once.
+    /// Marks the unseen results of the league as seen and gives the rewards of all of them, from the rows of the sheet,
+    /// so that a player who missed the ranking for a season loses nothing. The latest result is the one to show. A second
+    /// check finds nothing to give, so a repeated command pays once.
     /// </summary>
     public static (JsonObject? Result, List<Reward> Rewards) ClaimResult(
         this Player player,
@@ -19,18 +20,20 @@ public static class LeagueResults
         string sheet
     )
     {
-        var result = player.Db.Row(
+        var results = player.Db.Rows(
             $"""
             SELECT * FROM league_results WHERE user_id = {player.Id} AND league = {league} AND received = 0
             ORDER BY season DESC
             """
         );
-        if (result is null)
+        if (results.Count == 0)
             return (null, []);
 
         player.Db.Execute($"UPDATE league_results SET received = 1 WHERE user_id = {player.Id} AND league = {league}");
-        var row = result.Int("reward") == 0 ? null : player.Sheets[sheet].Find("INDEX", $"{result.Int("reward")}");
-        return (result, row is null ? [] : player.Grant(Standings.Contents(row)));
+        var rows = results
+            .Select(result => player.Sheets[sheet].Find("INDEX", $"{result.Int("reward")}"))
+            .OfType<SheetRow>();
+        return (results[0], player.Grant(rows.SelectMany(Standings.Contents)));
     }
 
     /// <summary>The "reward" and reward-index lists of a check's reply.</summary>
