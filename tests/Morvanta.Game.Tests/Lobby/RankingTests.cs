@@ -1,3 +1,4 @@
+using Morvanta.Engine;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
@@ -222,5 +223,43 @@ public class RankChangeTests : ItemScreenTest
         KRVSceneManager.Instance.PopupScene.back();
         Tick(2);
         Assert.Equal(1, handed);
+    }
+}
+
+public class ClanRankingTests : ScriptedServerTest
+{
+    public ClanRankingTests()
+    {
+        foreach (var bundle in Directory.GetFiles(Content.PackedContent.Game.BundleFolder, "texture_icon_*"))
+            File.Copy(bundle, Path.Combine(PatchFolder, Path.GetFileName(bundle)));
+        var clan = DataManager.USER.Guild;
+        (clan.id, clan.guildname, clan.league_class, clan.mark, clan.mark_symbol) = (7, "Crows", 1, 1, 1);
+    }
+
+    [Fact]
+    public void TheMembersSeasonEndTellsTheRankBeforeItHandsOutTheReward()
+    {
+        DataManager.USER.Guild.IsLeagueMemberCheck = true;
+        AnswerWith("{'me': {'rank': 2, 'rank_percent': 40}, 'ttl': 600, 'ranking': []}");
+        GUI_CLAN_RANKING.show(null);
+        TickUntil(() => Scene.Find<GUI_CLAN_RANKING_layer_clan>() is { } tab && tab.IsAlive());
+        AwaitReplies();
+
+        AnswerWith(
+            "{'guild_league_check_info_member': {'rank': {'rank': 3}}, 'reward': [{'gold': 500}],"
+                + " 'guild_league_reward_info_member': [{'index': 2}]}"
+        );
+        AnswerWith("{'me': {'rank': 0}, 'ttl': 600, 'ranking': []}");
+        Scene.Find<GUI_CLAN_RANKING>()!.Node.At<VespUITabGroup>().setOnToggle(1);
+        AwaitReplies();
+
+        Assert.Equal(VespUIParser_Text.GetText(600145, 3), Box!.m_text_desc.Text);
+        Assert.Null(Scene.Find<GPOPUP_BOX_SHOOTER>());
+        Assert.False(DataManager.USER.Guild.IsLeagueMemberCheck);
+        Assert.Equal(["guild_league", "guild_league_check_member", "guild_league_member"], Sent("command"));
+
+        Box.btnDone();
+        Tick(3);
+        Assert.NotNull(Scene.Find<GPOPUP_BOX_SHOOTER>());
     }
 }
