@@ -74,6 +74,9 @@ public sealed class GUI_QUEST_SHOOTER_SCROLL_ITEM : Component, IListRow
             m_obj_check_pass.SetActive(false);
             m_obj_lock.SetActive(true);
             m_obj_shooter_select.SetActive(false);
+
+            // The marker tells that a level's paid reward needs the pass.
+            m_obj_btn_buypass.SetActive(!Pass.IsBuy());
         }
         else
         {
