@@ -51,18 +51,18 @@ public sealed class GUI_QUEST_SHOOTER_SCROLL_ITEM : Component, IListRow
         m_text_level.Text = item.RewardLevel.ToString(CultureInfo.InvariantCulture);
 
         m_img_icon_free.Sprite = Assets.Load<Sprite>($"texture/ico_goods/{row.ToString("SHOOTER_N_REWARD_IMAGE")}");
-        m_text_count_free.Text = VespUIParser_Text.GetText(row.ToInt("SHOOTER_N_REWARD_SQ"));
+        ShowCount(m_text_count_free, VespUIParser_Text.GetText(row.ToInt("SHOOTER_N_REWARD_SQ")));
         if (row.ToString("P_REWARD_IMAGE") is "")
         {
             m_img_icon_pass.Sprite = Assets.Load<Sprite>(
                 $"texture/ico_goods/{row.ToString("SHOOTER_P_REWARD_IMAGE_1")}"
             );
-            m_text_count_pass.Text = VespUIParser_Text.GetText(row.ToInt("SHOOTER_P_REWARD_SQ_1"));
+            ShowCount(m_text_count_pass, VespUIParser_Text.GetText(row.ToInt("SHOOTER_P_REWARD_SQ_1")));
         }
         else
         {
             m_img_icon_pass.Sprite = Assets.Load<Sprite>($"texture/ico_reward_box/{row.ToString("P_REWARD_IMAGE")}");
-            m_text_count_pass.Text = "";
+            ShowCount(m_text_count_pass, "");
         }
 
         var reachedAt = row.ToLong("SHOOTER_A_POINT");
@@ -120,6 +120,14 @@ public sealed class GUI_QUEST_SHOOTER_SCROLL_ITEM : Component, IListRow
             m_text_point.Text = reachedAt.ToString(CultureInfo.InvariantCulture);
             m_obj_point_gage.SetActive(false);
         }
+    }
+
+    /// <summary>A count sits on a plate of its own, which an empty count does not show.</summary>
+    private static void ShowCount(Label count, string text)
+    {
+        count.Text = text;
+        if (count.Node.Parent is { } plate && plate.Get<Image>() is not null)
+            plate.SetActive(text != "");
     }
 
     public void btnRewardFree() => Claim(isPaid: false);
