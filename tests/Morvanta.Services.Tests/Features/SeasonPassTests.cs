@@ -136,4 +136,29 @@ public class SeasonPassTests : ServicesTest
             Read(player, account => new[] { account.PassBuff(1), account.PassBuff(2), account.PassBuff(3) })
         );
     }
+
+    [Fact]
+    public async Task A_battle_pays_the_pass_s_gold_and_experience_only_to_an_owner()
+    {
+        var (owner, other) = (await Services.NewPlayer("Pippa"), await Services.NewPlayer("Otto"));
+        await owner.Ask(
+            "shooter_pass_v2_buy",
+            ("shooter_pass_id", Pass),
+            ("receipt", new StoreReceipt(Product, "t1").ToToken())
+        );
+        var draw = new[] { owner, other }.Select(player => new BattlePlayer(player.UserId, BattleResult.Draw)
+        {
+            FreeMatching = true,
+        });
+
+        var outcomes = Services.Host.Accounts.Settle(
+            new BattleReport(BattleMode.Solo, TimeSpan.FromMinutes(4), [.. draw])
+        );
+
+        Assert.Equal(
+            [(outcomes[0].Gold.Base / 5, outcomes[0].Exp.Base / 5), (0, 0)],
+            outcomes.Select(outcome => (outcome.Gold.Pass, outcome.Exp.Pass))
+        );
+        Assert.NotEqual(0, outcomes[0].Gold.Pass);
+    }
 }
