@@ -193,4 +193,23 @@ public class SeasonPassTests : AccountTest
         Assert.False(toast.IsAlive());
         Assert.True(cover.IsOpen);
     }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("PASS_1", false)]
+    [InlineData("PASS_0", true)]
+    public void ANewSeasonIsAnnouncedOnceAndAFirstVisitOnlyRemembersIt(string last, bool isAnnounced)
+    {
+        Settings.Set(GUI_QUEST_LAYER_SHOOTER.LAST_SHOOTERID, last);
+        LogIn(_userId);
+
+        var tab = ShowTab();
+        Assert.Equal(isAnnounced, Box?.m_text_title.Text == "A New Season");
+        Box?.OnBackKey();
+        Tick(20);
+        tab.Refresh();
+
+        Assert.Null(Box);
+        Assert.Equal("PASS_1", Settings.GetString(GUI_QUEST_LAYER_SHOOTER.LAST_SHOOTERID));
+    }
 }
