@@ -212,4 +212,28 @@ public class SeasonPassTests : AccountTest
         Assert.Null(Box);
         Assert.Equal("PASS_1", Settings.GetString(GUI_QUEST_LAYER_SHOOTER.LAST_SHOOTERID));
     }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void APaidRewardOfSeveralItemsOpensTheBoxOfItsTierAndOneItemTheSingleReward(int level, bool isBox)
+    {
+        GivePoints(200);
+        LogIn(_userId);
+        StartStore();
+        Buy();
+        var tab = ShowTab();
+
+        RowOf(tab, level).btnRewardPass();
+        AwaitReplies();
+        Tick(2);
+
+        var box = KRVSceneManager.Instance.PopupScene.getLast() as GPOPUP_BOX_GET;
+        var single = KRVSceneManager.Instance.PopupGetItemScene.getLast() as GPOPUP_BOX_SHOOTER;
+        Assert.Equal((isBox, !isBox), (box is not null, single is not null));
+        if (box is null)
+            return;
+        Assert.Equal([false, true, false, false, false], box.m_obj_box.Select(picture => picture.ActiveSelf));
+        Assert.Equal(3, box.m_obj_slot.Count(slot => slot.ActiveSelf));
+    }
 }
