@@ -68,41 +68,22 @@ public sealed class GPOPUP_CLAN_QUEST : GPOPUP_BASE
     public GPOPUP_CLAN_QUEST_item.Item? GetScrollItem(int index) => m_list.ElementAtOrDefault(index);
 
     /// <summary>
-    /// Finished and unreceived (updated longest ago first), in progress (most advanced first), not begun (in catalogue
-    /// order), then received (latest in the catalogue first). Writes each quest's sort keys.
+    /// The shared quest order, with the received group latest in the catalogue first. Writes each open quest's sort
+    /// keys.
     /// </summary>
-    public static List<CAchieveInfo> Order(IEnumerable<CAchieveInfo> quests, AchievementBook book)
+    public static List<CAchieveInfo> Order(IEnumerable<CAchieveInfo> quests, AchievementBook book) =>
+        QuestOrder.Arrange(quests, info => Standing(info, book), receivedLatestFirst: true);
+
+    private static QuestOrder.Standing Standing(CAchieveInfo info, AchievementBook book)
     {
-        List<CAchieveInfo> received = [],
-            finished = [],
-            advancing = [],
-            notBegun = [];
-        foreach (var info in quests)
-        {
-            if (book.isRewarded(info.PsAchievementID))
-            {
-                received.Add(info);
-                continue;
-            }
-            var detail = book.getAchieveDetail(info.DetailInfoID);
-            var (current, maximum) = Progress(detail);
-            if (current < maximum)
-            {
-                info.PnState = 0;
-                info.PnValue = (long)((float)current / maximum * 10000);
-                (info.PnValue != 0 ? advancing : notBegun).Add(info);
-            }
-            else
-            {
-                info.PnState = 1;
-                info.PnValue = detail?.UpdateDate.Ticks ?? 0;
-                finished.Add(info);
-            }
-        }
-        finished.Sort((a, b) => a.PnValue.CompareTo(b.PnValue));
-        advancing.Sort((a, b) => b.PnValue.CompareTo(a.PnValue));
-        received.Reverse();
-        return [.. finished, .. advancing, .. notBegun, .. received];
+        if (book.isRewarded(info.PsAchievementID))
+            return new QuestOrder.Standing(IsReceived: true, 0, 1, default);
+        var detail = book.getAchieveDetail(info.DetailInfoID);
+        var (current, maximum) = Progress(detail);
+        var standing = new QuestOrder.Standing(IsReceived: false, current, maximum, detail?.UpdateDate ?? default);
+        info.PnState = standing.IsFinished ? 1 : 0;
+        info.PnValue = standing.IsFinished ? standing.Updated.Ticks : standing.Share;
+        return standing;
     }
 
     /// <summary>The first quest of each goal type, in the given order.</summary>
