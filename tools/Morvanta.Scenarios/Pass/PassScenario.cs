@@ -32,8 +32,7 @@ public sealed class PassScenario : Scenario
             await ClaimAMission(driver);
             await driver.Click("TAB/BTN/btn_shooter");
             await driver.WaitFor(Target.Text("70").In("text_sp_point"));
-            await driver.Seconds(0.6f);
-            await driver.Picture("pass-tab");
+            await driver.Pictures("pass-tab");
             Check.That(Dot.ActiveSelf, "the tab's dot shows a waiting reward");
 
             await ClaimFree(driver);
