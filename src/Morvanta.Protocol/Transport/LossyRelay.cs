@@ -89,7 +89,10 @@ public sealed class LossyRelay : IDisposable
 
         var onward = socket == _front ? (BackOf(sender), _server, bytes) : (_front, ClientOf(socket), bytes);
         for (int copies = _random.NextDouble() < RepeatShare ? 2 : 1; copies > 0; copies--)
-            _delayed.Enqueue(onward, _nowMs() + _random.Next(ShortestDelayMs, Math.Max(ShortestDelayMs, LongestDelayMs) + 1));
+            _delayed.Enqueue(
+                onward,
+                _nowMs() + _random.Next(ShortestDelayMs, Math.Max(ShortestDelayMs, LongestDelayMs) + 1)
+            );
     }
 
     private Socket BackOf(EndPoint client) =>

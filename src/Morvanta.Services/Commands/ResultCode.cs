@@ -65,4 +65,8 @@ public enum ResultCode
     MissionUnfinished = 530,
     MissionNotResettable = 531,
     AchievementUnfinished = 532,
+    PassOwned = 540,
+    PassNotOwned = 541,
+    PassLevelNotReached = 542,
+    ClanQuestUnfinished = 543,
 }

@@ -58,8 +58,9 @@ public class LoginTests : AccountTest
             );
         }
 
+        // The last season took the player from class 2 to class 3.
         Assert.Equal(
-            (3, 120, 2, 4),
+            (3, 120, 2, 3),
             (
                 User.PnRankClass,
                 User.PnRankScore,

@@ -189,11 +189,11 @@ public sealed partial class ClanMainScenario : Scenario
         Check.That(driver.Sees(OnRow(Rusk, "btn_setting")), "the leader manages the deputy");
         Check.That(driver.Sees("btn_setting"), "the leader reaches the clan settings");
 
-        // The clan quests are not in this version yet, and say so.
         await driver.Click("UIScene/btn_quest");
-        await driver.WaitFor(Target.TextWith("is not part of this version yet"));
-        await driver.Click("PopupScene_MessageBox/btn_done");
-        await driver.WaitUntilGone(Target.TextWith("is not part of this version yet"));
+        await driver.WaitFor(() => Scene.Find<GPOPUP_CLAN_QUEST>() is { IsOpen: true, m_list.Count: > 0 });
+        await driver.Pictures("clan-quests");
+        await driver.Escape();
+        await driver.WaitUntilGone("GPOPUP_CLAN_QUEST(Clone)");
 
         await driver.Click("TOPScene/btn_back");
         await driver.WaitForLobby();

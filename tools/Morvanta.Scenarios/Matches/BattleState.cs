@@ -70,7 +70,8 @@ public sealed record BattleState(
                 [(other.Turn, other.TurnSlot, other.IsOver)],
                 (ours, theirs) => ours == theirs
             ),
-            .. Compare([MapState], [other.MapState], (ours, theirs) => ours == theirs).Select(line => $"map state {line}"),
+            .. Compare([MapState], [other.MapState], (ours, theirs) => ours == theirs)
+                .Select(line => $"map state {line}"),
             .. Compare(Ground, other.Ground, (ours, theirs) => ours == theirs).Select(line => $"ground {line}"),
             .. Compare(
                 Mobiles,

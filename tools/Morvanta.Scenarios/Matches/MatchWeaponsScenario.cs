@@ -133,7 +133,9 @@ public sealed partial class MatchWeaponsScenario : Scenario
             {
                 var atPot = map == "MAP_10003" && turn < 2;
                 await duel.PlayTurn(driver =>
-                    atPot ? driver.FireAt(driver.Battle.BG.Node["main/gimmick/pot"].Position.XY) : driver.FireAt(driver.NearestFoe)
+                    atPot
+                        ? driver.FireAt(driver.Battle.BG.Node["main/gimmick/pot"].Position.XY)
+                        : driver.FireAt(driver.NearestFoe)
                 );
             }
             await duel.Abandon();

@@ -160,17 +160,30 @@ public sealed class QuestsScenario : Scenario
         await driver.Picture("achievement-collected");
     }
 
+    /// <summary>The pass tab shows the season's levels, and "Get the pass" offers the pass for sale.</summary>
     private static async Task TryThePass(Driver driver)
     {
         await driver.WaitUntilGone(Target.Text("Received"));
         await driver.Click("TAB/BTN/btn_shooter");
-        await driver.WaitFor(Target.TextWith("not part of this version"));
-        await driver.Picture("pass-unbuilt");
-        await driver.Escape();
-        await driver.WaitFor(Target.Text("A Good Week"));
+        await driver.WaitFor(() =>
+            Scene.FindAll<GUI_QUEST_SHOOTER_SCROLL_ITEM>().Any(row => row.Node.ActiveInHierarchy)
+        );
+        await driver.WaitFor(Target.Text("Lv.").In("LEVELS"));
+        Check.That(!Scene.Find<GUI_QUEST>()!.m_layer_mission.Node.ActiveSelf, "the pass tab replaces the missions");
+        await driver.Seconds(0.6f);
+        await driver.Picture("pass-tab");
+
         await driver.Click("btn_buy_shooter");
-        await driver.WaitFor(Target.TextWith("not part of this version"));
+        await driver.WaitFor(() => Scene.Find<GPOPUP_SHOOTER_BUY>() is not null);
+        await driver.WaitFor(Target.Text("With the pass"));
+        await driver.Seconds(0.6f);
+        await driver.Picture("pass-for-sale");
         await driver.Escape();
+        await driver.WaitUntilGone(Target.Text("With the pass"));
+        Check.That(!DataManager.USER.ShooterPass.IsBuy(), "closing the offer buys nothing");
+
+        await driver.Click("TAB/BTN/btn_mission");
+        await driver.WaitFor(Target.Text("A Good Week"));
     }
 
     private static void ForgetQuestHelp(string settingsFile)

@@ -86,7 +86,11 @@ public sealed class Stage
     {
         var services = await StartServices();
         _roomRelay?.Dispose();
-        _roomRelay = new LossyRelay(new IPEndPoint(IPAddress.Loopback, services.Sockets.UdpPortNumber), Seed, Conductor.Clock)
+        _roomRelay = new LossyRelay(
+            new IPEndPoint(IPAddress.Loopback, services.Sockets.UdpPortNumber),
+            Seed,
+            Conductor.Clock
+        )
         {
             ShortestDelayMs = shortestDelayMs,
             LongestDelayMs = longestDelayMs,

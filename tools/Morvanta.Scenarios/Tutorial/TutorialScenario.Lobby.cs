@@ -92,6 +92,8 @@ public sealed partial class TutorialScenario
             ("menu/btn_setting", "SETTING"),
             ("menu/btn_inventory", "INVENTORY"),
             ("menu/btn_enchant", "UPGRADE"),
+            ("menu/btn_quest", "QUEST"),
+            ("UIScene/btn_rank", "LEAGUE"),
         ];
         foreach (var (button, menu) in doors)
         {

@@ -128,12 +128,18 @@ public partial class UI_InGameBase
         else
             PinShot(shooter, shot);
 
+        var isLaunched = false;
         while (shooter.IsBulletShooting)
+        {
+            isLaunched = true;
             yield return Wait.Frame;
+        }
 
         // Between turns the shooter's resting place and turn end wait until the shot has settled here too: a fire packet
-        // that came late would otherwise see its shooter moved, or its turn over, in mid-flight.
-        while (!IsRealTime && m_open_shots.Contains(shooter) && !m_IsGameEnd)
+        // that came late would otherwise see its shooter moved, or its turn over, in mid-flight. A shot that never left
+        // the barrel here holds nothing up.
+        isLaunched |= !shooter.Gun.checkSyncBullet();
+        while (isLaunched && !IsRealTime && m_open_shots.Contains(shooter) && !m_IsGameEnd)
             yield return Wait.Frame;
         Network.DelHoldTunnel(from);
     }

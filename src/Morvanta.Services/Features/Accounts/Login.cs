@@ -56,17 +56,4 @@ internal static class Login
         }
         return new JsonObject { ["reset_date"] = dates };
     }
-
-    /// <summary>The season's pass is the sheet row itself: the last one that has begun.</summary>
-    [Section("shooter_pass_info")]
-    private static JsonNode SeasonPass(Player player)
-    {
-        var now = Calendar.Format(player.Now);
-        var begun = player
-            .Sheets["shooter_pass"]
-            .Where(row => string.CompareOrdinal(row.Text("SHOOTER_START_PERIOD"), now) <= 0);
-        return new JsonArray([
-            .. begun.TakeLast(1).Select(row => System.Text.Json.JsonSerializer.SerializeToNode(row.Cells)),
-        ]);
-    }
 }

@@ -15,9 +15,16 @@ public static class Alerts
             ["mission"] = Missions.Claimable(call.Player) + Achievements.Claimable(call.Player),
         };
 
-        call.Reply["guild"] = call.Player.CountIntake();
-
-        // Without it the client calls the player to the ranking screen.
-        call.Reply["league_checkin"] = 1;
+        // 0 calls the player to the ranking screen, where the season's result waits; the clan's two are "received" flags.
+        var player = call.Player;
+        player.CloseEndedSeason();
+        call.Reply["league_checkin"] = player.HasUnseenResult("player") ? 0 : 1;
+        var clan = player.CountIntake();
+        if (player.ClanId() != 0)
+        {
+            clan["league_reward"] = player.HasUnseenResult("clan") ? 0 : 1;
+            clan["league_reward_member"] = player.HasUnseenResult("member") ? 0 : 1;
+        }
+        call.Reply["guild"] = clan;
     }
 }

@@ -3,8 +3,9 @@ namespace Morvanta.Services;
 /// <summary>The wait for an award box, and what comes out of it.</summary>
 public static class AwardBoxOpening
 {
-    /// <summary>The number of the clan's buff that shortens the wait.</summary>
+    /// <summary>The number of the clan's buff, and of the season pass's, that shortens the wait.</summary>
     private const int ShorterWait = 3;
+
     private const int MostPieceLines = 3;
 
     /// <summary>One of the player's boxes, as replies show it. Anybody else's is refused.</summary>
@@ -21,7 +22,11 @@ public static class AwardBoxOpening
     {
         if (box.Int("is_start") == 0)
             return false;
-        var speedUp = Math.Clamp(box.Int("ad_buff_percent") + player.ClanBuff(ShorterWait), 0, 100);
+        var speedUp = Math.Clamp(
+            box.Int("ad_buff_percent") + player.ClanBuff(ShorterWait) + player.PassBuff(ShorterWait),
+            0,
+            100
+        );
         var wait = player.AwardBoxRow(box).Int("BOX_OPEN_TIME") * (100 - speedUp) / 100;
         return box.Int("is_cashopen") != 0 || box.Date("start_date").AddSeconds(wait) <= player.Now;
     }

@@ -6,6 +6,10 @@ internal sealed class Settlement(Player player, BattlePlayer part, BattleReport 
     /// <summary>The bonus for waiting for an opponent of one's own strength.</summary>
     private const int MatchingBonusPercent = 10;
 
+    /// <summary>The numbers of the season pass's buffs for the gold and the experience of a battle.</summary>
+    private const int MoreGold = 1;
+    private const int MoreExp = 2;
+
     private readonly SheetRow _league = player.LeagueClass();
     private readonly BattleResult _result = part.Left ? BattleResult.Loss : part.Result;
 
@@ -39,6 +43,8 @@ internal sealed class Settlement(Player player, BattlePlayer part, BattleReport 
         if (!part.Left)
             gold = gold with { Ad = gold.Base * player.UseGoldBuff() / 100 };
         var exp = Earn("EXP", HotTimes.Exp, awards: 0);
+        gold = gold with { Pass = gold.Base * player.PassBuff(MoreGold) / 100 };
+        exp = exp with { Pass = exp.Base * player.PassBuff(MoreExp) / 100 };
         player.Grant(new Reward(RewardType.GOLD, gold.Total), new Reward(RewardType.EXP, exp.Total));
 
         var points = player.AddLeaguePoints(_result == BattleResult.Draw ? 0 : ByResult("POINT"));

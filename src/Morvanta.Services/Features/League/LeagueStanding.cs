@@ -11,6 +11,8 @@ public static class LeagueStanding
     /// <summary>Moves the score, which stops at 0 and fits a seat's 16-bit property. Gives how far it really moved.</summary>
     internal static int AddLeaguePoints(this Player player, int points)
     {
+        // Points won after a season's end must not count for it.
+        player.CloseEndedSeason();
         var before = player.Character().Int("league_score");
         var after = Math.Clamp(before + points, 0, short.MaxValue);
         player.Db.Execute($"UPDATE characters SET league_score = {after} WHERE user_id = {player.Id}");
@@ -37,25 +39,27 @@ public static class LeagueStanding
             ["class"] = player.Character().Int(classColumn),
         };
 
+    /// <summary>
+    /// How the last season ended for the player: the class before and after it, and what the new class asks. Closing a
+    /// season moves every player's class into "league_class_prev" first, so somebody who did not play stays.
+    /// </summary>
     [Section("league_check_info")]
-    private static JsonNode Thresholds(Player player)
+    private static JsonNode LastOutcome(Player player)
     {
-        var (row, classes) = (player.LeagueClass(), player.Sheets["league"]);
-        var (own, lowest, highest) = (
-            row.Int("CLASS_LEVEL"),
-            classes[0].Int("CLASS_LEVEL"),
-            classes[^1].Int("CLASS_LEVEL")
-        );
+        var classes = player.Sheets["league"];
+        var character = player.Character();
+        var (before, after) = (character.Int("league_class_prev"), character.Int("league_class"));
+        var row = player.LeagueClass();
         return new JsonObject
         {
             ["class_up_point"] = row.Int("CLASS_UP_PO"),
             ["class_down_point"] = row.Int("CLASS_DOWN_PO"),
             ["class_up_percent"] = row.Int("CLASS_UP"),
             ["class_down_percent"] = row.Int("CLASS_DOWN"),
-            ["class_prev"] = Math.Max(lowest, own - 1),
-            ["class_next"] = Math.Min(highest, own + 1),
-            ["class_min"] = lowest,
-            ["class_max"] = highest,
+            ["class_prev"] = before,
+            ["class_next"] = after,
+            ["class_min"] = classes[0].Int("CLASS_LEVEL"),
+            ["class_max"] = classes[^1].Int("CLASS_LEVEL"),
         };
     }
 

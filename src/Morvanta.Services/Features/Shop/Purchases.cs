@@ -44,7 +44,7 @@ internal static class Purchases
     }
 
     /// <summary>Checks the call's receipt and uses it up; false when it was used before.</summary>
-    private static bool TakeReceipt(Call call, string productId)
+    internal static bool TakeReceipt(Call call, string productId)
     {
         var token = call.Text("receipt", maxLength: 512);
         if (token == "" && call.IsDevServer)

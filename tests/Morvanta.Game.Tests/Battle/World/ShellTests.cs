@@ -1,9 +1,9 @@
 using System.Numerics;
 using Morvanta.Engine;
 using Morvanta.Game.Battle;
-using static Morvanta.Game.Net.GPacketUDP;
 using Morvanta.Testing;
 using static Morvanta.Game.Battle.BulletBase;
+using static Morvanta.Game.Net.GPacketUDP;
 using static Morvanta.Protocol.GameDefine;
 
 namespace Morvanta.Game.Tests;
@@ -152,7 +152,14 @@ public class ShellTests : ShotTest
     {
         // The second weapon plants two mines, numbered as they settle.
         Fire(Shooter(eTANK.MOBILE_SELK), weapon: 1);
-        Battle.bombMine(new UDP_MINEBOMB.CValue { PnSeq = 1, PnPosX = 5, PnPosY = 0 });
+        Battle.bombMine(
+            new UDP_MINEBOMB.CValue
+            {
+                PnSeq = 1,
+                PnPosX = 5,
+                PnPosY = 0,
+            }
+        );
         Assert.Empty(Detonated);
 
         RunUntil(() => Battle.PMineList.Count + Detonated.Count == 2);
