@@ -115,8 +115,11 @@ public sealed class Duel
     /// <summary>Has the mover play the turn by a script, and waits for the next turn or the end.</summary>
     public async Task PlayTurn(Func<Driver, Task> script)
     {
-        await Mover.Run(driver => driver.WaitForOwnTurn());
-        await Task.WhenAll(Mover.Run(script), AwaitTurnAfter(State.Turn));
+        // A time limit can end the match while the next turn is being given.
+        if (await Mover.Run(driver => driver.WaitForOwnTurnOrEnd()))
+            await Task.WhenAll(Mover.Run(script), AwaitTurnAfter(State.Turn));
+        else
+            await AwaitTurnAfter(State.Turn);
     }
 
     /// <summary>Passes until it is that player's turn.</summary>

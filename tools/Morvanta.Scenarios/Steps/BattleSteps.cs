@@ -37,6 +37,17 @@ public static class BattleSteps
             await driver.Seconds(0.3f);
         }
 
+        /// <summary>Waits as <see cref="WaitForOwnTurn"/> does, or until the battle ends first; false then.</summary>
+        public async Task<bool> WaitForOwnTurnOrEnd(float seconds = TurnPatience)
+        {
+            var battle = driver.Battle;
+            await driver.WaitFor(() => driver.MayAct || battle.m_IsGameEnd, seconds);
+            if (battle.m_IsGameEnd)
+                return false;
+            await driver.Seconds(0.3f);
+            return true;
+        }
+
         /// <summary>Waits until the turn under way has given way to another, or the battle has ended.</summary>
         public Task WaitForTurnEnd(float seconds = TurnPatience)
         {

@@ -187,7 +187,10 @@ public partial class UI_InGameBase
         float overdue = 0;
         while (m_reports.Contains(report) && !Claim(report))
         {
-            if (Room.getPlayer(report.Shooter.PnSlotIndex, occupiedOnly: true) is not { PbEndTurn: false })
+            if (
+                Room.getPlayer(report.Shooter.PnSlotIndex, occupiedOnly: true) is not { PbEndTurn: false }
+                || IsTurnEndHeld(report.Shooter)
+            )
                 overdue += Clock.Step;
             if (overdue > PatienceSeconds)
                 AbandonShot(report.Shooter);
@@ -214,6 +217,10 @@ public partial class UI_InGameBase
         shell.PHitType = latestHitType;
         SyncMyBomb(shell);
     }
+
+    /// <summary>The shooter has ended its turn, and the news waits behind its seat until its shot has settled here.</summary>
+    private bool IsTurnEndHeld(GMobile shooter) =>
+        Network.GetTunnelCount(shooter.PnSlotIndex, eProtocol.UDP_ENDTURN) > 0;
 
     /// <summary>The safety net for a replay that made more reports than the shooter's, or whose shooter has left.</summary>
     private void AbandonShot(GMobile shooter)
