@@ -96,7 +96,7 @@ public static class BattleSteps
         /// <summary>Takes hold of the sling, unless it is held, and leaves it pulled.</summary>
         public async Task PullSling(float angle, float power, bool toLeft = false)
         {
-            if (await driver.TryPullSling(angle, power, toLeft))
+            if (await driver.TryPullSling(angle, power, toLeft) || driver.Battle.m_IsGameEnd)
                 return;
 
             var (battle, grip) = (driver.Battle, Camera.Interface!.WorldToScreen(SlingGrip));
@@ -134,9 +134,10 @@ public static class BattleSteps
                 Release.Strong => (85, 95),
                 _ => (112, 118),
             };
-            await driver.WaitFor(() => ring.Size.X >= least && ring.Size.X <= most);
+            // A time limit can end the match in mid-aim.
+            await driver.WaitFor(() => ring.Size.X >= least && ring.Size.X <= most || battle.m_IsGameEnd);
             await driver.MouseUp();
-            await driver.WaitFor(() => !battle.m_IsBullet_Down);
+            await driver.WaitFor(() => !battle.m_IsBullet_Down || battle.m_IsGameEnd);
             await driver.Ticks(1);
         }
     }

@@ -148,6 +148,7 @@ public partial class UI_InGameBase
                 break;
             case UDP_POS when !IsMine(sender):
                 sender.addPos(Read<RECV_UDP_POS>(bytes));
+                NoteRestingPlace(sender);
                 break;
             case UDP_ANGLE when !IsMine(sender):
                 sender.BulletAngle = Read<RECV_UDP_ANGLE>(bytes).PnAngle;

@@ -147,6 +147,8 @@ public partial class UI_InGameBase
     private IEnumerator<Wait> IEndTurnBullet()
     {
         yield return StartRoutine(IWaitForRest());
+        if (PbMyTurn)
+            yield return StartRoutine(IWaitForOthersToRest());
         if (m_IsGameEnd)
             yield break;
 

@@ -20,6 +20,7 @@ public partial class UI_InGameBase
 
     public virtual void startTurn(int slot)
     {
+        m_rested_seats.Clear();
         if (GameType == eGameType.PVP)
         {
             var events = KRVParser_SuddenDeath.GetTurnData($"{m_TotalTurn}");
