@@ -94,6 +94,7 @@ public sealed partial class TutorialScenario
             ("menu/btn_enchant", "UPGRADE"),
             ("menu/btn_quest", "QUEST"),
             ("UIScene/btn_rank", "LEAGUE"),
+            ("UIScene/btn_clan", "CLAN_START"),
         ];
         foreach (var (button, menu) in doors)
         {
