@@ -50,15 +50,11 @@ public sealed class GUI_CLAN_RANKING_layer_clan_item : Component, IListRow
         t_obj_me.SetActive(item.PGuildID == DataManager.USER.Guild.id);
         t_img_mark_bg.Sprite = KRVParser_guild_mark_bg.GetSprite(item.PMarkBg);
         t_img_mark.Sprite = KRVParser_guild_mark.GetSprite(item.PMark);
-        t_text_rank.Text = $"{item.PRank}";
-        t_text_name.Text = item.PNickname;
-        t_text_point.Text = VespUIParser_Text.GetText(12024, $"{item.PPoint:N0}");
-        if (tab.FindReward(item.PRank, item.PRankPercent) is { } reward)
-        {
-            m_league_reward_index = reward.ToInt("INDEX");
-            t_img_box.Sprite = LeagueRewards.BoxPicture(reward.ToString("BOX_IMAGE"));
-            t_img_box.Node.SetActive(true);
-        }
+        m_league_reward_index = ClanStanding.Show(
+            tab,
+            (t_text_rank, t_text_name, t_text_point, t_img_box),
+            (item.PRank, item.PRankPercent, item.PNickname, item.PPoint)
+        );
     }
 
     public void btnBoxInfo()
@@ -108,20 +104,39 @@ public sealed class GUI_CLAN_RANKING_layer_player_item : Component, IListRow
             "texture_icon_profile",
             KRVParser_Profile.FindProfileID(item.PProfile).ToString("PROFILE_IMAGE")
         );
-        t_text_rank.Text = $"{item.PRank}";
-        t_text_name.Text = item.PNickname;
-        t_text_point.Text = VespUIParser_Text.GetText(12024, $"{item.PPoint:N0}");
-        if (tab.FindReward(item.PRank, item.PRankPercent) is { } reward)
-        {
-            m_league_reward_index = reward.ToInt("INDEX");
-            t_img_box.Sprite = LeagueRewards.BoxPicture(reward.ToString("BOX_IMAGE"));
-            t_img_box.Node.SetActive(true);
-        }
+        m_league_reward_index = ClanStanding.Show(
+            tab,
+            (t_text_rank, t_text_name, t_text_point, t_img_box),
+            (item.PRank, item.PRankPercent, item.PNickname, item.PPoint)
+        );
     }
 
     public void btnBoxInfo()
     {
         if (m_league_reward_index != 0)
             GPOPUP_BOX_INFO.showGuildMember(m_league_reward_index);
+    }
+}
+
+/// <summary>What the row of a clan and the row of a member show alike.</summary>
+internal static class ClanStanding
+{
+    /// <summary>Shows the place, the name, the points and the box of the reward that the place earns.</summary>
+    /// <returns>The reward's index, or 0 when the place earns none.</returns>
+    public static int Show(
+        ClanSeasonTab tab,
+        (Label Rank, Label Name, Label Points, Image Box) row,
+        (int Rank, float Percent, string Name, int Points) standing
+    )
+    {
+        row.Rank.Text = $"{standing.Rank}";
+        row.Name.Text = standing.Name;
+        row.Points.Text = VespUIParser_Text.GetText(12024, $"{standing.Points:N0}");
+        if (tab.FindReward(standing.Rank, standing.Percent) is not { } reward)
+            return 0;
+
+        row.Box.Sprite = LeagueRewards.BoxPicture(reward.ToString("BOX_IMAGE"));
+        row.Box.Node.SetActive(true);
+        return reward.ToInt("INDEX");
     }
 }
