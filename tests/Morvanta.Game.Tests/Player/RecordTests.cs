@@ -180,6 +180,16 @@ public class RecordTests : ScriptedServerTest
     }
 
     [Fact]
+    public void AnAchievementsGoalIsWrittenWithItsThousandsGrouped()
+    {
+        User.Achievement.updateInfo(
+            Map("{'a': [{'achievement_id': 'GOAL_DAMAGE_1', 'value': 500, 'value_max': 20000}]}").ToList("a")
+        );
+
+        Assert.Equal("Do 20,000 damage", User.Achievement.getAchieveDetail("GOAL_DAMAGE_1")!.PsDesc);
+    }
+
+    [Fact]
     public void AchievementsFollowTheirSheetsAndTheClansAreLeftWithIt()
     {
         var (own, clan) = (User.Achievement, User.ClanAchievement);

@@ -62,7 +62,12 @@ public sealed partial class DataManager
                     return false;
 
                 var (goal, extra) = (row.ToInt("ACH_VALUE_2"), row.ToInt("ACH_VALUE_3"));
-                detail.PsDesc = KRVParser_Text.GetText(row.ToInt("ACH_DESC_SQ"), extra < 1 ? [goal] : [goal, extra]);
+                // The goals are written with their thousands grouped, as the progress beside them is.
+                var (shownGoal, shownExtra) = (KRVDefine.GetCurrency(goal), KRVDefine.GetCurrency(extra));
+                detail.PsDesc = KRVParser_Text.GetText(
+                    row.ToInt("ACH_DESC_SQ"),
+                    extra < 1 ? [shownGoal] : [shownGoal, shownExtra]
+                );
                 if (row.ToString("Code_GG") is not "" and var code && detail.PnCurValue > 0 && detail.PnMaxValue > 0)
                     Instance.SetAchievement(code, detail.PnCurValue >= detail.PnMaxValue ? 100 : 0);
                 return true;

@@ -52,8 +52,8 @@ public sealed class GUI_ACHIEVEMENT_SCROLL_ITEM : Component, IListRow
             var text = condition.ToInt("ACH_DESC_SQ");
             m_text_desc.Text =
                 current > 0
-                    ? VespUIParser_Text.GetText(text, maximum, current)
-                    : VespUIParser_Text.GetText(text, maximum);
+                    ? VespUIParser_Text.GetText(text, N0(maximum), N0(current))
+                    : VespUIParser_Text.GetText(text, N0(maximum));
             m_slider_progress.Value = 0;
         }
         m_text_progress.Text = VespUIParser_Text.GetText(15010, N0(current), N0(maximum));
