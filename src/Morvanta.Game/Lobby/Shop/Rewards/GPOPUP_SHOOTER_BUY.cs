@@ -12,6 +12,8 @@ public sealed class GPOPUP_SHOOTER_BUY : GPOPUP_BASE
 
     public Label m_text_price = null!;
     public Node m_obj_help = null!;
+    public Node m_btn_buy = null!;
+    public Node m_btn_help = null!;
 
     /// <summary>Runs after a redeemed purchase.</summary>
     public Action? OnBuy;
@@ -34,16 +36,24 @@ public sealed class GPOPUP_SHOOTER_BUY : GPOPUP_BASE
     public override void init()
     {
         base.init();
-        m_obj_help.SetActive(false);
+        ShowHelp(false);
         var row = KRVParser_shooter_pass.GetShooterID(USER.ShooterPass.InfoShooter.SHOOTER_ID);
         m_product_id = row.ToString("PRODUCT_ID_ANDROID");
         m_tracking_token = row.ToString("TRACKING_TOKEN");
         m_text_price.Text = VespIAP.Instance.getPriceString(m_product_id);
     }
 
-    public void btnHelp() => m_obj_help.SetActive(true);
+    public void btnHelp() => ShowHelp(true);
 
-    public void btnCloseHelp() => m_obj_help.SetActive(false);
+    public void btnCloseHelp() => ShowHelp(false);
+
+    /// <summary>The help covers the offer, so the price and help buttons step aside rather than show through it.</summary>
+    private void ShowHelp(bool shown)
+    {
+        m_obj_help.SetActive(shown);
+        m_btn_buy.SetActive(!shown);
+        m_btn_help.SetActive(!shown);
+    }
 
     public void btnBuy()
     {
