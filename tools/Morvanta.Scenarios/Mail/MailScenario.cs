@@ -142,6 +142,8 @@ public sealed class MailScenario : Scenario
         await driver.Pictures("plain-letter");
         await driver.Click("LEFT/btn_receive_all");
         await driver.WaitFor(Target.Text("Letters opened: 1"));
+        await driver.WaitFor(Target.Text("Nothing was enclosed."));
+        await driver.Pictures("nothing-enclosed");
         await driver.Click("btn_ok");
         await driver.WaitUntilGone(Target.Text(Note).In("LEFT"));
         await driver.WaitFor(Target.Text(GoldAndBox).In("LEFT"));

@@ -5,6 +5,7 @@ public sealed class GPOPUP_REWARD : AnimatedPopup
 {
     public COMMON_EQUIP_SKIN[] m_item_slot = [];
     public Label m_text_desc = null!;
+    public Node m_obj_nothing = null!;
 
     private JsonMap m_dic_data = [];
 
@@ -33,6 +34,8 @@ public sealed class GPOPUP_REWARD : AnimatedPopup
             slot.Node.SetActive(i < drops.Count);
             drops.ElementAtOrDefault(i)?.DrawOn(slot);
         }
+        // Letters without gifts (such as notes) are opened too; an empty well would look like a failed load.
+        m_obj_nothing.SetActive(drops.Count == 0);
     }
 
     public void Close() => KRVSceneManager.Instance.PopupScene.remove(this);
