@@ -90,6 +90,10 @@ public sealed class PassScenario : Scenario
         await driver.WaitFor(Target.Text("With the pass"));
         await driver.Seconds(0.6f);
         await driver.Picture("buy");
+        await driver.Click("btn_help");
+        await driver.Seconds(0.4f);
+        await driver.Picture("buy-help");
+        await driver.Click("btn_close_help");
         await driver.Click("btn_buy");
         await driver.Click(ShopSteps.PayButton);
         await driver.WaitFor(() => DataManager.USER.ShooterPass.IsBuy());
