@@ -188,6 +188,10 @@ public sealed partial class ClanMainScenario : Scenario
         Check.That(!driver.Sees(OnRow(Pippa, "btn_setting")), "nobody manages themselves");
         Check.That(driver.Sees(OnRow(Rusk, "btn_setting")), "the leader manages the deputy");
         Check.That(driver.Sees("btn_setting"), "the leader reaches the clan settings");
+        Check.That(Screen!.m_obj_league.ActiveInHierarchy, "the clan's league points show");
+        Check.That(driver.Sees(Screen.m_btn_rank), "the clan ranking is reached from the clan");
+        Check.That(!Screen.m_obj_alert_rank.ActiveInHierarchy, "no league reward is due");
+        Check.That(!driver.Sees(Screen.m_btn_battle), "clan battles are not offered");
 
         await driver.Click("UIScene/btn_quest");
         await driver.WaitFor(() => Scene.Find<GPOPUP_CLAN_QUEST>() is { IsOpen: true, m_list.Count: > 0 });

@@ -133,6 +133,13 @@ public sealed class ClansScenario : Scenario
         await driver.WaitFor(Target.Text("Oddments"));
         Check.That(!driver.Sees(Target.Text("Rusties")), "a clan that takes nobody who asks is not recommended");
         await driver.Pictures("02-recommended");
+        Check.That(
+            Scene
+                .FindAll<GUI_CLAN_LIST_layer_clan_list_item>()
+                .Where(row => row.Node.ActiveInHierarchy)
+                .All(row => row.m_img_grade.Node.ActiveInHierarchy),
+            "every clan shows its league class"
+        );
 
         await driver.Click("tab_search");
         await driver.WaitFor(Target.Text("Type a part of a clan's name and search."));
