@@ -88,6 +88,24 @@ public sealed class ClanLeagueScenario : Scenario
         await driver.Escape();
         await driver.WaitFor(() => Scene.Find<GPOPUP_BOX_INFO>() is null);
 
+        // Each clan's row has the box that its place would win.
+        var rivals = Scene
+            .FindAll<GUI_CLAN_RANKING_layer_clan_item>()
+            .First(row => row.Node.ActiveInHierarchy && row.t_text_name.Text == Rivals);
+        await driver.Click(rivals.t_img_box);
+        await driver.WaitFor(() => Scene.Find<GPOPUP_BOX_INFO>() is not null);
+        await driver.Seconds(0.5f);
+        await driver.Pictures("rivals-reward-band");
+        await driver.Escape();
+        await driver.WaitFor(() => Scene.Find<GPOPUP_BOX_INFO>() is null);
+
+        await driver.Click("btn_guide");
+        await driver.WaitFor("GUIDE/btn_close");
+        await driver.Seconds(0.3f);
+        await driver.Pictures("guide");
+        await driver.Click("GUIDE/btn_close");
+        await driver.WaitUntilGone("GUIDE/btn_close");
+
         await driver.Click("CLAN/btn_info");
         await driver.WaitFor(() => Scene.Find<GPOPUP_CLAN_SHOW_LEAGUE>() is not null);
         await driver.Seconds(0.5f);
