@@ -46,6 +46,8 @@ public sealed partial class HostileScenario
             Check.Equal(0, Harm(own));
             Check.That(!rival.PbBulletHave, "the rival fired no shell out of turn");
 
+            // The rival may have sent its own mobile flying; a pass waits until every mobile has landed.
+            await driver.WaitForOwnTurn();
             await driver.Press(KeyCode.V);
             await PassTurnOn(driver, Rival);
             return PeerPackets;
