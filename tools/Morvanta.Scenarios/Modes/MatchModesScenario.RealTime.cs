@@ -69,8 +69,14 @@ public sealed partial class MatchModesScenario
             await driver.WaitFor(() => !AnyoneShooting(driver), 10);
             await driver.Seconds(3);
         });
+        // Each client counts real time by its own clock, so what grows back with time may be a step apart for a moment.
         Func<BattleState> reading = () => BattleState.Of(Scene.Find<UI_InGameBase>()!);
         var (first, second) = (await duel.First.Read(reading), await duel.Second.Read(reading));
+        for (var tries = 0; tries < 8 && first.DifferencesFrom(second).Any(); tries++)
+        {
+            await duel.Both(driver => driver.Seconds(0.25f));
+            (first, second) = (await duel.First.Read(reading), await duel.Second.Read(reading));
+        }
         var differences = string.Join("\n    ", first.DifferencesFrom(second));
         if (differences != "")
             throw new ScenarioFailure(
