@@ -3,7 +3,5 @@ namespace Stridekit;
 /// <summary>The family of movements after a hit.</summary>
 public class DamageMovement : BaseMovement<DamageMovement>
 {
-    public static new MovementInfo Info => FamilyInfo("Damage Movement", "damage");
-
     public virtual void Damage(DamageInfo info, bool isDeath) { }
 }

@@ -1,7 +1,4 @@
 namespace Stridekit;
 
 /// <summary>Wraps the damage movement that is used for a death.</summary>
-public class DeathMovement : BaseMovement<DeathMovement>
-{
-    public static new MovementInfo Info => FamilyInfo("Death Movement", "death");
-}
+public class DeathMovement : BaseMovement<DeathMovement>;

@@ -3,8 +3,6 @@ namespace Stridekit;
 /// <summary>The family of movements that fit no other.</summary>
 public class SpecialMovement : BaseMovement<SpecialMovement>
 {
-    public static new MovementInfo Info => FamilyInfo("Special Movement", "special");
-
     public virtual bool WantsSpecialMove() => false;
 
     public virtual void DoSpecialMove() { }

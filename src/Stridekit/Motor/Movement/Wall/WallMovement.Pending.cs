@@ -3,8 +3,6 @@ namespace Stridekit;
 /// <summary>The family of movements on walls.</summary>
 public class WallMovement : BaseMovement<WallMovement>
 {
-    public static new MovementInfo Info => FamilyInfo("Wall Movement", "wall");
-
     public virtual int RequiredColliders { get; set; }
 
     public virtual bool WantsCling() => false;
