@@ -5,7 +5,6 @@ public partial class UI_InGameBase
 {
     private const float LeastCharge = 0.05f;
     private const int SpecialWeapon = 2;
-    private const int DragInputMode = 1;
     private const float TutorialAimTolerance = 0.3f;
     private const int CancelZoomSteps = 5;
     private const int FailedTimingSound = 60;
@@ -96,7 +95,7 @@ public partial class UI_InGameBase
 
     private float ShowCharge(float charge)
     {
-        if (m_inputMode != DragInputMode)
+        if (m_inputMode != MouseMode)
             return m_prog_curPower.Value = charge + Clock.Step / (POWER_MAX_TIME * POWER_VALUE);
 
         m_prog_curPower.Value = charge = Clock.Step * m_touchPower * MyMobile.PMobileInfo.SlingSpeed * 0.01f;

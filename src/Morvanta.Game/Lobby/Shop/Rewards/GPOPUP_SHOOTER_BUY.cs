@@ -20,9 +20,6 @@ public sealed class GPOPUP_SHOOTER_BUY : GPOPUP_BASE
 
     public string m_product_id = "";
 
-    /// <summary>The pass's attribution token, which the revenue event carries.</summary>
-    private string m_tracking_token = "";
-
     public static GPOPUP_SHOOTER_BUY? show() =>
         KRVSceneManager.Instance.PopupScene.push("Prefab/POPUP/GPOPUP_SHOOTER_BUY") as GPOPUP_SHOOTER_BUY;
 
@@ -39,7 +36,6 @@ public sealed class GPOPUP_SHOOTER_BUY : GPOPUP_BASE
         ShowHelp(false);
         var row = KRVParser_shooter_pass.GetShooterID(USER.ShooterPass.InfoShooter.SHOOTER_ID);
         m_product_id = row.ToString("PRODUCT_ID_ANDROID");
-        m_tracking_token = row.ToString("TRACKING_TOKEN");
         m_text_price.Text = VespIAP.Instance.getPriceString(m_product_id);
     }
 

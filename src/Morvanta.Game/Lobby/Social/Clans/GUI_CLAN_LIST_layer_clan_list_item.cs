@@ -22,8 +22,6 @@ public sealed class GUI_CLAN_LIST_layer_clan_list_item : Component, IListRow
 
     private GUI_CLAN_LIST_layer_base m_scroll_layer => field ??= Node.GetInParents<GUI_CLAN_LIST_layer_base>()!;
 
-    private static KRVSceneManager Screens => KRVSceneManager.Instance;
-
     public void onUpdateItem(int index)
     {
         m_img_grade.Node.SetActive(KRVParser_Menu.IsDisplayMenu("GUILD_WAR"));
