@@ -6,6 +6,7 @@ global using Morvanta.Game.Battle;
 global using Morvanta.Game.Lobby;
 global using Morvanta.Game.Modes;
 global using Morvanta.Game.Net;
+global using Morvanta.Game.P2P;
 global using Morvanta.Game.Platform;
 global using Morvanta.Game.Player;
 global using Morvanta.Game.Shell;

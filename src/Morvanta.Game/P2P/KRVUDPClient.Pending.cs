@@ -1,4 +1,4 @@
-namespace Morvanta.Game.Net;
+namespace Morvanta.Game.P2P;
 
 public abstract class KRVUDPClient
 {
