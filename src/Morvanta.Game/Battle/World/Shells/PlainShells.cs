@@ -84,13 +84,3 @@ public sealed class Bullet_Kelmo_pss : JointedShell
         m_HitObjectBreak = Hidden("BombBreak");
     }
 }
-
-internal static class BodyVariants
-{
-    /// <summary>Of the children named by a prefix and a number from 1, shows the one at an index from 0.</summary>
-    public static void Show(Node body, string prefix, int index)
-    {
-        for (var i = 0; body.Find($"{prefix}{i + 1}") is { } variant; i++)
-            variant.SetActive(i == index);
-    }
-}

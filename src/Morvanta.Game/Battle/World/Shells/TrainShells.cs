@@ -61,3 +61,13 @@ public sealed class Bullet_Selk_s1_Tail : Component
         }
     }
 }
+
+internal static class BodyVariants
+{
+    /// <summary>Of the children named by a prefix and a number from 1, shows the one at an index from 0.</summary>
+    public static void Show(Node body, string prefix, int index)
+    {
+        for (var i = 0; body.Find($"{prefix}{i + 1}") is { } variant; i++)
+            variant.SetActive(i == index);
+    }
+}
