@@ -126,7 +126,10 @@ public sealed partial class TutorialScenario
                 Check.That(Help!.m_img_tutorial.Sprite is not null && Help.m_text_tutorial.Text != "");
                 await driver.Seconds(0.4f);
                 await driver.Picture($"30-help-{topic.ToString("IMAGE_NAME")}{page}");
-                await driver.Click("btn_next");
+                // A single page has nowhere to turn to, so it shows no arrows.
+                Check.Equal(count > 1, Help.m_btn_next.ActiveInHierarchy && Help.m_btn_before.ActiveInHierarchy);
+                if (count > 1)
+                    await driver.Click("btn_next");
             }
             await driver.WaitFor(Target.Text($"1 / {count}"));
             await driver.Escape();

@@ -10,6 +10,8 @@ public sealed class GPOPUP_TUTORIAL_PAGE : GPOPUP_BASE
     public Label m_text_title = null!;
     public Label m_text_tutorial = null!;
     public Label m_text_page = null!;
+    public Node m_btn_before = null!;
+    public Node m_btn_next = null!;
 
     private string[] list_title_sq = [];
     private string[] list_text_sq = [];
@@ -35,6 +37,9 @@ public sealed class GPOPUP_TUTORIAL_PAGE : GPOPUP_BASE
         m_max_page = Math.Max(1, PSheet.ToInt("COUNT"));
         list_title_sq = PSheet.ToString("TITLE_SQ").Split(',', StringSplitOptions.TrimEntries);
         list_text_sq = PSheet.ToString("TEXT_SQ").Split(',', StringSplitOptions.TrimEntries);
+        // A single page has nowhere to turn to, so its arrows would only make the page sound.
+        m_btn_before.SetActive(m_max_page > 1);
+        m_btn_next.SetActive(m_max_page > 1);
         Refresh();
     }
 
