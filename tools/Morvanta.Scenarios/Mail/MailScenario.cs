@@ -50,7 +50,7 @@ public sealed class MailScenario : Scenario
             await driver.WaitFor(Target.Text(Welcome).In("LEFT"));
             await driver.Pictures("mailbox");
             Check.That(driver.Sees(Target.Text("Days left: 1").In("LEFT")));
-            Check.That(driver.Sees(Target.Text("Days left: -1").In("LEFT")));
+            Check.That(driver.Sees(Target.Text("Expired").In("LEFT")));
 
             await ReceiveWelcome(driver);
             await ReceiveTheBox(driver);

@@ -26,8 +26,12 @@ public sealed class GUI_MAIL_SCROLL_ITEM : Component, IListRow
         m_text_title.Text = m_data.ToString("title");
         m_text_desc.Text = m_data.ToString("message");
         m_obj_select.SetActive(m_data.ToInt("is_select") == 1);
+        // A letter past its date says so, rather than counting days below zero.
         var left = m_data.ToDate("expire_date") - KRVDefine.getNowDateByLanguage();
-        m_text_day_limit.Text = VespUIParser_Text.GetText(18002, (int)left.TotalDays);
+        m_text_day_limit.Text =
+            left > TimeSpan.Zero
+                ? VespUIParser_Text.GetText(18002, (int)left.TotalDays)
+                : VespUIParser_Text.GetText(2180005);
 
         // A recycled row would otherwise go on showing the gift of the letter that it showed before.
         var first = MailAttachment.Entries(m_data).Select(found => found.Entry).FirstOrDefault();
