@@ -52,4 +52,31 @@ public class LabelTests : InterfaceTest
         label.Text = "OK";
         Assert.Equal(30, label.ShownSize);
     }
+
+    [Theory]
+    [InlineData("aaaa", 1, false, "aaaa")]
+    [InlineData("aaaa aaaa a", 2, false, "aaaa |aaaa a")]
+    [InlineData("aaaa aaaa aaaa", 2, false, "aaaa |aaaa\u2026")]
+    [InlineData("aaaa\naaaa\naaaa", 2, false, "aaaa\n|aaaa\u2026")]
+    [InlineData("aaaaaaaaaa", 1, true, "aaaaa\u2026")]
+    public void ATextTooLongForItsBoxEndsWithAnEllipsis(string text, int lines, bool isOneLine, string shown)
+    {
+        var (size, width) = (20f, 7.05f * Font.Body.Advance('a', 20));
+        var label = Add(
+            new Label
+            {
+                Text = text,
+                Size = size,
+                Wrap = !isOneLine,
+                Ellipsis = true,
+            },
+            $"center {width} {lines * size * 1.3f + 1}"
+        );
+        var layout = label.Layout;
+        var characters = string.Concat(layout.Characters.Select(character => char.ConvertFromUtf32(character.Code)));
+        Assert.Equal(shown, string.Join('|', layout.Lines.Select(line => characters[line.Start..line.End])));
+        Assert.Equal(size, label.ShownSize);
+        Assert.True(layout.Width <= width + 0.01f);
+        Assert.Equal(text, ((IShowsText)label).ShownText);
+    }
 }

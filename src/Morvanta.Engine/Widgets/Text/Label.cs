@@ -65,14 +65,20 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
     /// <summary>Makes the text smaller when it does not fit the box.</summary>
     public bool Shrink { get; set; } = true;
 
+    /// <summary>
+    /// Cuts a text that the box cannot hold after its last whole line, or where a line leaves the box, and ends it
+    /// with an ellipsis. It takes the place of <see cref="Shrink"/>.
+    /// </summary>
+    public bool Ellipsis { get; set; }
+
     /// <summary>The sides of the box that follow the text.</summary>
     public LabelFit Fit { get; set; }
 
     /// <summary>The width of the text without wrapping.</summary>
-    public float PreferredWidth => _natural.For(ShapeAt(Size, wrap: false)).Width;
+    public float PreferredWidth => _natural.For(ShapeAt(Size, wrap: false, cut: false)).Width;
 
     /// <summary>The height of the text at the box's present width.</summary>
-    public float PreferredHeight => HeightOf(_natural.For(ShapeAt(Size, Wraps)));
+    public float PreferredHeight => HeightOf(_natural.For(ShapeAt(Size, Wraps, cut: false)));
 
     /// <summary>The font size after shrinking.</summary>
     public float ShownSize => Layout.Shape.Size;
@@ -131,8 +137,20 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
             Box.Height = PreferredHeight;
     }
 
-    private TextShape ShapeAt(float size, bool wrap) =>
-        new(Text, RichText, Font, Style, size, Spacing, wrap ? Box.Width : float.PositiveInfinity);
+    private TextShape ShapeAt(float size, bool wrap, bool cut = true) =>
+        Ellipsis && cut
+            ? new(
+                Text,
+                RichText,
+                Font,
+                Style,
+                size,
+                Spacing,
+                wrap ? Box.Width : float.PositiveInfinity,
+                FitsHeight ? 0 : Math.Max(1, (int)((Box.Height + 0.5f) / (size * LineHeight))),
+                FitsWidth ? float.PositiveInfinity : Box.Width
+            )
+            : new(Text, RichText, Font, Style, size, Spacing, wrap ? Box.Width : float.PositiveInfinity);
 
     private float HeightOf(TextLayout layout) => layout.Lines.Count * layout.Shape.Size * LineHeight;
 

@@ -1,6 +1,10 @@
 namespace Morvanta.Engine.Widgets;
 
-/// <summary>Everything that decides where a text's lines break. Spacing is a fraction of the size.</summary>
+/// <summary>
+/// Everything that decides where a text's lines break. Spacing is a fraction of the size. A text with more than
+/// <paramref name="MaxLines"/> lines (0: any number), or with a line wider than <paramref name="CutWidth"/>, is cut
+/// there and ends with an ellipsis.
+/// </summary>
 internal readonly record struct TextShape(
     string Text,
     bool WithTags,
@@ -8,7 +12,9 @@ internal readonly record struct TextShape(
     FontStyle Style,
     float Size,
     float Spacing,
-    float WrapWidth
+    float WrapWidth,
+    int MaxLines = 0,
+    float CutWidth = float.PositiveInfinity
 );
 
 /// <summary>Characters <paramref name="Start"/> up to <paramref name="End"/>; the width leaves out a space at a break.</summary>
@@ -18,6 +24,7 @@ internal readonly record struct TextLine(int Start, int End, float Width);
 internal sealed class TextLayout
 {
     private const float Tolerance = 0.01f;
+    private const int Ellipsis = '\u2026';
 
     private readonly List<float> _pens = [];
     private readonly List<float> _advances = [];
@@ -40,8 +47,12 @@ internal sealed class TextLayout
         Markup.Read(shape.Text, shape.WithTags, Characters);
         Measure();
         BreakLines();
+        CutToFit();
         return this;
     }
+
+    /// <summary>Whether the text was cut short to fit.</summary>
+    public bool IsCut { get; private set; }
 
     /// <summary>The pen's x before a character of a line, or after the line's last one.</summary>
     public float PenAt(TextLine line, int character) =>
@@ -109,6 +120,40 @@ internal sealed class TextLayout
 
         Lines.Add(new TextLine(start, end, end < Characters.Count ? inked : pen));
         Width = Math.Max(Width, Lines[^1].Width);
+    }
+
+    /// <summary>Ends the text with an ellipsis at the first line that is too wide, or at the last line that may be shown.</summary>
+    private void CutToFit()
+    {
+        IsCut = false;
+        var cutAt = Lines.FindIndex(line => line.Width > Shape.CutWidth + Tolerance);
+        if (Shape.MaxLines > 0 && Lines.Count > Shape.MaxLines && (cutAt < 0 || cutAt >= Shape.MaxLines))
+            cutAt = Shape.MaxLines - 1;
+        if (cutAt < 0)
+            return;
+
+        IsCut = true;
+        var line = Lines[cutAt];
+        var end = line.End;
+        var style = (end > line.Start ? Characters[end - 1].Style : FontStyle.Normal) | Shape.Style;
+        var ellipsis = Shape.Font.Advance(Ellipsis, Shape.Size, style) + Shape.Spacing * Shape.Size;
+        while (
+            end > line.Start
+            && (Characters[end - 1].Code is ' ' or '\n' || PenAt(line, end) + ellipsis > Shape.CutWidth + Tolerance)
+        )
+            end--;
+
+        var last = end > 0 ? Characters[end - 1] : default;
+        var pen = end > line.Start ? _pens[end - 1] + _advances[end - 1] : 0;
+        Characters.RemoveRange(end, Characters.Count - end);
+        _advances.RemoveRange(end, _advances.Count - end);
+        _pens.RemoveRange(end, _pens.Count - end);
+        Characters.Add(new StyledCharacter(Ellipsis, last.Index + 1, last.Style, last.Color));
+        _advances.Add(ellipsis);
+        _pens.Add(pen);
+        Lines.RemoveRange(cutAt, Lines.Count - cutAt);
+        Lines.Add(new TextLine(line.Start, end + 1, pen + ellipsis));
+        Width = Lines.Max(kept => kept.Width);
     }
 
     private static bool MayBreakBetween(int before, int after) =>
