@@ -173,7 +173,7 @@ public class SeasonPassTests : AccountTest
         popup.btnBuy();
         AwaitReplies();
 
-        Assert.Contains($"{Product} (Cancelled)", Box!.m_text_desc.Text);
+        Assert.Equal("The purchase did not go through.\nYou cancelled the purchase.", Box!.m_text_desc.Text);
         Assert.True(popup.IsOpen);
         Assert.False(IsLoadingShown);
         Assert.False(User.ShooterPass.IsBuy());

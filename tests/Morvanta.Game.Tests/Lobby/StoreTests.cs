@@ -118,7 +118,7 @@ public class StoreTests : CommandTest
         MainThread.Post(() => SimulatedStore.StartFailure = null);
         Tick(5);
 
-        Assert.Contains($"{failure}", Box!.m_text_desc.Text);
+        Assert.Equal($"In-app purchase initialization failed\n{Reasons.Of(failure)}", Box!.m_text_desc.Text);
         Assert.Equal(recovers, Driver.IsInitialized());
     }
 
@@ -132,7 +132,7 @@ public class StoreTests : CommandTest
         StoreCheckout.Buy(KRVParser_Shop.FindShopID("SH_RUBY_1"), _ => throw new InvalidOperationException(), _ => { });
 
         Assert.False(IsLoadingShown);
-        Assert.Contains(Small, Box!.m_text_desc.Text);
+        Assert.EndsWith(Reasons.Of(StoreStartFailure.StoreUnavailable), Box!.m_text_desc.Text);
     }
 
     [Fact]

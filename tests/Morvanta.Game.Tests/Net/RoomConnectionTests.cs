@@ -57,7 +57,7 @@ public class RoomConnectionTests : RoomTest
         GameConfig.ServerInfo.SocketURL = GameConfig.ServerInfo.SocketTCP = DeadAddress;
         KRVSceneManager.Instance.startLoading();
         Network.Connect();
-        AwaitLogOutBox("lost.\nUnreachable");
+        AwaitLogOutBox($"lost.\n{Reasons.Of(DisconnectCause.Unreachable)}");
         Assert.False(IsLoadingShown);
     }
 

@@ -50,16 +50,16 @@ public sealed partial class CollectingScenario
         await driver.Pictures("store-dialog");
         await driver.Click("StoreDialog/btn_cancel");
         await driver.Pictures("store-cancelled");
-        await driver.Acknowledge("Cancelled");
+        await driver.Acknowledge("You cancelled the purchase");
 
         await driver.Order(Handful);
         await driver.WaitFor(PayButton);
         await driver.Escape();
-        await driver.Acknowledge("Cancelled");
+        await driver.Acknowledge("You cancelled the purchase");
 
         await driver.Order(Handful);
         await driver.Click("StoreDialog/btn_fail");
-        await driver.Acknowledge("Declined");
+        await driver.Acknowledge("The store declined the payment");
         await ExpectPurse(driver, new(Gold: 0, Rubies: 0));
     }
 

@@ -97,7 +97,7 @@ public sealed partial class FaultsScenario
             await driver.Click("btn_cash");
             await driver.Order(Handful);
             await driver.Click("StoreDialog/btn_cancel");
-            await driver.Acknowledge("Cancelled");
+            await driver.Acknowledge("You cancelled the purchase");
             await driver.Escape();
             await driver.ReachLobby();
         });

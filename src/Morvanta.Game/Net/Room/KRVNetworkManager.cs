@@ -212,7 +212,7 @@ public sealed partial class KRVNetworkManager : RoomManager<KRVNetworkManager>
                 LogOutWith(eError.AUTH_DISCONNECTED_CCU);
                 break;
             default:
-                ErrorDefine.showErrorPopup(true, eError.AUTH_DISCONNECTED_CLOSE, $"\n{cause}");
+                ErrorDefine.showErrorPopup(true, eError.AUTH_DISCONNECTED_CLOSE, $"\n{Reasons.Of(cause)}");
                 break;
         }
     }

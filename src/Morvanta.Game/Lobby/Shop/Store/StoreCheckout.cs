@@ -10,8 +10,8 @@ public static class StoreCheckout
     {
         var productId = row.ToString("PRODUCT_ID_ANDROID");
         KRVSceneManager.Instance.startLoading();
-        if (!VespIAP.Instance.BuyPurchase(productId, OnReceipt, (_, reason) => Fail($"{reason}")))
-            Fail(nameof(StoreStartFailure.StoreUnavailable));
+        if (!VespIAP.Instance.BuyPurchase(productId, OnReceipt, (_, reason) => Fail(Reasons.Of(reason))))
+            Fail(Reasons.Of(StoreStartFailure.StoreUnavailable));
 
         void OnReceipt(StoreProduct? product, string receipt)
         {

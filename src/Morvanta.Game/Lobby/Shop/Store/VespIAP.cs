@@ -66,7 +66,7 @@ public sealed partial class VespIAP : KRVSingleton<VespIAP>, IStoreListener
                 Debug.LogError("Is your App correctly uploaded on the relevant publisher console?");
                 break;
         }
-        ErrorDefine.showErrorPopup($"In-app purchase initialization failed\n{reason}", logout: false);
+        ErrorDefine.showErrorPopup($"In-app purchase initialization failed\n{Reasons.Of(reason)}", logout: false);
     }
 
     private static void OnDeferred(StoreProduct product) => Debug.Log($"Purchase deferred: {product.Id}");
