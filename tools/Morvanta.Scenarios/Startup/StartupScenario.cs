@@ -10,6 +10,7 @@ public sealed class StartupScenario : Scenario
     private const string Sheet = "ping";
     private const string SheetCache = $"sheet_{Sheet}.gz.enc";
     private const string Bundle = "sound_jingle.vesp3d";
+    private static readonly Target Unreachable = Target.TextWith("cannot be reached");
 
     public override string Summary =>
         "From an empty folder to the touch prompt; then changed, damaged and interrupted downloads.";
@@ -67,6 +68,8 @@ public sealed class StartupScenario : Scenario
                 var (tip, start) = (await driver.TextOf("text_tooltip"), Clock.Time);
                 await driver.Seconds(5);
                 Check.That(!driver.Sees(TitleSteps.TouchPrompt));
+                Check.That(driver.Sees(Unreachable), "the stalled start-up tells the player why");
+                await driver.Picture("4b-unreachable");
                 await driver.WaitFor(() => driver.Find("text_tooltip")!.At<Label>().Text != tip);
                 return Clock.Time - start;
             });
@@ -84,6 +87,7 @@ public sealed class StartupScenario : Scenario
         await client.Run(async driver =>
         {
             await driver.ReachTouchPrompt();
+            Check.That(!driver.Sees(Unreachable));
             await driver.Picture("5-touch-prompt");
         });
     }

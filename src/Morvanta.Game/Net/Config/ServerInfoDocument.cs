@@ -9,9 +9,11 @@ public static class ServerInfoDocument
     /// A routine that asks until the document arrives and fills <see cref="GameConfig.ServerInfo"/> from it. An
     /// unreadable document opens the log-out box instead of calling back.
     /// </summary>
-    public static IEnumerator<Wait> Fetch(Action onLoaded)
+    /// <param name="onReachable">Hears false after each failed attempt, and true when one gets through after them.</param>
+    public static IEnumerator<Wait> Fetch(Action onLoaded, Action<bool>? onReachable = null)
     {
         Transfer transfer;
+        var hasFailed = false;
         while (true)
         {
             transfer = Transfer.Get(GameConfig.ServerInfo.InfoURL + "index.html");
@@ -19,8 +21,13 @@ public static class ServerInfoDocument
             if (transfer.Succeeded)
                 break;
             Debug.LogError(transfer.Error);
+            hasFailed = true;
+            Guard.Run(onReachable, false);
             yield return Wait.Seconds(RetrySeconds);
         }
+
+        if (hasFailed)
+            Guard.Run(onReachable, true);
 
         if (loadServerInfo(transfer.Text))
             onLoaded();

@@ -12,11 +12,17 @@ public sealed class WebDownloader : KRVSingleton<WebDownloader>
 
     private readonly Queue<WebDownloaderObject> m_request_list = [];
 
+    /// <summary>Hears false after each failed transfer, and true when one gets through after them.</summary>
+    public Action<bool>? AReachableEvent;
+
+    private bool m_is_failing;
+
     public override void Init()
     {
         base.Init();
         StopAllRoutines();
         m_request_list.Clear();
+        (AReachableEvent, m_is_failing) = (null, false);
     }
 
     public void setServerUrl(string url) => SERVER_URL = url;
@@ -56,6 +62,11 @@ public sealed class WebDownloader : KRVSingleton<WebDownloader>
 
             if (transfer.Succeeded)
             {
+                if (m_is_failing)
+                {
+                    m_is_failing = false;
+                    Guard.Run(AReachableEvent, true);
+                }
                 Guard.Run(download.ProgressEvent, transfer.Progress);
                 download.setResult(transfer.Bytes);
                 download.sendResult();
@@ -64,6 +75,8 @@ public sealed class WebDownloader : KRVSingleton<WebDownloader>
             }
 
             Debug.Log($"request error!\n{transfer.Error}");
+            m_is_failing = true;
+            Guard.Run(AReachableEvent, false);
             yield return Wait.Seconds(RetrySeconds);
         }
     }

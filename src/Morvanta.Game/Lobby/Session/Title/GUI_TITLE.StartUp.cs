@@ -19,7 +19,14 @@ public sealed partial class GUI_TITLE
         Settings.Set(FirstOpenKey, 1);
     }
 
-    private IEnumerator<Wait> IServerInfo() => ServerInfoDocument.Fetch(startPatch);
+    private IEnumerator<Wait> IServerInfo() => ServerInfoDocument.Fetch(startPatch, ShowReachable);
+
+    /// <summary>Tells the player while the start-up keeps knocking at a server that does not answer.</summary>
+    private void ShowReachable(bool isReachable)
+    {
+        if (this.IsAlive())
+            t_obj_unreachable.SetActive(!isReachable);
+    }
 
     private void startPatch()
     {
@@ -31,6 +38,7 @@ public sealed partial class GUI_TITLE
         var sheets = KRVSheetManager.Instance;
         (sheets.AStatusEvent, sheets.AProgressEvent) = (OnSheetStatus, OnSheetProgress);
 
+        WebDownloader.Instance.AReachableEvent = ShowReachable;
         var bundles = KRVAssetBundleManager.Instance;
         bundles.Init();
         t_text_percent.Text = t_text_progress.Text = "";

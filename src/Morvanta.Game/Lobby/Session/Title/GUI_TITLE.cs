@@ -19,6 +19,7 @@ public sealed partial class GUI_TITLE : KRVLayer
     public Image t_img_tooltip = null!;
     public Label t_text_tooltip = null!;
     public Node t_obj_screentouch = null!;
+    public Node t_obj_unreachable = null!;
     public Label t_text_touch = null!;
 
     private bool m_is_loading_end;
@@ -40,6 +41,7 @@ public sealed partial class GUI_TITLE : KRVLayer
         t_obj_server.SetActive(false);
         t_obj_tooltip.SetActive(false);
         t_obj_screentouch.SetActive(false);
+        t_obj_unreachable.SetActive(false);
         t_text_message.Text = t_text_progress.Text = "";
         m_is_loading_end = false;
         t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
