@@ -94,6 +94,27 @@ public sealed class ResultScreenTests : CommandTest
         Assert.True(screen.t_obj_fx_levelup.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, "Rusk")]
+    [InlineData(false, "Your opponent left before the battle")]
+    public void The_opponent_box_names_the_opponent_or_says_that_nobody_made_it_to_the_battle(
+        bool reachedBattle,
+        string shown
+    )
+    {
+        var room = DataManager.ROOM;
+        var own = room.addPlayer(0);
+        (own.PnActorNr, own.PsPlayerName, own.PbReadyStart) = (1, "Pippa", true);
+        var rival = room.addPlayer(1);
+        (rival.PnActorNr, rival.PsPlayerName, rival.PbReadyStart) = (2, "Rusk", reachedBattle);
+        rival.PnPlayerTeam = eTEAM_TYPE.eTEAM_TYPE_RED;
+
+        var screen = Reveal(new CValue { PnLevel = 1 });
+
+        Assert.Equal(shown, screen.t_text_match_target.Text);
+        Assert.Equal(reachedBattle, screen.t_img_rank_target.Node.ActiveSelf);
+    }
+
     private static GUI_GAMERESULT Reveal(CValue values)
     {
         GUI_GAMERESULT.show(values);

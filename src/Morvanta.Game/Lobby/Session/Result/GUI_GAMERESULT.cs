@@ -9,6 +9,7 @@ namespace Morvanta.Game.Lobby;
 public sealed partial class GUI_GAMERESULT : KRVLayer
 {
     private const float WAIT_TIME = 20;
+    private const int OpponentLeftText = 2021039;
 
     public Node m_obj_buff_main = null!;
     public Node m_obj_buff_gold = null!;
@@ -180,8 +181,10 @@ public sealed partial class GUI_GAMERESULT : KRVLayer
         m_player_target = FindOpponent();
         if (m_player_target is not { } opponent)
         {
+            // Nobody else got as far as the battle: the one matched left or lost the connection while loading.
             t_btn_add_friend.Node.SetActive(false);
             t_img_rank_target.Node.SetActive(false);
+            t_text_match_target.Text = VespUIParser_Text.GetIndex(OpponentLeftText);
             return;
         }
 
