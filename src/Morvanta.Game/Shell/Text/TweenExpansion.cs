@@ -1,6 +1,6 @@
 namespace Morvanta.Game.Shell;
 
-/// <summary>Fades for battle sprites and texts. The caller eases, loops or sequences what they give.</summary>
+/// <summary>Fades and colour changes for sprites and texts. The caller eases, loops or sequences what they give.</summary>
 public static class TweenExpansion
 {
     extension(SpriteRenderer sprite)
@@ -42,5 +42,11 @@ public static class TweenExpansion
 
         public Motion DOFade(float endValue, float duration) =>
             Tweens.Value(text, text.getAlpha, endValue, duration, text.setAlpha);
+    }
+
+    extension(ITinted tinted)
+    {
+        /// <summary>Changes the colour, its opacity included, from the present one.</summary>
+        public Motion DOColor(Color endValue, float duration) => tinted.TweenColor(endValue, duration);
     }
 }

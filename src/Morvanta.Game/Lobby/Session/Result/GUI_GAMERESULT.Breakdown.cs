@@ -182,7 +182,7 @@ public sealed partial class GUI_GAMERESULT
             Show(true);
             Text.Text = KRVDefine.GetCurrency(Amount);
             Text.Color = Color.White with { A = 0 };
-            Text.TweenColor(Color.White, LineSeconds);
+            Text.DOColor(Color.White, LineSeconds);
         }
 
         private void Show(bool isShown)
