@@ -20,10 +20,12 @@ public sealed class CHAT_INVITE : AnimatedPopup
 
     private int SecondsLeft => REMAINING_TIME - (int)(KRVDefine.getNowDateByLanguage() - m_start_time).TotalSeconds;
 
-    public static CHAT_INVITE show(string userId, Action onAccept, Action onDecline)
+    /// <param name="accept">Runs when the player takes up the invitation.</param>
+    /// <param name="decline">Runs when the player turns it down, or lets the countdown run out.</param>
+    public static CHAT_INVITE show(string userId, Action accept, Action decline)
     {
         var banner = (CHAT_INVITE)KRVSceneManager.Instance.CHATInviteScene.replace("Prefab/CHAT/CHAT_INVITE")!;
-        (banner.UserID, banner.OnInviteYes, banner.OnInviteNo) = (userId, onAccept, onDecline);
+        (banner.UserID, banner.OnInviteYes, banner.OnInviteNo) = (userId, accept, decline);
         return banner;
     }
 
