@@ -62,6 +62,29 @@ public class SeasonPassTests : AccountTest
     }
 
     [Fact]
+    public void TheCountdownSaysWhenTheSeasonIsOverAndThenCountsDownToTheNextOne()
+    {
+        LogIn(_userId);
+        var quest = Assets
+            .Load<Node>("Prefab/UI/GUI_QUEST")!
+            .Instantiate(KRVSceneManager.Instance.UIScene.Node)
+            .Get<GUI_QUEST>()!;
+        quest.init(new JsonMap());
+        AwaitReplies();
+        var end = Calendar.Parse(User.ShooterPass.InfoShooter.SHOOTER_END_PERIOD);
+        Assert.Matches(@"^\d+d \d+h left$", quest.m_text_remaining_time.Text);
+
+        Services.Clock.Advance(end.AddSeconds(1) - Services.Clock.GetUtcNow().UtcDateTime);
+        Tick((int)Clock.TicksFor(0.2f));
+        Assert.Equal("This season is over", quest.m_text_remaining_time.Text);
+
+        AwaitReplies();
+        Tick((int)Clock.TicksFor(1.5f));
+        Assert.Equal(Calendar.Format(end.AddDays(28)), User.ShooterPass.InfoShooter.SHOOTER_END_PERIOD);
+        Assert.Equal("27d 23h left", quest.m_text_remaining_time.Text);
+    }
+
+    [Fact]
     public void LevelsOpenAtTheirPointsAndTheDotFollowsTheTrackThatThePlayerOwns()
     {
         GivePoints(65);
@@ -128,7 +151,7 @@ public class SeasonPassTests : AccountTest
             {
                 foreach (var step in claimed)
                     player.Db.Execute(
-                        $"INSERT INTO pass_levels (user_id, shooter_pass_id, step, rewarded) VALUES ({player.Id}, 'PASS_1', {step}, 1)"
+                        $"INSERT INTO pass_levels (user_id, shooter_pass_id, season, step, rewarded) VALUES ({player.Id}, 'PASS_1', {player.SeasonNumber()}, {step}, 1)"
                     );
             }
         );

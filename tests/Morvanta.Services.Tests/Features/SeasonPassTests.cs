@@ -30,6 +30,53 @@ public class SeasonPassTests : ServicesTest
     }
 
     [Fact]
+    public async Task A_season_runs_until_its_end_and_the_next_starts_with_no_pass_no_levels_and_no_points()
+    {
+        var player = await Services.NewPlayer("Pippa");
+        var info = (await player.Ask("shooter_pass_v2"))["shooter_pass_info"]![0]!;
+        var (start, end) = (
+            Calendar.Parse((string)info["SHOOTER_START_PERIOD"]!),
+            Calendar.Parse((string)info["SHOOTER_END_PERIOD"]!)
+        );
+        var now = Services.Clock.GetUtcNow().UtcDateTime;
+        Assert.InRange(now, start, end);
+        Assert.Equal(TimeSpan.FromDays(28), end.AddSeconds(1) - start);
+
+        await player.Ask(
+            "shooter_pass_v2_buy",
+            ("shooter_pass_id", Pass),
+            ("receipt", new StoreReceipt(Product, "t1").ToToken())
+        );
+        GivePoints(player, 65);
+        await player.Ask("shooter_pass_v2_reward_get", ("shooter_pass_id", Pass), ("step", 2), ("type", "normal"));
+
+        Services.Clock.Advance(end.AddSeconds(1) - now);
+        var next = await player.Ask("shooter_pass_v2");
+        Assert.Equal(Pass, (string?)next["shooter_pass_info"]![0]!["SHOOTER_ID"]);
+        Assert.Equal(
+            Calendar.Format(end.AddSeconds(1)),
+            (string?)next["shooter_pass_info"]![0]!["SHOOTER_START_PERIOD"]
+        );
+        Assert.Equal(Calendar.Format(end.AddDays(28)), (string?)next["shooter_pass_info"]![0]!["SHOOTER_END_PERIOD"]);
+        Assert.Empty(next["shooter_pass"]!.AsArray());
+        Assert.Empty(next["shooter_pass_rewards"]!.AsArray());
+        Assert.Equal(0, Number(next, "money.sp_point"));
+        Assert.Equal(0, Read(player, account => account.PassBuff(1)));
+        await Expect(ResultCode.PassLevelNotReached, Claim(player, 2, "normal"));
+
+        // The new season's pass is bought anew, and its points are counted from 0.
+        await player.Ask(
+            "shooter_pass_v2_buy",
+            ("shooter_pass_id", Pass),
+            ("receipt", new StoreReceipt(Product, "t2").ToToken())
+        );
+        GivePoints(player, 5);
+        var bought = await player.Ask("shooter_pass_v2");
+        Assert.Single(bought["shooter_pass"]!.AsArray());
+        Assert.Equal(5, Number(bought, "money.sp_point"));
+    }
+
+    [Fact]
     public async Task A_purchase_needs_the_pass_s_own_receipt_and_a_repeated_one_is_answered_without_a_second_pass()
     {
         var player = await Services.NewPlayer("Pippa");

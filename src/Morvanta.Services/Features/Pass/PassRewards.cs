@@ -26,7 +26,8 @@ internal static class PassRewards
 
         player.Db.Execute(
             $"""
-            INSERT OR IGNORE INTO pass_levels (user_id, shooter_pass_id, step) VALUES ({player.Id}, {passId}, {step})
+            INSERT OR IGNORE INTO pass_levels (user_id, shooter_pass_id, season, step)
+            VALUES ({player.Id}, {passId}, {player.SeasonNumber()}, {step})
             """
         );
         var (flag, list) = isPaid ? ("paid_rewarded", "paid_rewards") : ("rewarded", "rewards");
@@ -54,8 +55,11 @@ internal static class PassRewards
         call.Reply["shooter_pass_reward"] = LevelRecord(player, passId, step);
     }
 
+    /// <summary>The points earned in the season that runs; those of an earlier season count no more.</summary>
     public static long PassPoints(this Player player) =>
-        player.Db.Number($"SELECT sp_point FROM wallets WHERE user_id = {player.Id}");
+        player.Db.Number(
+            $"SELECT iif(sp_season = {player.SeasonNumber()}, sp_point, 0) FROM wallets WHERE user_id = {player.Id}"
+        );
 
     private static Reward FreeReward(SheetRow level) =>
         new(Enum.Parse<RewardType>(level.Text("N_REWARD_TYPE")), level.Int("N_REWARD_VALUE"));
@@ -69,7 +73,8 @@ internal static class PassRewards
         player.Db.Row(
             $"""
             SELECT id, shooter_pass_id, step, rewarded, rewards, paid_rewarded, paid_rewards, 0 AS repeat
-            FROM pass_levels WHERE user_id = {player.Id} AND shooter_pass_id = {passId} AND step = {step}
+            FROM pass_levels
+            WHERE user_id = {player.Id} AND shooter_pass_id = {passId} AND season = {player.SeasonNumber()} AND step = {step}
             """
         )!;
 }

@@ -35,10 +35,13 @@ public static class Wallet
         long passPoints = 0
     )
     {
+        // Pass points count for one season: the first that a new season brings start from 0.
+        var season = player.SeasonNumber();
         player.Db.Execute(
             $"""
             UPDATE wallets SET gold = gold + {gold}, cash_free = cash_free + {freeRubies},
-                               cash_real = cash_real + {boughtRubies}, sp_point = sp_point + {passPoints}
+                               cash_real = cash_real + {boughtRubies},
+                               sp_point = iif(sp_season = {season}, sp_point, 0) + {passPoints}, sp_season = {season}
             WHERE user_id = {player.Id}
             """
         );
@@ -49,6 +52,10 @@ public static class Wallet
     [Section(Section)]
     private static JsonNode Describe(Player player) =>
         player.Db.Row(
-            $"SELECT gold, 0 AS gp, 0 AS gc, sp_point, cash_real, cash_free FROM wallets WHERE user_id = {player.Id}"
+            $"""
+            SELECT gold, 0 AS gp, 0 AS gc, iif(sp_season = {player.SeasonNumber()}, sp_point, 0) AS sp_point,
+                   cash_real, cash_free
+            FROM wallets WHERE user_id = {player.Id}
+            """
         )!;
 }

@@ -15,6 +15,7 @@ public sealed class GUI_QUEST : KRVLayer
 
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
     private const float TickSeconds = 0.1f;
+    private const int SeasonOverText = 2054018;
 
     /// <summary>The last "mission" reply's data.</summary>
     public JsonMap m_dic = [];
@@ -148,10 +149,7 @@ public sealed class GUI_QUEST : KRVLayer
 
     private IEnumerator<Wait> IUpdateTimer()
     {
-        var endText = User.ShooterPass.InfoShooter.SHOOTER_END_PERIOD;
-        if (
-            !DateTime.TryParseExact(endText, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end)
-        )
+        if (ParseEnd() is not { } end)
             yield break;
 
         Debug.LogFormat("end_date = {0}", end.ToString(DateFormat, CultureInfo.InvariantCulture));
@@ -169,9 +167,15 @@ public sealed class GUI_QUEST : KRVLayer
             var now = KRVDefine.UtcNow;
             if (end < now)
             {
+                // The services move on to the next season, whose end the refreshed pass brings; until it comes the
+                // text says the season is over, rather than keeping the last count.
+                m_text_remaining_time.Text = VespUIParser_Text.GetIndex(SeasonOverText);
+                shownMinute = -1;
                 Refresh(true);
                 yield return Wait.Seconds(1);
                 yield return Wait.Seconds(TickSeconds);
+                if (ParseEnd() is { } next)
+                    end = next;
                 continue;
             }
 
@@ -189,4 +193,15 @@ public sealed class GUI_QUEST : KRVLayer
             yield return Wait.Seconds(TickSeconds);
         }
     }
+
+    private DateTime? ParseEnd() =>
+        DateTime.TryParseExact(
+            User.ShooterPass.InfoShooter.SHOOTER_END_PERIOD,
+            DateFormat,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.None,
+            out var end
+        )
+            ? end
+            : null;
 }
