@@ -14,6 +14,9 @@ public sealed class FollowTransform : Component
     public Vector3 m_DefaultPosition;
     public bool isSetDefaultPosition;
 
+    /// <summary>How far it stands above the place that it follows.</summary>
+    public float Lift;
+
     public void setParent(Node parent) => Node.SetParent(m_Parent = parent, keepWorldPose: true);
 
     public void setDefaultPosition(float x, float y, float z) =>
@@ -35,7 +38,7 @@ public sealed class FollowTransform : Component
     {
         if (m_FollowTransform.IsAlive())
         {
-            var (goal, own) = (m_FollowTransform.Position + m_DefaultPosition, Node.Position);
+            var (goal, own) = (m_FollowTransform.Position + m_DefaultPosition + new Vector3(0, Lift, 0), Node.Position);
             var position = new Vector3(MoveX ? goal.X : own.X, MoveY ? goal.Y : own.Y, MoveZ ? goal.Z : own.Z);
             Node.Position = position * new Vector3(FlipX ? -1 : 1, FlipY ? -1 : 1, 1);
         }

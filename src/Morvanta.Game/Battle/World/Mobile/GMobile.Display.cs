@@ -11,6 +11,11 @@ public sealed partial class GMobile
 
     private const float NarrowestPlate = 126;
 
+    /// <summary>What the bar, the plate and its emblems cover, in the display's units: from, to and beyond each end.</summary>
+    private const float PlateAreaBottom = 0.04f;
+    private const float PlateAreaTop = 0.67f;
+    private const float EmblemReach = 0.25f;
+
     private FollowTransform m_sub_playerUI = null!;
     private Node m_obj_turn = null!;
     private KRVTextMesh m_text_turn = null!;
@@ -121,6 +126,34 @@ public sealed partial class GMobile
         SKILL_FX = display.At<UI_InGame_FX_Skill>("SKILL_FX");
         PPoison = display.At<UI_InGame_Poison>("POISON");
         PPoison.SetMobile(this);
+    }
+
+    /// <summary>Where the bar, the name plate and its emblems would stand without a lift; none while they are not shown.</summary>
+    internal Rect? PlateArea
+    {
+        get
+        {
+            var display = m_sub_playerUI.Node;
+            if (m_sub_playerUI.m_FollowTransform != Node || !m_spr_nickname_bg.Node.ActiveInHierarchy)
+                return null;
+
+            var scale = MathF.Abs(display.WorldScale.Y);
+            var anchor = Node.Position + m_sub_playerUI.m_DefaultPosition;
+            var width = (m_spr_nickname_bg.Size.X / 100 + 2 * EmblemReach) * scale;
+            return new Rect(
+                anchor.X - width / 2,
+                anchor.Y + PlateAreaBottom * scale,
+                width,
+                (PlateAreaTop - PlateAreaBottom) * scale
+            );
+        }
+    }
+
+    /// <summary>How far the display stands above its place, to keep its name plate clear of another.</summary>
+    internal float PlateLift
+    {
+        get => m_sub_playerUI.Lift;
+        set => m_sub_playerUI.Lift = value;
     }
 
     /// <summary>Outside the body the display neither tilts nor turns round, and it keeps its size at every zoom.</summary>
