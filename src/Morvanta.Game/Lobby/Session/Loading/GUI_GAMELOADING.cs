@@ -41,6 +41,10 @@ public sealed class GUI_GAMELOADING : MatchLoading
         m_text_map.Text = KRVParser_Map.getMapName(map, side);
         foreach (var seat in Fighters)
             PanelOf(seat).Add(seat);
+
+        // The other side stays empty when its player left between the match and this screen.
+        foreach (var panel in m_panels)
+            panel.ShowNobodyIfEmpty();
     }
 
     protected override void refreshProgress(CPlayer reporter)

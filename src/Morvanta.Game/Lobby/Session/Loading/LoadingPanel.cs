@@ -6,6 +6,7 @@ namespace Morvanta.Game.Lobby;
 internal sealed class LoadingPanel
 {
     private const float SlotSpacing = 252;
+    private const int OpponentLeftText = 2021040;
 
     private readonly Image m_img_clan_mark;
     private readonly Image m_img_clan_mark_bg;
@@ -56,6 +57,18 @@ internal sealed class LoadingPanel
         m_img_rank.Sprite = PlayerIcons.Rank(seat.PnRank);
         ShowClan(seat);
         ShowProgress(0);
+    }
+
+    /// <summary>Says that nobody is there: the player matched left before this screen opened.</summary>
+    public void ShowNobodyIfEmpty()
+    {
+        if (m_obj_slot.Any(slot => slot.ActiveSelf))
+            return;
+
+        m_text_nickname.Text = VespUIParser_Text.GetIndex(OpponentLeftText);
+        m_img_rank.Node.SetActive(false);
+        m_img_clan_mark_bg.Node.SetActive(false);
+        ShowDisconnected();
     }
 
     public void ShowProgress(int percent) =>
