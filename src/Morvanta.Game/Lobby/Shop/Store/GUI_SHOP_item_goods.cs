@@ -43,7 +43,7 @@ public sealed class GUI_SHOP_item_goods : VespUIScrollItem
         t_obj_hit.SetActive(false);
         t_text_title.Text = VespUIParser_Text.GetText(m_row.ToString("ITEM_NAME_SQ"));
         t_text_desc.Text = VespUIParser_Text.GetText(m_row.ToString("SHOP_EXPLAIN_SQ"));
-        t_text_value.Text = $"{m_row.ToInt("ITEM_VOLUME")}";
+        t_text_value.Text = $"{m_row.ToInt("ITEM_VOLUME"):N0}";
         t_img_icon.Sprite = KRVAssetBunldeLoader.getSprite(
             "texture_img_shop",
             $"img_shop_{m_row.ToString("SHOP_IMAGE")}"
