@@ -64,6 +64,24 @@ public class RankingTests : TableTest
         Assert.Equal(zone, rules.Zone(score, percent));
     }
 
+    [Theory]
+    [InlineData(100, 0, 0, 0, "Up: 100 pts", "Nobody moves down from here")]
+    [InlineData(250, 50, 200, 15, "Up: 250 pts and top 50%", "Down: under 200 pts or bottom 15%")]
+    [InlineData(0, 20, 350, 0, "Up: top 20%", "Down: under 350 pts")]
+    [InlineData(0, 0, 0, 25, "No league above this one", "Down: bottom 25%")]
+    public void TheConditionLinesNameOnlyTheConditionsInUse(
+        int upPoint,
+        int upPercent,
+        int downPoint,
+        int downPercent,
+        string up,
+        string down
+    )
+    {
+        var rules = new Rules(upPoint, upPercent, downPoint, downPercent);
+        Assert.Equal((up, down), (rules.UpLine(), rules.DownLine()));
+    }
+
     [Fact]
     public void ARowReadsItsPercentWholeWhileTheOwnStripDoesNot()
     {

@@ -126,8 +126,8 @@ public sealed class GUI_RANKING_LAYER : SeasonTab
         );
 
         var rules = ClassRules.Of(User.PnRankClass);
-        m_text_up.Text = KRVParser_Text.GetText(17238, rules.UpPoint, rules.UpPercent);
-        m_text_down.Text = KRVParser_Text.GetText(17239, rules.DownPoint, rules.DownPercent);
+        m_text_up.Text = rules.UpLine();
+        m_text_down.Text = rules.DownLine();
         m_text_zone.Text = KRVParser_Text.GetIndex(rules.Zone(score, percent));
 
         var reward = rank > 0 ? LeagueRewards.FindPlayerReward(User.PnRankClass, rank, percent) : null;
@@ -170,6 +170,34 @@ public sealed class GUI_RANKING_LAYER : SeasonTab
                 row.ToInt("CLASS_DOWN")
             );
         }
+
+        /// <summary>The promotion line, naming only the conditions in use: "top 0%" would read as out of reach.</summary>
+        public string UpLine() =>
+            KRVParser_Text.GetText(
+                (UpPoint > 0, UpPercent > 0) switch
+                {
+                    (true, true) => 17238,
+                    (true, false) => 17244,
+                    (false, true) => 17245,
+                    _ => 17246,
+                },
+                UpPoint,
+                UpPercent
+            );
+
+        /// <summary>The demotion line, naming only the conditions in use.</summary>
+        public string DownLine() =>
+            KRVParser_Text.GetText(
+                (DownPoint > 0, DownPercent > 0) switch
+                {
+                    (true, true) => 17239,
+                    (true, false) => 17247,
+                    (false, true) => 17248,
+                    _ => 17249,
+                },
+                DownPoint,
+                DownPercent
+            );
 
         public bool IsBelowPromotion(int score, double percent) =>
             (UpPoint > 0 && score < UpPoint) || (UpPercent > 0 && percent > UpPercent);
