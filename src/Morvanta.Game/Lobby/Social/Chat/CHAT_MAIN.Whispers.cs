@@ -7,6 +7,8 @@ public sealed partial class CHAT_MAIN
     public VespUIScroll m_scroll_friend = null!;
     public TextInput m_input_friend = null!;
     public Node m_obj_whisper_alert = null!;
+    public Label m_text_whisper_hint = null!;
+    public Label m_text_no_friends = null!;
 
     private readonly Dictionary<string, List<string>> m_friend_chat_list = [];
     private readonly Dictionary<string, int> m_friend_wait_chat_list = [];
@@ -91,12 +93,16 @@ public sealed partial class CHAT_MAIN
             PbAlert: m_friend_wait_chat_list.ContainsKey(friend.PsUserID)
         ));
         m_scroll_friend.ListUpdate(rows);
+        m_text_no_friends.Node.SetActive(rows.Count == 0);
         m_obj_whisper_alert.SetActive(rows.Exists(row => row.PbAlert));
     }
 
-    private void UpdateSendBox(string partner) =>
+    private void UpdateSendBox(string partner)
+    {
         m_input_chat.Interactable =
             !IsWhispering || (partner != "" && Chat.GetFriendStatus(partner) != eConnectStatus.Offline);
+        m_text_whisper_hint.Node.SetActive(IsWhispering && partner == "");
+    }
 
     private List<string> ConversationWith(string partner) =>
         m_friend_chat_list.TryGetValue(partner, out var bodies) ? bodies : m_friend_chat_list[partner] = [];
