@@ -1,5 +1,6 @@
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
 using static Morvanta.Game.Lobby.KRVChattingManager;
 
 namespace Morvanta.Scenarios;
@@ -128,6 +129,9 @@ public sealed partial class FriendsScenario : Scenario
     private static async Task OpenConversation(Driver driver, string friend)
     {
         await driver.Click("UIScene/btn_chat");
+        // Without a clan only the whispers show, and nothing can be typed before a friend is picked.
+        await driver.WaitFor(Target.Text("Pick a friend on the right to whisper to them.").In("CHATScene"));
+        Check.That(!KRVSceneManager.Instance.ChatMain!.m_input_chat.Interactable, "the send box waits for a friend");
         await driver.Click(Target.Text(friend).In("scroll_friend"));
     }
 

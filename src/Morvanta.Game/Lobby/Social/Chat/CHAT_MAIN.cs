@@ -148,7 +148,12 @@ public sealed partial class CHAT_MAIN : KRVLayer
         foreach (var title in m_text_chat_title_1)
             title.Text = VespUIParser_Text.GetIndex(IsInRoom ? 24002 : 600140);
         if (!IsInRoom && !DataManager.USER.Guild.isGuild)
+        {
             m_tab_chat.removeIndex((int)eChatType.All);
+            // Only the whispers show now, so they are what the send box speaks to: a line typed for a clan
+            // channel that the player does not have would vanish unsent.
+            m_tab_chat.SelectedIndex = (int)eChatType.Whisper;
+        }
 
         btnSelectFriend("");
         m_input_friend.Text = m_search_friend_nick = "";
