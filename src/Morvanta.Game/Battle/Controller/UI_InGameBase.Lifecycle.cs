@@ -84,6 +84,7 @@ public partial class UI_InGameBase
 
     protected override void OnDisabled()
     {
+        SteadyPlay.End();
         if (KRVSoundManager.IsCreateInstance)
         {
             KRVSoundManager.SE.Stop();

@@ -37,6 +37,7 @@ public partial class UI_InGameBase
     {
         m_StartTime = DataManager.USER.Adventure.PStartTimeStamp = KRVDefine.getNowTimeStamp();
         m_IsGameStart = true;
+        SteadyPlay.Begin();
         m_BG.StartGame();
         m_SkyrelBase.setState(SkyrelBase.eSkyrelState.Idle, 0);
         m_WindManager.createWaitList();
