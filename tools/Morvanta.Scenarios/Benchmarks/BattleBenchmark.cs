@@ -28,6 +28,7 @@ public sealed class BattleBenchmark : Benchmark
         Report("tick_ms_p99", figures.TickMsP99, "ms");
         Report("tick_bytes", figures.AimingTickBytes, "bytes");
         Report("gc_pause_ms_max", figures.GcPauseMsMax, "ms");
+        await File.WriteAllLinesAsync(Path.Combine(stage.Artifacts, "collections.txt"), figures.Collections);
     }
 
     private static async Task<Figures> Measure(Driver driver)
@@ -85,7 +86,8 @@ public sealed class BattleBenchmark : Benchmark
             frames.Max(frame => frame.Calls),
             Percentile(turns.Costs.Select(tick => tick.Milliseconds), 0.99),
             aiming.Average(tick => tick.Bytes),
-            turns.LongestPauseMs
+            turns.LongestPauseMs,
+            turns.Collections
         );
     }
 
@@ -97,23 +99,47 @@ public sealed class BattleBenchmark : Benchmark
         int DrawCalls,
         double TickMsP99,
         double AimingTickBytes,
-        double GcPauseMsMax
+        double GcPauseMsMax,
+        List<string> Collections
     );
 
-    /// <summary>The ticks of the turns, and the longest that the collector held the game up in any one of them.</summary>
+    /// <summary>
+    /// The ticks of the turns, and the longest that the collector held the game up in any one of them, with the latest
+    /// collection of each tick that it held up.
+    /// </summary>
     private sealed class Turns(Driver driver)
     {
         public List<TickCost> Costs { get; } = [];
 
         public double LongestPauseMs { get; private set; }
 
+        public List<string> Collections { get; } = [];
+
         /// <param name="step">Something that takes a tick, instead of the plain wait for one.</param>
         public async Task Tick(Func<Task>? step = null)
         {
-            var paused = GC.GetTotalPauseDuration();
+            var (paused, collections) = (GC.GetTotalPauseDuration(), GC.CollectionCount(0));
             await (step?.Invoke() ?? driver.Ticks(1));
-            LongestPauseMs = Math.Max(LongestPauseMs, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+            var pauseMs = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+            LongestPauseMs = Math.Max(LongestPauseMs, pauseMs);
             Costs.Add(driver.LastTick);
+            if (pauseMs > 0)
+                Collections.Add(Describe(Costs.Count, pauseMs, GC.CollectionCount(0) - collections));
+        }
+
+        private static string Describe(int tick, double pauseMs, int started)
+        {
+            var latest = GC.GetGCMemoryInfo(GCKind.Any);
+            var kind =
+                latest.Concurrent ? "background"
+                : latest.Compacted ? "compacting"
+                : "sweeping";
+            var pauses = string.Join(
+                " + ",
+                latest.PauseDurations.ToArray().Select(pause => $"{pause.TotalMilliseconds:0.00}")
+            );
+            return $"tick {tick}: held up {pauseMs:0.00} ms, {started} begun; the latest, #{latest.Index}, "
+                + $"gen {latest.Generation} {kind}, paused {pauses} ms, {latest.PromotedBytes >> 10} KiB promoted";
         }
 
         public async Task PlayUntilOwnTurn()
