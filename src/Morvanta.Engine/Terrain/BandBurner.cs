@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Morvanta.Engine;
 
 /// <summary>
@@ -52,6 +54,9 @@ internal sealed class BandBurner(TerrainPicture picture)
             var spinner = new SpinWait();
             while (Volatile.Read(ref _unfinished) > 0)
                 spinner.SpinOnce(sleep1Threshold: -1);
+
+            // A helper that wakes late finds nothing to do, and the picture is not kept alive past its battle.
+            Volatile.Write(ref _current, null);
             if (Interlocked.Exchange(ref _fault, null) is { } fault)
                 throw new InvalidOperationException("A band of a crater failed to burn.", fault);
         }
@@ -77,9 +82,13 @@ internal sealed class BandBurner(TerrainPicture picture)
         while (true)
         {
             Calls.Wait();
-            Volatile.Read(ref _current)?.BurnClaimedBands();
+            HelpOnce();
         }
     }
+
+    // A method of its own, so that no slot of the endless loop's frame keeps the last burner, and its picture, alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void HelpOnce() => Volatile.Read(ref _current)?.BurnClaimedBands();
 
     private void BurnClaimedBands()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Morvanta.Engine.Tests;
 
 public sealed class ScorchTests
@@ -55,6 +57,25 @@ public sealed class ScorchTests
 
         Assert.True(banded.Texture.Pixels.SequenceEqual(byRow.Texture.Pixels));
         Assert.False(byRow.Texture.Pixels.SequenceEqual(new TerrainPicture(sprite).Texture.Pixels));
+    }
+
+    [Fact]
+    public void A_burnt_picture_is_not_kept_alive_once_its_crater_is_done()
+    {
+        var burnt = BurnOnce();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(burnt.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference BurnOnce()
+    {
+        var picture = new TerrainPicture(Ground.Paint((x, y) => y < 0.1f * x));
+        var center = picture.Bounds.Size / 2;
+        picture.Burn(new Scorch(new CellEllipse((int)center.X, (int)center.Y, 60, 80), new(1), unitsPerCell: 0.02f));
+        return new WeakReference(picture.Texture);
     }
 
     private static void BurnRowByRow(TerrainPicture picture, in Scorch scorch)
