@@ -37,6 +37,9 @@ public partial class UI_InGameBase
             bombMine(early);
     }
 
+    /// <summary>Whether this client decides what the mobile sets off: its owner's does, or this one alone.</summary>
+    public virtual bool DecidesFor(GMobile mobile) => IsStandAlone || IsMine(mobile);
+
     /// <summary>A mine asks to go off. The client of the mobile that touched it, or else of its owner, decides.</summary>
     public virtual void EventMineBomb(BulletBase mine, GMobile mobile)
     {

@@ -148,6 +148,23 @@ public class ShellTests : ShotTest
     }
 
     [Fact]
+    public void A_mine_that_others_decide_for_waits_for_their_blast_when_touched_here()
+    {
+        // Neither mobile is this client's, whose screen may show them a little apart from their owners'.
+        IsDecidingForAll = false;
+        var mine = Fire(Shooter(eTANK.MOBILE_SELK), weapon: 1);
+        Host.Run(3);
+        Target(mine.Node.Position.X - 0.3f);
+        Field.SetActive(false);
+        Host.Run(0.2f);
+        Assert.Empty(MineCauses);
+        Assert.True(mine.Node.ActiveSelf && Battle.PMineList.Contains(mine));
+
+        Battle.bombMine(new UDP_MINEBOMB.CValue { PnSeq = (ushort)mine.MineSeq });
+        Assert.Equal([mine], Detonated);
+    }
+
+    [Fact]
     public void A_blast_heard_before_its_mine_has_settled_here_sets_it_off_as_it_settles()
     {
         // The second weapon plants two mines, numbered as they settle.

@@ -28,6 +28,12 @@ public abstract class ShotTest : MobileTest
     /// <summary>The mobiles that mines have named as their cause.</summary>
     protected List<GMobile> MineCauses => ((Range)Battle).MineCauses;
 
+    /// <summary>Whether this client decides for the others' mobiles too.</summary>
+    protected bool IsDecidingForAll
+    {
+        set => ((Range)Battle).IsDecidingForAll = value;
+    }
+
     /// <summary>The mines that the battle has set off.</summary>
     protected List<BulletBase> Detonated => ((Range)Battle).Detonated;
 
@@ -100,6 +106,11 @@ public abstract class ShotTest : MobileTest
         }
 
         public List<BulletBase> Detonated { get; } = [];
+
+        /// <summary>Unless cleared, this battle decides for every mobile, as a battle on one machine does.</summary>
+        public bool IsDecidingForAll { get; set; } = true;
+
+        public override bool DecidesFor(GMobile mobile) => IsDecidingForAll || base.DecidesFor(mobile);
 
         public override void EventMineBomb(BulletBase mine, GMobile mobile) => MineCauses.Add(mobile);
 

@@ -112,8 +112,8 @@ public class Bullet_Selk_s2 : Bullet_Bogsel_Base
         if (other.Node.GetInParents<GMobile>() is not { } mobile)
             return;
 
-        GoOff(mobile);
-        OnTripped();
+        if (GoOff(mobile))
+            OnTripped();
     }
 
     private void Plant()
@@ -129,10 +129,18 @@ public class Bullet_Selk_s2 : Bullet_Bogsel_Base
         InGame.OnMineSettled(this);
     }
 
-    private void GoOff(GMobile cause)
+    /// <summary>
+    /// Only the client that decides for the cause sets the mine off. Elsewhere the mobile may lie a little apart, and the
+    /// mine waits for that client's blast.
+    /// </summary>
+    private bool GoOff(GMobile cause)
     {
+        if (!InGame.DecidesFor(cause))
+            return false;
+
         m_is_bomb = true;
         InGame.EventMineBomb(this, cause);
+        return true;
     }
 
     private void SitOn(Vector2 point) => Node.Position += (point - BombPoint).WithZ();

@@ -108,7 +108,7 @@ public sealed class GimmickSupplyBox : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (IsLive && other.OwnerMobile is { } mobile)
-            getSupplyBox(mobile.PnSlotIndex);
+            PInGame.EventSupplyBoxTouched(this, mobile);
     }
 
     private void ShowLook(int number)
