@@ -151,10 +151,12 @@ public class ShellTests : ShotTest
     public void A_mine_that_others_decide_for_waits_for_their_blast_when_touched_here()
     {
         // Neither mobile is this client's, whose screen may show them a little apart from their owners'.
-        IsDecidingForAll = false;
-        var mine = Fire(Shooter(eTANK.MOBILE_SELK), weapon: 1);
+        var owner = Shooter(eTANK.MOBILE_SELK);
+        DecidedElsewhere.Add(owner);
+        var mine = Fire(owner, weapon: 1);
         Host.Run(3);
-        Target(mine.Node.Position.X - 0.3f);
+        DecidedElsewhere.Add(Seat(Blue, mine.Node.Position.X - 0.3f));
+        Host.Run(0.2f);
         Field.SetActive(false);
         Host.Run(0.2f);
         Assert.Empty(MineCauses);

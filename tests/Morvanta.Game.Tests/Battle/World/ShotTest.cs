@@ -28,11 +28,8 @@ public abstract class ShotTest : MobileTest
     /// <summary>The mobiles that mines have named as their cause.</summary>
     protected List<GMobile> MineCauses => ((Range)Battle).MineCauses;
 
-    /// <summary>Whether this client decides for the others' mobiles too.</summary>
-    protected bool IsDecidingForAll
-    {
-        set => ((Range)Battle).IsDecidingForAll = value;
-    }
+    /// <summary>The mobiles whose owners play on other clients. This one decides for all others.</summary>
+    protected HashSet<GMobile> DecidedElsewhere => ((Range)Battle).DecidedElsewhere;
 
     /// <summary>The mines that the battle has set off.</summary>
     protected List<BulletBase> Detonated => ((Range)Battle).Detonated;
@@ -107,10 +104,9 @@ public abstract class ShotTest : MobileTest
 
         public List<BulletBase> Detonated { get; } = [];
 
-        /// <summary>Unless cleared, this battle decides for every mobile, as a battle on one machine does.</summary>
-        public bool IsDecidingForAll { get; set; } = true;
+        public HashSet<GMobile> DecidedElsewhere { get; } = [];
 
-        public override bool DecidesFor(GMobile mobile) => IsDecidingForAll || base.DecidesFor(mobile);
+        public override bool DecidesFor(GMobile mobile) => !DecidedElsewhere.Contains(mobile);
 
         public override void EventMineBomb(BulletBase mine, GMobile mobile) => MineCauses.Add(mobile);
 

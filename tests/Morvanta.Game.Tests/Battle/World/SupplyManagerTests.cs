@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvanta.Game.Battle;
 using Morvanta.Game.Net;
+using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
 using static Morvanta.Game.Battle.SupplyManager;
 
@@ -92,6 +93,7 @@ public sealed class SupplyManagerTests : BattlefieldTest
     public void BetweenPlayersABoxGoesToTheMobileWhoseOwnerSawItTouch()
     {
         Battle.GameType = UI_InGameBase.eGameType.PVP;
+        DataManager.ROOM.IsInRoom = false;
         Battle.m_SupplyManager = _supply;
         Battle.m_text_textinfo = new Node("info").Add<KRVTextMesh>();
         KRVNetworkManager.Instance.OnReceiveTunnel = Battle.onReceiveUDP;
