@@ -48,6 +48,10 @@ public sealed partial class FaultsScenario
     private static async Task ComeBackToAFullDisk(Stage stage, Client player)
     {
         await player.Quit();
+
+        // The game keeps one earlier log, which it replaces as it starts: that would make room, much of it with
+        // MORVANTA_DEBUG=1.
+        File.Delete(Path.Combine(player.ProfileFolder, "game.previous.log"));
         var options = new ClientOptions { Wrapper = PrivateMounts.SmallDisk(player.ProfileFolder, 256 * Megabyte, 0) };
         var again = await stage.StartGame(player.Name, options);
         await again.Run(async driver =>
