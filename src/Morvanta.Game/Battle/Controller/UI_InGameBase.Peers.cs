@@ -33,7 +33,15 @@ public partial class UI_InGameBase
             !m_IsGameStart
             || (m_coming_turn_slot != NoTurnSlot && HaveOnePlayer(from, m_coming_turn_slot) && !IsMastersWord(code))
             || IsRestingPlaceTooEarly(code, from)
+            || IsSupplyTooEarly(code)
         );
+
+    /// <summary>
+    /// A box that the master drops where a shell burst waits until the shot has settled here. The master sees that burst
+    /// at another moment of the shot than the others, so the box would stop later shells of the shot on some screens only.
+    /// </summary>
+    private bool IsSupplyTooEarly(GPacketUDP.eProtocol code) =>
+        code == UDP_SUPPLYBOX && !IsRealTime && m_open_shots.Count > 0;
 
     private static bool IsMastersWord(eProtocol code) =>
         code
