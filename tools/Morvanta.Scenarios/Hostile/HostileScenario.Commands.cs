@@ -63,7 +63,7 @@ public sealed partial class HostileScenario
     private static IEnumerable<string> Identities(ServiceHost services, Victim victim) =>
         [
             victim.UserId,
-            victim.UserId.ToUpperInvariant(),
+            LookAlike(victim.UserId),
             victim.UserId + " ",
             " " + victim.UserId,
             victim.UserId + "\u0000",
@@ -78,6 +78,15 @@ public sealed partial class HostileScenario
             .. services.Sheets["shop"].Take(6).Select(row => row.Key),
             .. services.Sheets["mobile"].Take(3).Select(row => row.Key),
         ];
+
+    /// <summary>
+    /// The id in capitals, which the services must not take for the victim's. An id of digits alone reads the same in
+    /// capitals, and gets its last digit changed instead.
+    /// </summary>
+    private static string LookAlike(string userId) =>
+        userId.ToUpperInvariant() is var upper && upper != userId
+            ? upper
+            : userId[..^1] + (userId[^1] == '0' ? '1' : '0');
 
     private static HttpContent Forge(Random dice, string attacker, Victim victim, string[] names, string[] values)
     {
@@ -112,7 +121,7 @@ public sealed partial class HostileScenario
         {
             < 7 => attacker,
             7 => RequestText.NoUser,
-            8 => victim.UserId.ToUpperInvariant(),
+            8 => LookAlike(victim.UserId),
             _ => Pick(dice, Nasty),
         };
         List<KeyValuePair<string, string>> pairs =
