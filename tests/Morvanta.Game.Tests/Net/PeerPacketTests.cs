@@ -73,7 +73,6 @@ public class PeerPacketTests : TableTest
                 ),
             "10C0 0100 00 983A0000 E0B1FFFF 0300 0400 01 02 0309 01 0500 0600 01"
         ),
-        ["box taken"] = (() => new UDP_SUPPLYBOX_GET { PnIndex = 258 }, "4BC4 0201"),
         ["mine"] = (
             () =>
                 new UDP_MINEBOMB(

@@ -176,9 +176,6 @@ public partial class UI_InGameBase
                 if (Accepts(AreDisks(bomb.Values.PListMoon), code))
                     KeepReport(sender, bomb);
                 break;
-            case eProtocol.UDP_SUPPLYBOX_GET:
-                m_SupplyManager.takeSupplyBox(Read<UDP_SUPPLYBOX_GET>(bytes).PnIndex, sender.PnSlotIndex);
-                break;
             case eProtocol.UDP_MINEBOMB:
                 var mine = new GPacketUDP.UDP_MINEBOMB(bytes).Values;
                 if (Accepts(AreDisks(mine.PListMoon), code))

@@ -50,8 +50,8 @@ public partial class UI_InGameBase
 
     /// <summary>
     /// Before its player ends the turn, waits to hear where the others' living mobiles came to rest, and lets them get
-    /// there. The boxes and mines that their owners saw them touch on the way were sent before, so they are taken and set
-    /// off here, too, before the turn's end is counted.
+    /// there: a mobile that lies on a box on its owner's screen takes it here, too, and the mines that its owner saw it
+    /// touch on the way were set off before, so both count before the turn's end.
     /// </summary>
     private IEnumerator<Wait> IWaitForOthersToRest()
     {

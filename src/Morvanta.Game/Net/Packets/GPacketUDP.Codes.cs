@@ -57,6 +57,5 @@ public static partial class GPacketUDP
         UDP_WIND = 0xC41D,
         UDP_JUMP = 0xC440,
         UDP_SUPPLYBOX = 0xC44A,
-        UDP_SUPPLYBOX_GET = 0xC44B,
     }
 }

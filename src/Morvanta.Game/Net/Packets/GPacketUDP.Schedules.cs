@@ -156,14 +156,4 @@ public static partial class GPacketUDP
     public sealed class SEND_UDP_SUPPLYBOX : SupplyBoxLayout;
 
     public sealed class RECV_UDP_SUPPLYBOX : SupplyBoxLayout;
-
-    /// <summary>From a mobile's owner: that mobile touched the box of this number on the owner's screen, and takes it.</summary>
-    public sealed class UDP_SUPPLYBOX_GET() : CGProtocolUDP(eProtocol.UDP_SUPPLYBOX_GET)
-    {
-        public int PnIndex;
-
-        protected override void Write() => addWORD((ushort)PnIndex);
-
-        protected override void Read() => PnIndex = getUInt16();
-    }
 }

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Morvanta.Game.Battle;
-using Morvanta.Game.Net;
-using Morvanta.Game.Player;
-using Morvanta.Game.Shell;
 using static Morvanta.Game.Battle.SupplyManager;
 
 namespace Morvanta.Game.Tests;
@@ -87,37 +83,6 @@ public sealed class SupplyManagerTests : BattlefieldTest
         }
 
         Assert.Equal(cargo with { PnSpawnType = CSupplyBox.FromTheSky }, Assert.Single(_supply.Boxes).PSupplyBox);
-    }
-
-    [Fact]
-    public void BetweenPlayersABoxGoesToTheMobileWhoseOwnerSawItTouch()
-    {
-        Battle.GameType = UI_InGameBase.eGameType.PVP;
-        DataManager.ROOM.IsInRoom = false;
-        Battle.m_SupplyManager = _supply;
-        Battle.m_text_textinfo = new Node("info").Add<KRVTextMesh>();
-        KRVNetworkManager.Instance.OnReceiveTunnel = Battle.onReceiveUDP;
-        var (mine, theirs) = (Seat(Blue, x: -10), Seat(Red, x: 10));
-        foreach (var (index, x) in new[] { (1, -10), (2, 10), (3, 0) })
-        {
-            var record = new CSupplyBox
-            {
-                PnIndex = index,
-                PnNumber = 1,
-                PsBuffID = "BOX_ATTACK",
-            };
-            _supply.setSupplyBox(record).Node.Position = new Vector3(x, 1, 0);
-        }
-        Host.Run(1);
-
-        // This client speaks for its own mobile at once, and waits to hear from the other's owner.
-        Assert.Equal([2, 3], _supply.Boxes.Select(box => box.PSupplyBox!.PnIndex));
-        Assert.Single(mine.PItemManager.BuffList);
-
-        KRVNetworkManager.Instance.sendTunnel(theirs.PnSlotIndex, new GPacketUDP.UDP_SUPPLYBOX_GET { PnIndex = 3 });
-        KRVNetworkManager.Instance.sendTunnel(theirs.PnSlotIndex, new GPacketUDP.UDP_SUPPLYBOX_GET { PnIndex = 1 });
-        Assert.Equal(2, Assert.Single(_supply.Boxes).PSupplyBox!.PnIndex);
-        Assert.Equal((1, 1), (mine.PItemManager.BuffList.Count, theirs.PItemManager.BuffList.Count));
     }
 
     private bool PassTurn()

@@ -108,7 +108,7 @@ public sealed class GimmickSupplyBox : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (IsLive && other.OwnerMobile is { } mobile)
-            PInGame.EventSupplyBoxTouched(this, mobile);
+            getSupplyBox(mobile.PnSlotIndex);
     }
 
     private void ShowLook(int number)

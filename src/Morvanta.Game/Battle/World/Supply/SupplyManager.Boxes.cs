@@ -61,13 +61,6 @@ public sealed partial class SupplyManager
         return true;
     }
 
-    /// <summary>The live box of that number goes to that seat.</summary>
-    public void takeSupplyBox(int index, int slot)
-    {
-        if (m_list_gimmickSupplyBox.Find(box => box.PSupplyBox?.PnIndex == index) is { } box)
-            getSupplyBox(box, slot);
-    }
-
     private void getSupplyBox(GimmickSupplyBox box, int slot)
     {
         if (!m_list_gimmickSupplyBox.Remove(box))
