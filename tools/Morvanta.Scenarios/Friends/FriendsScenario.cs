@@ -132,6 +132,8 @@ public sealed partial class FriendsScenario : Scenario
         // Without a clan only the whispers show, and nothing can be typed before a friend is picked.
         await driver.WaitFor(Target.Text("Pick a friend on the right to whisper to them.").In("CHATScene"));
         Check.That(!KRVSceneManager.Instance.ChatMain!.m_input_chat.Interactable, "the send box waits for a friend");
+        await driver.Seconds(0.3f);
+        await driver.Picture("whisper-locked");
         await driver.Click(Target.Text(friend).In("scroll_friend"));
     }
 
