@@ -59,6 +59,8 @@ public class LabelTests : InterfaceTest
     [InlineData("aaaa aaaa aaaa", 2, false, "aaaa |aaaa\u2026")]
     [InlineData("aaaa\naaaa\naaaa", 2, false, "aaaa\n|aaaa\u2026")]
     [InlineData("aaaaaaaaaa", 1, true, "aaaaa\u2026")]
+    [InlineData("aaaaaaaaaa\naa\naaaaaaaaaa", 3, true, "aaaaa\u2026\n|aa\n|aaaaa\u2026")]
+    [InlineData("aa\naaaaaaaaaa\naa\naa", 2, true, "aa\n|aaaaa\u2026")]
     public void ATextTooLongForItsBoxEndsWithAnEllipsis(string text, int lines, bool isOneLine, string shown)
     {
         var (size, width) = (20f, 7.05f * Font.Body.Advance('a', 20));

@@ -103,6 +103,8 @@ public sealed partial class FriendsScenario : Scenario
     private static async Task Whisper(Client pippa, Client rusk)
     {
         const string masked = "what the ** was that shot";
+        // Longer than the lobby's chat strip.
+        const string reply = "Skill, mostly. And the wind from the left, which you never seem to count on.";
         await pippa.Run(async driver =>
         {
             await OpenConversation(driver, Rusk);
@@ -114,15 +116,17 @@ public sealed partial class FriendsScenario : Scenario
         {
             await OpenConversation(driver, Pippa);
             await driver.WaitFor(Target.Text(masked).In("CHATScene"));
-            await driver.Fill("input_chat", "Skill, mostly.");
+            await driver.Fill("input_chat", reply);
             await driver.Press(KeyCode.Return);
             await driver.Click("CHATScene/btn_back");
         });
         await pippa.Run(async driver =>
         {
-            await driver.WaitFor(Target.Text("Skill, mostly.").In("CHATScene"));
+            await driver.WaitFor(Target.Text(reply).In("CHATScene"));
             await driver.Picture("whispers");
             await driver.Click("CHATScene/btn_back");
+            await driver.Seconds(0.5f);
+            await driver.Picture("chat-strip");
         });
     }
 

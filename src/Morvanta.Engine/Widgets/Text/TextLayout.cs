@@ -2,8 +2,8 @@ namespace Morvanta.Engine.Widgets;
 
 /// <summary>
 /// Everything that decides where a text's lines break. Spacing is a fraction of the size. A text with more than
-/// <paramref name="MaxLines"/> lines (0: any number), or with a line wider than <paramref name="CutWidth"/>, is cut
-/// there and ends with an ellipsis.
+/// <paramref name="MaxLines"/> lines (0: any number) is cut there, and a line wider than <paramref name="CutWidth"/> is cut at
+/// that width; each cut ends with an ellipsis.
 /// </summary>
 internal readonly record struct TextShape(
     string Text,
@@ -122,18 +122,29 @@ internal sealed class TextLayout
         Width = Math.Max(Width, Lines[^1].Width);
     }
 
-    /// <summary>Ends the text with an ellipsis at the first line that is too wide, or at the last line that may be shown.</summary>
+    /// <summary>
+    /// Ends the text with an ellipsis at the last line that may be shown, and ends each line that is too wide with one,
+    /// so that a list of lines keeps every line it can show.
+    /// </summary>
     private void CutToFit()
     {
         IsCut = false;
-        var cutAt = Lines.FindIndex(line => line.Width > Shape.CutWidth + Tolerance);
-        if (Shape.MaxLines > 0 && Lines.Count > Shape.MaxLines && (cutAt < 0 || cutAt >= Shape.MaxLines))
-            cutAt = Shape.MaxLines - 1;
-        if (cutAt < 0)
-            return;
+        if (Shape.MaxLines > 0 && Lines.Count > Shape.MaxLines)
+            CutLine(Shape.MaxLines - 1, dropsTheRest: true);
+        for (var index = Lines.Count - 1; index >= 0; index--)
+        {
+            if (Lines[index].Width > Shape.CutWidth + Tolerance)
+                CutLine(index, dropsTheRest: index == Lines.Count - 1);
+        }
+        if (IsCut)
+            Width = Lines.Max(kept => kept.Width);
+    }
 
+    private void CutLine(int index, bool dropsTheRest)
+    {
         IsCut = true;
-        var line = Lines[cutAt];
+        var line = Lines[index];
+        var breaks = !dropsTheRest && line.End > line.Start && Characters[line.End - 1].Code == '\n';
         var end = line.End;
         var style = (end > line.Start ? Characters[end - 1].Style : FontStyle.Normal) | Shape.Style;
         var ellipsis = Shape.Font.Advance(Ellipsis, Shape.Size, style) + Shape.Spacing * Shape.Size;
@@ -145,15 +156,26 @@ internal sealed class TextLayout
 
         var last = end > 0 ? Characters[end - 1] : default;
         var pen = end > line.Start ? _pens[end - 1] + _advances[end - 1] : 0;
-        Characters.RemoveRange(end, Characters.Count - end);
-        _advances.RemoveRange(end, _advances.Count - end);
-        _pens.RemoveRange(end, _pens.Count - end);
-        Characters.Add(new StyledCharacter(Ellipsis, last.Index + 1, last.Style, last.Color));
-        _advances.Add(ellipsis);
-        _pens.Add(pen);
-        Lines.RemoveRange(cutAt, Lines.Count - cutAt);
-        Lines.Add(new TextLine(line.Start, end + 1, pen + ellipsis));
-        Width = Lines.Max(kept => kept.Width);
+        var removed = (dropsTheRest ? Characters.Count : line.End - (breaks ? 1 : 0)) - end;
+        Characters.RemoveRange(end, removed);
+        _advances.RemoveRange(end, removed);
+        _pens.RemoveRange(end, removed);
+        Characters.Insert(end, new StyledCharacter(Ellipsis, last.Index + 1, last.Style, last.Color));
+        _advances.Insert(end, ellipsis);
+        _pens.Insert(end, pen);
+        if (breaks)
+            _pens[end + 1] = pen + ellipsis;
+
+        Lines[index] = new TextLine(line.Start, end + 1 + (breaks ? 1 : 0), pen + ellipsis);
+        if (dropsTheRest)
+        {
+            Lines.RemoveRange(index + 1, Lines.Count - index - 1);
+            return;
+        }
+
+        var shift = 1 - removed;
+        for (var later = index + 1; later < Lines.Count; later++)
+            Lines[later] = Lines[later] with { Start = Lines[later].Start + shift, End = Lines[later].End + shift };
     }
 
     private static bool MayBreakBetween(int before, int after) =>
