@@ -12,6 +12,7 @@ var root = new RootCommand("Plays the game as a person would.")
     BenchCommand(),
     ShowCommand(),
     OpponentCommand(),
+    SceneCommand(),
 };
 return await root.Parse(args).InvokeAsync();
 
@@ -95,6 +96,24 @@ Command OpponentCommand()
         return Runner.WithContent(() =>
             Runner.PlayOne(new Opponent(address, arguments.GetValue(multiple)), arguments.GetValue(watch))
         );
+    });
+    return command;
+}
+
+Command SceneCommand()
+{
+    var scenes = DeveloperScene.FindAll();
+    var name = new Argument<string?>("name") { Arity = ArgumentArity.ZeroOrOne }.AcceptOnlyFromAmong([
+        .. scenes.Select(scene => scene.Name),
+    ]);
+    var command = new Command("scene", "Lists the developer scenes, or opens one in a window.") { name };
+    command.SetAction(async arguments =>
+    {
+        if (scenes.Find(scene => scene.Name == arguments.GetValue(name)) is { } chosen)
+            return await Runner.WithContent(() => Runner.PlayOne(new SceneVisit(chosen), isWatched: true));
+
+        scenes.ForEach(scene => Console.WriteLine($"{scene.Name, -20} {scene.Summary}"));
+        return 0;
     });
     return command;
 }

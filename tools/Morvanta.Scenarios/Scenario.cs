@@ -8,7 +8,7 @@ namespace Morvanta.Scenarios;
 /// </summary>
 public abstract partial class Scenario
 {
-    public string Name => WordStart.Replace(KindSuffix.Replace(GetType().Name, ""), "-$0").ToLowerInvariant();
+    public virtual string Name => WordStart.Replace(KindSuffix.Replace(GetType().Name, ""), "-$0").ToLowerInvariant();
 
     /// <summary>One line for the list of scenarios.</summary>
     public abstract string Summary { get; }

@@ -33,7 +33,7 @@ public sealed partial class DeveloperScreensScenario : Scenario
         });
     }
 
-    private static async Task StartHarness(Driver driver, string userId)
+    internal static async Task StartHarness(Driver driver, string userId)
     {
         var server = GameConfig.ServerInfo;
         new Node("harness").Add(
