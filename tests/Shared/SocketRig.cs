@@ -14,7 +14,7 @@ public sealed class SocketRig : IAccounts, IDisposable
 
     private readonly List<RoomBot> _bots = [];
 
-    public SocketRig()
+    public SocketRig(ConnectionLimits? limits = null)
     {
         var options = new ServiceOptions
         {
@@ -23,6 +23,7 @@ public sealed class SocketRig : IAccounts, IDisposable
             Port = 0,
             Clock = Clock,
             Seed = 1,
+            Limits = limits ?? new ConnectionLimits(),
         };
         Services = SocketServices.Start(
             new ServiceContext(options, new Sheets(options.ContentFolder), this, NullLoggerFactory.Instance)

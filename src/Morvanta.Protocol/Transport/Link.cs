@@ -53,6 +53,9 @@ public abstract class Link
 
     private float _roundTrip = -1;
 
+    /// <summary>The other side's address and port; none for a TCP link that never connected.</summary>
+    public abstract IPEndPoint? Remote { get; }
+
     /// <summary>The smoothed round-trip time; 0 until it has been measured.</summary>
     public int RoundTripMs => (int)Math.Max(0, _roundTrip);
 
@@ -71,6 +74,9 @@ public abstract class Link
 
     /// <summary>Ends the link once what was sent before has gone out.</summary>
     public abstract void Close();
+
+    /// <summary>Ends the link as soon as it can, whatever is still on its way, and lets go of its socket.</summary>
+    public abstract void Drop();
 
     private protected abstract void Enqueue(byte[] message);
 

@@ -12,6 +12,7 @@ internal sealed class TcpLink(Socket socket, ILinkHandler handler) : Link
 
     private readonly Channel<byte[]> _frames = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private int _backlogBytes;
+    private IPEndPoint? _remote;
     private volatile bool _isClosing;
 
     private enum FrameKind : byte
@@ -28,10 +29,18 @@ internal sealed class TcpLink(Socket socket, ILinkHandler handler) : Link
         return link;
     }
 
+    public override IPEndPoint? Remote => _remote;
+
     public override void Close()
     {
         _isClosing = true;
         _frames.Writer.TryComplete();
+    }
+
+    public override void Drop()
+    {
+        Close();
+        socket.Dispose();
     }
 
     /// <summary>Serves the connected socket until the link ends.</summary>
@@ -42,6 +51,7 @@ internal sealed class TcpLink(Socket socket, ILinkHandler handler) : Link
         try
         {
             socket.NoDelay = true;
+            _remote = socket.RemoteEndPoint as IPEndPoint;
             using var stream = new NetworkStream(socket);
             using var pings = new Timer(_ => Post(FrameKind.Ping, (uint)NowMs), null, 0, PingIntervalMs);
             _ = WriteAsync(stream);

@@ -6,18 +6,23 @@ namespace Morvanta.Protocol;
 /// <summary>Accepts links over TCP.</summary>
 public sealed class TcpPort : IDisposable
 {
+    /// <summary>The longest pause after failed accepts, as when the process has run out of descriptors.</summary>
+    private const int LongestBackOffMs = 1_000;
+
     private readonly TcpListener _listener;
+    private readonly int _maxLinks;
     private readonly CancellationTokenSource _stop = new();
     private int _linkCount;
 
-    private TcpPort(IPEndPoint address) => _listener = new TcpListener(address);
+    private TcpPort(IPEndPoint address, int maxLinks) => (_listener, _maxLinks) = (new TcpListener(address), maxLinks);
 
     public int Number => ((IPEndPoint)_listener.LocalEndpoint).Port;
 
+    /// <param name="maxLinks">How many links it holds at a time; a caller beyond them is hung up on at once.</param>
     /// <exception cref="SocketException">The port is in use.</exception>
-    public static TcpPort Listen(IPEndPoint address, Func<ILinkHandler> accept)
+    public static TcpPort Listen(IPEndPoint address, Func<ILinkHandler> accept, int maxLinks = Link.MaxAccepted)
     {
-        var port = new TcpPort(address);
+        var port = new TcpPort(address, maxLinks);
         if (address.Address.Equals(IPAddress.IPv6Any))
             port._listener.Server.DualMode = true;
         port._listener.Start();
@@ -32,17 +37,22 @@ public sealed class TcpPort : IDisposable
         _listener.Dispose();
     }
 
+    /// <summary>Failures in a row make it wait longer before it tries again, so that it never spins.</summary>
     private async Task AcceptAsync(Func<ILinkHandler> accept)
     {
+        var backOffMs = 0;
         while (!_stop.IsCancellationRequested)
         {
             try
             {
                 _ = ServeAsync(await _listener.AcceptSocketAsync(_stop.Token), accept);
+                backOffMs = 0;
             }
             catch (Exception error) when (error is SocketException || _stop.IsCancellationRequested)
             {
-                // A caller gave up before it was accepted, or the port is closing.
+                // A caller gave up before it was accepted, the process has no descriptor to spare, or the port is closing.
+                backOffMs = Math.Clamp(backOffMs * 2, 1, LongestBackOffMs);
+                await Task.Delay(backOffMs, CancellationToken.None);
             }
         }
     }
@@ -51,7 +61,7 @@ public sealed class TcpPort : IDisposable
     {
         using (socket)
         {
-            if (Interlocked.Increment(ref _linkCount) <= Link.MaxAccepted)
+            if (Interlocked.Increment(ref _linkCount) <= _maxLinks)
                 await new TcpLink(socket, accept()).RunAsync(_stop.Token);
             Interlocked.Decrement(ref _linkCount);
         }

@@ -28,6 +28,8 @@ internal sealed class UdpLink : Link
 
     public bool HasEnded { get; private set; }
 
+    public override IPEndPoint? Remote => _remote as IPEndPoint;
+
     public override void Close()
     {
         lock (_sending)
@@ -39,6 +41,9 @@ internal sealed class UdpLink : Link
             Flush();
         }
     }
+
+    /// <summary>A session holds no descriptor, so it may say goodbye like any other; only the port's thread may end it.</summary>
+    public override void Drop() => Close();
 
     public void Receive(Datagram datagram)
     {

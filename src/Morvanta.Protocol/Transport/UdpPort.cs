@@ -9,9 +9,16 @@ public sealed class UdpPort : IDisposable
 {
     private const int MaintenanceIntervalMs = 20;
 
+    /// <summary>
+    /// A client opens one session for each socket, and another only after the first has ended; the allowance covers
+    /// links that are still saying goodbye.
+    /// </summary>
+    internal const int MaxSessionsPerSocket = 4;
+
     private readonly Socket _socket;
     private readonly Func<ILinkHandler>? _accept;
     private readonly Dictionary<(EndPoint Remote, uint Session), UdpLink> _links = [];
+    private readonly Dictionary<EndPoint, int> _sessionsOf = [];
     private readonly Thread _thread;
     private volatile bool _isStopping;
 
@@ -81,8 +88,18 @@ public sealed class UdpPort : IDisposable
         return this;
     }
 
-    private UdpLink Add(EndPoint remote, uint session, ILinkHandler handler) =>
-        _links[(remote, session)] = new UdpLink(this, remote, session, handler);
+    private UdpLink Add(EndPoint remote, uint session, ILinkHandler handler)
+    {
+        _sessionsOf[remote] = _sessionsOf.GetValueOrDefault(remote) + 1;
+        return _links[(remote, session)] = new UdpLink(this, remote, session, handler);
+    }
+
+    private void Remove((EndPoint Remote, uint Session) key)
+    {
+        _links.Remove(key);
+        if (--_sessionsOf[key.Remote] == 0)
+            _sessionsOf.Remove(key.Remote);
+    }
 
     private void Run()
     {
@@ -116,7 +133,7 @@ public sealed class UdpPort : IDisposable
         foreach (var (key, link) in _links)
         {
             if (link.HasEnded)
-                _links.Remove(key);
+                Remove(key);
             else
                 link.Maintain();
         }
@@ -147,7 +164,11 @@ public sealed class UdpPort : IDisposable
             link.Receive(datagram);
         else if (_accept is null || datagram.Kind == DatagramKind.Reset)
             return;
-        else if (datagram.Kind == DatagramKind.Hello && _links.Count < Link.MaxAccepted)
+        else if (
+            datagram.Kind == DatagramKind.Hello
+            && _links.Count < Link.MaxAccepted
+            && _sessionsOf.GetValueOrDefault(remote) < MaxSessionsPerSocket
+        )
             Add(remote, datagram.Session, _accept()).Receive(datagram);
         else
             Transmit(new Datagram(DatagramKind.Reset, datagram.Session, 0), remote);

@@ -9,6 +9,7 @@ public sealed class ServiceHost : IAsyncDisposable
 {
     private readonly ServiceOptions _options;
     private readonly Presence _presence = new();
+    private readonly WebGate _gate;
     private readonly WebApplication _web;
     private SocketServices? _sockets;
 
@@ -18,7 +19,8 @@ public sealed class ServiceHost : IAsyncDisposable
         Sheets = new Sheets(options.ContentFolder);
         Store = new AccountStore(options, Sheets);
         Accounts = new StoredAccounts(Store);
-        _web = BuildWebServer(options);
+        _gate = new WebGate(options.Limits);
+        _web = BuildWebServer(options, _gate);
     }
 
     /// <summary>The information address, ending in "/".</summary>
@@ -77,10 +79,16 @@ public sealed class ServiceHost : IAsyncDisposable
         Store.Dispose();
     }
 
-    private static WebApplication BuildWebServer(ServiceOptions options)
+    private static WebApplication BuildWebServer(ServiceOptions options, WebGate gate)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(options.Listen, options.Port));
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.Limits.KeepAliveTimeout = options.Limits.WebIdleLimit;
+                kestrel.Listen(options.Listen, options.Port, port => port.Use(gate.Guard));
+            });
         builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(1));
         builder
@@ -96,7 +104,9 @@ public sealed class ServiceHost : IAsyncDisposable
         var logs = _web.Services.GetRequiredService<ILoggerFactory>();
         var sockets = _sockets = SocketServices.Start(new ServiceContext(_options, Sheets, Accounts, logs));
         var commands = new CommandEndpoint(Store, _options, logs.CreateLogger("Commands"));
+        _gate.Log = logs.CreateLogger("Web");
 
+        _web.Use(_gate.Busy);
         _web.Use(next =>
             http =>
                 (http.Request.Method, http.Request.Path.Value) switch

@@ -25,11 +25,13 @@ public sealed class SocketServices : IAsyncDisposable
 
         var options = context.Options;
         var address = new IPEndPoint(options.Listen, options.SocketPort ?? (options.Port == 0 ? 0 : options.Port + 1));
-        ILinkHandler Accept() => new Visitor(services, context.Accounts, _turnstile, log);
+        var limits = options.Limits;
+        var doorway = new Doorway(limits, options.Clock, log);
+        ILinkHandler Accept() => new Visitor(services, context.Accounts, _turnstile, doorway, limits, log);
         _udp = UdpPort.Listen(address, Accept);
         try
         {
-            _tcp = TcpPort.Listen(address, Accept);
+            _tcp = TcpPort.Listen(address, Accept, limits.Links);
         }
         catch
         {

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Morvanta.Services;
 
 /// <summary>Signs one link in to the service that it names, then passes its messages on. Bad input ends this link alone.</summary>
@@ -5,6 +7,8 @@ internal sealed class Visitor(
     IReadOnlyDictionary<string, SocketService> services,
     IAccounts accounts,
     Turnstile turnstile,
+    Doorway doorway,
+    ConnectionLimits limits,
     ILogger log
 ) : ILinkHandler
 {
@@ -12,18 +16,61 @@ internal sealed class Visitor(
     private const int MaxRequestBytes = 16 * 1024;
 
     private Link _link = null!;
+    private IPAddress? _address;
+    private Timer? _deadline;
+    private volatile bool _isHeard;
     private Peer? _peer;
     private bool _isRefused;
 
-    public void OnOpened(Link link) => _link = link;
+    /// <summary>Where the doorway keeps this link while it has said nothing.</summary>
+    public LinkedListNode<Visitor>? Place { get; set; }
+
+    public void OnOpened(Link link)
+    {
+        _link = link;
+        _address = link.Remote?.Address;
+        if (_address is null)
+            return;
+        if (!doorway.Admit(this, _address, out var displaced))
+        {
+            _address = null;
+            link.Drop();
+            return;
+        }
+        displaced?.Expire();
+        _deadline = new Timer(_ => Expire(), null, limits.SignInLimit, Timeout.InfiniteTimeSpan);
+    }
 
     public void OnMessage(byte[] message)
     {
+        if (!_isHeard)
+        {
+            _isHeard = true;
+            _deadline?.Dispose();
+            if (_address is not null)
+                doorway.Heard(this, _address);
+        }
         if (!turnstile.Run(() => Take(message)))
             turnstile.Run(() => Refuse(DisconnectCause.ServiceFault));
     }
 
-    public void OnEnded(LinkEnd end) => turnstile.Run(() => _peer?.Depart());
+    public void OnEnded(LinkEnd end)
+    {
+        _deadline?.Dispose();
+        if (_address is not null)
+            doorway.Leave(this, _address);
+        turnstile.Run(() => _peer?.Depart());
+    }
+
+    /// <summary>
+    /// A link that has said nothing goes at once, without a goodbye: whoever opened it is not listening, and a link that
+    /// lingered would keep its descriptor.
+    /// </summary>
+    private void Expire()
+    {
+        if (!_isHeard)
+            _link.Drop();
+    }
 
     private void Take(byte[] message)
     {

@@ -109,6 +109,64 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void One_UDP_socket_opens_only_a_few_sessions_and_the_rest_are_reset()
+    {
+        var address = Listen(Transport.Udp);
+        using var flooder = new UdpClient(AnyPort);
+        var buffer = new byte[Datagram.HeaderBytes];
+        for (uint session = 1; session <= 50; session++)
+        {
+            new Datagram(DatagramKind.Hello, session, 0).WriteTo(buffer);
+            flooder.Send(buffer, address);
+        }
+
+        var answers = Enumerable
+            .Range(0, 50)
+            .Select(_ =>
+            {
+                IPEndPoint? from = null;
+                Datagram.TryRead(flooder.Receive(ref from), out var answer);
+                return answer.Kind;
+            })
+            .ToList();
+        Assert.Equal(UdpPort.MaxSessionsPerSocket, answers.Count(kind => kind == DatagramKind.Welcome));
+        Assert.Equal(50 - UdpPort.MaxSessionsPerSocket, answers.Count(kind => kind == DatagramKind.Reset));
+
+        for (var flooded = 0; flooded < UdpPort.MaxSessionsPerSocket; flooded++)
+            Next(_accepted);
+        Link.Connect(Transport.Udp, address, new Recorder()).Send([3]);
+        Assert.Equal([3], Next(Next(_accepted).Messages));
+    }
+
+    [Fact]
+    public void A_full_TCP_port_hangs_up_on_newcomers_and_a_dropped_link_makes_room_at_once()
+    {
+        ILinkHandler Accept() => new Recorder(_accepted);
+        var address = new IPEndPoint(IPAddress.Loopback, Keep(TcpPort.Listen(AnyPort, Accept, maxLinks: 2)).Number);
+        var (first, second) = (Next(Open(new Recorder())), Next(Open(new Recorder())));
+
+        var turnedAway = new Recorder();
+        Open(turnedAway);
+        Assert.Contains(Next(turnedAway.Ends), new[] { LinkEnd.Closed, LinkEnd.Broken });
+        Assert.Empty(_accepted);
+
+        // The other side of a dropped link is still there and silent, so only letting go of the socket ends it.
+        first.Link.Drop();
+        Assert.Equal(LinkEnd.Closed, Next(first.Ends));
+
+        // The port counts the link out just after its end is told, so a newcomer at that moment may find it full still.
+        for (var tries = 1; !Open(new Recorder()).TryTake(out _, TimeSpan.FromSeconds(1)); tries++)
+            Assert.InRange(tries, 1, 30);
+        Assert.Empty(second.Ends);
+
+        BlockingCollection<Recorder> Open(Recorder client)
+        {
+            Link.Connect(Transport.Tcp, address, client);
+            return _accepted;
+        }
+    }
+
+    [Fact]
     public void A_receiver_holds_neither_pieces_far_ahead_nor_an_endless_message()
     {
         var window = new ReceiveWindow();

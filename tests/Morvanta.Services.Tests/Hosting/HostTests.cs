@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 
 namespace Morvanta.Services.Tests;
@@ -36,6 +37,34 @@ public class HostTests : ServicesTest
         );
 
         Assert.Equal(HttpStatusCode.NotFound, (await Http.GetAsync(verbatim)).StatusCode);
+    }
+
+    [Fact]
+    public async Task IdleConnectionsMakeWayWhenTheWebPortIsFull()
+    {
+        Services.Stop();
+        Services.Limits = new ConnectionLimits { WebConnections = 3 };
+        Services.Start();
+        var idle = Enumerable.Range(0, 3).Select(_ => new TcpClient()).ToList();
+        foreach (var connection in idle)
+            await connection.ConnectAsync(IPAddress.Loopback, Services.Host.Address.Port);
+
+        await Services.NewPlayer("Nell");
+        Assert.True(IsHungUp(idle[0]));
+        idle.ForEach(connection => connection.Dispose());
+
+        static bool IsHungUp(TcpClient connection)
+        {
+            connection.ReceiveTimeout = 60_000;
+            try
+            {
+                return connection.GetStream().Read(new byte[1]) == 0;
+            }
+            catch (IOException error)
+            {
+                return error.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset };
+            }
+        }
     }
 
     [Fact]
