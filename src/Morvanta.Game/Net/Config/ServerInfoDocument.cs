@@ -16,7 +16,7 @@ public static class ServerInfoDocument
         var hasFailed = false;
         while (true)
         {
-            transfer = Transfer.Get(GameConfig.ServerInfo.InfoURL + "index.html");
+            transfer = Transfer.Get(GameConfig.ServerInfo.InfoURL + "index.html", TransferKind.Information);
             yield return Wait.For(transfer);
             if (transfer.Succeeded)
                 break;

@@ -10,7 +10,6 @@ public sealed class WebConnector : Component
     private const int RETRY_MAX_COUNT = 3;
     private const float QuietRetrySeconds = 1;
 
-    private static readonly TimeSpan TransferLimit = TimeSpan.FromSeconds(180);
     private static WebConnector? s_Instance;
 
     private readonly Queue<WebObject> m_request_list = [];
@@ -106,7 +105,7 @@ public sealed class WebConnector : Component
         if (showsLoading)
             startLoading();
 
-        var transfer = Transfer.Post(SERVER_URL, BuildForm(command), TransferLimit);
+        var transfer = Transfer.Post(SERVER_URL, BuildForm(command), TransferKind.Command);
         yield return Wait.For(transfer);
 
         var body = transfer.Text.Trim();

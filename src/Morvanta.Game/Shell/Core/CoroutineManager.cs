@@ -20,7 +20,10 @@ public sealed class CoroutineManager : KRVSingleton<CoroutineManager>
     {
         KRVSceneManager.Instance.startLoading();
         var service = PictureService ?? KRVPublisherSetting.Instance.GetPublish().m_ServerLiveURL;
-        var transfer = Transfer.Get($"{service.TrimEnd('/')}/{Uri.EscapeDataString(user_id)}/picture");
+        var transfer = Transfer.Get(
+            $"{service.TrimEnd('/')}/{Uri.EscapeDataString(user_id)}/picture",
+            TransferKind.Picture
+        );
         yield return Wait.For(transfer);
 
         if (transfer.Succeeded && Texture.TryFromEncoded(transfer.Bytes) is { } picture)

@@ -42,7 +42,7 @@ public sealed class ImageCacheManager : KRVSingleton<ImageCacheManager>
     private IEnumerator<Wait> IRequestImage(string address, Action<Sprite>? callback)
     {
         Debug.LogFormat("ImageURL : {0}", address);
-        var transfer = Transfer.Get(address);
+        var transfer = Transfer.Get(address, TransferKind.Picture);
         yield return Wait.For(transfer);
         if (!transfer.Succeeded || Texture.TryFromEncoded(transfer.Bytes) is not { } picture)
         {

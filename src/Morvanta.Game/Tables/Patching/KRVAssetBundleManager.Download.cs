@@ -48,7 +48,7 @@ public sealed partial class KRVAssetBundleManager
     public bool StartDownload()
     {
         Report(eStatus.List_Downloading);
-        WebDownloader.Instance.SERVER_URL = PlatformUrl;
+        (WebDownloader.Instance.SERVER_URL, WebDownloader.Instance.Kind) = (PlatformUrl, TransferKind.Bundle);
         WebDownloader.Instance.request(_PATCH_VERSION + _LIST_EXTENSION, OnVersion);
         if (m_is_first_download)
             KRVAnalyticsManager.SendEvent("Intro_Resource_download_Start");

@@ -8,6 +8,9 @@ public sealed class WebDownloader : KRVSingleton<WebDownloader>
     /// <summary>Read when a request is sent, so a result callback can redirect the requests behind it.</summary>
     public string SERVER_URL = "";
 
+    /// <summary>Read with <see cref="SERVER_URL"/>: what the files there are, which bounds their size and time.</summary>
+    public TransferKind Kind = TransferKind.Bundle;
+
     private const float RetrySeconds = 1;
 
     private readonly Queue<WebDownloaderObject> m_request_list = [];
@@ -53,7 +56,7 @@ public sealed class WebDownloader : KRVSingleton<WebDownloader>
         {
             var url = SERVER_URL + download.Filename;
             Debug.Log("requestWithWebObject : " + url);
-            var transfer = Transfer.Get(url);
+            var transfer = Transfer.Get(url, Kind);
             while (!transfer.IsDone)
             {
                 yield return Wait.Frame;

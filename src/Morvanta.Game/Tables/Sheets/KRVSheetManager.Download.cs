@@ -26,7 +26,10 @@ public sealed partial class KRVSheetManager
     public bool StartDownload()
     {
         Report(eStatus.Sheet_Downloading);
-        WebDownloader.Instance.SERVER_URL = GameConfig.ServerInfo.SheetURL;
+        (WebDownloader.Instance.SERVER_URL, WebDownloader.Instance.Kind) = (
+            GameConfig.ServerInfo.SheetURL,
+            TransferKind.Sheet
+        );
         WebDownloader.Instance.request(_LIST_FILENAME, OnList);
         return true;
     }

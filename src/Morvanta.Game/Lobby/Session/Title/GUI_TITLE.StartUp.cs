@@ -19,7 +19,11 @@ public sealed partial class GUI_TITLE
         Settings.Set(FirstOpenKey, 1);
     }
 
-    private IEnumerator<Wait> IServerInfo() => ServerInfoDocument.Fetch(startPatch, ShowReachable);
+    private IEnumerator<Wait> IServerInfo()
+    {
+        ShowStep(ConnectingText);
+        return ServerInfoDocument.Fetch(startPatch, ShowReachable);
+    }
 
     /// <summary>Tells the player while the start-up keeps knocking at a server that does not answer.</summary>
     private void ShowReachable(bool isReachable)
@@ -47,15 +51,17 @@ public sealed partial class GUI_TITLE
         bundles.AProgressPercent = ShowShare;
         bundles.StartDownload();
 
-        StartRoutine(IStartRandomText());
+        ShowStep(ContentText);
         t_slider_download.Value = 0;
     }
 
     private void OnPatchStatus(KRVAssetBundleManager.eStatus status)
     {
         m_PatchStatus = status;
-        if (status == KRVAssetBundleManager.eStatus.Done)
-            KRVSheetManager.Instance.StartDownload();
+        if (status != KRVAssetBundleManager.eStatus.Done)
+            return;
+        ShowStep(TablesText);
+        KRVSheetManager.Instance.StartDownload();
     }
 
     private void OnSheetProgress(int done, int total)
@@ -73,7 +79,8 @@ public sealed partial class GUI_TITLE
         if (status != KRVSheetManager.eStatus.Done)
             return;
 
-        var command = new WebObject(OnVersionChecked);
+        ShowStep(VersionText);
+        var command = new WebObject(OnVersionChecked, _ => ShowReachable(false));
         command.setCommand("version_check");
         command.setParam("user_id", NoUserId);
         WebConnector.Instance.request(command);
@@ -81,6 +88,7 @@ public sealed partial class GUI_TITLE
 
     private void OnVersionChecked(WebObject reply)
     {
+        ShowReachable(true);
         if (!reply.parsing())
             return;
 

@@ -5,6 +5,10 @@ public sealed partial class GUI_TITLE : KRVLayer
 {
     private const int FirstTipText = 19000;
     private const int TouchPromptText = 1017;
+    private const int ConnectingText = 1031;
+    private const int ContentText = 1032;
+    private const int TablesText = 1033;
+    private const int VersionText = 1034;
 
     public Node[] m_obj_christmas = [];
     public Toggle t_toggle_test_userid = null!;
@@ -23,6 +27,9 @@ public sealed partial class GUI_TITLE : KRVLayer
     public Label t_text_touch = null!;
 
     private bool m_is_loading_end;
+
+    /// <summary>The text of the step that the start-up waits for; 0 before the first.</summary>
+    private int m_step_text;
 
     public static void show()
     {
@@ -44,6 +51,7 @@ public sealed partial class GUI_TITLE : KRVLayer
         t_obj_unreachable.SetActive(false);
         t_text_message.Text = t_text_progress.Text = "";
         m_is_loading_end = false;
+        m_step_text = 0;
         t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
         GameConfig.ServerType = KRVPublisherSetting.Instance.m_ServerType;
     }
@@ -110,11 +118,20 @@ public sealed partial class GUI_TITLE : KRVLayer
         }
     }
 
-    private IEnumerator<Wait> IStartRandomText()
+    /// <summary>Says what the start-up waits for, from the first step on, so that a slow server never leaves a blank screen.</summary>
+    private void ShowStep(int text)
+    {
+        var isFirst = m_step_text == 0;
+        m_step_text = text;
+        if (isFirst)
+            StartRoutine(IShowStep());
+    }
+
+    private IEnumerator<Wait> IShowStep()
     {
         for (var dots = 1; ; dots = dots % 3 + 1)
         {
-            t_text_message.Text = "Loading Game Data" + new string('.', dots);
+            t_text_message.Text = VespUIParser_Text.GetIndex(m_step_text) + new string('.', dots);
             yield return Wait.Seconds(0.5f);
         }
     }
