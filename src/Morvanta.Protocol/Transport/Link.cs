@@ -53,6 +53,8 @@ public abstract class Link
 
     private float _roundTrip = -1;
 
+    public abstract Transport Transport { get; }
+
     /// <summary>The other side's address and port; none for a TCP link that never connected.</summary>
     public abstract IPEndPoint? Remote { get; }
 

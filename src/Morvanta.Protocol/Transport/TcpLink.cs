@@ -29,6 +29,8 @@ internal sealed class TcpLink(Socket socket, ILinkHandler handler) : Link
         return link;
     }
 
+    public override Transport Transport => Transport.Tcp;
+
     public override IPEndPoint? Remote => _remote;
 
     public override void Close()

@@ -28,6 +28,8 @@ internal sealed class UdpLink : Link
 
     public bool HasEnded { get; private set; }
 
+    public override Transport Transport => Transport.Udp;
+
     public override IPEndPoint? Remote => _remote as IPEndPoint;
 
     public override void Close()

@@ -8,8 +8,11 @@ namespace Morvanta.Services;
 /// </summary>
 public sealed record ConnectionLimits
 {
-    /// <summary>What the process keeps for itself beyond its sockets: the runtime, the database, logs and content files.</summary>
-    private const int ReservedDescriptors = 96;
+    /// <summary>
+    /// What the process keeps for itself beyond its sockets: the runtime and its assemblies (some 160 in a debug build),
+    /// the database, logs and content files being sent.
+    /// </summary>
+    private const int ReservedDescriptors = 192;
 
     private const int MostWebConnections = 4_096;
     private const int MostLinks = 4_096;
@@ -23,10 +26,13 @@ public sealed record ConnectionLimits
     /// <summary>TCP links to the room and chat port at a time. UDP sessions hold no descriptor.</summary>
     public int Links { get; init; } = MostLinks;
 
-    /// <summary>Links of one address that have not yet said anything; a newcomer beyond them drops the oldest.</summary>
+    /// <summary>TCP links of one address that have not yet said anything; a newcomer beyond them drops the oldest.</summary>
     public int SilentLinksPerAddress { get; init; } = 256;
 
-    /// <summary>Links and sessions of one address, signed in or not.</summary>
+    /// <summary>The same for UDP sessions, which hold no descriptor, so that a flood of TCP links cannot crowd them out.</summary>
+    public int SilentSessionsPerAddress { get; init; } = 256;
+
+    /// <summary>Links of one address over one transport, signed in or not.</summary>
     public int LinksPerAddress { get; init; } = 1_024;
 
     /// <summary>In real time, as the links' own limits are: a link that has sent nothing by then is dropped.</summary>

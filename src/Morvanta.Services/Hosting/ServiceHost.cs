@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.FileProviders;
 
 namespace Morvanta.Services;
@@ -87,8 +88,10 @@ public sealed class ServiceHost : IAsyncDisposable
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.Limits.KeepAliveTimeout = options.Limits.WebIdleLimit;
-                kestrel.Listen(options.Listen, options.Port, port => port.Use(gate.Guard));
+                kestrel.Listen(options.Listen, options.Port, port => port.Use(gate.Track));
             });
+        builder.Services.AddSingleton<SocketTransportFactory>();
+        builder.Services.AddSingleton(services => gate.Guard(services.GetRequiredService<SocketTransportFactory>()));
         builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(1));
         builder

@@ -1,42 +1,55 @@
+using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Morvanta.Services;
 
 /// <summary>
-/// Holds the web port's connections to a number. When it is full, a newcomer closes the connection that has been idle
-/// the longest, between requests or before its first; only when every connection is in a request is the newcomer turned
-/// away. So connections that are opened and left idle take nobody's place for long.
+/// Holds the web port's connections to a number, before they are accepted, so that callers beyond it wait in the
+/// system's queue and hold no descriptor. When the port is full, the connection that has been idle the longest, between
+/// requests or before its first, is closed to make room; so connections that are opened and left idle take nobody's
+/// place for long.
 /// </summary>
 internal sealed class WebGate(ConnectionLimits limits)
 {
     private static readonly TimeSpan WarningInterval = TimeSpan.FromMinutes(1);
 
+    /// <summary>
+    /// How long a connection must have been idle before it may be closed for a newcomer: long enough for a caller's
+    /// request to come through on a busy machine, short enough that the newcomers behind it hardly wait.
+    /// </summary>
+    private static readonly TimeSpan Grace = TimeSpan.FromMilliseconds(250);
+
     private readonly Lock _lock = new();
     private readonly Dictionary<string, Entry> _open = [];
     private readonly LinkedList<Entry> _idle = [];
+    private TaskCompletionSource _roomMade = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _admitted;
     private long _warnedAt = long.MinValue;
 
     /// <summary>Where it warns of a full port; the web server makes it only once it starts.</summary>
     public ILogger Log { get; set; } = NullLogger.Instance;
 
-    /// <summary>The connection middleware, to go first on the port.</summary>
-    public ConnectionDelegate Guard(ConnectionDelegate next) =>
+    /// <summary>The transport of the web server, with every listener behind this gate.</summary>
+    public IConnectionListenerFactory Guard(IConnectionListenerFactory transport) =>
+        new GatedTransport(transport, this);
+
+    /// <summary>
+    /// The connection middleware: it tells the gate which connections are open, and holds back a new one until it sends
+    /// something, so that a caller whose request is on its way is not taken for idle. One that says nothing within the
+    /// idle limit is closed.
+    /// </summary>
+    public ConnectionDelegate Track(ConnectionDelegate next) =>
         async connection =>
         {
-            if (!TryEnter(connection, out var displaced))
-            {
-                Warn("Every connection of the web port is in a request; a newcomer is turned away");
-                return;
-            }
-            if (displaced is not null)
-            {
-                Warn("The web port is full; the connections idle the longest are closed");
-                displaced.Abort(new ConnectionAbortedException("Idle while the web port was full."));
-            }
+            var entry = Enter(connection);
             try
             {
-                await next(connection);
+                if (await HasSpoken(connection))
+                {
+                    Spoke(entry);
+                    await next(connection);
+                }
             }
             finally
             {
@@ -59,23 +72,77 @@ internal sealed class WebGate(ConnectionLimits limits)
             }
         };
 
-    private bool TryEnter(ConnectionContext connection, out ConnectionContext? displaced)
+    private async Task<bool> HasSpoken(ConnectionContext connection)
     {
-        displaced = null;
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(connection.ConnectionClosed);
+        patience.CancelAfter(limits.WebIdleLimit);
+        try
+        {
+            var first = await connection.Transport.Input.ReadAsync(patience.Token);
+            connection.Transport.Input.AdvanceTo(first.Buffer.Start);
+            return !first.Buffer.IsEmpty;
+        }
+        catch (Exception error) when (error is OperationCanceledException or ConnectionResetException or IOException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Returns once a connection may be accepted, and counts it in.</summary>
+    private async Task WaitForRoom(CancellationToken stop)
+    {
+        while (true)
+        {
+            Task roomMade;
+            ConnectionContext? displaced = null;
+            lock (_lock)
+            {
+                if (_admitted < limits.WebConnections)
+                {
+                    _admitted++;
+                    return;
+                }
+                if (
+                    _idle.First is { } oldest
+                    && Environment.TickCount64 - oldest.Value.IdleSince >= Grace.TotalMilliseconds
+                )
+                {
+                    _idle.RemoveFirst();
+                    oldest.Value.Place = null;
+                    displaced = oldest.Value.Connection;
+                }
+                roomMade = _roomMade.Task;
+            }
+            if (displaced is null)
+                Warn("Every connection of the web port is busy or has only just come; newcomers wait");
+            else
+            {
+                Warn("The web port is full; the connections idle the longest are closed");
+                displaced.Abort(new ConnectionAbortedException("Idle while the web port was full."));
+            }
+            await Task.WhenAny(roomMade, Task.Delay(Grace / 5, stop));
+            stop.ThrowIfCancellationRequested();
+        }
+    }
+
+    private void Release()
+    {
         lock (_lock)
         {
-            if (_open.Count >= limits.WebConnections)
-            {
-                if (_idle.First is not { } oldest)
-                    return false;
-                _idle.RemoveFirst();
-                _open.Remove(oldest.Value.Connection.ConnectionId);
-                displaced = oldest.Value.Connection;
-            }
-            var entry = new Entry(connection);
+            _admitted--;
+            _roomMade.TrySetResult();
+            _roomMade = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+    }
+
+    private Entry Enter(ConnectionContext connection)
+    {
+        lock (_lock)
+        {
+            var entry = new Entry(connection) { IdleSince = Environment.TickCount64 };
             entry.Place = _idle.AddLast(entry);
             _open[connection.ConnectionId] = entry;
-            return true;
+            return entry;
         }
     }
 
@@ -85,11 +152,30 @@ internal sealed class WebGate(ConnectionLimits limits)
         {
             if (!_open.TryGetValue(connectionId, out var entry))
                 return;
-            entry.Requests += isBusy ? 1 : -1;
-            if (entry.Place is { } place)
-                _idle.Remove(place);
-            entry.Place = entry.Requests == 0 ? _idle.AddLast(entry) : null;
+            // The first request was counted when its first bytes came.
+            if (isBusy && entry.AwaitsFirstRequest)
+                entry.AwaitsFirstRequest = false;
+            else
+                Count(entry, isBusy ? 1 : -1);
         }
+    }
+
+    private void Spoke(Entry entry)
+    {
+        lock (_lock)
+        {
+            entry.AwaitsFirstRequest = true;
+            Count(entry, 1);
+        }
+    }
+
+    private void Count(Entry entry, int change)
+    {
+        entry.Requests += change;
+        if (entry.Place is { List: not null } place)
+            _idle.Remove(place);
+        entry.Place = entry.Requests == 0 ? _idle.AddLast(entry) : null;
+        entry.IdleSince = Environment.TickCount64;
     }
 
     private void Leave(string connectionId)
@@ -99,6 +185,7 @@ internal sealed class WebGate(ConnectionLimits limits)
             if (_open.Remove(connectionId, out var entry) && entry.Place is { } place)
                 _idle.Remove(place);
         }
+        Release();
     }
 
     /// <summary>Once a minute at most, so that a flood cannot fill the disk with the log.</summary>
@@ -115,6 +202,40 @@ internal sealed class WebGate(ConnectionLimits limits)
     {
         public ConnectionContext Connection => connection;
         public int Requests;
+        public bool AwaitsFirstRequest;
+        public long IdleSince;
         public LinkedListNode<Entry>? Place;
+    }
+
+    private sealed class GatedTransport(IConnectionListenerFactory transport, WebGate gate) : IConnectionListenerFactory
+    {
+        public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken) =>
+            new GatedListener(await transport.BindAsync(endpoint, cancellationToken), gate);
+    }
+
+    private sealed class GatedListener(IConnectionListener listener, WebGate gate) : IConnectionListener
+    {
+        public EndPoint EndPoint => listener.EndPoint;
+
+        public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
+        {
+            try
+            {
+                await gate.WaitForRoom(cancellationToken);
+            }
+            catch (OperationCanceledException)
+            {
+                return null;
+            }
+            var connection = await listener.AcceptAsync(cancellationToken);
+            if (connection is null)
+                gate.Release();
+            return connection;
+        }
+
+        public ValueTask UnbindAsync(CancellationToken cancellationToken = default) =>
+            listener.UnbindAsync(cancellationToken);
+
+        public ValueTask DisposeAsync() => listener.DisposeAsync();
     }
 }

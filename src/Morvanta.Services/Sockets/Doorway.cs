@@ -2,6 +2,9 @@ using System.Net;
 
 namespace Morvanta.Services;
 
+/// <summary>Where a link comes from: TCP links hold descriptors and UDP sessions do not, so each has its own shares.</summary>
+internal readonly record struct LinkOrigin(IPAddress Address, Transport Transport);
+
 /// <summary>
 /// Counts the room and chat links of each address, and keeps one address from holding more than its share. Of the links
 /// that have said nothing yet, the oldest makes way for a newcomer: a player signs in as the link opens, so only a
@@ -12,22 +15,24 @@ internal sealed class Doorway(ConnectionLimits limits, TimeProvider clock, ILogg
     private static readonly TimeSpan WarningInterval = TimeSpan.FromMinutes(1);
 
     private readonly Lock _lock = new();
-    private readonly Dictionary<IPAddress, Household> _households = [];
+    private readonly Dictionary<LinkOrigin, Household> _households = [];
 
     /// <summary>Lets a link in, or says no when its address already holds all the links it may.</summary>
     /// <param name="displaced">A quiet link of the same address that must go to make room.</param>
-    public bool Admit(Visitor visitor, IPAddress address, out Visitor? displaced)
+    public bool Admit(Visitor visitor, LinkOrigin address, out Visitor? displaced)
     {
         displaced = null;
         lock (_lock)
         {
             var household = _households.TryGetValue(address, out var known) ? known : _households[address] = new();
+            var silentShare =
+                address.Transport == Transport.Udp ? limits.SilentSessionsPerAddress : limits.SilentLinksPerAddress;
             if (household.Links >= limits.LinksPerAddress)
             {
                 Warn(household, address, "holds all the links that one address may; newcomers are turned away");
                 return false;
             }
-            if (household.Silent.Count >= limits.SilentLinksPerAddress)
+            if (household.Silent.Count >= silentShare)
             {
                 displaced = household.Silent.First!.Value;
                 Quieten(household, displaced);
@@ -40,7 +45,7 @@ internal sealed class Doorway(ConnectionLimits limits, TimeProvider clock, ILogg
     }
 
     /// <summary>The link has said something, and so is no longer among the quiet ones.</summary>
-    public void Heard(Visitor visitor, IPAddress address)
+    public void Heard(Visitor visitor, LinkOrigin address)
     {
         lock (_lock)
         {
@@ -49,7 +54,7 @@ internal sealed class Doorway(ConnectionLimits limits, TimeProvider clock, ILogg
         }
     }
 
-    public void Leave(Visitor visitor, IPAddress address)
+    public void Leave(Visitor visitor, LinkOrigin address)
     {
         lock (_lock)
         {
@@ -69,13 +74,13 @@ internal sealed class Doorway(ConnectionLimits limits, TimeProvider clock, ILogg
     }
 
     /// <summary>Once a minute at most for each address, so that a flood cannot fill the disk with the log.</summary>
-    private void Warn(Household household, IPAddress address, string what)
+    private void Warn(Household household, LinkOrigin address, string what)
     {
         var now = clock.GetUtcNow();
         if (now - household.WarnedAt < WarningInterval)
             return;
         household.WarnedAt = now;
-        log.LogWarning("{Address} {What}", address, what);
+        log.LogWarning("{Address} {What} over {Transport}", address.Address, what, address.Transport);
     }
 
     private sealed class Household

@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Morvanta.Services;
 
 /// <summary>Signs one link in to the service that it names, then passes its messages on. Bad input ends this link alone.</summary>
@@ -16,7 +14,7 @@ internal sealed class Visitor(
     private const int MaxRequestBytes = 16 * 1024;
 
     private Link _link = null!;
-    private IPAddress? _address;
+    private LinkOrigin? _address;
     private Timer? _deadline;
     private volatile bool _isHeard;
     private Peer? _peer;
@@ -28,10 +26,10 @@ internal sealed class Visitor(
     public void OnOpened(Link link)
     {
         _link = link;
-        _address = link.Remote?.Address;
-        if (_address is null)
+        if (link.Remote is not { } remote)
             return;
-        if (!doorway.Admit(this, _address, out var displaced))
+        _address = new LinkOrigin(remote.Address, link.Transport);
+        if (!doorway.Admit(this, _address.Value, out var displaced))
         {
             _address = null;
             link.Drop();
@@ -47,8 +45,8 @@ internal sealed class Visitor(
         {
             _isHeard = true;
             _deadline?.Dispose();
-            if (_address is not null)
-                doorway.Heard(this, _address);
+            if (_address is { } address)
+                doorway.Heard(this, address);
         }
         if (!turnstile.Run(() => Take(message)))
             turnstile.Run(() => Refuse(DisconnectCause.ServiceFault));
@@ -57,8 +55,8 @@ internal sealed class Visitor(
     public void OnEnded(LinkEnd end)
     {
         _deadline?.Dispose();
-        if (_address is not null)
-            doorway.Leave(this, _address);
+        if (_address is { } address)
+            doorway.Leave(this, address);
         turnstile.Run(() => _peer?.Depart());
     }
 

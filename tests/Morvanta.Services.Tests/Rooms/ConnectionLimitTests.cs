@@ -11,6 +11,7 @@ public sealed class ConnectionLimitTests : IDisposable
     private static readonly ConnectionLimits Limits = new()
     {
         SilentLinksPerAddress = 3,
+        SilentSessionsPerAddress = 3,
         LinksPerAddress = 6,
         SignInLimit = TimeSpan.FromMinutes(10),
     };
@@ -52,7 +53,7 @@ public sealed class ConnectionLimitTests : IDisposable
     [Fact]
     public void One_address_holds_only_its_share_of_links()
     {
-        var players = Enumerable.Range(0, 6).Select(n => _rig.Bot($"player{n}", (Transport)(n % 2)).Join("hall"));
+        var players = Enumerable.Range(0, 6).Select(n => _rig.Bot($"player{n}", Transport.Tcp).Join("hall"));
         players.ToList().ForEach(player => player.Sync());
 
         var beyond = Open(Transport.Tcp);

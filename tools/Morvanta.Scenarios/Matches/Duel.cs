@@ -43,6 +43,9 @@ public sealed class Duel
         return new Duel(stage, clients[0], clients[1]);
     }
 
+    /// <summary>Two players in the lobby already, whatever services they play against.</summary>
+    public static Duel Of(Stage stage, Client first, Client second) => new(stage, first, second);
+
     public Client OwnerOf(int slot) => _owners[slot];
 
     public Client OtherThan(Client player) => player == First ? Second : First;
