@@ -24,7 +24,7 @@ public sealed class RunningServices : IDisposable
     public bool IsDevServer { get; set; }
 
     /// <summary>Holds from the next start.</summary>
-    public ConnectionLimits Limits { get; set; } = new();
+    public ConnectionLimits Connections { get; set; } = new();
 
     public ServiceOptions Options =>
         new()
@@ -36,7 +36,7 @@ public sealed class RunningServices : IDisposable
             Clock = Clock,
             Seed = 1,
             IsDevServer = IsDevServer,
-            Limits = Limits,
+            Connections = Connections,
             Log = new TextLog(_log, Clock),
         };
 

@@ -23,7 +23,7 @@ public sealed class SocketRig : IAccounts, IDisposable
             Port = 0,
             Clock = Clock,
             Seed = 1,
-            Limits = limits ?? new ConnectionLimits(),
+            Connections = limits ?? new ConnectionLimits(),
         };
         Services = SocketServices.Start(
             new ServiceContext(options, new Sheets(options.ContentFolder), this, NullLoggerFactory.Instance)

@@ -20,7 +20,7 @@ public sealed class ServiceHost : IAsyncDisposable
         Sheets = new Sheets(options.ContentFolder);
         Store = new AccountStore(options, Sheets);
         Accounts = new StoredAccounts(Store);
-        _gate = new WebGate(options.Limits);
+        _gate = new WebGate(options.Connections);
         _web = BuildWebServer(options, _gate);
     }
 
@@ -87,7 +87,7 @@ public sealed class ServiceHost : IAsyncDisposable
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Limits.KeepAliveTimeout = options.Limits.WebIdleLimit;
+                kestrel.Limits.KeepAliveTimeout = options.Connections.WebIdleLimit;
                 kestrel.Listen(options.Listen, options.Port, port => port.Use(gate.Track));
             });
         builder.Services.AddSingleton<SocketTransportFactory>();

@@ -27,7 +27,7 @@ public sealed record ServiceOptions
     /// <summary>Makes draws repeatable. User ids are never drawn from it.</summary>
     public int? Seed { get; init; }
 
-    public ConnectionLimits Limits { get; init; } = ConnectionLimits.ForThisProcess();
+    public ConnectionLimits Connections { get; init; } = ConnectionLimits.ForThisProcess();
 
     /// <summary>Receives the log; without one nothing is logged.</summary>
     public ILoggerProvider? Log { get; init; }

@@ -25,7 +25,7 @@ public sealed class SocketServices : IAsyncDisposable
 
         var options = context.Options;
         var address = new IPEndPoint(options.Listen, options.SocketPort ?? (options.Port == 0 ? 0 : options.Port + 1));
-        var limits = options.Limits;
+        var limits = options.Connections;
         var doorway = new Doorway(limits, options.Clock, log);
         ILinkHandler Accept() => new Visitor(services, context.Accounts, _turnstile, doorway, limits, log);
         _udp = UdpPort.Listen(address, Accept);

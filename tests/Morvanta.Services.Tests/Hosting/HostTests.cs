@@ -43,7 +43,7 @@ public class HostTests : ServicesTest
     public async Task IdleConnectionsMakeWayWhenTheWebPortIsFull()
     {
         Services.Stop();
-        Services.Limits = new ConnectionLimits { WebConnections = 3 };
+        Services.Connections = new ConnectionLimits { WebConnections = 3 };
         Services.Start();
         var idle = Enumerable.Range(0, 3).Select(_ => new TcpClient()).ToList();
         foreach (var connection in idle)
