@@ -8,6 +8,7 @@ public sealed class TcpPort : IDisposable
 {
     private readonly TcpListener _listener;
     private readonly CancellationTokenSource _stop = new();
+    private Action<Exception> _onFault = _ => { };
     private int _linkCount;
 
     private TcpPort(IPEndPoint address) => _listener = new TcpListener(address);
@@ -15,9 +16,10 @@ public sealed class TcpPort : IDisposable
     public int Number => ((IPEndPoint)_listener.LocalEndpoint).Port;
 
     /// <exception cref="SocketException">The port is in use.</exception>
-    public static TcpPort Listen(IPEndPoint address, Func<ILinkHandler> accept)
+    /// <param name="onFault">Hears what a handler let escape; it ends that link alone.</param>
+    public static TcpPort Listen(IPEndPoint address, Func<ILinkHandler> accept, Action<Exception>? onFault = null)
     {
-        var port = new TcpPort(address);
+        var port = new TcpPort(address) { _onFault = onFault ?? (fault => Console.Error.WriteLine(fault)) };
         if (address.Address.Equals(IPAddress.IPv6Any))
             port._listener.Server.DualMode = true;
         port._listener.Start();
@@ -51,9 +53,19 @@ public sealed class TcpPort : IDisposable
     {
         using (socket)
         {
-            if (Interlocked.Increment(ref _linkCount) <= Link.MaxAccepted)
-                await new TcpLink(socket, accept()).RunAsync(_stop.Token);
-            Interlocked.Decrement(ref _linkCount);
+            try
+            {
+                if (Interlocked.Increment(ref _linkCount) <= Link.MaxAccepted)
+                    await new TcpLink(socket, accept()).RunAsync(_stop.Token);
+            }
+            catch (Exception fault)
+            {
+                _onFault(fault);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _linkCount);
+            }
         }
     }
 }

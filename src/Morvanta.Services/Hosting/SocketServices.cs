@@ -26,10 +26,11 @@ public sealed class SocketServices : IAsyncDisposable
         var options = context.Options;
         var address = new IPEndPoint(options.Listen, options.SocketPort ?? (options.Port == 0 ? 0 : options.Port + 1));
         ILinkHandler Accept() => new Visitor(services, context.Accounts, _turnstile, log);
-        _udp = UdpPort.Listen(address, Accept);
+        void Report(Exception fault) => log.LogError(fault, "A room or chat connection failed");
+        _udp = UdpPort.Listen(address, Accept, Report);
         try
         {
-            _tcp = TcpPort.Listen(address, Accept);
+            _tcp = TcpPort.Listen(address, Accept, Report);
         }
         catch
         {
