@@ -23,6 +23,9 @@ public sealed class RunningServices : IDisposable
     /// <summary>Holds from the next start.</summary>
     public bool IsDevServer { get; set; }
 
+    /// <summary>Holds from the next start.</summary>
+    public Limits Limits { get; set; } = new();
+
     public ServiceOptions Options =>
         new()
         {
@@ -33,6 +36,7 @@ public sealed class RunningServices : IDisposable
             Clock = Clock,
             Seed = 1,
             IsDevServer = IsDevServer,
+            Limits = Limits,
             Log = new TextLog(_log, Clock),
         };
 

@@ -18,6 +18,12 @@ public sealed class Call(Player player, IReadOnlyDictionary<string, string> para
     /// <summary>The services' address as the sender knows it, without a final slash.</summary>
     public string SiteAddress { get; init; } = "";
 
+    /// <summary>Where the request came from, when that is known.</summary>
+    public System.Net.IPAddress? RemoteAddress { get; init; }
+
+    /// <summary>What senders may still ask for.</summary>
+    public required Quotas Quotas { get; init; }
+
     public bool IsDevServer { get; init; }
 
     public bool Has(string name) => parameters.ContainsKey(name);

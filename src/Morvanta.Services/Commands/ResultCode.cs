@@ -69,4 +69,12 @@ public enum ResultCode
     PassNotOwned = 541,
     PassLevelNotReached = 542,
     ClanQuestUnfinished = 543,
+
+    TooManyCommands = 600,
+    TooManyAccounts = 601,
+    PictureTooLarge = 602,
+    TooManyPictures = 603,
+
+    /// <summary>The services' disk is nearly full, and nothing that writes is done until room is made.</summary>
+    NoRoom = 604,
 }

@@ -12,7 +12,7 @@ internal static class FriendLists
         call.Reply["friends"] = ByUserId(player, Friends(player));
         call.Reply["friend_add_list"] = UserIds(Asked(player));
         call.Reply["friend_receive_list"] = ByUserId(player, Askers(player));
-        call.Reply["recently_login_users"] = ByUserId(player, RecentLogins(player));
+        call.Reply["recently_login_users"] = ByUserId(player, Introduced(call, RecentLogins(player)));
     }
 
     [Command("friend_list")]
@@ -26,7 +26,7 @@ internal static class FriendLists
 
     [Command("user_recently_login_users")]
     private static void ListRecentLogins(Call call) =>
-        call.Reply["users"] = ByUserId(call.Player, RecentLogins(call.Player));
+        call.Reply["users"] = ByUserId(call.Player, Introduced(call, RecentLogins(call.Player)));
 
     /// <summary>Those with whom the player has nothing going yet, the latest to log in first.</summary>
     [Command("friend_recommend")]
@@ -34,15 +34,18 @@ internal static class FriendLists
     {
         var (ownId, (skip, count)) = (call.Player.Id, PageOf(call));
         call.Reply["user"] = UserIds(
-            call.Player.Db.Rows(
-                $"""
-                SELECT user_id FROM listed_players
-                WHERE user_id <> {ownId} AND user_id NOT IN (
-                  SELECT friend_id FROM friends WHERE user_id = {ownId}
-                  UNION SELECT receiver_id FROM friend_requests WHERE sender_id = {ownId}
-                  UNION SELECT sender_id FROM friend_requests WHERE receiver_id = {ownId})
-                ORDER BY login_date DESC, nickname_key LIMIT {count} OFFSET {skip}
-                """
+            Introduced(
+                call,
+                call.Player.Db.Rows(
+                    $"""
+                    SELECT user_id FROM listed_players
+                    WHERE user_id <> {ownId} AND user_id NOT IN (
+                      SELECT friend_id FROM friends WHERE user_id = {ownId}
+                      UNION SELECT receiver_id FROM friend_requests WHERE sender_id = {ownId}
+                      UNION SELECT sender_id FROM friend_requests WHERE receiver_id = {ownId})
+                    ORDER BY login_date DESC, nickname_key LIMIT {count} OFFSET {skip}
+                    """
+                )
             )
         );
     }
@@ -53,14 +56,18 @@ internal static class FriendLists
     {
         var sought = call.Text("friend_id", minLength: 1).Trim();
         call.Reply["friend"] = UserIds(
-            call.Player.Db.Rows(
-                $"""
+            Introduced(
+                call,
+                call.Player.Db.Rows(
+                    $"""
                 SELECT user_id FROM listed_players
                 WHERE user_id <> {call.Player.Id} AND (user_id = {sought} OR instr(nickname_key, {Nicknames.Key(
                     sought
                 )}))
                 ORDER BY length(nickname_key), nickname_key LIMIT {Friendships.Limit}
                 """
+                ),
+                known: sought
             )
         );
     }
@@ -104,6 +111,15 @@ internal static class FriendLists
     {
         var (skip, count) = PageOf(call);
         call.Reply["friends"] = ByUserId(call.Player, users.Skip(skip).Take(count));
+    }
+
+    /// <summary>Those of the users whose ids the caller may still be handed today.</summary>
+    /// <param name="known">An id that the caller sent, and so has already.</param>
+    private static IEnumerable<JsonObject> Introduced(Call call, List<JsonObject> users, string? known = null)
+    {
+        var ids = users.Select(user => user.Text("user_id")).Where(id => id != known);
+        var allowed = call.Quotas.Introduce(call, ids).ToHashSet();
+        return users.Where(user => allowed.Contains(user.Text("user_id")) || user.Text("user_id") == known);
     }
 
     private static JsonArray UserIds(IEnumerable<JsonObject> users) =>
