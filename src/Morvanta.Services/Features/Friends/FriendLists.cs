@@ -12,7 +12,7 @@ internal static class FriendLists
         call.Reply["friends"] = ByUserId(player, Friends(player));
         call.Reply["friend_add_list"] = UserIds(Asked(player));
         call.Reply["friend_receive_list"] = ByUserId(player, Askers(player));
-        call.Reply["recently_login_users"] = ByUserId(player, Introduced(call, RecentLogins(player)));
+        call.Reply["recently_login_users"] = ByUserId(player, call.Introduced(RecentLogins(player)));
     }
 
     [Command("friend_list")]
@@ -26,7 +26,7 @@ internal static class FriendLists
 
     [Command("user_recently_login_users")]
     private static void ListRecentLogins(Call call) =>
-        call.Reply["users"] = ByUserId(call.Player, Introduced(call, RecentLogins(call.Player)));
+        call.Reply["users"] = ByUserId(call.Player, call.Introduced(RecentLogins(call.Player)));
 
     /// <summary>Those with whom the player has nothing going yet, the latest to log in first.</summary>
     [Command("friend_recommend")]
@@ -34,8 +34,7 @@ internal static class FriendLists
     {
         var (ownId, (skip, count)) = (call.Player.Id, PageOf(call));
         call.Reply["user"] = UserIds(
-            Introduced(
-                call,
+            call.Introduced(
                 call.Player.Db.Rows(
                     $"""
                     SELECT user_id FROM listed_players
@@ -56,8 +55,7 @@ internal static class FriendLists
     {
         var sought = call.Text("friend_id", minLength: 1).Trim();
         call.Reply["friend"] = UserIds(
-            Introduced(
-                call,
+            call.Introduced(
                 call.Player.Db.Rows(
                     $"""
                 SELECT user_id FROM listed_players
@@ -111,15 +109,6 @@ internal static class FriendLists
     {
         var (skip, count) = PageOf(call);
         call.Reply["friends"] = ByUserId(call.Player, users.Skip(skip).Take(count));
-    }
-
-    /// <summary>Those of the users whose ids the caller may still be handed today.</summary>
-    /// <param name="known">An id that the caller sent, and so has already.</param>
-    private static IEnumerable<JsonObject> Introduced(Call call, List<JsonObject> users, string? known = null)
-    {
-        var ids = users.Select(user => user.Text("user_id")).Where(id => id != known);
-        var allowed = call.Quotas.Introduce(call, ids).ToHashSet();
-        return users.Where(user => allowed.Contains(user.Text("user_id")) || user.Text("user_id") == known);
     }
 
     private static JsonArray UserIds(IEnumerable<JsonObject> users) =>
