@@ -103,6 +103,7 @@ public partial class UI_InGameBase
         m_lineBullet_blue = lines.Hidden<sprkKRVLineRender>("Line_blue");
         m_sling_start = lines.Hidden<SlicedSprite>("Sling_Start");
         m_sling_end = lines.Hidden<SlicedSprite>("Sling_End");
+        BindAimGuide(m_sling_start.Node);
         _slingBand = lines.Hidden<SlicedSprite>("Sling_Band");
         m_tutorial_point = lines.Hidden("Sling_Start/Sling_Tutorial_Point");
         m_tutorial_point_2 = lines.Hidden("Sling_Start/Sling_Tutorial_Point_2");
