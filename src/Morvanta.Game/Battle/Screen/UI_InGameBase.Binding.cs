@@ -129,7 +129,7 @@ public partial class UI_InGameBase
     private void LoadMap()
     {
         var (map, side) = (Room.PnPlayStartMap, Room.PnMapSide);
-        m_layerMask = map == eMAPLIST.MAP_VOLCANICREGION ? Layers.Mask(Layers.InGame) : Layers.Ground;
+        m_layerMask = map == eMAPLIST.MAP_VOLCANICREGION ? Layers.Mask(GameLayers.InGame) : GameLayers.Ground;
 
         var name = isminigame ? MiniGameManager.GetInstance.PrefabName : KRVParser_Map.getPrefabName(map, side);
         m_obj_map =
