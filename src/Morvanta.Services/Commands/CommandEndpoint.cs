@@ -57,7 +57,9 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
         var name = parameters.GetValueOrDefault("command", "");
         var sender = parameters.GetValueOrDefault("user_id", "");
         var remote = http.Connection.RemoteIpAddress;
-        if (!_quotas.TakeCommand(sender is "" or RequestText.NoUser ? $"{remote}" : sender))
+        // Without a player there is little to do: a new account has a quota of its own, and any other command is
+        // refused or only reads.
+        if (sender is not ("" or RequestText.NoUser) && !_quotas.TakeCommand(sender))
             return Envelope(ResultCode.TooManyCommands, "Too many commands came too fast.", []);
         if (!Catalogue.Commands.TryGetValue(name, out var command))
             return Envelope(ResultCode.UnknownCommand, "There is no such command.", []);

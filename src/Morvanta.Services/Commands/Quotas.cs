@@ -14,7 +14,7 @@ public sealed class Quotas(ServiceOptions options)
     private bool _isDiskLow;
 
     /// <summary>Counts a command; false once the sender has sent too many too fast.</summary>
-    /// <param name="sender">The player's id, or for a sender without one, the address.</param>
+    /// <param name="sender">The player's id, as sent.</param>
     public bool TakeCommand(string sender)
     {
         lock (_lock)

@@ -6,7 +6,7 @@ public sealed record Limits
     /// <summary>Accounts made from one address in a minute of the services' clock.</summary>
     public int AccountsPerMinute { get; init; } = 20;
 
-    /// <summary>Commands of one player, or of one address before it has a player, that may come at once.</summary>
+    /// <summary>Commands of one player that may come at once.</summary>
     public int CommandBurst { get; init; } = 100;
 
     /// <summary>Commands a second, in real time, that one player may send for as long as she likes.</summary>
