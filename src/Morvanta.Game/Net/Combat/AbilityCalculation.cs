@@ -10,8 +10,8 @@ namespace Morvanta.Game.Net;
 internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat, int index)
 {
     private const int DefaultSkin = 100;
-    private const int MaxCriticalDamage = 22000;
-    private const int Certain = 10000;
+    private const int MaxCriticalDamage = 22_000;
+    private const int Certain = 10_000;
     private const float NaturalDefenseRate = 0.1f;
 
     private readonly GameDefine.eTANK _kind = seat.PnReadyMobile[index];
