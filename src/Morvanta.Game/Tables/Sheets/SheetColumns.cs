@@ -41,7 +41,11 @@ public static class SheetColumns
     /// <summary>A getter found no such key in a map, which may be a row of a sheet.</summary>
     internal static void Missed(JsonMap map, string key)
     {
-        if (SheetOfRow.TryGetValue(map, out var sheet) && !MayLack.GetValueOrDefault(sheet, []).Contains(key))
+        if (
+            ContentMistakes.AreReported
+            && SheetOfRow.TryGetValue(map, out var sheet)
+            && !MayLack.GetValueOrDefault(sheet, []).Contains(key)
+        )
             ContentMistakes.Report($"The sheet {sheet} has no column {key}.");
     }
 }
