@@ -119,7 +119,12 @@ internal sealed partial class ColumnReads
         foreach (var named in read)
             columns.UnionWith(SheetColumns.MayLack.GetValueOrDefault(named.Name, []));
         return (
-            read.Count == 1 ? $"the sheet {read[0].Name}" : $"no sheet {stem}{(read.Count > 1 ? "_*" : "")}",
+            read.Count switch
+            {
+                0 => $"the sheet {stem}, which does not exist,",
+                1 => $"the sheet {read[0].Name}",
+                _ => $"each of the sheets {stem}_*",
+            },
             columns
         );
     }
