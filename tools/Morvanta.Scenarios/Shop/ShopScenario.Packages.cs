@@ -55,7 +55,7 @@ public sealed partial class ShopScenario
             Check.Equal("0 left this month", CardText(driver, Page, "Tinkerer's Crate", "text_count"));
             Check.That(IsSoldOut(driver, Page, "Tinkerer's Crate"), "the tinkerer's crate is marked sold out");
             await driver.Pictures("packages-sold-out");
-            await Refused(driver, Page, "Tinkerer's Crate");
+            await Refused(driver, Page, "Tinkerer's Crate", "packages-refused");
             await Shows(driver, purse);
         });
         Check.Equal(shopper.Purse, await client.Read(() => CurrentPurse()));

@@ -122,9 +122,12 @@ public sealed partial class ShopScenario : Scenario
     }
 
     /// <summary>A refusal of the services, shown in its message box.</summary>
-    private static async Task Refused(Driver driver, string page, string title)
+    private static async Task Refused(Driver driver, string page, string title, string? picture = null)
     {
         await Buy(driver, page, title);
+        await driver.WaitFor(Target.TextWith("sold out").In("PopupScene_MessageBox"));
+        if (picture is not null)
+            await driver.Pictures(picture);
         await driver.Acknowledge("sold out");
     }
 }
