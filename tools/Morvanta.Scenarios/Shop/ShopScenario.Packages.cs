@@ -8,8 +8,8 @@ public sealed partial class ShopScenario
     private const string Page = "PACKAGE";
 
     /// <summary>
-    /// Regular packages for rubies, gold and at the store, and the crate offered for three wins in a row, with its
-    /// countdown; a limit reached is marked, and the services refuse a purchase beyond it.
+    /// Regular packages for rubies, gold and at the store, and the crates offered for three wins in a row and for a
+    /// level, with their countdowns; a limit reached is marked, and the services refuse a purchase beyond it.
     /// </summary>
     private static async Task Packages(Client client, Shopper shopper)
     {
@@ -18,17 +18,17 @@ public sealed partial class ShopScenario
         {
             await OpenShelf(driver, "package", Page);
             Check.Equal(
-                "Starter Crate|Tinkerer's Crate|Collector's Crate|Traveller's Crate|Victory Crate",
+                "Starter Crate|Tinkerer's Crate|Collector's Crate|Traveller's Crate|Victory Crate|Milestone Crate",
                 string.Join('|', Titles(driver, Page))
             );
             var countdown = CardText(driver, Page, "Victory Crate", "content/clock/text_remainingtime");
             Check.That(Regex.IsMatch(countdown, "^23:59:[0-5][0-9]$"), $"the offer counts down a day: {countdown}");
             await driver.Pictures("packages");
             await driver.Click("tab_collector");
-            await driver.WaitFor(() => Titles(driver, Page).Length == 2);
-            Check.Equal("Collector's Crate|Traveller's Crate", string.Join('|', Titles(driver, Page)));
+            await driver.WaitFor(() => Titles(driver, Page).Length == 3);
+            Check.Equal("Collector's Crate|Traveller's Crate|Milestone Crate", string.Join('|', Titles(driver, Page)));
             await driver.Click("tab_all");
-            await driver.WaitFor(() => Titles(driver, Page).Length == 5);
+            await driver.WaitFor(() => Titles(driver, Page).Length == 6);
 
             await Buy(driver, Page, "Tinkerer's Crate");
             await TakeRewards(driver, 2, "packages-rewards");

@@ -53,7 +53,7 @@ public sealed partial class ShopScenario
             await driver.Click("MAIN/btn_shop");
             await OpenShelf(driver, "package", Page);
             Check.Equal(
-                "Starter Crate|Tinkerer's Crate|Collector's Crate|Traveller's Crate",
+                "Starter Crate|Tinkerer's Crate|Collector's Crate|Traveller's Crate|Milestone Crate",
                 string.Join('|', Titles(driver, Page))
             );
             Check.That(IsSoldOut(driver, Page, "Tinkerer's Crate"), "the month's tinkerer's crates stay sold");
@@ -88,6 +88,10 @@ public sealed partial class ShopScenario
             Check.Equal("Bought 2 of 2", CardText(driver, "RANDOMBOX", "Legendary Piece Box", "text_count"));
             await OpenShelf(driver, "package", Page);
             Check.That(IsSoldOut(driver, Page, "Tinkerer's Crate"), "a month's limit holds over a day");
+            Check.Equal(
+                "Starter Crate|Tinkerer's Crate|Collector's Crate|Traveller's Crate",
+                string.Join('|', Titles(driver, Page))
+            );
             await driver.Pictures("next-day");
         });
         Check.Equal(0, shopper.BoughtIn(Shelf.SkinPacks));

@@ -37,13 +37,13 @@ public sealed partial class ShopScenario : Scenario
         await client.Quit();
     }
 
-    // Three wins in a row earn the victory crate's offer; level 9 is one short of the milestone's.
+    // Three wins in a row earn the victory crate's offer, and level 10 the milestone crate's.
     private static void Prepare(Player player)
     {
         player.Db.Execute(
             $"UPDATE wallets SET gold = 60000, cash_free = 3000, cash_real = 0 WHERE user_id = {player.Id}"
         );
-        player.Db.Execute($"UPDATE characters SET level = 9 WHERE user_id = {player.Id}");
+        player.Db.Execute($"UPDATE characters SET level = 10 WHERE user_id = {player.Id}");
         for (var battle = 0; battle < 3; battle++)
             player.Db.Execute(
                 $"""
