@@ -1,3 +1,5 @@
+using Morvanta.Protocol;
+
 namespace Morvanta.Desktop;
 
 /// <summary>One player on this machine: a folder with their settings, downloads and log.</summary>
@@ -6,7 +8,7 @@ public sealed class ProfileFolder : IDisposable
     public const string DefaultName = "default";
 
     private readonly FileStream _claim;
-    private readonly TextWriter _log;
+    private readonly LogLines _log;
 
     /// <summary>Makes the folder the engine's own: settings are read from it and the log is written to it.</summary>
     /// <exception cref="CannotStartException">The folder cannot be written, or another window has it open.</exception>
@@ -19,7 +21,7 @@ public sealed class ProfileFolder : IDisposable
             _claim = Claim(folder);
             if (File.Exists(LogPath))
                 File.Move(LogPath, Path.Combine(folder, "game.previous.log"), overwrite: true);
-            _log = TextWriter.Synchronized(new StreamWriter(LogPath) { AutoFlush = true });
+            _log = LogLines.OpenFile(LogPath);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
@@ -51,7 +53,7 @@ public sealed class ProfileFolder : IDisposable
     {
         Log.Written -= Write;
         _claim.Dispose();
-        IgnoringFullDisk(_log.Dispose);
+        _log.Dispose();
     }
 
     // Two windows on one profile would sign in as one player and overwrite each other's downloads.
@@ -70,18 +72,6 @@ public sealed class ProfileFolder : IDisposable
         }
     }
 
-    private static void IgnoringFullDisk(Action writing)
-    {
-        try
-        {
-            writing();
-        }
-        catch (IOException)
-        {
-            // The game goes on without its log.
-        }
-    }
-
     private void Write(LogLevel level, string line) =>
-        IgnoringFullDisk(() => _log.WriteLine($"{Clock.Wall.GetLocalNow():HH:mm:ss.fff} {level}: {line}"));
+        _log.Write($"{Clock.Wall.GetLocalNow():HH:mm:ss.fff} {level}: {line}");
 }

@@ -78,7 +78,8 @@ internal static class Program
         using var signals = new StopSignals(ignoreTerminal: background);
         try
         {
-            var log = new TextLog(background ? OpenLogFile(options.DataFolder) : Console.Out, options.Clock);
+            using var file = background ? OpenLogFile(options.DataFolder) : null;
+            var log = new TextLog(file ?? new LogLines(Console.Out), options.Clock);
             await using var host = await ServiceHost.StartAsync(options with { Log = log });
             Console.WriteLine($"Listening on {host.Address} ({options.Listen}); the data is in {options.DataFolder}");
             await (background ? Task.WhenAny(signals.Received, WaitUntilUnused(host)) : signals.Received);
@@ -91,11 +92,8 @@ internal static class Program
         }
     }
 
-    private static StreamWriter OpenLogFile(string folder)
-    {
-        var path = Path.Combine(Directory.CreateDirectory(folder).FullName, "services.log");
-        return new StreamWriter(File.Open(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite));
-    }
+    private static LogLines OpenLogFile(string folder) =>
+        LogLines.OpenFile(Path.Combine(Directory.CreateDirectory(folder).FullName, "services.log"));
 
     private static async Task WaitUntilUnused(ServiceHost host)
     {

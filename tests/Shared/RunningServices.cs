@@ -24,6 +24,9 @@ public sealed class RunningServices : IDisposable
     public bool IsDevServer { get; set; }
 
     /// <summary>Holds from the next start.</summary>
+    public Limits Limits { get; set; } = new();
+
+    /// <summary>Holds from the next start.</summary>
     public ConnectionLimits Connections { get; set; } = new();
 
     public ServiceOptions Options =>
@@ -36,6 +39,7 @@ public sealed class RunningServices : IDisposable
             Clock = Clock,
             Seed = 1,
             IsDevServer = IsDevServer,
+            Limits = Limits,
             Connections = Connections,
             Log = new TextLog(_log, Clock),
         };

@@ -19,6 +19,18 @@ public static class Log
         if (Written is { } listeners)
             listeners(level, line);
         else
+            WriteToConsole(line);
+    }
+
+    private static void WriteToConsole(string line)
+    {
+        try
+        {
             Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A closed standard error takes the line with it; logging never stops the game.
+        }
     }
 }

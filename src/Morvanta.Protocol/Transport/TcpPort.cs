@@ -12,6 +12,7 @@ public sealed class TcpPort : IDisposable
     private readonly TcpListener _listener;
     private readonly int _maxLinks;
     private readonly CancellationTokenSource _stop = new();
+    private Action<Exception> _onFault = _ => { };
     private int _linkCount;
 
     private TcpPort(IPEndPoint address, int maxLinks) => (_listener, _maxLinks) = (new TcpListener(address), maxLinks);
@@ -20,9 +21,15 @@ public sealed class TcpPort : IDisposable
 
     /// <param name="maxLinks">How many links it holds at a time; a caller beyond them is hung up on at once.</param>
     /// <exception cref="SocketException">The port is in use.</exception>
-    public static TcpPort Listen(IPEndPoint address, Func<ILinkHandler> accept, int maxLinks = Link.MaxAccepted)
+    /// <param name="onFault">Hears what a handler let escape; it ends that link alone.</param>
+    public static TcpPort Listen(
+        IPEndPoint address,
+        Func<ILinkHandler> accept,
+        Action<Exception>? onFault = null,
+        int maxLinks = Link.MaxAccepted
+    )
     {
-        var port = new TcpPort(address, maxLinks);
+        var port = new TcpPort(address, maxLinks) { _onFault = onFault ?? (fault => Console.Error.WriteLine(fault)) };
         if (address.Address.Equals(IPAddress.IPv6Any))
             port._listener.Server.DualMode = true;
         port._listener.Start();
@@ -61,9 +68,19 @@ public sealed class TcpPort : IDisposable
     {
         using (socket)
         {
-            if (Interlocked.Increment(ref _linkCount) <= _maxLinks)
-                await new TcpLink(socket, accept()).RunAsync(_stop.Token);
-            Interlocked.Decrement(ref _linkCount);
+            try
+            {
+                if (Interlocked.Increment(ref _linkCount) <= _maxLinks)
+                    await new TcpLink(socket, accept()).RunAsync(_stop.Token);
+            }
+            catch (Exception fault)
+            {
+                _onFault(fault);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _linkCount);
+            }
         }
     }
 }

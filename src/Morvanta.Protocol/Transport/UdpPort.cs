@@ -17,6 +17,7 @@ public sealed class UdpPort : IDisposable
 
     private readonly Socket _socket;
     private readonly Func<ILinkHandler>? _accept;
+    private readonly Action<Exception> _onFault;
     private readonly Dictionary<(EndPoint Remote, uint Session), UdpLink> _links = [];
     private readonly Dictionary<EndPoint, int> _sessionsOf = [];
     private readonly Thread _thread;
@@ -25,8 +26,9 @@ public sealed class UdpPort : IDisposable
     /// <summary>A client's socket was told that nothing listens at its address.</summary>
     private volatile bool _isRefused;
 
-    private UdpPort(AddressFamily family, Func<ILinkHandler>? accept)
+    private UdpPort(AddressFamily family, Func<ILinkHandler>? accept, Action<Exception>? onFault)
     {
+        _onFault = onFault ?? (fault => Console.Error.WriteLine(fault));
         _socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp) { ReceiveBufferSize = 1 << 21 };
         _accept = accept;
         _thread = new Thread(Run) { IsBackground = true, Name = "UDP port" };
@@ -36,10 +38,11 @@ public sealed class UdpPort : IDisposable
 
     private bool IsListener => _accept is not null;
 
+    /// <param name="onFault">Hears what a handler or a link let escape; the port goes on serving the others.</param>
     /// <exception cref="SocketException">The port is in use.</exception>
-    public static UdpPort Listen(IPEndPoint address, Func<ILinkHandler> accept)
+    public static UdpPort Listen(IPEndPoint address, Func<ILinkHandler> accept, Action<Exception>? onFault = null)
     {
-        var port = new UdpPort(address.AddressFamily, accept);
+        var port = new UdpPort(address.AddressFamily, accept, onFault);
         if (address.Address.Equals(IPAddress.IPv6Any))
             port._socket.DualMode = true;
         return port.Start(() => port._socket.Bind(address));
@@ -54,7 +57,7 @@ public sealed class UdpPort : IDisposable
 
     internal static Link Connect(IPEndPoint address, ILinkHandler handler)
     {
-        var port = new UdpPort(address.AddressFamily, accept: null);
+        var port = new UdpPort(address.AddressFamily, accept: null, onFault: null);
         var link = port.Add(address, (uint)RandomNumberGenerator.GetInt32(int.MaxValue), handler);
         port.Start(() => port._socket.Connect(address));
         return link;
@@ -107,12 +110,20 @@ public sealed class UdpPort : IDisposable
         long maintainAt = 0;
         while (!_isStopping && !_isRefused && (IsListener || _links.Count > 0))
         {
-            if (Link.NowMs >= maintainAt)
+            // A fault that escapes one datagram or one round of upkeep is no reason to end this thread, and the process.
+            try
             {
-                Maintain();
-                maintainAt = Link.NowMs + MaintenanceIntervalMs;
+                if (Link.NowMs >= maintainAt)
+                {
+                    maintainAt = Link.NowMs + MaintenanceIntervalMs;
+                    Maintain();
+                }
+                ReceiveOne(buffer, TimeSpan.FromMilliseconds(MaintenanceIntervalMs));
             }
-            ReceiveOne(buffer, TimeSpan.FromMilliseconds(MaintenanceIntervalMs));
+            catch (Exception fault)
+            {
+                _onFault(fault);
+            }
         }
 
         // A refusal is reported ahead of datagrams that came before it, and they may tell why the other side went.

@@ -18,6 +18,12 @@ public sealed class Call(Player player, IReadOnlyDictionary<string, string> para
     /// <summary>The services' address as the sender knows it, without a final slash.</summary>
     public string SiteAddress { get; init; } = "";
 
+    /// <summary>Where the request came from, when that is known.</summary>
+    public System.Net.IPAddress? RemoteAddress { get; init; }
+
+    /// <summary>What senders may still ask for.</summary>
+    public required Quotas Quotas { get; init; }
+
     public bool IsDevServer { get; init; }
 
     public bool Has(string name) => parameters.ContainsKey(name);
@@ -58,6 +64,23 @@ public sealed class Call(Player player, IReadOnlyDictionary<string, string> para
         Json<string[]>(name) is var ids && ids.Length <= maxCount && !ids.Any(string.IsNullOrEmpty)
             ? ids
             : throw Refusal.BadParameter(name);
+
+    /// <summary>Those of the players, by their "user_id", whose ids the sender may be handed today.</summary>
+    /// <param name="known">An id that the sender sent, and so has already.</param>
+    public IEnumerable<JsonObject> Introduced(List<JsonObject> users, string? known = null)
+    {
+        var ids = users.Select(user => user.Text("user_id")).Where(id => id != known);
+        var allowed = Quotas.Introduce(this, ids).ToHashSet();
+        return users.Where(user => allowed.Contains(user.Text("user_id")) || user.Text("user_id") == known);
+    }
+
+    /// <summary>Blanks the "user_id" of the entries whose ids the sender may not be handed today; the entries stay.</summary>
+    public void LeaveUnnamed(List<JsonObject> entries)
+    {
+        var allowed = Quotas.Introduce(this, entries.Select(entry => entry.Text("user_id"))).ToHashSet();
+        foreach (var entry in entries.Where(entry => !allowed.Contains(entry.Text("user_id"))))
+            entry["user_id"] = "";
+    }
 
     /// <summary>A text of the text sheet in the sender's language, or in English.</summary>
     public string Localize(string textId)

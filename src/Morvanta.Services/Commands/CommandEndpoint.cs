@@ -6,6 +6,8 @@ namespace Morvanta.Services;
 /// <summary>The game address: decrypts a posted command, runs it as one transaction and always answers an envelope.</summary>
 internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options, ILogger log)
 {
+    private readonly Quotas _quotas = new(options);
+
     private const int MaxLength = 64 * 1024;
     private const int MaxFileLength = 1024 * 1024;
 
@@ -19,7 +21,7 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
     public async Task Answer(HttpContext http)
     {
         var envelope = await ReadParameters(http.Request) is { } parameters
-            ? Run(parameters, await ReadFile(http.Request), $"{http.Request.Scheme}://{http.Request.Host}")
+            ? Run(parameters, await ReadFile(http.Request), http)
             : Envelope(ResultCode.BadRequest, "The request is unreadable or too long.", []);
         http.Response.ContentType = "text/plain";
         await http.Response.WriteAsync(TextCipher.EncryptText(envelope.ToJsonString()));
@@ -50,25 +52,47 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
         return bytes.ToArray();
     }
 
-    private JsonObject Run(Dictionary<string, string> parameters, byte[]? file, string siteAddress)
+    private JsonObject Run(Dictionary<string, string> parameters, byte[]? file, HttpContext http)
     {
         var name = parameters.GetValueOrDefault("command", "");
+        var sender = parameters.GetValueOrDefault("user_id", "");
+        var remote = http.Connection.RemoteIpAddress;
+        // Without a player there is little to do: a new account has a quota of its own, and any other command is
+        // refused or only reads.
+        if (sender is not ("" or RequestText.NoUser) && !_quotas.TakeCommand(sender))
+            return Envelope(ResultCode.TooManyCommands, "Too many commands came too fast.", []);
         if (!Catalogue.Commands.TryGetValue(name, out var command))
             return Envelope(ResultCode.UnknownCommand, "There is no such command.", []);
         try
         {
             var data = store.Transact(transaction =>
             {
-                var call = new Call(transaction.PlayerOf(parameters.GetValueOrDefault("user_id", "")), parameters)
+                var guid = Replies.GuidOf(parameters);
+                if (guid is not null && Replies.Recall(transaction.Db, sender, guid, name) is { } earlier)
+                {
+                    log.LogInformation("Answered {Command} again with its first reply", name);
+                    return earlier;
+                }
+
+                var changes = Replies.Changes(transaction.Db);
+                var call = new Call(transaction.PlayerOf(sender), parameters)
                 {
                     File = file,
-                    SiteAddress = siteAddress,
+                    SiteAddress = $"{http.Request.Scheme}://{http.Request.Host}",
+                    RemoteAddress = remote,
+                    Quotas = _quotas,
                     IsDevServer = options.IsDevServer,
                 };
                 Admission.Check(call, command.Caller);
                 command.Handle(call);
                 foreach (var key in call.Player.ChangedSections)
                     call.Reply[key] = Catalogue.Sections[key](call.Player);
+                if (Replies.Changes(transaction.Db) == changes)
+                    return call.Reply;
+
+                RefuseWithoutRoom();
+                if (guid is not null)
+                    Replies.Remember(transaction.Db, sender, guid, name, call.Reply, transaction.Now);
                 return call.Reply;
             });
             return Envelope(ResultCode.Success, "", data);
@@ -83,6 +107,24 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
             log.LogError(e, "The command {Command} failed", name);
             return Envelope(ResultCode.ServerFault, "The command failed.", []);
         }
+    }
+
+    /// <summary>Whatever the command wrote is undone while the disk is nearly full, before the database runs out of room.</summary>
+    private void RefuseWithoutRoom()
+    {
+        var isLow = _quotas.IsDiskLow(out var hasChanged);
+        if (hasChanged)
+        {
+            if (isLow)
+                log.LogWarning(
+                    "The disk of {Folder} is nearly full: commands that write are refused",
+                    options.DataFolder
+                );
+            else
+                log.LogInformation("The disk of {Folder} has room again", options.DataFolder);
+        }
+        if (isLow)
+            throw new Refusal(ResultCode.NoRoom, "The server's disk is full.");
     }
 
     private JsonObject Envelope(ResultCode code, string message, JsonObject data) =>

@@ -36,10 +36,14 @@ public enum ResultCode
     LevelTooLow = 210,
     TopGrade = 211,
     BadReceipt = 212,
+    SoldOut = 213,
+    NotEnoughPassPoints = 214,
+    OfferEnded = 215,
 
     PresetLocked = 300,
     BoxNotReady = 310,
     AdLimitReached = 320,
+    AdCoolingDown = 321,
     NoSuchPlayer = 350,
     FriendIsSelf = 351,
     AlreadyAsked = 352,
@@ -69,4 +73,12 @@ public enum ResultCode
     PassNotOwned = 541,
     PassLevelNotReached = 542,
     ClanQuestUnfinished = 543,
+
+    TooManyCommands = 600,
+    TooManyAccounts = 601,
+    PictureTooLarge = 602,
+    TooManyPictures = 603,
+
+    /// <summary>The services' disk is nearly full, and nothing that writes is done until room is made.</summary>
+    NoRoom = 604,
 }

@@ -27,6 +27,8 @@ public sealed record ServiceOptions
     /// <summary>Makes draws repeatable. User ids are never drawn from it.</summary>
     public int? Seed { get; init; }
 
+    public Limits Limits { get; init; } = new();
+
     public ConnectionLimits Connections { get; init; } = ConnectionLimits.ForThisProcess();
 
     /// <summary>Receives the log; without one nothing is logged.</summary>

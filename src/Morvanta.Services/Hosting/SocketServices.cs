@@ -28,10 +28,11 @@ public sealed class SocketServices : IAsyncDisposable
         var limits = options.Connections;
         var doorway = new Doorway(limits, options.Clock, log);
         ILinkHandler Accept() => new Visitor(services, context.Accounts, _turnstile, doorway, limits, log);
-        _udp = UdpPort.Listen(address, Accept);
+        void Report(Exception fault) => log.LogError(fault, "A room or chat connection failed");
+        _udp = UdpPort.Listen(address, Accept, Report);
         try
         {
-            _tcp = TcpPort.Listen(address, Accept, limits.Links);
+            _tcp = TcpPort.Listen(address, Accept, Report, limits.Links);
         }
         catch
         {

@@ -1,9 +1,13 @@
 namespace Morvanta.Services;
 
-/// <summary>A log of one line an entry, on the console or in a file.</summary>
-public sealed class TextLog(TextWriter writer, TimeProvider clock) : ILoggerProvider, ILogger
+/// <summary>A log of one line an entry, on the console or in a file. Logging never fails: see <see cref="LogLines"/>.</summary>
+public sealed class TextLog(LogLines lines, TimeProvider clock) : ILoggerProvider, ILogger
 {
-    private readonly TextWriter _writer = TextWriter.Synchronized(writer);
+    public TextLog(TextWriter writer, TimeProvider clock)
+        : this(new LogLines(writer), clock) { }
+
+    /// <summary>How many lines could not be written.</summary>
+    public long Dropped => lines.Dropped;
 
     public ILogger CreateLogger(string categoryName) => this;
 
@@ -17,14 +21,14 @@ public sealed class TextLog(TextWriter writer, TimeProvider clock) : ILoggerProv
         Func<TState, Exception?, string> formatter
     )
     {
-        _writer.WriteLine(
+        lines.Write(
             $"{Calendar.Format(Calendar.Now(clock))} {logLevel}: {formatter(state, exception)} {exception}".TrimEnd()
         );
-        _writer.Flush();
     }
 
     public IDisposable? BeginScope<TState>(TState state)
         where TState : notnull => null;
 
+    /// <summary>Leaves the lines to their owner, who may hand them to services started again.</summary>
     public void Dispose() { }
 }

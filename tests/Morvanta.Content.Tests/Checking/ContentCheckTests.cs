@@ -12,8 +12,16 @@ public sealed class ContentCheckTests : Workshop
         Write("sheets/shop.csv", ShopHeader + "1,10,4,item,a_b,Page\n2,0,,gold,500,");
         Write("templates/bundles/shop_item/Page.yaml", "Probe: {Count: 10, Click: Pick(1)}");
         Write("templates/Row.yaml", "later: Probe\n/a: {Animator: graph}");
+        Write("templates/Lamps.yaml", "/bound: {Lamp: , /deep/bulb: }\n/empty: {Lamp: {m_obj_bulb: ~}}");
         Write("templates/graph.yaml", "asset: AnimatorGraph\nStates: [{Name: a, Events: [{Call: Pick(1)}]}]");
         Write("../src/A.cs", "Text(10);");
+        Write("sheets/talent.csv", "key,TALENT_ID\n1,T");
+        Write("../src/Morvanta.Game/Talents.cs", "row.ToInt(\"TALENT_ID\"); const int Scale = 10_000; Text(10);");
+        Write("../src/Morvanta.Engine/Scale.cs", "const int Scale = 10000;");
+        Write(
+            "references/code.yaml",
+            File.ReadAllText(Path.Combine(ContentProject.Root, "content/references/code.yaml"))
+        );
         Write(
             "references/all.yaml",
             """
@@ -46,6 +54,7 @@ public sealed class ContentCheckTests : Workshop
     [InlineData("Animator: {Graph: {States: [{Name: a, Tracks: [c x = 0 1]}]}}", "no 'c x'")]
     [InlineData("Animator: {Graph: {States: [{Name: a, Clip: WALK}]}}", "clip 'WALK'")]
     [InlineData("layer: Nowhere", "no layer")]
+    [InlineData("Lamp: {m_switch: b}", "Lamp.m_obj_bulb: no Node below 'Bad' is named like it")]
     public void A_fault_in_a_template_is_found(string line, string problem)
     {
         Write("templates/Bad.yaml", $"/a/twin:\n/b/twin:\n{line}");
@@ -62,6 +71,33 @@ public sealed class ContentCheckTests : Workshop
     [InlineData("templates/alias.yaml", "link: none", "content/templates/alias.yaml:1", "no built-in asset")]
     [InlineData("templates/alias.yaml", "link: alias", "content/templates/alias.yaml:1", "no built-in asset")]
     [InlineData("../src/A.cs", "\nText(12);", "src/A.cs:2", "no text 12")]
+    [InlineData(
+        "../src/Morvanta.Game/W.cs",
+        "\nm_text.Text = Text(99999);",
+        "src/Morvanta.Game/W.cs:2",
+        "no text 99999"
+    )]
+    [InlineData("../src/Morvanta.Game/W.cs", "const int WhoseTurnText = 11;", "src/Morvanta.Game/W.cs:1", "no text 11")]
+    [InlineData("../src/Morvanta.Game/W.cs", "Teach(10, \"MOVE\", [10, 54321]);", "src/Morvanta.Game/W.cs:1", "54321")]
+    [InlineData("../src/Morvanta.Game/W.cs", "(6, 54321) => 10,", "src/Morvanta.Game/W.cs:1", "no text 54321")]
+    [InlineData(
+        "../src/Morvanta.Game/W.cs",
+        "row.ToInt(\"TALENT_IDS\")",
+        "src/Morvanta.Game/W.cs:1",
+        "no sheet has the column"
+    )]
+    [InlineData(
+        "../src/Morvanta.Services/P.cs",
+        "row.Int(\"TALENT_IDS\")",
+        "src/Morvanta.Services/P.cs:1",
+        "TALENT_IDS"
+    )]
+    [InlineData(
+        "../src/Morvanta.Game/W.cs",
+        "class KRVParser_Talent() : KRVParser_Base<KRVParser_Talent>(\"talent\")\n{\n    X => Find(\"ID\", x);\n}",
+        "src/Morvanta.Game/W.cs:3",
+        "the sheet talent has no column 'ID'"
+    )]
     public void A_reference_to_nothing_is_found(string path, string text, string where, string problem)
     {
         Write(path, text);

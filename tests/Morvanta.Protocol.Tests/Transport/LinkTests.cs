@@ -108,6 +108,22 @@ public sealed class LinkTests : IDisposable
         Assert.Empty(server.Ends);
     }
 
+    [Theory]
+    [InlineData(Transport.Udp)]
+    [InlineData(Transport.Tcp)]
+    public void A_handler_that_throws_is_reported_and_the_listener_serves_on(Transport transport)
+    {
+        var faults = new BlockingCollection<Exception>();
+        var address = Listen(transport, faults.Add);
+        var (faulty, sound) = (Link.Connect(transport, address, new Recorder()), new Recorder());
+        faulty.Send([.. Recorder.Poison]);
+        Assert.Equal("poisoned", Next(faults).Message);
+
+        Link.Connect(transport, address, sound).Send([7]);
+        Next(_accepted);
+        Assert.Equal([7], Next(Next(_accepted).Messages));
+    }
+
     [Fact]
     public void One_UDP_socket_opens_only_a_few_sessions_and_the_rest_are_reset()
     {
@@ -191,13 +207,13 @@ public sealed class LinkTests : IDisposable
         return resource;
     }
 
-    private IPEndPoint Listen(Transport transport)
+    private IPEndPoint Listen(Transport transport, Action<Exception>? onFault = null)
     {
         ILinkHandler Accept() => new Recorder(_accepted);
         int port =
             transport == Transport.Udp
-                ? Keep(UdpPort.Listen(AnyPort, Accept)).Number
-                : Keep(TcpPort.Listen(AnyPort, Accept)).Number;
+                ? Keep(UdpPort.Listen(AnyPort, Accept, onFault)).Number
+                : Keep(TcpPort.Listen(AnyPort, Accept, onFault)).Number;
         return new IPEndPoint(IPAddress.Loopback, port);
     }
 
@@ -213,7 +229,15 @@ public sealed class LinkTests : IDisposable
             opened?.Add(this);
         }
 
-        public void OnMessage(byte[] message) => Messages.Add(message);
+        /// <summary>A message that makes the handler throw.</summary>
+        public static readonly byte[] Poison = [0xDE, 0xAD];
+
+        public void OnMessage(byte[] message)
+        {
+            if (message.AsSpan().SequenceEqual(Poison))
+                throw new InvalidOperationException("poisoned");
+            Messages.Add(message);
+        }
 
         public void OnEnded(LinkEnd end) => Ends.Add(end);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Morvanta.Protocol;
 
 namespace Morvanta.Services.Tests;
@@ -85,6 +86,44 @@ public sealed class FriendTests : ServicesTest
         var recommended = await pippa.Ask("friend_recommend", ("page", 1), ("count", 100));
         Assert.Equal([pip.UserId], recommended["user"].Deserialize<string[]>()!);
     }
+
+    [Fact]
+    public async Task However_a_caller_pages_and_searches_she_meets_only_so_many_players_a_day()
+    {
+        Services.Stop();
+        Services.Limits = new() { StrangersPerDay = 2, StrangersPerAddressAndDay = 2 };
+        Services.Start();
+        var (pippa, rusk) = (await Services.NewPlayer("Pippa"), await Services.NewPlayer("Rusk"));
+        var others = new Dictionary<string, string>();
+        foreach (var nickname in new[] { "Olwen", "Pipkin", "Tamsin" })
+            others[(await Services.NewPlayer(nickname)).UserId] = nickname;
+
+        async Task<HashSet<string>> Met(CommandClient caller)
+        {
+            var met = new HashSet<string>();
+            for (var page = 1; page <= 5; page++)
+                met.UnionWith(Ids(await caller.Ask("friend_recommend", ("page", page), ("count", 1)), "user"));
+            foreach (var sought in new[] { "i", "a", "n" })
+                met.UnionWith(Ids(await caller.Ask("friend_search", ("friend_id", sought)), "friend"));
+            met.UnionWith(Ids(await caller.Ask("user_recently_login_users"), "users"));
+            return met;
+        }
+
+        var byPippa = await Met(pippa);
+        var byRusk = await Met(rusk);
+        Assert.Equal(2, byPippa.Count);
+        Assert.Subset(byPippa, byRusk);
+
+        // An id that the caller has is always found, and a new day brings new players.
+        var (stranger, name) = others.First(other => !byPippa.Contains(other.Key));
+        Assert.Equal([stranger], Ids(await pippa.Ask("friend_search", ("friend_id", stranger)), "friend"));
+        Assert.Empty(Ids(await pippa.Ask("friend_search", ("friend_id", name)), "friend"));
+        Services.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal([stranger], Ids(await pippa.Ask("friend_search", ("friend_id", name)), "friend"));
+    }
+
+    private static IEnumerable<string> Ids(JsonObject reply, string key) =>
+        reply[key] is JsonArray list ? list.Select(id => (string)id!) : reply[key]!.AsObject().Select(user => user.Key);
 
     [Fact]
     public async Task A_summary_shows_the_target_and_leaves_out_unknown_ids()

@@ -72,6 +72,29 @@ public class LeagueTests : ServicesTest
     }
 
     [Fact]
+    public async Task ATableNamesOnlyThePlayersThatTheCallerMayMeetToday()
+    {
+        Services.Stop();
+        Services.Limits = new() { StrangersPerDay = 1 };
+        Services.Start();
+        var players = new List<CommandClient>();
+        foreach (var name in new[] { "Pippa", "Otto", "Rusk", "Olwen" })
+            players.Add(await Services.NewPlayer(name));
+        Battle(players[1], players[0]);
+        Battle(players[2], players[3]);
+
+        string[] Named(JsonObject table) =>
+            [.. table["ranking"]!.AsArray().Select(entry => (string)entry!["user_id"]!)];
+        var first = Named(await players[0].Ask("league", [.. FirstPage, ("class", 1)]));
+
+        // Everybody stays in the table, and the caller herself is always named.
+        Assert.Equal(4, first.Length);
+        Assert.Contains(players[0].UserId, first);
+        Assert.Equal(2, first.Count(id => id != ""));
+        Assert.Equal(first, Named(await players[0].Ask("league", [.. FirstPage, ("class", 1)])));
+    }
+
+    [Fact]
     public async Task ASeasonMissedIsPaidWithTheNext()
     {
         var (pippa, otto) = (await Services.NewPlayer("Pippa"), await Services.NewPlayer("Otto"));

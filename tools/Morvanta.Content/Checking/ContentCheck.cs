@@ -1,4 +1,5 @@
 using System.Reflection;
+using Morvanta.Game.Battle;
 
 namespace Morvanta.Content;
 
@@ -14,6 +15,7 @@ internal static class ContentCheck
         var packed = project.Pack();
         foreach (var name in ComponentAssemblies)
             Assembly.Load(name);
+        GameLayers.Register();
 
         var faults = new FaultList();
         var rules = ReferenceRule.ReadAll(project.Sources, faults);
@@ -27,6 +29,7 @@ internal static class ContentCheck
         var references = inspector.References.Concat(rules.SelectMany(rule => rule.FindIn(sheets, code, faults)));
         foreach (var reference in references)
             inspector.Attempt(() => targets.Resolve(reference));
+        new ColumnReads(sheets).Check(code, faults);
         faults.ThrowIfAny();
     }
 }

@@ -25,6 +25,11 @@ public sealed class CommandBenchmark : Benchmark
 
     public override async Task Run(Stage stage)
     {
+        // The accounts are made here in a hurry, from one address.
+        stage.Limits = stage.Limits with
+        {
+            AccountsPerMinute = int.MaxValue,
+        };
         var services = await stage.StartServices();
         var players = new List<CommandClient>();
         while (players.Count < Accounts)

@@ -15,6 +15,11 @@ public sealed class RelayBenchmark : Benchmark
 
     public override async Task Run(Stage stage)
     {
+        // The accounts are made here in a hurry, from one address.
+        stage.Limits = stage.Limits with
+        {
+            AccountsPerMinute = int.MaxValue,
+        };
         var services = await stage.StartServices();
         var address = new ServiceAddress(Transport.Udp, $"{services.Address.Host}:{services.Sockets.UdpPortNumber}");
         var times = new List<double>();

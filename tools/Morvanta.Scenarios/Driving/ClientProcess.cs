@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using Morvanta.Desktop;
+using Morvanta.Game.Battle;
+using Morvanta.Game.Tables;
 
 namespace Morvanta.Scenarios;
 
@@ -41,6 +43,7 @@ internal sealed class ClientProcess : SynchronizationContext
         var clock = new ClientClock(new SharedClock(setup.ClockFile), setup.Seat);
         Clock.Wall = clock;
         Dice.Seed(setup.Seed);
+        ContentMistakes.IsReporting = true;
         var driver = new Driver(this, setup);
         new Thread(() => Listen(driver)) { IsBackground = true }.Start();
         if (setup.Mode != ClientMode.OffScreen)
@@ -57,6 +60,7 @@ internal sealed class ClientProcess : SynchronizationContext
 
     private int RunInOwnWindow(ClientSetup setup, ClientClock clock, Driver driver)
     {
+        GameLayers.Register();
         Array.ForEach(setup.ContentFolders, Assets.Mount);
         using var profile = new ProfileFolder(setup.ProfileFolder);
         using var window = new GameWindow($"Morvanta ({setup.Name})", offScreen: setup.Mode == ClientMode.OffScreen);

@@ -108,52 +108,21 @@ public sealed partial class FaultsScenario
         return (services, new Uri(greeting.Split(' ')[2]));
     }
 
-    /// <summary>The services start on a nearly full disk, which then fills up: commands fail, and work again with room.</summary>
-    private static async Task FillTheServicesDisk(Stage stage)
+    /// <summary>The services refuse to start on a disk without room for their data.</summary>
+    private static async Task StartOnAFullDisk(Stage stage)
     {
         var full = Directory.CreateDirectory(Path.Combine(stage.Artifacts, "full-services")).FullName;
         await stage.ExpectRefusal(
             PrivateMounts.SmallDisk(full, Megabyte, room: 0)(Services(stage, full)),
             "cannot be used"
         );
+    }
 
-        var folder = Directory.CreateDirectory(Path.Combine(stage.Artifacts, "filling-services")).FullName;
-        var (services, address) = await StartServicesProgram(
-            stage,
-            PrivateMounts.SmallDisk(folder, 16 * Megabyte, 4 * Megabyte)(Services(stage, folder))
+    private static ProcessStartInfo Services(Stage stage, string folder, params string[] more) =>
+        Checkout.Program(
+            "Morvanta.Services",
+            ["--data", folder, "--port", "0", "--content", stage.ContentFolder, .. more]
         );
-        var reading = services.StandardOutput.ReadToEndAsync();
-
-        await new CommandClient(address).SignUp("Fern");
-        var extra = PrivateMounts.Inside(services, Path.Combine(folder, "more-ballast"));
-        await FillUp(extra);
-        var refused = await Task.WhenAll(Enumerable.Range(0, 4).Select(n => Refused(address, $"Hazel{n}")));
-        Check.That(refused.Any(isRefused => isRefused), "a full disk refuses new accounts");
-        Check.That(!services.HasExited, "the services outlive a full disk");
-
-        File.Delete(extra);
-        await new CommandClient(address).SignUp("Hazel");
-        services.Kill();
-        await services.WaitForExitAsync();
-        var log = await reading;
-        Check.That(log.Contains("full"), "the services' log tells of the full disk");
-    }
-
-    private static ProcessStartInfo Services(Stage stage, string folder) =>
-        Checkout.Program("Morvanta.Services", "--data", folder, "--port", "0", "--content", stage.ContentFolder);
-
-    private static async Task<bool> Refused(Uri address, string nickname)
-    {
-        try
-        {
-            await new CommandClient(address).SignUp(nickname);
-            return false;
-        }
-        catch (InvalidOperationException)
-        {
-            return true;
-        }
-    }
 
     private static async Task FillUp(string path)
     {

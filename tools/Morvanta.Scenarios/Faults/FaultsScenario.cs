@@ -26,7 +26,8 @@ public sealed partial class FaultsScenario : Scenario
         await PrivateMounts.Require();
         await LockTheGamesFolder(stage);
         await LockTheServicesFolder(stage);
-        await FillTheServicesDisk(stage);
+        await StartOnAFullDisk(stage);
+        await FillTheServicesDiskInTheBackground(stage);
         await FillTheGamesDisk(stage);
         await ComeBackToAFullDisk(stage, duel.Second);
     }

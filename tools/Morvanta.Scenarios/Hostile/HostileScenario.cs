@@ -30,6 +30,12 @@ public sealed partial class HostileScenario : Scenario
     public override async Task Run(Stage stage)
     {
         stage.Speed = 100;
+
+        // The forged commands are to reach the rules, not the limit of a player's pace.
+        stage.Limits = stage.Limits with
+        {
+            CommandBurst = Commands,
+        };
         var services = await stage.StartServices();
         var victim = await Victim.Prepare(stage);
         var attackers = await Task.WhenAll(

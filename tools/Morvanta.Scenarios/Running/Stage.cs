@@ -43,6 +43,9 @@ public sealed class Stage
     /// <summary>What the services hand out. A scenario that changes it puts a copy here before they start.</summary>
     public string ContentFolder { get; set; } = PackedContent.Game.PublicFolder;
 
+    /// <summary>What the services allow each address and player; holds from their next start.</summary>
+    public Limits Limits { get; set; } = new();
+
     /// <summary>Seeds the services, and the clients in the order they start.</summary>
     public int Seed { get; set; } = 1;
 
@@ -71,6 +74,7 @@ public sealed class Stage
                 SocketPort = 0,
                 Clock = Conductor.Clock,
                 Seed = Seed,
+                Limits = Limits,
                 Log = Errors.Watch(new TextLog(_servicesLog.Value, Conductor.Clock)),
             }
         );

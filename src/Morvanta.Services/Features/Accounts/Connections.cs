@@ -23,6 +23,8 @@ public static class Connections
 
         if (type == Guest || sender.Id is "" or RequestText.NoUser)
         {
+            if (owner is null)
+                call.Quotas.TakeAccount(call.RemoteAddress);
             owner ??= Link(CreateAccount(sender), type, providerId);
         }
         else

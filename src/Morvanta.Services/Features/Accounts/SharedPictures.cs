@@ -28,6 +28,7 @@ internal static class SharedPictures
     {
         if (call.File is not [0xFF, 0xD8, ..] picture)
             throw new Refusal(ResultCode.BadRequest, "The file is not a JPEG picture.");
+        call.Quotas.TakePicture(call.Player.Id, picture.Length);
 
         var name = $"{Guid.NewGuid():N}.jpg";
         call.Player.Db.Execute(

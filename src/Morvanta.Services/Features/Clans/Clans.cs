@@ -48,13 +48,14 @@ public static class Clans
     }
 
     internal static JsonArray Roster(this Transaction transaction, long clanId) =>
-        transaction.Db.List(
-            $"""
+        transaction.Db.List(RosterOf(clanId));
+
+    private static Sql RosterOf(long clanId) =>
+        $"""
             SELECT id, user_id, clan_id AS guild, class, clan_members.league_class, nickname, level, profile, login_date
             FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
             WHERE clan_id = {clanId} ORDER BY id
-            """
-        );
+            """;
 
     /// <summary>One member as the roster lists them.</summary>
     internal static JsonObject? Member(Transaction transaction, string userId) =>
@@ -77,7 +78,11 @@ public static class Clans
     {
         var clanId = call.Int("guild") is var asked and not 0 ? asked : call.Player.ClanId();
         call.Reply["guild"] = call.Player.DescribeClan(clanId) ?? throw new Refusal(ResultCode.NoClan);
-        call.Reply["guild_members"] = Roster(call.Player, clanId);
+        // Another clan's roster names only the members whom the player may meet today.
+        var members = call.Player.Db.Rows(RosterOf(clanId));
+        call.Reply["guild_members"] = new JsonArray([
+            .. clanId == call.Player.ClanId() ? members : call.Introduced(members),
+        ]);
         call.DescribeIntake(clanId);
     }
 

@@ -12,7 +12,7 @@ internal static class FriendLists
         call.Reply["friends"] = ByUserId(player, Friends(player));
         call.Reply["friend_add_list"] = UserIds(Asked(player));
         call.Reply["friend_receive_list"] = ByUserId(player, Askers(player));
-        call.Reply["recently_login_users"] = ByUserId(player, RecentLogins(player));
+        call.Reply["recently_login_users"] = ByUserId(player, call.Introduced(RecentLogins(player)));
     }
 
     [Command("friend_list")]
@@ -26,7 +26,7 @@ internal static class FriendLists
 
     [Command("user_recently_login_users")]
     private static void ListRecentLogins(Call call) =>
-        call.Reply["users"] = ByUserId(call.Player, RecentLogins(call.Player));
+        call.Reply["users"] = ByUserId(call.Player, call.Introduced(RecentLogins(call.Player)));
 
     /// <summary>Those with whom the player has nothing going yet, the latest to log in first.</summary>
     [Command("friend_recommend")]
@@ -34,15 +34,17 @@ internal static class FriendLists
     {
         var (ownId, (skip, count)) = (call.Player.Id, PageOf(call));
         call.Reply["user"] = UserIds(
-            call.Player.Db.Rows(
-                $"""
-                SELECT user_id FROM listed_players
-                WHERE user_id <> {ownId} AND user_id NOT IN (
-                  SELECT friend_id FROM friends WHERE user_id = {ownId}
-                  UNION SELECT receiver_id FROM friend_requests WHERE sender_id = {ownId}
-                  UNION SELECT sender_id FROM friend_requests WHERE receiver_id = {ownId})
-                ORDER BY login_date DESC, nickname_key LIMIT {count} OFFSET {skip}
-                """
+            call.Introduced(
+                call.Player.Db.Rows(
+                    $"""
+                    SELECT user_id FROM listed_players
+                    WHERE user_id <> {ownId} AND user_id NOT IN (
+                      SELECT friend_id FROM friends WHERE user_id = {ownId}
+                      UNION SELECT receiver_id FROM friend_requests WHERE sender_id = {ownId}
+                      UNION SELECT sender_id FROM friend_requests WHERE receiver_id = {ownId})
+                    ORDER BY login_date DESC, nickname_key LIMIT {count} OFFSET {skip}
+                    """
+                )
             )
         );
     }
@@ -53,14 +55,17 @@ internal static class FriendLists
     {
         var sought = call.Text("friend_id", minLength: 1).Trim();
         call.Reply["friend"] = UserIds(
-            call.Player.Db.Rows(
-                $"""
+            call.Introduced(
+                call.Player.Db.Rows(
+                    $"""
                 SELECT user_id FROM listed_players
                 WHERE user_id <> {call.Player.Id} AND (user_id = {sought} OR instr(nickname_key, {Nicknames.Key(
                     sought
                 )}))
                 ORDER BY length(nickname_key), nickname_key LIMIT {Friendships.Limit}
                 """
+                ),
+                known: sought
             )
         );
     }

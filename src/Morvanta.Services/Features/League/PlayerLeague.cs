@@ -25,7 +25,9 @@ public static class PlayerLeague
             player.Character().Long("league_score"),
             player.Record([player.Id], start)
         );
-        call.Reply["ranking"] = new JsonArray([.. table.Skip((page - 1) * size).Take(size).Select(p => p.Entry())]);
+        var entries = table.Skip((page - 1) * size).Take(size).Select(place => place.Entry()).ToList();
+        call.LeaveUnnamed(entries);
+        call.Reply["ranking"] = new JsonArray([.. entries]);
         call.Reply["ttl"] = player.SecondsLeft();
         call.Reply["member_count"] = table.Count;
     }
