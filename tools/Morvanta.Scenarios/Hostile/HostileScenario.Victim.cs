@@ -51,6 +51,18 @@ public sealed partial class HostileScenario
             await account.Ask("tutorial_store", ("step", "step1"), ("status", "end"));
             services.Store.Transact(
                 account.UserId,
+                player => player.Db.Execute($"UPDATE wallets SET cash_free = 1000 WHERE user_id = {player.Id}")
+            );
+            await account.Ask(
+                "guild_create",
+                ("name", "Keepers"),
+                ("mark_symbol", "1"),
+                ("mark_bg", "2"),
+                ("join_type", $"{ClanIntake.ByInvitationOnly}"),
+                ("intro", "Only by invitation.")
+            );
+            services.Store.Transact(
+                account.UserId,
                 player =>
                     player.Db.Execute($"UPDATE wallets SET gold = 12345, cash_free = 67 WHERE user_id = {player.Id}")
             );
@@ -64,44 +76,69 @@ public sealed partial class HostileScenario
             return victim;
         }
 
-        /// <summary>What the services keep of the victim: every row that is the victim's, and the friendships that name it.</summary>
-        public string Record(ServiceHost services) =>
+        /// <summary>
+        /// What the services keep of the victim: in every table, each row that names the victim's account or clan in a
+        /// column that refers to accounts or clans, but for those that also name an attacker, who may well send the
+        /// victim a friend request or ask to join its clan in its own name. Tables that name neither are listed by name.
+        /// </summary>
+        public string Record(ServiceHost services, IReadOnlySet<string> attackers) =>
             services.Store.Transact(transaction =>
             {
                 var db = transaction.Db;
-                var id = UserId;
-                List<JsonObject>[] rows =
-                [
-                    db.Rows($"SELECT * FROM accounts WHERE user_id = {id}"),
-                    db.Rows($"SELECT * FROM connections WHERE user_id = {id} ORDER BY type"),
-                    db.Rows($"SELECT * FROM characters WHERE user_id = {id}"),
-                    db.Rows($"SELECT * FROM options WHERE user_id = {id} ORDER BY name"),
-                    db.Rows($"SELECT * FROM wallets WHERE user_id = {id}"),
-                    db.Rows($"SELECT * FROM stacks WHERE user_id = {id} ORDER BY id"),
-                    db.Rows($"SELECT * FROM skins WHERE user_id = {id} ORDER BY id"),
-                    db.Rows($"SELECT * FROM progress WHERE user_id = {id} ORDER BY deed, day, clan_id"),
-                    db.Rows($"SELECT * FROM presets WHERE user_id = {id} ORDER BY slot"),
-                    db.Rows($"SELECT * FROM lineups WHERE user_id = {id}"),
-                    db.Rows($"SELECT * FROM clan_members WHERE user_id = {id}"),
-                    db.Rows($"SELECT * FROM battle_players WHERE user_id = {id} ORDER BY battle_id"),
-                    db.Rows(
-                        $"SELECT * FROM friends WHERE user_id = {id} OR friend_id = {id} ORDER BY user_id, friend_id"
-                    ),
-                    db.Rows($"SELECT * FROM friend_requests WHERE sender_id = {id} ORDER BY receiver_id"),
-                    db.Rows($"SELECT * FROM shared_pictures WHERE user_id = {id}"),
-                    db.Rows($"SELECT * FROM receipts WHERE user_id = {id} ORDER BY transaction_id"),
-                    db.Rows($"SELECT * FROM mileages WHERE user_id = {id} ORDER BY miles_id"),
-                    db.Rows($"SELECT * FROM award_boxes WHERE user_id = {id} ORDER BY id"),
-                    db.Rows($"SELECT * FROM award_box_previews WHERE user_id = {id} ORDER BY mode"),
-                    db.Rows($"SELECT * FROM tutorial_steps WHERE user_id = {id} ORDER BY step"),
-                    db.Rows($"SELECT * FROM redeemed_coupons WHERE user_id = {id} ORDER BY code"),
-                    db.Rows($"SELECT * FROM ad_views WHERE user_id = {id} ORDER BY id"),
-                ];
-                return string.Join(
-                    '\n',
-                    rows.Select(table => string.Join(' ', table.Select(row => row.ToJsonString())))
-                );
+                var clan = db.Number($"SELECT clan_id FROM clan_members WHERE user_id = {UserId}");
+                var tables = db.Rows(
+                        $"SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%' ORDER BY name"
+                    )
+                    .Select(row => row.Text("name"));
+                var lines = new List<string>();
+                foreach (var table in tables.Where(table => table != "migrations"))
+                {
+                    var (people, clans) = OwnerColumns(db, table);
+                    if (people.Count + clans.Count == 0)
+                    {
+                        lines.Add($"{table}: shared");
+                        continue;
+                    }
+                    var owned = new Sql(0, 0);
+                    owned.AppendLiteral($"SELECT * FROM \"{table}\" WHERE 0");
+                    foreach (var (columns, owner) in new[] { (people, (object)UserId), (clans, clan) })
+                    {
+                        foreach (var column in columns)
+                        {
+                            owned.AppendLiteral($" OR \"{column}\" = ");
+                            owned.AppendFormatted(owner);
+                        }
+                    }
+                    var rows = db.Rows(owned)
+                        .Where(row => !people.Any(column => attackers.Contains($"{row[column]}")))
+                        .Select(row => row.ToJsonString())
+                        .Order(StringComparer.Ordinal);
+                    lines.Add($"{table}: {string.Join(' ', rows)}");
+                }
+                return string.Join('\n', lines);
             });
+
+        /// <summary>The columns of a table that hold an account's id, and those that hold a clan's.</summary>
+        private static (List<string> People, List<string> Clans) OwnerColumns(Db db, string table)
+        {
+            Sql Literal(string text)
+            {
+                var sql = new Sql(text.Length, 0);
+                sql.AppendLiteral(text);
+                return sql;
+            }
+            var references = db.Rows(Literal($"SELECT \"from\", \"table\" FROM pragma_foreign_key_list('{table}')"));
+            var columns = db.Rows(Literal($"SELECT name FROM pragma_table_info('{table}')"))
+                .Select(row => row.Text("name"))
+                .ToList();
+            List<string> Referring(string target) =>
+                [.. references.Where(row => row.Text("table") == target).Select(row => row.Text("from"))];
+
+            // An account's own row, and receipts, which outlive the account, carry the id without referring to it.
+            var people = Referring("accounts").Union(columns.Where(column => column == "user_id")).ToList();
+            var clans = table == "clans" ? ["id"] : Referring("clans");
+            return (people, clans);
+        }
 
         /// <summary>The victim sat through it all in its room and channel, as it was, and heard nobody speak for it.</summary>
         public void CheckUntouched()

@@ -120,6 +120,8 @@ public sealed partial class HostileScenario
         "PopupScene_MessageBox/btn_yes",
         "btn_leave",
         Target.Text("Stop"),
+        // A command that failed three times under the load of the attack asks before it is sent again.
+        Target.Text("Try again"),
         "TOPScene/btn_back",
         "CHATScene/btn_back",
         Target.Text("Click to start"),
@@ -139,10 +141,14 @@ public sealed partial class HostileScenario
         return false;
     }
 
-    /// <summary>Back to the lobby by the ways a player has: the key that closes things, and leaving a battle.</summary>
+    /// <summary>
+    /// Back to the lobby by the ways a player has: the key that closes things, and leaving a battle. The search is
+    /// bounded in real time too: at the story's speed, forty looks can pass before one reply to a busy server comes back.
+    /// </summary>
     private static async Task FindTheLobby(Driver driver)
     {
-        for (var attempt = 0; attempt < 40; attempt++)
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        for (var attempt = 0; attempt < 40 || patience.Elapsed < TimeSpan.FromMinutes(2); attempt++)
         {
             if (driver.CanClick(LobbySteps.StartButton) && Scene.Find<UI_InGameBase>() is null)
             {

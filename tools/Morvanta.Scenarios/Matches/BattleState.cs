@@ -1,4 +1,5 @@
 using Morvanta.Game.Battle;
+using Morvanta.Game.Net;
 
 namespace Morvanta.Scenarios;
 
@@ -33,6 +34,13 @@ public sealed record BattleState(
     private const float PlaceTolerance = 0.05f;
 
     public MobileState this[int slot] => Mobiles.Single(mobile => mobile.Slot == slot);
+
+    /// <summary>
+    /// Whether the client has done all it will do of the turns before: no shot of its own is in flight, no mobile falls,
+    /// and no peer packet waits for it. Only then may two clients be held against each other.
+    /// </summary>
+    public static bool HasSettled(UI_InGameBase battle) =>
+        !battle.HasOpenShots && battle.CheckEndTurn() && !KRVNetworkManager.Instance.HasWaiting;
 
     public static BattleState Of(UI_InGameBase battle)
     {

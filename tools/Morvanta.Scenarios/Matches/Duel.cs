@@ -162,14 +162,23 @@ public sealed class Duel
         Func<Driver, Task<BattleState>> again = async driver =>
         {
             await driver.Seconds(0.25f);
-            return BattleState.Of(driver.Battle);
+            var battle = driver.Battle;
+            await driver.WaitFor(() => battle.m_IsGameEnd || BattleState.HasSettled(battle));
+            return BattleState.Of(battle);
         };
-        for (var tries = 0; tries < 8 && states[0].DifferencesFrom(states[1]).Any(); tries++)
+        var first = string.Join("; ", states[0].DifferencesFrom(states[1]));
+        var tries = 0;
+        for (; tries < 8 && states[0].DifferencesFrom(states[1]).Any(); tries++)
             states = await Task.WhenAll(First.Run(again), Second.Run(again));
 
         var differences = string.Join("\n    ", states[0].DifferencesFrom(states[1]));
         if (differences != "")
             throw new ScenarioFailure($"After turn {turn}, {First.Name} / {Second.Name} differ:\n    {differences}");
+        if (tries > 0)
+            File.AppendAllText(
+                Path.Combine(_stage.Artifacts, "settling.txt"),
+                $"After turn {turn}, agreement came after {tries} more looks; at first: {first}\n"
+            );
         State = states[0];
     }
 

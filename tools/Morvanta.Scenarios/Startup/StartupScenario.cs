@@ -17,6 +17,7 @@ public sealed class StartupScenario : Scenario
 
     public override async Task Run(Stage stage)
     {
+        await MeetATricklingServer(stage);
         var served = new ServedContent(stage);
         var client = await stage.StartGame();
         await FirstStart(stage, client, served);
@@ -92,6 +93,28 @@ public sealed class StartupScenario : Scenario
         });
     }
 
+    /// <summary>
+    /// A server that answers the information address with a byte now and then, never stalling and never done: the title
+    /// says at once that it is connecting, and once the document's time is up, that the server cannot be reached.
+    /// </summary>
+    private static async Task MeetATricklingServer(Stage stage)
+    {
+        using var server = new TricklingServer();
+        stage.ExpectError("The server information took longer than");
+        var client = await stage.StartGame("trickled", new ClientOptions { Server = server.Address });
+        await client.Run(async driver =>
+        {
+            var start = Clock.Time;
+            await driver.WaitFor(Target.TextWith("Connecting to the server"));
+            Check.That(Clock.Time - start < 2, "the title says within two seconds that it is connecting");
+            await driver.Picture("0-connecting");
+            await driver.WaitFor(Unreachable, 60);
+            await driver.Picture("0b-trickled");
+        });
+        Check.That(server.Callers > 0, "the game asked the trickling server");
+        await client.Quit();
+    }
+
     private static async Task WaitForStall(Driver driver)
     {
         for (var shown = ""; shown != (shown = await driver.TextOf("text_progress")); )
@@ -142,6 +165,68 @@ public sealed class StartupScenario : Scenario
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {
                 // The door is taken away.
+            }
+        }
+    }
+
+    /// <summary>Answers every request with the headers of a large body, then sends it a byte a second, without end.</summary>
+    private sealed class TricklingServer : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource _stop = new();
+        private int _callers;
+
+        public TricklingServer()
+        {
+            _listener.Start();
+            _ = Serve();
+        }
+
+        public Uri Address => new($"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/");
+
+        public int Callers => Volatile.Read(ref _callers);
+
+        public void Dispose()
+        {
+            _stop.Cancel();
+            _listener.Stop();
+        }
+
+        private async Task Serve()
+        {
+            try
+            {
+                while (true)
+                {
+                    var caller = await _listener.AcceptSocketAsync(_stop.Token);
+                    Interlocked.Increment(ref _callers);
+                    _ = Trickle(caller);
+                }
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
+            {
+                // The server is taken away.
+            }
+        }
+
+        private async Task Trickle(Socket caller)
+        {
+            using (caller)
+            {
+                try
+                {
+                    await caller.ReceiveAsync(new byte[4096], _stop.Token);
+                    await caller.SendAsync(
+                        "HTTP/1.1 200 OK\r\nContent-Length: 1000000\r\n\r\n"u8.ToArray(),
+                        _stop.Token
+                    );
+                    while (true)
+                    {
+                        await caller.SendAsync("x"u8.ToArray(), _stop.Token);
+                        await Task.Delay(1000, _stop.Token);
+                    }
+                }
+                catch (Exception e) when (e is SocketException or OperationCanceledException) { }
             }
         }
     }

@@ -94,7 +94,12 @@ public static class MatchSteps
         public async Task<BattleState> WaitForTurnAfter(int turn)
         {
             var battle = driver.Battle;
-            await driver.WaitFor(() => battle.m_IsGameEnd || (battle.TotalTurn > turn && battle.IsTurnOpen), Patience);
+            await driver.WaitFor(
+                () =>
+                    battle.m_IsGameEnd
+                    || (battle.TotalTurn > turn && battle.IsTurnOpen && BattleState.HasSettled(battle)),
+                Patience
+            );
             await driver.Seconds(0.2f);
             return BattleState.Of(battle);
         }

@@ -8,6 +8,9 @@ public partial class UI_InGameBase
     /// <summary>The mobiles whose shot has not settled yet.</summary>
     private readonly HashSet<GMobile> m_open_shots = [];
 
+    /// <summary>A shot has not settled here yet.</summary>
+    internal bool HasOpenShots => m_open_shots.Count > 0;
+
     public void startFire(int from, UDP_FIRE shot) => StartRoutine(IstartFire(from, shot));
 
     /// <summary>The gun has fired everything. Its shells may still be in the air.</summary>

@@ -36,6 +36,9 @@ public sealed partial class KRVNetworkManager
 
     public bool IsHoldTunnel(int seat) => m_list_holdtunnel.Contains(seat);
 
+    /// <summary>Some packet waits until the screen can take it.</summary>
+    internal bool HasWaiting => list_receive_wait.Count > 0;
+
     /// <summary>How many packets of that seat and code are waiting.</summary>
     public int GetTunnelCount(int seat, GPacketUDP.eProtocol code) =>
         list_receive_wait.Count(waiting => waiting._slot == seat && waiting._tunnel_protocol == code);
