@@ -48,13 +48,17 @@ public static class Clans
     }
 
     internal static JsonArray Roster(this Transaction transaction, long clanId) =>
-        transaction.Db.List(
-            $"""
-            SELECT id, user_id, clan_id AS guild, class, clan_members.league_class, nickname, level, profile, login_date
-            FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
-            WHERE clan_id = {clanId} ORDER BY id
-            """
-        );
+        [
+            .. transaction
+                .Db.Rows(
+                    $"""
+                    SELECT id, user_id, clan_id AS guild, class, clan_members.league_class, nickname, level, profile, login_date
+                    FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
+                    WHERE clan_id = {clanId} ORDER BY id
+                    """
+                )
+                .Select(member => transaction.WithPresence(member)),
+        ];
 
     /// <summary>One member as the roster lists them.</summary>
     internal static JsonObject? Member(Transaction transaction, string userId) =>
@@ -64,7 +68,10 @@ public static class Clans
             FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
             WHERE user_id = {userId}
             """
-        );
+        )
+            is { } member
+            ? transaction.WithPresence(member)
+            : null;
 
     [Section("guild")]
     private static JsonNode OwnClan(Player player) => player.DescribeClan(player.ClanId()) ?? [];
