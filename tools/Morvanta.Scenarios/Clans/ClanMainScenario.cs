@@ -252,6 +252,7 @@ public sealed partial class ClanMainScenario : Scenario
             await driver.Click("CHATScene/btn_send");
             await driver.WaitFor(Target.TextWith(line).In("CHATScene"));
             await driver.Click("CHATScene/btn_back");
+            Check.That(!driver.Sees("UIScene/chat_alert"), "one's own line is not unread");
         });
         await pippa.Run(async driver =>
         {
