@@ -79,6 +79,15 @@ public record ProbeStep(float Time, string Word = "none");
 
 public sealed record ProbeJump(float Time, int Height) : ProbeStep(Time);
 
+/// <summary>Promises a node that its template must give it, and one that code gives it.</summary>
+public sealed class Lamp : Component
+{
+    public Node m_obj_bulb = null!;
+
+    [MayStayEmpty]
+    public Node m_switch = null!;
+}
+
 public sealed class ProbeSettings : Asset
 {
     public int Level;

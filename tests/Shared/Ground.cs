@@ -11,6 +11,13 @@ public static class Ground
 
     public const uint Clay = 0xFF4B7AC2;
 
+    /// <summary>The layers of ground that craters cut and that they leave, at the game's numbers for them.</summary>
+    public const int Soft = 8,
+        Hard = 10;
+
+    /// <summary>The mask that cuts the soft ground.</summary>
+    public const int Craters = 1 << Soft;
+
     public static Sprite Paint(Func<float, float, bool> isSolid)
     {
         var texture = new Texture(Width, Height);
@@ -28,6 +35,6 @@ public static class Ground
         };
     }
 
-    public static Terrain Lay(Func<float, float, bool> isSolid, int layer = Layers.InGame) =>
+    public static Terrain Lay(Func<float, float, bool> isSolid, int layer = Soft) =>
         new Node("ground") { Layer = layer }.Add(new Terrain { Picture = Paint(isSolid) });
 }

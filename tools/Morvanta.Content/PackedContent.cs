@@ -1,3 +1,5 @@
+using Morvanta.Game.Battle;
+
 namespace Morvanta.Content;
 
 /// <summary>A folder of packed content. Tests and scenarios get theirs here, packed at most once per process.</summary>
@@ -26,8 +28,12 @@ public sealed class PackedContent(string folder)
     /// <summary>The bundle files and their list.</summary>
     public string BundleFolder => Path.Combine(Folder, Publisher.BundleFolder);
 
-    /// <summary>Makes the built-in assets loadable through <see cref="Assets"/>.</summary>
-    public void Mount() => Assets.Mount(BuiltinFolder);
+    /// <summary>Makes the built-in assets loadable through <see cref="Assets"/>, with the game's layers named.</summary>
+    public void Mount()
+    {
+        GameLayers.Register();
+        Assets.Mount(BuiltinFolder);
+    }
 
     /// <summary>Opens a bundle by its name, without downloading it.</summary>
     public Bundle OpenBundle(string name) =>

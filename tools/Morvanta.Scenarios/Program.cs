@@ -13,6 +13,7 @@ var root = new RootCommand("Plays the game as a person would.")
     ShowCommand(),
     OpponentCommand(),
     SceneCommand(),
+    BalanceCommand(),
 };
 return await root.Parse(args).InvokeAsync();
 
@@ -32,6 +33,23 @@ Command ScenarioCommand()
         scenarios.ForEach(scenario => Console.WriteLine($"{scenario.Name, -20} {scenario.Summary}"));
         return 0;
     });
+    return command;
+}
+
+Command BalanceCommand()
+{
+    var duels = new Option<int>("--duels")
+    {
+        Description = "Duels of a pair on each map side.",
+        DefaultValueFactory = _ => 20,
+    };
+    var seed = new Option<int>("--seed") { Description = "Where the dice start.", DefaultValueFactory = _ => 1 };
+    var command = new Command("balance", "Plays seeded duels of every pair of mobiles on every map, without a window.")
+    {
+        duels,
+        seed,
+    };
+    command.SetAction(arguments => Balance.Run(arguments.GetValue(duels), arguments.GetValue(seed)));
     return command;
 }
 

@@ -156,6 +156,8 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         if (offScreen && OperatingSystem.IsLinux())
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        else if (OperatingSystem.IsLinux() && !CanReachWayland())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
 
         // Without a display SDL falls back to a driver that shows nothing, which must not pass for a window.
         if (
@@ -163,6 +165,19 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
             || !offScreen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy"
         )
             throw new CannotStartException($"{NoDisplay}.");
+    }
+
+    /// <summary>
+    /// Whether a Wayland compositor's socket is there to be reached. Without one, the Wayland client library would only
+    /// print errors of its own ahead of ours, so the X11 driver is tried alone; SDL_VIDEO_DRIVER still overrules that.
+    /// </summary>
+    private static bool CanReachWayland()
+    {
+        var name = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } set ? set : "wayland-0";
+        if (Path.IsPathRooted(name))
+            return File.Exists(name);
+        var folder = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return Path.IsPathRooted(folder) && File.Exists(Path.Combine(folder, name));
     }
 
     /// <summary>A size at the display's scale, shrunk in proportion where the desktop has less room.</summary>

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Morvanta.Engine;
 
 /// <summary>Hears what happens while content is loaded. In the game only faults matter; the content check wants the rest.</summary>
@@ -10,6 +12,9 @@ internal class LoadObserver
     public virtual void Made(object value, Origin origin, Node? owner) { }
 
     public virtual void FieldSet(object target, string field, DataValue value) { }
+
+    /// <summary>A field that is declared never to be empty was neither set nor bound to a like-named node.</summary>
+    public virtual void Unbound(Component component, FieldInfo field, Origin origin) { }
 
     /// <summary>The template says that code will add this component to the node, or above it.</summary>
     public virtual void Expects(Node node, Type component) { }

@@ -6,6 +6,11 @@ namespace Morvanta.Engine;
 /// <summary>A field or property that content may set.</summary>
 internal sealed record Member(string Name, Type Type, bool IsShorthand, Action<object, object?> Set)
 {
+    private static readonly NullabilityInfoContext Nullability = new();
+
+    /// <summary>A field of a node or component type that is declared never to be empty, so its template must fill it.</summary>
+    public FieldInfo? RequiredNode { get; private init; }
+
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
@@ -48,7 +53,10 @@ internal sealed record Member(string Name, Type Type, bool IsShorthand, Action<o
                 field.FieldType,
                 isShorthand,
                 field.SetValue
-            ),
+            )
+            {
+                RequiredNode = IsRequiredNode(field) ? field : null,
+            },
             PropertyInfo { SetMethod.IsPublic: true } property when property.GetIndexParameters() is [] => new(
                 property.Name,
                 property.PropertyType,
@@ -57,6 +65,14 @@ internal sealed record Member(string Name, Type Type, bool IsShorthand, Action<o
             ),
             _ => null,
         };
+    }
+
+    private static bool IsRequiredNode(FieldInfo field)
+    {
+        if (!field.FieldType.IsAssignableTo(typeof(SceneObject)) || field.IsDefined(typeof(MayStayEmptyAttribute)))
+            return false;
+        lock (Nullability)
+            return Nullability.Create(field).WriteState == NullabilityState.NotNull;
     }
 
     // Content names "_speed" and a property's backing field as a reader of the class would: "speed", "Speed".

@@ -26,6 +26,21 @@ internal sealed class TemplateBuilder(LoadObserver observer)
         {
             BindLikeNamed(component);
             (values with { Owner = component.Node }).SetFields(component, fields);
+            FindUnbound(component, fields);
+        }
+    }
+
+    /// <summary>Fields that promise a node, that no like-named node filled and that the template leaves out.</summary>
+    private void FindUnbound(Component component, DataMap fields)
+    {
+        foreach (var member in Member.Of(component.GetType()))
+        {
+            if (
+                member.RequiredNode is { } field
+                && field.GetValue(component) is null
+                && !fields.Entries.Any(entry => entry.Key.Equals(member.Name, StringComparison.OrdinalIgnoreCase))
+            )
+                observer.Unbound(component, field, fields.Origin);
         }
     }
 

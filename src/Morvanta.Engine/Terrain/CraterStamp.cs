@@ -7,5 +7,8 @@ public sealed class CraterStamp : Component
     [Shorthand]
     public Vector2 Size { get; set; }
 
-    protected override void OnEnabled() => Terrain.CutCrater(Node.Position.XY, Size);
+    /// <summary>The mask of the layers whose ground it cuts.</summary>
+    public int Cuts { get; set; }
+
+    protected override void OnEnabled() => Terrain.CutCrater(Node.Position.XY, Size, Cuts);
 }

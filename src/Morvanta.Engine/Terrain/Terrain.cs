@@ -38,15 +38,15 @@ public sealed partial class Terrain : Collider
         }
     }
 
-    /// <summary>Cuts an ellipse, given by its full width and height, out of all ground on the layer "InGame".</summary>
-    public static void CutCrater(Vector2 center, Vector2 size)
+    /// <summary>Cuts an ellipse, given by its full width and height, out of all ground on the layers of a mask.</summary>
+    public static void CutCrater(Vector2 center, Vector2 size, int layers)
     {
         if (!(size.X > 0 && size.Y > 0))
             return;
 
         foreach (var collider in Physics.Colliders)
         {
-            if (collider is Terrain { Node.Layer: Layers.InGame } terrain)
+            if (collider is Terrain terrain && Layers.Contains(layers, terrain.Node.Layer))
                 terrain.Cut(center, size);
         }
     }

@@ -9,6 +9,7 @@ public static class GameStart
     public static void Run()
     {
         Debug.Prefix = () => $"[{KRVDefine.getNowDateByLanguage():G}][{UserId}] ";
+        GameLayers.Register();
         KRVSceneManager.RestoreWindowMode();
         Scenes.LoadNow("Start");
     }

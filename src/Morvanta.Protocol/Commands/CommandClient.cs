@@ -38,6 +38,7 @@ public sealed class CommandClient(Uri address)
             : throw new InvalidOperationException($"{command} was refused with code {reply.Code}.");
     }
 
+    /// <summary>Sends a command once. Like the game, it ends with a fresh "guid" unless the parameters name one.</summary>
     public Task<CommandReply> Send(string command, params (string Name, object Value)[] parameters)
     {
         (string Name, object Value)[] all =
@@ -46,6 +47,7 @@ public sealed class CommandClient(Uri address)
             ("user_id", UserId),
             ("command", command),
             .. parameters,
+            .. parameters.Any(pair => pair.Name == "guid") ? [] : new[] { ("guid", (object)Guid.NewGuid()) },
         ];
         var text = RequestText.Write(all.Select(pair => KeyValuePair.Create(pair.Name, $"{pair.Value}")));
         return Post(new FormUrlEncodedContent([new("param", TextCipher.EncryptText(text))]));

@@ -59,7 +59,16 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
         {
             var data = store.Transact(transaction =>
             {
-                var call = new Call(transaction.PlayerOf(parameters.GetValueOrDefault("user_id", "")), parameters)
+                var sender = parameters.GetValueOrDefault("user_id", "");
+                var guid = Replies.GuidOf(parameters);
+                if (guid is not null && Replies.Recall(transaction.Db, sender, guid, name) is { } earlier)
+                {
+                    log.LogInformation("Answered {Command} again with its first reply", name);
+                    return earlier;
+                }
+
+                var changes = Replies.Changes(transaction.Db);
+                var call = new Call(transaction.PlayerOf(sender), parameters)
                 {
                     File = file,
                     SiteAddress = siteAddress,
@@ -69,6 +78,8 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
                 command.Handle(call);
                 foreach (var key in call.Player.ChangedSections)
                     call.Reply[key] = Catalogue.Sections[key](call.Player);
+                if (guid is not null && Replies.Changes(transaction.Db) != changes)
+                    Replies.Remember(transaction.Db, sender, guid, name, call.Reply, transaction.Now);
                 return call.Reply;
             });
             return Envelope(ResultCode.Success, "", data);

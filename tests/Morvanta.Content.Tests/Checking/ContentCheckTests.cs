@@ -12,6 +12,7 @@ public sealed class ContentCheckTests : Workshop
         Write("sheets/shop.csv", ShopHeader + "1,10,4,item,a_b,Page\n2,0,,gold,500,");
         Write("templates/bundles/shop_item/Page.yaml", "Probe: {Count: 10, Click: Pick(1)}");
         Write("templates/Row.yaml", "later: Probe\n/a: {Animator: graph}");
+        Write("templates/Lamps.yaml", "/bound: {Lamp: , /deep/bulb: }\n/empty: {Lamp: {m_obj_bulb: ~}}");
         Write("templates/graph.yaml", "asset: AnimatorGraph\nStates: [{Name: a, Events: [{Call: Pick(1)}]}]");
         Write("../src/A.cs", "Text(10);");
         Write(
@@ -46,6 +47,7 @@ public sealed class ContentCheckTests : Workshop
     [InlineData("Animator: {Graph: {States: [{Name: a, Tracks: [c x = 0 1]}]}}", "no 'c x'")]
     [InlineData("Animator: {Graph: {States: [{Name: a, Clip: WALK}]}}", "clip 'WALK'")]
     [InlineData("layer: Nowhere", "no layer")]
+    [InlineData("Lamp: {m_switch: b}", "Lamp.m_obj_bulb: no Node below 'Bad' is named like it")]
     public void A_fault_in_a_template_is_found(string line, string problem)
     {
         Write("templates/Bad.yaml", $"/a/twin:\n/b/twin:\n{line}");

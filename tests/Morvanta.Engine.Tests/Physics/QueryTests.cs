@@ -48,7 +48,7 @@ public sealed class QueryTests : EngineTest
     {
         var far = Box(6, 0, 1, 1);
         var around = Box(0, 0, 1, 1);
-        var near = Place(new CircleCollider { IsTrigger = true }, 3, 9, layer: Layers.Character);
+        var near = Place(new CircleCollider { IsTrigger = true }, 3, 9, layer: 11);
         Box(4, 0, 1, 1).Enabled = false;
         near.Node.Position = new(3, 0, 0);
         var hits = new List<Hit>();
@@ -58,7 +58,7 @@ public sealed class QueryTests : EngineTest
         Assert.Equal([around, near, far], hits.Select(hit => hit.Collider));
         Assert.Equal([0, 2.5f, 5.5f], hits.Select(hit => hit.Distance));
         Assert.Equal(0, hits[0].Fraction);
-        Assert.Same(near, Physics.CastRay(Vector2.Zero, Vector2.UnitX, mask: Layers.Mask(Layers.Character)).Collider);
+        Assert.Same(near, Physics.CastRay(Vector2.Zero, Vector2.UnitX, mask: Layers.Mask(11)).Collider);
     }
 
     [Fact]

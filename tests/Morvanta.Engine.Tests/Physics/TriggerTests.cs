@@ -63,13 +63,15 @@ public sealed class TriggerTests : EngineTest
     [Fact]
     public void Own_colliders_ignored_pairs_and_layers_that_do_not_meet_stay_silent()
     {
+        const int shells = 20;
+        Layers.KeepApart(shells, shells);
         var shell = Launch(_tip, Vector2.Zero, Vector2.Zero);
         shell.Node.Add<CircleCollider>();
-        _tip.Node.Layer = Layers.Shell;
+        _tip.Node.Layer = shells;
         Box(0, 0, 1, 1).Ignore(_tip);
         Place(new BoxCollider(), 0, 0, layer: Layers.UI);
-        Place(new BoxCollider(), 0, 0, layer: Layers.Shell);
-        Place(new BoxCollider(), 0, 0, "ground", Layers.InGame);
+        Place(new BoxCollider(), 0, 0, layer: shells);
+        Place(new BoxCollider(), 0, 0, "ground", shells + 1);
         var log = _tip.Node.Add<ContactLog>();
         shell.Kinematic = true;
 

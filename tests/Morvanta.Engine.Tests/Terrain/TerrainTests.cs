@@ -71,9 +71,9 @@ public sealed class TerrainTests : EngineTest
     {
         var soft = Ground.Lay((_, _) => true);
         soft.Node.LocalScale = new(-2, 2, 1);
-        var hard = Ground.Lay((_, _) => true, Layers.InGame_NotDestory);
+        var hard = Ground.Lay((_, _) => true, Ground.Hard);
 
-        new Node { Position = new(4, 1, 0) }.Add(new CraterStamp { Size = new(3, 2) });
+        new Node { Position = new(4, 1, 0) }.Add(new CraterStamp { Size = new(3, 2), Cuts = Ground.Craters });
         var copy = soft.Node.Instantiate().At<Terrain>();
 
         for (var angle = 0; angle < 360; angle += 15)
@@ -91,7 +91,7 @@ public sealed class TerrainTests : EngineTest
         var texture = Ground.Lay((_, y) => y < 0).Burnt!.Texture;
         uint PixelBelowCentre(int depth) => texture.Pixels[(250 + depth) * texture.Width + 500];
 
-        Terrain.CutCrater(Vector2.Zero, new(2, 2));
+        Terrain.CutCrater(Vector2.Zero, new(2, 2), Ground.Craters);
 
         Assert.Equal(0u, PixelBelowCentre(48));
         Assert.Equal(0xFF451D3Au, PixelBelowCentre(51));
@@ -109,7 +109,7 @@ public sealed class TerrainTests : EngineTest
     {
         var terrain = Ground.Lay((_, _) => true);
 
-        Terrain.CutCrater(new(x, y), new(size));
+        Terrain.CutCrater(new(x, y), new(size), Ground.Craters);
 
         Assert.False(terrain.Contains(new(x + 0.005f, y + 0.005f)));
         Assert.Equal(size < 100, terrain.Contains(new(9.9f, -4.9f)));
@@ -132,7 +132,7 @@ public sealed class TerrainTests : EngineTest
         var shell = Launch(tip, new(0, 1), new(30, -95));
         Hit ground = default;
         shell.Node.Add<ContactLog>().Entered = _ =>
-            ground = Physics.CastCircle(tip.Center, 0.22f, Vector2.Zero, 0, Layers.Ground);
+            ground = Physics.CastCircle(tip.Center, 0.22f, Vector2.Zero, 0, Ground.Craters);
 
         Host.Tick();
 
@@ -164,7 +164,7 @@ public sealed class TerrainTests : EngineTest
         Assert.Equal(rest, ball.Node.Position);
         AssertNear(new(0, -2 + 0.2f * 1.166f), rest.XY, 0.04f);
 
-        Terrain.CutCrater(new(0, -2), new(2, 2));
+        Terrain.CutCrater(new(0, -2), new(2, 2), Ground.Craters);
         Host.Run(5);
         Assert.InRange(ball.Node.Position.Y, -2.82f, -2.76f);
     }
@@ -183,7 +183,7 @@ public sealed class TerrainTests : EngineTest
             Physics.CastRayAll(new(3, 9), Down, 20, Layers.All, hits);
             Physics.FindAllWithin(new(3, 0), 1, Layers.All, found);
             Physics.CastCircle(new(0, 9), 0.3f, Down, 20);
-            Terrain.CutCrater(new(-6, 0), new(3, 2));
+            Terrain.CutCrater(new(-6, 0), new(3, 2), Ground.Craters);
         }
         Play();
 

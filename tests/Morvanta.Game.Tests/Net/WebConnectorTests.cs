@@ -72,7 +72,9 @@ public class WebConnectorTests : ScriptedServerTest
         AwaitReplies();
 
         Assert.Equal(["1", "1", "1", "1", "2"], Sent("sequence"));
-        Assert.Distinct(Sent("guid"));
+        var guids = Sent("guid");
+        Assert.Single(guids[..4].Distinct());
+        Assert.NotEqual(guids[0], guids[4]);
         Assert.Equal(1, answers);
         Assert.Equal(["error response empty!"], errors);
     }

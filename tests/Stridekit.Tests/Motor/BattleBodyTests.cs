@@ -21,7 +21,7 @@ public sealed class BattleBodyTests : BodyTest
         Assert.InRange(Vector3.Distance(position, body.Node.Position), 0, 0.001f);
         Assert.Equal(degrees, body.SlopeActualRotation, 3.0);
         Assert.Equal(0, Vector2.Dot(position.XY, Maths.Direction(degrees + 90)), 0.02);
-        Assert.Equal(Layers.InGame, body.GroundLayer);
+        Assert.Equal(Ground.Soft, body.GroundLayer);
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public sealed class BattleBodyTests : BodyTest
         var body = Drop(0, 0);
         Host.Run(0.2f);
 
-        Terrain.CutCrater(new(0, 0.12f), new(width, height));
+        Terrain.CutCrater(new(0, 0.12f), new(width, height), Ground.Craters);
         Host.Run(1);
         Assert.Equal(0.12f - height / 2, body.Node.Position.Y, 0.04);
 
@@ -109,7 +109,7 @@ public sealed class BattleBodyTests : BodyTest
     [Fact]
     public void A_body_at_terminal_speed_lands_on_a_thin_crust_and_rides_ground_that_rises()
     {
-        var crust = Ground.Lay((_, y) => y is < 0 and > -0.06f, Layers.InGame_NotDestory).Node;
+        var crust = Ground.Lay((_, y) => y is < 0 and > -0.06f, Ground.Hard).Node;
         var body = Drop(0, 30);
         Host.Run(3);
 

@@ -53,7 +53,7 @@ public sealed class MovementControlTests : EngineTest
     public void A_one_way_platform_is_passed_from_below_and_stood_on_from_above()
     {
         Rig.Floor();
-        var shelf = Rig.Floor(1.5f, Layers.Passthrough);
+        var shelf = Rig.Floor(1.5f, Rig.Passthrough);
         var character = Rig.Walker();
         Tick(3);
 

@@ -3,6 +3,9 @@ namespace Stridekit.Tests;
 /// <summary>Builds characters by hand, on a box floor whose top is at y = 0.</summary>
 internal static class Rig
 {
+    /// <summary>Floors on this layer can be jumped through from below, as the game's are on its layer of that name.</summary>
+    public const int Passthrough = 12;
+
     public static Character Build(params Movement[] movements)
     {
         var node = new Node("character");
@@ -20,8 +23,8 @@ internal static class Rig
                 leftColliders = [Cast(-0.4f, 0.5f)],
                 rightColliders = [Cast(0.4f, 0.5f)],
                 headColliders = [Cast(0, 1)],
-                layerMask = Layers.Mask(Layers.Default) | Layers.Mask(Layers.Passthrough),
-                passthroughLayerMask = Layers.Mask(Layers.Passthrough),
+                layerMask = Layers.Mask(Layers.Default) | Layers.Mask(Passthrough),
+                passthroughLayerMask = Layers.Mask(Passthrough),
             }
         );
     }

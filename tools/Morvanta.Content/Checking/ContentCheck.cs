@@ -1,4 +1,5 @@
 using System.Reflection;
+using Morvanta.Game.Battle;
 
 namespace Morvanta.Content;
 
@@ -14,6 +15,7 @@ internal static class ContentCheck
         var packed = project.Pack();
         foreach (var name in ComponentAssemblies)
             Assembly.Load(name);
+        GameLayers.Register();
 
         var faults = new FaultList();
         var rules = ReferenceRule.ReadAll(project.Sources, faults);

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Morvanta.Content;
 
 /// <summary>Notes what loading makes, to ask afterwards what loading itself cannot tell.</summary>
@@ -13,6 +15,12 @@ internal sealed class TemplateInspector(FaultList faults, IReadOnlyList<Referenc
     public override void Fault(ContentException fault) => faults.Add(fault);
 
     public override void Expects(Node node, Type component) => _expected.Add((node, component));
+
+    public override void Unbound(Component component, FieldInfo field, Origin origin) =>
+        faults.Add(
+            origin,
+            $"{field.DeclaringType!.Name}.{field.Name}: no {field.FieldType.Name} below '{component.Node.Path}' is named like it, and the template does not set it"
+        );
 
     public override void Made(object value, Origin origin, Node? owner)
     {

@@ -49,7 +49,9 @@ public sealed partial class ControlsScenario
 
         await driver.Click(view.WorldToScreen(wanted));
         await driver.Click(
-            view.WorldToScreen(Physics.CastRay(wanted, -Vector2.UnitY, 50, Layers.Ground).Point - new Vector2(0, 0.3f))
+            view.WorldToScreen(
+                Physics.CastRay(wanted, -Vector2.UnitY, 50, GameLayers.Ground).Point - new Vector2(0, 0.3f)
+            )
         );
         await driver.WaitFor("text_unpossible", 1);
         Check.Near(wanted.X, marker.Position.X, 0.05f);

@@ -87,12 +87,12 @@ public sealed class PeerPacketsScenario : Scenario
         Receive(ShotOf(rival));
         await driver.Seconds(9);
         Check.That(
-            !rival.Gun.checkSyncBullet() && Physics.FindAt(underOwn, Layers.Ground) is not null,
+            !rival.Gun.checkSyncBullet() && Physics.FindAt(underOwn, GameLayers.Ground) is not null,
             "the shell waits"
         );
 
         Receive(BombAt(underOwn, number: 0));
-        await driver.WaitFor(() => Physics.FindAt(underOwn, Layers.Ground) is null, 1);
+        await driver.WaitFor(() => Physics.FindAt(underOwn, GameLayers.Ground) is null, 1);
         Check.Equal(0, Harm(own));
         Receive(Damage(new DamageReport(Own, 321).ToPayload()));
         Check.Equal(321, Harm(own));

@@ -1,4 +1,6 @@
 using Morvanta.Game.Battle;
+using Morvanta.Game.Shell;
+using Morvanta.Game.Tables;
 
 namespace Morvanta.Scenarios;
 
@@ -32,6 +34,48 @@ public sealed partial class StageScenario
         await driver.WaitFor(Target.Text("3").In("TURNCOUNT"));
         await driver.Picture("time-runs-out");
         await driver.WaitForTurnEnd(4);
+    }
+
+    /// <summary>
+    /// On every map, from the first start place at a rival on the second: at the moment of release the view holds the
+    /// shooter and its target.
+    /// </summary>
+    private static async Task ReleaseInViewOnEveryMap(Driver driver)
+    {
+        foreach (var map in KRVParser_Map.Rows.Select(row => row.ToString("map_id")).ToList())
+        {
+            var places = KRVParser_MobilePosition.Find(
+                "position_id",
+                KRVParser_Map.getMap(map).ToString("position_id")
+            );
+            var (own, rival) = (StartPlace(places, 1), StartPlace(places, 2));
+            await driver.StartStage(
+                new StagePlan
+                {
+                    Map = map,
+                    X = own.X,
+                    Y = own.Y,
+                    AreEnemiesIdle = true,
+                    Enemies = [new(Soldier, rival.X, rival.Y)],
+                }
+            );
+            var (battle, enemy) = (driver.Battle, Enemy(driver));
+            await driver.AimAt(enemy.getHurtBox().Center);
+            await driver.Picture($"release-{map}");
+            var view = battle.m_CameraInGame.View;
+            Check.That(
+                view.Contains(battle.MyMobile.Node.Position.XY) && view.Contains(enemy.Node.Position.XY),
+                $"both mobiles are in view at the release on {map}"
+            );
+            await driver.LetGo();
+            await driver.WaitForTurnEnd();
+        }
+
+        static (int X, int Y) StartPlace(JsonMap? places, int player)
+        {
+            var figures = places.ToString($"player_{player}").Split('_').Select(int.Parse).ToArray();
+            return ((figures[0] + figures[1]) / 2, figures[2]);
+        }
     }
 
     /// <summary>Drives for a second, and checks that the view keeps the mobile without leaving the map.</summary>

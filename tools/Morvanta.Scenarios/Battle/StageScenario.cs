@@ -17,6 +17,7 @@ public sealed partial class StageScenario : Scenario
         await player.Run(driver => TakeTwoMobilesFromTheLobby(driver));
         await player.Run(driver => WinAndStartOver(driver));
         await player.Run(driver => FollowAtEveryZoom(driver));
+        await player.Run(driver => ReleaseInViewOnEveryMap(driver));
         await player.Run(driver => HitNearAndFar(driver));
         await player.Run(driver => FireBothWays(driver));
         await player.Run(driver => DriveOverAHillAndOffTheMap(driver));
@@ -121,7 +122,7 @@ public sealed partial class StageScenario : Scenario
 
     private static GMobile Enemy(Driver driver, int number = 0) => driver.Battle.m_enemy_list[number];
 
-    private static bool IsGround(Vector2 point) => Physics.FindAt(point, Layers.Ground) is not null;
+    private static bool IsGround(Vector2 point) => Physics.FindAt(point, GameLayers.Ground) is not null;
 
     /// <summary>False when the battle ends before the player may act again.</summary>
     private static async Task<bool> NextTurnOrEnd(Driver driver)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Morvanta.Game.Battle;
 
 namespace Morvanta.Scenarios;
 
@@ -24,7 +25,7 @@ public sealed class CraterBenchmark : Benchmark
             Region = texture.Bounds,
             PixelsPerUnit = PixelsPerUnit,
         };
-        new Node { Layer = Layers.InGame }.Add(new Terrain { Picture = picture });
+        new Node { Layer = GameLayers.InGame }.Add(new Terrain { Picture = picture });
 
         // Next to nothing is in view, so that drawing drowns the upload as little as can be.
         Cameras.AddWorld(Cameras.Sky);
@@ -37,7 +38,7 @@ public sealed class CraterBenchmark : Benchmark
             await driver.Ticks(1);
             var plainFrame = Median([driver.TimeFrame(), driver.TimeFrame(), driver.TimeFrame()]);
             var start = Stopwatch.GetTimestamp();
-            Terrain.CutCrater(new Vector2(x, y), new Vector2(3, 2.2f));
+            Terrain.CutCrater(new Vector2(x, y), new Vector2(3, 2.2f), GameLayers.Craters);
             var cutting = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             craters.Add(cutting + Math.Max(0, driver.TimeFrame() - plainFrame));
         }

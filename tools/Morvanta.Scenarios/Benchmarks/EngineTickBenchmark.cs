@@ -1,3 +1,5 @@
+using Morvanta.Game.Battle;
+
 namespace Morvanta.Scenarios;
 
 public sealed class EngineTickBenchmark : Benchmark
@@ -30,7 +32,7 @@ public sealed class EngineTickBenchmark : Benchmark
             new Node("feeler", mover).Add<Feeler>();
             new Node("shadow", mover).Add<SpriteRenderer>();
             if (i % GroundWidth == 0)
-                new Node("ground") { Layer = Layers.InGame, Position = new Vector3(i, -2, 0) }.Add(
+                new Node("ground") { Layer = GameLayers.InGame, Position = new Vector3(i, -2, 0) }.Add(
                     new BoxCollider { Size = new Vector2(2 * GroundWidth, 1) }
                 );
             mover.Add(new Animator { Graph = graph });
@@ -51,7 +53,7 @@ public sealed class EngineTickBenchmark : Benchmark
     {
         protected override void OnPhysicsStep()
         {
-            var hit = Physics.CastRay(Node.Position.XY, -Vector2.UnitY, length: 4, Layers.Ground);
+            var hit = Physics.CastRay(Node.Position.XY, -Vector2.UnitY, length: 4, GameLayers.Ground);
             Check.That(hit.Collider is not null);
         }
     }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using Morvanta.Desktop;
+using Morvanta.Game.Battle;
 
 namespace Morvanta.Scenarios;
 
@@ -57,6 +58,7 @@ internal sealed class ClientProcess : SynchronizationContext
 
     private int RunInOwnWindow(ClientSetup setup, ClientClock clock, Driver driver)
     {
+        GameLayers.Register();
         Array.ForEach(setup.ContentFolders, Assets.Mount);
         using var profile = new ProfileFolder(setup.ProfileFolder);
         using var window = new GameWindow($"Morvanta ({setup.Name})", offScreen: setup.Mode == ClientMode.OffScreen);

@@ -1,3 +1,4 @@
+using Morvanta.Game.Battle;
 using Stridekit;
 
 namespace Morvanta.Scenarios;
@@ -20,7 +21,7 @@ public sealed partial class EngineScenario
         await driver.Picture("island-hit");
 
         var shots = 0;
-        while (Physics.CastCircle(CaveMiddle with { Y = 5 }, 0.12f, -Vector2.UnitY, 12, Layers.Ground).Found)
+        while (Physics.CastCircle(CaveMiddle with { Y = 5 }, 0.12f, -Vector2.UnitY, 12, GameLayers.Ground).Found)
         {
             Check.That(++shots <= 8, "eight shells dig through the roof and the floor of the cave");
             await Fire(driver, page, from: CaveMiddle with { Y = 5 }, velocity: new Vector2(0, -40));
@@ -66,7 +67,7 @@ public sealed partial class EngineScenario
         var rest = ball.Node.Position;
         await driver.Seconds(1);
         Check.Equal(rest, ball.Node.Position);
-        Check.Near(0.24, Physics.CastRay(rest.XY, -Vector2.UnitY, 1, Layers.Ground).Distance, 0.03);
+        Check.Near(0.24, Physics.CastRay(rest.XY, -Vector2.UnitY, 1, GameLayers.Ground).Distance, 0.03);
     }
 
     private static Task Drive(Driver driver, Character body, float toX) =>

@@ -11,7 +11,7 @@ public sealed partial class GalleryScenario
     [Page]
     private static async Task Maps(Driver driver)
     {
-        var camera = Camera.Showing(Layers.InGame)!;
+        var camera = Camera.Showing(GameLayers.InGame)!;
         var names = Directory.GetFiles(PackedContent.Game.BundleFolder, $"{MapPrefix}*");
         foreach (var name in names.Select(file => Path.GetFileNameWithoutExtension(file)).Order(StringComparer.Ordinal))
         {

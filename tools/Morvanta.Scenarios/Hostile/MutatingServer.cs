@@ -1,7 +1,4 @@
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
 using Morvanta.Protocol;
 
 namespace Morvanta.Scenarios;
@@ -13,28 +10,17 @@ namespace Morvanta.Scenarios;
 /// </summary>
 internal sealed class MutatingServer : IAsyncDisposable
 {
-    private static readonly HttpClient Http = new(
-        new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false }
-    )
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
-
     private const string Breakers = "\"}]{,";
 
-    private readonly WebApplication _server;
-    private readonly Uri _services;
     private readonly Random _dice;
     private readonly int _limit;
+    private PassingServer _server = null!;
     private int _bent;
 
-    private MutatingServer(WebApplication server, Uri services, Random dice, int limit)
-    {
-        (_server, _services, _dice, _limit) = (server, services, dice, limit);
-    }
+    private MutatingServer(Random dice, int limit) => (_dice, _limit) = (dice, limit);
 
     /// <summary>The address to hand a client in place of the services'.</summary>
-    public Uri Address => new(_server.Urls.Single());
+    public Uri Address => _server.Address;
 
     /// <summary>How many answers have been bent so far.</summary>
     public int Bent => Volatile.Read(ref _bent);
@@ -44,57 +30,12 @@ internal sealed class MutatingServer : IAsyncDisposable
 
     public static async Task<MutatingServer> Start(Uri services, Random dice, int limit)
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        var app = builder.Build();
-        app.Urls.Add("http://127.0.0.1:0");
-        var server = new MutatingServer(app, services, dice, limit);
-        app.Run(server.Pass);
-        await app.StartAsync();
+        var server = new MutatingServer(dice, limit);
+        server._server = await PassingServer.Start(services, (_, answer) => server.Bend(answer));
         return server;
     }
 
     public async ValueTask DisposeAsync() => await _server.DisposeAsync();
-
-    private async Task Pass(HttpContext http)
-    {
-        var request = http.Request;
-        using var forward = new HttpRequestMessage(
-            new HttpMethod(request.Method),
-            new Uri(_services, request.Path + request.QueryString)
-        );
-        // The services name the addresses in their information by the host that was asked, which is this one.
-        forward.Headers.Host = request.Host.Value;
-        foreach (var header in request.Headers)
-        {
-            if (header.Key is not ("Host" or "Content-Length" or "Content-Type" or "Transfer-Encoding"))
-                forward.Headers.TryAddWithoutValidation(header.Key, [.. header.Value]);
-        }
-        if (request.ContentLength > 0 || request.Headers.TransferEncoding.Count > 0)
-        {
-            var body = new MemoryStream();
-            await request.Body.CopyToAsync(body);
-            forward.Content = new ByteArrayContent(body.ToArray());
-            if (request.ContentType is { } type)
-                forward.Content.Headers.TryAddWithoutValidation("Content-Type", type);
-        }
-
-        using var answer = await Http.SendAsync(forward, HttpCompletionOption.ResponseHeadersRead, http.RequestAborted);
-        http.Response.StatusCode = (int)answer.StatusCode;
-        foreach (var header in answer.Headers.Concat(answer.Content.Headers))
-        {
-            if (header.Key is not ("Transfer-Encoding" or "Content-Length"))
-                http.Response.Headers[header.Key] = header.Value.ToArray();
-        }
-
-        if (request.Path == LocalAddresses.GamePath)
-        {
-            var text = await answer.Content.ReadAsStringAsync(http.RequestAborted);
-            await http.Response.WriteAsync(Bend(text), http.RequestAborted);
-        }
-        else
-            await answer.Content.CopyToAsync(http.Response.Body, http.RequestAborted);
-    }
 
     private string Bend(string sealedText)
     {

@@ -97,7 +97,7 @@ public sealed partial class MapsScenario
     {
         foreach (var place in riders.Select(rider => rider.Position))
         {
-            var top = Physics.CastRay(new(place.X, 10), -Vector2.UnitY, 30, Layers.Mask(Layers.InGame_NotDestory));
+            var top = Physics.CastRay(new(place.X, 10), -Vector2.UnitY, 30, Layers.Mask(GameLayers.InGame_NotDestory));
             Check.Near(top.Point.Y, place.Y, 0.3f);
         }
     }

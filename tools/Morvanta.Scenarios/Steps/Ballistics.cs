@@ -67,7 +67,7 @@ public sealed class Ballistics(UI_InGameBase battle)
             var point = muzzle + velocity * time + Pull * time * time / 2;
             if (
                 Vector2.Distance(point, target) > NearEnough
-                && Physics.FindWithin(point, 0.2f, Layers.Ground) is not null
+                && Physics.FindWithin(point, 0.2f, GameLayers.Ground) is not null
             )
                 return true;
         }

@@ -23,7 +23,7 @@ public sealed class ShellTracer : Renderer
     public List<Vector2> Track => _tracks[Leader!];
 
     public static ShellTracer Start(UI_InGameBase battle) =>
-        new Node("tracer", battle.Node) { Layer = Layers.Shell }.Add(
+        new Node("tracer", battle.Node) { Layer = GameLayers.Shell }.Add(
             new ShellTracer { SortingOrder = 9, Color = Color.FromRgb(0x3A1D45).WithAlpha(0.45f) }
         );
 
@@ -50,7 +50,7 @@ public sealed class ShellTracer : Renderer
 
         _isFalling |= Leader.Velocity.Y < 0;
         var isTouching =
-            Physics.FindWithin(Leader.Node.Position.XY, 0.12f, Layers.Ground | Layers.Mask(Layers.Character))
+            Physics.FindWithin(Leader.Node.Position.XY, 0.12f, GameLayers.Ground | Layers.Mask(GameLayers.Character))
             is not null;
         if (Leader.IsDestroy || (_isFalling && (isTouching || Leader.Velocity.Y >= 0)))
             LandedAt = Clock.Time;

@@ -1,3 +1,4 @@
+using Morvanta.Game.Battle;
 using static Morvanta.Protocol.GameDefine;
 
 namespace Morvanta.Scenarios;
@@ -11,7 +12,7 @@ public sealed partial class WeaponsScenario
         await range.Reset();
         var brink = Enumerable
             .Range(-240, 240)
-            .Select(tenths => Physics.CastRay(new(tenths / 10f, 20), -Vector2.UnitY, mask: Layers.Ground))
+            .Select(tenths => Physics.CastRay(new(tenths / 10f, 20), -Vector2.UnitY, mask: GameLayers.Ground))
             .First(hit => hit.Found && hit.Normal.Y > 0.8f)
             .Point;
         var tracer = await range.Lob(brink);
@@ -20,8 +21,11 @@ public sealed partial class WeaponsScenario
         await driver.Picture("crawling-round-an-overhang");
 
         var duck = tracer.Leader!.Node.Position.XY;
-        Check.That(Physics.CastRay(duck, Vector2.UnitY, mask: Layers.Ground).Found, "the duck is under the overhang");
-        Check.That(Physics.FindWithin(duck, 0.1f, Layers.Ground) is not null, "the duck holds on");
+        Check.That(
+            Physics.CastRay(duck, Vector2.UnitY, mask: GameLayers.Ground).Found,
+            "the duck is under the overhang"
+        );
+        Check.That(Physics.FindWithin(duck, 0.1f, GameLayers.Ground) is not null, "the duck holds on");
         await driver.WaitForTurnEnd();
     }
 

@@ -98,7 +98,7 @@ public partial class UI_InGameBase
         if (m_inputMode != MouseMode)
             return m_prog_curPower.Value = charge + Clock.Step / (POWER_MAX_TIME * POWER_VALUE);
 
-        m_prog_curPower.Value = charge = Clock.Step * m_touchPower * MyMobile.PMobileInfo.SlingSpeed * 0.01f;
+        m_prog_curPower.Value = charge = ChargeOfPull(MyMobile.PMobileInfo, m_touchPower);
         var direction = MyMobile.Gun.getBulletVelocity() * (MyMobile.IsFlipShot ? -1 : 1);
         drawLineBullet(direction.X, direction.Y, ChargedPower, true);
         return charge;

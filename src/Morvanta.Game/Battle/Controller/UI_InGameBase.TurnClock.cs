@@ -40,8 +40,13 @@ public partial class UI_InGameBase
             yield return Wait.Seconds(1);
         }
         setSkiilToggle(true);
+        // The clock goes on showing while the shot settles, as it does on the rival's screen.
         while (!CheckEndTurn())
+        {
+            if (!m_IsGameEnd && !m_isTurnEnd)
+                ShowClock();
             yield return Wait.Frame;
+        }
 
         if (!PbMyTurn || HasActed || m_IsSendEndTurn_Master)
             Debug.Log("ITurnCount error");

@@ -103,6 +103,7 @@ public partial class UI_InGameBase
         m_lineBullet_blue = lines.Hidden<sprkKRVLineRender>("Line_blue");
         m_sling_start = lines.Hidden<SlicedSprite>("Sling_Start");
         m_sling_end = lines.Hidden<SlicedSprite>("Sling_End");
+        BindAimGuide(m_sling_start.Node);
         _slingBand = lines.Hidden<SlicedSprite>("Sling_Band");
         m_tutorial_point = lines.Hidden("Sling_Start/Sling_Tutorial_Point");
         m_tutorial_point_2 = lines.Hidden("Sling_Start/Sling_Tutorial_Point_2");
@@ -128,7 +129,7 @@ public partial class UI_InGameBase
     private void LoadMap()
     {
         var (map, side) = (Room.PnPlayStartMap, Room.PnMapSide);
-        m_layerMask = map == eMAPLIST.MAP_VOLCANICREGION ? Layers.Mask(Layers.InGame) : Layers.Ground;
+        m_layerMask = map == eMAPLIST.MAP_VOLCANICREGION ? Layers.Mask(GameLayers.InGame) : GameLayers.Ground;
 
         var name = isminigame ? MiniGameManager.GetInstance.PrefabName : KRVParser_Map.getPrefabName(map, side);
         m_obj_map =

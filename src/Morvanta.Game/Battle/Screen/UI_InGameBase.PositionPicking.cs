@@ -107,7 +107,7 @@ public partial class UI_InGameBase
         if (Math.Abs(pixel.X) >= half.X || Math.Abs(pixel.Y) >= half.Y || Room.getPlayerMy() is not { } seat)
             return;
 
-        if (Physics.FindAt(point, Layers.Ground) is not null)
+        if (Physics.FindAt(point, GameLayers.Ground) is not null)
         {
             RefusePosition();
             return;

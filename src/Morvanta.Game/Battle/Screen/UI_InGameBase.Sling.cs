@@ -107,10 +107,17 @@ public partial class UI_InGameBase
             SyncMyMove(0);
         }
 
-        var deadZone = (MyMobile.PMobileInfo.SlingStart + MyMobile.PMobileInfo.SlingCancel) * 0.01f * 0.5f;
+        var deadZone = DeadZone(MyMobile.PMobileInfo);
         m_touchMove = length;
         m_touchPower = deadZone > 0 ? length - deadZone : 0;
     }
+
+    /// <summary>How far a pull goes before it gives power, in units of the interface.</summary>
+    public static float DeadZone(GMobile.CMobileInfo info) => (info.SlingStart + info.SlingCancel) * 0.01f * 0.5f;
+
+    /// <summary>The charge that a pull this far beyond the dead zone gives; 1 and more is full power.</summary>
+    public static float ChargeOfPull(GMobile.CMobileInfo info, float power) =>
+        Clock.Step * power * info.SlingSpeed * 0.01f;
 
     private void SetAimAngle(float angle)
     {

@@ -171,6 +171,7 @@ public partial class UI_InGameBase
         var reach =
             WallHeight / MathF.Tan(mobile.PMobileInfo.Move_Angle_High * Maths.DegreesToRadians) + Math.Abs(step);
         var eye = mobile.Node.Position.XY + new Vector2(0, WallHeight);
-        return Physics.CastRay(eye, new(Math.Sign(step), 0), reach, Layers.Ground) is { Found: true, Fraction: > 0 };
+        return Physics.CastRay(eye, new(Math.Sign(step), 0), reach, GameLayers.Ground)
+            is { Found: true, Fraction: > 0 };
     }
 }

@@ -75,6 +75,8 @@ public partial class UI_InGameBase
         ShowSlingMark(m_sling_start, m_startTouchPosition, info.SlingStart, isShown);
         ShowSlingMark(m_sling_end, m_endTouchPosition, info.SlingEnd, isShown);
         _slingBand.Color = m_sling_start.Color = SlingColor(m_prog_curPower.Value);
+        if (isShown)
+            DrawAimGuide(m_sling_start.Color);
 
         var pull = m_endTouchPosition - m_startTouchPosition;
         _slingBand.Node.Position = m_startTouchPosition.WithZ();

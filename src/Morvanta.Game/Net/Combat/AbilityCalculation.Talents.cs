@@ -2,14 +2,12 @@ using static Morvanta.Protocol.GameDefine.eTANK;
 
 namespace Morvanta.Game.Net;
 
-// The talents that worn skins carry. A talent has up to three functions, each a target and a code of the tables below.
+// The talents that worn skins carry. A talent has up to three functions, each a target and a code of TalentCodes.cs;
+// a code that its target does not list, or whose condition fails, does nothing.
 internal sealed partial class AbilityCalculation
 {
     private const string TalentPrefix = "T_";
     private const int FunctionsPerTalent = 3;
-
-    /// <summary>The order in which runs of three codes name the weapon types.</summary>
-    private static readonly WeaponType[] CodeOrder = [WeaponType.Bomb, WeaponType.Hit, WeaponType.Plasma];
 
     /// <summary>The sixth buff is the talent that a skin gains by being enchanted up to a grade.</summary>
     private static IEnumerable<string> TalentsOf(JsonMap? skin, int grade)
@@ -48,158 +46,242 @@ internal sealed partial class AbilityCalculation
         switch (function.ToString("TYPE_2"))
         {
             case "ATK":
-                ApplyAttack(code, rate);
+                ApplyAttack((AttackTalent)code, rate);
                 break;
             case "DEF":
-                ApplyDefense(code, rate, radius: function.ToInt("VALUE_3"));
+                ApplyDefense((DefenseTalent)code, rate, radius: function.ToInt("VALUE_3"));
                 break;
             case "UTIL":
-                ApplyUtility(code, rate);
+                ApplyUtility((UtilityTalent)code, rate);
                 break;
         }
     }
 
-    /// <summary>Whether a code is the one for this mobile's type, in a run of three that starts at <paramref name="first"/>.</summary>
-    private bool IsForOwnType(int code, int first, int stride = 1) =>
-        Enum.IsDefined(_type) && code == first + ((int)_type - 1) * stride;
+    private bool Is(MobileType type) => _type == type;
 
-    private bool RaisesAttack(int code, int weapon)
+    private bool WeaponIs(int weapon, WeaponType type) => _weapons[weapon].Type == type;
+
+    /// <summary>All weapons, or those of a type, or one.</summary>
+    private IEnumerable<Weapon> Weapons(WeaponType? ofType, int? number) =>
+        _weapons.Where((weapon, n) => (ofType is null || weapon.Type == ofType) && (number is null || number == n));
+
+    private void RaiseAttack(float rate, WeaponType? ofType = null, int? weapon = null)
     {
-        var type = _weapons[weapon].Type;
-        int typeOffset = Array.IndexOf(CodeOrder, type);
-        return code switch
-        {
-            4 => true,
-            1 => _kind == MOBILE_BASTEL,
-            2 => _kind == MOBILE_GALDEN,
-            3 => _kind == MOBILE_WYRRAN,
-            5 => _kind == MOBILE_ULMEN,
-            6 => type == WeaponType.Bomb,
-            7 => type == WeaponType.Plasma,
-            39 => type == WeaponType.Hit,
-            >= 8 and <= 16 => typeOffset >= 0 && IsForOwnType(code, 8 + typeOffset, stride: 3),
-            >= 17 and <= 25 => typeOffset >= 0 && code == 17 + 3 * weapon + typeOffset,
-            >= 33 and <= 35 => code == 33 + weapon,
-            _ => IsForOwnType(code, 36),
-        };
+        foreach (var raised in Weapons(ofType, weapon))
+            raised.AttackRate += rate;
     }
 
-    private void ApplyAttack(int code, float rate)
+    private void ApplyAttack(AttackTalent code, float rate)
     {
-        foreach (var weapon in _weapons.Where((_, number) => RaisesAttack(code, number)))
-            weapon.AttackRate += rate;
-
         switch (code)
         {
-            case 26:
+            case AttackTalent.BastelAttack when _kind == MOBILE_BASTEL:
+            case AttackTalent.GaldenAttack when _kind == MOBILE_GALDEN:
+            case AttackTalent.WyrranAttack when _kind == MOBILE_WYRRAN:
+            case AttackTalent.UlmenAttack when _kind == MOBILE_ULMEN:
+            case AttackTalent.Attack:
+            case AttackTalent.FerroAttack when Is(MobileType.Ferro_Machine):
+            case AttackTalent.SylvoAttack when Is(MobileType.Sylvo_Biology):
+            case AttackTalent.AldrexAttack when Is(MobileType.Aldrex_Shield):
+                RaiseAttack(rate);
+                break;
+            case AttackTalent.BombWeaponAttack:
+            case AttackTalent.FerroBombWeaponAttack when Is(MobileType.Ferro_Machine):
+            case AttackTalent.SylvoBombWeaponAttack when Is(MobileType.Sylvo_Biology):
+            case AttackTalent.AldrexBombWeaponAttack when Is(MobileType.Aldrex_Shield):
+                RaiseAttack(rate, ofType: WeaponType.Bomb);
+                break;
+            case AttackTalent.PlasmaWeaponAttack:
+            case AttackTalent.FerroPlasmaWeaponAttack when Is(MobileType.Ferro_Machine):
+            case AttackTalent.SylvoPlasmaWeaponAttack when Is(MobileType.Sylvo_Biology):
+            case AttackTalent.AldrexPlasmaWeaponAttack when Is(MobileType.Aldrex_Shield):
+                RaiseAttack(rate, ofType: WeaponType.Plasma);
+                break;
+            case AttackTalent.HitWeaponAttack:
+            case AttackTalent.FerroHitWeaponAttack when Is(MobileType.Ferro_Machine):
+            case AttackTalent.SylvoHitWeaponAttack when Is(MobileType.Sylvo_Biology):
+            case AttackTalent.AldrexHitWeaponAttack when Is(MobileType.Aldrex_Shield):
+                RaiseAttack(rate, ofType: WeaponType.Hit);
+                break;
+            case AttackTalent.FirstWeaponAttack:
+            case AttackTalent.FirstWeaponAttackIfBomb when WeaponIs(0, WeaponType.Bomb):
+            case AttackTalent.FirstWeaponAttackIfHit when WeaponIs(0, WeaponType.Hit):
+            case AttackTalent.FirstWeaponAttackIfPlasma when WeaponIs(0, WeaponType.Plasma):
+                RaiseAttack(rate, weapon: 0);
+                break;
+            case AttackTalent.SecondWeaponAttack:
+            case AttackTalent.SecondWeaponAttackIfBomb when WeaponIs(1, WeaponType.Bomb):
+            case AttackTalent.SecondWeaponAttackIfHit when WeaponIs(1, WeaponType.Hit):
+            case AttackTalent.SecondWeaponAttackIfPlasma when WeaponIs(1, WeaponType.Plasma):
+                RaiseAttack(rate, weapon: 1);
+                break;
+            case AttackTalent.SpecialWeaponAttack:
+            case AttackTalent.SpecialWeaponAttackIfBomb when WeaponIs(2, WeaponType.Bomb):
+            case AttackTalent.SpecialWeaponAttackIfHit when WeaponIs(2, WeaponType.Hit):
+            case AttackTalent.SpecialWeaponAttackIfPlasma when WeaponIs(2, WeaponType.Plasma):
+                RaiseAttack(rate, weapon: 2);
+                break;
+            case AttackTalent.CriticalChance:
                 _criticalChanceRate += rate;
                 break;
-            case 41:
+            case AttackTalent.CriticalDamage:
                 _criticalDamageRate += rate;
                 break;
-            case >= 42 and <= 44:
-                _weapons[code - 42].PenetrationRate += rate;
+            case AttackTalent.FirstWeaponPenetration:
+                _weapons[0].PenetrationRate += rate;
                 break;
-            case 40:
+            case AttackTalent.SecondWeaponPenetration:
+                _weapons[1].PenetrationRate += rate;
+                break;
+            case AttackTalent.SpecialWeaponPenetration:
+                _weapons[2].PenetrationRate += rate;
+                break;
+            case AttackTalent.AttackOnThirdShot:
                 ability.PnAttack_3Turn += Thousandths(rate);
                 break;
-            case 45:
+            case AttackTalent.TrickShotAttack:
                 ability.PnAttack_Shot_Add += Thousandths(rate);
                 break;
-            case 46:
+            case AttackTalent.AttackPerFallenAlly:
                 ability.PnAttack_AllyDie_Add += Thousandths(rate);
                 break;
-            case 47:
+            case AttackTalent.AttackBelowFifthOfHealth:
                 ability.PnAttack_20Down_Add += Thousandths(rate);
                 break;
-            case 48:
+            case AttackTalent.BombSize:
                 ability.PnAttack_BombSize += Thousandths(rate);
                 break;
         }
     }
 
-    private void ApplyDefense(int code, float rate, int radius)
+    private void ApplyDefense(DefenseTalent code, float rate, int radius)
     {
-        switch (code, _kind)
+        switch (code)
         {
-            case (37, _) or (5, MOBILE_BASTEL) or (6, MOBILE_GALDEN) or (7, MOBILE_WYRRAN) or (1, MOBILE_ULMEN):
-            case var _ when IsForOwnType(code, 31):
+            case DefenseTalent.Defense:
+            case DefenseTalent.BastelDefense when _kind == MOBILE_BASTEL:
+            case DefenseTalent.GaldenDefense when _kind == MOBILE_GALDEN:
+            case DefenseTalent.WyrranDefense when _kind == MOBILE_WYRRAN:
+            case DefenseTalent.UlmenDefense when _kind == MOBILE_ULMEN:
+            case DefenseTalent.FerroDefense when Is(MobileType.Ferro_Machine):
+            case DefenseTalent.SylvoDefense when Is(MobileType.Sylvo_Biology):
+            case DefenseTalent.AldrexDefense when Is(MobileType.Aldrex_Shield):
                 _defenseRate += rate;
                 break;
-            case (29, _) or (2, MOBILE_BASTEL) or (3, MOBILE_GALDEN) or (4, MOBILE_WYRRAN) or (30, MOBILE_ULMEN):
-            case var _ when IsForOwnType(code, 34):
+            case DefenseTalent.Health:
+            case DefenseTalent.BastelHealth when _kind == MOBILE_BASTEL:
+            case DefenseTalent.GaldenHealth when _kind == MOBILE_GALDEN:
+            case DefenseTalent.WyrranHealth when _kind == MOBILE_WYRRAN:
+            case DefenseTalent.UlmenHealth when _kind == MOBILE_ULMEN:
+            case DefenseTalent.FerroHealth when Is(MobileType.Ferro_Machine):
+            case DefenseTalent.SylvoHealth when Is(MobileType.Sylvo_Biology):
+            case DefenseTalent.AldrexHealth when Is(MobileType.Aldrex_Shield):
                 _hpRate += rate;
                 break;
-            case var _ when code == 43 || IsForOwnType(code, 17, stride: 3):
+            case DefenseTalent.BombDefense:
+            case DefenseTalent.FerroBombDefense when Is(MobileType.Ferro_Machine):
+            case DefenseTalent.SylvoBombDefense when Is(MobileType.Sylvo_Biology):
+            case DefenseTalent.AldrexBombDefense when Is(MobileType.Aldrex_Shield):
                 _bombDefenseRate += rate;
                 break;
-            case var _ when code == 42 || IsForOwnType(code, 18, stride: 3):
+            case DefenseTalent.HitDefense:
+            case DefenseTalent.FerroHitDefense when Is(MobileType.Ferro_Machine):
+            case DefenseTalent.SylvoHitDefense when Is(MobileType.Sylvo_Biology):
+            case DefenseTalent.AldrexHitDefense when Is(MobileType.Aldrex_Shield):
                 _hitDefenseRate += rate;
                 break;
-            case var _ when code == 44 || IsForOwnType(code, 19, stride: 3):
+            case DefenseTalent.PlasmaDefense:
+            case DefenseTalent.FerroPlasmaDefense when Is(MobileType.Ferro_Machine):
+            case DefenseTalent.SylvoPlasmaDefense when Is(MobileType.Sylvo_Biology):
+            case DefenseTalent.AldrexPlasmaDefense when Is(MobileType.Aldrex_Shield):
                 _plasmaDefenseRate += rate;
                 break;
-            case (38, _):
+            case DefenseTalent.ItemDefense:
                 ability.PnDefense_Item += Thousandths(rate);
                 break;
-            case (39, _):
+            case DefenseTalent.ItemHealth:
                 ability.PnHp_Item += Thousandths(rate);
                 break;
-            case (40, _):
+            case DefenseTalent.ShieldBelowFifthOfHealth:
                 ability.PnShield_20Down += (int)(rate * 100);
                 break;
-            case (41, _):
+            case DefenseTalent.HealthBelowFifteenPercent:
                 ability.PnHp_15Down += Thousandths(rate);
                 break;
-            case (45 or 46, _):
-                var aura = code == 45 ? ability.PnDefense_AllyRange_Def : ability.PnDefense_AllyRange_Hp;
-                (aura[0], aura[1]) = (aura[0] + Thousandths(rate), radius);
+            case DefenseTalent.AllyAuraDefense:
+                RaiseAura(ability.PnDefense_AllyRange_Def, rate, radius);
                 break;
-            case (47, _):
+            case DefenseTalent.AllyAuraHealth:
+                RaiseAura(ability.PnDefense_AllyRange_Hp, rate, radius);
+                break;
+            case DefenseTalent.DefenseBelowFortyPercent:
                 ability.PnDefense_40Down += Thousandths(rate);
                 break;
         }
     }
 
-    private bool ShortensDelay(int code, int weapon) =>
-        code == 2 + weapon
-        || (code, _weapons[weapon].Type) is (16, WeaponType.Hit) or (17, WeaponType.Bomb) or (18, WeaponType.Plasma);
+    /// <summary>An aura's strength adds up, while its radius is the last talent's.</summary>
+    private static void RaiseAura(int[] aura, float rate, int radius) =>
+        (aura[0], aura[1]) = (aura[0] + Thousandths(rate), radius);
 
-    private void ApplyUtility(int code, float rate)
+    private void ShortenDelay(float rate, WeaponType? ofType = null, int? weapon = null)
     {
-        foreach (var weapon in _weapons.Where((_, number) => ShortensDelay(code, number)))
-            weapon.DelayRate -= rate;
+        foreach (var shortened in Weapons(ofType, weapon))
+            shortened.DelayRate -= rate;
+    }
 
+    private void ApplyUtility(UtilityTalent code, float rate)
+    {
         switch (code)
         {
-            case 1:
+            case UtilityTalent.MoveDistance:
                 _moveDistanceRate += rate;
                 break;
-            case 10:
+            case UtilityTalent.FirstWeaponDelay:
+                ShortenDelay(rate, weapon: 0);
+                break;
+            case UtilityTalent.SecondWeaponDelay:
+                ShortenDelay(rate, weapon: 1);
+                break;
+            case UtilityTalent.SpecialWeaponDelay:
+                ShortenDelay(rate, weapon: 2);
+                break;
+            case UtilityTalent.HitWeaponDelay:
+                ShortenDelay(rate, ofType: WeaponType.Hit);
+                break;
+            case UtilityTalent.BombWeaponDelay:
+                ShortenDelay(rate, ofType: WeaponType.Bomb);
+                break;
+            case UtilityTalent.PlasmaWeaponDelay:
+                ShortenDelay(rate, ofType: WeaponType.Plasma);
+                break;
+            case UtilityTalent.ItemDelay:
                 ability.PnItemDelay_Per -= Thousandths(rate);
                 break;
-            case 20:
+            case UtilityTalent.StartShield:
                 ability.PnShield_Start += Thousandths(rate);
                 break;
-            case 22:
+            case UtilityTalent.AttackRange:
                 ability.PnAttack_Range += Thousandths(rate);
                 break;
-            case 23:
+            case UtilityTalent.AttackAngle:
                 ability.PnAttack_Angle += Thousandths(rate);
                 break;
-            case 24:
+            case UtilityTalent.MoveAngle:
                 ability.PnMove_Angle += Thousandths(rate);
                 break;
-            case 28:
+            case UtilityTalent.BeaconHealth:
                 ability.PnBeacon_HP = Thousandths(rate);
                 break;
-            case 29:
+            case UtilityTalent.BeaconRange:
                 ability.PnBeacon_Range = Thousandths(rate);
                 break;
-            case 30:
+            case UtilityTalent.BeaconValue:
                 ability.PnBeacon_Value = Thousandths(rate);
                 break;
-            case var _ when IsForOwnType(code, 31):
+            case UtilityTalent.FerroTalentBonus when Is(MobileType.Ferro_Machine):
+            case UtilityTalent.SylvoTalentBonus when Is(MobileType.Sylvo_Biology):
+            case UtilityTalent.AldrexTalentBonus when Is(MobileType.Aldrex_Shield):
                 ability.PnTalent_Add = Thousandths(rate);
                 break;
         }

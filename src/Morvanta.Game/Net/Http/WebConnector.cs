@@ -129,7 +129,10 @@ public sealed class WebConnector : Component
 
     private Form BuildForm(WebObject command)
     {
-        command.setParam("guid", Guid.NewGuid());
+        // Every send of one command carries the same guid, by which the server knows a command whose reply was lost
+        // and answers it again without doing it twice.
+        if (!command.getParam().ContainsKey("guid"))
+            command.setParam("guid", Guid.NewGuid());
         var parameters = staticParams.Concat(command.getParam()).ToList();
         var text = RequestText.Write(parameters);
         if (command.IsLog)

@@ -165,7 +165,7 @@ public class FlightTests : ShotTest
                 var muzzle = mobile.Gun.getBulletPosition().XY;
                 var radius = kind == eTANK.MOBILE_MOLK ? 0.34f : 0.14f;
                 Assert.True(
-                    Physics.FindWithin(muzzle, radius, Layers.Mask(Layers.Character)) is null,
+                    Physics.FindWithin(muzzle, radius, Layers.Mask(GameLayers.Character)) is null,
                     $"{kind} at {angle}"
                 );
             }

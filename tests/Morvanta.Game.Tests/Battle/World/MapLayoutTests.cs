@@ -81,7 +81,7 @@ public sealed class MapLayoutTests : TableTest
 
     private static Vector2 ToWorld(Vector2 mapPixels) => mapPixels * MapScale / 100 - new Vector2(24, 20);
 
-    private static Hit GroundBelow(Vector2 point) => Physics.CastRay(point, -Vector2.UnitY, 30, Layers.Ground);
+    private static Hit GroundBelow(Vector2 point) => Physics.CastRay(point, -Vector2.UnitY, 30, GameLayers.Ground);
 
     private void CheckStage(JsonMap stage)
     {
@@ -113,11 +113,11 @@ public sealed class MapLayoutTests : TableTest
     {
         var place = ToWorld(mapPixels);
         var feet = new[] { -HalfBody, 0, HalfBody }.Select(x => GroundBelow(place + new Vector2(x, 0))).ToList();
-        if (Physics.FindWithin(place, 2 * HalfBody, Layers.Ground) is not null)
+        if (Physics.FindWithin(place, 2 * HalfBody, GameLayers.Ground) is not null)
             _faults.Add($"{owner}: {mapPixels} is in the ground");
         else if (
             feet.Any(foot =>
-                foot.Collider is null || Physics.FindAt(foot.Point - Vector2.UnitY * 0.8f, Layers.Ground) is null
+                foot.Collider is null || Physics.FindAt(foot.Point - Vector2.UnitY * 0.8f, GameLayers.Ground) is null
             )
         )
             _faults.Add($"{owner}: there is no firm ground under {mapPixels}");

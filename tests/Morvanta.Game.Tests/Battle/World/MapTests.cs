@@ -118,7 +118,7 @@ public sealed class MapTests : MobileTest
     public void ABushHidesAFoe_UnlessTheOwnMobileIsInItToo()
     {
         var (own, friend, foe) = (Seat(Blue, x: 10), Seat(Blue), Seat(Red));
-        var bush = new Node("bush") { Layer = Layers.Gimmick };
+        var bush = new Node("bush") { Layer = GameLayers.Gimmick };
         bush.Add(new BoxCollider { Size = new Vector2(2, 2), IsTrigger = true });
         bush.Add<GimmickBush>();
 

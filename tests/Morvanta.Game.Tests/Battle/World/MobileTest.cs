@@ -27,7 +27,7 @@ public abstract class MobileTest : TableTest
         KRVNetworkManager.Instance.UserID = "me";
 
         Field = new Node("field") { Tag = ShellTags.Field };
-        var ground = new Node("ground", Field) { Layer = Layers.InGame, LocalPosition = new Vector3(0, -1, 0) };
+        var ground = new Node("ground", Field) { Layer = GameLayers.InGame, LocalPosition = new Vector3(0, -1, 0) };
         ground.Add(new BoxCollider { Size = new Vector2(100, 2) });
         Battle = new Node("battle").Add(battle ?? new BareBattle());
         Battle.m_Sudden_Damage_Up = 0;

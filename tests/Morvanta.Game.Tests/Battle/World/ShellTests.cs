@@ -99,22 +99,22 @@ public class ShellTests : ShotTest
     {
         var island = Ground.Lay((x, y) => MathF.Abs(x) < 3 && MathF.Abs(y) < 1);
         island.Node.LocalPosition = new Vector3(0, 10, 0);
-        Terrain.CutCrater(new(shift - 1, 10.7f), new(1.6f, 1.4f));
-        Terrain.CutCrater(new(3, 10 + shift / 4), new(2, 1.5f));
+        Terrain.CutCrater(new(shift - 1, 10.7f), new(1.6f, 1.4f), GameLayers.Craters);
+        Terrain.CutCrater(new(3, 10 + shift / 4), new(2, 1.5f), GameLayers.Craters);
         var walker = new Walker(Bullet_Bogsel_Base.eDirect.RIGHT, isRight: true);
         var (point, lowest) = (new Vector2(-2.6f, 11.02f), 11f);
 
         for (var stride = 0; lowest > 9.05f || point.Y < 11; stride++)
         {
             Assert.True(stride < 1000, $"It is still at {point}.");
-            Assert.NotNull(Physics.FindWithin(point, 0.25f, Layers.Ground));
+            Assert.NotNull(Physics.FindWithin(point, 0.25f, GameLayers.Ground));
             var blocked = new Blocked(Meets(0, 1), Meets(0, -1), Meets(-1, 0), Meets(1, 0));
             point += Bullet_Bogsel_Base.getMovePosition(walker.Steer(blocked), 0.03f);
             lowest = MathF.Min(lowest, point.Y);
         }
         Assert.InRange(point.X, -3.1f, -2.9f);
 
-        bool Meets(int x, int y) => Physics.CastRay(point, new(x, y), 0.04f, Layers.Ground).Found;
+        bool Meets(int x, int y) => Physics.CastRay(point, new(x, y), 0.04f, GameLayers.Ground).Found;
     }
 
     [Fact]

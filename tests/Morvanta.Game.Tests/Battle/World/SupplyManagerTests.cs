@@ -77,8 +77,10 @@ public sealed class SupplyManagerTests : BattlefieldTest
 
         for (var i = 0; i < 2; i++)
         {
-            var shell = new Node("shell") { Layer = Layers.Shell, Position = new Vector3(0, 5.5f, 0) };
-            new Node("tip", shell) { Layer = Layers.Shell }.Add(new CircleCollider { Radius = 0.1f, IsTrigger = true });
+            var shell = new Node("shell") { Layer = GameLayers.Shell, Position = new Vector3(0, 5.5f, 0) };
+            new Node("tip", shell) { Layer = GameLayers.Shell }.Add(
+                new CircleCollider { Radius = 0.1f, IsTrigger = true }
+            );
             Host.Tick();
         }
 

@@ -31,6 +31,9 @@ public sealed partial class UI_InGame_StandAlone
     public void RespawnAll()
     {
         ClearBattlefield();
+        // A streak of knock-outs belongs to one round: the next first one is no double or triple.
+        foreach (var seat in Room.m_player_list.Values)
+            seat.PnMultyKillCount = 0;
         RemoveBG();
         CreateBG();
         foreach (var mobile in Combatants)

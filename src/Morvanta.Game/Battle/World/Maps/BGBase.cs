@@ -3,6 +3,8 @@ namespace Morvanta.Game.Battle;
 /// <summary>A map in battle. Maps with a gimmick derive from it.</summary>
 public class BGBase : KRVLayer
 {
+    /// <summary>The battle sets itself here once it has loaded the map.</summary>
+    [MayStayEmpty]
     public UI_InGameBase PInGame = null!;
 
     protected Node m_BombObject = null!;

@@ -9,7 +9,7 @@ public sealed class BG_underwatercity_A : StateCycleMap
     /// <summary>No foothold's top gets this high.</summary>
     private const float AboveFootholds = 2.4f;
 
-    private readonly int m_layerMask = Layers.Mask(Layers.InGame_NotDestory);
+    private readonly int m_layerMask = Layers.Mask(GameLayers.InGame_NotDestory);
     private Node[] m_tran_fields = [];
 
     /// <summary>Lets the waiting turn go on.</summary>

@@ -50,11 +50,23 @@ public sealed partial class GMobile
             if (PMobileInfo.IsComputer)
                 return 0;
 
-            var tilt = m_tran_Character.Rotation > 180 ? m_tran_Character.Rotation - 360 : m_tran_Character.Rotation;
-            var backwards = PMobileInfo.Tank is eTANK.MOBILE_VELMO or eTANK.MOBILE_DURN;
-            var elevation = (m_BulletAngle + tilt * (backwards ? -Direction : Direction)) % 360;
+            var elevation = ElevationAt(m_BulletAngle) % 360;
             return elevation > 90 ? 180 - elevation : elevation;
         }
+    }
+
+    /// <summary>The side that a shot leaves towards: 1 to the right, -1 to the left.</summary>
+    public int ShotSide => PMobileInfo.Tank is eTANK.MOBILE_VELMO or eTANK.MOBILE_DURN ? -Direction : Direction;
+
+    /// <summary>Where a shot at this barrel angle goes, in degrees counter-clockwise from the right: tilt included.</summary>
+    public float ShotDirectionAt(float bulletAngle) =>
+        ShotSide > 0 ? ElevationAt(bulletAngle) : 180 - ElevationAt(bulletAngle);
+
+    /// <summary>Degrees above the world's horizon, on the side the shot leaves towards.</summary>
+    private float ElevationAt(float bulletAngle)
+    {
+        var tilt = m_tran_Character.Rotation > 180 ? m_tran_Character.Rotation - 360 : m_tran_Character.Rotation;
+        return bulletAngle + tilt * ShotSide;
     }
 
     /// <summary>Selects a weapon and takes on its angle limits. False before the mobile is set up.</summary>

@@ -52,7 +52,7 @@ public partial class BulletBase
                 Bomb();
                 break;
             case ShellTags.Gimmick when !IsGimmickParticle:
-                IsGimmickSupplyBox |= other.Node.Parent!.Layer == Layers.SupplyBox;
+                IsGimmickSupplyBox |= other.Node.Parent!.Layer == GameLayers.SupplyBox;
                 Gimmick();
                 break;
             case ShellTags.Moon when !IsGimmickParticle && !IgnoresDisks && m_tornado_count <= 0:

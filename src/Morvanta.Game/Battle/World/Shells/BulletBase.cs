@@ -215,7 +215,7 @@ public partial class BulletBase : Component
         m_HitObject = Hidden("BombHit");
         m_HitObject.GetOrAdd<BulletBombHit>();
         if (Carrier == Node)
-            m_layerMask = Layers.Ground;
+            m_layerMask = GameLayers.Ground;
     }
 
     // The hit marker may still be standing under the battle.

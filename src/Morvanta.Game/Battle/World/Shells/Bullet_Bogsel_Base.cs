@@ -83,7 +83,7 @@ public class Bullet_Bogsel_Base : JointedShell
     protected override void OnCreated()
     {
         base.OnCreated();
-        m_layerMask = Layers.Ground;
+        m_layerMask = GameLayers.Ground;
     }
 
     protected override void OnPhysicsStep()

@@ -65,6 +65,6 @@ public sealed class Bullet_Selk_pss : Bullet_Selk_s2
     private bool StepFindsMobile(ref Vector2 point, ref Walker walker)
     {
         point += getMovePosition(checkDirect(point, ref walker, SearchStride), SearchStride);
-        return Physics.FindWithin(point, SmellsWithin, Layers.Mask(Layers.Character)) is not null;
+        return Physics.FindWithin(point, SmellsWithin, Layers.Mask(GameLayers.Character)) is not null;
     }
 }

@@ -52,7 +52,7 @@ public abstract class BallShell : JointedShell
             base.OnPhysicsStep();
 
         var radius = m_bounceCollider2D.Radius * MathF.Abs(Node.WorldScale.X) + TouchSlack;
-        Physics.FindAllWithin(Node.Position.XY, radius, Layers.MetBy(Layers.Shell), _touched);
+        Physics.FindAllWithin(Node.Position.XY, radius, Layers.MetBy(GameLayers.Shell), _touched);
         if (_touched.Count > 0)
             OnTouching(_touched);
     }

@@ -70,7 +70,7 @@ public sealed class GimmickDrone : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!IsLive || other.Node.Parent?.Layer != Layers.Shell)
+        if (!IsLive || other.Node.Parent?.Layer != GameLayers.Shell)
             return;
 
         Debug.Log("SupplyDrone Hit");

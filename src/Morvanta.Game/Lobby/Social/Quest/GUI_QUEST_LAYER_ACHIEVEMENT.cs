@@ -17,6 +17,8 @@ public sealed class GUI_QUEST_LAYER_ACHIEVEMENT : KRVLayer
     private const int GrowthType = 1;
     private const int BattleType = 2;
 
+    /// <summary>The quest screen above, which <see cref="parsing"/> finds.</summary>
+    [MayStayEmpty]
     public GUI_QUEST m_scr_quest = null!;
     public Node m_obj_new_main = null!;
 

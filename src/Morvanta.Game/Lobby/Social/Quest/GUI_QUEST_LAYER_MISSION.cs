@@ -15,6 +15,8 @@ public sealed class GUI_QUEST_LAYER_MISSION : KRVLayer
     /// <summary>The list never looks emptier than this many rows.</summary>
     private const int LeastRows = 4;
 
+    /// <summary>The quest screen above, which <see cref="parsing"/> finds.</summary>
+    [MayStayEmpty]
     public GUI_QUEST m_scr_quest = null!;
     public Node m_obj_new_main = null!;
 

@@ -1,0 +1,69 @@
+namespace Morvanta.Game.Battle;
+
+// Around the sling's start: where the pull begins to count, where it is taken back, the directions the chosen weapon
+// allows and the one it will fire in. A pull outside those directions leaves the arrow at the fan's edge.
+public partial class UI_InGameBase
+{
+    /// <summary>Design pixels between the ring where the pull counts and the inner edge of the fan.</summary>
+    private const float FanGap = 10;
+
+    /// <summary>The fan's picture: its width, and the inner edge of its band, in design pixels.</summary>
+    private const float FanPictureSize = 320;
+    private const float FanPictureInner = 127;
+
+    /// <summary>Design pixels from the fan's outer edge to the middle of the angle's label.</summary>
+    private const float LabelGap = 34;
+
+    private SlicedSprite _slingReach = null!;
+    private SlicedSprite _slingCancel = null!;
+    private Node _slingFan = null!;
+    private Node _slingAim = null!;
+    private Node _slingAngle = null!;
+    private KRVTextMesh _slingAngleText = null!;
+    private int? _shownAimAngle;
+
+    /// <summary>The ring's radius in design pixels: the dead zone of the drag.</summary>
+    public static float ReachRadius(GMobile.CMobileInfo info) => DeadZone(info) * Sprite.DesignPixelsPerUnit;
+
+    private void BindAimGuide(Node start)
+    {
+        _slingReach = start.At<SlicedSprite>("Reach");
+        _slingCancel = start.At<SlicedSprite>("Cancel");
+        _slingFan = start["Fan"];
+        _slingAim = start["Aim"];
+        _slingAngle = start["Angle"];
+        _slingAngleText = _slingAngle.At<KRVTextMesh>("text");
+    }
+
+    private void DrawAimGuide(Color tint)
+    {
+        var mobile = MyMobile;
+        var info = mobile.PMobileInfo;
+        float reach = ReachRadius(info);
+        _slingReach.Size = new Vector2(2 * reach);
+        _slingCancel.Size = new Vector2(info.SlingCancel);
+        _slingReach.Color = tint;
+
+        float fanRadius = (reach + FanGap) * FanPictureSize / 2 / FanPictureInner;
+        float low = mobile.ShotDirectionAt(mobile.BULLET_ANGLE_MIN);
+        float high = mobile.ShotDirectionAt(mobile.BULLET_ANGLE_MAX);
+        float middle = (low + high) / 2;
+        _slingFan.LocalScale = new Vector3(2 * fanRadius / FanPictureSize);
+        // Twelve o'clock of the sweep looks away from the fan, so that the sweep never wraps round.
+        _slingFan.LocalRotation = middle + 90;
+        _slingFan.At<KRVCiclularProgress>().setValue(SweepShare(low, middle), SweepShare(high, middle));
+
+        float fired = mobile.ShotDirectionAt(mobile.BulletAngle);
+        _slingAim.LocalScale = new Vector3(fanRadius / (FanPictureSize / 2));
+        _slingAim.LocalRotation = fired;
+        float labelDistance = (fanRadius + LabelGap) / Sprite.DesignPixelsPerUnit;
+        _slingAngle.LocalPosition = (Maths.Direction(fired) * labelDistance).WithZ();
+
+        int degrees = (int)mobile.BulletRealAngle;
+        if (degrees != _shownAimAngle)
+            _slingAngleText.Text = $"{_shownAimAngle = degrees}°";
+    }
+
+    /// <summary>Where a direction lies in the fan's sweep, which runs clockwise from the side opposite its middle.</summary>
+    private static float SweepShare(float direction, float middle) => (middle + 180 - direction) / 360;
+}

@@ -1,0 +1,135 @@
+namespace Morvanta.Scenarios;
+
+/// <summary>
+/// A duel between two computer players who aim alike: each reads the wind a little wrong and is a little off in angle
+/// and power, so that a shell's flight decides how far that error carries it.
+/// </summary>
+public sealed class BalanceDuel(Field field, Random dice)
+{
+    private const double WindPull = 0.2;
+    private const double WindMisread = 0.95;
+    private const double AngleError = 1.6;
+    private const double GaugeError = 0.016;
+    private const int MostTurns = 60;
+
+    /// <summary>The flight of a plain shell, for which the sheets' hit counts are reckoned.</summary>
+    private const double PlainSpeed = 20;
+
+    private const int FairSamples = 300;
+
+    private readonly Dictionary<(Arm, Duellist), double> _fairShares = [];
+
+    private static readonly double[] Elevations = [45, 55, 35, 65, 25, 75];
+
+    /// <summary>True when the first one wins. A duel that lasts too long goes to the side with more health left.</summary>
+    public bool FirstWins(Duellist first, Duellist second)
+    {
+        var sides = new[] { new Side(first, 0), new Side(second, 1) };
+        for (int turn = 0; turn < MostTurns; turn++)
+        {
+            var (shooter, target) = sides[0].Delay <= sides[1].Delay ? (sides[0], sides[1]) : (sides[1], sides[0]);
+            var arm = shooter.Choose();
+            double share = Share(arm, target.Mobile, Miss(arm, shooter == sides[0]));
+            target.Health -= arm.DamageOfFullHits * share / FairShareOf(arm, target.Mobile);
+            shooter.Delay += arm.Delay;
+            if (target.Health <= 0)
+                return target == sides[1];
+        }
+        return sides[0].Health / first.HitPoints >= sides[1].Health / second.HitPoints;
+    }
+
+    /// <summary>
+    /// The share of a full hit that this weapon's blast gets on a plain flight with the same aiming error. The sheets'
+    /// hit counts hold for that flight, so only what the weapon's own flight does to the error changes the damage.
+    /// </summary>
+    private double FairShareOf(Arm arm, Duellist target)
+    {
+        if (_fairShares.TryGetValue((arm, target), out double share))
+            return share;
+
+        var plain = arm with { TopSpeed = PlainSpeed, Gravity = 9.81, MinAngle = 10, MaxAngle = 85 };
+        share = Enumerable.Range(0, FairSamples).Average(sample => Share(arm, target, Miss(plain, sample % 2 == 0)));
+        return _fairShares[(arm, target)] = Math.Max(share, 0.05);
+    }
+
+    private static double Share(Arm arm, Duellist target, double miss)
+    {
+        double reach = arm.BlastRadius;
+        double beyond = miss - target.HalfWidth;
+        return beyond <= 0.1 * reach ? 1
+            : beyond <= 0.4 * reach ? 0.7
+            : beyond <= 0.8 * reach ? 0.4
+            : beyond <= reach ? 0.2
+            : 0;
+    }
+
+    /// <summary>How far from the target the shell comes down, firing from the left or from the right.</summary>
+    private double Miss(Arm arm, bool isFromLeft)
+    {
+        var (power, direction) = field.Winds[dice.Next(field.Winds.Length)];
+        double side = isFromLeft ? 1 : -1;
+        double wind = WindPull * power * Math.Cos(direction * Math.PI / 180) * side;
+        double lift = WindPull * power * Math.Sin(direction * Math.PI / 180);
+        double rise = field.Rise * side;
+        double seen = wind + WindPull * Normal() * WindMisread;
+
+        double angle = Elevations
+            .Select(elevation => Math.Clamp(elevation, arm.MinAngle, arm.MaxAngle))
+            .FirstOrDefault(elevation => SpeedFor(arm, elevation, seen, lift, rise) <= arm.TopSpeed, arm.MaxAngle);
+        double speed = Math.Min(SpeedFor(arm, angle, seen, lift, rise), arm.TopSpeed);
+        double fired = Math.Clamp(speed + Normal() * GaugeError * arm.TopSpeed, 0, arm.TopSpeed);
+        return Math.Abs(Landing(arm, angle + Normal() * AngleError, fired, wind, lift, rise) - field.Distance);
+    }
+
+    /// <summary>The launch speed that lands the shell on the target; above the top speed when none reaches it.</summary>
+    private double SpeedFor(Arm arm, double angle, double wind, double lift, double rise)
+    {
+        double low = 0.1,
+            high = arm.TopSpeed * 1.5;
+        if (Landing(arm, angle, high, wind, lift, rise) < field.Distance)
+            return double.PositiveInfinity;
+        for (int step = 0; step < 40; step++)
+        {
+            double middle = (low + high) / 2;
+            if (Landing(arm, angle, middle, wind, lift, rise) < field.Distance)
+                low = middle;
+            else
+                high = middle;
+        }
+        return (low + high) / 2;
+    }
+
+    /// <summary>Where the shell comes down to the target's height on its way down; short of it when it never rises so high.</summary>
+    private static double Landing(Arm arm, double angle, double speed, double wind, double lift, double rise)
+    {
+        double radians = angle * Math.PI / 180;
+        var (vx, vy, fall) = (speed * Math.Cos(radians), speed * Math.Sin(radians), lift - arm.Gravity);
+        double root = vy * vy + 2 * fall * rise;
+        if (root < 0)
+            return 0;
+        double seconds = (-vy - Math.Sqrt(root)) / fall;
+        return vx * seconds + wind * seconds * seconds / 2;
+    }
+
+    private double Normal() =>
+        Math.Sqrt(-2 * Math.Log(1 - dice.NextDouble())) * Math.Cos(2 * Math.PI * dice.NextDouble());
+
+    /// <summary>A mobile in a duel: its health, its delay, and the turns since each weapon was last fired.</summary>
+    private sealed class Side(Duellist mobile, int delay)
+    {
+        private readonly int[] _rested = [.. mobile.Arms.Select(arm => arm.Cooldown)];
+
+        public Duellist Mobile => mobile;
+        public double Health = mobile.HitPoints;
+        public int Delay = delay;
+
+        /// <summary>The strongest weapon that is ready.</summary>
+        public Arm Choose()
+        {
+            int chosen = Enumerable.Range(0, 3).Last(index => _rested[index] >= mobile.Arms[index].Cooldown);
+            for (int index = 0; index < 3; index++)
+                _rested[index] = index == chosen ? 0 : _rested[index] + 1;
+            return mobile.Arms[chosen];
+        }
+    }
+}
