@@ -48,7 +48,7 @@ public static class Clans
     }
 
     internal static JsonArray Roster(this Transaction transaction, long clanId) =>
-        transaction.Db.List(RosterOf(clanId));
+        [.. transaction.Db.Rows(RosterOf(clanId)).Select(member => transaction.WithPresence(member))];
 
     private static Sql RosterOf(long clanId) =>
         $"""
@@ -65,7 +65,10 @@ public static class Clans
             FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
             WHERE user_id = {userId}
             """
-        );
+        )
+            is { } member
+            ? transaction.WithPresence(member)
+            : null;
 
     [Section("guild")]
     private static JsonNode OwnClan(Player player) => player.DescribeClan(player.ClanId()) ?? [];
@@ -79,7 +82,7 @@ public static class Clans
         var clanId = call.Int("guild") is var asked and not 0 ? asked : call.Player.ClanId();
         call.Reply["guild"] = call.Player.DescribeClan(clanId) ?? throw new Refusal(ResultCode.NoClan);
         // Another clan's roster names only the members whom the player may meet today.
-        var members = call.Player.Db.Rows(RosterOf(clanId));
+        List<JsonObject> members = [.. call.Player.Db.Rows(RosterOf(clanId)).Select(call.Player.WithPresence)];
         call.Reply["guild_members"] = new JsonArray([
             .. clanId == call.Player.ClanId() ? members : call.Introduced(members),
         ]);

@@ -20,6 +20,9 @@ public sealed partial class GUI_TITLE : KRVLayer
     public Label t_text_tooltip = null!;
     public Node t_obj_screentouch = null!;
     public Node t_obj_unreachable = null!;
+
+    /// <summary>Says that the game is silent, where the desktop offered no sound device.</summary>
+    public Node t_obj_no_sound = null!;
     public Label t_text_touch = null!;
 
     private bool m_is_loading_end;
@@ -42,6 +45,7 @@ public sealed partial class GUI_TITLE : KRVLayer
         t_obj_tooltip.SetActive(false);
         t_obj_screentouch.SetActive(false);
         t_obj_unreachable.SetActive(false);
+        t_obj_no_sound.SetActive(Mixer.MissingDevice is not null);
         t_text_message.Text = t_text_progress.Text = "";
         m_is_loading_end = false;
         t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
