@@ -24,7 +24,11 @@ internal sealed partial record PageText(string Title, string Body)
             var line = lines[i].Trim();
             if (line.StartsWith("# ", StringComparison.Ordinal))
                 throw new ContentException(source.At(i + 1), "a page has one title; a heading is \"## Heading\"");
-            if (line == "" || line.StartsWith("## ", StringComparison.Ordinal) || line.StartsWith("- ", StringComparison.Ordinal))
+            if (
+                line == ""
+                || line.StartsWith("## ", StringComparison.Ordinal)
+                || line.StartsWith("- ", StringComparison.Ordinal)
+            )
                 EndParagraph();
             if (!line.StartsWith("- ", StringComparison.Ordinal))
                 EndList();
