@@ -15,6 +15,13 @@ public sealed class ContentCheckTests : Workshop
         Write("templates/Lamps.yaml", "/bound: {Lamp: , /deep/bulb: }\n/empty: {Lamp: {m_obj_bulb: ~}}");
         Write("templates/graph.yaml", "asset: AnimatorGraph\nStates: [{Name: a, Events: [{Call: Pick(1)}]}]");
         Write("../src/A.cs", "Text(10);");
+        Write("sheets/talent.csv", "key,TALENT_ID\n1,T");
+        Write("../src/Morvanta.Game/Talents.cs", "row.ToInt(\"TALENT_ID\"); const int Scale = 10_000; Text(10);");
+        Write("../src/Morvanta.Engine/Scale.cs", "const int Scale = 10000;");
+        Write(
+            "references/code.yaml",
+            File.ReadAllText(Path.Combine(ContentProject.Root, "content/references/code.yaml"))
+        );
         Write(
             "references/all.yaml",
             """
@@ -64,6 +71,27 @@ public sealed class ContentCheckTests : Workshop
     [InlineData("templates/alias.yaml", "link: none", "content/templates/alias.yaml:1", "no built-in asset")]
     [InlineData("templates/alias.yaml", "link: alias", "content/templates/alias.yaml:1", "no built-in asset")]
     [InlineData("../src/A.cs", "\nText(12);", "src/A.cs:2", "no text 12")]
+    [InlineData(
+        "../src/Morvanta.Game/W.cs",
+        "\nm_text.Text = Text(99999);",
+        "src/Morvanta.Game/W.cs:2",
+        "no text 99999"
+    )]
+    [InlineData("../src/Morvanta.Game/W.cs", "const int WhoseTurnText = 11;", "src/Morvanta.Game/W.cs:1", "no text 11")]
+    [InlineData("../src/Morvanta.Game/W.cs", "Teach(10, \"MOVE\", [10, 54321]);", "src/Morvanta.Game/W.cs:1", "54321")]
+    [InlineData("../src/Morvanta.Game/W.cs", "(6, 54321) => 10,", "src/Morvanta.Game/W.cs:1", "no text 54321")]
+    [InlineData(
+        "../src/Morvanta.Game/W.cs",
+        "row.ToInt(\"TALENT_IDS\")",
+        "src/Morvanta.Game/W.cs:1",
+        "no sheet has the column"
+    )]
+    [InlineData(
+        "../src/Morvanta.Game/W.cs",
+        "class KRVParser_Talent() : KRVParser_Base<KRVParser_Talent>(\"talent\")\n{\n    X => Find(\"ID\", x);\n}",
+        "src/Morvanta.Game/W.cs:3",
+        "the sheet talent has no column 'ID'"
+    )]
     public void A_reference_to_nothing_is_found(string path, string text, string where, string problem)
     {
         Write(path, text);

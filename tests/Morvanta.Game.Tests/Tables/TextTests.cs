@@ -62,4 +62,21 @@ public sealed class TextTests : TableTest
 
         Assert.Equal(expected, label.Text);
     }
+
+    [Fact]
+    public void An_unknown_text_id_shows_nothing_and_is_logged_once_while_0_means_no_text()
+    {
+        var errors = new List<string>();
+        Log.Written += (level, line) => errors.AddRange(level == LogLevel.Error ? [line] : []);
+
+        Assert.Equal(
+            ["", "", "", ""],
+            [Text(99999), Text(99999), VespUIParser_Text.GetIndex(0), KRVParser_Text.GetIndex("")]
+        );
+
+        Assert.Equal(["There is no text 99999."], errors);
+        ExpectError("There is no text 99999.");
+
+        static string Text(int id) => VespUIParser_Text.GetText(id, "x");
+    }
 }

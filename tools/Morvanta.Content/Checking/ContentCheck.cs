@@ -29,6 +29,7 @@ internal static class ContentCheck
         var references = inspector.References.Concat(rules.SelectMany(rule => rule.FindIn(sheets, code, faults)));
         foreach (var reference in references)
             inspector.Attempt(() => targets.Resolve(reference));
+        new ColumnReads(sheets).Check(code, faults);
         faults.ThrowIfAny();
     }
 }

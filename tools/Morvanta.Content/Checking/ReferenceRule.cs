@@ -63,9 +63,12 @@ internal sealed partial class ReferenceRule
     /// <summary>The references in sheets or in code. A rule that can never apply is itself a fault.</summary>
     public IEnumerable<Reference> FindIn(IReadOnlyList<SheetTable> sheets, SourceTree code, FaultList faults)
     {
-        if (_owner == CodeOwner)
+        if (_owner.Split(' ') is [CodeOwner, .. var folders])
             return code
-                .OwnPaths.Where(path => Path.GetExtension(path) == ".cs")
+                .OwnPaths.Where(path =>
+                    Path.GetExtension(path) == ".cs"
+                    && (folders is [] || folders.Any(folder => path.StartsWith(folder, StringComparison.Ordinal)))
+                )
                 .SelectMany(path => FindIn(code.Find(path)!));
 
         var columns = (

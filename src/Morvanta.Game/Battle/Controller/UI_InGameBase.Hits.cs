@@ -8,7 +8,7 @@ namespace Morvanta.Game.Battle;
 public partial class UI_InGameBase
 {
     private const int StateSyncSize = 3 * sizeof(int);
-    private const float StateSyncScale = 10000;
+    private const float StateSyncScale = 10_000;
 
     /// <summary>Does something only on the shooter's client.</summary>
     public virtual void SyncMyDamage(GMobile shooter, DamageReport hit)

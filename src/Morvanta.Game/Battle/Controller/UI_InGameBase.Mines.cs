@@ -5,7 +5,7 @@ namespace Morvanta.Game.Battle;
 // Mines lie on the map across turns. Every client numbers them in the order in which they settle.
 public partial class UI_InGameBase
 {
-    private const int LastMineNumber = 65534;
+    private const int LastMineNumber = 65_534;
 
     /// <summary>How far ahead of the mines settled here a blast's number may lie and still be kept for its mine.</summary>
     private const int MinesStillFalling = 16;

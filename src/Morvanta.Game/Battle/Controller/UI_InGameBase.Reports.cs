@@ -11,7 +11,7 @@ public partial class UI_InGameBase
     /// <summary>Long enough for the falling particles to have become shells of the same shot.</summary>
     protected const float GimmickReleaseSeconds = 3;
     private const int ParticleKinds = 4;
-    private const int ShellNumbers = 65535;
+    private const int ShellNumbers = 65_535;
 
     /// <summary>How long a report may go unanswered after its shooter has finished.</summary>
     private const float PatienceSeconds = 5;

@@ -124,7 +124,7 @@ public partial class UI_InGameBase
         var isHeld = m_MoveBtn is eMoveBtn.Left or eMoveBtn.Right;
 
         // Rounded up to what a move packet can carry, so that peers replay the very same step.
-        var distance = MathF.Ceiling(MOVE_SPEED_PER_SEC * Clock.Step * 10000) / 10000;
+        var distance = MathF.Ceiling(MOVE_SPEED_PER_SEC * Clock.Step * 10_000) / 10_000;
         if (isHeld)
             distance = DecreaseEnergyMove(distance * 100) / 100;
 

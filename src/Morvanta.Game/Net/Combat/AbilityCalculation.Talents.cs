@@ -1,4 +1,5 @@
 using static Morvanta.Protocol.GameDefine.eTANK;
+using MobileType = Morvanta.Game.Battle.GMobile.CMobileInfo.eMobileType;
 
 namespace Morvanta.Game.Net;
 

@@ -1,5 +1,6 @@
 using CAbility = Morvanta.Game.Player.DataManager.CRoomInfo.CPlayer.CAbility;
 using CPlayer = Morvanta.Game.Player.DataManager.CRoomInfo.CPlayer;
+using MobileType = Morvanta.Game.Battle.GMobile.CMobileInfo.eMobileType;
 
 namespace Morvanta.Game.Net;
 
@@ -10,8 +11,8 @@ namespace Morvanta.Game.Net;
 internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat, int index)
 {
     private const int DefaultSkin = 100;
-    private const int MaxCriticalDamage = 22000;
-    private const int Certain = 10000;
+    private const int MaxCriticalDamage = 22_000;
+    private const int Certain = 10_000;
     private const float NaturalDefenseRate = 0.1f;
 
     private readonly GameDefine.eTANK _kind = seat.PnReadyMobile[index];
@@ -30,13 +31,6 @@ internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat,
     private float _moveDistanceRate;
     private float _criticalChanceRate;
     private float _criticalDamageRate;
-
-    private enum MobileType
-    {
-        Ferro_Machine = 1,
-        Sylvo_Biology,
-        Aldrex_Shield,
-    }
 
     private enum WeaponType
     {
@@ -132,10 +126,10 @@ internal sealed partial class AbilityCalculation(CAbility ability, CPlayer seat,
         for (int n = 1; n <= GameDefine.GUILD_BUFF_COUNT; n++)
         {
             float rate = buffs.ToFloat($"G_BUFF_VALUE_{n}") * 0.01f;
-            int effect = buffs.ToInt($"G_BUFF_EFFECT_{n}");
-            if (effect == 1)
+            var effect = (ClanBuffEffect)buffs.ToInt($"G_BUFF_EFFECT_{n}");
+            if (effect == ClanBuffEffect.Health)
                 _hpRate += rate;
-            else if (effect == 2)
+            else if (effect == ClanBuffEffect.Attack)
                 Array.ForEach(_weapons, weapon => weapon.AttackRate += rate);
         }
     }

@@ -5,7 +5,7 @@ namespace Morvanta.Game.Net;
 /// <summary>A peer packet: its code in two bytes, then its fields. Scaled values are truncated toward zero.</summary>
 public abstract class CGProtocolUDP(GPacketUDP.eProtocol code) : GProtocolBase
 {
-    private const float PositionScale = 10000;
+    private const float PositionScale = 10_000;
     private const float AngleScale = 10;
 
     private ushort m_msg = (ushort)code;

@@ -34,7 +34,7 @@ public sealed partial class DataManager
 
             public sealed class CBox : IRecord<CBox>
             {
-                /// <summary>The number, among the pass's and the clan's buffs alike, of the one that shortens the wait.</summary>
+                /// <summary>The number, among the pass's buffs, of the one that shortens the wait.</summary>
                 private const int ShorterWait = 3;
 
                 public string PsIdx = "";
@@ -53,7 +53,8 @@ public sealed partial class DataManager
                 public object MergeKey => PsIdx;
 
                 /// <summary>What a watched ad, the season pass and the clan together take off the wait.</summary>
-                public int SpeedUpPercent => AdBuffPercent + PassPercent + USER.Guild.BuffValue(ShorterWait);
+                public int SpeedUpPercent =>
+                    AdBuffPercent + PassPercent + USER.Guild.BuffValue(ClanBuffEffect.ShorterBoxWait);
 
                 /// <summary>The wait in seconds, after all speed-ups.</summary>
                 public int WaitSeconds => (100 - Math.Clamp(SpeedUpPercent, 0, 100)) * OpenTime / 100;

@@ -77,12 +77,12 @@ public sealed partial class DataManager
             }
 
             /// <summary>The sum of the buffs of one effect at the clan's level; 0 without a clan.</summary>
-            public int BuffValue(int effect)
+            public int BuffValue(ClanBuffEffect effect)
             {
                 var row = isGuild ? KRVParser_guild_buff.GetBuff(level) : null;
                 return Enumerable
                     .Range(1, GameDefine.GUILD_BUFF_COUNT)
-                    .Where(n => row.ToInt($"G_BUFF_EFFECT_{n}") == effect)
+                    .Where(n => (ClanBuffEffect)row.ToInt($"G_BUFF_EFFECT_{n}") == effect)
                     .Sum(n => row.ToInt($"G_BUFF_VALUE_{n}"));
             }
 

@@ -54,8 +54,16 @@ public static class ParsingDictionary
     public static List<T?> ToList<T>(this JsonMap? map, string key)
         where T : class => map.ToList(key).ConvertAll(element => element as T);
 
-    private static object? ValueOf(JsonMap? map, string key) =>
-        map is not null && map.TryGetValue(key, out var value) ? value : null;
+    private static object? ValueOf(JsonMap? map, string key)
+    {
+        if (map is null)
+            return null;
+        if (map.TryGetValue(key, out var value))
+            return value;
+
+        SheetColumns.Missed(map, key);
+        return null;
+    }
 
     private static string NumberText(JsonMap? map, string key) => map.ToString(key).Replace(",", "");
 

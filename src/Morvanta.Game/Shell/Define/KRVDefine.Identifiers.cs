@@ -7,7 +7,7 @@ public static partial class KRVDefine
 
     public static string NewUniqueID()
     {
-        var id = $"{Clock.Wall.GetUtcNow().Millisecond * 100000}{TenRandomDigits()}";
+        var id = $"{Clock.Wall.GetUtcNow().Millisecond * 100_000}{TenRandomDigits()}";
         Debug.Log("Generated Unique ID: " + id);
         SetUniqueID(id);
         return id;

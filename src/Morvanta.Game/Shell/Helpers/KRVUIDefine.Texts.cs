@@ -30,8 +30,8 @@ public static partial class KRVUIDefine
         var (unit, id) = seconds switch
         {
             < 3600 => (60, 320013),
-            < 86400 => (3600, 320014),
-            < 2592000 => (86400, 320015),
+            < 86_400 => (3600, 320014),
+            < 2592000 => (86_400, 320015),
             _ => (2592000, 320016),
         };
         text.Text = KRVParser_Text.GetText(

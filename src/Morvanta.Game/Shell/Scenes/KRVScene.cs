@@ -3,7 +3,7 @@ namespace Morvanta.Game.Shell;
 /// <summary>One named screen layer: a stack of layers made from templates. A template that is missing changes nothing.</summary>
 public partial class KRVScene : KRVLayer
 {
-    private static readonly Vector3 OutOfSight = new(0, 0, 10000);
+    private static readonly Vector3 OutOfSight = new(0, 0, 10_000);
 
     private readonly KRVSceneList m_SceneList = new();
 

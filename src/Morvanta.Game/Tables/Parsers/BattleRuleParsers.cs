@@ -46,7 +46,7 @@ public sealed class KRVParser_deathmatch() : KRVParser_Base<KRVParser_deathmatch
 
 public sealed class KRVParser_ping() : KRVParser_Base<KRVParser_ping>("ping")
 {
-    private const int OpenEnd = 999999;
+    private const int OpenEnd = 999_999;
 
     public static int GetValue(int ping) =>
         (Rows.FirstOrDefault(row => Holds(row, ping)) ?? Rows.LastOrDefault()) is { } band

@@ -74,7 +74,10 @@ public sealed partial class KRVSheetManager()
         if (isDebugLog)
             Debug.Log(json);
         if (sheet is not null)
+        {
+            SheetColumns.Mark(file, sheet);
             return;
+        }
 
         Debug.LogError($"The sheet {file} is damaged; it will be fetched again at the next start.");
         KRVDefine.deleteFile(CacheName(file));

@@ -24,8 +24,17 @@ public abstract class SheetText : Component
 
     public static bool ContainIndex(string id) => Sheet?.ContainsKey(id) ?? false;
 
-    protected static string Translate(JsonMap? sheet, string id) =>
-        (sheet?.GetValueOrDefault(id) as JsonMap).ToString(GameConfig.LanguageString);
+    /// <summary>The text in the player's language; "" for an id that the sheet lacks, which is a mistake unless it is 0.</summary>
+    /// <param name="isWhole">Whether the sheet is the downloaded one, rather than the few texts of start-up.</param>
+    protected static string Translate(JsonMap? sheet, string id, bool isWhole = true)
+    {
+        if (sheet?.GetValueOrDefault(id) is JsonMap row)
+            return row.ToString(GameConfig.LanguageString);
+
+        if (sheet is not null && isWhole && id is not ("" or "0"))
+            ContentMistakes.Report($"There is no text {id}.");
+        return "";
+    }
 
     protected static string Format(string id, string text, object?[] arguments)
     {

@@ -8,7 +8,11 @@ public sealed class VespUIParser_Text : SheetText
 
     public static string GetIndex(int id) => GetIndex($"{id}");
 
-    public static string GetIndex(string id) => Translate(Sheet ?? StartUpTexts.Table, id).Replace("\\n", "\n");
+    public static string GetIndex(string id) =>
+        (Sheet is { } sheet ? Translate(sheet, id) : Translate(StartUpTexts.Table, id, isWhole: false)).Replace(
+            "\\n",
+            "\n"
+        );
 
     public static string GetText(int id, params object?[] arguments) => GetText($"{id}", arguments);
 

@@ -12,8 +12,6 @@ public sealed partial class UI_InGame_Belt
     private const string TalentKind = "T_";
 
     /// <summary>The clan buff that adds uses to every item.</summary>
-    private const int ExtraUsesEffect = 4;
-
     private BattleItem? m_instaceItem;
 
     public void setBelt(int subIndex, DataManager.CRoomInfo.CPlayer seat)
@@ -35,7 +33,7 @@ public sealed partial class UI_InGame_Belt
         var (slot, skill) = (_slots[index], KRVParser_BattleSkill.FindBattleSkill(skillId));
         slot.Hold(skillId, TextOf(skill, "SKILL_EXPLAIN_SQ"), ItemIcon(skill.ToString("SKILL_IMAGE")), isTalent: false);
         slot.m_skill_ap = skill.ToInt("SKILL_AP");
-        slot.GrantUses(UsesInThisMode(skill) + DataManager.USER.Guild.BuffValue(ExtraUsesEffect));
+        slot.GrantUses(UsesInThisMode(skill) + DataManager.USER.Guild.BuffValue(ClanBuffEffect.ExtraItemUses));
         StartCoolTurns(slot, skill);
     }
 

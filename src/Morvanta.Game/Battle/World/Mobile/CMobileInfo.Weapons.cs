@@ -51,7 +51,7 @@ public sealed partial class GMobile
         public int calcAttackCorrection(float angle, out int critical)
         {
             var multiplier = Critical_D / 100;
-            critical = Dice.Range(0, 10000) < Critical_C ? multiplier : 100;
+            critical = Dice.Range(0, 10_000) < Critical_C ? multiplier : 100;
             if (PMobile.PItemManager.findBuff(ItemManager.eBuffType.Critical_100) is { } lucky)
                 critical = multiplier + multiplier * lucky.PnValue / 100;
 

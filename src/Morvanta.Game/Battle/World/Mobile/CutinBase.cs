@@ -19,10 +19,10 @@ public sealed class CutinBase : KRVLayer
 
     public void setCutin(string mobileId)
     {
-        var color = KRVParser_Mobile.getMobileID(mobileId).ToInt("mobile_type") switch
+        var color = (GMobile.CMobileInfo.eMobileType)KRVParser_Mobile.getMobileID(mobileId).ToInt("mobile_type") switch
         {
-            3 => "blue",
-            2 => "green",
+            GMobile.CMobileInfo.eMobileType.Aldrex_Shield => "blue",
+            GMobile.CMobileInfo.eMobileType.Sylvo_Biology => "green",
             _ => "red",
         };
         var picture = KRVAssetBunldeLoader.getSprite(

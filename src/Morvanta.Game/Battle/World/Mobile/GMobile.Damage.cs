@@ -72,7 +72,7 @@ public sealed partial class GMobile
         if (PMobileInfo.HPRatio <= 0.4f)
             defence += defence * ability.PnDefense_40Down / 1000;
 
-        defence -= defence * weapon.Pen / 10000;
+        defence -= defence * weapon.Pen / 10_000;
         defence += defence * BuffValue(eBuffType.DefenceDown_Sum_P) / 100;
         if (!IsTurnBased)
             defence += defence * getUpgradeValue(eSkillType.Defense) / 100;

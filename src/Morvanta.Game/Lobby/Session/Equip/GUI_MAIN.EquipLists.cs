@@ -1,5 +1,6 @@
 using Choice = Morvanta.Game.Lobby.GUI_MAIN_scroll_item_item;
 using eEquipType = Morvanta.Game.Lobby.COMMON_EQUIP_SKIN.eEquipType;
+using eMobileType = Morvanta.Game.Battle.GMobile.CMobileInfo.eMobileType;
 using Skill = Morvanta.Game.Lobby.GUI_MAIN_scroll_item_skill;
 
 namespace Morvanta.Game.Lobby;
@@ -156,11 +157,11 @@ public sealed partial class GUI_MAIN
             select new Choice.ItemMobile(row.ToString("id"))
             {
                 IsSelect = row.ToString("id") == MobileID,
-                PBgImage = row.ToInt("mobile_type") switch
+                PBgImage = (eMobileType)row.ToInt("mobile_type") switch
                 {
-                    1 => "btn_setting_rd",
-                    2 => "btn_setting_gn",
-                    3 => "btn_setting_bu",
+                    eMobileType.Ferro_Machine => "btn_setting_rd",
+                    eMobileType.Sylvo_Biology => "btn_setting_gn",
+                    eMobileType.Aldrex_Shield => "btn_setting_bu",
                     _ => "",
                 },
             },

@@ -3,7 +3,7 @@ namespace Morvanta.Game.Lobby;
 /// <summary>The first screen. Every visit runs the whole start-up again and then waits for a touch.</summary>
 public sealed partial class GUI_TITLE : KRVLayer
 {
-    private const int FirstTipText = 19000;
+    private static readonly int[] TipTexts = [19001, 19002, 19003, 19004];
     private const int TouchPromptText = 1017;
 
     public Node[] m_obj_christmas = [];
@@ -104,7 +104,7 @@ public sealed partial class GUI_TITLE : KRVLayer
             foreach (var tip in tips)
             {
                 t_img_tooltip.Sprite = Assets.Load<Sprite>($"texture/matching_tooltip/img_tooltip_{tip:D2}");
-                t_text_tooltip.Text = VespUIParser_Text.GetIndex(FirstTipText + tip);
+                t_text_tooltip.Text = VespUIParser_Text.GetIndex(TipTexts[tip - 1]);
                 yield return Wait.Seconds(5);
             }
         }

@@ -12,8 +12,7 @@ public sealed class GUI_QUEST_LAYER_SHOOTER : KRVLayer
     public const string LAST_SHOOTERID = "_LastShooterID";
 
     private const int NewSeasonJingle = 18;
-    private const int BuffCount = 3;
-    private const int FirstBuffText = 15057;
+    private static readonly int[] BuffTexts = [15058, 15059, 15060];
     private const int RowsInView = 4;
 
     public RecyclingList m_scroll_view = null!;
@@ -66,10 +65,10 @@ public sealed class GUI_QUEST_LAYER_SHOOTER : KRVLayer
         if (isOwned)
         {
             var buffId = KRVParser_shooter_pass.GetShooterID(Pass.InfoShooter.SHOOTER_ID).ToString("BUFF_REWARD_ID");
-            for (var n = 1; n <= BuffCount && n <= m_text_buff_list.Length; n++)
+            for (var n = 1; n <= BuffTexts.Length && n <= m_text_buff_list.Length; n++)
             {
                 var value = KRVParser_shooter_buff.GetShooterID(buffId, n).ToString("SHOOTER_BUFF_VALUE");
-                m_text_buff_list[n - 1].Text = VespUIParser_Text.GetText(FirstBuffText + n, value);
+                m_text_buff_list[n - 1].Text = VespUIParser_Text.GetText(BuffTexts[n - 1], value);
             }
         }
 

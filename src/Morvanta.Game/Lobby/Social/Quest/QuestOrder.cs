@@ -7,7 +7,7 @@ namespace Morvanta.Game.Lobby;
 public static class QuestOrder
 {
     /// <summary>Progress is compared in ten-thousandths, as the lists have always cut it.</summary>
-    public const int Scale = 10000;
+    public const int Scale = 10_000;
 
     /// <param name="receivedLatestFirst">Turns the received group around, for lists kept oldest first.</param>
     public static List<T> Arrange<T>(

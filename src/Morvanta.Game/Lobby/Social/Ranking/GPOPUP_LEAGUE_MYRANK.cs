@@ -76,11 +76,15 @@ public sealed class GPOPUP_LEAGUE_MYRANK_scroll_item : Component, IListRow
     /// unknown type gives nothing.
     /// </summary>
     public static string? BandText(JsonMap? row, JsonMap? previous) =>
-        row.ToInt("PL_RANK_TYPE") switch
+        (LeagueBand)row.ToInt("PL_RANK_TYPE") switch
         {
-            2 => KRVParser_Text.GetText(17243, row.ToInt("PL_RANK_UNDER")),
-            1 when row.ToInt("PL_RANK_UNDER") == 1 => KRVParser_Text.GetText(17241, 1),
-            1 => KRVParser_Text.GetText(17242, previous.ToInt("PL_RANK_UNDER") + 1, row.ToInt("PL_RANK_UNDER")),
+            LeagueBand.Percent => KRVParser_Text.GetText(17243, row.ToInt("PL_RANK_UNDER")),
+            LeagueBand.Rank when row.ToInt("PL_RANK_UNDER") == 1 => KRVParser_Text.GetText(17241, 1),
+            LeagueBand.Rank => KRVParser_Text.GetText(
+                17242,
+                previous.ToInt("PL_RANK_UNDER") + 1,
+                row.ToInt("PL_RANK_UNDER")
+            ),
             _ => null,
         };
 }

@@ -18,16 +18,16 @@ public static class LeagueRewards
         );
 
     /// <summary>
-    /// The personal league's rows know two types, rank (1) and percent (2); a row of any other type matches nothing.
+    /// A row matches by its band, of rank or of percent; a row of any other type matches nothing.
     /// </summary>
     public static JsonMap? FindPlayerReward(int leagueClass, int rank, double percent) =>
         KRVParser_League_reward
             .GetClassLevel(leagueClass)
             .FirstOrDefault(row =>
-                row.ToInt("PL_RANK_TYPE") switch
+                (LeagueBand)row.ToInt("PL_RANK_TYPE") switch
                 {
-                    1 => rank <= row.ToInt("PL_RANK_UNDER"),
-                    2 => percent <= row.ToDouble("PL_RANK_UNDER"),
+                    LeagueBand.Rank => rank <= row.ToInt("PL_RANK_UNDER"),
+                    LeagueBand.Percent => percent <= row.ToDouble("PL_RANK_UNDER"),
                     _ => false,
                 }
             );
