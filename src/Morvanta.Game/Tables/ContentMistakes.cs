@@ -3,7 +3,7 @@ namespace Morvanta.Game.Tables;
 /// <summary>
 /// Reads of a text or a sheet column that the content lacks, and that would show as an empty text or a zero. The content
 /// check finds those that the code spells out; the rest are logged as errors, each once, in development runs (a debug
-/// build, or MORVANTA_DEBUG=1), where tests and scenarios fail on any error line.
+/// build, MORVANTA_DEBUG=1, or tests and scenarios, which turn <see cref="IsReporting"/> on), where any error line fails.
 /// </summary>
 public static class ContentMistakes
 {
@@ -22,7 +22,10 @@ public static class ContentMistakes
                 Reported.Clear();
         };
 
-    public static bool AreReported => IsDebugConfiguration || Debug.isDebugBuild;
+    /// <summary>Set by tests and scenarios, whose release builds must still fail on such a read.</summary>
+    public static bool IsReporting { get; set; } = IsDebugConfiguration;
+
+    public static bool AreReported => IsReporting || Debug.isDebugBuild;
 
     public static void Report(string mistake)
     {

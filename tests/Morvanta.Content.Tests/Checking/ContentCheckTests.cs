@@ -87,6 +87,12 @@ public sealed class ContentCheckTests : Workshop
         "no sheet has the column"
     )]
     [InlineData(
+        "../src/Morvanta.Services/P.cs",
+        "row.Int(\"TALENT_IDS\")",
+        "src/Morvanta.Services/P.cs:1",
+        "TALENT_IDS"
+    )]
+    [InlineData(
         "../src/Morvanta.Game/W.cs",
         "class KRVParser_Talent() : KRVParser_Base<KRVParser_Talent>(\"talent\")\n{\n    X => Find(\"ID\", x);\n}",
         "src/Morvanta.Game/W.cs:3",

@@ -5,13 +5,14 @@ using Morvanta.Game.Tables;
 namespace Morvanta.Content;
 
 /// <summary>
-/// The sheet columns that the client's code names. Inside a parser's class every column must be one of its sheets';
-/// elsewhere a column in capitals, the way the sheets write theirs, must be some sheet's. A column that a sheet may lack
-/// is declared in <see cref="SheetColumns.MayLack"/>.
+/// The sheet columns that the code of the client and of the services names. Inside a client parser's class every column
+/// must be one of its sheets'; elsewhere a column in capitals, the way the sheets write theirs, must be some sheet's. A
+/// column that a sheet may lack is declared in <see cref="SheetColumns.MayLack"/>.
 /// </summary>
 internal sealed partial class ColumnReads
 {
     private const string ClientFolder = "Morvanta.Game/";
+    private const string ServicesFolder = "Morvanta.Services/";
 
     /// <summary>Keys in capitals of what else the client reads: the patch's version and list, and a stored sheet copy.</summary>
     private static readonly HashSet<string> DocumentKeys = ["MAJOR", "MINOR", "NAME", "HASH", "SIZE", "DATA", "MD5"];
@@ -32,11 +33,15 @@ internal sealed partial class ColumnReads
 
     public void Check(SourceTree code, FaultList faults)
     {
-        foreach (var path in code.OwnPaths.Where(IsClientCode))
+        foreach (var path in code.OwnPaths.Where(path => Path.GetExtension(path) == ".cs"))
         {
             var file = code.Find(path)!;
-            var parsers = ParserBodies(file.Text).ToList();
-            foreach (var (column, at) in Reads(file.Text))
+            var isClient = path.StartsWith(ClientFolder, StringComparison.Ordinal);
+            if (!isClient && !path.StartsWith(ServicesFolder, StringComparison.Ordinal))
+                continue;
+
+            var parsers = isClient ? ParserBodies(file.Text).ToList() : [];
+            foreach (var (column, at) in isClient ? Reads(file.Text) : ReadsOf(file.Text, ServicesGetter()))
             {
                 var parser = parsers.FindLast(body => body.Start <= at && at < body.End);
                 var problem =
@@ -49,9 +54,6 @@ internal sealed partial class ColumnReads
         }
     }
 
-    private static bool IsClientCode(string path) =>
-        path.StartsWith(ClientFolder, StringComparison.Ordinal) && Path.GetExtension(path) == ".cs";
-
     private static string? Lacks((string Sheets, HashSet<string> Columns) parser, string column) =>
         parser.Columns.Contains(column) ? null : $"{parser.Sheets} has no column '{column}'";
 
@@ -59,9 +61,10 @@ internal sealed partial class ColumnReads
     private static bool IsInCapitals(string column) => Capitals().IsMatch(column) && !FormatString().IsMatch(column);
 
     private static IEnumerable<(string Column, int At)> Reads(string text) =>
-        from pattern in (Regex[])[Getter(), LookUp(), Condition()]
-        from Match match in pattern.Matches(text)
-        select (match.Groups[1].Value, match.Groups[1].Index);
+        ((Regex[])[Getter(), LookUp(), Condition()]).SelectMany(pattern => ReadsOf(text, pattern));
+
+    private static IEnumerable<(string Column, int At)> ReadsOf(string text, Regex pattern) =>
+        pattern.Matches(text).Select(match => (match.Groups[1].Value, match.Groups[1].Index));
 
     /// <summary>
     /// The classes of parsers, with what they read: the parser's own sheets, those of other parsers that it names, and
@@ -116,7 +119,12 @@ internal sealed partial class ColumnReads
         foreach (var named in read)
             columns.UnionWith(SheetColumns.MayLack.GetValueOrDefault(named.Name, []));
         return (
-            read.Count == 1 ? $"the sheet {read[0].Name}" : $"no sheet {stem}{(read.Count > 1 ? "_*" : "")}",
+            read.Count switch
+            {
+                0 => $"the sheet {stem}, which does not exist,",
+                1 => $"the sheet {read[0].Name}",
+                _ => $"each of the sheets {stem}_*",
+            },
             columns
         );
     }
@@ -146,6 +154,10 @@ internal sealed partial class ColumnReads
         @"\b(?:Find|FindAll|Subset|HighestReached|Largest|Matching|First)\(\s*(?:\w+\s*,\s*)?\(?\s*""(\w+)""\s*,"
     )]
     private static partial Regex LookUp();
+
+    /// <summary>The services read a sheet's row through <c>SheetRow</c>, whose getters share their names with others.</summary>
+    [GeneratedRegex(@"\.(?:Text|Int|Number|Flag)\(\s*""(\w+)""\s*\)")]
+    private static partial Regex ServicesGetter();
 
     [GeneratedRegex(@"\)\s*,\s*\(\s*""(\w+)""\s*,")]
     private static partial Regex Condition();

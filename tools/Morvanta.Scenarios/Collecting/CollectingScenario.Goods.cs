@@ -47,8 +47,7 @@ public sealed partial class CollectingScenario
         await driver.Click("TOP_COMMON/btn_energy");
         await ExpectShelf(driver, "SH_KEY_1 SH_KEY_2");
         await driver.Click("tab_package");
-        await driver.Acknowledge("not part of this version");
-        await ExpectShelf(driver, "SH_KEY_1 SH_KEY_2");
+        await driver.WaitFor(Target.Text("Starter Crate"));
 
         // However often it was opened over itself, one step leads back.
         await driver.Escape();

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Text.Json;
 using Morvanta.Desktop;
 using Morvanta.Game.Battle;
+using Morvanta.Game.Tables;
 
 namespace Morvanta.Scenarios;
 
@@ -42,6 +43,7 @@ internal sealed class ClientProcess : SynchronizationContext
         var clock = new ClientClock(new SharedClock(setup.ClockFile), setup.Seat);
         Clock.Wall = clock;
         Dice.Seed(setup.Seed);
+        ContentMistakes.IsReporting = true;
         var driver = new Driver(this, setup);
         new Thread(() => Listen(driver)) { IsBackground = true }.Start();
         if (setup.Mode != ClientMode.OffScreen)

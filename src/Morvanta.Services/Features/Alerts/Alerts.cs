@@ -26,5 +26,8 @@ public static class Alerts
             clan["league_reward_member"] = player.HasUnseenResult("member") ? 0 : 1;
         }
         call.Reply["guild"] = clan;
+
+        player.OpenEarnedOffers();
+        (call.Reply["shop_package_grc"], call.Reply["shop_package_level"]) = player.DescribeOffers();
     }
 }
