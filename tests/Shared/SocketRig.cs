@@ -26,11 +26,22 @@ public sealed class SocketRig : IAccounts, IDisposable
             Connections = limits ?? new ConnectionLimits(),
         };
         Services = SocketServices.Start(
-            new ServiceContext(options, new Sheets(options.ContentFolder), this, NullLoggerFactory.Instance)
+            new ServiceContext(
+                options,
+                new Sheets(options.ContentFolder),
+                this,
+                NullLoggerFactory.Instance,
+                Whereabouts
+            )
         );
     }
 
     public FakeTimeProvider Clock { get; } = new();
+
+    public Whereabouts Whereabouts { get; } = new();
+
+    /// <summary>The users whose last chat connection has ended, in order.</summary>
+    public ConcurrentQueue<string> Departed { get; } = [];
 
     public SocketServices Services { get; }
 
@@ -60,6 +71,8 @@ public sealed class SocketRig : IAccounts, IDisposable
     bool IAccounts.IsPlayer(string userId) => userId != Stranger;
 
     bool IAccounts.IsClanMember(string userId, long clanId) => Clans.GetValueOrDefault(userId) == clanId;
+
+    void IAccounts.Left(string userId) => Departed.Enqueue(userId);
 
     IReadOnlyList<BattleOutcome> IAccounts.Settle(BattleReport report)
     {

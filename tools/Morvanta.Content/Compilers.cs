@@ -8,5 +8,6 @@ internal static class Compilers
         new ArtCompiler(),
         new RigCompiler(),
         new TemplateCompiler(),
+        new PageCompiler(),
     ];
 }

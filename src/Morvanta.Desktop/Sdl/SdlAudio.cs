@@ -28,13 +28,17 @@ internal sealed unsafe class SdlAudio : IDisposable
             _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0);
 
         Mixer.HasDevice = _stream is not null && SDL_ResumeAudioStreamDevice(_stream);
+        Mixer.MissingDevice =
+            Mixer.HasDevice ? null
+            : SDL_GetError() is { Length: > 0 } why ? why
+            : "no device answered";
         if (!Mixer.HasDevice)
-            Log.Write(LogLevel.Information, $"There is no sound: {SDL_GetError()}");
+            Log.Write(LogLevel.Information, $"There is no sound: {Mixer.MissingDevice}");
     }
 
     public void Dispose()
     {
-        Mixer.HasDevice = false;
+        (Mixer.HasDevice, Mixer.MissingDevice) = (false, null);
         SDL_DestroyAudioStream(_stream);
     }
 

@@ -131,10 +131,14 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
             SDL_StartTextInput(_window);
     }
 
-    public void OpenLink(Uri address)
+    public bool OpenLink(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Debug.LogWarning($"Cannot open {address}: {SDL_GetError()}");
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+            return DesktopLinks.Open(address);
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        Debug.LogWarning($"Cannot open {address}: {SDL_GetError()}");
+        return false;
     }
 
     public void Dispose()

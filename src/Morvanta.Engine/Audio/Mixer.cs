@@ -26,6 +26,12 @@ public static class Mixer
         }
     }
 
+    /// <summary>
+    /// Why a device that was looked for could not be had, as the system put it; null where none was looked for, as off
+    /// screen, and while one plays.
+    /// </summary>
+    public static string? MissingDevice { get; set; }
+
     /// <summary>Fills a buffer with the next samples, left and right by turns.</summary>
     public static void Mix(Span<float> samples)
     {

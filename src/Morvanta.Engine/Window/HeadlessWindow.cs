@@ -17,5 +17,12 @@ public class HeadlessWindow : IWindowSystem
 
     public void SetTextEntry(Rect? caretArea) { }
 
-    public void OpenLink(Uri address) => OpenedLinks.Add(address);
+    /// <summary>Whether a browser and a mail program stand by, as on most desktops.</summary>
+    public bool OpensLinks { get; set; } = true;
+
+    public bool OpenLink(Uri address)
+    {
+        OpenedLinks.Add(address);
+        return OpensLinks;
+    }
 }

@@ -24,6 +24,6 @@ public interface IWindowSystem
     /// <summary>Takes text input for a caret at the given screen pixels, or no longer when there is none.</summary>
     void SetTextEntry(Rect? caretArea);
 
-    /// <summary>Shows a web address in the browser.</summary>
-    void OpenLink(Uri address);
+    /// <summary>Shows a web or mail address in the program for it; false when the desktop has none that could.</summary>
+    bool OpenLink(Uri address);
 }

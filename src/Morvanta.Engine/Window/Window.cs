@@ -38,12 +38,15 @@ public static class Window
     public static void SetMode(int width, int height, bool fullScreen) =>
         System.SetMode(Math.Max(width, 320), Math.Max(height, 180), fullScreen);
 
-    /// <summary>Shows a web or mail address in the system's program for it. Anything else could start a program, and is refused.</summary>
-    public static void OpenLink(string address)
+    /// <summary>
+    /// Shows a web or mail address in the system's program for it. Anything else could start a program, and is refused.
+    /// </summary>
+    /// <returns>False when the address was refused or no program could take it.</returns>
+    public static bool OpenLink(string address)
     {
         if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto")
-            System.OpenLink(uri);
-        else
-            Debug.LogWarning($"Not a web address: {address}");
+            return System.OpenLink(uri);
+        Debug.LogWarning($"Not a web address: {address}");
+        return false;
     }
 }

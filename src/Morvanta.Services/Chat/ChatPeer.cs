@@ -46,8 +46,7 @@ internal sealed class ChatPeer(ChatService service, Link link, string userId) : 
 
     protected override void OnGone()
     {
-        service.Forget(this);
-        service.AnnounceStatus(UserId);
+        service.Depart(this);
         foreach (var channel in Channels)
             service.AnnounceAttendance(this, channel, came: false);
     }

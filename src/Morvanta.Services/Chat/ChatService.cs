@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Morvanta.Services;
 
 /// <summary>Channels, private messages and presence. Nothing is kept for those who are not there to hear it.</summary>
-internal sealed class ChatService(IAccounts accounts) : SocketService<ChatPeer>
+internal sealed class ChatService(IAccounts accounts, Whereabouts whereabouts) : SocketService<ChatPeer>
 {
     public int StatusOf(string userId) => FindUser(userId)?.Status ?? ChatWire.Offline;
 
@@ -35,8 +35,20 @@ internal sealed class ChatService(IAccounts accounts) : SocketService<ChatPeer>
             );
     }
 
-    public void AnnounceStatus(string userId) =>
+    public void AnnounceStatus(string userId)
+    {
+        whereabouts.Set(userId, StatusOf(userId));
         Peer.SendToAll(Users.Where(user => user.Friends.Contains(userId)), StatusNotice(userId));
+    }
+
+    /// <summary>A user whose last connection has ended is remembered as having left now.</summary>
+    public void Depart(ChatPeer peer)
+    {
+        Forget(peer);
+        if (FindUser(peer.UserId) is null)
+            accounts.Left(peer.UserId);
+        AnnounceStatus(peer.UserId);
+    }
 
     public WireWriter StatusNotice(string userId) =>
         new WireWriter(ChatNotice.Status).Text(userId).Int(StatusOf(userId));

@@ -105,7 +105,9 @@ public sealed class ServiceHost : IAsyncDisposable
     private Task Listen()
     {
         var logs = _web.Services.GetRequiredService<ILoggerFactory>();
-        var sockets = _sockets = SocketServices.Start(new ServiceContext(_options, Sheets, Accounts, logs));
+        var sockets = _sockets = SocketServices.Start(
+            new ServiceContext(_options, Sheets, Accounts, logs, Store.Whereabouts)
+        );
         var commands = new CommandEndpoint(Store, _options, logs.CreateLogger("Commands"));
         _gate.Log = logs.CreateLogger("Web");
 

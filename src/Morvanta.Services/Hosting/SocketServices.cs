@@ -20,7 +20,7 @@ public sealed class SocketServices : IAsyncDisposable
         {
             [ApplicationIds.Rooms] = _rooms,
             [ApplicationIds.Party] = new RoomService(plugins) { UserSuffix = ApplicationIds.PartyUserSuffix },
-            [ApplicationIds.Chat] = new ChatService(context.Accounts),
+            [ApplicationIds.Chat] = new ChatService(context.Accounts, context.Whereabouts),
         };
 
         var options = context.Options;

@@ -27,7 +27,12 @@ internal abstract class SocketService<TPeer> : SocketService
         return _users[userId] = Welcome(link, userId);
     }
 
-    public void Forget(TPeer peer) => _users.Remove(peer.UserId);
+    /// <summary>A connection that a second sign-in replaced leaves the newer one in place.</summary>
+    public void Forget(TPeer peer)
+    {
+        if (FindUser(peer.UserId) == peer)
+            _users.Remove(peer.UserId);
+    }
 
     protected abstract TPeer Welcome(Link link, string userId);
 }

@@ -45,13 +45,18 @@ public sealed class AccountStore : IDisposable
         }
     }
 
+    /// <summary>Who is signed in to the chat, and how; transactions read it.</summary>
+    public Whereabouts Whereabouts { get; } = new();
+
     /// <summary>Runs the work as one transaction. When it throws, nothing it wrote is kept.</summary>
     public T Transact<T>(Func<Transaction, T> work)
     {
         lock (_gate)
         {
             using var transaction = _connection.BeginTransaction();
-            var result = work(new Transaction(new Db(_connection), _sheets, Calendar.Now(_clock), _random));
+            var result = work(
+                new Transaction(new Db(_connection), _sheets, Calendar.Now(_clock), _random, Whereabouts)
+            );
             transaction.Commit();
             return result;
         }

@@ -1,10 +1,10 @@
 namespace Morvanta.Services;
 
 /// <summary>What a rule works with: the database, the sheets, one reading of the clock and the source of draws.</summary>
-public class Transaction(Db db, Sheets sheets, DateTime now, Random random)
+public class Transaction(Db db, Sheets sheets, DateTime now, Random random, Whereabouts whereabouts)
 {
     protected Transaction(Transaction outer)
-        : this(outer.Db, outer.Sheets, outer.Now, outer._random) { }
+        : this(outer.Db, outer.Sheets, outer.Now, outer._random, outer.Whereabouts) { }
 
     private readonly Random _random = random;
 
@@ -13,6 +13,9 @@ public class Transaction(Db db, Sheets sheets, DateTime now, Random random)
     public Sheets Sheets => sheets;
 
     public DateTime Now => now;
+
+    /// <summary>Who is signed in at this moment, and whether in the lobby or in a room.</summary>
+    public Whereabouts Whereabouts => whereabouts;
 
     public Player PlayerOf(string userId) => new(this, userId);
 

@@ -99,7 +99,7 @@ public sealed class InputTests : EngineTest
     [InlineData("", false)]
     public void Only_web_links_are_opened(string address, bool isOpened)
     {
-        Window.OpenLink(address);
+        Assert.Equal(isOpened, Window.OpenLink(address));
         Assert.Equal(isOpened, ((HeadlessWindow)Window.System).OpenedLinks.Count == 1);
     }
 

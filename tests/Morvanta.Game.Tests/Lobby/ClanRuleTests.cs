@@ -67,6 +67,17 @@ public sealed class ClanRuleTests : CommandTest
         Assert.Equal(shown, LastSeen.Text(new TimeSpan(hours, minutes, 0)));
 
     [Theory]
+    [InlineData(KRVChattingManager.eConnectStatus.Online, "Online")]
+    [InlineData(KRVChattingManager.eConnectStatus.InviteOff, "Online")]
+    [InlineData(KRVChattingManager.eConnectStatus.Playing, "In battle")]
+    [InlineData(KRVChattingManager.eConnectStatus.Offline, "Last seen 2 h ago")]
+    [InlineData(KRVChattingManager.eConnectStatus.Invisible, "Last seen 2 h ago")]
+    public void A_player_who_is_signed_in_reads_as_there_and_others_by_when_they_left(
+        KRVChattingManager.eConnectStatus presence,
+        string shown
+    ) => Assert.Equal(shown, LastSeen.Text(TimeSpan.FromHours(2), (int)presence));
+
+    [Theory]
     [InlineData("new_member", "[\"Pippa\"]", "Pippa joined the clan.")]
     [InlineData("kickout", "[\"Pippa\",\"Rusk\"]", "Pippa expelled Rusk.")]
     [InlineData("guild_level_up", "[\"Tinkers\",\"4\"]", "The clan reached level 4!")]

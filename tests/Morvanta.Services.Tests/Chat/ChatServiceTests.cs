@@ -83,6 +83,25 @@ public sealed class ChatServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_commands_learn_who_is_there_and_when_the_last_connection_of_each_went()
+    {
+        var (ann, bob) = (Connect("ann"), Connect("bob"));
+        ann.Client.SetStatus(2);
+        bob.Client.SetStatus(3);
+        ann.Sync();
+        bob.Sync();
+        Assert.Equal((2, 3), (_rig.Whereabouts.StatusOf("ann"), _rig.Whereabouts.StatusOf("bob")));
+
+        // Ann signs in again elsewhere: the first connection is dropped, and she is there as the second says.
+        var again = Connect("ann");
+        again.Client.SetStatus(4);
+        again.Sync();
+        bob.Client.Disconnect();
+        RoomBot.Pump(again.Client.Service, () => _rig.Departed.Contains("bob"));
+        Assert.Equal((4, 0), (_rig.Whereabouts.StatusOf("ann"), _rig.Whereabouts.StatusOf("bob")));
+    }
+
+    [Fact]
     public void A_failed_connection_is_not_reported_within_a_second()
     {
         var clock = Stopwatch.StartNew();

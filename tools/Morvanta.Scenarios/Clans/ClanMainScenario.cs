@@ -157,6 +157,12 @@ public sealed partial class ClanMainScenario : Scenario
             : [];
 
     /// <summary>A button on the row of one member.</summary>
+    private static string LastSeenOf(string nickname) =>
+        Scene
+            .FindAll<GUI_CLAN_MAIN_item>()
+            .First(row => row.Node.ActiveInHierarchy && row.m_item?.PMember.m_nickname == nickname)
+            .m_text_last.Text;
+
     private static Target OnRow(string nickname, string button) =>
         Scene
             .FindAll<GUI_CLAN_MAIN_item>()
@@ -183,6 +189,7 @@ public sealed partial class ClanMainScenario : Scenario
         Check.That(Rows() is [Pippa, Rusk, Olwen, Tansy], "by class, then the latest login first");
         Check.That(driver.Sees(Target.Text("Last seen 1 d ago")), "a day ago is told in days");
         Check.That(driver.Sees(Target.Text("Last seen 59 min ago")), "59 minutes are told in minutes");
+        Check.Equal("Online", LastSeenOf(Pippa));
         Check.That(driver.Sees(Target.Text("Members 4/14")), "the member count has the level's limit");
         Check.That(!driver.Sees(OnRow(Pippa, "btn_out")), "the leader cannot leave");
         Check.That(!driver.Sees(OnRow(Pippa, "btn_setting")), "nobody manages themselves");
@@ -245,6 +252,7 @@ public sealed partial class ClanMainScenario : Scenario
             await driver.Click("CHATScene/btn_send");
             await driver.WaitFor(Target.TextWith(line).In("CHATScene"));
             await driver.Click("CHATScene/btn_back");
+            Check.That(!driver.Sees("UIScene/chat_alert"), "one's own line is not unread");
         });
         await pippa.Run(async driver =>
         {
@@ -254,8 +262,30 @@ public sealed partial class ClanMainScenario : Scenario
             await driver.WaitFor(Target.TextWith(line).In("CHATScene"));
             Check.That(!driver.Sees("UIScene/alert_chat"), "opening the chat clears the mark");
             await driver.Click("CHATScene/btn_back");
+            await ReopenClan(driver);
+            Check.Equal("Online", LastSeenOf(Rusk));
         });
         await rusk.Quit();
+        await pippa.Run(async driver =>
+        {
+            // The services learn of the leaving when his connection closes, a moment after his window.
+            for (var tries = 0; tries < 10; tries++)
+            {
+                await ReopenClan(driver);
+                if (LastSeenOf(Rusk) != "Online")
+                    break;
+                await driver.Seconds(0.5f);
+            }
+            await driver.Pictures("clan-after-leaving");
+            Check.Equal("Last seen 0 min ago", LastSeenOf(Rusk));
+        });
+
+        static async Task ReopenClan(Driver driver)
+        {
+            await driver.Click("TOPScene/btn_back");
+            await driver.WaitForLobby();
+            await OpenClan(driver);
+        }
     }
 
     private static async Task ChangeSettings(Driver driver)

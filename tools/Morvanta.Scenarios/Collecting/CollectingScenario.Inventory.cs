@@ -18,10 +18,12 @@ public sealed partial class CollectingScenario
                 player.Grant([
                     new Reward(RewardType.ITEM_MATERIAL, 12, "PIECE_ROYAL_HEAD_F"),
                     new Reward(RewardType.ITEM_MATERIAL, 4, "PIECE_MOLK_102"),
+                    new Reward(RewardType.ITEM_MATERIAL, 10, "PIECE_DURN_101"),
                 ])
         );
         await client.Run(Browse);
         await client.Run(UnlockAndEquip);
+        await client.Run(EquipAnotherMobilesSkin);
 
         // The client still believes in pieces that the services no longer hold.
         var userId = await client.Read(() => User.PsUserID);
@@ -30,6 +32,12 @@ public sealed partial class CollectingScenario
 
         client = await stage.RestartEverything(client, "Olwen");
         Check.Equal(LockedHead, await client.Read(() => User.PresetList.findPreset(2)!.PsAvatarHead));
+        Check.Equal(
+            "MOBILE_10014 SKIN_DURN_101",
+            await client.Read(() =>
+                $"{User.PresetList.findPreset(1)!.PsMobileID} {User.PresetList.findPreset(1)!.PsMobileSkin}"
+            )
+        );
         Check.Equal(2, await client.Read(() => GUI_INVENTORY.GetPiece("PIECE_ROYAL_HEAD_F")));
         await client.Quit();
     }
@@ -88,7 +96,7 @@ public sealed partial class CollectingScenario
         await driver.Pictures("inventory-preset");
         await driver.Click("PopupScene/btn_setting");
         await driver.WaitFor("scroll_equip_item");
-        await driver.Click(LobbySteps.EquipChoice(LockedHead));
+        await driver.WaitFor(() => User.PresetList.findPreset(2)!.PsAvatarHead == LockedHead);
         await driver.Pictures("inventory-equipped");
 
         // From the equip panel to that skin's enchantment and back, where it is still this preset's own.
@@ -98,6 +106,27 @@ public sealed partial class CollectingScenario
         await driver.Escape();
         await driver.WaitFor(() => driver.CanClick("btn_enchant"));
         Check.That(!SkinRow.OfAvatar(LockedHead)!.IsEquipped);
+        await driver.Escape();
+        await driver.Escape();
+        await driver.WaitForLobby();
+    }
+
+    /// <summary>A skin of a mobile that no preset holds brings its mobile into the preset that the player picks.</summary>
+    private static async Task EquipAnotherMobilesSkin(Driver driver)
+    {
+        const string skin = "SKIN_DURN_101";
+        await driver.Click("MAIN/btn_inventory");
+        await driver.Click("tab_mobile");
+        await SelectSkin(driver, skin);
+        await driver.Click("btn_info_unlock");
+        await driver.WaitFor(() => SkinRow.OfMobile(skin)!.Owned is not null);
+        await driver.Escape();
+        await driver.Click("btn_info_setting");
+        await driver.Click("PopupScene/slot_1/stand");
+        await driver.Click("PopupScene/btn_setting");
+        await driver.WaitFor(() => User.PresetList.findPreset(1) is { PsMobileID: "MOBILE_10014", PsMobileSkin: skin });
+        await driver.WaitFor(() => driver.CanClick(LobbySteps.EquipChoice(skin)));
+        await driver.Pictures("inventory-mobile-skin-equipped");
         await driver.Escape();
         await driver.Escape();
         await driver.WaitForLobby();

@@ -29,6 +29,7 @@ public sealed partial class FriendsScenario : Scenario
         await FollowPresence(pippa, rusk);
         await PlayInvitations(duel);
         rusk = await LoseTheHost(stage, host: rusk, guest: pippa);
+        rusk = await ReadWhereRuskIs(stage, pippa, rusk);
         await Part(pippa, rusk);
     }
 
@@ -55,6 +56,10 @@ public sealed partial class FriendsScenario : Scenario
         await driver.WaitUntilGone(Target.Text(Olwen));
         await driver.WaitFor(Target.Text(Rusk));
         await driver.Click("RECOMMAND/btn_add");
+        await driver.WaitFor(Target.TextWith($"request to {Rusk} is on its way"));
+        await driver.WaitUntilCalm("PopupScene_MessageBox/btn_done");
+        await driver.Picture("request-sent");
+        await driver.Acknowledge("is on its way");
         await driver.WaitFor(Target.Text("No players found."));
         await GoBack(driver);
     }
@@ -163,6 +168,42 @@ public sealed partial class FriendsScenario : Scenario
             await driver.Click("PopupScene/btn_close");
             await GoBack(driver);
         });
+    }
+
+    /// <summary>The friend list and a search tell whether Rusk is there, in a room, or how long ago he left.</summary>
+    private static async Task<Client> ReadWhereRuskIs(Stage stage, Client pippa, Client rusk)
+    {
+        await pippa.Run(async driver =>
+        {
+            await driver.WaitFor(() => FriendManager.Instance.getFriendList().Count == 1);
+            await OpenFriends(driver, "list");
+            await driver.WaitFor(Target.Text("Online").In("LIST"));
+            await driver.Picture("friend-online");
+            await driver.Click("tab_recommand");
+            await driver.Fill("input_search", "rus");
+            await driver.Click("UIScene/btn_search");
+            await driver.WaitFor(Target.Text("Online").In("RECOMMAND"));
+            await driver.Picture("found-online");
+            await GoBack(driver);
+        });
+        await rusk.Run(driver => driver.Queue());
+        await pippa.Run(async driver =>
+        {
+            await OpenFriends(driver, "list");
+            await driver.WaitFor(Target.Text("In battle").In("LIST"), 20);
+            await GoBack(driver);
+        });
+        await rusk.Run(StopMatching);
+        await rusk.Quit();
+        await pippa.Run(async driver =>
+        {
+            await WaitForFriendToBe(driver, eConnectStatus.Offline);
+            await OpenFriends(driver, "list");
+            await driver.WaitFor(Target.TextWith("Last seen").In("LIST"));
+            await driver.Picture("friend-gone");
+            await GoBack(driver);
+        });
+        return await stage.StartInLobby(Rusk);
     }
 
     private static async Task Part(Client pippa, Client rusk)

@@ -22,12 +22,23 @@ public sealed class SigninScenario : Scenario
     public override async Task Run(Stage stage)
     {
         var guest = await stage.StartGame("guest");
-        await guest.Run(NewGuest);
+        var chosenRider = await guest.Run(NewGuest);
         var guestId = await guest.Read(() => DataManager.USER.PsUserID);
         await guest.Quit();
 
         guest = await stage.StartPlayer("guest");
         Check.Equal(guestId, await guest.Read(() => DataManager.USER.PsUserID));
+        var lobbyRider = await guest.Run(async driver =>
+        {
+            // The lobby's walk for newcomers starts over it, which leaves the rider in view.
+            await driver.WaitFor(() => Rider() is not null);
+            await driver.Ticks(2);
+            return RiderParts(Rider()!);
+
+            static Skeleton? Rider() =>
+                Scene.Find<GUI_MAIN>()?.Node.GetAllInChildren<Skeleton>().FirstOrDefault(s => s.Node.ActiveInHierarchy);
+        });
+        Check.Equal(chosenRider, lobbyRider);
         await guest.Run(TwoRiders);
         await guest.Quit();
         await SecondAccountOnOneProfile(stage);
@@ -37,7 +48,7 @@ public sealed class SigninScenario : Scenario
         await SignInElsewhere(stage, first);
     }
 
-    private static async Task NewGuest(Driver driver)
+    private static async Task<string> NewGuest(Driver driver)
     {
         await driver.PassTitle();
         await driver.Click("toggle_agree_1");
@@ -55,19 +66,27 @@ public sealed class SigninScenario : Scenario
         await driver.Picture("3-refused");
         await driver.Acknowledge("2 to 10 characters");
         await driver.CreateCharacter("Pip pa");
-        await driver.Acknowledge("only letters and digits");
+        await driver.WaitFor(Target.TextWith("only letters and digits"));
+        await driver.Press(KeyCode.Escape);
+        await driver.WaitUntilGone(Target.TextWith("only letters and digits"));
 
         var boy = RiderHead();
         await driver.Click("btn_woman");
         Check.That(RiderHead() != boy);
         await driver.Fill("input_nickname", "Pippa");
         await driver.Picture("4-character");
+        var rider = RiderParts(Scene.Find<GUI_NEWCHARACTER>()!.Node.GetInChildren<Skeleton>()!);
         await driver.Click("btn_create");
         await driver.WaitUntilConnected();
         Check.Equal(("Pippa", "F"), (DataManager.USER.PsNickname, DataManager.USER.PsGender));
+        return rider;
     }
 
     private static Atlas? RiderHead() => Scene.Find<GUI_NEWCHARACTER>()!.Node.GetInChildren<Skeleton>()!.Atlases[0];
+
+    /// <summary>The head, body and wing that a rider wears.</summary>
+    private static string RiderParts(Skeleton model) =>
+        string.Join(' ', model.Atlases.Take(3).Select(atlas => atlas?.Name));
 
     // Two copies of one model share nothing of their riders, and a wing stays on its moving bone.
     private static async Task TwoRiders(Driver driver)

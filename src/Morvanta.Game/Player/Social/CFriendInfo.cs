@@ -15,6 +15,9 @@ public sealed partial class FriendManager
         public DateTime PLastTime = KRVDefine.UtcNow.AddSeconds(-entry.ToInt("login_elapsed_sec"));
         public string PsProfile = entry.ToString("profile");
 
+        /// <summary>The chat status while the user is signed in, as <see cref="KRVChattingManager.eConnectStatus"/>.</summary>
+        public int PnPresence = entry.ToInt("presence");
+
         public CFriendInfoSimple(DataManager.CRoomInfo.CPlayer seat)
             : this() => (PsUserID, PsNickname, PnClass) = (seat.PsPlayerID, seat.PsPlayerName, seat.PnRank);
 
@@ -39,6 +42,12 @@ public sealed partial class FriendManager
         public bool PbFriend { get; set; } = summary.ToBool("friend");
         public int PnLastTime => User.ToInt("login_elapsed_sec");
         public DateTime PLastTime => _arrived.AddSeconds(-PnLastTime);
+
+        /// <inheritdoc cref="CFriendInfoSimple.PnPresence"/>
+        public int PnPresence => User.ToInt("presence");
+
+        /// <summary>A summary older than this is asked for again, so that presence stays true.</summary>
+        public bool IsStale => KRVDefine.UtcNow - _arrived > TimeSpan.FromSeconds(10);
 
         /// <summary>3 for "T3"; 0 when the summary names none.</summary>
         public int PnMobileTier => int.TryParse(Mobile.ToString("tier").Replace("T", ""), out var tier) ? tier : 0;

@@ -99,6 +99,9 @@ public sealed partial class DataManager
                 public int m_level;
                 public string m_profile = "";
                 public DateTime m_login_date;
+
+                /// <summary>The member's chat status while signed in (<see cref="KRVChattingManager.eConnectStatus"/>).</summary>
+                public int m_presence;
                 public CGuild? MyGuild;
 
                 /// <summary>Expelled since the roster was loaded.</summary>
@@ -120,6 +123,7 @@ public sealed partial class DataManager
                     m_level = member.ToInt("level", m_level);
                     m_profile = member.ToString("profile", m_profile);
                     m_login_date = member.ToDate("login_date", m_login_date);
+                    m_presence = member.ToInt("presence", m_presence);
                 }
             }
         }

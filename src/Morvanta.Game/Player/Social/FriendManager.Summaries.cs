@@ -61,6 +61,8 @@ public sealed partial class FriendManager
     private bool Find(string userId, Action<CFriendInfo>? callback, string name, Action<WebObject> addParameters)
     {
         m_dic_friend_callback[userId] = callback;
+        if (m_dic_friend_info.GetValueOrDefault(userId) is { IsStale: true })
+            m_dic_friend_info.Remove(userId);
         if (m_dic_friend_info.TryAdd(userId, null))
         {
             var command = WebObject.Command(name, data => Store(userId, data), _ => delFriend(userId));

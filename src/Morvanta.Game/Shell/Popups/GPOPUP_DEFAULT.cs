@@ -79,6 +79,20 @@ public sealed class GPOPUP_DEFAULT : AnimatedPopup
     /// <summary>A question goes unanswered, but a box with only Done has just one way on.</summary>
     public override void OnBackKey() => Answer(m_obj_btn_done.ActiveSelf ? DoneEvent : null, sound: null);
 
+    // The top bar owns the key once the player is signed in. Before it exists, on the title, the login and the new
+    // character screens, the top box answers the key itself.
+    protected override void OnFrame()
+    {
+        var root = KRVSceneManager.Instance;
+        if (
+            Keyboard.WasReleased(KeyCode.Escape)
+            && root.TopCommon is null
+            && root.PopupScene_MessageBox.getLast() == this
+            && !DataManager.USER.Tutorial.m_is_tutorial
+        )
+            OnBackKey();
+    }
+
     private GPOPUP_DEFAULT ShowButton(Node button, params Node[] hiding)
     {
         foreach (var other in hiding)

@@ -8,6 +8,9 @@ public interface IAccounts
 
     bool IsClanMember(string userId, long clanId);
 
+    /// <summary>The user's last connection to the chat has ended: friends now read how long ago they left.</summary>
+    void Left(string userId);
+
     /// <summary>
     /// Books a matched battle for all of its players at once, leavers included, and gives each one's outcome in the
     /// order of the report. Friend battles are not settled.

@@ -11,6 +11,9 @@ public static class Clans
     {
         if (transaction.Db.Row($"SELECT * FROM clans WHERE id = {clanId}") is not { } clan)
             return null;
+        // A user id is all it takes to act as that player: the leader's is for the clan's own members.
+        if (transaction is Player player && player.ClanId() != clanId)
+            clan["leader"] = "";
         clan["members"] = transaction.Db.Number($"SELECT count(*) FROM clan_members WHERE clan_id = {clanId}");
         clan["members_max"] = (long?)
             transaction.Sheets["guild_level"].Find("G_LEVEL", $"{clan.Int("level")}")?.Int("G_MEMBER_MAX");
@@ -48,7 +51,7 @@ public static class Clans
     }
 
     internal static JsonArray Roster(this Transaction transaction, long clanId) =>
-        transaction.Db.List(RosterOf(clanId));
+        [.. transaction.Db.Rows(RosterOf(clanId)).Select(member => transaction.WithPresence(member))];
 
     private static Sql RosterOf(long clanId) =>
         $"""
@@ -65,7 +68,10 @@ public static class Clans
             FROM clan_members JOIN characters USING (user_id) JOIN accounts USING (user_id)
             WHERE user_id = {userId}
             """
-        );
+        )
+            is { } member
+            ? transaction.WithPresence(member)
+            : null;
 
     [Section("guild")]
     private static JsonNode OwnClan(Player player) => player.DescribeClan(player.ClanId()) ?? [];
@@ -79,7 +85,7 @@ public static class Clans
         var clanId = call.Int("guild") is var asked and not 0 ? asked : call.Player.ClanId();
         call.Reply["guild"] = call.Player.DescribeClan(clanId) ?? throw new Refusal(ResultCode.NoClan);
         // Another clan's roster names only the members whom the player may meet today.
-        var members = call.Player.Db.Rows(RosterOf(clanId));
+        List<JsonObject> members = [.. call.Player.Db.Rows(RosterOf(clanId)).Select(call.Player.WithPresence)];
         call.Reply["guild_members"] = new JsonArray([
             .. clanId == call.Player.ClanId() ? members : call.Introduced(members),
         ]);

@@ -121,7 +121,7 @@ internal static class FriendLists
         {
             user.Remove("nickname_key");
             user["login_elapsed_sec"] = transaction.SecondsSinceLogin(user);
-            map[user.Text("user_id")] = user;
+            map[user.Text("user_id")] = transaction.WithPresence(user);
         }
         return map;
     }

@@ -10,6 +10,16 @@ internal static class UserSummaries
     public static long SecondsSinceLogin(this Transaction transaction, JsonObject account) =>
         Math.Max(0, (long)(transaction.Now - account.Date("login_date")).TotalSeconds);
 
+    /// <summary>
+    /// Adds "presence", the chat status of a player who is signed in (0 for one who is not), to a row with a
+    /// "user_id". Its "login_date" then says when an absent player left.
+    /// </summary>
+    public static JsonObject WithPresence(this Transaction transaction, JsonObject row)
+    {
+        row["presence"] = transaction.Whereabouts.StatusOf(row.Text("user_id"));
+        return row;
+    }
+
     [Command("user_summary_simple")]
     private static void Cards(Call call)
     {
@@ -44,6 +54,7 @@ internal static class UserSummaries
                 ["user_id"] = target.Id,
                 ["nickname"] = character.Text("nickname"),
                 ["login_elapsed_sec"] = target.SecondsSinceLogin(account),
+                ["presence"] = target.Whereabouts.StatusOf(target.Id),
             },
             ["character"] = Catalogue.Sections["character"](target),
             ["league_info"] = Catalogue.Sections["league_info"](target),

@@ -38,8 +38,7 @@ public sealed class GPOPUP_COMMUNITY_item : VespUIScrollItem
 
     public void btnLink()
     {
-        if (m_item.PLinkURL != "")
-            Window.OpenLink(m_item.PLinkURL);
+        WebLink.Open(m_item.PLinkURL);
     }
 
     public sealed record Item(string PIconRes = "", string PTitle = "", string PLinkURL = "");

@@ -44,6 +44,49 @@ public sealed partial class GUI_MAIN
         OpenEquip(type);
     }
 
+    /// <summary>
+    /// Puts on a skin that was chosen elsewhere, such as in the inventory. A mobile skin first brings its own mobile
+    /// into the shown preset; a skin already worn there stays on.
+    /// </summary>
+    public void PutOn(eEquipType type, string skinId)
+    {
+        switch (type)
+        {
+            case eEquipType.MobileSkin:
+                var mobile = KRVParser_MobileSkin.FindSkinID(skinId)?.ToString("MOBILE_ID") ?? "";
+                if (mobile == "" || mobile == MobileID)
+                    WearMobileSkin();
+                else
+                    Presets.equipMobileID(mobile, BroughtMobile);
+                break;
+            case eEquipType.AvatarHead when skinId != AvatarHead:
+                SetAvatarHead(skinId);
+                break;
+            case eEquipType.AvatarBody when skinId != AvatarBody:
+                SetAvatarBody(skinId);
+                break;
+            case eEquipType.AvatarWing when skinId != AvatarWing:
+                SetAvatarWing(skinId);
+                break;
+        }
+
+        void BroughtMobile(int slot)
+        {
+            RefreshMobile(slot);
+            if (slot == Shown.PnSlot)
+                WearMobileSkin();
+        }
+
+        // Wearing it lists the skins of the mobile now shown; one already worn needs the list brought up to date.
+        void WearMobileSkin()
+        {
+            if (skinId != MobileSkin)
+                SetMobileSkin(skinId);
+            else
+                FillEquip(m_equip_type);
+        }
+    }
+
     public void btnEquipHide()
     {
         KRVSoundManager.UI.PlayOneShot(eUISound.BtnNo);

@@ -78,7 +78,8 @@ public sealed partial class GUI_MAIN
 
     private void chatAdd(string line)
     {
-        m_obj_chat_alert.SetActive(true);
+        if (KRVSceneManager.Instance.ChatMain is not { IsShown: true })
+            m_obj_chat_alert.SetActive(true);
         ShowChat();
     }
 

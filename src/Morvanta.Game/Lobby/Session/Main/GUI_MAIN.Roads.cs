@@ -27,7 +27,11 @@ public sealed partial class GUI_MAIN
     }
 
     /// <summary>Asks which preset to equip, then leaves the screen above the lobby for that preset's equip panel.</summary>
-    public GPOPUP_PRESET_SELECT showPopupPresetSelect(COMMON_EQUIP_SKIN.eEquipType type)
+    public GPOPUP_PRESET_SELECT showPopupPresetSelect(COMMON_EQUIP_SKIN.eEquipType type) =>
+        showPopupPresetSelect(type, skinId: "");
+
+    /// <summary>As above, and puts the skin on in the chosen preset, with the mobile it belongs to.</summary>
+    public GPOPUP_PRESET_SELECT showPopupPresetSelect(COMMON_EQUIP_SKIN.eEquipType type, string skinId)
     {
         var popup = GPOPUP_PRESET_SELECT.show(m_skel);
         popup.OnBtnSetting = () =>
@@ -35,6 +39,8 @@ public sealed partial class GUI_MAIN
             KRVSceneManager.Instance.UIScene.back();
             SetMobilePlace();
             ShowEquip(type);
+            if (skinId != "")
+                PutOn(type, skinId);
         };
         return popup;
     }

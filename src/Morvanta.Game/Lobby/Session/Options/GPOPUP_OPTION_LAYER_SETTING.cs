@@ -23,6 +23,9 @@ public sealed partial class GPOPUP_OPTION_LAYER_SETTING : KRVLayer
     public Slider m_slider_bgm = null!;
     public Slider m_slider_se = null!;
 
+    /// <summary>Says why music and effects cannot be heard, where the desktop offered no sound device.</summary>
+    public Label m_text_no_sound = null!;
+
     private bool m_is_bgm,
         m_is_se,
         m_is_network,
@@ -51,6 +54,8 @@ public sealed partial class GPOPUP_OPTION_LAYER_SETTING : KRVLayer
         m_slider_se.SetSilently(Sound.VolumeSE);
         ShowVolumes();
         ShowLanguage();
+        m_text_no_sound.Node.SetActive(Mixer.MissingDevice is not null);
+        m_text_no_sound.Text = VespUIParser_Text.GetText(2002018, Mixer.MissingDevice);
     }
 
     public void BtnSetting()

@@ -20,8 +20,7 @@ public sealed class GPOPUP_OPTION_LAYER_SUPPORT : KRVLayer
             3 => KRVParser_terms_of_service.GetURL(3),
             _ => "",
         };
-        if (address != "")
-            Window.OpenLink(address);
+        WebLink.Open(address);
     }
 
     public void btnTutorial_Ingame() =>

@@ -63,9 +63,9 @@ public sealed partial class GUI_LOGIN : SignInScreen
         LoginCheck();
     }
 
-    public void btnDefailPartnership() => Window.OpenLink(KRVParser_terms_of_service.GetURL(1));
+    public void btnDefailPartnership() => WebLink.Open(KRVParser_terms_of_service.GetURL(1));
 
-    public void btnDefailPrivacyPolicy() => Window.OpenLink(KRVParser_terms_of_service.GetURL(2));
+    public void btnDefailPrivacyPolicy() => WebLink.Open(KRVParser_terms_of_service.GetURL(2));
 
     /// <summary>Chooses between the developer panel, an automatic sign-in and the provider panel.</summary>
     public void LoginCheck()

@@ -105,6 +105,7 @@ public sealed partial class GUI_TITLE
         t_obj_tooltip.SetActive(false);
         t_obj_message.SetActive(false);
         t_obj_screentouch.SetActive(true);
+        t_obj_no_sound.SetActive(Mixer.MissingDevice is not null);
         t_text_touch.Text = VespUIParser_Text.GetIndex(TouchPromptText);
     }
 }

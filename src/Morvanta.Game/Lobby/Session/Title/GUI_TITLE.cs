@@ -5,10 +5,10 @@ public sealed partial class GUI_TITLE : KRVLayer
 {
     private static readonly int[] TipTexts = [19001, 19002, 19003, 19004];
     private const int TouchPromptText = 1017;
-    private const int ConnectingText = 1031;
-    private const int ContentText = 1032;
-    private const int TablesText = 1033;
-    private const int VersionText = 1034;
+    private const int ConnectingText = 1035;
+    private const int ContentText = 1036;
+    private const int TablesText = 1037;
+    private const int VersionText = 1038;
 
     public Node[] m_obj_christmas = [];
     public Toggle t_toggle_test_userid = null!;
@@ -24,6 +24,9 @@ public sealed partial class GUI_TITLE : KRVLayer
     public Label t_text_tooltip = null!;
     public Node t_obj_screentouch = null!;
     public Node t_obj_unreachable = null!;
+
+    /// <summary>Says that the game is silent, where the desktop offered no sound device.</summary>
+    public Node t_obj_no_sound = null!;
     public Label t_text_touch = null!;
 
     private bool m_is_loading_end;
@@ -49,6 +52,7 @@ public sealed partial class GUI_TITLE : KRVLayer
         t_obj_tooltip.SetActive(false);
         t_obj_screentouch.SetActive(false);
         t_obj_unreachable.SetActive(false);
+        t_obj_no_sound.SetActive(Mixer.MissingDevice is not null);
         t_text_message.Text = t_text_progress.Text = "";
         m_is_loading_end = false;
         m_step_text = 0;

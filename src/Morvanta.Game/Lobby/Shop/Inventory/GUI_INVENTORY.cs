@@ -77,7 +77,7 @@ public sealed partial class GUI_INVENTORY : KRVLayer
     public void btnSetting()
     {
         KRVSoundManager.UI.PlayClick();
-        KRVSceneManager.Instance.UIMain?.showPopupPresetSelect(m_select_item_type);
+        KRVSceneManager.Instance.UIMain?.showPopupPresetSelect(m_select_item_type, m_select_item_id);
     }
 
     public void btnShop()

@@ -53,14 +53,19 @@ public sealed partial class CHAT_MAIN : KRVLayer
         InitChat();
     }
 
+    /// <summary>Between <see cref="Show"/> and <see cref="Hide"/>: its lines are in view, so none of them is unread.</summary>
+    public bool IsShown { get; private set; }
+
     public void Show()
     {
+        IsShown = true;
         m_animator.SetTrigger("show");
         OpenChat();
     }
 
     public void Hide()
     {
+        IsShown = false;
         m_input_chat.Unfocus();
         m_input_friend.Unfocus();
         m_animator.SetTrigger("hide");

@@ -35,7 +35,7 @@ public sealed class GUI_CLAN_LIST_USER_item : Component, IListRow
         FriendManager.Instance.findFriendSimple(userId, OnSummary);
     }
 
-    public void SetLast(TimeSpan span) => t_text_last.Text = LastSeen.Text(span);
+    public void SetLast(TimeSpan span, int presence = 0) => t_text_last.Text = LastSeen.Text(span, presence);
 
     public void btnInfo()
     {
@@ -120,6 +120,6 @@ public sealed class GUI_CLAN_LIST_USER_item : Component, IListRow
         t_text_level.Text = VespUIParser_Text.GetText(16007, summary.PnLevel);
         t_text_nickname.Text = summary.PsNickname;
         t_img_profile.Sprite = PlayerIcons.Profile(summary.PsProfile);
-        SetLast(KRVDefine.getNowDateByLanguage() - summary.PLastTime);
+        SetLast(KRVDefine.getNowDateByLanguage() - summary.PLastTime, summary.PnPresence);
     }
 }

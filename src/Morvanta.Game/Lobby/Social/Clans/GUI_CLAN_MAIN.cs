@@ -227,7 +227,7 @@ public sealed partial class GUI_CLAN_MAIN : KRVLayer
 
     public void chatAdd(string text)
     {
-        if (GuildInfo.IsMyGuild)
+        if (GuildInfo.IsMyGuild && Screens.ChatMain is not { IsShown: true })
             m_obj_alert_chat.SetActive(true);
     }
 }

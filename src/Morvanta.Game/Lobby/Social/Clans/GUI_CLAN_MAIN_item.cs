@@ -53,14 +53,14 @@ public sealed class GUI_CLAN_MAIN_item : Component, IListRow
             m_img_profile.Sprite = picture;
         m_text_nickname.Text = member.m_nickname;
         m_text_level.Text = VespUIParser_Text.GetText(600101, member.m_level);
-        SetLast(KRVDefine.getNowDateByLanguage() - member.m_login_date);
+        SetLast(KRVDefine.getNowDateByLanguage() - member.m_login_date, member.m_presence);
     }
 
     /// <summary>Only on the player's own clan, and only on members of a lower class.</summary>
     public static bool CanManage(CGuild shown, CGuild.CMember member) =>
         OwnClan.MyInfo is { } self && shown.IsMyGuild && ClanRights.CanManage(self.m_class, member.m_class);
 
-    public void SetLast(TimeSpan span) => m_text_last.Text = LastSeen.Text(span);
+    public void SetLast(TimeSpan span, int presence = 0) => m_text_last.Text = LastSeen.Text(span, presence);
 
     public void btnSetting()
     {

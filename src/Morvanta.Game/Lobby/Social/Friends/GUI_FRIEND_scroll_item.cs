@@ -35,14 +35,21 @@ public sealed class GUI_FRIEND_scroll_item : Component, IListRow
         }
     }
 
-    public void SetLast(TimeSpan span) => t_text_last.Text = LastSeen.Text(span);
+    public void SetLast(TimeSpan span, int presence = 0) => t_text_last.Text = LastSeen.Text(span, presence);
 
     public void btnAdd()
     {
         KRVSoundManager.UI.PlayOneShot(eUISound.BtnYes);
-        var (userId, page) = (m_friend_id, t_parent);
+        var (userId, page, nickname) = (m_friend_id, t_parent, m_friend_info?.PsNickname ?? "");
         if (userId != "" && userId != KRVNetworkManager.Instance.UserID)
-            FriendRequest.Send(userId, () => page.RemoveID(userId));
+            FriendRequest.Send(
+                userId,
+                () =>
+                {
+                    page.RemoveID(userId);
+                    GPOPUP_DEFAULT.show().setMessage(16021, VespUIParser_Text.GetText(16023, nickname)).addDoneButton();
+                }
+            );
     }
 
     public void btnAccept()
@@ -132,6 +139,7 @@ public sealed class GUI_FRIEND_scroll_item : Component, IListRow
                 PnLevel = summary.PnLevel,
                 PsProfile = summary.PsProfile,
                 PLastTime = summary.PLastTime,
+                PnPresence = summary.PnPresence,
             }
         );
     }
@@ -143,6 +151,6 @@ public sealed class GUI_FRIEND_scroll_item : Component, IListRow
         t_text_level.Text = VespUIParser_Text.GetText(16007, user.PnLevel);
         t_text_nickname.Text = user.PsNickname;
         t_img_profile.Sprite = PlayerIcons.Profile(user.PsProfile);
-        SetLast(KRVDefine.getNowDateByLanguage() - user.PLastTime);
+        SetLast(KRVDefine.getNowDateByLanguage() - user.PLastTime, user.PnPresence);
     }
 }
