@@ -15,11 +15,12 @@ public static class Balance
         var (mobiles, fields) = (Duellists.All(sheets), Duellists.Fields(sheets));
         var pairWins = new Dictionary<(int, int), (int Won, int Played)>();
         var fieldWins = fields.ToDictionary(field => field.Id, _ => (Won: 0, Played: 0));
+        var fair = new FairShares(fields, seed);
         for (int a = 0; a < mobiles.Count; a++)
         for (int b = a + 1; b < mobiles.Count; b++)
             foreach (var (field, number) in fields.Select((field, number) => (field, number)))
             {
-                var duel = new BalanceDuel(field, new Random(HashCode.Combine(seed, a, b, number)));
+                var duel = new BalanceDuel(field, new Random(HashCode.Combine(seed, a, b, number)), fair);
                 for (int round = 0; round < duelsPerField; round++)
                 {
                     // Each begins half of the duels, so that a pair's figure is free of who plays first.

@@ -4,20 +4,13 @@ namespace Morvanta.Scenarios;
 /// A duel between two computer players who aim alike: each reads the wind a little wrong and is a little off in angle
 /// and power, so that a shell's flight decides how far that error carries it.
 /// </summary>
-public sealed class BalanceDuel(Field field, Random dice)
+public sealed class BalanceDuel(Field field, Random dice, FairShares fair)
 {
     private const double WindPull = 0.2;
     private const double WindMisread = 0.95;
     private const double AngleError = 1.6;
     private const double GaugeError = 0.016;
     private const int MostTurns = 60;
-
-    /// <summary>The flight of a plain shell, for which the sheets' hit counts are reckoned.</summary>
-    private const double PlainSpeed = 20;
-
-    private const int FairSamples = 300;
-
-    private readonly Dictionary<(Arm, Duellist), double> _fairShares = [];
 
     private static readonly double[] Elevations = [45, 55, 35, 65, 25, 75];
 
@@ -29,8 +22,8 @@ public sealed class BalanceDuel(Field field, Random dice)
         {
             var (shooter, target) = sides[0].Delay <= sides[1].Delay ? (sides[0], sides[1]) : (sides[1], sides[0]);
             var arm = shooter.Choose();
-            double share = Share(arm, target.Mobile, Miss(arm, shooter == sides[0]));
-            target.Health -= arm.DamageOfFullHits * share / FairShareOf(arm, target.Mobile);
+            double share = VolleyShare(arm, target.Mobile, shooter == sides[0]);
+            target.Health -= arm.DamageOfFullHits * share / fair.Of(arm, target.Mobile);
             shooter.Delay += arm.Delay;
             if (target.Health <= 0)
                 return target == sides[1];
@@ -39,20 +32,19 @@ public sealed class BalanceDuel(Field field, Random dice)
     }
 
     /// <summary>
-    /// The share of a full hit that this weapon's blast gets on a plain flight with the same aiming error. The sheets'
-    /// hit counts hold for that flight, so only what the weapon's own flight does to the error changes the damage.
+    /// The share of a full hit that a shot gets, its shells averaged: a volley's come down a blast apart around the
+    /// point that the aim reached.
     /// </summary>
-    private double FairShareOf(Arm arm, Duellist target)
+    public double VolleyShare(Arm arm, Duellist target, bool isFromLeft)
     {
-        if (_fairShares.TryGetValue((arm, target), out double share))
-            return share;
-
-        var plain = arm with { TopSpeed = PlainSpeed, Gravity = 9.81, MinAngle = 10, MaxAngle = 85 };
-        share = Enumerable.Range(0, FairSamples).Average(sample => Share(arm, target, Miss(plain, sample % 2 == 0)));
-        return _fairShares[(arm, target)] = Math.Max(share, 0.05);
+        double miss = Miss(arm, isFromLeft);
+        double spacing = arm.BlastRadius;
+        return Enumerable
+            .Range(0, arm.Shells)
+            .Average(shell => Share(arm, target, Math.Abs(miss + (shell - (arm.Shells - 1) / 2.0) * spacing)));
     }
 
-    private static double Share(Arm arm, Duellist target, double miss)
+    public static double Share(Arm arm, Duellist target, double miss)
     {
         double reach = arm.BlastRadius;
         double beyond = miss - target.HalfWidth;
@@ -63,7 +55,7 @@ public sealed class BalanceDuel(Field field, Random dice)
             : 0;
     }
 
-    /// <summary>How far from the target the shell comes down, firing from the left or from the right.</summary>
+    /// <summary>How far beyond the target the shell comes down, firing from the left or from the right.</summary>
     private double Miss(Arm arm, bool isFromLeft)
     {
         var (power, direction) = field.Winds[dice.Next(field.Winds.Length)];
@@ -78,7 +70,7 @@ public sealed class BalanceDuel(Field field, Random dice)
             .FirstOrDefault(elevation => SpeedFor(arm, elevation, seen, lift, rise) <= arm.TopSpeed, arm.MaxAngle);
         double speed = Math.Min(SpeedFor(arm, angle, seen, lift, rise), arm.TopSpeed);
         double fired = Math.Clamp(speed + Normal() * GaugeError * arm.TopSpeed, 0, arm.TopSpeed);
-        return Math.Abs(Landing(arm, angle + Normal() * AngleError, fired, wind, lift, rise) - field.Distance);
+        return Landing(arm, angle + Normal() * AngleError, fired, wind, lift, rise) - field.Distance;
     }
 
     /// <summary>The launch speed that lands the shell on the target; above the top speed when none reaches it.</summary>
@@ -114,19 +106,25 @@ public sealed class BalanceDuel(Field field, Random dice)
     private double Normal() =>
         Math.Sqrt(-2 * Math.Log(1 - dice.NextDouble())) * Math.Cos(2 * Math.PI * dice.NextDouble());
 
-    /// <summary>A mobile in a duel: its health, its delay, and the turns since each weapon was last fired.</summary>
+    /// <summary>
+    /// A mobile in a duel: its health, its delay, and its own turns since each weapon was last fired. As in the battle,
+    /// every weapon starts cooled down, so that the second is first ready in the second turn and the special in the fourth.
+    /// </summary>
     private sealed class Side(Duellist mobile, int delay)
     {
-        private readonly int[] _rested = [.. mobile.Arms.Select(arm => arm.Cooldown)];
+        private readonly int[] _rested = new int[3];
 
         public Duellist Mobile => mobile;
         public double Health = mobile.HitPoints;
         public int Delay = delay;
 
-        /// <summary>The strongest weapon that is ready.</summary>
+        /// <summary>The ready weapon that does the most damage for the delay it costs.</summary>
         public Arm Choose()
         {
-            int chosen = Enumerable.Range(0, 3).Last(index => _rested[index] >= mobile.Arms[index].Cooldown);
+            int chosen = Enumerable
+                .Range(0, 3)
+                .Where(index => _rested[index] >= mobile.Arms[index].Cooldown)
+                .MaxBy(index => mobile.Arms[index].DamageOfFullHits / mobile.Arms[index].Delay);
             for (int index = 0; index < 3; index++)
                 _rested[index] = index == chosen ? 0 : _rested[index] + 1;
             return mobile.Arms[chosen];

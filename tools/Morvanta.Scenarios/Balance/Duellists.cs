@@ -11,7 +11,8 @@ public sealed record Arm(
     double BlastRadius,
     double DamageOfFullHits,
     int Delay,
-    int Cooldown
+    int Cooldown,
+    int Shells
 );
 
 /// <summary>A mobile at level 1 with its default skin's three weapons.</summary>
@@ -69,14 +70,27 @@ public static class Duellists
 
         return new Arm(
             weapon.Number("MISSILE_RANGE") * weapon.Number("MISSILE_S") / 100 * SpeedPerPower,
-            Gravity * weapon.Number("MISSILE_G") / 100,
+            // The battle squares the sheet's factor on gravity.
+            Gravity * Math.Pow(weapon.Number("MISSILE_G") / 100, 2),
             weapon.Number("MISSILE_ANGLE_MIN"),
             weapon.Number("MISSILE_ANGLE_MAX"),
             weapon.Number("MISSILE_BOMB_WIDTH") / 200,
             Hits("") + Hits("SUB_"),
             (int)weapon.Number("MISSILE_DELAY"),
-            (int)weapon.Number("COOLDOWN")
+            (int)weapon.Number("COOLDOWN"),
+            ShellsOf(weapon)
         );
+    }
+
+    /// <summary>
+    /// A volley's shells share the power out between them; as many come down as its base takes to make a whole, and a
+    /// weapon that counts more than one full hit a shot has at least two.
+    /// </summary>
+    private static int ShellsOf(Dictionary<string, string> weapon)
+    {
+        double hits = weapon.Number("HITS") + weapon.Number("SUB_HITS");
+        int byBase = (int)Math.Round(1 / weapon.Number("MISSILE_BASE"), MidpointRounding.AwayFromZero);
+        return Math.Max(byBase, hits > 1.2 ? 2 : 1);
     }
 
     private static Field FieldOf(DesignSheets sheets, Dictionary<string, string> map)
