@@ -9,6 +9,27 @@ public static class Balance
     public const int Low = 35;
     public const int High = 65;
 
+    /// <summary>The plain flight, for which a weapon's hits would count alike on every mobile.</summary>
+    private const double PlainSpeed = 20;
+
+    /// <summary>
+    /// For each weapon, how many full hits its own flight earns for one that a plain flight would: the factor between a
+    /// sheet's hit counts and those of a weapon that flies as a plain shell.
+    /// </summary>
+    public static int Hits(int seed)
+    {
+        var sheets = DesignSheets.OfCheckout();
+        var fields = Duellists.Fields(sheets);
+        var fair = new FairShares(fields, seed);
+        foreach (var mobile in Duellists.All(sheets))
+        foreach (var arm in mobile.Arms)
+        {
+            var plain = arm with { Id = "", TopSpeed = PlainSpeed, Gravity = 9.81 };
+            Console.WriteLine($"hits {arm.Id} {fair.Of(arm, mobile) / fair.Of(plain, mobile):0.000}");
+        }
+        return 0;
+    }
+
     public static int Run(int duelsPerField, int seed)
     {
         var sheets = DesignSheets.OfCheckout();

@@ -18,8 +18,8 @@ public sealed class FairShares(IReadOnlyList<Field> fields, int seed)
         var dice = new Random(seed);
         var duels = fields.Select(field => new BalanceDuel(field, dice, this)).ToList();
         share = duels
-            .SelectMany(duel => Enumerable.Range(0, SamplesPerField).Select(sample => (duel, sample)))
-            .Average(shot => shot.duel.VolleyShare(arm, target, shot.sample % 2 == 0));
+            .SelectMany(duel => Enumerable.Repeat(duel, SamplesPerField))
+            .Average(duel => duel.FairShare(arm, target));
         return _shares[(arm, target)] = Math.Max(share, 0.05);
     }
 }
