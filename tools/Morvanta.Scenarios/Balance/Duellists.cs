@@ -43,6 +43,9 @@ public static class Duellists
     private const double Gravity = 9.81;
     private const double SpeedPerPower = 0.02;
 
+    /// <summary>A match's rooms blow from every side at medium strength unless their options say otherwise.</summary>
+    private const string MatchWinds = "wind_belt_id_all_m";
+
     public static List<Duellist> All(DesignSheets sheets) =>
         [.. sheets.Rows("mobile").Select(mobile => Of(sheets, mobile))];
 
@@ -114,7 +117,7 @@ public static class Duellists
         var places = sheets.Row("mobile_position", "position_id", map["position_id"]);
         Place[] Half(int first) =>
             [.. Enumerable.Range(0, 4).Select(n => PlaceOf(places[$"player_{first + 2 * n}"], scale))];
-        return new Field(map["map_id"], Half(1), Half(2), [.. Belts(sheets, map["wind_belt_id_two_m"])]);
+        return new Field(map["map_id"], Half(1), Half(2), [.. Belts(sheets, map[MatchWinds])]);
     }
 
     /// <summary>A cell "a_b_c": x from a to b at y c, in hundredths of a unit before the map's scale.</summary>
