@@ -13,6 +13,7 @@ public sealed class GameWindow : IDisposable
     private readonly SdlWindow _window;
     private readonly SdlEvents? _events;
     private readonly SdlAudio? _audio;
+    private bool _pacesFrames = true;
 
     /// <param name="offScreen">Draws for real, but shows nothing, plays nothing and takes only injected input.</param>
     /// <exception cref="CannotStartException">There is no display or no OpenGL 3.3.</exception>
@@ -29,6 +30,15 @@ public sealed class GameWindow : IDisposable
         if (Assets.Load<Sprite>(IconPath) is { } icon)
             _window.SetIcon(icon);
         _window.Show();
+    }
+
+    /// <summary>
+    /// Whether frames keep to the display's rate. Without, each frame follows the last at once, as when timing them.
+    /// </summary>
+    public bool PacesFrames
+    {
+        get => _pacesFrames;
+        set => _window.SetSwapInterval((_pacesFrames = value) ? 1 : 0);
     }
 
     /// <summary>Ticks in real time and draws at the display's rate until the game is to end.</summary>
@@ -57,7 +67,7 @@ public sealed class GameWindow : IDisposable
 
             // Presenting normally waits for the display. Where it does not, this keeps the loop from spinning.
             var early = now + 0.8 / _window.RefreshRate - clock.Elapsed.TotalSeconds;
-            if (early > 0)
+            if (early > 0 && _pacesFrames)
                 Thread.Sleep(TimeSpan.FromSeconds(early));
         }
     }

@@ -17,6 +17,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
     private readonly List<int> _indices = [];
     private uint _framebuffer;
+    private uint? _shadingQuery;
+    private bool _isCountingFrame;
     private bool _isBlending = true;
     private int _width;
     private int _height;
@@ -52,8 +54,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private Vector2 FrameSize => new(_width, _height);
     private Area WholeFrame => new(Vector2.Zero, FrameSize);
 
+    public bool CountsShading { get; set; }
+
+    public long ShadedPixels { get; private set; }
+
     public void BeginFrame(int width, int height, bool toWindow)
     {
+        CountShading(toWindow);
         _textures.DropUnused();
         (_width, _height) = (width, height);
         _framebuffer = toWindow ? WindowFramebuffer : _capture.Fit(width, height);
@@ -97,6 +104,20 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     public void Finish() => _gl.Finish();
+
+    /// <summary>Ends the count of the frame before, if any, and starts one for this frame if it goes to the window.</summary>
+    private void CountShading(bool toWindow)
+    {
+        if (_isCountingFrame)
+        {
+            _gl.EndQuery(QueryTarget.SamplesPassed);
+            _gl.GetQueryObject(_shadingQuery!.Value, QueryObjectParameterName.Result, out ulong pixels);
+            ShadedPixels = (long)pixels;
+        }
+        _isCountingFrame = CountsShading && toWindow;
+        if (_isCountingFrame)
+            _gl.BeginQuery(QueryTarget.SamplesPassed, _shadingQuery ??= _gl.GenQuery());
+    }
 
     private void Clear(Color color)
     {

@@ -14,4 +14,14 @@ public interface IGraphicsDevice
 
     /// <summary>The frame drawn so far.</summary>
     Texture ReadFrame();
+
+    /// <summary>Whether window frames count the pixels they shade; off unless something measures them.</summary>
+    bool CountsShading
+    {
+        get => false;
+        set { }
+    }
+
+    /// <summary>The pixels that the latest finished window frame shaded, while <see cref="CountsShading"/>.</summary>
+    long ShadedPixels => 0;
 }

@@ -158,5 +158,13 @@ public sealed partial class Driver
         public void Finish() => device.Finish();
 
         public Texture ReadFrame() => device.ReadFrame();
+
+        public bool CountsShading
+        {
+            get => device.CountsShading;
+            set => device.CountsShading = value;
+        }
+
+        public long ShadedPixels => device.ShadedPixels;
     }
 }
