@@ -50,6 +50,7 @@ public sealed class GameWindow : IDisposable
         {
             var now = clock.Elapsed.TotalSeconds;
             _events?.Pump();
+            var hasTicked = false;
             for (
                 simulated = Math.Max(simulated, now - LongestCatchUpSeconds);
                 simulated <= now;
@@ -58,12 +59,18 @@ public sealed class GameWindow : IDisposable
             {
                 Node.RememberPoses();
                 Host.Tick();
+                hasTicked = true;
             }
-            if (_window.IsSeen)
-            {
-                Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step);
+
+            // A frame that would look as the last one is not drawn again, and one that changes little, as on an idle
+            // screen, only once a tick and only where it changes.
+            if (!_window.IsSeen)
+                Graphics.ForgetShownFrame();
+            else if (
+                (hasTicked || !Graphics.RedrewOnlyAPart)
+                && Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step, unlessShown: true)
+            )
                 _window.Present();
-            }
 
             // Presenting normally waits for the display. Where it does not, this keeps the loop from spinning.
             var early = now + 0.8 / _window.RefreshRate - clock.Elapsed.TotalSeconds;

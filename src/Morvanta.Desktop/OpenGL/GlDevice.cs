@@ -14,6 +14,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GlTarget _capture;
     private readonly GlTarget _masks;
     private readonly GlTarget _postSource;
+
+    /// <summary>The window's frames are drawn here and copied to the window, so that the next frame may redraw a part.</summary>
+    private readonly GlTarget _canvas;
+    private Area _part;
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
     private readonly List<int> _indices = [];
     private uint _framebuffer;
@@ -27,7 +31,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         _gl = gl;
         _textures = new GlTextures(gl);
-        (_capture, _masks, _postSource) = (new GlTarget(gl), new GlTarget(gl), new GlTarget(gl));
+        (_capture, _masks, _postSource, _canvas) = (
+            new GlTarget(gl),
+            new GlTarget(gl),
+            new GlTarget(gl),
+            new GlTarget(gl)
+        );
 
         gl.BindVertexArray(gl.GenVertexArray());
         gl.BindBuffer(GLEnum.ArrayBuffer, gl.GenBuffer());
@@ -58,12 +67,40 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public long ShadedPixels { get; private set; }
 
-    public void BeginFrame(int width, int height, bool toWindow)
+    public bool KeepsWindowFrame => true;
+
+    public void BeginFrame(int width, int height, bool toWindow) =>
+        Begin(width, height, toWindow, new Area(Vector2.Zero, new Vector2(width, height)));
+
+    public void BeginPartOfFrame(int width, int height, Area part) => Begin(width, height, toWindow: true, part);
+
+    public void EndWindowFrame()
+    {
+        _part = WholeFrame;
+        ClipTo(WholeFrame);
+        _gl.BindFramebuffer(GLEnum.DrawFramebuffer, WindowFramebuffer);
+        _gl.BindFramebuffer(GLEnum.ReadFramebuffer, _framebuffer);
+        _gl.BlitFramebuffer(
+            0,
+            0,
+            _width,
+            _height,
+            0,
+            0,
+            _width,
+            _height,
+            ClearBufferMask.ColorBufferBit,
+            GLEnum.Nearest
+        );
+        _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
+    }
+
+    private void Begin(int width, int height, bool toWindow, Area part)
     {
         CountShading(toWindow);
         _textures.DropUnused();
-        (_width, _height) = (width, height);
-        _framebuffer = toWindow ? WindowFramebuffer : _capture.Fit(width, height);
+        (_width, _height, _part) = (width, height, part);
+        _framebuffer = (toWindow ? _canvas : _capture).Fit(width, height);
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
         Clear(Color.Black);
@@ -126,8 +163,17 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         _gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
-    private void ClipTo(in Area clip) =>
-        _gl.Scissor((int)clip.Min.X, (int)clip.Min.Y, (uint)(clip.Max.X - clip.Min.X), (uint)(clip.Max.Y - clip.Min.Y));
+    /// <summary>Clips to an area of the frame, within the part being redrawn.</summary>
+    private void ClipTo(in Area area)
+    {
+        var clip = area.Intersect(_part);
+        _gl.Scissor(
+            (int)clip.Min.X,
+            (int)clip.Min.Y,
+            (uint)Math.Max(clip.Max.X - clip.Min.X, 0),
+            (uint)Math.Max(clip.Max.Y - clip.Min.Y, 0)
+        );
+    }
 
     private void Upload(ReadOnlySpan<ScreenVertex> vertices, ReadOnlySpan<int> indices)
     {

@@ -202,6 +202,37 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void A_window_frame_is_drawn_again_only_where_it_changed()
+    {
+        _device.KeepsWindowFrame = true;
+        Graphics.ForgetShownFrame();
+        var still = Square("still");
+        var moving = Square("moving");
+        moving.LocalScale = new Vector3(0.1f, 0.1f, 1);
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.Null(_device.Part);
+
+        Node.RememberPoses();
+        Assert.False(Graphics.DrawFrame(unlessShown: true));
+
+        moving.Position = new Vector3(0.05f, 0, 0);
+        Node.RememberPoses();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        var part = _device.Part!.Value;
+        Assert.True(part.Max.X - part.Min.X < Window.Width / 4f, $"{part} is about the moved square");
+
+        // New pixels count where the texture is drawn.
+        still.At<SpriteRenderer>().Sprite!.Texture.MarkChanged(0, 0, 1, 1);
+        Node.RememberPoses();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.True(_device.Part!.Value.Max.X - _device.Part.Value.Min.X > part.Max.X - part.Min.X);
+
+        Graphics.ForgetShownFrame();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.Null(_device.Part);
+    }
+
     /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>
     private static Texture Landscape()
     {
@@ -237,7 +268,14 @@ public sealed class DrawingTests : EngineTest
         public bool IsRecording { get; set; } = true;
         public string Drawn { get; private set; } = "";
 
-        public void BeginFrame(int width, int height, bool toWindow) => Drawn = "";
+        public bool KeepsWindowFrame { get; set; }
+
+        /// <summary>The part that the latest frame redrew, or none when it drew everything.</summary>
+        public Area? Part { get; private set; }
+
+        public void BeginFrame(int width, int height, bool toWindow) => (Drawn, Part) = ("", null);
+
+        public void BeginPartOfFrame(int width, int height, Area part) => (Drawn, Part) = ("", part);
 
         public void Draw(DrawList list, Color background, Material? postPass)
         {
