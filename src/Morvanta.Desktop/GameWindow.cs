@@ -33,7 +33,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Whether frames keep to the display's rate. Without, each frame follows the last at once, as when timing them.
+    /// Whether frames keep to the display's rate, and are drawn only where they change. Without, each frame is drawn
+    /// whole and follows the last at once, as when timing them.
     /// </summary>
     public bool PacesFrames
     {
@@ -67,8 +68,8 @@ public sealed class GameWindow : IDisposable
             if (!_window.IsSeen)
                 Graphics.ForgetShownFrame();
             else if (
-                (hasTicked || !Graphics.RedrewOnlyAPart)
-                && Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step, unlessShown: true)
+                (hasTicked || !Graphics.ChangedLittle || !_pacesFrames)
+                && Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step, unlessShown: _pacesFrames)
             )
                 _window.Present();
 

@@ -14,29 +14,25 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GlTarget _capture;
     private readonly GlTarget _masks;
     private readonly GlTarget _postSource;
-
-    /// <summary>The window's frames are drawn here and copied to the window, so that the next frame may redraw a part.</summary>
-    private readonly GlTarget _canvas;
+    private readonly Func<bool> _keepsWindowFrame;
     private Area _part;
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
     private readonly List<int> _indices = [];
     private uint _framebuffer;
     private uint? _shadingQuery;
-    private bool _isCountingFrame;
+    private bool _isInWindowFrame;
+    private bool _isCounting;
+    private bool _hasCount;
     private bool _isBlending = true;
     private int _width;
     private int _height;
 
-    public GlDevice(GL gl)
+    /// <param name="keepsWindowFrame">Whether the window's back buffer still holds the frame that was shown last.</param>
+    public GlDevice(GL gl, Func<bool> keepsWindowFrame)
     {
-        _gl = gl;
+        (_gl, _keepsWindowFrame) = (gl, keepsWindowFrame);
         _textures = new GlTextures(gl);
-        (_capture, _masks, _postSource, _canvas) = (
-            new GlTarget(gl),
-            new GlTarget(gl),
-            new GlTarget(gl),
-            new GlTarget(gl)
-        );
+        (_capture, _masks, _postSource) = (new GlTarget(gl), new GlTarget(gl), new GlTarget(gl));
 
         gl.BindVertexArray(gl.GenVertexArray());
         gl.BindBuffer(GLEnum.ArrayBuffer, gl.GenBuffer());
@@ -67,7 +63,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public long ShadedPixels { get; private set; }
 
-    public bool KeepsWindowFrame => true;
+    public bool KeepsWindowFrame => _keepsWindowFrame();
 
     public void BeginFrame(int width, int height, bool toWindow) =>
         Begin(width, height, toWindow, new Area(Vector2.Zero, new Vector2(width, height)));
@@ -76,23 +72,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void EndWindowFrame()
     {
+        EndCount();
         _part = WholeFrame;
-        ClipTo(WholeFrame);
-        _gl.BindFramebuffer(GLEnum.DrawFramebuffer, WindowFramebuffer);
-        _gl.BindFramebuffer(GLEnum.ReadFramebuffer, _framebuffer);
-        _gl.BlitFramebuffer(
-            0,
-            0,
-            _width,
-            _height,
-            0,
-            0,
-            _width,
-            _height,
-            ClearBufferMask.ColorBufferBit,
-            GLEnum.Nearest
-        );
-        _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
     }
 
     private void Begin(int width, int height, bool toWindow, Area part)
@@ -100,7 +81,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         CountShading(toWindow);
         _textures.DropUnused();
         (_width, _height, _part) = (width, height, part);
-        _framebuffer = (toWindow ? _canvas : _capture).Fit(width, height);
+        _framebuffer = toWindow ? WindowFramebuffer : _capture.Fit(width, height);
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
         Clear(Color.Black);
@@ -142,18 +123,30 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Finish() => _gl.Finish();
 
-    /// <summary>Ends the count of the frame before, if any, and starts one for this frame if it goes to the window.</summary>
+    /// <summary>
+    /// At the first part of a window frame: takes the count of the frame before, which is drawn by now, and starts one.
+    /// </summary>
     private void CountShading(bool toWindow)
     {
-        if (_isCountingFrame)
+        if (!toWindow || _isInWindowFrame)
+            return;
+
+        _isInWindowFrame = true;
+        if (_hasCount)
         {
-            _gl.EndQuery(QueryTarget.SamplesPassed);
             _gl.GetQueryObject(_shadingQuery!.Value, QueryObjectParameterName.Result, out ulong pixels);
-            ShadedPixels = (long)pixels;
+            (ShadedPixels, _hasCount) = ((long)pixels, false);
         }
-        _isCountingFrame = CountsShading && toWindow;
-        if (_isCountingFrame)
+        if (_isCounting = CountsShading)
             _gl.BeginQuery(QueryTarget.SamplesPassed, _shadingQuery ??= _gl.GenQuery());
+    }
+
+    private void EndCount()
+    {
+        _isInWindowFrame = false;
+        if (_isCounting)
+            _gl.EndQuery(QueryTarget.SamplesPassed);
+        (_hasCount, _isCounting) = (_isCounting, false);
     }
 
     private void Clear(Color color)

@@ -15,6 +15,8 @@ internal sealed class ChangedParts
 
     public Area this[int index] => _parts[index];
 
+    public ReadOnlySpan<Area> All => _parts.AsSpan(0, Count);
+
     public void Clear() => Count = 0;
 
     public void Add(Area area)

@@ -48,7 +48,7 @@ public sealed partial class DrawList
         );
         _alpha = state.Alpha;
         _runKey = new BatchKey(Texture.White, null, clip, renderer.Masking, renderer.MaskChannel, renderer is Mask);
-        var firstVertex = _vertices.Count;
+        var (firstVertex, firstIndex) = (_vertices.Count, _itemIndices.Count);
         BeginItem();
         try
         {
@@ -57,7 +57,7 @@ public sealed partial class DrawList
         finally
         {
             EndRun();
-            EndItem(renderer, firstVertex);
+            EndItem(renderer, firstVertex, firstIndex);
         }
     }
 
@@ -98,7 +98,7 @@ public sealed partial class DrawList
         if (_runArea.Overlaps(_runKey.Clip))
         {
             if (_tracksChanges)
-                NoteRun(_runKey);
+                NoteRun(_runKey, CollectionsMarshal.AsSpan(_runIndices));
             var covered = _runArea.Intersect(_runKey.Clip);
             BatchFor(covered).Add(CollectionsMarshal.AsSpan(_runIndices), covered);
         }

@@ -17,8 +17,17 @@ public static class Graphics
     /// <summary>A part of the window at most this share of it is redrawn alone; a larger one is drawn whole.</summary>
     private const float LargestPart = 0.5f;
 
-    /// <summary>Whether the latest window frame redrew only a part of the window, as an idle screen does.</summary>
-    public static bool RedrewOnlyAPart { get; private set; }
+    /// <summary>
+    /// Whether the latest window frame differed from the one before only in a few small parts, as on an idle screen.
+    /// Such a frame is drawn only in those parts where the device keeps the window's last frame.
+    /// </summary>
+    public static bool ChangedLittle { get; private set; }
+
+    /// <summary>Whether the latest window frame redrew only <see cref="RedrawnParts"/> of the window.</summary>
+    public static bool RedrewOnlyParts { get; private set; }
+
+    /// <summary>The areas, in screen pixels from the bottom left, that the latest window frame redrew, where only parts.</summary>
+    public static ReadOnlySpan<Area> RedrawnParts => RedrewOnlyParts ? Parts.All : [];
 
     /// <summary>What draws; none where there is no window, as in tests.</summary>
     public static IGraphicsDevice? Device { get; set; }
@@ -88,8 +97,7 @@ public static class Graphics
             hasPostPass |= camera.PostPass is not null;
         }
 
-        var drawsParts =
-            toWindow && _shownSignature is not null && !hasPostPass && unlessShown && Device.KeepsWindowFrame;
+        var comparesParts = toWindow && _shownSignature is not null && !hasPostPass && unlessShown;
         if (toWindow)
         {
             var isShown = _shownSignature == signature.Value && !movesByItself;
@@ -99,11 +107,18 @@ public static class Graphics
         }
 
         // A post pass may read pixels around those it changes, so that no part of its frame stands alone.
-        RedrewOnlyAPart = drawsParts && FindChanges(cameras.Count, size);
-        DrawCalls = 0;
-        for (var part = 0; part < (RedrewOnlyAPart ? Parts.Count : 1); part++)
+        if (toWindow)
         {
-            if (RedrewOnlyAPart)
+            ChangedLittle = comparesParts && FindChanges(cameras.Count, size);
+            RedrewOnlyParts = ChangedLittle && Device.KeepsWindowFrame;
+        }
+        for (var i = 0; i < cameras.Count && toWindow && only is null; i++)
+            CameraLists[i].KeepForComparison();
+        var partsDrawn = toWindow && RedrewOnlyParts;
+        DrawCalls = 0;
+        for (var part = 0; part < (partsDrawn ? Parts.Count : 1); part++)
+        {
+            if (partsDrawn)
                 Device.BeginPartOfFrame(width, height, Parts[part]);
             else
                 Device.BeginFrame(width, height, toWindow);

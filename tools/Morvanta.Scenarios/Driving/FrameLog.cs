@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Morvanta.Scenarios;
 
 /// <summary>What a stretch of window frames cost, as a player meets it.</summary>
-/// <param name="FrameMs">The median time from one frame's start to the next one's, which takes in the ticks and the swap.</param>
+/// <param name="FrameMs">The median time from one frame's end to the next one's, which takes in the ticks and the swap.</param>
 /// <param name="FrameMsP99">The 99th percentile of those times.</param>
 /// <param name="FillScreens">The mean pixels shaded in a frame, in whole windows.</param>
 /// <param name="MainThreadMs">The main thread's processor time in a frame, on average.</param>
@@ -26,7 +26,7 @@ public sealed class FrameLog : IGraphicsDevice
     private readonly List<double> _periods = [];
     private readonly List<long> _shaded = [];
     private readonly TimeSpan _mainThreadAtStart = MainThreadTime();
-    private long _lastStart;
+    private long _lastEnd;
     private long _windowPixels;
 
     public FrameLog()
@@ -58,16 +58,29 @@ public sealed class FrameLog : IGraphicsDevice
     public void BeginFrame(int width, int height, bool toWindow)
     {
         _device.BeginFrame(width, height, toWindow);
-        if (!toWindow)
-            return;
+        if (toWindow)
+            _windowPixels = (long)width * height;
+    }
 
+    public void BeginPartOfFrame(int width, int height, Area part)
+    {
+        _device.BeginPartOfFrame(width, height, part);
+        _windowPixels = (long)width * height;
+    }
+
+    public bool KeepsWindowFrame => _device.KeepsWindowFrame;
+
+    /// <summary>The frame is drawn and about to be presented. The device knows by now what the one before shaded.</summary>
+    public void EndWindowFrame()
+    {
+        _device.EndWindowFrame();
         var now = Stopwatch.GetTimestamp();
-        if (_lastStart != 0)
+        if (_lastEnd != 0)
         {
-            _periods.Add(Stopwatch.GetElapsedTime(_lastStart, now).TotalMilliseconds);
+            _periods.Add(Stopwatch.GetElapsedTime(_lastEnd, now).TotalMilliseconds);
             _shaded.Add(_device.ShadedPixels);
         }
-        (_lastStart, _windowPixels) = (now, (long)width * height);
+        _lastEnd = now;
     }
 
     public void Draw(DrawList list, Color background, Material? postPass) => _device.Draw(list, background, postPass);
