@@ -188,6 +188,41 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Ground_stays_opaque_but_where_a_crater_burnt_it_and_its_strips_still_cover_it_once()
+    {
+        Ground.Lay((_, _) => true);
+        var (opaque, blended) = (0f, 0f);
+        var blendedArea = Area.Nothing;
+        _device.Inspect = list =>
+        {
+            (opaque, blended, blendedArea) = (0, 0, Area.Nothing);
+            foreach (var batch in list.Batches)
+            {
+                for (var i = 0; i < batch.Indices.Length; i += 6)
+                {
+                    var quad = Area.Nothing;
+                    foreach (var index in batch.Indices[i..(i + 6)])
+                        quad = quad.Including(list.Vertices[index].Position);
+                    var size = (quad.Max - quad.Min).X * (quad.Max - quad.Min).Y;
+                    (opaque, blended) = batch.Key.IsOpaque ? (opaque + size, blended) : (opaque, blended + size);
+                    blendedArea = batch.Key.IsOpaque ? blendedArea : blendedArea.Union(quad);
+                }
+            }
+        };
+        Graphics.DrawFrame();
+        var whole = opaque;
+        Assert.Equal(0, blended);
+
+        Terrain.CutCrater(new Vector2(-1, 0), new Vector2(0.6f, 0.6f), Ground.Craters);
+        Graphics.DrawFrame();
+
+        Assert.Equal(whole, opaque + blended, precision: 0);
+        Assert.InRange(blended, 0.001f * whole, 0.1f * whole);
+        var crater = Camera.Showing(Ground.Soft)!.WorldToScreen(new Vector2(-1, 0));
+        Assert.True(blendedArea.Min.X < crater.X && crater.X < blendedArea.Max.X, $"{blendedArea} holds {crater}");
+    }
+
+    [Fact]
     public void A_frame_allocates_nothing()
     {
         var group = new Node().Add<DrawGroup>().Node;
@@ -277,8 +312,11 @@ public sealed class DrawingTests : EngineTest
 
         public void BeginPartOfFrame(int width, int height, Area part) => (Drawn, Part) = ("", part);
 
+        public Action<DrawList>? Inspect { get; set; }
+
         public void Draw(DrawList list, Color background, Material? postPass)
         {
+            Inspect?.Invoke(list);
             foreach (var batch in IsRecording ? list.Batches : [])
                 Drawn += batch.Key.Texture.Name + (batch.Key.IsOpaque ? "!" : "");
         }
