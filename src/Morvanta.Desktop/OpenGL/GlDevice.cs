@@ -190,11 +190,39 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         {
             if (batch.Key.IsMask == masks)
             {
-                _textures.Bind(batch.Key.Texture, unit: 0);
+                var texture = batch.Key.Texture;
+                _textures.Bind(texture, unit: 0, _textures.MayNeedMips(texture) ? TexelsPerPixel(list, batch) : 0);
                 DrawTriangles(batch.Key, first, batch.Indices.Length);
             }
             first += batch.Indices.Length;
         }
+    }
+
+    /// <summary>The most texels of its texture that any triangle of a batch puts on one screen pixel, along either axis.</summary>
+    private static float TexelsPerPixel(DrawList list, DrawBatch batch)
+    {
+        var vertices = list.Vertices;
+        var indices = batch.Indices;
+        var size = new Vector2(batch.Key.Texture.Width, batch.Key.Texture.Height);
+        var most = 0f;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            ref readonly var a = ref vertices[indices[i]];
+            var (e1, e2) = (
+                vertices[indices[i + 1]].Position - a.Position,
+                vertices[indices[i + 2]].Position - a.Position
+            );
+            var (f1, f2) = ((vertices[indices[i + 1]].Uv - a.Uv) * size, (vertices[indices[i + 2]].Uv - a.Uv) * size);
+            var area = e1.X * e2.Y - e2.X * e1.Y;
+            if (MathF.Abs(area) < 1e-6f)
+                continue;
+
+            // The texels passed along one screen pixel to the right, and along one up.
+            var alongX = (f1 * e2.Y - f2 * e1.Y) / area;
+            var alongY = (f2 * e1.X - f1 * e2.X) / area;
+            most = MathF.Max(most, MathF.Max(alongX.Length(), alongY.Length()));
+        }
+        return most;
     }
 
     private void DrawThrough(Material material)
