@@ -19,6 +19,7 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="CannotStartException">There is no display or no OpenGL 3.3.</exception>
     public GameWindow(string title, bool offScreen)
     {
+        NativeHeap.GiveBackLargeBlocks();
         _window = new SdlWindow(title, offScreen);
         Graphics.Device = _window.Device;
         if (offScreen)
