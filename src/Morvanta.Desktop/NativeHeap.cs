@@ -7,8 +7,11 @@ internal static partial class NativeHeap
 {
     private const int MmapThreshold = -3;
 
-    /// <summary>Blocks from this size up get pages of their own, which go back to the system once freed.</summary>
-    private const int OwnPagesFrom = 128 << 10;
+    /// <summary>
+    /// Blocks from this size up get pages of their own, which go back to the system once freed: decoded pictures and
+    /// textures, but not the buffers that the driver takes anew for each frame, which would then cost page faults.
+    /// </summary>
+    private const int OwnPagesFrom = 1 << 20;
 
     /// <summary>
     /// On Linux, keeps large blocks (decoded pictures, textures, the driver's buffers) out of the shared heap. By default
