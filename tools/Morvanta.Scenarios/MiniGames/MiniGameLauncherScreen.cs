@@ -43,9 +43,11 @@ public sealed class MiniGameBattlesScene : DeveloperScene
     public override string Summary =>
         "The three mini-game battles, each started from a panel of its own after the services confirm a play.";
 
-    public override async Task<Client> Open(Stage stage)
+    public override Task<Client> Open(Stage stage) => OpenFor(stage, "Pippa");
+
+    public static async Task<Client> OpenFor(Stage stage, string name)
     {
-        var client = await MiniGameLaunch.SignIn(stage, "Pippa");
+        var client = await MiniGameLaunch.SignIn(stage, name);
         await client.Run(async driver =>
         {
             MiniGameLauncherScreen.Show();

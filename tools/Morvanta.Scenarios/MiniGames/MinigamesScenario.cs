@@ -1,6 +1,8 @@
 using Morvanta.Game.Modes;
 using Morvanta.Game.Net;
+using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
+using Morvanta.Protocol;
 
 namespace Morvanta.Scenarios;
 
@@ -56,5 +58,21 @@ public sealed class MinigamesScenario : Scenario
                 transaction.Db.Number($"SELECT COUNT(*) FROM minigame_plays WHERE minigame_id = {"MINI_10003"}")
             )
         );
+
+        await PlayBattles(stage);
+    }
+
+    /// <summary>A confirmed start opens the mode's loading screen, which seats the player alone with the basic vehicle.</summary>
+    private static async Task PlayBattles(Stage stage)
+    {
+        var client = await MiniGameBattlesScene.OpenFor(stage, "Rusk");
+        await client.Run(async driver =>
+        {
+            await driver.Click("btn_ring");
+            await driver.WaitFor(() => Scene.Find<UI_MiniGameLoading>() is not null);
+            await driver.WaitFor(Target.Text("MINI GAME"));
+            await driver.Picture("ring-loading");
+            Check.Equal(GameDefine.eTANK.MOBILE_BASTEL, DataManager.ROOM.getPlayerMy()!.PnReadyMobile[0]);
+        });
     }
 }
