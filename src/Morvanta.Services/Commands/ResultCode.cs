@@ -44,6 +44,7 @@ public enum ResultCode
     BoxNotReady = 310,
     AdLimitReached = 320,
     AdCoolingDown = 321,
+    NoMiniGamePlays = 330,
     NoSuchPlayer = 350,
     FriendIsSelf = 351,
     AlreadyAsked = 352,

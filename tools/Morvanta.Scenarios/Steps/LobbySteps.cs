@@ -9,17 +9,22 @@ public static class LobbySteps
     public const string StartButton = "MAIN/btn_start";
 
     /// <summary>Starts a new player, whose account is prepared first.</summary>
-    public static async Task<Client> EnterLobby(this Stage stage, string nickname, Action<Player>? prepare = null)
+    public static async Task<Client> EnterLobby(
+        this Stage stage,
+        string nickname,
+        Action<Player>? prepare = null,
+        ClientOptions? options = null
+    )
     {
         var userId = await stage.AddPlayer(nickname, "F");
         if (prepare is not null)
             stage.Services.Store.Transact(userId, prepare);
-        return await stage.ReenterLobby(nickname);
+        return await stage.ReenterLobby(nickname, options);
     }
 
-    public static async Task<Client> ReenterLobby(this Stage stage, string nickname)
+    public static async Task<Client> ReenterLobby(this Stage stage, string nickname, ClientOptions? options = null)
     {
-        var client = await stage.StartPlayer(nickname);
+        var client = await stage.StartPlayer(nickname, options);
         await client.Run(driver => driver.WaitForLobby());
         return client;
     }
