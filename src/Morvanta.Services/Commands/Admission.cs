@@ -17,8 +17,10 @@ internal static class Admission
         Refusal.Unless(player.HasAccount(), ResultCode.NoUser);
         if (caller != Caller.AnyAccount)
             Withdrawal.RefuseWhileLeaving(player);
-        if (caller == Caller.Player)
-            Refusal.Unless(player.HasCharacter(), ResultCode.NoCharacter);
+        if (caller != Caller.Player)
+            return;
+        Refusal.Unless(player.HasCharacter(), ResultCode.NoCharacter);
+        player.CountPlayTime();
     }
 
     // An older patch number is no obstacle: the client adopts ours from "version_check".

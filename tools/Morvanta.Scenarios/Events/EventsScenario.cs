@@ -1,0 +1,51 @@
+using Morvanta.Game.Lobby;
+using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
+using Morvanta.Services;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>Each part is a file of its own.</summary>
+public sealed partial class EventsScenario : Scenario
+{
+    private const string Pippa = "Pippa";
+
+    public override string Summary =>
+        "A player is greeted by the notices and the login calendar, takes her play-time, reservation, season and video "
+        + "rewards, and finds every count where it was after a restart and after the day's roll-over.";
+
+    public override TimeSpan TimeLimit => TimeSpan.FromMinutes(15);
+
+    private static DataManager.CUser User => DataManager.USER;
+
+    private static KRVScene Popups => KRVSceneManager.Instance.PopupScene;
+
+    public override async Task Run(Stage stage)
+    {
+        // A new day begins at 09:00 on the services' clock, three hours before the reservation window opens.
+        stage.SkipTime(TimeSpan.FromHours(24 + 9) - stage.Now.TimeOfDay);
+        var userId = await stage.AddPlayer(Pippa, "F");
+        stage.Services.Store.Transact(userId, player => SetPlayTime(player, 880));
+
+        var client = await stage.StartPlayer(Pippa);
+        await client.Run(Greeting);
+        await client.Run(PlayTime);
+        await client.Run(ReservationBefore);
+        stage.SkipTime(TimeSpan.FromHours(3));
+        await client.Run(ReservationInside);
+    }
+
+    /// <summary>Seconds played today, as though the player had been in the game that long.</summary>
+    private static void SetPlayTime(Player player, int seconds) =>
+        player.Db.Execute(
+            $"""
+            INSERT INTO play_time VALUES ({player.Id}, {player.Now.Date}, {seconds}, {player.Now})
+            ON CONFLICT DO UPDATE SET seconds = excluded.seconds, last_seen = excluded.last_seen
+            """
+        );
+
+    private static T? Top<T>()
+        where T : KRVLayer => Popups.getLast() as T;
+
+    private static Task Close(Driver driver, KRVLayer popup) => driver.Click(popup.Node.Find("FRAME/btn_close")!);
+}
