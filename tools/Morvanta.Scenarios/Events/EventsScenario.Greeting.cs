@@ -11,6 +11,8 @@ public sealed partial class EventsScenario
         await driver.Pictures("notice");
 
         var notice = Top<GPOPUP_NOTICE>()!;
+        await driver.Click("GPOPUP_NOTICE(Clone)/btn_day_close");
+        Check.That(notice.m_obj_check.ActiveSelf && NoticeDay.IsToday, "hidden for today");
         await driver.Click(notice.m_tf_scroll_content.Children.First(banner => banner.ActiveSelf));
         await driver.WaitFor(() => Top<GPOPUP_EVENT>() is not null || Top<GPOPUP_EVENT_SEASON>() is not null);
         await driver.Seconds(1);

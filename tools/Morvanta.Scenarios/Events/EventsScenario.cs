@@ -25,7 +25,14 @@ public sealed partial class EventsScenario : Scenario
         // A new day begins at 09:00 on the services' clock, three hours before the reservation window opens.
         stage.SkipTime(TimeSpan.FromHours(24 + 9) - stage.Now.TimeOfDay);
         var userId = await stage.AddPlayer(Pippa, "F");
-        stage.Services.Store.Transact(userId, player => SetPlayTime(player, 880));
+        stage.Services.Store.Transact(
+            userId,
+            player =>
+            {
+                SetPlayTime(player, 880);
+                player.Db.Execute($"UPDATE characters SET level = 3, league_class = 2 WHERE user_id = {player.Id}");
+            }
+        );
 
         var client = await stage.StartPlayer(Pippa);
         await client.Run(Greeting);
@@ -33,6 +40,32 @@ public sealed partial class EventsScenario : Scenario
         await client.Run(ReservationBefore);
         stage.SkipTime(TimeSpan.FromHours(3));
         await client.Run(ReservationInside);
+        await client.Run(LoginSeason);
+        await client.Run(LevelSeason);
+        await client.Run(RankingSeasonOpen);
+        stage.Services.Store.Transact(
+            userId,
+            player => player.Db.Execute($"UPDATE characters SET league_class = 1 WHERE user_id = {player.Id}")
+        );
+        await client.Run(RankingSeasonRefused);
+        await client.Run(DailyVideos);
+        await client.Run(Lobby);
+
+        client = await Restart(stage, client);
+        await client.Run(SameDay);
+
+        stage.SkipTime(TimeSpan.FromHours(24 + 9) - stage.Now.TimeOfDay);
+        client = await Restart(stage, client);
+        await client.Run(NextDay);
+        await client.Quit();
+    }
+
+    private static async Task<Client> Restart(Stage stage, Client client)
+    {
+        await client.Quit();
+        await stage.StopServices();
+        await stage.StartServices();
+        return await stage.StartPlayer(Pippa);
     }
 
     /// <summary>Seconds played today, as though the player had been in the game that long.</summary>

@@ -43,7 +43,6 @@ public sealed class GPOPUP_NOTICE : KRVLayer
         foreach (var entry in m_list_banner)
         {
             var banner = m_obj_dummy.Node.Instantiate(m_tf_scroll_content).At<GPOPUP_NOTICE_BANNER>();
-            banner.Node.LocalPosition = Vector3.Zero;
             banner.SetBanner(entry);
         }
         m_obj_dummy.Node.SetActive(false);
@@ -62,6 +61,7 @@ public sealed class GPOPUP_NOTICE : KRVLayer
 
     public void Close() => KRVSceneManager.Instance.PopupScene.remove(this);
 
+    // The end action goes on while the popup fades out.
     public override void removeFromParent()
     {
         KRVSoundManager.UI.PlayOneShot(eUISound.PopupHide);
@@ -69,16 +69,12 @@ public sealed class GPOPUP_NOTICE : KRVLayer
         OnEnd = null;
         if (Node.Get<Animator>() is { } animator)
         {
+            Closed();
             animator.SetTrigger("hide");
-            EndAnimatorCheck(animator, () => Finish(end));
+            Node.Destroy(animator.StateLength);
         }
         else
-            Finish(end);
-    }
-
-    private void Finish(Action? end)
-    {
-        base.removeFromParent();
+            base.removeFromParent();
         end?.Invoke();
     }
 }
