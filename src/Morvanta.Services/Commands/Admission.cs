@@ -11,7 +11,12 @@ internal static class Admission
     {
         CheckVersion(call);
         if (caller == Caller.Anyone)
+        {
+            // The version check goes on in battles, where nothing else is sent.
+            if (call.Player.HasCharacter())
+                call.Player.CountPlayTime();
             return;
+        }
 
         var player = call.Player;
         Refusal.Unless(player.HasAccount(), ResultCode.NoUser);
