@@ -132,15 +132,16 @@ public sealed class EventTests : ServicesTest
     public async Task Videos_follow_the_daily_limit_the_stamp_order_and_the_shop_cool_down_and_a_resent_view_pays_once()
     {
         var pippa = await Services.NewPlayer("Pippa");
-        Task<CommandReply> Watch(string category, string id) =>
-            pippa.Send("ad_view", ("category", category), ("ad_id", id));
+        var views = 0;
+        Task<CommandReply> Watch(string category, string id, string? order = null) =>
+            pippa.Send("ad_view", ("category", category), ("ad_id", id), ("order_id", order ?? $"view-{++views}"));
 
-        await Expect(ResultCode.AdLimitReached, Watch("daily_special", "AD_SPECIAL_2"));
+        await Expect(ResultCode.BadParameter, Watch("daily_special", "AD_SPECIAL_2"));
         var gold = Number(await pippa.Ask("user_login"), "money.gold");
-        var first = await Watch("daily_special", "AD_SPECIAL_1");
-        var resent = await Watch("daily_special", "AD_SPECIAL_1");
+        var first = await Watch("daily_special", "AD_SPECIAL_1", "special-1");
+        var resent = await Watch("daily_special", "AD_SPECIAL_1", "special-1");
         Assert.Equal(gold + 500, Number(first.Data, "money.gold"));
-        Assert.Equal((ResultCode.Success, null), ((ResultCode)resent.Code, resent.Data["money"]));
+        Assert.Equal((ResultCode.Success, gold + 500), ((ResultCode)resent.Code, Number(resent.Data, "money.gold")));
         Assert.Equal($"{first.Data["ad"]!["id"]}", $"{resent.Data["ad"]!["id"]}");
 
         for (var view = 0; view < 5; view++)
@@ -150,7 +151,7 @@ public sealed class EventTests : ServicesTest
         }
         Services.Clock.Advance(TimeSpan.FromSeconds(30));
         await Expect(ResultCode.AdLimitReached, Watch("daily", "AD_DAILY"));
-        await Expect(ResultCode.BadParameter, Watch("daily", "AD_SPECIAL_2"));
+        await Expect(ResultCode.BadParameter, Watch("daily_special", "AD_SPECIAL_3"));
 
         Assert.Equal((int)ResultCode.Success, (await Watch("shop", "AD_SHOP")).Code);
         Services.Clock.Advance(TimeSpan.FromMinutes(5));
