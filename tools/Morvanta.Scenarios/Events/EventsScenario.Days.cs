@@ -64,4 +64,22 @@ public sealed partial class EventsScenario
         await Close(driver, popup);
         await driver.WaitForLobby();
     }
+
+    private const string WeekendLine = "It is the weekend!";
+
+    /// <summary>The ticker asks again whenever the lobby shows it, and runs the text of the day.</summary>
+    private static Func<Driver, Task> Ticker(bool isWeekend) =>
+        async driver =>
+        {
+            var ticker = Scene.Find<GPOPUP_TickerBANNER_item>()!;
+            await driver.Click("MAIN/btn_shop");
+            await driver.WaitUntilCalm("TOPScene/btn_back");
+            await driver.Click("TOPScene/btn_back");
+            await driver.WaitForLobby();
+            await driver.WaitFor(() =>
+                ticker.m_is_have_ticker && ticker.m_text_txt.Text.Contains(WeekendLine) == isWeekend
+            );
+            if (isWeekend)
+                await driver.Pictures("lobby-weekend");
+        };
 }

@@ -22,7 +22,7 @@ public sealed partial class EventsScenario
         Check.That(Steps()[0].t_obj_lock.ActiveSelf && !Steps()[0].t_btn_get.Interactable, "step 1 is taken");
 
         var keys = User.GoldKey.m_stamina;
-        await driver.WaitFor(() => Steps()[1].t_btn_get.Interactable, seconds: 60);
+        await driver.WaitFor(() => Steps()[1].t_btn_get.Interactable, seconds: 200);
         await driver.Click(Steps()[1].t_btn_get);
         await driver.Acknowledge("The play-time reward is in your bag.");
         Check.Equal(keys + 3, User.GoldKey.m_stamina);

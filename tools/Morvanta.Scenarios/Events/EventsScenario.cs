@@ -29,7 +29,7 @@ public sealed partial class EventsScenario : Scenario
             userId,
             player =>
             {
-                SetPlayTime(player, 880);
+                SetPlayTime(player, 780);
                 player.Db.Execute($"UPDATE characters SET level = 3, league_class = 2 WHERE user_id = {player.Id}");
             }
         );
@@ -57,6 +57,12 @@ public sealed partial class EventsScenario : Scenario
         stage.SkipTime(TimeSpan.FromHours(24 + 9) - stage.Now.TimeOfDay);
         client = await Restart(stage, client);
         await client.Run(NextDay);
+
+        var toFriday = ((int)DayOfWeek.Friday - (int)stage.Now.DayOfWeek + 7) % 7;
+        stage.SkipTime(TimeSpan.FromDays(toFriday == 0 ? 7 : toFriday));
+        await client.Run(Ticker(isWeekend: false));
+        stage.SkipTime(TimeSpan.FromDays(1));
+        await client.Run(Ticker(isWeekend: true));
         await client.Quit();
     }
 
@@ -80,5 +86,12 @@ public sealed partial class EventsScenario : Scenario
     private static T? Top<T>()
         where T : KRVLayer => Popups.getLast() as T;
 
-    private static Task Close(Driver driver, KRVLayer popup) => driver.Click(popup.Node.Find("FRAME/btn_close")!);
+    /// <summary>Closes a popup by its button, once no loading indicator comes between to swallow the click.</summary>
+    private static async Task Close(Driver driver, KRVLayer popup)
+    {
+        var button = popup.Node.Find("FRAME/btn_close")!;
+        await driver.WaitUntilCalm(button);
+        await driver.Click(button);
+        await driver.WaitFor(() => !popup.IsAlive() || Popups.getLast() != popup);
+    }
 }
