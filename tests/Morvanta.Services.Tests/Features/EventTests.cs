@@ -132,14 +132,14 @@ public sealed class EventTests : ServicesTest
     public async Task Videos_follow_the_daily_limit_the_stamp_order_and_the_shop_cool_down_and_a_resent_view_pays_once()
     {
         var pippa = await Services.NewPlayer("Pippa");
-        var views = 0;
-        Task<CommandReply> Watch(string category, string id, string? order = null) =>
-            pippa.Send("ad_view", ("category", category), ("ad_id", id), ("order_id", order ?? $"view-{++views}"));
+        Task<CommandReply> Watch(string category, string id, Guid? guid = null) =>
+            pippa.Send("ad_view", ("category", category), ("ad_id", id), ("guid", guid ?? Guid.NewGuid()));
 
         await Expect(ResultCode.BadParameter, Watch("daily_special", "AD_SPECIAL_2"));
         var gold = Number(await pippa.Ask("user_login"), "money.gold");
-        var first = await Watch("daily_special", "AD_SPECIAL_1", "special-1");
-        var resent = await Watch("daily_special", "AD_SPECIAL_1", "special-1");
+        var once = Guid.NewGuid();
+        var first = await Watch("daily_special", "AD_SPECIAL_1", once);
+        var resent = await Watch("daily_special", "AD_SPECIAL_1", once);
         Assert.Equal(gold + 500, Number(first.Data, "money.gold"));
         Assert.Equal((ResultCode.Success, gold + 500), ((ResultCode)resent.Code, Number(resent.Data, "money.gold")));
         Assert.Equal($"{first.Data["ad"]!["id"]}", $"{resent.Data["ad"]!["id"]}");

@@ -106,19 +106,12 @@ public sealed class GPOPUP_DAILYAD : GPOPUP_BASE
         );
     }
 
-    // The order id stays with the command when it is sent again after a lost reply, so that one view pays once.
     private void Watch(string category, string adId, Action onEnd)
     {
         var popup = this;
         KRVADManager.Instance.showADReward(
             adId,
-            () =>
-                WebObject
-                    .Command("ad_view", Rewarded)
-                    .setParam("category", category)
-                    .setParam("ad_id", adId)
-                    .setParam("order_id", Guid.NewGuid().ToString("N"))
-                    .Send()
+            () => WebObject.Command("ad_view", Rewarded).setParam("category", category).setParam("ad_id", adId).Send()
         );
 
         void Rewarded(JsonMap data)
