@@ -38,7 +38,7 @@ public sealed class GPOPUP_NOTICE_BANNER : Component
         if (!link.StartsWith(EventLink, StringComparison.Ordinal))
         {
             if (IsWebAddress(link))
-                WebLink.Open(link);
+                Window.OpenLink(link);
             else
                 Debug.LogWarning($"A notice links to {link}, which is no web page");
             return;
