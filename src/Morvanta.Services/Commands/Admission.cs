@@ -14,7 +14,7 @@ internal static class Admission
         {
             // The version check goes on in battles, where nothing else is sent.
             if (call.Player.HasCharacter())
-                call.Player.CountPlayTime();
+                CountPlayTime(call);
             return;
         }
 
@@ -25,7 +25,14 @@ internal static class Admission
         if (caller != Caller.Player)
             return;
         Refusal.Unless(player.HasCharacter(), ResultCode.NoCharacter);
-        player.CountPlayTime();
+        CountPlayTime(call);
+    }
+
+    // A nearly full disk keeps its last room for what players do; the play time of those moments goes uncounted.
+    private static void CountPlayTime(Call call)
+    {
+        if (!call.Quotas.WasDiskLow)
+            call.Player.CountPlayTime();
     }
 
     // An older patch number is no obstacle: the client adopts ours from "version_check".
