@@ -55,6 +55,15 @@ public static class LobbySteps
         }
     }
 
+    /// <summary>Closes a popup with which the lobby greets the player, when one is on top. Tells whether it did.</summary>
+    public static async Task<bool> PassGreeting(this Driver driver)
+    {
+        if (Greeting(driver) is not { } close)
+            return false;
+        await driver.Click(close);
+        return true;
+    }
+
     /// <summary>The close button of a popup that the lobby opens by itself, when one is on top.</summary>
     private static Node? Greeting(Driver driver) =>
         KRVSceneManager.Instance.PopupScene.getLast() is { } popup
