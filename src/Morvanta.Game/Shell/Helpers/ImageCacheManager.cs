@@ -9,9 +9,10 @@ public sealed class ImageCacheManager : KRVSingleton<ImageCacheManager>
     /// </summary>
     public void RequestImage(string address, Action<Sprite>? callback, Action? failed = null)
     {
-        if (CacheName(address) is null)
+        // The addresses come from the services' replies: one that is no web address is refused here, not fetched.
+        if (CacheName(address) is null || !IsWebAddress(address))
         {
-            Debug.LogErrorFormat("The address {0} names no picture", address);
+            Debug.LogWarningFormat("The address {0} names no picture", address);
             if (failed is not null)
                 StartRoutine(Later(failed));
         }
@@ -53,7 +54,7 @@ public sealed class ImageCacheManager : KRVSingleton<ImageCacheManager>
         yield return Wait.For(transfer);
         if (!transfer.Succeeded || Texture.TryFromEncoded(transfer.Bytes) is not { } picture)
         {
-            Debug.LogError(transfer.Succeeded ? $"{address} is not a picture" : transfer.Error);
+            Debug.LogWarning(transfer.Succeeded ? $"{address} is not a picture" : transfer.Error);
             failed?.Invoke();
             yield break;
         }
@@ -61,6 +62,9 @@ public sealed class ImageCacheManager : KRVSingleton<ImageCacheManager>
         SaveFile(address, picture);
         callback?.Invoke(SpriteFromTexture2D(picture));
     }
+
+    private static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     private static IEnumerator<Wait> Later(Action action)
     {

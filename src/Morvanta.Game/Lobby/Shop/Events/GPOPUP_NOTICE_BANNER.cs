@@ -18,6 +18,8 @@ public sealed class GPOPUP_NOTICE_BANNER : Component
     private IEnumerator<Wait> IDownload(string address)
     {
         Debug.LogFormat("ImageURL : {0}", address);
+        if (!IsWebAddress(address))
+            yield break;
         var transfer = Transfer.Get(address);
         yield return Wait.For(transfer);
         if (!transfer.Succeeded || Texture.TryFromEncoded(transfer.Bytes) is not { } picture)
