@@ -10,6 +10,24 @@ public sealed partial class EventsScenario
         await driver.Pictures("lobby-ticker");
     }
 
+    private const string Milestone = "PACKAGE_MILESTONE";
+
+    /// <summary>The offer pops up by itself and leads to the shop's package tab.</summary>
+    private static async Task PackageOffer(Driver driver)
+    {
+        await driver.WaitFor(() => Top<GPOPUP_PACKAGE_ALERT>() is { PackageID: Milestone });
+        await driver.Pictures("package-offer");
+        var buy = ((Target)"btn_buy").In(Top<GPOPUP_PACKAGE_ALERT>()!.Node);
+        await driver.WaitUntilCalm(buy);
+        await driver.Click(buy);
+        await driver.WaitUntilCalm("TOPScene/btn_back");
+        Check.Equal(GPOPUP_PACKAGE_ALERT.PackageTab, Scene.Find<GUI_SHOP>()!.t_tab.SelectedIndex);
+        Check.That(GPOPUP_PACKAGE_ALERT.IsShow(Milestone), "the offer is marked as seen");
+        await driver.Pictures("package-tab");
+        await driver.Click("TOPScene/btn_back");
+        await driver.WaitForLobby();
+    }
+
     /// <summary>On the same day the notices stay hidden and the calendar does not come again; every count is kept.</summary>
     private static async Task SameDay(Driver driver)
     {
@@ -59,6 +77,8 @@ public sealed partial class EventsScenario
         await driver.WaitFor(() => Steps().Count == 5);
         Check.That(!Steps()[0].t_obj_lock.ActiveSelf, "a new day's play time has no step taken");
         await Close(driver, Top<GPOPUP_EVENT>()!);
+        await driver.Seconds(2);
+        Check.That(Top<GPOPUP_PACKAGE_ALERT>() is null, "an offer is shown once");
         await driver.WaitForLobby();
 
         await driver.Click("UIScene/btn_ad");

@@ -51,7 +51,13 @@ public sealed partial class EventsScenario : Scenario
         await client.Run(DailyVideos);
         await client.Run(Lobby);
 
+        // Level 10 earns the player the offer of a package.
+        stage.Services.Store.Transact(
+            userId,
+            player => player.Db.Execute($"UPDATE characters SET level = 10 WHERE user_id = {player.Id}")
+        );
         client = await Restart(stage, client);
+        await client.Run(PackageOffer);
         await client.Run(SameDay);
 
         stage.SkipTime(TimeSpan.FromHours(24 + 9) - stage.Now.TimeOfDay);

@@ -10,6 +10,9 @@ public sealed class GPOPUP_PACKAGE_ALERT : GPOPUP_BASE
 
     public Node[] m_obj_packages = [];
     public Label m_text_price = null!;
+
+    /// <summary>The gold and the ruby mark, for a package that is not sold through the store.</summary>
+    public Node[] m_obj_money = [];
     public string PackageID = "";
     public string m_product_id = "";
 
@@ -41,8 +44,18 @@ public sealed class GPOPUP_PACKAGE_ALERT : GPOPUP_BASE
         base.init();
         foreach (var artwork in m_obj_packages)
             artwork.SetActive(artwork.Name == PackageID);
-        m_product_id = KRVParser_shop_package.FindID(PackageID).ToString("PRODUCT_ID_ANDROID");
-        m_text_price.Text = VespIAP.Instance.getPriceString(m_product_id);
+        var row = KRVParser_shop_package.FindID(PackageID);
+        m_product_id = row.ToString("PRODUCT_ID_ANDROID");
+        if (m_product_id != "")
+        {
+            m_text_price.Text = VespIAP.Instance.getPriceString(m_product_id);
+            return;
+        }
+
+        // A package for the game's own money would otherwise show a blank button.
+        var price = new ShopPrice(row.ToInt("MONEY_TYPE"), row.ToInt("PACKAGE_COST"));
+        m_obj_money[price.IsGold ? 0 : 1].SetActive(true);
+        m_text_price.Text = $"{price.Cost:N0}";
     }
 
     /// <summary>Removes this popup, not whichever is on top.</summary>
