@@ -59,14 +59,17 @@ public sealed partial class EventsScenario
     {
         await driver.WaitFor(() => Top<GPOPUP_NOTICE>() is { } notice && BannersArrived(notice));
 
-        // The workshop's banner opens its web page, and leaves the notices open.
+        // The workshop's banner leads to a page of the services, and leaves the notices open.
         var opened = ((HeadlessWindow)Window.System).OpenedLinks;
         var before = opened.Count;
         var banners = Top<GPOPUP_NOTICE>()!.m_tf_scroll_content.Children.Where(banner => banner.ActiveSelf).ToList();
         await driver.WaitUntilCalm(banners[1]);
         await driver.Click(banners[1]);
         await driver.WaitFor(() => opened.Count > before);
-        Check.Equal("https://morvanta.example/news", opened[^1].AbsoluteUri);
+        Check.That(
+            opened[^1].IsLoopback && opened[^1].AbsolutePath == "/pages/news.html",
+            $"{opened[^1]} is served here"
+        );
         Check.That(Top<GPOPUP_NOTICE>() is not null, "a web banner leaves the notices open");
         await Close(driver, Top<GPOPUP_NOTICE>()!);
         await driver.WaitFor(() => Top<GPOPUP_EVENT>() is not null);

@@ -40,7 +40,7 @@ public sealed class GPOPUP_NOTICE_BANNER : Component
         if (!link.StartsWith(EventLink, StringComparison.Ordinal))
         {
             if (IsWebAddress(link))
-                Window.OpenLink(link);
+                WebLink.Open(link);
             else
                 Debug.LogWarning($"A notice links to {link}, which is no web page");
             return;
