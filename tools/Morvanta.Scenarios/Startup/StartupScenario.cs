@@ -61,24 +61,26 @@ public sealed class StartupScenario : Scenario
         served.Restore(Sheet);
         using (var door = new SlammedDoor(address))
         {
-            // Counted from here: the client may have knocked already while the door was put in place.
+            // Counted from here: the client may have knocked already while the door was put in place. The time is the
+            // game's, taken over the same span as the count: between two scripts the game runs on, and in a hurried
+            // scenario a slow hand-over of the script lets it run many seconds that the script itself never sees.
+            var since = stage.Now;
             var knocksBefore = door.Knocks;
-            var seconds = await client.Run(async driver =>
+            await client.Run(async driver =>
             {
-                var (tip, start) = (await driver.TextOf("text_tooltip"), Clock.Time);
+                var tip = await driver.TextOf("text_tooltip");
                 await driver.Seconds(5);
                 Check.That(!driver.Sees(TitleSteps.TouchPrompt));
                 Check.That(driver.Sees(Unreachable), "the stalled start-up tells the player why");
                 await driver.Picture("4b-unreachable");
                 await driver.WaitFor(() => driver.Find("text_tooltip")!.At<Label>().Text != tip);
-                return Clock.Time - start;
             });
-
-            // Each try waits a second, and a busy loop would make hundreds. The game runs on while the count is read, so
-            // there is slack at either end.
             var knocks = door.Knocks - knocksBefore;
+            var seconds = (stage.Now - since).TotalSeconds;
+
+            // Each try waits a second, and a busy loop would make hundreds.
             Check.That(
-                knocks > 0 && knocks <= 2 * (seconds + 2),
+                knocks > 0 && knocks <= 2 * (seconds + 1),
                 $"the stalled download tried {knocks} times in {seconds:0.#} s"
             );
         }
