@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Morvanta.Engine.Widgets;
+using Morvanta.Game.Lobby;
 using Morvanta.Game.Tables;
 
 namespace Morvanta.Scenarios;
@@ -46,14 +47,17 @@ public sealed class StartupScenario : Scenario
             await driver.Seconds(0.4f);
             await driver.Picture("2-size-prompt");
             await driver.Click(Target.Text("Download"));
-            await driver.WaitFor(() => KRVAssetBundleManager.Instance.DownloadCount > 5);
+            var bar = new BarWatch();
+            await driver.WaitFor(() => bar.Follow() && KRVAssetBundleManager.Instance.DownloadCount > 5);
             await driver.Picture("3-bundles");
             await driver.WaitFor(
-                () => KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done,
+                () => bar.Follow() && KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done,
                 120
             );
             await WaitForStall(driver);
+            bar.Follow();
             await driver.Picture("4-sheets");
+            Check.Equal("Step 1 of 2: art and sound|Step 2 of 2: rules and texts", string.Join('|', bar.Phases));
         });
 
         var address = stage.Services.Address;
@@ -92,6 +96,39 @@ public sealed class StartupScenario : Scenario
             Check.That(!driver.Sees(Unreachable));
             await driver.Picture("5-touch-prompt");
         });
+    }
+
+    /// <summary>
+    /// Reads the title's bar at every tick: within a phase it only fills, and its percentage says the same. A phase
+    /// begins empty, with no percentage.
+    /// </summary>
+    private sealed class BarWatch
+    {
+        private float _shown;
+
+        public List<string> Phases { get; } = [];
+
+        public bool Follow()
+        {
+            var title = Scene.Find<GUI_TITLE>()!;
+            var (phase, bar, percent) = (
+                title.t_text_phase.Text,
+                title.t_slider_download.Value,
+                title.t_text_percent.Text
+            );
+            if (Phases.LastOrDefault() != phase)
+            {
+                Phases.Add(phase);
+                _shown = 0;
+            }
+            Check.That(bar >= _shown, $"the bar of {phase} went back from {_shown:0.###} to {bar:0.###}");
+            Check.That(
+                percent == $"{(int)(bar * 100)}%" || (percent == "" && bar == 0),
+                $"the bar of {phase} stands at {bar:0.###} under {percent}"
+            );
+            _shown = bar;
+            return true;
+        }
     }
 
     private static async Task WaitForStall(Driver driver)
