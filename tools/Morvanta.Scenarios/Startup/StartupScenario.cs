@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Morvanta.Engine.Widgets;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Tables;
@@ -63,7 +64,7 @@ public sealed class StartupScenario : Scenario
         var address = stage.Services.Address;
         await stage.StopServices();
         served.Restore(Sheet);
-        using (var door = new SlammedDoor(address))
+        using (var door = new ClosedDoor(address))
         {
             // Counted from here: the client may have knocked already while the door was put in place. The time is the
             // game's, taken over the same span as the count: between two scripts the game runs on, and in a hurried
@@ -84,7 +85,7 @@ public sealed class StartupScenario : Scenario
 
             // Each try waits a second, and a busy loop would make hundreds.
             Check.That(
-                knocks > 0 && knocks <= 2 * (seconds + 1),
+                knocks > 0 && knocks <= seconds + 2,
                 $"the stalled download tried {knocks} times in {seconds:0.#} s"
             );
         }
@@ -151,36 +152,64 @@ public sealed class StartupScenario : Scenario
     private static (string Name, DateTime Written)[] Stamps(DirectoryInfo folder) =>
         [.. folder.GetFiles().Select(file => (file.Name, file.LastWriteTimeUtc))];
 
-    /// <summary>Takes connections on the services' port and closes each at once, counting them.</summary>
-    private sealed class SlammedDoor : IDisposable
+    /// <summary>
+    /// Stands on the services' port while they are away, answers every request that there is no service, and counts
+    /// them. A connection that is dropped unanswered would not do: the HTTP client sends the request again on a fresh one
+    /// by itself, up to three times and depending on how far it got, so the connections would not count the game's tries.
+    /// </summary>
+    private sealed class ClosedDoor : IDisposable
     {
+        private static readonly byte[] NoService =
+            "HTTP/1.1 503 Service Unavailable\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray();
+
         private readonly TcpListener _listener;
         private int _knocks;
 
-        public SlammedDoor(Uri address)
+        public ClosedDoor(Uri address)
         {
             _listener = new TcpListener(IPAddress.Loopback, address.Port);
             _listener.Start();
-            _ = Slam();
+            _ = Answer();
         }
 
         public int Knocks => Volatile.Read(ref _knocks);
 
         public void Dispose() => _listener.Stop();
 
-        private async Task Slam()
+        private async Task Answer()
         {
             try
             {
                 while (true)
-                {
-                    using var caller = await _listener.AcceptSocketAsync();
-                    Interlocked.Increment(ref _knocks);
-                }
+                    _ = Turn(await _listener.AcceptSocketAsync());
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {
                 // The door is taken away.
+            }
+        }
+
+        private async Task Turn(Socket caller)
+        {
+            using var _ = caller;
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            try
+            {
+                var (head, buffer) = ("", new byte[1024]);
+                while (
+                    !head.Contains("\r\n\r\n") && await caller.ReceiveAsync(buffer, patience.Token) is > 0 and var count
+                )
+                    head += Encoding.ASCII.GetString(buffer, 0, count);
+                if (head.Length == 0)
+                    return;
+
+                Interlocked.Increment(ref _knocks);
+                await caller.SendAsync(NoService, patience.Token);
+                caller.Shutdown(SocketShutdown.Both);
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException)
+            {
+                // The caller went away first.
             }
         }
     }
