@@ -11,6 +11,7 @@ public sealed class Quotas(ServiceOptions options)
     private readonly Dictionary<string, Bucket> _buckets = [];
     private readonly Dictionary<string, Queue<DateTimeOffset>> _deeds = [];
     private readonly Introductions _introductions = new(options.Limits);
+    private long _sweptAt;
     private bool _isDiskLow;
 
     /// <summary>Counts a command; false once the sender has sent too many too fast.</summary>
@@ -19,8 +20,7 @@ public sealed class Quotas(ServiceOptions options)
     {
         lock (_lock)
         {
-            if (_buckets.Count > 10_000)
-                Sweep();
+            SweepNowAndThen(_buckets.Count);
             var bucket = _buckets.TryGetValue(sender, out var known)
                 ? known
                 : new Bucket(_limits.CommandBurst, Stopwatch.GetTimestamp());
@@ -72,8 +72,7 @@ public sealed class Quotas(ServiceOptions options)
     {
         lock (_lock)
         {
-            if (_deeds.Count > 10_000)
-                Sweep();
+            SweepNowAndThen(_deeds.Count);
             var now = options.Clock.GetUtcNow();
             var times = _deeds.TryGetValue(key, out var known) ? known : _deeds[key] = new();
             while (times.TryPeek(out var oldest) && now - oldest >= window)
@@ -84,8 +83,11 @@ public sealed class Quotas(ServiceOptions options)
     }
 
     /// <summary>Forgets the senders whose count has run out, so that a stream of made-up ids cannot fill the memory.</summary>
-    private void Sweep()
+    private void SweepNowAndThen(int count)
     {
+        if (count < 10_000 || Stopwatch.GetElapsedTime(_sweptAt) < TimeSpan.FromMinutes(1))
+            return;
+        _sweptAt = Stopwatch.GetTimestamp();
         var now = options.Clock.GetUtcNow();
         foreach (var (key, times) in _deeds)
         {

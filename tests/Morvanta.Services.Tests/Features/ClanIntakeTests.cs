@@ -58,7 +58,12 @@ public sealed class ClanIntakeTests : ServicesTest
         SetJoinType(pippa, 2);
         var asked = await olwen.Ask("guild_join_request", ("guild", clanId));
         Assert.True(asked.ContainsKey("guild_join_request"));
-        Assert.True((bool)(await olwen.Ask("guild", ("guild", clanId)))["is_join_request"]!);
+        var seen = await olwen.Ask("guild", ("guild", clanId));
+        Assert.True((bool)seen["is_join_request"]!);
+        Assert.Equal(
+            ("", pippa.UserId),
+            ((string?)seen["guild"]!["leader"], (string?)(await pippa.Ask("guild", ("guild", 0)))["guild"]!["leader"])
+        );
         Assert.Equal(1, Number((await pippa.Ask("guild", ("guild", 0)))["alert"]!, "join_request_user_count"));
         Assert.Equal([olwen.UserId], await Askers(pippa));
         Assert.Equal((0, 1), await Badge(pippa));

@@ -11,6 +11,9 @@ public static class Clans
     {
         if (transaction.Db.Row($"SELECT * FROM clans WHERE id = {clanId}") is not { } clan)
             return null;
+        // A user id is all it takes to act as that player: the leader's is for the clan's own members.
+        if (transaction is Player player && player.ClanId() != clanId)
+            clan["leader"] = "";
         clan["members"] = transaction.Db.Number($"SELECT count(*) FROM clan_members WHERE clan_id = {clanId}");
         clan["members_max"] = (long?)
             transaction.Sheets["guild_level"].Find("G_LEVEL", $"{clan.Int("level")}")?.Int("G_MEMBER_MAX");
