@@ -74,6 +74,8 @@ public enum ResultCode
     PassNotOwned = 541,
     PassLevelNotReached = 542,
     ClanQuestUnfinished = 543,
+    RewardNotReady = 560,
+    OutsideRewardTime = 561,
 
     TooManyCommands = 600,
     TooManyAccounts = 601,

@@ -7,7 +7,6 @@ public sealed partial class GUI_TITLE : KRVLayer
     private const int TouchPromptText = 1017;
     private const int ConnectingText = 1035;
     private const int ContentText = 1036;
-    private const int TablesText = 1037;
     private const int VersionText = 1038;
 
     public Node[] m_obj_christmas = [];
@@ -18,6 +17,9 @@ public sealed partial class GUI_TITLE : KRVLayer
     public Label t_text_message = null!;
     public Label t_text_version = null!;
     public Label t_text_progress = null!;
+
+    /// <summary>Which phase of the start-up the bar counts.</summary>
+    public Label t_text_phase = null!;
     public Label t_text_percent = null!;
     public Node t_obj_tooltip = null!;
     public Image t_img_tooltip = null!;
@@ -53,7 +55,7 @@ public sealed partial class GUI_TITLE : KRVLayer
         t_obj_screentouch.SetActive(false);
         t_obj_unreachable.SetActive(false);
         t_obj_no_sound.SetActive(Mixer.MissingDevice is not null);
-        t_text_message.Text = t_text_progress.Text = "";
+        t_text_message.Text = t_text_progress.Text = t_text_phase.Text = "";
         m_is_loading_end = false;
         m_step_text = 0;
         t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
