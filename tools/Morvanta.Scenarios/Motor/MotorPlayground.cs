@@ -1,3 +1,4 @@
+using Morvanta.Engine.Widgets;
 using Stridekit;
 
 namespace Morvanta.Scenarios;
@@ -145,6 +146,7 @@ public static class MotorPlayground
         var node = new Node("controls", runner);
         var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [KeyCode.C, KeyCode.V] });
         var pad = node.Add(new StandardInput { dataToLoad = PadBindings });
+        node.Add(new Rebinder { keys = keys });
         if (!Settings.Has(StandardInput.SavedPreferencePrefix + PadBindings))
         {
             if (StandardInputData.LoadFromResource(PadPreset) is { } preset)
@@ -192,6 +194,53 @@ public static class MotorPlayground
     private static Sprite Sprite(string piece) =>
         Assets.Load<Sprite>($"motor/playground/{piece}")
         ?? throw new InvalidOperationException($"The playground has no drawing '{piece}'.");
+
+    /// <summary>
+    /// F2 and then another key binds that key to jump and keeps the bindings, so that the next visit finds them; the
+    /// strip at the top tells the binding.
+    /// </summary>
+    public sealed class Rebinder : Component
+    {
+        public const KeyCode RebindKey = KeyCode.F2;
+
+        public StandardInput keys = null!;
+        private Label? line;
+
+        public bool IsWaiting { get; private set; }
+
+        protected override void OnStarted()
+        {
+            var hud = Assets.Load<Node>("motor/hud")?.Instantiate();
+            line = hud?.At<Label>("panel/text_binding");
+            Show();
+        }
+
+        // After the runner's step, so that the key being bound does not also work its new control in this frame.
+        protected override void OnLateFrame()
+        {
+            if (!IsWaiting)
+            {
+                IsWaiting = Keyboard.WasPressed(RebindKey);
+                if (IsWaiting)
+                    line?.Text = "Press a key for jump";
+                return;
+            }
+
+            foreach (var key in Keyboard.AllKeys)
+            {
+                if (key == RebindKey || key == KeyCode.None || !Keyboard.WasPressed(key))
+                    continue;
+
+                keys.SetKey(KeyType.JUMP, key);
+                keys.SaveInputData();
+                IsWaiting = false;
+                Show();
+                return;
+            }
+        }
+
+        private void Show() => line?.Text = $"Jump: {keys.jump}";
+    }
 
     /// <summary>Turns the runner's drawing to the side it last faced.</summary>
     private sealed class Facing : Component

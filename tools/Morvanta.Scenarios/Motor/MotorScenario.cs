@@ -88,6 +88,31 @@ public sealed class MotorScenario : Scenario
             await driver.WaitFor(() => runner.Velocity.Y < 0 || runner.Node.Position.X < 31.6f);
             Check.That(runner.Node.Position.Y > low, "the wall jump rose");
             await driver.Picture("wall-jump");
+            await driver.WaitFor(() => runner.Grounded);
+        });
+
+        // Jump is rebound to the space bar; the binding is kept, and a new visit to the playground reads it back.
+        await client.Run(async driver =>
+        {
+            var runner = Scene.Find<Character>()!;
+            var rebinder = Scene.Find<MotorPlayground.Rebinder>()!;
+            await driver.Press(MotorPlayground.Rebinder.RebindKey);
+            await driver.WaitFor(() => rebinder.IsWaiting);
+            await driver.Picture("rebinding");
+            await driver.Press(KeyCode.Space);
+            await driver.WaitFor(() => !rebinder.IsWaiting);
+            Check.Equal(KeyCode.Space, rebinder.keys.jump);
+
+            await driver.Press(KeyCode.Z);
+            await driver.Ticks(5);
+            Check.That(runner.Grounded, "Z no longer jumps");
+            await driver.Press(KeyCode.Space);
+            await driver.WaitFor(() => !runner.Grounded);
+            await driver.Picture("rebound");
+
+            MotorScene.Build();
+            await driver.Ticks(2);
+            Check.Equal(KeyCode.Space, Scene.Find<MotorPlayground.Rebinder>()!.keys.jump);
         });
     }
 }
