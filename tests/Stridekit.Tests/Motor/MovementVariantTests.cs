@@ -139,6 +139,73 @@ public sealed class MovementVariantTests : EngineTest
         Assert.NotSame(ladder, character.ActiveMovement);
     }
 
+    [Theory]
+    [InlineData("walk", 3, typeof(GroundMovement_Physics))]
+    [InlineData("jump", 3, typeof(AirMovement_Variable))]
+    [InlineData("wall", 40, typeof(WallMovement_WallJump))]
+    [InlineData("ladder", 5, typeof(LadderMovement_Digital))]
+    public void A_steady_movement_allocates_nothing_in_its_frame_steps(string station, int warmUp, Type active)
+    {
+        Layers.Name(LadderLayer, "Ladder");
+        Rig.Floor();
+        Wall(0.5f);
+        new Node("ladder") { Position = new(-3, 3, 0), Layer = LadderLayer }.Add(
+            new BoxCollider { Size = new(0.6f, 6), IsTrigger = true }
+        );
+        var air = new AirMovement_Variable
+        {
+            airSpeed = 5,
+            minJumpHeight = 0.75f,
+            maxJumpHeight = 4f,
+            maxJumpAccelerationTime = 1,
+            relativeJumpGravity = 1,
+            groundedLeeway = 0.1f,
+        };
+        var ground = new GroundMovement_Physics
+        {
+            friction = 5,
+            acceleration = 40,
+            maxSpeed = 1,
+            ignoreForce = 2,
+        };
+        var character = Rig.Build(
+            new LadderMovement_Digital(),
+            new WallMovement_WallJump { RequiredColliders = 1 },
+            ground,
+            air
+        );
+        (character.detectAllWalls, character.ladderLayerOrTagName) = (station == "wall", "Ladder");
+        character.Node.Position = station switch
+        {
+            "wall" => new(0, 6, 0),
+            "ladder" => new(-3, 0, 0),
+            _ => new(-2, 0, 0),
+        };
+        foreach (var cast in character.Colliders)
+            cast.LayerMask |= Layers.Mask(LadderLayer);
+        var pad = character.Node.At<Pad>();
+        character.ChangeAnimationState += (_, _) => { };
+        Tick(2);
+
+        (pad.Steering, pad.Climb) = station switch
+        {
+            "walk" => (1, 0),
+            "wall" => (1, 0),
+            "ladder" => (0, 1),
+            _ => (0, 0),
+        };
+        pad.Jump = station == "jump" ? ButtonState.DOWN : ButtonState.NONE;
+        Tick();
+        pad.Jump = station == "jump" ? ButtonState.HELD : ButtonState.NONE;
+        Tick(warmUp);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Tick(15);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.IsType(active, character.ActiveMovement);
+    }
+
     private static void Wall(float left) =>
         new Node("wall") { Position = new(left + 0.5f, 5, 0) }.Add(new BoxCollider { Size = new(1, 10) });
 }
