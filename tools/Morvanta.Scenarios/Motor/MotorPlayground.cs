@@ -20,6 +20,7 @@ public static class MotorPlayground
     /// <summary>Where each station begins, and where the runner is put to try it.</summary>
     public static readonly (string Name, Vector2 Start)[] Stations =
     [
+        ("ice", new(-16, 0)),
         ("start", new(0, 0)),
         ("slopes", new(3, 0)),
         ("shelves", new(14, 0)),
@@ -27,18 +28,22 @@ public static class MotorPlayground
         ("walls", new(31.5f, 0)),
     ];
 
+    /// <summary>The drag on ice, against the runner's own 6 elsewhere.</summary>
+    public const float IceFriction = 0.4f;
+
     private static readonly Color Sky = Color.FromRgb(0x8ED6FA);
 
     public static Character Build(Node root)
     {
         Layers.Name(LadderLayer, LadderLayerName);
         // The floor covers the feet of the slopes, and the slopes the sides of the hill between them.
-        Block(root, "floor", new(-8, -3), new(56, 3)).Get<SlicedSprite>()!.SortingOrder = 2;
+        Block(root, "floor", new(-30, -8), new(78, 8)).Get<SlicedSprite>()!.SortingOrder = 2;
         Slopes(root);
         Shelves(root);
         Ladder(root);
         Walls(root);
-        return Runner(root, Stations[0].Start);
+        Ice(root);
+        return Runner(root, Stations[1].Start);
     }
 
     /// <summary>A world camera that keeps the runner a little below the middle.</summary>
@@ -86,6 +91,14 @@ public static class MotorPlayground
         Wall(root, "wall_left", new(30, 0), new(1, 7));
         Wall(root, "wall_right", new(33.6f, 0), new(1, 5.5f));
         Shelf(root, "wall_top", new(34.6f, 5.5f), 3);
+    }
+
+    /// <summary>A slab of ice on the floor left of the start, on which the runner keeps most of its speed.</summary>
+    private static void Ice(Node root)
+    {
+        var ice = Solid(root, "ice", new(-12, -0.4f), new(8, 1), 0, "ice");
+        ice.Get<SlicedSprite>()!.SortingOrder = 3;
+        ice.Add(new Platform { friction = IceFriction });
     }
 
     private static Character Runner(Node root, Vector2 start)

@@ -11,11 +11,31 @@ public sealed class MotorScenario : Scenario
     public override async Task Run(Stage stage)
     {
         var client = await new MotorScene().Open(stage);
+
+        // Ice, left of the start: a run and let-go slides on far, where grass stops the runner within a step or two.
         await client.Run(async driver =>
         {
             var runner = Scene.Find<Character>()!;
             await driver.WaitFor(() => runner.Grounded);
             await driver.Picture("start");
+            await driver.KeyDown(KeyCode.LeftArrow);
+            await driver.WaitFor(() => runner.Node.Position.X < -9 && runner.Velocity.X < -5.5f);
+            await driver.KeyUp(KeyCode.LeftArrow);
+            var released = runner.Node.Position.X;
+            await driver.Seconds(0.5f);
+            Check.Equal(MotorPlayground.IceFriction, runner.Friction);
+            Check.That(runner.Node.Position.X < released - 2, "the runner slides on along the ice");
+            await driver.Picture("ice");
+            await driver.WaitFor(() => runner.Velocity.X == 0, seconds: 20);
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.Node.Position.X > -2);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.Velocity.X == 0);
+        });
+
+        await client.Run(async driver =>
+        {
+            var runner = Scene.Find<Character>()!;
 
             // Walking speeds up against the drag and coasts on after the key is let go.
             await driver.KeyDown(KeyCode.RightArrow);
