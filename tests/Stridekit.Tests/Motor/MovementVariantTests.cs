@@ -80,6 +80,32 @@ public sealed class MovementVariantTests : EngineTest
     }
 
     [Fact]
+    public void Jump_held_in_a_fall_floats_down_at_the_float_speed_and_letting_go_falls_again()
+    {
+        Rig.Floor();
+        var floating = new AirMovement_Float { floatGravity = 2 };
+        var character = Rig.Build(new GroundMovement_Digital { speed = 5 }, floating, Rig.Jumper());
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+        pad.Jump = ButtonState.DOWN;
+        Tick();
+        pad.Jump = ButtonState.NONE;
+        Tick(25);
+
+        pad.Jump = ButtonState.DOWN;
+        Tick();
+        pad.Jump = ButtonState.HELD;
+        Tick(10);
+        Assert.Same(floating, character.ActiveMovement);
+        Assert.Equal((-2f, AnimationState.FLOAT), (character.Velocity.Y, character.AnimationState));
+
+        pad.Jump = ButtonState.NONE;
+        Tick(3);
+        Assert.NotSame(floating, character.ActiveMovement);
+        Assert.True(character.Velocity.Y < -2);
+    }
+
+    [Fact]
     public void A_wall_slows_a_fall_to_the_cling_speed_and_a_jump_leaves_it_away_from_the_wall()
     {
         Rig.Floor();
