@@ -129,6 +129,7 @@ public sealed class PeerManager(IPeerListener listener)
     private IPeerListener Listener => listener;
     private readonly ConcurrentDictionary<(IPEndPoint, string), ConnectionRequest> _waiting = new();
     private readonly List<Peer> _peers = [];
+    private readonly HashSet<Peer> _calling = [];
     private readonly Lock _ids = new();
     private readonly SortedSet<int> _freeIds = [];
     private int _nextId;
@@ -191,10 +192,12 @@ public sealed class PeerManager(IPeerListener listener)
         IsRunning = false;
     }
 
+    /// <summary>Ends every link, also those still calling.</summary>
     public void DisconnectAll()
     {
-        foreach (var peer in _peers.ToArray())
+        foreach (var peer in _peers.Concat(_calling).ToArray())
             DisconnectPeer(peer);
+        _calling.Clear();
     }
 
     /// <summary>Connects to an address or host name; the outcome comes as a connected or disconnected event.</summary>
@@ -206,6 +209,7 @@ public sealed class PeerManager(IPeerListener listener)
             : Dns.GetHostAddresses(host).First(each => each.AddressFamily == AddressFamily.InterNetwork);
         var peer = new Peer(this, TakeId(), new IPEndPoint(address, port));
         peer.Link = Link.Connect(peer.EndPoint, key, new PeerHandler(this, peer));
+        _calling.Add(peer);
         return peer;
     }
 
@@ -312,6 +316,7 @@ public sealed class PeerManager(IPeerListener listener)
         public void OnOpened(Link link) =>
             Raise(() =>
             {
+                manager._calling.Remove(peer);
                 peer.Link = link;
                 if (peer.IsClosedHere || !manager.IsRunning)
                 {
@@ -333,6 +338,7 @@ public sealed class PeerManager(IPeerListener listener)
         public void OnEnded(LinkEnd end) =>
             Raise(() =>
             {
+                manager._calling.Remove(peer);
                 manager.FreeId(peer.Id);
                 peer.IsConnected = false;
                 manager._peers.Remove(peer);
