@@ -41,15 +41,24 @@ Command BalanceCommand()
     var duels = new Option<int>("--duels")
     {
         Description = "Duels of a pair on each map side.",
-        DefaultValueFactory = _ => 20,
+        DefaultValueFactory = _ => 40,
     };
     var seed = new Option<int>("--seed") { Description = "Where the dice start.", DefaultValueFactory = _ => 1 };
+    var hits = new Option<bool>("--hits")
+    {
+        Description = "Prints for each weapon the full hits that its own flight earns for one of a plain flight.",
+    };
     var command = new Command("balance", "Plays seeded duels of every pair of mobiles on every map, without a window.")
     {
         duels,
         seed,
+        hits,
     };
-    command.SetAction(arguments => Balance.Run(arguments.GetValue(duels), arguments.GetValue(seed)));
+    command.SetAction(arguments =>
+        arguments.GetValue(hits)
+            ? Balance.Hits(arguments.GetValue(seed))
+            : Balance.Run(arguments.GetValue(duels), arguments.GetValue(seed))
+    );
     return command;
 }
 

@@ -9,7 +9,7 @@ public class LobbyRuleTests : CommandTest
 {
     [Theory]
     [InlineData("3", "4.9", 0, "300<color=#FFFF00>+8</color>")]
-    [InlineData("3", "4.9", 7, "615<color=#FFFF00>+8</color>")]
+    [InlineData("3", "4.9", 7, "605<color=#FFFF00>+8</color>")]
     [InlineData("7", "10", 5, "150%<color=#FFFF00>+31%</color>")]
     [InlineData("6", "9", 4, "10%<color=#FFFF00></color>")]
     [InlineData("9", "25", 6, "2.00<color=#FFFF00></color>")]

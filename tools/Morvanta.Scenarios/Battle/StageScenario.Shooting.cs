@@ -29,6 +29,23 @@ public sealed partial class StageScenario
         Check.That(strong > plain && plain > failed, $"strong {strong}, plain {plain}, failed {failed}");
     }
 
+    /// <summary>
+    /// A rival close by lifts one of the two name plates over the other: the own turn tag stays in front of it.
+    /// </summary>
+    private static async Task KeepTheTurnTagInFront(Driver driver)
+    {
+        await driver.StartStage(
+            new StagePlan
+            {
+                X = 1200,
+                AreEnemiesIdle = true,
+                Enemies = [new(Soldier, 1240)],
+            }
+        );
+        await driver.Seconds(1);
+        await driver.Picture("turn-tag-beside-a-rival");
+    }
+
     /// <summary>Fires at the target, or at the ground on its near side, and gives the damage with the shot's luck taken out.</summary>
     private static async Task<int> Hit(
         Driver driver,

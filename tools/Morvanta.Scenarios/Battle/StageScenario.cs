@@ -19,6 +19,7 @@ public sealed partial class StageScenario : Scenario
         await player.Run(driver => FollowAtEveryZoom(driver));
         await player.Run(driver => ReleaseInViewOnEveryMap(driver));
         await player.Run(driver => HitNearAndFar(driver));
+        await player.Run(driver => KeepTheTurnTagInFront(driver));
         await player.Run(driver => FireBothWays(driver));
         await player.Run(driver => DriveOverAHillAndOffTheMap(driver));
         await player.Run(driver => DriveOutOfACraterToAWall(driver));

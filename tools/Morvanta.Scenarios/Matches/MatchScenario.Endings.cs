@@ -136,6 +136,7 @@ public sealed partial class MatchScenario
         {
             await driver.Picture("multiple");
         });
+        await ReleaseInView(duel, "release-multiple");
         await duel.FightToTheEnd();
         Check.That(duel.State.Mobiles.Count(mobile => mobile.IsDead) >= 2, "a player loses only with both mobiles");
         await duel.Both(driver => driver.LeaveResult());

@@ -33,6 +33,7 @@ public sealed partial class MatchScenario : Scenario
         await Talk(duel);
         await EarnTwoTurnsRunning(duel);
         await PassAndRunOutOfTime(duel);
+        await ReleaseInView(duel, "release");
         await duel.FightToTheEnd();
         await Task.WhenAll(CheckResult(duel, duel.First, before.Item1), CheckResult(duel, duel.Second, before.Item2));
     }
@@ -118,6 +119,28 @@ public sealed partial class MatchScenario : Scenario
     {
         await driver.SelectWeapon(weapon);
         await driver.Fire(45, 0.6f, toLeft: driver.NearestFoe.Node.Position.X > driver.Battle.MyMobile.Node.Position.X);
+    }
+
+    /// <summary>Each player in turn aims at the other: at the moment of release the view holds the shooter and its target.</summary>
+    private static async Task ReleaseInView(Duel duel, string picture)
+    {
+        foreach (var _ in new[] { duel.First, duel.Second })
+        {
+            if (duel.State.IsOver)
+                return;
+            await duel.PlayTurn(async driver =>
+            {
+                var (battle, foe) = (driver.Battle, driver.NearestFoe);
+                await driver.AimAt(foe.getHurtBox().Center);
+                await driver.Picture($"{picture}-{driver.Name}");
+                var view = battle.m_CameraInGame.View;
+                Check.That(
+                    view.Contains(battle.MyMobile.Node.Position.XY) && view.Contains(foe.Node.Position.XY),
+                    $"{driver.Name} sees both mobiles at the release"
+                );
+                await driver.LetGo();
+            });
+        }
     }
 
     private static async Task PassAndRunOutOfTime(Duel duel)

@@ -9,12 +9,13 @@ namespace Morvanta.Game.Tests;
 public class FlightTests : ShotTest
 {
     // Power 500 at 60 degrees is 5 across and 8.660 up. In 50 steps a pull of 1 moves a shell by 0.02² x 50 x 51 / 2 = 0.51.
+    // Durn's first weapon falls 1.15² times as fast as a plain shell, and Wyrran's 1.25² times.
     [Theory]
     [InlineData(eTANK.MOBILE_BASTEL, true, 0, 0, 5, 3.657f)]
     [InlineData(eTANK.MOBILE_BASTEL, false, 0, 0, -5, 3.657f)]
-    [InlineData(eTANK.MOBILE_DURN, true, 0, 0, -5, 3.657f)]
+    [InlineData(eTANK.MOBILE_DURN, true, 0, 0, -5, 2.044f)]
     [InlineData(eTANK.MOBILE_VELMO, false, 0, 0, 5, 3.657f)]
-    [InlineData(eTANK.MOBILE_WYRRAN, true, 0, 0, 5, 4.145f)]
+    [InlineData(eTANK.MOBILE_WYRRAN, true, 0, 0, 5, 0.843f)]
     [InlineData(eTANK.MOBILE_BASTEL, true, 10, 0, 6.02f, 3.657f)]
     [InlineData(eTANK.MOBILE_BASTEL, false, -10, 0, -6.02f, 3.657f)]
     [InlineData(eTANK.MOBILE_BASTEL, true, 10, 50, 5.51f, 3.657f)]

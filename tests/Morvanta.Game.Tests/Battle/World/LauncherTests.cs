@@ -105,7 +105,7 @@ public class LauncherTests : ShotTest
     )
     {
         var mobile = Shooter(kind);
-        var first = Fire(mobile, weapon, right: false);
+        var first = FireOnPlainPath(mobile, weapon, right: false);
         var muzzle = first.Node.Position;
         Host.Run(5);
 

@@ -11,13 +11,17 @@ namespace Morvanta.Game.Tests;
 /// <summary>Holds the places that the sheets name against the ground as it is drawn.</summary>
 public sealed class MapLayoutTests : TableTest
 {
-    private const float MapScale = 2;
+    /// <summary>A map's drawing in map pixels, before its scale.</summary>
+    private static readonly Vector2 MapPixels = new(2400, 2000);
     private const float HalfBody = 0.46f;
 
     /// <summary>A full shot carries 41 units on the level; this leaves room for height and wind.</summary>
     private const float LongestShot = 33;
 
     private readonly List<string> _faults = [];
+
+    /// <summary>The scale of the map being checked.</summary>
+    private float _mapScale = 2;
 
     [Fact]
     public void EveryStartPlaceIsAboveGroundThatHolds_AndWithinRangeOfTheOtherSide()
@@ -34,7 +38,7 @@ public sealed class MapLayoutTests : TableTest
                     Rows($"pve_minigame_{kind}", "MAP_ID", id)
                 )
             )
-                CheckFooting(game.ToString("MINIGAME_ID"), Place(game, "PLAYER_ST_POS_{0}") / MapScale);
+                CheckFooting(game.ToString("MINIGAME_ID"), Place(game, "PLAYER_ST_POS_{0}") / _mapScale);
             map.DestroyNow();
         }
 
@@ -52,8 +56,9 @@ public sealed class MapLayoutTests : TableTest
         );
     }
 
-    private static Node Show(JsonMap row)
+    private Node Show(JsonMap row)
     {
+        _mapScale = row.ToFloat("map_scale_1") / 100;
         string name = $"bg_{row.ToString("map_prefab")}_{(row.ToInt("map_type") == 1 ? 'a' : 'b')}";
         var map = PackedContent.Game.OpenBundle(name).Load<Node>(name)!.Instantiate();
         map.At<BGProcess>().setMap(row.ToFloat("map_scale_1"));
@@ -79,7 +84,7 @@ public sealed class MapLayoutTests : TableTest
             select new Vector2(x, cell[2]),
         ];
 
-    private static Vector2 ToWorld(Vector2 mapPixels) => mapPixels * MapScale / 100 - new Vector2(24, 20);
+    private Vector2 ToWorld(Vector2 mapPixels) => (mapPixels - MapPixels / 2) * _mapScale / 100;
 
     private static Hit GroundBelow(Vector2 point) => Physics.CastRay(point, -Vector2.UnitY, 30, GameLayers.Ground);
 
@@ -94,7 +99,7 @@ public sealed class MapLayoutTests : TableTest
         );
         foreach (var blink in Rows("item_function", "TYPE", "TELEPORT_2"))
         {
-            var place = new Vector2(blink.ToFloat("VALUE_1"), blink.ToFloat("VALUE_2")) / MapScale;
+            var place = new Vector2(blink.ToFloat("VALUE_1"), blink.ToFloat("VALUE_2")) / _mapScale;
             if (GroundBelow(ToWorld(place)).Collider is null)
                 _faults.Add($"{id}: an enemy that blinks to {place} falls off the map");
         }

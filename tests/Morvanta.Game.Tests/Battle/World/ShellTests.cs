@@ -65,7 +65,7 @@ public class ShellTests : ShotTest
     public void Rollers_and_soap_tick_on_a_mobile_and_then_burst(eTANK kind, float pause)
     {
         Target(12.6f);
-        Fire(Shooter(kind), weapon: 2);
+        FireOnPlainPath(Shooter(kind), weapon: 2);
         Host.Run(6);
 
         Assert.True(Reports.Count >= 3);
@@ -83,7 +83,7 @@ public class ShellTests : ShotTest
     {
         if (mobileAt is { } x)
             Target(x);
-        var duck = Fire(Shooter(eTANK.MOBILE_BOGSEL), weapon, right: right);
+        var duck = FireOnPlainPath(Shooter(eTANK.MOBILE_BOGSEL), weapon, right: right);
         RunUntil(() => duck.Velocity == Vector2.Zero);
         var landed = duck.Node.Position.X;
         Host.Run(3);

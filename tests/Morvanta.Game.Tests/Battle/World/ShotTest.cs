@@ -61,6 +61,16 @@ public abstract class ShotTest : MobileTest
         return Shells[before];
     }
 
+    /// <summary>
+    /// Fires as <see cref="Fire"/> does at 45 degrees, faster or slower by as much as the weapon falls faster or slower
+    /// than a plain shell, so that the shell keeps to a plain shell's path whatever its own flight.
+    /// </summary>
+    protected BulletBase FireOnPlainPath(GMobile mobile, int weapon = 0, bool right = true)
+    {
+        float fall = MathF.Sqrt(mobile.PMobileInfo.getWeapon(weapon).Multi_Gravity);
+        return Fire(mobile, weapon, power: (int)MathF.Round(500 * fall), right: right);
+    }
+
     protected static void RunUntil(Func<bool> isDone, float seconds = 15)
     {
         for (var end = Clock.Time + seconds; !isDone(); Host.Tick())
