@@ -93,6 +93,44 @@ public sealed class PortMappingTests : IDisposable
         Assert.Equal((0, 0), (_opened, _manager.PublicPort));
     }
 
+    [Fact]
+    public void The_older_mapper_maps_and_removes_only_its_enabled_entries_and_gives_up_without_a_router()
+    {
+        var settings = PortMappingSettings.OnLoopback(_router.UpnpPort, _router.NatPmpPort) with
+        {
+            DiscoveryLimit = TimeSpan.FromMilliseconds(300),
+        };
+        var older = new UPnPManager42
+        {
+            Settings = settings,
+            Post = _frame.Enqueue,
+            PortForwardingEntries =
+            [
+                new() { Port = 40001 },
+                new()
+                {
+                    Port = 40002,
+                    protokolltype = UPnPManager42.protokoll.TCP,
+                    enabled = false,
+                },
+                new() { Port = 40003, protokolltype = UPnPManager42.protokoll.TCP },
+            ],
+        };
+        var found = older.initializePortForwardingAsync();
+        PumpUntil(() => found.IsCompleted && UPnPManager42.portForwardingSuccessful);
+        Assert.Equal([40001, 40003], _router.MappedPorts);
+
+        var cleaned = older.CleanupAsync();
+        PumpUntil(() => cleaned.IsCompleted);
+        Assert.Empty(_router.MappedPorts);
+
+        (_router.Upnp, _router.NatPmp) = (RouterBehaviour.Silent, RouterBehaviour.Silent);
+        var lost = older.initializePortForwardingAsync();
+        PumpUntil(() => lost.IsCompleted);
+        Assert.IsType<NoRouterException>(lost.Exception?.InnerException);
+        Assert.False(UPnPManager42.initSuccessful);
+    }
+
     private void Start() => _manager.StartMapping(KRVUPnPManager.eProtocol.UDP, () => _opened++);
 
     /// <summary>Runs what the manager posted, as the frames of the main thread would.</summary>

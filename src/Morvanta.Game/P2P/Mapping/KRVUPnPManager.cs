@@ -249,24 +249,27 @@ public sealed class KRVUPnPManager
         }
     }
 
-    private void InContext(Func<Task> start)
+    private void InContext(Func<Task> start) => PostingContext.Run(_context, start);
+}
+
+/// <summary>Resumes every await of a task started inside it through one poster, such as the main thread's queue.</summary>
+internal sealed class PostingContext(Action<Action> post) : SynchronizationContext
+{
+    public static void Run(SynchronizationContext context, Func<Task> start)
     {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_context);
+        var previous = Current;
+        SetSynchronizationContext(context);
         try
         {
             _ = start();
         }
         finally
         {
-            SynchronizationContext.SetSynchronizationContext(previous);
+            SetSynchronizationContext(previous);
         }
     }
 
-    private sealed class PostingContext(Action<Action> post) : SynchronizationContext
-    {
-        public override void Post(SendOrPostCallback callback, object? state) => post(() => callback(state));
+    public override void Post(SendOrPostCallback callback, object? state) => post(() => callback(state));
 
-        public override SynchronizationContext CreateCopy() => this;
-    }
+    public override SynchronizationContext CreateCopy() => this;
 }
