@@ -41,7 +41,9 @@ public sealed class KRVUDPServer : IPeerListener
             () =>
             {
                 Debug.LogFormat("Open UPnP IP : {0} Port : {1}", UPnP.ExternalIp, UPnP.PublicPort);
-                m_netManager.Start(IPAddress.Parse(UPnP.LocalLanIp), UPnP.PrivatePort);
+                // A port that something else holds already fails the attempt, so that the mapping tries another.
+                if (!m_netManager.Start(IPAddress.Parse(UPnP.LocalLanIp), UPnP.PrivatePort))
+                    throw new SocketException((int)SocketError.AddressAlreadyInUse);
             }
         );
 

@@ -53,7 +53,7 @@ public sealed class PeerLinkTests : IDisposable
         Assert.False(client.SendPacket([1]));
         client.Connect("127.0.0.1", relay.Address.Port);
         Assert.True(client.IsConnecting);
-        PumpUntil(() => client.IsConnected, client);
+        PumpUntil(() => client.IsConnected, [client]);
         Assert.False(client.IsConnecting);
 
         var random = new Random(6);
@@ -61,14 +61,14 @@ public sealed class PeerLinkTests : IDisposable
         var messages = Array.ConvertAll(sizes, size => new byte[size]);
         Array.ForEach(messages, random.NextBytes);
         Assert.All(messages, message => Assert.True(client.SendPacket(message)));
-        PumpUntil(() => received.Count == messages.Length, client);
+        PumpUntil(() => received.Count == messages.Length, [client]);
         Assert.Equal(messages, received);
-        PumpUntil(() => client.PnPing > 0, client);
+        PumpUntil(() => client.PnPing > 0, [client]);
 
         client.Disconnect();
         Assert.False(client.IsConnected || client.IsConnecting);
         Assert.False(client.SendPacket([1]));
-        PumpUntil(() => _server.Clients.Count == 0, client);
+        PumpUntil(() => _server.Clients.Count == 0, [client]);
         client.Destroy();
 
         _server.Destroy();
@@ -85,22 +85,26 @@ public sealed class PeerLinkTests : IDisposable
         var stranger = new PeerManager(new EndRecorder(ends));
         stranger.Start();
         stranger.Connect("127.0.0.1", _server.UPnP.PrivatePort, KRVUDPServer.P2PKey + "?");
-        PumpUntil(() => ends.Count == 1, stranger);
+        PumpUntil(() => ends.Count == 1, [stranger]);
         Assert.Equal(DisconnectReason.ConnectionFailed, ends[0]);
         Assert.Empty(_server.Clients);
         stranger.Stop();
     }
 
-    private void PumpUntil(Func<bool> condition, params object[] others)
+    private void PumpUntil(
+        Func<bool> condition,
+        object[]? others = null,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string awaited = ""
+    )
     {
         var waited = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(waited.Elapsed < Patience, "timed out");
+            Assert.True(waited.Elapsed < Patience, "timed out waiting for " + awaited);
             while (_frame.TryDequeue(out var action))
                 action();
             _server.Update();
-            foreach (var other in others)
+            foreach (var other in others ?? [])
             {
                 if (other is KRVUDPClient client)
                     client.Update();

@@ -134,12 +134,15 @@ public sealed class PortMappingTests : IDisposable
     private void Start() => _manager.StartMapping(KRVUPnPManager.eProtocol.UDP, () => _opened++);
 
     /// <summary>Runs what the manager posted, as the frames of the main thread would.</summary>
-    private void PumpUntil(Func<bool> condition)
+    private void PumpUntil(
+        Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string awaited = ""
+    )
     {
         var waited = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(waited.Elapsed < Patience, "timed out");
+            Assert.True(waited.Elapsed < Patience, "timed out waiting for " + awaited);
             RunPosted();
         }
     }
