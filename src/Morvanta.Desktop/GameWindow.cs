@@ -13,11 +13,13 @@ public sealed class GameWindow : IDisposable
     private readonly SdlWindow _window;
     private readonly SdlEvents? _events;
     private readonly SdlAudio? _audio;
+    private bool _pacesFrames = true;
 
     /// <param name="offScreen">Draws for real, but shows nothing, plays nothing and takes only injected input.</param>
     /// <exception cref="CannotStartException">There is no display or no OpenGL 3.3.</exception>
     public GameWindow(string title, bool offScreen)
     {
+        NativeHeap.GiveBackLargeBlocks();
         _window = new SdlWindow(title, offScreen);
         Graphics.Device = _window.Device;
         if (offScreen)
@@ -31,6 +33,16 @@ public sealed class GameWindow : IDisposable
         _window.Show();
     }
 
+    /// <summary>
+    /// Whether frames keep to the display's rate, and are drawn only where they change. Without, each frame is drawn
+    /// whole and follows the last at once, as when timing them.
+    /// </summary>
+    public bool PacesFrames
+    {
+        get => _pacesFrames;
+        set => _window.SetSwapInterval((_pacesFrames = value) ? 1 : 0);
+    }
+
     /// <summary>Ticks in real time and draws at the display's rate until the game is to end.</summary>
     public void Run()
     {
@@ -40,6 +52,7 @@ public sealed class GameWindow : IDisposable
         {
             var now = clock.Elapsed.TotalSeconds;
             _events?.Pump();
+            var hasTicked = false;
             for (
                 simulated = Math.Max(simulated, now - LongestCatchUpSeconds);
                 simulated <= now;
@@ -48,16 +61,22 @@ public sealed class GameWindow : IDisposable
             {
                 Node.RememberPoses();
                 Host.Tick();
+                hasTicked = true;
             }
-            if (_window.IsSeen)
-            {
-                Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step);
+
+            // A frame that would look as the last one is not drawn again, and one that changes little, as on an idle
+            // screen, only once a tick and only where it changes.
+            if (!_window.IsSeen)
+                Graphics.ForgetShownFrame();
+            else if (
+                (hasTicked || !Graphics.ChangedLittle || !_pacesFrames)
+                && Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step, unlessShown: _pacesFrames)
+            )
                 _window.Present();
-            }
 
             // Presenting normally waits for the display. Where it does not, this keeps the loop from spinning.
             var early = now + 0.8 / _window.RefreshRate - clock.Elapsed.TotalSeconds;
-            if (early > 0)
+            if (early > 0 && _pacesFrames)
                 Thread.Sleep(TimeSpan.FromSeconds(early));
         }
     }

@@ -14,16 +14,23 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GlTarget _capture;
     private readonly GlTarget _masks;
     private readonly GlTarget _postSource;
+    private readonly Func<bool> _keepsWindowFrame;
+    private Area _part;
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
     private readonly List<int> _indices = [];
     private uint _framebuffer;
+    private uint? _shadingQuery;
+    private bool _isInWindowFrame;
+    private bool _isCounting;
+    private bool _hasCount;
     private bool _isBlending = true;
     private int _width;
     private int _height;
 
-    public GlDevice(GL gl)
+    /// <param name="keepsWindowFrame">Whether the window's back buffer still holds the frame that was shown last.</param>
+    public GlDevice(GL gl, Func<bool> keepsWindowFrame)
     {
-        _gl = gl;
+        (_gl, _keepsWindowFrame) = (gl, keepsWindowFrame);
         _textures = new GlTextures(gl);
         (_capture, _masks, _postSource) = (new GlTarget(gl), new GlTarget(gl), new GlTarget(gl));
 
@@ -52,10 +59,28 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private Vector2 FrameSize => new(_width, _height);
     private Area WholeFrame => new(Vector2.Zero, FrameSize);
 
-    public void BeginFrame(int width, int height, bool toWindow)
+    public bool CountsShading { get; set; }
+
+    public long ShadedPixels { get; private set; }
+
+    public bool KeepsWindowFrame => _keepsWindowFrame();
+
+    public void BeginFrame(int width, int height, bool toWindow) =>
+        Begin(width, height, toWindow, new Area(Vector2.Zero, new Vector2(width, height)));
+
+    public void BeginPartOfFrame(int width, int height, Area part) => Begin(width, height, toWindow: true, part);
+
+    public void EndWindowFrame()
     {
+        EndCount();
+        _part = WholeFrame;
+    }
+
+    private void Begin(int width, int height, bool toWindow, Area part)
+    {
+        CountShading(toWindow);
         _textures.DropUnused();
-        (_width, _height) = (width, height);
+        (_width, _height, _part) = (width, height, part);
         _framebuffer = toWindow ? WindowFramebuffer : _capture.Fit(width, height);
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
@@ -98,6 +123,32 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Finish() => _gl.Finish();
 
+    /// <summary>
+    /// At the first part of a window frame: takes the count of the frame before, which is drawn by now, and starts one.
+    /// </summary>
+    private void CountShading(bool toWindow)
+    {
+        if (!toWindow || _isInWindowFrame)
+            return;
+
+        _isInWindowFrame = true;
+        if (_hasCount)
+        {
+            _gl.GetQueryObject(_shadingQuery!.Value, QueryObjectParameterName.Result, out ulong pixels);
+            (ShadedPixels, _hasCount) = ((long)pixels, false);
+        }
+        if (_isCounting = CountsShading)
+            _gl.BeginQuery(QueryTarget.SamplesPassed, _shadingQuery ??= _gl.GenQuery());
+    }
+
+    private void EndCount()
+    {
+        _isInWindowFrame = false;
+        if (_isCounting)
+            _gl.EndQuery(QueryTarget.SamplesPassed);
+        (_hasCount, _isCounting) = (_isCounting, false);
+    }
+
     private void Clear(Color color)
     {
         ClipTo(WholeFrame);
@@ -105,8 +156,17 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         _gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
-    private void ClipTo(in Area clip) =>
-        _gl.Scissor((int)clip.Min.X, (int)clip.Min.Y, (uint)(clip.Max.X - clip.Min.X), (uint)(clip.Max.Y - clip.Min.Y));
+    /// <summary>Clips to an area of the frame, within the part being redrawn.</summary>
+    private void ClipTo(in Area area)
+    {
+        var clip = area.Intersect(_part);
+        _gl.Scissor(
+            (int)clip.Min.X,
+            (int)clip.Min.Y,
+            (uint)Math.Max(clip.Max.X - clip.Min.X, 0),
+            (uint)Math.Max(clip.Max.Y - clip.Min.Y, 0)
+        );
+    }
 
     private void Upload(ReadOnlySpan<ScreenVertex> vertices, ReadOnlySpan<int> indices)
     {
@@ -130,11 +190,39 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         {
             if (batch.Key.IsMask == masks)
             {
-                _textures.Bind(batch.Key.Texture, unit: 0);
+                var texture = batch.Key.Texture;
+                _textures.Bind(texture, unit: 0, _textures.MayNeedMips(texture) ? TexelsPerPixel(list, batch) : 0);
                 DrawTriangles(batch.Key, first, batch.Indices.Length);
             }
             first += batch.Indices.Length;
         }
+    }
+
+    /// <summary>The most texels of its texture that any triangle of a batch puts on one screen pixel, along either axis.</summary>
+    private static float TexelsPerPixel(DrawList list, DrawBatch batch)
+    {
+        var vertices = list.Vertices;
+        var indices = batch.Indices;
+        var size = new Vector2(batch.Key.Texture.Width, batch.Key.Texture.Height);
+        var most = 0f;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            ref readonly var a = ref vertices[indices[i]];
+            var (e1, e2) = (
+                vertices[indices[i + 1]].Position - a.Position,
+                vertices[indices[i + 2]].Position - a.Position
+            );
+            var (f1, f2) = ((vertices[indices[i + 1]].Uv - a.Uv) * size, (vertices[indices[i + 2]].Uv - a.Uv) * size);
+            var area = e1.X * e2.Y - e2.X * e1.Y;
+            if (MathF.Abs(area) < 1e-6f)
+                continue;
+
+            // The texels passed along one screen pixel to the right, and along one up.
+            var alongX = (f1 * e2.Y - f2 * e1.Y) / area;
+            var alongY = (f2 * e1.X - f1 * e2.X) / area;
+            most = MathF.Max(most, MathF.Max(alongX.Length(), alongY.Length()));
+        }
+        return most;
     }
 
     private void DrawThrough(Material material)

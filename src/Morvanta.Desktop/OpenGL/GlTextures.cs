@@ -12,6 +12,12 @@ internal sealed unsafe class GlTextures(GL gl)
     // Art is twice as dense as its design size; with this bias it is still read from the full picture at that size.
     private const float SharpnessBias = -0.6f;
 
+    /// <summary>
+    /// Texels to a screen pixel from which the smaller mip levels would be read, with the bias: below it the full picture
+    /// alone, filtered linearly, gives the very same pixels.
+    /// </summary>
+    public static readonly float MipsReadFrom = MathF.Pow(2, 0.5f - SharpnessBias);
+
     private const long RoomInPixels = 16 << 20;
 
     private static readonly long TicksUntilIdle = Clock.TicksFor(2);
@@ -40,15 +46,30 @@ internal sealed unsafe class GlTextures(GL gl)
         return handle;
     }
 
-    public void Bind(Texture texture, int unit)
+    /// <summary>Binds a texture with its mip levels, where it has any.</summary>
+    public void Bind(Texture texture, int unit) => Bind(texture, unit, texelsPerPixel: float.MaxValue);
+
+    /// <summary>
+    /// Binds a texture that is drawn with up to so many texels to a screen pixel. A picture file gets its smaller mip
+    /// levels only once it is drawn that small: most art is drawn near its own size all its life and never needs them.
+    /// </summary>
+    public void Bind(Texture texture, int unit, float texelsPerPixel)
     {
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
         ref var copy = ref CollectionsMarshal.GetValueRefOrAddDefault(_copies, texture, out var exists);
         if (exists)
             Refresh(texture, copy.Handle);
-        copy = new Copy(exists ? copy.Handle : Upload(texture), Clock.Ticks);
+        var handle = exists ? copy.Handle : Upload(texture);
+        var hasMips = exists && copy.HasMips;
+        if (texture.IsStatic && !hasMips && texelsPerPixel >= MipsReadFrom)
+            hasMips = AddMips();
+        copy = new Copy(handle, Clock.Ticks, hasMips);
         texture.ForgetChanges();
     }
+
+    /// <summary>Whether a texture is a picture file whose copy has no mip levels yet, or none at all.</summary>
+    public bool MayNeedMips(Texture texture) =>
+        texture.IsStatic && !(_copies.TryGetValue(texture, out var copy) && copy.HasMips);
 
     /// <summary>
     /// Drops idle copies. Those of picture files take a frame or two to decode again, so they stay while there is room,
@@ -91,12 +112,17 @@ internal sealed unsafe class GlTextures(GL gl)
         texture.CopyTo(new Span<uint>(decoded, count));
         var handle = Create(gl, texture.Width, texture.Height, decoded);
         NativeMemory.Free(decoded);
+        return handle;
+    }
 
+    /// <summary>Makes the smaller mip levels of the bound texture from its full picture, and reads them from now on.</summary>
+    private bool AddMips()
+    {
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, MipLevels);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
         gl.GenerateMipmap(GLEnum.Texture2D);
-        return handle;
+        return true;
     }
 
     private void Refresh(Texture texture, uint handle)
@@ -125,5 +151,5 @@ internal sealed unsafe class GlTextures(GL gl)
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
     }
 
-    private readonly record struct Copy(uint Handle, long LastUsedTick);
+    private readonly record struct Copy(uint Handle, long LastUsedTick, bool HasMips);
 }

@@ -26,6 +26,9 @@ internal sealed unsafe class SdlEvents(SdlWindow window)
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 window.NoteSize();
                 break;
+            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_SHOWN:
+                Graphics.ForgetShownFrame();
+                break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 Host.SetFocus(e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;

@@ -12,6 +12,10 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
+    private readonly SubBufferCopy? _subBufferCopy;
+
+    /// <summary>Whether the back buffer holds the frame shown, as after a copy of it rather than a swap.</summary>
+    private bool _backHoldsShownFrame;
 
     /// <param name="offScreen">Never shown, and on Linux in no need of a display.</param>
     /// <exception cref="CannotStartException">There is no display or no OpenGL 3.3.</exception>
@@ -34,7 +38,8 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
 
         SDL_SetWindowMinimumSize(_window, 480, 270);
         SDL_GL_SetSwapInterval(offScreen ? 0 : 1);
-        Device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+        _subBufferCopy = offScreen ? null : SubBufferCopy.Find(_window);
+        Device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)), () => _backHoldsShownFrame);
         NoteSize();
     }
 
@@ -70,11 +75,31 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
 
     public void Show() => SDL_ShowWindow(_window);
 
-    public void Present() => SDL_GL_SwapWindow(_window);
+    /// <summary>
+    /// Shows the frame drawn. One that changed little is copied to the window, only where it was redrawn, so that the
+    /// back buffer goes on holding it; any other is swapped in as usual, which waits for the display.
+    /// </summary>
+    public void Present()
+    {
+        _backHoldsShownFrame = _subBufferCopy is not null && Graphics.ChangedLittle;
+        if (!_backHoldsShownFrame)
+            SDL_GL_SwapWindow(_window);
+        else if (Graphics.RedrewOnlyParts)
+        {
+            foreach (var part in Graphics.RedrawnParts)
+                _subBufferCopy!.Show(part);
+        }
+        else
+            _subBufferCopy!.Show(new Area(Vector2.Zero, Size));
+    }
+
+    /// <summary>0 presents at once, 1 waits for the display's next refresh where the driver can.</summary>
+    public void SetSwapInterval(int frames) => SDL_GL_SetSwapInterval(frames);
 
     /// <summary>Reads the size anew. It holds still between events, so that a whole tick sees one size.</summary>
     public void NoteSize()
     {
+        _backHoldsShownFrame = false;
         int width,
             height;
         if (SDL_GetWindowSizeInPixels(_window, &width, &height) && width > 0 && height > 0)

@@ -24,9 +24,11 @@ public sealed partial class DrawList
     /// <summary>The draw calls, from back to front.</summary>
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._batchCount];
 
-    internal void Begin(in Matrix3x2 worldToScreen, Vector2 screenSize, float blend)
+    /// <param name="tracksChanges">Whether this is the window's frame, for <see cref="Changed"/>.</param>
+    internal void Begin(in Matrix3x2 worldToScreen, Vector2 screenSize, float blend, bool tracksChanges = false)
     {
         (_worldToScreen, _screen, Blend) = (worldToScreen, new Area(default, screenSize), blend);
+        BeginTracking(tracksChanges);
         _vertices.Clear();
         _batchCount = 0;
         StartRun();
@@ -46,6 +48,8 @@ public sealed partial class DrawList
         );
         _alpha = state.Alpha;
         _runKey = new BatchKey(Texture.White, null, clip, renderer.Masking, renderer.MaskChannel, renderer is Mask);
+        var (firstVertex, firstIndex) = (_vertices.Count, _itemIndices.Count);
+        BeginItem();
         try
         {
             renderer.Draw(this);
@@ -53,6 +57,7 @@ public sealed partial class DrawList
         finally
         {
             EndRun();
+            EndItem(renderer, firstVertex, firstIndex);
         }
     }
 
@@ -92,6 +97,8 @@ public sealed partial class DrawList
     {
         if (_runArea.Overlaps(_runKey.Clip))
         {
+            if (_tracksChanges)
+                NoteRun(_runKey, CollectionsMarshal.AsSpan(_runIndices));
             var covered = _runArea.Intersect(_runKey.Clip);
             BatchFor(covered).Add(CollectionsMarshal.AsSpan(_runIndices), covered);
         }

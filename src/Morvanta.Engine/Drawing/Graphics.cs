@@ -6,6 +6,29 @@ public static class Graphics
     private static readonly DrawSorter Sorter = new();
     private static readonly DrawList List = new();
 
+    /// <summary>A list for each camera, so that a whole frame is known before any of it is drawn.</summary>
+    private static readonly List<DrawList> CameraLists = [];
+
+    private static ulong? _shownSignature;
+
+    /// <summary>The parts of the window that the latest frame redrew, where it redrew only parts.</summary>
+    private static readonly ChangedParts Parts = new();
+
+    /// <summary>A part of the window at most this share of it is redrawn alone; a larger one is drawn whole.</summary>
+    private const float LargestPart = 0.5f;
+
+    /// <summary>
+    /// Whether the latest window frame differed from the one before only in a few small parts, as on an idle screen.
+    /// Such a frame is drawn only in those parts where the device keeps the window's last frame.
+    /// </summary>
+    public static bool ChangedLittle { get; private set; }
+
+    /// <summary>Whether the latest window frame redrew only <see cref="RedrawnParts"/> of the window.</summary>
+    public static bool RedrewOnlyParts { get; private set; }
+
+    /// <summary>The areas, in screen pixels from the bottom left, that the latest window frame redrew, where only parts.</summary>
+    public static ReadOnlySpan<Area> RedrawnParts => RedrewOnlyParts ? Parts.All : [];
+
     /// <summary>What draws; none where there is no window, as in tests.</summary>
     public static IGraphicsDevice? Device { get; set; }
 
@@ -13,8 +36,13 @@ public static class Graphics
     public static int DrawCalls { get; private set; }
 
     /// <summary>Draws the window's frame, with poses between the tick before the last (0) and the last (1).</summary>
-    public static void DrawFrame(float blend = 1) =>
-        Draw(Window.Width, Window.Height, toWindow: true, blend, only: null);
+    /// <param name="unlessShown">Draws nothing if the window already shows just that frame.</param>
+    /// <returns>Whether it drew: the window is to present the frame.</returns>
+    public static bool DrawFrame(float blend = 1, bool unlessShown = false) =>
+        Draw(Window.Width, Window.Height, toWindow: true, blend, only: null, unlessShown);
+
+    /// <summary>Tells that the window lost what it showed, so that the next frame is drawn in any case.</summary>
+    public static void ForgetShownFrame() => _shownSignature = null;
 
     /// <summary>A picture of what one camera, or else all of them, would show in a window of the given size.</summary>
     public static Texture Capture(int width, int height, Camera? camera = null)
@@ -33,44 +61,112 @@ public static class Graphics
                 continue;
 
             List.Begin(camera.WorldToFrame(Window.Size, blend: 1), Window.Size, blend: 1);
-            Add(item);
+            Add(List, item);
             foreach (var batch in List.Batches)
                 area = area.Union(batch.Bounds);
         }
         return area == Area.Nothing ? null : Rect.Between(area.Min, area.Max);
     }
 
-    private static void Draw(int width, int height, bool toWindow, float blend, Camera? only)
+    private static bool Draw(int width, int height, bool toWindow, float blend, Camera? only, bool unlessShown = false)
     {
         if (Device is null)
-            return;
+            return false;
 
         var size = new Vector2(width, height);
         var items = Sorter.Collect(blend);
-        DrawCalls = 0;
-        Device.BeginFrame(width, height, toWindow);
-        for (var i = 0; i < Camera.All.Count; i++)
+        var signature = new FrameSignature(width, height);
+        var (movesByItself, hasPostPass) = (false, false);
+        var cameras = Camera.All;
+        while (CameraLists.Count < cameras.Count)
+            CameraLists.Add(new DrawList());
+        for (var i = 0; i < cameras.Count; i++)
         {
-            var camera = Camera.All[i];
+            var (camera, list) = (cameras[i], CameraLists[i]);
+            list.Begin(camera.WorldToFrame(size, blend), size, blend, tracksChanges: toWindow && only is null);
             if (only is not null && camera != only)
                 continue;
 
-            List.Begin(camera.WorldToFrame(size, blend), size, blend);
             foreach (ref readonly var item in items)
             {
                 if (camera.Sees(item.Renderer.Node.Layer))
-                    Add(item);
+                    Add(list, item);
             }
-            DrawCalls += List.Batches.Length;
-            Device.Draw(List, camera.Background, camera.PostPass);
+            signature.Add(list, camera.Background, camera.PostPass);
+            movesByItself |= FrameSignature.MovesByItself(camera.PostPass);
+            hasPostPass |= camera.PostPass is not null;
         }
+
+        var comparesParts = toWindow && _shownSignature is not null && !hasPostPass && unlessShown;
+        if (toWindow)
+        {
+            var isShown = _shownSignature == signature.Value && !movesByItself;
+            _shownSignature = signature.Value;
+            if (isShown && unlessShown)
+                return false;
+        }
+
+        // A post pass may read pixels around those it changes, so that no part of its frame stands alone.
+        if (toWindow)
+        {
+            ChangedLittle = comparesParts && FindChanges(cameras.Count, size);
+            RedrewOnlyParts = ChangedLittle && Device.KeepsWindowFrame;
+        }
+        for (var i = 0; i < cameras.Count && toWindow && only is null; i++)
+            CameraLists[i].KeepForComparison();
+        var partsDrawn = toWindow && RedrewOnlyParts;
+        DrawCalls = 0;
+        for (var part = 0; part < (partsDrawn ? Parts.Count : 1); part++)
+        {
+            if (partsDrawn)
+                Device.BeginPartOfFrame(width, height, Parts[part]);
+            else
+                Device.BeginFrame(width, height, toWindow);
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (only is not null && cameras[i] != only)
+                    continue;
+
+                DrawCalls += CameraLists[i].Batches.Length;
+                Device.Draw(CameraLists[i], cameras[i].Background, cameras[i].PostPass);
+            }
+        }
+        if (toWindow)
+            Device.EndWindowFrame();
+        return true;
     }
 
-    private static void Add(in DrawSorter.Item item)
+    /// <summary>
+    /// Finds the whole-pixel areas that differ from the window's last frame, into <see cref="Parts"/>; false where that
+    /// is most of the window, or where no renderer's drawing differs (so that the background or a pass does).
+    /// </summary>
+    private static bool FindChanges(int cameraCount, Vector2 size)
+    {
+        var whole = new Area(default, size);
+        Parts.Clear();
+        for (var i = 0; i < cameraCount; i++)
+        {
+            var changed = CameraLists[i].Changed;
+            CameraLists[i].FindChanges();
+            for (var j = 0; j < changed.Count; j++)
+            {
+                // A pixel's worth around each, for smoothing that reaches past the corners.
+                Parts.Add(
+                    new Area(
+                        new Vector2(MathF.Floor(changed[j].Min.X) - 1, MathF.Floor(changed[j].Min.Y) - 1),
+                        new Vector2(MathF.Ceiling(changed[j].Max.X) + 1, MathF.Ceiling(changed[j].Max.Y) + 1)
+                    ).Intersect(whole)
+                );
+            }
+        }
+        return Parts.Count > 0 && Parts.Pixels() <= LargestPart * size.X * size.Y;
+    }
+
+    private static void Add(DrawList list, in DrawSorter.Item item)
     {
         try
         {
-            List.Add(item.Renderer, item.State);
+            list.Add(item.Renderer, item.State);
         }
         catch (Exception fault)
         {

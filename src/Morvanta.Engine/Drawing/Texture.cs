@@ -60,6 +60,14 @@ public sealed class Texture : Asset, IBinaryAsset
     /// <summary>Asks for an area to be uploaded before the next frame.</summary>
     public void MarkChanged(int x, int y, int width, int height) => MarkChanged(new PixelRect(x, y, width, height));
 
+    private static long _versions;
+
+    /// <summary>
+    /// Stands for this texture with its pixels as they are: no other texture has it, and it changes with every change marked,
+    /// so that a frame can tell whether it would look the same as the last.
+    /// </summary>
+    public long Version { get; private set; } = Interlocked.Increment(ref _versions);
+
     /// <summary>Asks for an area to be uploaded before the next frame.</summary>
     public void MarkChanged(PixelRect area)
     {
@@ -67,6 +75,7 @@ public sealed class Texture : Asset, IBinaryAsset
         if (area.IsEmpty)
             return;
 
+        Version = Interlocked.Increment(ref _versions);
         _pixels ??= NewPixels();
         _encoded = null;
         if (_changes.Count < MostChangesKeptApart)

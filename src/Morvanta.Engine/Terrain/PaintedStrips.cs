@@ -3,29 +3,23 @@ namespace Morvanta.Engine;
 /// <summary>The parts of a large picture that show anything, as quads over an area.</summary>
 internal sealed class PaintedStrips
 {
-    private readonly List<(Rect Area, UvRect Uv, bool IsOpaque)> _strips = [];
+    private readonly List<Strip> _strips = [];
+    private readonly Vector2 _pictureSize;
+    private readonly Rect _area;
+    private readonly UvRect _uv;
 
     /// <param name="staysOpaque">Whether its opaque parts stay so, and may be drawn as hiding what lies behind them.</param>
     public PaintedStrips(TerrainPicture picture, Rect area, UvRect uv, bool staysOpaque)
     {
-        foreach (var (strip, isOpaque) in picture.FindPaintedStrips())
-        {
-            var from = new Vector2(strip.Left, strip.Bottom) / picture.Bounds.Size;
-            var to = new Vector2(strip.Right, strip.Top) / picture.Bounds.Size;
-            _strips.Add(
-                (
-                    Rect.Between(area.Min + area.Size * from, area.Min + area.Size * to),
-                    uv.Slice(from, to),
-                    isOpaque && staysOpaque
-                )
-            );
-        }
+        (_pictureSize, _area, _uv) = (picture.Bounds.Size, area, uv);
+        foreach (var (cells, isOpaque) in picture.FindPaintedStrips())
+            _strips.Add(StripOf(cells, isOpaque && staysOpaque));
     }
 
     /// <summary>All strips, or only the opaque ones or only the others. The strips do not overlap, so any order will do.</summary>
     public void Draw(DrawList list, Texture texture, Color color, float shift = 0, bool? opaque = null)
     {
-        foreach (var (area, uv, isOpaque) in _strips)
+        foreach (var (_, area, uv, isOpaque) in _strips)
         {
             if (opaque is { } wanted && isOpaque != wanted)
                 continue;
@@ -35,4 +29,45 @@ internal sealed class PaintedStrips
         }
         list.Opaque = false;
     }
+
+    /// <summary>
+    /// Has the pixels of a block of the picture drawn blended from now on, as a crater may have made them see-through.
+    /// An opaque strip that it overlaps is cut up: the overlap is blended, and the rest of the strip stays opaque.
+    /// </summary>
+    public void LoseOpacity(CellRect block)
+    {
+        for (var i = _strips.Count - 1; i >= 0; i--)
+        {
+            var cells = _strips[i].Cells;
+            var overlap = cells.Within(block);
+            if (!_strips[i].IsOpaque || overlap.IsEmpty)
+                continue;
+
+            _strips[i] = StripOf(overlap, isOpaque: false);
+            Span<CellRect> rest = stackalloc CellRect[4];
+            rest[0] = new(cells.Left, cells.Bottom, cells.Right, overlap.Bottom);
+            rest[1] = new(cells.Left, overlap.Top, cells.Right, cells.Top);
+            rest[2] = new(cells.Left, overlap.Bottom, overlap.Left, overlap.Top);
+            rest[3] = new(overlap.Right, overlap.Bottom, cells.Right, overlap.Top);
+            foreach (var piece in rest)
+            {
+                if (!piece.IsEmpty)
+                    _strips.Add(StripOf(piece, isOpaque: true));
+            }
+        }
+    }
+
+    private Strip StripOf(CellRect cells, bool isOpaque)
+    {
+        var from = new Vector2(cells.Left, cells.Bottom) / _pictureSize;
+        var to = new Vector2(cells.Right, cells.Top) / _pictureSize;
+        return new(
+            cells,
+            Rect.Between(_area.Min + _area.Size * from, _area.Min + _area.Size * to),
+            _uv.Slice(from, to),
+            isOpaque
+        );
+    }
+
+    private readonly record struct Strip(CellRect Cells, Rect Area, UvRect Uv, bool IsOpaque);
 }

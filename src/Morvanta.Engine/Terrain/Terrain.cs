@@ -73,7 +73,8 @@ public sealed partial class Terrain : Collider
 
         var crater = CellEllipse.Nearest(Vector2.Transform(center, placed.ToCells), size / 2 / placed.CellSize);
         _mask.Cut(crater);
-        Burnt?.Burn(new Scorch(crater, Burnt.Bounds.Size / _mask.Bounds.Size, placed.CellSize.Y));
+        if (Burnt?.Burn(new Scorch(crater, Burnt.Bounds.Size / _mask.Bounds.Size, placed.CellSize.Y)) is { } burnt)
+            Node.Get<TerrainRenderer>()?.NoteBurnt(burnt);
     }
 
     private readonly struct Placement

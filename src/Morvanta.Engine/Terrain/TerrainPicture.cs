@@ -10,7 +10,7 @@ internal sealed class TerrainPicture
     private const uint Opaque = 0xFF000000;
 
     /// <summary>Pixels around a tile that its drawing may blend in: bilinear filtering of the smallest mip level.</summary>
-    private const int OpaqueMargin = 8;
+    public const int OpaqueMargin = 8;
 
     /// <summary>The fewest rows of a crater worth handing to another core.</summary>
     private const int RowsPerBand = 16;
@@ -136,16 +136,16 @@ internal sealed class TerrainPicture
         BandBurner.StartHelpers();
     }
 
-    /// <summary>Burns a crater in, and has just that part uploaded.</summary>
+    /// <summary>Burns a crater in, and has just that part uploaded. Gives the pixels that may have changed.</summary>
     /// <remarks>
     /// Each row depends on nothing but itself, so bands of rows burn on several cores at once, and the pixels come out
     /// the same as one after the other. The call returns when every band is done.
     /// </remarks>
-    public void Burn(in Scorch scorch)
+    public CellRect Burn(in Scorch scorch)
     {
         var burnt = scorch.Bounds.Within(Bounds);
         if (burnt.IsEmpty)
-            return;
+            return burnt;
 
         var bands = Math.Clamp(burnt.Height / RowsPerBand, 1, Environment.ProcessorCount);
         if (bands == 1)
@@ -153,6 +153,7 @@ internal sealed class TerrainPicture
         else
             (_burner ??= new(this)).Burn(scorch, burnt, bands);
         Texture.MarkChanged(burnt.Left, Bounds.Top - burnt.Top, burnt.Width, burnt.Height);
+        return burnt;
     }
 
     internal void BurnRows(in Scorch scorch, in CellRect burnt, int bottom, int top)

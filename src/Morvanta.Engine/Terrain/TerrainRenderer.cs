@@ -6,9 +6,16 @@ public sealed class TerrainRenderer : Renderer
     private PaintedStrips? _strips;
     private Texture? _texture;
 
-    public override void Draw(DrawList list) => _strips?.Draw(list, _texture!, Color);
+    /// <summary>Opaque strips first and the others after, so that each kind takes one draw call.</summary>
+    public override void Draw(DrawList list)
+    {
+        _strips?.Draw(list, _texture!, Color, opaque: true);
+        _strips?.Draw(list, _texture!, Color, opaque: false);
+    }
 
-    // Craters make holes in opaque ground, so all of it is drawn blended.
     internal void Show(TerrainPicture picture, Rect area) =>
-        (_texture, _strips) = (picture.Texture, new(picture, area, UvRect.Whole, staysOpaque: false));
+        (_texture, _strips) = (picture.Texture, new(picture, area, UvRect.Whole, staysOpaque: true));
+
+    /// <summary>Ground that a crater burnt, and the pixels that filtering blends in around it, is drawn blended from now on.</summary>
+    internal void NoteBurnt(CellRect pixels) => _strips?.LoseOpacity(pixels.Grown(TerrainPicture.OpaqueMargin));
 }

@@ -11,14 +11,28 @@ internal static class Admission
     {
         CheckVersion(call);
         if (caller == Caller.Anyone)
+        {
+            // The version check goes on in battles, where nothing else is sent.
+            if (call.Player.HasCharacter())
+                CountPlayTime(call);
             return;
+        }
 
         var player = call.Player;
         Refusal.Unless(player.HasAccount(), ResultCode.NoUser);
         if (caller != Caller.AnyAccount)
             Withdrawal.RefuseWhileLeaving(player);
-        if (caller == Caller.Player)
-            Refusal.Unless(player.HasCharacter(), ResultCode.NoCharacter);
+        if (caller != Caller.Player)
+            return;
+        Refusal.Unless(player.HasCharacter(), ResultCode.NoCharacter);
+        CountPlayTime(call);
+    }
+
+    // A nearly full disk keeps its last room for what players do; the play time of those moments goes uncounted.
+    private static void CountPlayTime(Call call)
+    {
+        if (!call.Quotas.WasDiskLow)
+            call.Player.CountPlayTime();
     }
 
     // An older patch number is no obstacle: the client adopts ours from "version_check".

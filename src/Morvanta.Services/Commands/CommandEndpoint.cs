@@ -74,7 +74,6 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
                     return earlier;
                 }
 
-                var changes = Replies.Changes(transaction.Db);
                 var call = new Call(transaction.PlayerOf(sender), parameters)
                 {
                     File = file,
@@ -84,6 +83,9 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
                     IsDevServer = options.IsDevServer,
                 };
                 Admission.Check(call, command.Caller);
+
+                // What the admission books, the play time, makes no command one that writes.
+                var changes = Replies.Changes(transaction.Db);
                 command.Handle(call);
                 foreach (var key in call.Player.ChangedSections)
                     call.Reply[key] = Catalogue.Sections[key](call.Player);

@@ -46,6 +46,16 @@ public sealed class Quotas(ServiceOptions options)
         _introductions.Introduce(call.Player.Id, call.RemoteAddress, call.Player.Now, userIds);
 
     /// <summary>The data folder's disk has less room than the services keep. It is asked before each write, and costs little.</summary>
+    /// <summary>Whether the disk was nearly full when a command that wrote last looked.</summary>
+    public bool WasDiskLow
+    {
+        get
+        {
+            lock (_lock)
+                return _isDiskLow;
+        }
+    }
+
     public bool IsDiskLow(out bool hasChanged)
     {
         var isLow = FreeBytes() is { } free && free < _limits.DiskReserveBytes;

@@ -44,6 +44,7 @@ public enum ResultCode
     BoxNotReady = 310,
     AdLimitReached = 320,
     AdCoolingDown = 321,
+    NoMiniGamePlays = 330,
     NoSuchPlayer = 350,
     FriendIsSelf = 351,
     AlreadyAsked = 352,
@@ -73,6 +74,8 @@ public enum ResultCode
     PassNotOwned = 541,
     PassLevelNotReached = 542,
     ClanQuestUnfinished = 543,
+    RewardNotReady = 560,
+    OutsideRewardTime = 561,
 
     TooManyCommands = 600,
     TooManyAccounts = 601,

@@ -188,6 +188,41 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Ground_stays_opaque_but_where_a_crater_burnt_it_and_its_strips_still_cover_it_once()
+    {
+        Ground.Lay((_, _) => true);
+        var (opaque, blended) = (0f, 0f);
+        var blendedArea = Area.Nothing;
+        _device.Inspect = list =>
+        {
+            (opaque, blended, blendedArea) = (0, 0, Area.Nothing);
+            foreach (var batch in list.Batches)
+            {
+                for (var i = 0; i < batch.Indices.Length; i += 6)
+                {
+                    var quad = Area.Nothing;
+                    foreach (var index in batch.Indices[i..(i + 6)])
+                        quad = quad.Including(list.Vertices[index].Position);
+                    var size = (quad.Max - quad.Min).X * (quad.Max - quad.Min).Y;
+                    (opaque, blended) = batch.Key.IsOpaque ? (opaque + size, blended) : (opaque, blended + size);
+                    blendedArea = batch.Key.IsOpaque ? blendedArea : blendedArea.Union(quad);
+                }
+            }
+        };
+        Graphics.DrawFrame();
+        var whole = opaque;
+        Assert.Equal(0, blended);
+
+        Terrain.CutCrater(new Vector2(-1, 0), new Vector2(0.6f, 0.6f), Ground.Craters);
+        Graphics.DrawFrame();
+
+        Assert.Equal(whole, opaque + blended, precision: 0);
+        Assert.InRange(blended, 0.001f * whole, 0.1f * whole);
+        var crater = Camera.Showing(Ground.Soft)!.WorldToScreen(new Vector2(-1, 0));
+        Assert.True(blendedArea.Min.X < crater.X && crater.X < blendedArea.Max.X, $"{blendedArea} holds {crater}");
+    }
+
+    [Fact]
     public void A_frame_allocates_nothing()
     {
         var group = new Node().Add<DrawGroup>().Node;
@@ -200,6 +235,37 @@ public sealed class DrawingTests : EngineTest
         Node.RememberPoses();
         Graphics.DrawFrame(blend: 0.5f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void A_window_frame_is_drawn_again_only_where_it_changed()
+    {
+        _device.KeepsWindowFrame = true;
+        Graphics.ForgetShownFrame();
+        var still = Square("still");
+        var moving = Square("moving");
+        moving.LocalScale = new Vector3(0.1f, 0.1f, 1);
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.Null(_device.Part);
+
+        Node.RememberPoses();
+        Assert.False(Graphics.DrawFrame(unlessShown: true));
+
+        moving.Position = new Vector3(0.05f, 0, 0);
+        Node.RememberPoses();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        var part = _device.Part!.Value;
+        Assert.True(part.Max.X - part.Min.X < Window.Width / 4f, $"{part} is about the moved square");
+
+        // New pixels count where the texture is drawn.
+        still.At<SpriteRenderer>().Sprite!.Texture.MarkChanged(0, 0, 1, 1);
+        Node.RememberPoses();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.True(_device.Part!.Value.Max.X - _device.Part.Value.Min.X > part.Max.X - part.Min.X);
+
+        Graphics.ForgetShownFrame();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.Null(_device.Part);
     }
 
     /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>
@@ -237,10 +303,20 @@ public sealed class DrawingTests : EngineTest
         public bool IsRecording { get; set; } = true;
         public string Drawn { get; private set; } = "";
 
-        public void BeginFrame(int width, int height, bool toWindow) => Drawn = "";
+        public bool KeepsWindowFrame { get; set; }
+
+        /// <summary>The part that the latest frame redrew, or none when it drew everything.</summary>
+        public Area? Part { get; private set; }
+
+        public void BeginFrame(int width, int height, bool toWindow) => (Drawn, Part) = ("", null);
+
+        public void BeginPartOfFrame(int width, int height, Area part) => (Drawn, Part) = ("", part);
+
+        public Action<DrawList>? Inspect { get; set; }
 
         public void Draw(DrawList list, Color background, Material? postPass)
         {
+            Inspect?.Invoke(list);
             foreach (var batch in IsRecording ? list.Batches : [])
                 Drawn += batch.Key.Texture.Name + (batch.Key.IsOpaque ? "!" : "");
         }

@@ -45,6 +45,26 @@ public class TopBarTests : CommandTest
         Assert.Equal(["done", "closed"], _done);
     }
 
+    [Fact]
+    public void AShownChatWindowClosesAfterThePopupsAndBeforeTheScreenUnderIt()
+    {
+        _bar.show("Clan", () => _done.Add("clan"));
+        CHAT_MAIN.show();
+        Tick(2);
+        var chat = KRVSceneManager.Instance.ChatMain!;
+        chat.Show();
+        GPOPUP_PRESET_NAME_EDIT.show("Name", _ => _done.Add("renamed")).OnClose = () => _done.Add("closed");
+
+        PressEscape();
+        Assert.True(chat.IsShown);
+        PressEscape();
+        Assert.False(chat.IsShown);
+        Assert.Equal(["closed"], _done);
+        PressEscape();
+
+        Assert.Equal(["closed", "clan"], _done);
+    }
+
     private static void PressEscape()
     {
         InputQueue.Key(KeyCode.Escape, true);

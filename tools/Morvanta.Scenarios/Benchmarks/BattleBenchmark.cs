@@ -13,7 +13,8 @@ public sealed class BattleBenchmark : Benchmark
     private const int AimingTicks = 200;
 
     public override string Summary =>
-        "A stage at 1280 x 720 with the whole interface out: ground torn by volleys, the sling swept, and a volley of eight shells in flight.";
+        "A stage at 1280 x 720 with the whole interface out: ground torn by volleys, the sling swept, and a volley of eight "
+        + "shells in flight; the ticks off screen, and the frames of the same battle in a window.";
 
     public override async Task Run(Stage stage)
     {
@@ -23,7 +24,15 @@ public sealed class BattleBenchmark : Benchmark
         content.ChangeSheet("pve3_enemy", row => row["E_HP"] = "60000");
         var player = await stage.StartPlayer("Pippa");
         var figures = await player.Run(Measure);
-        Report("frame_ms", figures.FrameMs, "ms");
+        await player.Quit();
+
+        var watched = await stage.StartPlayer("Pippa", await InWindow(stage));
+        var frames = await watched.Run(MeasureFrames);
+        Report("frame_ms", frames.FrameMs, "ms");
+        Report("frame_ms_p99", frames.FrameMsP99, "ms");
+        Report("fill_screens", frames.FillScreens, "screens");
+        Report("main_thread_ms", frames.MainThreadMs, "ms");
+        Report("memory_mib", await watched.Read(PeakResidentMebibytes), "MiB");
         Report("draw_calls", figures.DrawCalls, "calls");
         Report("tick_ms_p99", figures.TickMsP99, "ms");
         Report("tick_bytes", figures.AimingTickBytes, "bytes");
@@ -31,7 +40,7 @@ public sealed class BattleBenchmark : Benchmark
         await File.WriteAllLinesAsync(Path.Combine(stage.Artifacts, "collections.txt"), figures.Collections);
     }
 
-    private static async Task<Figures> Measure(Driver driver)
+    private static async Task<Turns> TearGround(Driver driver)
     {
         await driver.LoadStage(
             new StagePlan
@@ -53,6 +62,37 @@ public sealed class BattleBenchmark : Benchmark
             await driver.LetGo();
             await turns.PlayUntilOwnTurn();
         }
+        return turns;
+    }
+
+    /// <summary>The frames while the volley flies over the torn ground. Pictures would hold them up; the ticks' run takes them.</summary>
+    private static async Task<FrameFigures> MeasureFrames(Driver driver)
+    {
+        await TearGround(driver);
+        await FireVolley(driver);
+        var frames = new FrameLog();
+        var mostShells = 0;
+        while (Shells(driver) is > 0 and var shells)
+        {
+            mostShells = Math.Max(mostShells, shells);
+            await driver.Ticks(1);
+        }
+        Check.Equal(8, mostShells);
+        return frames.Stop();
+    }
+
+    private static async Task FireVolley(Driver driver)
+    {
+        await driver.WaitForOwnTurn();
+        await driver.SelectWeapon(Volley);
+        await driver.AimAt(driver.Battle.m_enemy_list.Values.First().getHurtBox().Center);
+        await driver.LetGo();
+        await driver.WaitFor(() => Shells(driver) > 0);
+    }
+
+    private static async Task<Figures> Measure(Driver driver)
+    {
+        var turns = await TearGround(driver);
 
         // The sling held and swept, tick by tick.
         await driver.PullSling(angle: 40, power: 0.8f);
@@ -63,27 +103,22 @@ public sealed class BattleBenchmark : Benchmark
         await driver.MouseUp();
         await driver.WaitFor(() => !driver.Battle.m_IsBullet_Down);
 
-        // The volley, with the frames while its shells are in the air.
-        await driver.WaitForOwnTurn();
-        await driver.SelectWeapon(Volley);
-        await driver.AimAt(driver.Battle.m_enemy_list.Values.First().getHurtBox().Center);
-        await driver.LetGo();
-        var frames = new List<(double Ms, int Calls)>();
-        await driver.WaitFor(() => Shells(driver) > 0);
+        // The volley, with the ticks while its shells are in the air.
+        await FireVolley(driver);
+        var drawCalls = new List<int>();
         var mostShells = 0;
         while (Shells(driver) is > 0 and var shells)
         {
             if (shells > mostShells)
                 await driver.Picture($"volley-{mostShells = shells}");
             await turns.Tick();
-            frames.Add((driver.LastFrame, Graphics.DrawCalls));
+            drawCalls.Add(Graphics.DrawCalls);
         }
         Check.Equal(8, mostShells);
         await turns.PlayUntilOwnTurn();
 
         return new Figures(
-            Median(frames.Select(frame => frame.Ms)),
-            frames.Max(frame => frame.Calls),
+            drawCalls.Max(),
             Percentile(turns.Costs.Select(tick => tick.Milliseconds), 0.99),
             aiming.Average(tick => tick.Bytes),
             turns.LongestPauseMs,
@@ -95,7 +130,6 @@ public sealed class BattleBenchmark : Benchmark
         driver.Battle.Node.Children.Count(child => child.Get<BulletBase>() is { IsDestroy: false });
 
     private sealed record Figures(
-        double FrameMs,
         int DrawCalls,
         double TickMsP99,
         double AimingTickBytes,

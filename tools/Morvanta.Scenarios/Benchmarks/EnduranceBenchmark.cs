@@ -21,7 +21,7 @@ public sealed class EnduranceBenchmark : Benchmark
         var after = new List<Footprint>();
         while (after.Count < Battles)
             after.Add(await client.Run(PlayOneStage));
-        var peak = await client.Read(PeakResidentBytes);
+        var peak = await client.Read(PeakResidentMebibytes);
 
         await File.WriteAllLinesAsync(
             Path.Combine(stage.Artifacts, "memory.txt"),
@@ -30,7 +30,7 @@ public sealed class EnduranceBenchmark : Benchmark
                     $"after battle {battle + 1}: resident {footprint.Resident / Mebibyte:0.0} MiB, managed {footprint.Managed / Mebibyte:0.0} MiB"
             )
         );
-        Report("memory_mib", peak / Mebibyte, "MiB");
+        Report("endurance_memory_mib", peak, "MiB");
         // The resident memory after a collection swings by a tenth with the collector's own timing; what is still reachable does not.
         Report("memory_growth_percent", 100 * (after[^1].Managed / after[Settled - 1].Managed - 1), "%");
     }
@@ -63,15 +63,6 @@ public sealed class EnduranceBenchmark : Benchmark
         using var process = Process.GetCurrentProcess();
         return new Footprint(process.WorkingSet64, GC.GetTotalMemory(forceFullCollection: false));
     }
-
-    private static double PeakResidentBytes() =>
-        1024
-        * double.Parse(
-            File.ReadLines("/proc/self/status").Single(line => line.StartsWith("VmHWM:"))[
-                "VmHWM:".Length..^"kB".Length
-            ],
-            System.Globalization.CultureInfo.InvariantCulture
-        );
 
     public sealed record Footprint(double Resident, double Managed);
 }

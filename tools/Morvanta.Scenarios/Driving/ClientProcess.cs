@@ -64,6 +64,8 @@ internal sealed class ClientProcess : SynchronizationContext
         Array.ForEach(setup.ContentFolders, Assets.Mount);
         using var profile = new ProfileFolder(setup.ProfileFolder);
         using var window = new GameWindow($"Morvanta ({setup.Name})", offScreen: setup.Mode == ClientMode.OffScreen);
+        if (setup.Unpaced)
+            window.PacesFrames = false;
         if (setup.Server is { } server)
             GameLaunch.Start(server);
 

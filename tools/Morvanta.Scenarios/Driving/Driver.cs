@@ -146,10 +146,14 @@ public sealed partial class Driver
     {
         public long WindowFrames { get; private set; }
 
-        public void BeginFrame(int width, int height, bool toWindow)
+        public void BeginFrame(int width, int height, bool toWindow) => device.BeginFrame(width, height, toWindow);
+
+        public void BeginPartOfFrame(int width, int height, Area part) => device.BeginPartOfFrame(width, height, part);
+
+        public void EndWindowFrame()
         {
-            WindowFrames += toWindow ? 1 : 0;
-            device.BeginFrame(width, height, toWindow);
+            WindowFrames++;
+            device.EndWindowFrame();
         }
 
         public void Draw(DrawList list, Color background, Material? postPass) =>
@@ -158,5 +162,15 @@ public sealed partial class Driver
         public void Finish() => device.Finish();
 
         public Texture ReadFrame() => device.ReadFrame();
+
+        public bool KeepsWindowFrame => device.KeepsWindowFrame;
+
+        public bool CountsShading
+        {
+            get => device.CountsShading;
+            set => device.CountsShading = value;
+        }
+
+        public long ShadedPixels => device.ShadedPixels;
     }
 }

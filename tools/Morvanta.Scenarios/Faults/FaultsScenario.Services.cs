@@ -115,6 +115,7 @@ public sealed partial class FaultsScenario
             Check.That(look < 600, "the game finds its way back to the lobby");
             if (driver.CanClick(Retry))
                 await driver.Click(Retry);
+            else if (await driver.PassGreeting()) { }
             else if (driver.CanClick(TitleSteps.TouchPrompt))
                 await driver.Click(TitleSteps.TouchPrompt);
             await driver.Seconds(0.2f);

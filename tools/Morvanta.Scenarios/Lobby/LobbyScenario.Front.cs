@@ -59,7 +59,8 @@ public sealed partial class LobbyScenario
         }
     }
 
-    // A message box goes before a popup, a popup before a screen, and the equip panel before the setting mode.
+    // A message box goes before a popup, a popup before a screen, the equip panel before the setting mode, and the chat
+    // window before the lobby under it: the press after that one asks to quit.
     private static async Task EscapeInOrder(Driver driver)
     {
         await driver.Click("wallet/btn_option");
@@ -90,5 +91,16 @@ public sealed partial class LobbyScenario
             await driver.Escape();
             await driver.WaitFor(() => driver.CanClick(mode));
         }
+
+        await driver.Click("UIScene/btn_chat");
+        await driver.WaitFor("CHATScene/btn_back");
+        await driver.Pictures("chat-open");
+        await driver.Escape();
+        await driver.WaitFor(() => !driver.CanClick("CHATScene/btn_back"));
+        Check.That(
+            KRVSceneManager.Instance.PopupScene_MessageBox.getLast() is null && driver.CanClick(LobbySteps.StartButton),
+            "Escape closes the chat window and asks nothing"
+        );
+        await driver.Pictures("chat-closed");
     }
 }

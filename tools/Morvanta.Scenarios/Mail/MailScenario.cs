@@ -26,6 +26,7 @@ public sealed class MailScenario : Scenario
             Pippa,
             player =>
             {
+                StampLoginCalendar(player);
                 player.Post(
                     Late,
                     "This one was not opened in time.",
@@ -84,7 +85,11 @@ public sealed class MailScenario : Scenario
     {
         var client = await stage.EnterLobby(
             "Rusk",
-            player => player.Db.Execute($"DELETE FROM mails WHERE user_id = {player.Id}")
+            player =>
+            {
+                StampLoginCalendar(player);
+                player.Db.Execute($"DELETE FROM mails WHERE user_id = {player.Id}");
+            }
         );
         await client.Run(async driver =>
         {
@@ -99,6 +104,10 @@ public sealed class MailScenario : Scenario
         });
         await client.Quit();
     }
+
+    /// <summary>Today's letter of the login calendar has come already, so that only the letters of the story are listed.</summary>
+    private static void StampLoginCalendar(Player player) =>
+        player.Db.Execute($"INSERT INTO login_calendar VALUES ({player.Id}, 1, {player.Now.Date})");
 
     private static async Task Select(Driver driver, string title)
     {

@@ -11,6 +11,14 @@ public sealed record ClientOptions
     /// <summary>Runs the shipped program as it is: a real window with sound, real time, and the system's folders.</summary>
     public bool AsExecutable { get; init; }
 
+    /// <summary>
+    /// A real window on the display that <see cref="Environment"/> names, in real time, also when the run is not watched.
+    /// </summary>
+    public bool InWindow { get; init; }
+
+    /// <summary>In a window: no waiting for the display, so that frames follow each other as fast as they can.</summary>
+    public bool Unpaced { get; init; }
+
     /// <summary>Lets the game also load the scenarios' own content.</summary>
     public bool WithScenarioContent { get; init; }
 

@@ -175,7 +175,7 @@ public sealed class Stage
         options ??= new ClientOptions();
         var mode =
             options.AsExecutable ? ClientMode.Executable
-            : _isWatched ? ClientMode.Watched
+            : _isWatched || options.InWindow ? ClientMode.Watched
             : ClientMode.OffScreen;
         Client client;
         lock (_clients)
@@ -187,6 +187,7 @@ public sealed class Stage
                 Server = server,
                 ProfileFolder = options.ProfileFolder ?? Path.Combine(Artifacts, name),
                 TimedNode = options.TimedNode,
+                Unpaced = options.Unpaced,
             };
             _clients.Add(client = new Client(this, setup, options));
         }

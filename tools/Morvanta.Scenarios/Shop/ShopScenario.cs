@@ -60,15 +60,24 @@ public sealed partial class ShopScenario : Scenario
         await driver.WaitUntilCalm($"{page}/btn_buy");
     }
 
-    /// <summary>Presses the price of the package of that title, says yes to the question and pays if the store asks.</summary>
+    /// <summary>Presses the price of the package of that title, then the price in its popup, and pays if the store asks.</summary>
     private static async Task Buy(Driver driver, string page, string title, bool atStore = false)
     {
         await driver.Click(Card(driver, page, title).Find("btn_buy")!);
-        await driver.WaitFor(Target.TextWith(title).In("PopupScene_MessageBox"));
-        await driver.Click("PopupScene_MessageBox/btn_yes");
+        await driver.WaitFor(() => OfferPopup() is not null);
+        var popup = OfferPopup()!;
+        await driver.WaitFor(Target.TextWith(title).In(popup.Node));
+        var buy = ((Target)"btn_buy").In(popup.Node);
+        await driver.WaitUntilCalm(buy);
+        await driver.Click(buy);
         if (atStore)
             await driver.Click(ShopSteps.PayButton);
     }
+
+    private static KRVLayer? OfferPopup() =>
+        KRVSceneManager.Instance.PopupScene.getLast() is { } top && top is GPOPUP_PACKAGE or GPOPUP_PACKAGE2
+            ? top
+            : null;
 
     /// <summary>Closes the reward popups that a purchase opens, one after the other.</summary>
     private static async Task TakeRewards(Driver driver, int popups, string? picture = null)

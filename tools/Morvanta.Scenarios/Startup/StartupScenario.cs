@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Morvanta.Engine.Widgets;
+using Morvanta.Game.Lobby;
 using Morvanta.Game.Tables;
 
 namespace Morvanta.Scenarios;
@@ -46,39 +48,44 @@ public sealed class StartupScenario : Scenario
             await driver.Seconds(0.4f);
             await driver.Picture("2-size-prompt");
             await driver.Click(Target.Text("Download"));
-            await driver.WaitFor(() => KRVAssetBundleManager.Instance.DownloadCount > 5);
+            var bar = new BarWatch();
+            await driver.WaitFor(() => bar.Follow() && KRVAssetBundleManager.Instance.DownloadCount > 5);
             await driver.Picture("3-bundles");
             await driver.WaitFor(
-                () => KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done,
+                () => bar.Follow() && KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done,
                 120
             );
             await WaitForStall(driver);
+            bar.Follow();
             await driver.Picture("4-sheets");
+            Check.Equal("Step 1 of 2: art and sound|Step 2 of 2: rules and texts", string.Join('|', bar.Phases));
         });
 
         var address = stage.Services.Address;
         await stage.StopServices();
         served.Restore(Sheet);
-        using (var door = new SlammedDoor(address))
+        using (var door = new ClosedDoor(address))
         {
-            // Counted from here: the client may have knocked already while the door was put in place.
+            // Counted from here: the client may have knocked already while the door was put in place. The time is the
+            // game's, taken over the same span as the count: between two scripts the game runs on, and in a hurried
+            // scenario a slow hand-over of the script lets it run many seconds that the script itself never sees.
+            var since = stage.Now;
             var knocksBefore = door.Knocks;
-            var seconds = await client.Run(async driver =>
+            await client.Run(async driver =>
             {
-                var (tip, start) = (await driver.TextOf("text_tooltip"), Clock.Time);
+                var tip = await driver.TextOf("text_tooltip");
                 await driver.Seconds(5);
                 Check.That(!driver.Sees(TitleSteps.TouchPrompt));
                 Check.That(driver.Sees(Unreachable), "the stalled start-up tells the player why");
                 await driver.Picture("4b-unreachable");
                 await driver.WaitFor(() => driver.Find("text_tooltip")!.At<Label>().Text != tip);
-                return Clock.Time - start;
             });
-
-            // Each try waits a second, and a busy loop would make hundreds. The game runs on while the count is read, so
-            // there is slack at either end.
             var knocks = door.Knocks - knocksBefore;
+            var seconds = (stage.Now - since).TotalSeconds;
+
+            // Each try waits a second, and a busy loop would make hundreds.
             Check.That(
-                knocks > 0 && knocks <= 2 * (seconds + 2),
+                knocks > 0 && knocks <= seconds + 2,
                 $"the stalled download tried {knocks} times in {seconds:0.#} s"
             );
         }
@@ -90,6 +97,39 @@ public sealed class StartupScenario : Scenario
             Check.That(!driver.Sees(Unreachable));
             await driver.Picture("5-touch-prompt");
         });
+    }
+
+    /// <summary>
+    /// Reads the title's bar at every tick: within a phase it only fills, and its percentage says the same. A phase
+    /// begins empty, with no percentage.
+    /// </summary>
+    private sealed class BarWatch
+    {
+        private float _shown;
+
+        public List<string> Phases { get; } = [];
+
+        public bool Follow()
+        {
+            var title = Scene.Find<GUI_TITLE>()!;
+            var (phase, bar, percent) = (
+                title.t_text_phase.Text,
+                title.t_slider_download.Value,
+                title.t_text_percent.Text
+            );
+            if (Phases.LastOrDefault() != phase)
+            {
+                Phases.Add(phase);
+                _shown = 0;
+            }
+            Check.That(bar >= _shown, $"the bar of {phase} went back from {_shown:0.###} to {bar:0.###}");
+            Check.That(
+                percent == $"{(int)(bar * 100)}%" || (percent == "" && bar == 0),
+                $"the bar of {phase} stands at {bar:0.###} under {percent}"
+            );
+            _shown = bar;
+            return true;
+        }
     }
 
     private static async Task WaitForStall(Driver driver)
@@ -112,36 +152,64 @@ public sealed class StartupScenario : Scenario
     private static (string Name, DateTime Written)[] Stamps(DirectoryInfo folder) =>
         [.. folder.GetFiles().Select(file => (file.Name, file.LastWriteTimeUtc))];
 
-    /// <summary>Takes connections on the services' port and closes each at once, counting them.</summary>
-    private sealed class SlammedDoor : IDisposable
+    /// <summary>
+    /// Stands on the services' port while they are away, answers every request that there is no service, and counts
+    /// them. A connection that is dropped unanswered would not do: the HTTP client sends the request again on a fresh one
+    /// by itself, up to three times and depending on how far it got, so the connections would not count the game's tries.
+    /// </summary>
+    private sealed class ClosedDoor : IDisposable
     {
+        private static readonly byte[] NoService =
+            "HTTP/1.1 503 Service Unavailable\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray();
+
         private readonly TcpListener _listener;
         private int _knocks;
 
-        public SlammedDoor(Uri address)
+        public ClosedDoor(Uri address)
         {
             _listener = new TcpListener(IPAddress.Loopback, address.Port);
             _listener.Start();
-            _ = Slam();
+            _ = Answer();
         }
 
         public int Knocks => Volatile.Read(ref _knocks);
 
         public void Dispose() => _listener.Stop();
 
-        private async Task Slam()
+        private async Task Answer()
         {
             try
             {
                 while (true)
-                {
-                    using var caller = await _listener.AcceptSocketAsync();
-                    Interlocked.Increment(ref _knocks);
-                }
+                    _ = Turn(await _listener.AcceptSocketAsync());
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {
                 // The door is taken away.
+            }
+        }
+
+        private async Task Turn(Socket caller)
+        {
+            using var _ = caller;
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            try
+            {
+                var (head, buffer) = ("", new byte[1024]);
+                while (
+                    !head.Contains("\r\n\r\n") && await caller.ReceiveAsync(buffer, patience.Token) is > 0 and var count
+                )
+                    head += Encoding.ASCII.GetString(buffer, 0, count);
+                if (head.Length == 0)
+                    return;
+
+                Interlocked.Increment(ref _knocks);
+                await caller.SendAsync(NoService, patience.Token);
+                caller.Shutdown(SocketShutdown.Both);
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException)
+            {
+                // The caller went away first.
             }
         }
     }

@@ -9,17 +9,22 @@ public static class LobbySteps
     public const string StartButton = "MAIN/btn_start";
 
     /// <summary>Starts a new player, whose account is prepared first.</summary>
-    public static async Task<Client> EnterLobby(this Stage stage, string nickname, Action<Player>? prepare = null)
+    public static async Task<Client> EnterLobby(
+        this Stage stage,
+        string nickname,
+        Action<Player>? prepare = null,
+        ClientOptions? options = null
+    )
     {
         var userId = await stage.AddPlayer(nickname, "F");
         if (prepare is not null)
             stage.Services.Store.Transact(userId, prepare);
-        return await stage.ReenterLobby(nickname);
+        return await stage.ReenterLobby(nickname, options);
     }
 
-    public static async Task<Client> ReenterLobby(this Stage stage, string nickname)
+    public static async Task<Client> ReenterLobby(this Stage stage, string nickname, ClientOptions? options = null)
     {
-        var client = await stage.StartPlayer(nickname);
+        var client = await stage.StartPlayer(nickname, options);
         await client.Run(driver => driver.WaitForLobby());
         return client;
     }
@@ -32,20 +37,46 @@ public static class LobbySteps
         return await stage.ReenterLobby(nickname);
     }
 
-    /// <summary>Waits until the lobby's front takes clicks and its commands have been answered.</summary>
-    public static Task WaitForLobby(this Driver driver) => driver.WaitUntilCalm(StartButton);
+    /// <summary>
+    /// Waits until the lobby's front takes clicks and its commands have been answered. The notices, the login calendar
+    /// and package offers with which the lobby greets a player once a day are closed by their buttons on the way.
+    /// </summary>
+    public static Task WaitForLobby(this Driver driver) => driver.WaitUntilCalm(StartButton, passGreetings: true);
 
     /// <summary>Waits until a control has been within reach for a while, with no loading indicator coming between.</summary>
-    public static async Task WaitUntilCalm(this Driver driver, Target control)
+    public static async Task WaitUntilCalm(this Driver driver, Target control, bool passGreetings = false)
     {
         for (var calmTicks = 0; calmTicks < 10; calmTicks++)
         {
             if (!driver.CanClick(control))
                 calmTicks = 0;
-            await driver.WaitFor(() => driver.CanClick(control));
+            await driver.WaitFor(() => driver.CanClick(control) || passGreetings && Greeting(driver) is not null);
+            if (passGreetings && Greeting(driver) is { } close)
+            {
+                await driver.Click(close);
+                calmTicks = -1;
+            }
             await driver.Ticks(1);
         }
     }
+
+    /// <summary>Closes a popup with which the lobby greets the player, when one is on top. Tells whether it did.</summary>
+    public static async Task<bool> PassGreeting(this Driver driver)
+    {
+        if (Greeting(driver) is not { } close)
+            return false;
+        await driver.Click(close);
+        return true;
+    }
+
+    /// <summary>The close button of a popup that the lobby opens by itself, when one is on top.</summary>
+    private static Node? Greeting(Driver driver) =>
+        KRVSceneManager.Instance.PopupScene.getLast() is { } popup
+        && popup is GPOPUP_NOTICE or GPOPUP_EVENT or GPOPUP_PACKAGE_ALERT
+        && popup.Node.Find("FRAME/btn_close") is { } close
+        && driver.CanClick(close)
+            ? close
+            : null;
 
     /// <summary>From the lobby to the preset screen, with these slots chosen.</summary>
     /// <param name="mode">"matching_solo", "matching_pro", "friend_solo" or "friend_pro".</param>

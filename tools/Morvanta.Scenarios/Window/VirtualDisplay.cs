@@ -11,7 +11,10 @@ public sealed class VirtualDisplay
 
     private VirtualDisplay(Stage stage, string name) => (_stage, _name) = (stage, name);
 
-    /// <summary>Everything a program needs to open its window here and keep its files among the artifacts.</summary>
+    /// <summary>
+    /// Everything a program needs to open its window here and keep its files among the artifacts, a private runtime
+    /// folder included: without one, the window system's libraries complain on the error stream.
+    /// </summary>
     public Dictionary<string, string?> Environment =>
         new()
         {
@@ -19,7 +22,15 @@ public sealed class VirtualDisplay
             ["WAYLAND_DISPLAY"] = null,
             ["SDL_VIDEO_DRIVER"] = null,
             ["XDG_DATA_HOME"] = _stage.Artifacts,
+            ["XDG_RUNTIME_DIR"] = RuntimeFolder(),
         };
+
+    private string RuntimeFolder()
+    {
+        var folder = Path.Combine(_stage.Artifacts, "runtime");
+        Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return folder;
+    }
 
     public static async Task<VirtualDisplay> Start(Stage stage)
     {

@@ -1,6 +1,6 @@
 namespace Morvanta.Services;
 
-/// <summary>The line above a battle and the lobby's ticker, from the "notice" sheet.</summary>
+/// <summary>The line above a battle and the lobby's ticker, from the "notice" sheet, each on the weekdays it names.</summary>
 internal static class Notices
 {
     [Command("notice")]
@@ -13,5 +13,9 @@ internal static class Notices
         call
             .Player.Sheets["notice"]
             .FindAll("PLACE", place)
+            .Where(row =>
+                row.Text("WEEKDAYS") is var days
+                && (days == "" || days.Split(' ').Contains($"{call.Player.Now.DayOfWeek}"))
+            )
             .Select(row => new JsonObject { ["message"] = call.Localize(row.Text("MESSAGE_SQ")) });
 }

@@ -6,7 +6,10 @@ internal static class TutorialSteps
     [Command("tutorial_store")]
     private static void Store(Call call)
     {
-        var (step, status) = (call.Choice("step", "step1", "step2"), call.Choice("status", "start", "end"));
+        var (step, status) = (
+            call.Choice("step", "step1", "step2"),
+            call.Choice("status", "start", "manual_start", "end")
+        );
         call.Player.Db.Execute(
             $"INSERT OR REPLACE INTO tutorial_steps (user_id, step, status) VALUES ({call.Player.Id}, {step}, {status})"
         );

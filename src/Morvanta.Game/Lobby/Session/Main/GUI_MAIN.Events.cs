@@ -14,6 +14,7 @@ public sealed partial class GUI_MAIN
     private bool m_is_event_reward_connection;
     private bool m_is_event_reward_reservation;
     private JsonMap m_result_reserve = [];
+    private JsonMap m_sheet_reservation = [];
     private DateTime m_reservation_start_time;
     private DateTime m_reservation_end_time;
 
@@ -50,6 +51,7 @@ public sealed partial class GUI_MAIN
     {
         StopRoutine(nameof(IcheckReservation));
         m_result_reserve = data;
+        m_sheet_reservation = ReservationRow(ReservationEntry(data)) ?? [];
         (m_reservation_start_time, m_reservation_end_time) = ReservationWindow(data);
         StartRoutine(IcheckReservation());
     }
@@ -57,12 +59,9 @@ public sealed partial class GUI_MAIN
     /// <summary>When the reward that is next to be received can be had; an empty span when the reply names none.</summary>
     public static (DateTime Start, DateTime End) ReservationWindow(JsonMap data)
     {
-        var entry = data.ToDictionary("reserve");
-        if (entry.Count == 0 || entry.GetValueOrDefault("receive_date") is not null)
-            entry = data.ToDictionary("reserve_next");
-
+        var entry = ReservationEntry(data);
         return
-            KRVParser_Reserve.SHEET?.GetValueOrDefault(entry.ToDictionary("reward").ToString("idx")) is JsonMap row
+            ReservationRow(entry) is { } row
             && entry.ToString("dd") is not "" and var day
             && DateTime.TryParse(
                 $"{day} {row.ToString("REWARD_TIME_START")}",
@@ -73,6 +72,18 @@ public sealed partial class GUI_MAIN
             ? (start, end)
             : default;
     }
+
+    /// <summary>The reward that is next to be received: today's until it has been, then the next one.</summary>
+    private static JsonMap ReservationEntry(JsonMap data)
+    {
+        var entry = data.ToDictionary("reserve");
+        return entry.Count == 0 || entry.GetValueOrDefault("receive_date") is not null
+            ? data.ToDictionary("reserve_next")
+            : entry;
+    }
+
+    private static JsonMap? ReservationRow(JsonMap entry) =>
+        KRVParser_Reserve.SHEET?.GetValueOrDefault(entry.ToDictionary("reward").ToString("idx")) as JsonMap;
 
     public void NoticeCheck()
     {

@@ -9,6 +9,9 @@ public sealed class GUI_MAIN_event_icon : KRVLayer
 
     private DataManager.CEvents.CEventItem? m_event;
 
+    /// <summary>Goals of the event wait to be claimed.</summary>
+    public bool m_is_alert;
+
     public override void parsing()
     {
         base.parsing();
@@ -34,7 +37,8 @@ public sealed class GUI_MAIN_event_icon : KRVLayer
     public void UpdateShow()
     {
         m_obj_main.SetActive(IsShow() && m_img_icon.Sprite is not null);
-        m_obj_alert.SetActive(m_event?.alert > 0);
+        m_is_alert = m_event?.alert > 0;
+        m_obj_alert.SetActive(m_is_alert);
     }
 
     public void btnEvent()

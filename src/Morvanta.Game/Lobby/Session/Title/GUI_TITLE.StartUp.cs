@@ -5,10 +5,18 @@ public sealed partial class GUI_TITLE
 {
     private const string FirstOpenKey = "track_first_open";
     private const string NoUserId = "0000000000000000";
+    private const int BundlePhaseText = 1033;
+    private const int SheetPhaseText = 1034;
 
     public KRVSheetManager.eStatus m_SheetStatus { get; private set; }
 
     public KRVAssetBundleManager.eStatus m_PatchStatus { get; private set; }
+
+    // The bar runs once over each phase: the bundle manager tells only how far the file in flight is, which is added to
+    // the files done. A file that is fetched again after a failed write sets nothing back.
+    private int m_phase_done;
+    private int m_phase_total;
+    private float m_phase_share;
 
     private static void ReportFirstOpen()
     {
@@ -41,31 +49,53 @@ public sealed partial class GUI_TITLE
         WebDownloader.Instance.AReachableEvent = ShowReachable;
         var bundles = KRVAssetBundleManager.Instance;
         bundles.Init();
-        t_text_percent.Text = t_text_progress.Text = "";
+        BeginPhase(BundlePhaseText);
         bundles.AStatusEvent = OnPatchStatus;
-        bundles.AProgressEvent = (done, total) => t_text_progress.Text = $"({done}/{total})";
-        bundles.AProgressPercent = ShowShare;
+        bundles.AProgressEvent = OnPatchProgress;
+        bundles.AProgressPercent = fileShare => ShowPhaseShare(m_phase_done, m_phase_total, fileShare);
         bundles.StartDownload();
 
         StartRoutine(IStartRandomText());
         t_slider_download.Value = 0;
     }
 
+    private void BeginPhase(int nameText)
+    {
+        t_text_phase.Text = VespUIParser_Text.GetIndex(nameText);
+        (m_phase_done, m_phase_total, m_phase_share) = (0, 0, 0);
+        t_text_percent.Text = t_text_progress.Text = "";
+        t_slider_download.Value = 0;
+    }
+
+    private void OnPatchProgress(int done, int total)
+    {
+        t_text_progress.Text = $"({done}/{total})";
+        ShowPhaseShare(done, total, 0);
+    }
+
     private void OnPatchStatus(KRVAssetBundleManager.eStatus status)
     {
         m_PatchStatus = status;
-        if (status == KRVAssetBundleManager.eStatus.Done)
-            KRVSheetManager.Instance.StartDownload();
+        if (status != KRVAssetBundleManager.eStatus.Done)
+            return;
+
+        BeginPhase(SheetPhaseText);
+        KRVSheetManager.Instance.StartDownload();
     }
 
     private void OnSheetProgress(int done, int total)
     {
         t_text_progress.Text = $" ({done}/{total})";
-        ShowShare(total == 0 ? 0 : (float)done / total);
+        ShowPhaseShare(done, total, 0);
     }
 
-    private void ShowShare(float share) =>
-        (t_text_percent.Text, t_slider_download.Value) = ($"{(int)(share * 100)}%", share);
+    private void ShowPhaseShare(int done, int total, float fileShare)
+    {
+        (m_phase_done, m_phase_total) = (done, total);
+        var share = total == 0 ? 0 : Math.Min(1, (done + Math.Clamp(fileShare, 0, 1)) / total);
+        m_phase_share = Math.Max(m_phase_share, share);
+        (t_text_percent.Text, t_slider_download.Value) = ($"{(int)(m_phase_share * 100)}%", m_phase_share);
+    }
 
     private void OnSheetStatus(KRVSheetManager.eStatus status)
     {

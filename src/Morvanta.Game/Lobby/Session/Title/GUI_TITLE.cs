@@ -14,6 +14,9 @@ public sealed partial class GUI_TITLE : KRVLayer
     public Label t_text_message = null!;
     public Label t_text_version = null!;
     public Label t_text_progress = null!;
+
+    /// <summary>Which phase of the start-up the bar counts.</summary>
+    public Label t_text_phase = null!;
     public Label t_text_percent = null!;
     public Node t_obj_tooltip = null!;
     public Image t_img_tooltip = null!;
@@ -46,7 +49,7 @@ public sealed partial class GUI_TITLE : KRVLayer
         t_obj_screentouch.SetActive(false);
         t_obj_unreachable.SetActive(false);
         t_obj_no_sound.SetActive(Mixer.MissingDevice is not null);
-        t_text_message.Text = t_text_progress.Text = "";
+        t_text_message.Text = t_text_progress.Text = t_text_phase.Text = "";
         m_is_loading_end = false;
         t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
         GameConfig.ServerType = KRVPublisherSetting.Instance.m_ServerType;

@@ -22,6 +22,7 @@ public sealed partial class TOP_COMMON
             scene.back();
     }
 
+    // The chat window lies over the screens and under the popups, so it is closed between the two.
     private void OnBackKey()
     {
         var root = KRVSceneManager.Instance;
@@ -33,6 +34,8 @@ public sealed partial class TOP_COMMON
             return;
         else if (root.PopupScene.getLast() is not null)
             Dismiss(root.PopupScene);
+        else if (root.ChatMain is { IsShown: true } chat)
+            chat.btnBack();
         else if (root.UIScene.SceneList.getList().Count != 1)
             btnBack();
         else if (root.UIMain?.UI_Kind == GUI_MAIN.eUIKind.Equip)

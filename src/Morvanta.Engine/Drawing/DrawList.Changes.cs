@@ -1,0 +1,173 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Morvanta.Engine;
+
+// What each renderer drew in the window's last frame, so that the next frame can tell which parts of the screen differ:
+// where a renderer draws the same triangles with the same textures, only the triangles that moved count.
+public sealed partial class DrawList
+{
+    private const ulong Multiplier = 0x9E3779B97F4A7C15;
+
+    private readonly List<ScreenVertex> _verticesBefore = [];
+    private readonly List<int> _itemIndices = [];
+    private readonly List<int> _itemIndicesBefore = [];
+    private Dictionary<Renderer, Drawn> _drawn = [];
+    private Dictionary<Renderer, Drawn> _drawnBefore = [];
+    private bool _tracksChanges;
+    private int _itemCount;
+    private ulong _keysDigest;
+
+    /// <summary>
+    /// The screen pixels that differ from the window's last frame of this list, after <see cref="FindChanges"/>: where
+    /// anything was drawn that was not drawn alike, at the same place and in the same turn, and where anything no
+    /// longer drawn was.
+    /// </summary>
+    internal ChangedParts Changed { get; } = new();
+
+    /// <summary>Keeps what the window's frame drew, for the next one to compare with. Captures leave it alone.</summary>
+    internal void KeepForComparison()
+    {
+        _verticesBefore.Clear();
+        _verticesBefore.AddRange(Vertices);
+        _itemIndicesBefore.Clear();
+        _itemIndicesBefore.AddRange(CollectionsMarshal.AsSpan(_itemIndices));
+    }
+
+    /// <summary>Compares the frame just listed with the one kept, for <see cref="Changed"/>.</summary>
+    internal void FindChanges()
+    {
+        Changed.Clear();
+        foreach (var (renderer, now) in _drawn)
+        {
+            if (!_drawnBefore.TryGetValue(renderer, out var before))
+                Changed.Add(now.Bounds);
+            else if (before != now with { FirstVertex = before.FirstVertex, FirstIndex = before.FirstIndex })
+                AddMoved(before, now);
+        }
+        foreach (var (renderer, before) in _drawnBefore)
+        {
+            if (!_drawn.ContainsKey(renderer))
+                Changed.Add(before.Bounds);
+        }
+    }
+
+    private void BeginTracking(bool tracksChanges)
+    {
+        _tracksChanges = tracksChanges;
+        _itemCount = 0;
+        if (!tracksChanges)
+            return;
+
+        (_drawn, _drawnBefore) = (_drawnBefore, _drawn);
+        _drawn.Clear();
+        _itemIndices.Clear();
+    }
+
+    private void BeginItem() => _keysDigest = (ulong)++_itemCount * Multiplier;
+
+    private void NoteRun(in BatchKey key, ReadOnlySpan<int> indices)
+    {
+        var clip = key.Clip;
+        Mix(ref _keysDigest, (ulong)key.Texture.Version);
+        Mix(ref _keysDigest, (ulong)(key.Material?.Version ?? 0));
+        foreach (var value in MemoryMarshal.Cast<Area, ulong>(new ReadOnlySpan<Area>(in clip)))
+            Mix(ref _keysDigest, value);
+        Mix(
+            ref _keysDigest,
+            (ulong)key.Masking << 40
+                | (ulong)(uint)key.MaskChannel << 8
+                | (key.IsMask ? 2u : 0)
+                | (key.IsOpaque ? 1u : 0)
+        );
+        Mix(ref _keysDigest, (ulong)indices.Length);
+        _itemIndices.AddRange(indices);
+    }
+
+    private void EndItem(Renderer renderer, int firstVertex, int firstIndex)
+    {
+        if (!_tracksChanges)
+            return;
+
+        var (bounds, digest) = (Area.Nothing, 0UL);
+        foreach (ref readonly var vertex in Vertices[firstVertex..])
+            bounds = bounds.Including(vertex.Position);
+        foreach (var value in MemoryMarshal.Cast<ScreenVertex, ulong>(Vertices[firstVertex..]))
+            Mix(ref digest, value);
+        foreach (var index in CollectionsMarshal.AsSpan(_itemIndices)[firstIndex..])
+            Mix(ref digest, (ulong)(index - firstVertex));
+        if (Vertices[firstVertex..].Length % 2 == 1)
+            Mix(ref digest, Vertices[^1].Color);
+
+        // The two trade places each frame: both grow at once, so that a frame that draws as many allocates nothing.
+        _drawnBefore.EnsureCapacity(_drawn.Count + 1);
+        var drawn = new Drawn(
+            _keysDigest,
+            digest,
+            bounds,
+            firstVertex,
+            Vertices.Length - firstVertex,
+            firstIndex,
+            _itemIndices.Count - firstIndex
+        );
+
+        // A renderer drawn twice in one list is taken whole.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_drawn, renderer, out var exists);
+        entry = exists ? drawn with { Keys = ~entry.Keys, Bounds = entry.Bounds.Union(bounds) } : drawn;
+    }
+
+    /// <summary>
+    /// Where a renderer drew the same triangles with the same textures and in the same turn, only the triangles with a
+    /// corner that differs; elsewhere all it drew then and now.
+    /// </summary>
+    private void AddMoved(in Drawn before, in Drawn now)
+    {
+        if (before.Keys != now.Keys || before.VertexCount != now.VertexCount || before.IndexCount != now.IndexCount)
+        {
+            Changed.Add(before.Bounds.Union(now.Bounds));
+            return;
+        }
+
+        ReadOnlySpan<ScreenVertex> oldCorners = CollectionsMarshal
+            .AsSpan(_verticesBefore)
+            .Slice(before.FirstVertex, before.VertexCount);
+        var newCorners = Vertices.Slice(now.FirstVertex, now.VertexCount);
+        ReadOnlySpan<int> oldIndices = CollectionsMarshal
+            .AsSpan(_itemIndicesBefore)
+            .Slice(before.FirstIndex, before.IndexCount);
+        ReadOnlySpan<int> newIndices = CollectionsMarshal.AsSpan(_itemIndices).Slice(now.FirstIndex, now.IndexCount);
+        for (var i = 0; i + 2 < newIndices.Length; i += 3)
+        {
+            var area = Area.Nothing;
+            var differs = false;
+            for (var corner = i; corner < i + 3; corner++)
+            {
+                var (was, @is) = (oldIndices[corner] - before.FirstVertex, newIndices[corner] - now.FirstVertex);
+                if (was != @is)
+                {
+                    Changed.Add(before.Bounds.Union(now.Bounds));
+                    return;
+                }
+                differs |= oldCorners[was] != newCorners[@is];
+                area = area.Including(oldCorners[was].Position).Including(newCorners[@is].Position);
+            }
+            if (differs)
+                Changed.Add(area);
+        }
+    }
+
+    private static void Mix(ref ulong digest, ulong value) =>
+        digest = BitOperations.RotateLeft((digest ^ value) * Multiplier, 29);
+
+    /// <param name="Keys">A digest of the textures, materials, clips and turn it drew in.</param>
+    /// <param name="Corners">A digest of its corners and triangles.</param>
+    private readonly record struct Drawn(
+        ulong Keys,
+        ulong Corners,
+        Area Bounds,
+        int FirstVertex,
+        int VertexCount,
+        int FirstIndex,
+        int IndexCount
+    );
+}

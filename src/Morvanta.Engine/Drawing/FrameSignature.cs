@@ -1,0 +1,55 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Morvanta.Engine;
+
+/// <summary>
+/// A 64-bit digest of everything that decides a frame's pixels: its size, and for each camera the background, the post
+/// pass and the draw list, with the versions of the textures and materials it uses. Equal digests mean an equal picture.
+/// </summary>
+internal struct FrameSignature(int width, int height)
+{
+    private const ulong Multiplier = 0x9E3779B97F4A7C15;
+
+    private ulong _value = (ulong)(uint)width << 32 | (uint)height;
+
+    public readonly ulong Value => _value;
+
+    /// <summary>Whether a post pass changes the picture from frame to frame by itself, so that no two frames are alike.</summary>
+    public static bool MovesByItself(Material? postPass) =>
+        postPass is not null && postPass.Shader == Shaders.Shake && postPass.HasKeyword("USE_Y_SHAKE");
+
+    public void Add(DrawList list, Color background, Material? postPass)
+    {
+        Add(MemoryMarshal.AsBytes(new ReadOnlySpan<Color>(in background)));
+        Add((ulong)(postPass?.Version ?? 0));
+        Add(MemoryMarshal.AsBytes(list.Vertices));
+        foreach (var batch in list.Batches)
+        {
+            var key = batch.Key;
+            Add((ulong)key.Texture.Version);
+            Add((ulong)(key.Material?.Version ?? 0));
+            var clip = key.Clip;
+            Add(MemoryMarshal.AsBytes(new ReadOnlySpan<Area>(in clip)));
+            Add(
+                (ulong)key.Masking << 40
+                    | (ulong)(uint)key.MaskChannel << 8
+                    | (key.IsMask ? 2u : 0)
+                    | (key.IsOpaque ? 1u : 0)
+            );
+            Add(MemoryMarshal.AsBytes(batch.Indices));
+        }
+    }
+
+    private void Add(ReadOnlySpan<byte> bytes)
+    {
+        foreach (var value in MemoryMarshal.Cast<byte, ulong>(bytes))
+            Add(value);
+        var tail = 0UL;
+        foreach (var value in bytes[(bytes.Length & ~7)..])
+            tail = tail << 8 | value;
+        Add(tail ^ (ulong)bytes.Length << 56);
+    }
+
+    private void Add(ulong value) => _value = BitOperations.RotateLeft((_value ^ value) * Multiplier, 29);
+}

@@ -1,0 +1,58 @@
+using Morvanta.Engine.Widgets;
+using Morvanta.Game.Modes;
+using Morvanta.Game.Net;
+using Morvanta.Game.Shell;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>
+/// Starts any of the three mini-game battles: the services take one of the day's plays, and the confirmed start opens
+/// the chosen mode's battle, which no screen of the game does.
+/// </summary>
+public sealed class MiniGameLauncherScreen : ShellScreen
+{
+    public const string Address = "minigames/launcher";
+
+    /// <summary>The rank bands of the mini-games.</summary>
+    public const string Area = "AREA_10001";
+
+    public Label text_status = null!;
+
+    public static void Show() => Root.UIScene.replace(Address);
+
+    private void btnStart(string miniGameId)
+    {
+        text_status.Text = "";
+        WebObject
+            .Command(
+                "minigame2_start",
+                data =>
+                {
+                    text_status.Text = $"{data.ToDictionary("minigame").ToInt("tan")} plays left today";
+                    MiniGameManager.GetInstance.SetMiniGame(Area, miniGameId);
+                }
+            )
+            .setParam("minigame_id", miniGameId)
+            .Send();
+    }
+}
+
+/// <summary>`./dev scene mini-game-battles`.</summary>
+public sealed class MiniGameBattlesScene : DeveloperScene
+{
+    public override string Summary =>
+        "The three mini-game battles, each started from a panel of its own after the services confirm a play.";
+
+    public override Task<Client> Open(Stage stage) => OpenFor(stage, "Pippa");
+
+    public static async Task<Client> OpenFor(Stage stage, string name)
+    {
+        var client = await MiniGameLaunch.SignIn(stage, name);
+        await client.Run(async driver =>
+        {
+            MiniGameLauncherScreen.Show();
+            await driver.WaitFor("btn_ring");
+        });
+        return client;
+    }
+}

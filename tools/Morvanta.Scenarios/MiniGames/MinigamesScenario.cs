@@ -1,0 +1,78 @@
+using Morvanta.Game.Modes;
+using Morvanta.Game.Net;
+using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
+using Morvanta.Protocol;
+
+namespace Morvanta.Scenarios;
+
+public sealed class MinigamesScenario : Scenario
+{
+    public override string Summary =>
+        "The mini-games from the development launcher: the selection screen with its plays and rank bands, its start confirmed by the services up to the day's three plays, and each battle started after a confirmed play.";
+
+    public override async Task Run(Stage stage)
+    {
+        var client = await new MiniGameSelectScene().Open(stage);
+        await client.Run(async driver =>
+        {
+            await driver.WaitFor(Target.Text("Ring Run").In("TEXT"));
+            Check.That(driver.Sees(Target.Text("3 left").In("OBJ/RIGHT/2")), "the boss game has all three plays");
+            await driver.Picture("select-rings");
+
+            // Over a band its rewards show beside it: the S band gives gold and rubies, the D band gold alone.
+            await driver.Hover("OBJ/MIDDLE_SLOT/0");
+            await driver.WaitFor(Target.TextWith("S RANK").In("OBJ/MIDDLE_SLOT/0"));
+            Check.That(driver.Sees("OBJ/MIDDLE_SLOT/0/reward/1"), "the S band shows its two rewards");
+            await driver.Picture("select-rank-s");
+            await driver.Hover("OBJ/MIDDLE_SLOT/4");
+            await driver.WaitUntilGone("OBJ/MIDDLE_SLOT/0/reward");
+            Check.That(!driver.Sees("OBJ/MIDDLE_SLOT/4/reward/1"), "the D band shows its one reward");
+            Check.That(
+                driver.Sees("OBJ/LEFT_SLOT/1") && !driver.Sees("OBJ/LEFT_SLOT/2"),
+                "the summary names gold and rubies once each"
+            );
+
+            await driver.Click("OBJ/RIGHT/1");
+            await driver.WaitFor(Target.Text("Block Breaker").In("TEXT"));
+            await driver.WaitFor(Target.Text("Clear 5 lines or more").In("OBJ/MIDDLE_SLOT/0"));
+            await driver.Click("OBJ/RIGHT/2");
+            await driver.WaitFor(Target.Text("Boss Rush").In("TEXT"));
+            await driver.Picture("select-boss");
+
+            // Each start takes one of the day's three plays; the fourth is refused.
+            for (var play = 1; play <= 3; play++)
+            {
+                await driver.Click("btnGameStart");
+                await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+            }
+            Check.Equal(2, MiniGameManager.GetInstance.NowTan);
+            await driver.Click("btnGameStart");
+            await driver.WaitFor(Target.TextWith("as often as a day allows"));
+            await driver.Picture("select-refused");
+            await driver.Click(Target.Text("OK"));
+        });
+        Check.Equal(
+            3L,
+            stage.Services.Store.Transact(transaction =>
+                transaction.Db.Number($"SELECT COUNT(*) FROM minigame_plays WHERE minigame_id = {"MINI_10003"}")
+            )
+        );
+
+        await PlayBattles(stage);
+    }
+
+    /// <summary>A confirmed start opens the mode's loading screen, which seats the player alone with the basic vehicle.</summary>
+    private static async Task PlayBattles(Stage stage)
+    {
+        var client = await MiniGameBattlesScene.OpenFor(stage, "Rusk");
+        await client.Run(async driver =>
+        {
+            await driver.Click("btn_ring");
+            await driver.WaitFor(() => Scene.Find<UI_MiniGameLoading>() is not null);
+            await driver.WaitFor(Target.Text("MINI GAME"));
+            await driver.Picture("ring-loading");
+            Check.Equal(GameDefine.eTANK.MOBILE_BASTEL, DataManager.ROOM.getPlayerMy()!.PnReadyMobile[0]);
+        });
+    }
+}
