@@ -5,6 +5,7 @@ public sealed class GamePool<T>(Func<T> creator, int capacity = 8)
     where T : class
 {
     private readonly T?[] _pool = new T?[capacity];
+    private readonly Func<T> _creator = creator;
     private int _count;
 
     /// <summary>The idle objects held.</summary>
@@ -13,7 +14,7 @@ public sealed class GamePool<T>(Func<T> creator, int capacity = 8)
     public T Get()
     {
         if (_count == 0)
-            return creator();
+            return _creator();
         var pooled = _pool[--_count]!;
         _pool[_count] = null;
         return pooled;
