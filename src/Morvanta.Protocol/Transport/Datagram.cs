@@ -19,6 +19,9 @@ internal enum DatagramKind : byte
 
     /// <summary>The sender knows no such session.</summary>
     Reset,
+
+    /// <summary>A whole message that is neither numbered nor acknowledged: lost, repeated or overtaken as the network pleases.</summary>
+    Loose,
 }
 
 /// <summary>One UDP datagram: kind (1 byte), session (4), number (4), body.</summary>

@@ -67,6 +67,23 @@ public abstract class Link
     public static Link Connect(Transport transport, IPEndPoint address, ILinkHandler handler) =>
         transport == Transport.Udp ? UdpPort.Connect(address, handler) : TcpLink.Connect(address, handler);
 
+    /// <summary>Starts connecting over UDP, presenting a key that the listener may check before it admits the link.</summary>
+    public static Link Connect(IPEndPoint address, string key, ILinkHandler handler) =>
+        UdpPort.Connect(address, handler, key);
+
+    /// <summary>
+    /// Sends a message at most once, in one datagram, without waiting for anything sent before. A link that cannot lose
+    /// messages sends it as <see cref="Send"/> does. An open link drops what arrives before it has opened.
+    /// </summary>
+    public void SendLoose(byte[] message)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(message.Length, MaxLooseBytes);
+        EnqueueLoose(message);
+    }
+
+    /// <summary>The largest message that <see cref="SendLoose"/> takes.</summary>
+    public const int MaxLooseBytes = Datagram.MaxBodyBytes;
+
     /// <summary>Queues a message without blocking; the array must not change afterwards. A closed link ignores it.</summary>
     public void Send(byte[] message)
     {
@@ -81,6 +98,8 @@ public abstract class Link
     public abstract void Drop();
 
     private protected abstract void Enqueue(byte[] message);
+
+    private protected virtual void EnqueueLoose(byte[] message) => Enqueue(message);
 
     /// <param name="sentAt">The low 32 bits of <see cref="NowMs"/>, as the other side echoed them.</param>
     private protected void MeasureRoundTrip(uint sentAt)

@@ -19,10 +19,12 @@ internal sealed class UdpLink : Link
     private long? _closedAt;
     private long _heardAt = NowMs;
     private long _nextCallAt;
+    private readonly byte[] _key;
 
-    public UdpLink(UdpPort port, EndPoint remote, uint session, ILinkHandler handler)
+    /// <param name="key">What a caller presents in its hello; a listener's side leaves it empty.</param>
+    public UdpLink(UdpPort port, EndPoint remote, uint session, ILinkHandler handler, byte[]? key = null)
     {
-        (_port, _remote, _session, _handler) = (port, remote, session, handler);
+        (_port, _remote, _session, _handler, _key) = (port, remote, session, handler, key ?? []);
         _outgoing = new SendWindow(piece => Transmit(piece.Kind, piece.Number, piece.Body.Span));
     }
 
@@ -81,6 +83,9 @@ internal sealed class UdpLink : Link
             case DatagramKind.Reset:
                 End(LinkEnd.Broken);
                 break;
+            case DatagramKind.Loose when _isOpen && _closedAt is null:
+                _handler.OnMessage(datagram.Body.ToArray());
+                break;
         }
     }
 
@@ -94,7 +99,10 @@ internal sealed class UdpLink : Link
         }
         if (NowMs >= _nextCallAt)
         {
-            Transmit(_isOpen ? DatagramKind.Ping : DatagramKind.Hello, (uint)NowMs);
+            if (_isOpen)
+                Transmit(DatagramKind.Ping, (uint)NowMs);
+            else
+                Transmit(DatagramKind.Hello, (uint)NowMs, _key);
             _nextCallAt = NowMs + (_isOpen ? PingIntervalMs : HelloIntervalMs);
         }
         lock (_sending)
@@ -124,6 +132,16 @@ internal sealed class UdpLink : Link
             _outgoing.Add(message);
             Flush();
         }
+    }
+
+    private protected override void EnqueueLoose(byte[] message)
+    {
+        lock (_sending)
+        {
+            if (_closedAt is not null || !_isOpen)
+                return;
+        }
+        Transmit(DatagramKind.Loose, 0, message);
     }
 
     private void Open()

@@ -4,6 +4,16 @@ using System.Security.Cryptography;
 
 namespace Morvanta.Protocol;
 
+/// <summary>What a listener does with a caller: admits it, turns it away, or keeps it waiting while it calls again.</summary>
+public readonly record struct Admission(ILinkHandler? Handler, bool IsRefused)
+{
+    public static Admission Wait => default;
+
+    public static Admission Refuse => new(null, true);
+
+    public static Admission Admit(ILinkHandler handler) => new(handler, false);
+}
+
 /// <summary>One UDP socket and the thread that serves its links: many for a listener, one for a client.</summary>
 public sealed class UdpPort : IDisposable
 {
@@ -16,7 +26,7 @@ public sealed class UdpPort : IDisposable
     internal const int MaxSessionsPerSocket = 4;
 
     private readonly Socket _socket;
-    private readonly Func<ILinkHandler>? _accept;
+    private readonly Func<IPEndPoint, string, Admission>? _accept;
     private readonly Action<Exception> _onFault;
     private readonly Dictionary<(EndPoint Remote, uint Session), UdpLink> _links = [];
     private readonly Dictionary<EndPoint, int> _sessionsOf = [];
@@ -26,7 +36,7 @@ public sealed class UdpPort : IDisposable
     /// <summary>A client's socket was told that nothing listens at its address.</summary>
     private volatile bool _isRefused;
 
-    private UdpPort(AddressFamily family, Func<ILinkHandler>? accept, Action<Exception>? onFault)
+    private UdpPort(AddressFamily family, Func<IPEndPoint, string, Admission>? accept, Action<Exception>? onFault)
     {
         _onFault = onFault ?? (fault => Console.Error.WriteLine(fault));
         _socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp) { ReceiveBufferSize = 1 << 21 };
@@ -40,8 +50,18 @@ public sealed class UdpPort : IDisposable
 
     /// <param name="onFault">Hears what a handler or a link let escape; the port goes on serving the others.</param>
     /// <exception cref="SocketException">The port is in use.</exception>
-    public static UdpPort Listen(IPEndPoint address, Func<ILinkHandler> accept, Action<Exception>? onFault = null)
+    public static UdpPort Listen(IPEndPoint address, Func<ILinkHandler> accept, Action<Exception>? onFault = null) =>
+        Listen(address, (_, _) => Admission.Admit(accept()), onFault);
+
+    /// <param name="admit">Hears each caller's end point and key, on the port's thread, at every hello until it decides.</param>
+    /// <exception cref="SocketException">The port is in use.</exception>
+    public static UdpPort Listen(
+        IPEndPoint address,
+        Func<IPEndPoint, string, Admission> admit,
+        Action<Exception>? onFault = null
+    )
     {
+        var accept = admit;
         var port = new UdpPort(address.AddressFamily, accept, onFault);
         if (address.Address.Equals(IPAddress.IPv6Any))
             port._socket.DualMode = true;
@@ -55,10 +75,10 @@ public sealed class UdpPort : IDisposable
         _thread.Join();
     }
 
-    internal static Link Connect(IPEndPoint address, ILinkHandler handler)
+    internal static Link Connect(IPEndPoint address, ILinkHandler handler, string key = "")
     {
         var port = new UdpPort(address.AddressFamily, accept: null, onFault: null);
-        var link = port.Add(address, (uint)RandomNumberGenerator.GetInt32(int.MaxValue), handler);
+        var link = port.Add(address, (uint)RandomNumberGenerator.GetInt32(int.MaxValue), handler, KeyBytes(key));
         port.Start(() => port._socket.Connect(address));
         return link;
     }
@@ -91,10 +111,10 @@ public sealed class UdpPort : IDisposable
         return this;
     }
 
-    private UdpLink Add(EndPoint remote, uint session, ILinkHandler handler)
+    private UdpLink Add(EndPoint remote, uint session, ILinkHandler handler, byte[]? key = null)
     {
         _sessionsOf[remote] = _sessionsOf.GetValueOrDefault(remote) + 1;
-        return _links[(remote, session)] = new UdpLink(this, remote, session, handler);
+        return _links[(remote, session)] = new UdpLink(this, remote, session, handler, key);
     }
 
     private void Remove((EndPoint Remote, uint Session) key)
@@ -102,6 +122,13 @@ public sealed class UdpPort : IDisposable
         _links.Remove(key);
         if (--_sessionsOf[key.Remote] == 0)
             _sessionsOf.Remove(key.Remote);
+    }
+
+    private static byte[] KeyBytes(string key)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(key);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(bytes.Length, Datagram.MaxBodyBytes, nameof(key));
+        return bytes;
     }
 
     private void Run()
@@ -180,9 +207,28 @@ public sealed class UdpPort : IDisposable
             && _links.Count < Link.MaxAccepted
             && _sessionsOf.GetValueOrDefault(remote) < MaxSessionsPerSocket
         )
-            Add(remote, datagram.Session, _accept()).Receive(datagram);
+            Admit(datagram, (IPEndPoint)remote);
         else
             Transmit(new Datagram(DatagramKind.Reset, datagram.Session, 0), remote);
+    }
+
+    private void Admit(Datagram hello, IPEndPoint remote)
+    {
+        string key;
+        try
+        {
+            key = new System.Text.UTF8Encoding(false, true).GetString(hello.Body);
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            Transmit(new Datagram(DatagramKind.Reset, hello.Session, 0), remote);
+            return;
+        }
+        var admission = _accept!(remote, key);
+        if (admission.Handler is { } handler)
+            Add(remote, hello.Session, handler).Receive(hello);
+        else if (admission.IsRefused)
+            Transmit(new Datagram(DatagramKind.Reset, hello.Session, 0), remote);
     }
 
     /// <summary>Any other socket error is a lost datagram, which the links make good.</summary>

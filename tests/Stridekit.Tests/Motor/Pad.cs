@@ -5,12 +5,14 @@ internal sealed class Pad : Input
 {
     public int Steering { get; set; }
     public ButtonState Jump { get; set; }
+    public int Climb { get; set; }
+    public ButtonState Run { get; set; }
 
     public override float HorizontalAxis => Steering;
     public override int HorizontalAxisDigital => Steering;
     public override ButtonState HorizontalAxisState => default;
-    public override float VerticalAxis => default;
-    public override int VerticalAxisDigital => default;
+    public override float VerticalAxis => Climb;
+    public override int VerticalAxisDigital => Climb;
     public override ButtonState VerticalAxisState => default;
     public override float AltHorizontalAxis => default;
     public override int AltHorizontalAxisDigital => default;
@@ -19,7 +21,7 @@ internal sealed class Pad : Input
     public override int AltVerticalAxisDigital => default;
     public override ButtonState AltVerticalAxisState => default;
     public override ButtonState JumpButton => Jump;
-    public override ButtonState RunButton => default;
+    public override ButtonState RunButton => Run;
     public override ButtonState PauseButton => default;
     public override ButtonState ActionButton => default;
     public override bool AnyKey => default;

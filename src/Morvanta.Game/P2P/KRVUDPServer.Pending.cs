@@ -1,8 +1,0 @@
-namespace Morvanta.Game.P2P;
-
-public abstract class KRVUDPServer
-{
-    public abstract void Update();
-
-    public abstract void Destroy();
-}

@@ -1,4 +1,0 @@
-namespace Stridekit;
-
-/// <summary>Stored key and axis bindings.</summary>
-public class StandardInputData;

@@ -1,0 +1,167 @@
+namespace Stridekit.Tests;
+
+public sealed class InputTests : EngineTest
+{
+    private static string Stored => Settings.GetString(StandardInput.SavedPreferencePrefix + "Player1");
+
+    [Fact]
+    public void A_tap_reads_down_and_the_arrows_give_axis_states_frame_by_frame()
+    {
+        var (input, probe) = Build();
+
+        Press(KeyCode.Z);
+        Release(KeyCode.Z);
+        Tick();
+        Assert.Equal(ButtonState.DOWN, probe.Jump[^1]);
+
+        Press(KeyCode.LeftArrow);
+        Tick(2);
+        Release(KeyCode.LeftArrow);
+        Press(KeyCode.RightArrow);
+        Tick();
+        Release(KeyCode.RightArrow);
+        Tick(2);
+        Assert.Equal(
+            [ButtonState.NONE, ButtonState.DOWN, ButtonState.HELD, ButtonState.DOWN, ButtonState.UP, ButtonState.NONE],
+            probe.Horizontal
+        );
+
+        Press(KeyCode.LeftArrow);
+        Press(KeyCode.RightArrow);
+        Tick();
+        Assert.Equal(0, input.HorizontalAxis);
+    }
+
+    [Theory]
+    [InlineData(0.22f, true, -1)] // inside the dead zone: the keys decide
+    [InlineData(0.26f, true, 1)] // past it: the stick wins over the keys
+    [InlineData(-0.5f, false, -1)]
+    public void A_stick_past_its_threshold_decides_the_direction_over_the_keys(float stick, bool leftKey, int expected)
+    {
+        var (input, _) = Build();
+        InputQueue.Axis(0, GamepadAxis.LeftX, stick);
+        if (leftKey)
+            Press(KeyCode.LeftArrow);
+        Tick();
+
+        Assert.Equal(expected, input.HorizontalAxisDigital);
+    }
+
+    [Fact]
+    public void A_key_bound_anew_leaves_its_old_control_and_a_bad_action_index_changes_nothing()
+    {
+        var (input, _) = Build();
+        input.actionButtons = [KeyCode.C, KeyCode.V, KeyCode.B];
+
+        Assert.True(input.SetKey(KeyType.RUN, KeyCode.Z));
+        Assert.Equal((KeyCode.None, KeyCode.Z), (input.jump, input.run));
+
+        Assert.False(input.SetKey(KeyType.ACTION, KeyCode.C, 9));
+        ExpectError("Invalid action key index: 9");
+        Assert.Equal(KeyCode.C, input.GetKeyForType(KeyType.ACTION, 0));
+
+        Assert.True(input.SetKey(KeyType.ACTION, KeyCode.Z, 2));
+        Assert.Equal([KeyCode.C, KeyCode.V, KeyCode.Z], input.actionButtons);
+        Assert.Equal(KeyCode.None, input.run);
+        Assert.Equal(
+            ("None", "Joystick1Axis1"),
+            (input.GetAxisForType(KeyType.ALT_HORIZONTAL_AXIS), input.GetAxisForType(KeyType.HORIZONTAL_AXIS))
+        );
+    }
+
+    [Fact]
+    public void Saved_bindings_come_back_in_a_new_input_with_eight_action_buttons()
+    {
+        var (input, _) = Build();
+        input.actionButtons = [KeyCode.C, KeyCode.V];
+        input.SetKey(KeyType.JUMP, KeyCode.Space);
+        input.SetAxis(KeyType.VERTICAL_AXIS, "Joystick2Axis2", true);
+        Assert.True(input.SaveInputData());
+
+        var again = new Node("again").Add<StandardInput>();
+        Tick();
+
+        Assert.Equal(KeyCode.Space, again.jump);
+        Assert.Equal(("Joystick2Axis2", true), (again.verticalAxisName, again.reverseVerticalAxis));
+        Assert.Equal([KeyCode.C, KeyCode.V, 0, 0, 0, 0, 0, 0], again.actionButtons);
+        again.ForceButtonState(7, ButtonState.HELD);
+        Assert.Equal(ButtonState.HELD, again.GetActionButtonState(7));
+    }
+
+    [Theory]
+    [InlineData("not xml at all")]
+    [InlineData("<Other />")]
+    [InlineData("<StandardInputData><jump>zed</jump></StandardInputData>")]
+    [InlineData(
+        "<!DOCTYPE StandardInputData [<!ENTITY k \"29\">]><StandardInputData><jump>&k;</jump></StandardInputData>"
+    )]
+    public void Stored_text_that_is_no_bindings_record_is_reported_and_the_scene_bindings_stay(string text)
+    {
+        Settings.Set(StandardInput.SavedPreferencePrefix + "Player1", text);
+
+        var input = new Node("input").Add<StandardInput>();
+        Tick();
+
+        ExpectError("Error loading input data:");
+        Assert.Equal(KeyCode.Z, input.jump);
+        Assert.Equal(text, Stored);
+    }
+
+    [Fact]
+    public void A_buffered_jump_reads_down_for_its_time_of_motor_time()
+    {
+        var (input, _) = Build();
+        var buffered = input.Node.Add(new BufferedInput { input = input });
+        Press(KeyCode.Z);
+        Tick();
+        Release(KeyCode.Z);
+
+        Tick(6);
+        Assert.Equal(ButtonState.DOWN, buffered.JumpButton);
+        Tick(2);
+        Assert.Equal(ButtonState.NONE, buffered.JumpButton);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.8f, 0.8f)]
+    [InlineData(-0.3f, 0.8f, -0.3f)]
+    public void A_multi_input_answers_with_the_first_input_that_says_anything(float first, float second, float read)
+    {
+        var node = new Node("inputs");
+        var multi = node.Add(new MultiInput { inputs = [node.Add(new Fixed(first)), node.Add(new Fixed(second))] });
+        Tick();
+
+        Assert.Equal(read, multi.HorizontalAxis);
+        Assert.Equal("NONE", multi.GetAxisForType(KeyType.ALT_HORIZONTAL_AXIS));
+    }
+
+    private static (StandardInput, Probe) Build()
+    {
+        var node = new Node("input");
+        var input = node.Add<StandardInput>();
+        return (input, node.Add(new Probe { input = input }));
+    }
+
+    private static void Press(KeyCode key) => InputQueue.Key(key, down: true);
+
+    private static void Release(KeyCode key) => InputQueue.Key(key, down: false);
+
+    /// <summary>Reads in the frame, as the motor does, before the input's end of frame.</summary>
+    private sealed class Probe : Component
+    {
+        public Input input = null!;
+        public List<ButtonState> Horizontal { get; } = [];
+        public List<ButtonState> Jump { get; } = [];
+
+        protected override void OnFrame()
+        {
+            Horizontal.Add(input.HorizontalAxisState);
+            Jump.Add(input.JumpButton);
+        }
+    }
+
+    private sealed class Fixed(float horizontal) : DisabledInput
+    {
+        public override float HorizontalAxis => horizontal;
+    }
+}

@@ -1,0 +1,280 @@
+using Morvanta.Engine.Widgets;
+using Stridekit;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>
+/// The character motor's playground, built in code: a long floor with its stations one after the other from left to
+/// right, and a runner to try them with. Places are in world units with the floor's top at y = 0.
+/// </summary>
+public static class MotorPlayground
+{
+    public const string WallTag = "Wall";
+    public const string LadderLayerName = "Ladder";
+    public const int LadderLayer = 13;
+    public const int OneWayLayer = 12;
+    public const string KeyBindings = "MotorKeys";
+    public const string PadBindings = "MotorPad";
+    public const string PadPreset = "motor-pad.xml";
+
+    /// <summary>Where each station begins, and where the runner is put to try it.</summary>
+    public static readonly (string Name, Vector2 Start)[] Stations =
+    [
+        ("ice", new(-16, 0)),
+        ("start", new(0, 0)),
+        ("slopes", new(3, 0)),
+        ("shelves", new(14, 0)),
+        ("ladder", new(21.6f, 0)),
+        ("walls", new(31.5f, 0)),
+    ];
+
+    /// <summary>The drag on ice, against the runner's own 6 elsewhere.</summary>
+    public const float IceFriction = 0.4f;
+
+    private static readonly Color Sky = Color.FromRgb(0x8ED6FA);
+
+    public static Character Build(Node root)
+    {
+        Layers.Name(LadderLayer, LadderLayerName);
+        // The floor covers the feet of the slopes, and the slopes the sides of the hill between them.
+        Block(root, "floor", new(-30, -8), new(78, 8)).Get<SlicedSprite>()!.SortingOrder = 2;
+        Slopes(root);
+        Shelves(root);
+        Ladder(root);
+        Walls(root);
+        Ice(root);
+        return Runner(root, Stations[1].Start);
+    }
+
+    /// <summary>A world camera that keeps the runner a little below the middle.</summary>
+    public static Camera FollowingCamera(Character runner)
+    {
+        var camera = Cameras.AddWorld(Sky);
+        camera.Node.Add(new Follow { target = runner.Node });
+        camera.Node.Position = runner.Node.Position + new Vector3(0, 2, 0);
+        return camera;
+    }
+
+    private static void Slopes(Node root)
+    {
+        // Up at 20 degrees, a flat top, down at 35 degrees, then a gentle 10 degree rise and fall.
+        var top = 4 * MathF.Tan(float.DegreesToRadians(20));
+        Ramp(root, "slope_20", new(4, 0), new(8, top));
+        Block(root, "hill", new(8, 0), new(2, top)).Get<SlicedSprite>()!.SortingOrder = -1;
+        Ramp(root, "slope_35", new(10, top), new(10 + top / MathF.Tan(float.DegreesToRadians(35)), 0));
+    }
+
+    private static void Shelves(Node root)
+    {
+        Shelf(root, "shelf_low", new(15, 1.3f), 2.4f);
+        Shelf(root, "shelf_high", new(17.8f, 2.5f), 2.4f);
+    }
+
+    private static void Ladder(Node root)
+    {
+        var ladder = new Node("ladder", root) { Position = new(23, 2.25f, 0), Layer = LadderLayer };
+        ladder.Add(new BoxCollider { Size = new(0.6f, 4.5f), IsTrigger = true });
+        ladder.Add(
+            new TiledSprite
+            {
+                Sprite = Sprite("ladder"),
+                Size = new(80, 450),
+                SortingOrder = -1,
+            }
+        );
+        Shelf(root, "ladder_top", new(22.4f, 4.5f), 5);
+        Block(root, "ladder_stand", new(24.6f, 0), new(2.4f, 4.5f - 0.3f));
+    }
+
+    private static void Walls(Node root)
+    {
+        Wall(root, "wall_left", new(30, 0), new(1, 7));
+        Wall(root, "wall_right", new(33.6f, 0), new(1, 5.5f));
+        Shelf(root, "wall_top", new(34.6f, 5.5f), 3);
+    }
+
+    /// <summary>A slab of ice on the floor left of the start, on which the runner keeps most of its speed.</summary>
+    private static void Ice(Node root)
+    {
+        var ice = Solid(root, "ice", new(-12, -0.4f), new(8, 1), 0, "ice");
+        ice.Get<SlicedSprite>()!.SortingOrder = 3;
+        ice.Add(new Platform { friction = IceFriction });
+    }
+
+    private static Character Runner(Node root, Vector2 start)
+    {
+        var node = new Node("runner", root) { Position = new(start.X, start.Y + 0.02f, 0) };
+        node.Add(new SpriteRenderer { Sprite = Sprite("hero"), SortingOrder = 5 });
+        node.LocalScale = new(0.72f, 0.72f, 1);
+        node.Add<Facing>();
+        node.Add<Gravity>();
+        node.Add<BaseCollisions>();
+        node.Add(new LadderMovement_Digital());
+        node.Add(new WallMovement_WallJump { RequiredColliders = 2 });
+        node.Add(
+            new GroundMovement_Physics
+            {
+                friction = 6,
+                quiesceSpeed = 0.5f,
+                ignoreForce = 2,
+                acceleration = 45,
+                maxSpeed = 6,
+                stickToGround = true,
+            }
+        );
+        node.Add(
+            new AirMovement_Digital
+            {
+                airSpeed = 5,
+                jumpHeight = 2,
+                relativeJumpGravity = 1,
+                groundedLeeway = 0.1f,
+                canDoubleJump = true,
+                doubleJumpHeight = 1.2f,
+                maxDoubleJumpCount = 2,
+            }
+        );
+
+        BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
+        return node.Add(
+            new Character
+            {
+                input = Controls(node),
+                feetColliders = [Cast(-0.2f, 0), Cast(0.2f, 0)],
+                leftColliders = [Cast(-0.3f, 0.25f), Cast(-0.3f, 0.65f)],
+                rightColliders = [Cast(0.3f, 0.25f), Cast(0.3f, 0.65f)],
+                headColliders = [Cast(0, 0.8f)],
+                layerMask = Layers.Mask(Layers.Default) | Layers.Mask(OneWayLayer) | Layers.Mask(LadderLayer),
+                passthroughLayerMask = Layers.Mask(OneWayLayer),
+                ladderLayerOrTagName = LadderLayerName,
+                detectWallsByTag = true,
+                wallLayerOrTagName = WallTag,
+            }
+        );
+    }
+
+    /// <summary>The keyboard and the first controller, each with bindings of its own, read as one.</summary>
+    private static Input Controls(Node runner)
+    {
+        var node = new Node("controls", runner);
+        var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [KeyCode.C, KeyCode.V] });
+        var pad = node.Add(new StandardInput { dataToLoad = PadBindings });
+        node.Add(new Rebinder { keys = keys });
+        if (!Settings.Has(StandardInput.SavedPreferencePrefix + PadBindings))
+        {
+            if (StandardInputData.LoadFromResource(PadPreset) is { } preset)
+                pad.LoadInputData(preset);
+        }
+        return node.Add(new MultiInput { inputs = [keys, pad] });
+    }
+
+    private static Node Block(Node root, string name, Vector2 bottomLeft, Vector2 size) =>
+        Solid(root, name, bottomLeft + size / 2, size, 0, "block");
+
+    private static void Wall(Node root, string name, Vector2 bottomLeft, Vector2 size) =>
+        Solid(root, name, bottomLeft + size / 2, size, 0, "wall").Tag = WallTag;
+
+    /// <summary>A slab whose top runs from one point to the other.</summary>
+    private static void Ramp(Node root, string name, Vector2 from, Vector2 to)
+    {
+        const float thickness = 1.2f;
+        var along = to - from;
+        var up = Vector2.Normalize(new Vector2(-along.Y, along.X)) * (along.X < 0 ? -1 : 1);
+        var centre = (from + to) / 2 - up * thickness / 2;
+        var degrees = float.RadiansToDegrees(MathF.Atan2(along.Y, along.X));
+        Solid(root, name, centre, new(along.Length() + 0.3f, thickness), degrees, "block");
+    }
+
+    private static Node Solid(Node root, string name, Vector2 centre, Vector2 size, float degrees, string art)
+    {
+        var node = new Node(name, root) { Position = new(centre, 0), Rotation = degrees };
+        node.Add(new BoxCollider { Size = size });
+        node.Add(new SlicedSprite { Sprite = Sprite(art), Size = size * 100 });
+        return node;
+    }
+
+    private static void Shelf(Node root, string name, Vector2 topLeft, float width)
+    {
+        var node = new Node(name, root)
+        {
+            Position = new(topLeft.X + width / 2, topLeft.Y - 0.14f, 0),
+            Layer = OneWayLayer,
+        };
+        node.Add(new BoxCollider { Size = new(width, 0.28f) });
+        node.Add(new SlicedSprite { Sprite = Sprite("shelf"), Size = new(width * 100, 28) });
+    }
+
+    private static Sprite Sprite(string piece) =>
+        Assets.Load<Sprite>($"motor/playground/{piece}")
+        ?? throw new InvalidOperationException($"The playground has no drawing '{piece}'.");
+
+    /// <summary>
+    /// F2 and then another key binds that key to jump and keeps the bindings, so that the next visit finds them; the
+    /// strip at the top tells the binding.
+    /// </summary>
+    public sealed class Rebinder : Component
+    {
+        public const KeyCode RebindKey = KeyCode.F2;
+
+        public StandardInput keys = null!;
+        private Label? line;
+
+        public bool IsWaiting { get; private set; }
+
+        protected override void OnStarted()
+        {
+            var hud = Assets.Load<Node>("motor/hud")?.Instantiate();
+            line = hud?.At<Label>("panel/text_binding");
+            Show();
+        }
+
+        // After the runner's step, so that the key being bound does not also work its new control in this frame.
+        protected override void OnLateFrame()
+        {
+            if (!IsWaiting)
+            {
+                IsWaiting = Keyboard.WasPressed(RebindKey);
+                if (IsWaiting)
+                    line?.Text = "Press a key for jump";
+                return;
+            }
+
+            foreach (var key in Keyboard.AllKeys)
+            {
+                if (key == RebindKey || key == KeyCode.None || !Keyboard.WasPressed(key))
+                    continue;
+
+                keys.SetKey(KeyType.JUMP, key);
+                keys.SaveInputData();
+                IsWaiting = false;
+                Show();
+                return;
+            }
+        }
+
+        private void Show() => line?.Text = $"Jump: {keys.jump}";
+    }
+
+    /// <summary>Turns the runner's drawing to the side it last faced.</summary>
+    private sealed class Facing : Component
+    {
+        protected override void OnLateFrame()
+        {
+            if (Node.Get<Character>() is { Enabled: true } runner)
+                Node.Get<SpriteRenderer>()!.FlipX = runner.LastFacedDirection < 0;
+        }
+    }
+
+    /// <summary>Eases the camera after its target.</summary>
+    private sealed class Follow : Component
+    {
+        public Node target = null!;
+
+        protected override void OnLateFrame()
+        {
+            var goal = target.Position + new Vector3(0, 2, 0);
+            var position = Node.Position;
+            Node.Position = (position + (goal - position) * MathF.Min(1, 6 * Clock.Delta)) with { Z = position.Z };
+        }
+    }
+}
