@@ -11,8 +11,8 @@ namespace Morvanta.Game.P2P;
 public sealed class KRVUPnPManager
 {
     public const string MappingDescription = "KRV UPnP";
-    public const int LowestPort = 30000;
-    public const int HighestPort = 49999;
+    public const int LowestPort = 30_000;
+    public const int HighestPort = 49_999;
 
     private readonly PortMappingSettings _settings;
     private readonly IPortMapper _mapper;

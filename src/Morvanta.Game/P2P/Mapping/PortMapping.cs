@@ -57,7 +57,7 @@ public sealed record PortMappingSettings
     public IPEndPoint? NatPmpGateway { get; init; }
 
     /// <summary>The address that finding the LAN address routes towards. Nothing is sent to it.</summary>
-    public IPEndPoint LocalAddressProbe { get; init; } = new(IPAddress.Parse("1.2.3.4"), 65530);
+    public IPEndPoint LocalAddressProbe { get; init; } = new(IPAddress.Parse("1.2.3.4"), 65_530);
 
     public TimeSpan DiscoveryLimit { get; init; } = TimeSpan.FromMilliseconds(7000);
 
@@ -75,6 +75,6 @@ public sealed record PortMappingSettings
         {
             UpnpDiscovery = new(IPAddress.Loopback, upnpPort),
             NatPmpGateway = new(IPAddress.Loopback, natPmpPort),
-            LocalAddressProbe = new(IPAddress.Loopback, 65530),
+            LocalAddressProbe = new(IPAddress.Loopback, 65_530),
         };
 }

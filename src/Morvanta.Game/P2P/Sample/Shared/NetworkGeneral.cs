@@ -28,7 +28,7 @@ public static class NetworkGeneral
     public const int HalfMaxGameSequence = MaxGameSequence / 2;
 
     /// <summary>Where the server listens unless told otherwise.</summary>
-    public const int ServerPort = 42000;
+    public const int ServerPort = 42_000;
 
     /// <summary>What every client presents and the server checks: 11 characters, the same on both sides.</summary>
     public static string ConnectionKey { get; set; } = "ArenaSample";
