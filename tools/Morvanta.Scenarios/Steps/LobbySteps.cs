@@ -1,4 +1,5 @@
 using Morvanta.Game.Lobby;
+using Morvanta.Game.Net;
 using Morvanta.Game.Shell;
 using Morvanta.Services;
 
@@ -48,7 +49,9 @@ public static class LobbySteps
     {
         for (var calmTicks = 0; calmTicks < 10; calmTicks++)
         {
-            if (!driver.CanClick(control))
+            // A greeting's end sends the next command, which may wait in the queue behind a quiet one while nothing
+            // covers the lobby.
+            if (!driver.CanClick(control) || passGreetings && !WebConnector.Instance.IsIdle)
                 calmTicks = 0;
             await driver.WaitFor(() => driver.CanClick(control) || passGreetings && Greeting(driver) is not null);
             if (passGreetings && Greeting(driver) is { } close)
