@@ -52,15 +52,13 @@ public class LoginTests : AccountTest
         {
             Assert.NotNull(User.MobileList.findMobile(preset.PsMobileID));
             Assert.False(User.MobileSkinList.isExpired(preset.PsMobileSkin));
+            Assert.All(
+                [preset.PsAvatarHead, preset.PsAvatarBody, preset.PsAvatarWing],
+                skin => Assert.True(skin.EndsWith("_F") && !User.SkinList.isExpired(skin))
+            );
         }
-
-        // The first preset shows the rider as the new character screen did; the second wears the starter outfit.
-        var (first, second) = (User.PresetList.PresetList[0], User.PresetList.PresetList[1]);
-        Assert.Equal(("", "", ""), (first.PsAvatarHead, first.PsAvatarBody, first.PsAvatarWing));
-        Assert.All(
-            [second.PsAvatarHead, second.PsAvatarBody, second.PsAvatarWing],
-            skin => Assert.True(skin.EndsWith("_F") && !User.SkinList.isExpired(skin))
-        );
+        // The new character screen shows the first preset's outfit.
+        Assert.Equal("AVATAR_SCOUT_HEAD_F", User.PresetList.PresetList[0].PsAvatarHead);
 
         // The last season took the player from class 2 to class 3.
         Assert.Equal(

@@ -19,7 +19,7 @@ public sealed partial class ControlsScenario
 
     private static async Task PanAndLoseFocus(Driver driver)
     {
-        await driver.StartStage(new StagePlan());
+        await driver.StartStage(new StagePlan { IsRiderDressed = true });
         var battle = driver.Battle;
         await driver.PullSling(angle: 60, power: 0.2f, toLeft: true);
         Host.SetFocus(false);
@@ -39,7 +39,7 @@ public sealed partial class ControlsScenario
 
     private static async Task PlayInRealTime(Driver driver)
     {
-        await driver.StartStage(new StagePlan { IsRealTime = true });
+        await driver.StartStage(new StagePlan { IsRealTime = true, IsRiderDressed = true });
         var battle = driver.Battle;
         await driver.Click(Pixel(Sky));
         await driver.Ticks(2);

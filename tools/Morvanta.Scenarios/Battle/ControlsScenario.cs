@@ -16,7 +16,7 @@ public sealed partial class ControlsScenario : Scenario
         var player = await PlayAMatch(stage);
         await player.Run(async driver =>
         {
-            await driver.StartStage(new StagePlan { AreEnemiesIdle = true });
+            await driver.StartStage(new StagePlan { AreEnemiesIdle = true, IsRiderDressed = true });
             await driver.WaitFor(Target.Text("18").In("TURNCOUNT"));
             await driver.Picture("own-turn");
 

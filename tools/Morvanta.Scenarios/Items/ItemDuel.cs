@@ -58,7 +58,14 @@ public sealed class ItemDuel
         // No supply boxes: they stop shells and give buffs.
         KRVParser_Map.getMap(new StagePlan().Map)!["supply_belt_id"] = "";
 
-        await driver.StartStage(new StagePlan { X = 1000, Enemies = [new(Enemy, 1350)] });
+        await driver.StartStage(
+            new StagePlan
+            {
+                X = 1000,
+                Enemies = [new(Enemy, 1350)],
+                IsRiderDressed = true,
+            }
+        );
         Check.Equal(skill, driver.Battle.CurrentBelt.SkillList[3]);
         await driver.Seconds(1);
         return new ItemDuel(driver, skill);

@@ -169,6 +169,13 @@ public sealed class RankingScenario : Scenario
 
     private static async Task HearOfTheSeasonsEnd(Driver driver)
     {
+        // The day's greetings come first; the news of the season waits behind them.
+        var news = Target.TextWith("A new league week has begun").In("PopupScene_MessageBox");
+        for (var tick = 0; tick < 3000 && !driver.Sees(news); tick++)
+        {
+            if (!await driver.PassGreeting())
+                await driver.Ticks(1);
+        }
         await driver.Acknowledge("A new league week has begun");
         await driver.WaitFor(() => Scene.Find<GPOPUP_RANKING_CHANGE>() is not null);
         await driver.WaitFor(Target.TextWith("You kept your class").In("PopupScene"));
@@ -179,6 +186,7 @@ public sealed class RankingScenario : Scenario
         await driver.Escape();
         await driver.WaitFor("hint");
         await driver.Click(Scene.Find<GPOPUP_BOX_GET>()!.Node["backdrop"]);
+        await driver.WaitUntilCalm("TOPScene/btn_back", passGreetings: true);
         await driver.Click("TOPScene/btn_back");
         await driver.WaitForLobby();
         Check.That(KRVSceneManager.Instance.PopupScene_MessageBox.getLast() is null, "the league calls once");

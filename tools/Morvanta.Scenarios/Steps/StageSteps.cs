@@ -22,6 +22,12 @@ public sealed record StagePlan
 
     /// <summary>The enemies never get a turn.</summary>
     public bool AreEnemiesIdle { get; init; }
+
+    /// <summary>
+    /// The rider wears the scout's head, body and wings of the starter kit, whose items fill the belt under Q, W and E.
+    /// A new character's first preset wears none.
+    /// </summary>
+    public bool IsRiderDressed { get; init; }
 }
 
 public static class StageSteps
@@ -40,7 +46,7 @@ public static class StageSteps
             $"{plan.X}",
             $"{plan.Y}"
         );
-        Select(plan.Mobile);
+        Select(plan.Mobile, plan.IsRiderDressed);
         Game.Net.GameConfig.IS_ONLY_MYTURN = plan.AreEnemiesIdle;
         GUI_SCENARIOLOADING.show(
             plan.IsRealTime ? UI_InGameBase.eTurnType.RealTimeBase : UI_InGameBase.eTurnType.TurnBase,
@@ -65,10 +71,19 @@ public static class StageSteps
         Scene.Find<GUI_MATCHING>()!.StopMatching();
     }
 
-    private static void Select(eTANK mobile)
+    private static void Select(eTANK mobile, bool isRiderDressed)
     {
         var presets = DataManager.USER.PresetList;
         var preset = presets.findPreset(1)!;
+        if (isRiderDressed)
+        {
+            string Scout(string part) => $"AVATAR_SCOUT_{part}_{DataManager.USER.PsGender}";
+            (preset.PsAvatarHead, preset.PsAvatarBody, preset.PsAvatarWing) = (
+                Scout("HEAD"),
+                Scout("BODY"),
+                Scout("WING")
+            );
+        }
         string id = KRVParser_Mobile.getMobile(mobile).ToString("id");
         if (preset.PsMobileID != id)
             (preset.PsMobileID, preset.PsMobileSkin) = (

@@ -89,6 +89,9 @@ public sealed partial class GUI_MAIN
         m_obj_alert_quest.SetActive(counts.ToInt("mission") > 0 || counts.ToInt("shooter_pass") > 0);
         m_obj_alert_mail.SetActive(counts.ToInt("mailbox") > 0);
         m_obj_alert_friend.SetActive(counts.ToInt("friend") > 0);
+        data.IfObject("guild", TakeClanAlerts);
+        if (!IsUp)
+            return;
 
         if (data.ToInt("league_checkin") == 0)
             InviteToLeague();
@@ -97,7 +100,6 @@ public sealed partial class GUI_MAIN
             offer => Math.Max(offer.ToInt("win"), offer.ToInt("lose"))
         );
         OfferPackages(data.ToDictionary("shop_package_level"), offer => offer.ToInt("expire"));
-        data.IfObject("guild", TakeClanAlerts);
     }
 
     // The two rewards are sent as "received" flags, and not at all while there is none.

@@ -103,6 +103,8 @@ public sealed partial class GUI_MAIN
                 "login_bonus",
                 bonus => (User.PbLoginReward, User.PnLogin) = (bonus.ToBool("rewarded"), bonus.ToInt("day"))
             );
+            if (!IsUp)
+                return;
             if (data.ContainsKey("login_bonus") && !User.PbLoginReward)
                 ShowEventPopup().OnClose = check_alert;
             else
@@ -122,13 +124,21 @@ public sealed partial class GUI_MAIN
         ShowEventPopup().setTab(PlayTimeTab);
     }
 
+    /// <summary>
+    /// Whether this is the lobby on screen. A reply that comes after the player has gone on to a battle opens no
+    /// popup there; the next lobby asks again.
+    /// </summary>
+    private bool IsUp => KRVSceneManager.Instance.UIMain == this;
+
     /// <param name="none">Runs instead of <paramref name="then"/> when there is no notice to show.</param>
-    private static void ShowNotices(Action? then, Action? none = null)
+    private void ShowNotices(Action? then, Action? none = null)
     {
         WebObject.Command("notice_banner", Show).Send();
 
         void Show(JsonMap data)
         {
+            if (!IsUp)
+                return;
             if (data.ToList("notice_banner").Count > 0)
                 GPOPUP_NOTICE.show(data, then);
             else

@@ -78,6 +78,13 @@ public sealed partial class GUI_NEWCHARACTER : SignInScreen
     {
         m_gender = gender;
         (t_btn_man.Interactable, t_btn_woman.Interactable) = (gender != "M", gender != "F");
-        AvatarManager.setParts_Sit_Skin(m_skel, gender, "", "", "");
+        // The scout's outfit is what a new character's first preset wears, and its parts fill her first belt.
+        AvatarManager.setParts_Sit_Skin(
+            m_skel,
+            gender,
+            $"AVATAR_SCOUT_HEAD_{gender}",
+            $"AVATAR_SCOUT_BODY_{gender}",
+            $"AVATAR_SCOUT_WING_{gender}"
+        );
     }
 }
