@@ -30,6 +30,8 @@ public sealed partial class FriendsScenario
 
     private static async Task OpenInviteList(Driver driver, bool isMultiple)
     {
+        // A greeting that comes late would take the click on a preset.
+        await driver.WaitForLobby();
         await driver.Click("UIScene/btn_friend");
         await driver.Click("btn_pvp");
         await driver.Click(isMultiple ? "btn_friend_pro" : "btn_friend_solo");
