@@ -22,14 +22,22 @@ public class LabelTests : InterfaceTest
         Assert.Equal([Color.Red, Color.Blue, Color.Red, null], label.Layout.Characters.Select(c => c.Color));
     }
 
+    /// <summary>Latin texts in a box 7.05 a's wide; texts without spaces, such as Chinese, in one 6.5 characters wide.</summary>
     [Theory]
     [InlineData("aaaa aaaa a", "aaaa |aaaa a")]
     [InlineData("aaaaaaaaaa", "aaaaaaa|aaa")]
     [InlineData("a\n\na\n", "a\n|\n|a\n|")]
     [InlineData("aa 风来风", "aa 风来|风")]
+    [InlineData("风风风风风风风风", "风风风风风风|风风")]
+    [InlineData("风风风风，风风风风", "风风风风，|风风风风")]
+    [InlineData("风，风风风风风风风", "风，风风风风|风风风")]
+    [InlineData("风风风风风风。风", "风风风风风|风。风")]
+    [InlineData("风风风风风风「风", "风风风风风风|「风")]
+    [InlineData("风风 风风风风风风", "风风 风风风风|风风")]
+    [InlineData("风风风风 风风风风", "风风风风 |风风风风")]
     public void LinesBreakBetweenWordsWhereTheyCan(string text, string lines)
     {
-        var width = 7.05f * Font.Body.Advance('a', 20);
+        var width = text.StartsWith('风') ? 6.5f * Font.Body.Advance('风', 20) : 7.05f * Font.Body.Advance('a', 20);
         var label = Add(
             new Label
             {
