@@ -31,6 +31,12 @@ public sealed partial class Font
         ["JPN"] = (new("Noto Sans CJK JP", 700, 0.02f), new("Noto Sans CJK JP", 700, 0)),
     };
 
+    /// <summary>
+    /// How much further apart lines lie in a language whose marks stack above capitals and tall vowels, so that they
+    /// keep clear of the tails of the line above.
+    /// </summary>
+    private static readonly Dictionary<string, float> LineScales = new() { ["THA"] = 1.2f, ["VNM"] = 1.3f };
+
     /// <summary>Round and heavy: titles, buttons and numbers.</summary>
     public static Font Display { get; } =
         new("font/GmarketSansTTF/GmarketSansTTFBold", heavy: true, RoundLatin, HeavyHangul);
@@ -65,6 +71,9 @@ public sealed partial class Font
                 font._shapes.Clear();
         }
     } = "ENG";
+
+    /// <summary>The distance between lines in the <see cref="Language"/>, as a multiple of the usual one.</summary>
+    public static float LineScale => LineScales.GetValueOrDefault(Language, 1);
 
     /// <summary>
     /// Whether the built-in fonts and their fallbacks draw the character when texts are in that language, without
