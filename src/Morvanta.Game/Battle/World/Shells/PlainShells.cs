@@ -36,6 +36,8 @@ public sealed class Bullet_Qy_pss : JointedShell
 
 public sealed class Bullet_Ulmen_s2() : JointedShell("Move")
 {
+    private static readonly string[] SplitBullets = ["ulmen_bullet_s1", "ulmen_bullet_s2"];
+
     private Node[] m_obj_effect = [];
 
     /// <summary>Shows one of its two bodies, counted from 0.</summary>
@@ -49,10 +51,7 @@ public sealed class Bullet_Ulmen_s2() : JointedShell("Move")
     {
         base.OnCreated();
         // A look with a single body has neither.
-        m_obj_effect =
-        [
-            .. new[] { "ulmen_bullet_s1", "ulmen_bullet_s2" }.Select(name => m_obj_bullet.Find(name)).OfType<Node>(),
-        ];
+        m_obj_effect = [.. SplitBullets.Select(name => m_obj_bullet.Find(name)).OfType<Node>()];
     }
 }
 
