@@ -1,3 +1,6 @@
+// The family of the plain shells: Bullet_Bastel_s2, Bullet_Veyra_s1, Bullet_Durn_s1, Bullet_Molk_s1, Bullet_Fenwa_s1,
+//   Bullet_Fenwa_s2, Bullet_Kelmo_s1, Bullet_Kelmo_s2, Bullet_Ulmen_ss, Bullet_Pirel_pss, Bullet_Qy_s1, Bullet_Qy_s2,
+//   Bullet_Qy_pss, Bullet_Ulmen_s2, Bullet_Kelmo_pss.
 namespace Morvanta.Game.Battle;
 
 // Shells that fly and burst as any does, and differ only in their parts or in the kind of their hit.
