@@ -11,9 +11,9 @@ public sealed partial class Font : Asset
     private const int AttemptsToSettle = 3;
 
     private static readonly GlyphAtlas Atlas = new();
-    private static bool s_isSettling;
+    private static bool _isSettling;
 
-    private static readonly HashSet<int> s_missing = [];
+    private static readonly HashSet<int> MissingCharacters = [];
 
     private readonly FaceChoice[] _faces;
     private readonly bool _heavy;
@@ -34,15 +34,15 @@ public sealed partial class Font : Asset
     {
         get
         {
-            lock (s_missing)
-                return [.. s_missing];
+            lock (MissingCharacters)
+                return [.. MissingCharacters];
         }
     }
 
     public static void ForgetMissing()
     {
-        lock (s_missing)
-            s_missing.Clear();
+        lock (MissingCharacters)
+            MissingCharacters.Clear();
     }
 
     /// <summary>Raised after the glyph texture was replaced: glyphs taken earlier must be asked for again.</summary>
@@ -98,13 +98,13 @@ public sealed partial class Font : Asset
 
     internal static void AnnounceIfReplaced(Texture before)
     {
-        if (before != Texture && !s_isSettling)
+        if (before != Texture && !_isSettling)
             UntilSettled(static () => TextureRebuilt?.Invoke());
     }
 
     private static void UntilSettled(Action takeGlyphs)
     {
-        (var wasSettling, s_isSettling) = (s_isSettling, true);
+        (var wasSettling, _isSettling) = (_isSettling, true);
         Texture? texture = null;
         for (var attempt = 0; attempt < AttemptsToSettle && texture != Texture; attempt++)
         {
@@ -112,7 +112,7 @@ public sealed partial class Font : Asset
             Guard.Run(takeGlyphs);
         }
 
-        s_isSettling = wasSettling;
+        _isSettling = wasSettling;
     }
 
     private static float ThickeningOf(FaceGlyph shape, FontStyle style) =>
@@ -137,8 +137,8 @@ public sealed partial class Font : Asset
 
         if (HasGlyph(character))
         {
-            lock (s_missing)
-                s_missing.Add(character);
+            lock (MissingCharacters)
+                MissingCharacters.Add(character);
         }
         return Face.Covering(character)?.Find(character);
     }

@@ -44,7 +44,7 @@ internal sealed partial class SheetReader(SourceTree sources, FaultList faults, 
         return sheets;
     }
 
-    private IEnumerable<T> Read<T>(string folder, Func<SourceFile, T> read, bool below = false)
+    private ParallelQuery<T> Read<T>(string folder, Func<SourceFile, T> read, bool below = false)
         where T : class =>
         sources
             .OwnPaths.Where(path =>
