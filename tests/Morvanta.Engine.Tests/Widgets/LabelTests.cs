@@ -89,4 +89,34 @@ public class LabelTests : InterfaceTest
         Assert.True(layout.Width <= width + 0.01f);
         Assert.Equal(text, ((IShowsText)label).ShownText);
     }
+
+    /// <summary>What a check of a screen asks of each label, for a text of 10 a's in a box 7.05 a's wide.</summary>
+    [Theory]
+    [InlineData(true, false, false, false, false)]
+    [InlineData(false, false, false, true, false)]
+    [InlineData(false, true, false, false, false)]
+    [InlineData(false, false, true, false, true)]
+    public void ALabelTellsWhetherItsTextIsCutTooLargeOrShrunk(
+        bool shrink,
+        bool wrap,
+        bool ellipsis,
+        bool overflows,
+        bool isCut
+    )
+    {
+        var label = Add(
+            new Label
+            {
+                Text = "aaaaaaaaaa",
+                Size = 20,
+                Shrink = shrink,
+                Wrap = wrap,
+                Ellipsis = ellipsis,
+            },
+            $"center {7.05f * Font.Body.Advance('a', 20)} {(wrap ? 60 : 26)}"
+        );
+
+        Assert.Equal((overflows, isCut), (label.Overflows, label.IsCut));
+        Assert.Equal(shrink && !ellipsis && !wrap, label.ShownSize < 20);
+    }
 }

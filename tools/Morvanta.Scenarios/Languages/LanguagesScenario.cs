@@ -51,15 +51,28 @@ public sealed class LanguagesScenario : Scenario
     public override async Task Run(Stage stage)
     {
         var wanted = Environment.GetEnvironmentVariable("MORVANTA_LANGUAGES")?.Split(',') ?? [];
-        // Three players at a time keep the run short without crowding the machine.
+        // Three players at a time keep the run short without crowding the machine. One of them at a time plays a stage,
+        // as two who wait for a match at once would meet.
         List<string> problems = [];
+        using var stageGate = new SemaphoreSlim(1);
         foreach (var group in Offered.Where(l => wanted.Length == 0 || wanted.Contains(l.Column)).Chunk(3))
         {
             var found = await Task.WhenAll(
                 group.Select(async language =>
                 {
                     var client = await stage.EnterLobby($"Lang{language.Column}");
-                    var seen = await client.Run(driver => Visit(driver, language.Button, language.Column));
+                    var (button, column) = language;
+                    var seen = await client.Run(driver => Lobby(driver, button, column));
+                    await stageGate.WaitAsync();
+                    try
+                    {
+                        seen.AddRange(await client.Run(driver => Battle(driver, column)));
+                    }
+                    finally
+                    {
+                        stageGate.Release();
+                    }
+                    seen.AddRange(await client.Run(driver => Account(driver, column)));
                     await client.Quit();
                     return seen;
                 })
@@ -74,22 +87,26 @@ public sealed class LanguagesScenario : Scenario
         );
     }
 
-    private static async Task<List<string>> Visit(Driver driver, string button, string column)
+    /// <summary>Photographs the screen at both sizes, and adds what reads badly on it.</summary>
+    private static async Task Shots(Driver driver, string column, string name, List<string> problems)
+    {
+        await driver.Seconds(0.6f);
+        foreach (var (width, height, suffix) in new[] { (1280, 720, ""), (640, 360, "-small") })
+        {
+            Window.SetMode(width, height, false);
+            await driver.Ticks(3);
+            await driver.Picture($"{column}-{name}{suffix}");
+            problems.AddRange(TextAudit.Problems($"{column} {name}{suffix}"));
+        }
+        Window.SetMode(1280, 720, false);
+        await driver.Ticks(3);
+    }
+
+    /// <summary>Chooses the language, and visits the lobby's screens.</summary>
+    private static async Task<List<string>> Lobby(Driver driver, string button, string column)
     {
         List<string> problems = [];
-        async Task Shots(string name)
-        {
-            await driver.Seconds(0.6f);
-            foreach (var (width, height, suffix) in new[] { (1280, 720, ""), (640, 360, "-small") })
-            {
-                Window.SetMode(width, height, false);
-                await driver.Ticks(3);
-                await driver.Picture($"{column}-{name}{suffix}");
-                problems.AddRange(TextAudit.Problems($"{column} {name}{suffix}"));
-            }
-            Window.SetMode(1280, 720, false);
-            await driver.Ticks(3);
-        }
+        Task Shots(string name) => LanguagesScenario.Shots(driver, column, name, problems);
 
         Font.ForgetMissing();
         if (column != GameConfig.LanguageString)
@@ -116,10 +133,18 @@ public sealed class LanguagesScenario : Scenario
             await driver.WaitForLobby();
         }
 
-        await Battle(driver, Shots);
+        return problems;
+    }
 
-        // A guest links an account, and signing out of it shows the title again, then the sign-in, and a new guest's
-        // character and guide.
+    /// <summary>
+    /// A guest links an account, and signing out of it shows the title again, then the sign-in, and a new guest's
+    /// character and guide.
+    /// </summary>
+    private static async Task<List<string>> Account(Driver driver, string column)
+    {
+        List<string> problems = [];
+        Task Shots(string name) => LanguagesScenario.Shots(driver, column, name, problems);
+
         await OpenOptions(driver, "account");
         await driver.Click("btn_google");
         await driver.Fill("input_name", $"lang{column.ToLowerInvariant()}");
@@ -151,25 +176,29 @@ public sealed class LanguagesScenario : Scenario
     }
 
     /// <summary>A stage against the computer, from the lobby: its controls, a hit with its damage, and the way out.</summary>
-    private static async Task Battle(Driver driver, Func<string, Task> shots)
+    private static async Task<List<string>> Battle(Driver driver, string column)
     {
+        List<string> problems = [];
+        Task Shots(string name) => LanguagesScenario.Shots(driver, column, name, problems);
+
         await driver.ChoosePresets("matching_solo", 1);
         await driver.Click("btn_stage");
         await driver.WaitForOwnTurn();
-        await shots("battle");
+        await Shots("battle");
 
         var enemy = driver.Battle.m_enemy_list.Values.First(enemy => !enemy.PMobileInfo.IsDead);
         await driver.FireAt(enemy, Release.Strong);
         await driver.WaitFor(() => enemy.PMobileInfo.HP < enemy.PMobileInfo.MaxHP, 30);
         await driver.Seconds(0.2f);
-        await shots("battle-hit");
+        await Shots("battle-hit");
 
         await driver.Click("btn_setting");
         await driver.Click("btn_leave");
-        await shots("battle-leave");
+        await Shots("battle-leave");
         await driver.Click(Yes);
         await driver.WaitForLobby();
         Check.That(Scene.Find<UI_InGameBase>() is null, "leaving ends the stage");
+        return problems;
     }
 
     private static async Task OpenOptions(Driver driver, string tab)
