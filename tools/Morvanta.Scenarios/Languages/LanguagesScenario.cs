@@ -39,6 +39,7 @@ public sealed class LanguagesScenario : Scenario
         "mail",
         "community",
         "event",
+        "notice",
         "shop",
         "inventory",
         "quest",
