@@ -1,3 +1,4 @@
+using Morvanta.Game.Battle;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Net;
 using Morvanta.Game.Player;
@@ -62,17 +63,87 @@ public sealed class MinigamesScenario : Scenario
         await PlayBattles(stage);
     }
 
-    /// <summary>A confirmed start opens the mode's loading screen, which seats the player alone with the basic vehicle.</summary>
+    /// <summary>
+    /// Each confirmed start opens the mode's loading screen, which seats the player alone with the basic vehicle, and
+    /// then its battle, which is played to its end and reports its score to the services.
+    /// </summary>
     private static async Task PlayBattles(Stage stage)
     {
         var client = await MiniGameBattlesScene.OpenFor(stage, "Rusk");
         await client.Run(async driver =>
         {
-            await driver.Click("btn_ring");
-            await driver.WaitFor(() => Scene.Find<UI_MiniGameLoading>() is not null);
-            await driver.WaitFor(Target.Text("MINI GAME"));
-            await driver.Picture("ring-loading");
+            await StartBattle(driver, "btn_ring", "ring");
             Check.Equal(GameDefine.eTANK.MOBILE_BASTEL, DataManager.ROOM.getPlayerMy()!.PnReadyMobile[0]);
+            var ring = driver.Battle.Node.At<MiniGame_RING>("MINIGAME/MINIGAME_RING");
+            Check.Equal(8, ring.m_PositionList.Distinct().Count());
+            for (var shot = 0; await driver.WaitForOwnTurnOrEnd(); shot++)
+            {
+                var aim = ring.m_RingList.Where(target => !target.isHit).OrderBy(target => target.Node.Position.X).First();
+                await driver.FireAt(aim.Node.Position.XY);
+                if (shot == 0)
+                    await driver.Picture("ring-shot");
+                await driver.WaitForTurnEnd();
+            }
+            Check.That(ring.m_now_turn == 3 || ring.m_RingList.All(target => target.isHit), "the ring game ends after three shots");
+            await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+            await driver.Picture("ring-end");
+
+            await LeaveToLauncher(driver);
+            await StartBattle(driver, "btn_block", "block");
+            var wall = driver.Battle.Node.At<MiniGame_Block>("MINIGAME/MINIGAME_BLOCK");
+            while (await driver.WaitForOwnTurnOrEnd())
+            {
+                var line = Enumerable.Range(0, MiniGame_Block.Lines).First(line => !wall.m_mg_blocks[line, 0]!.isHit);
+                var block = Enumerable
+                    .Range(0, MiniGame_Block.LineLength)
+                    .Select(index => wall.m_mg_blocks[line, index]!)
+                    .First(block => block.eBLockType == MiniGame_Block_Object.BlockType.NORMAL || block.eBLockType == MiniGame_Block_Object.BlockType.STEEL);
+                await driver.FireAt(block.Node.Position.XY);
+                await driver.Picture("block-shot");
+                await driver.WaitForTurnEnd();
+            }
+            await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+            await driver.Picture("block-end");
+
+            await LeaveToLauncher(driver);
+            await StartBattle(driver, "btn_boss", "boss");
+            var battle = (UI_MiniGame_StandAlone)driver.Battle;
+            await driver.WaitFor(() => battle.m_IsGameStart);
+            await driver.Seconds(4);
+            await driver.Picture("boss-play");
+            while (!battle.m_IsGameEnd)
+            {
+                if (driver.MayAct && battle.Enemy_List.FirstOrDefault() is { } boss && boss.IsAlive())
+                    await driver.FireAt(boss);
+                await driver.Seconds(1);
+            }
+            await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+            await driver.Picture("boss-end");
         });
+        Check.Equal(
+            3L,
+            stage.Services.Store.Transact(transaction =>
+                transaction.Db.Number($"SELECT COUNT(*) FROM minigame_plays WHERE end_date IS NOT NULL AND score IS NOT NULL")
+            )
+        );
+    }
+
+    private static async Task StartBattle(Driver driver, string button, string name)
+    {
+        await driver.Click(button);
+        await driver.WaitFor(() => Scene.Find<UI_MiniGameLoading>() is not null);
+        await driver.WaitFor(Target.Text("MINI GAME"));
+        await driver.Picture($"{name}-loading");
+        await driver.WaitFor(() => Scene.Find<UI_MiniGame_StandAlone>() is { m_IsGameStart: true }, 120);
+    }
+
+    /// <summary>Closes what the end of a battle left open, and goes back to the launcher of the battles.</summary>
+    private static async Task LeaveToLauncher(Driver driver)
+    {
+        if (driver.Sees(Target.Text("OK")))
+            await driver.Click(Target.Text("OK"));
+        KRVSceneManager.Instance.InGameEnd();
+        MiniGameLauncherScreen.Show();
+        await driver.WaitFor("btn_ring");
     }
 }
