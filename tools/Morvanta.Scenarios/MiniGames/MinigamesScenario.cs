@@ -78,13 +78,19 @@ public sealed class MinigamesScenario : Scenario
             Check.Equal(8, ring.m_PositionList.Distinct().Count());
             for (var shot = 0; await driver.WaitForOwnTurnOrEnd(); shot++)
             {
-                var aim = ring.m_RingList.Where(target => !target.isHit).OrderBy(target => target.Node.Position.X).First();
+                var aim = ring
+                    .m_RingList.Where(target => !target.isHit)
+                    .OrderBy(target => target.Node.Position.X)
+                    .First();
                 await driver.FireAt(aim.Node.Position.XY);
                 if (shot == 0)
                     await driver.Picture("ring-shot");
                 await driver.WaitForTurnEnd();
             }
-            Check.That(ring.m_now_turn == 3 || ring.m_RingList.All(target => target.isHit), "the ring game ends after three shots");
+            Check.That(
+                ring.m_now_turn == 3 || ring.m_RingList.All(target => target.isHit),
+                "the ring game ends after three shots"
+            );
             await driver.WaitFor(() => WebConnector.Instance.IsIdle);
             await driver.Picture("ring-end");
 
@@ -97,7 +103,10 @@ public sealed class MinigamesScenario : Scenario
                 var block = Enumerable
                     .Range(0, MiniGame_Block.LineLength)
                     .Select(index => wall.m_mg_blocks[line, index]!)
-                    .First(block => block.eBLockType == MiniGame_Block_Object.BlockType.NORMAL || block.eBLockType == MiniGame_Block_Object.BlockType.STEEL);
+                    .First(block =>
+                        block.eBLockType == MiniGame_Block_Object.BlockType.NORMAL
+                        || block.eBLockType == MiniGame_Block_Object.BlockType.STEEL
+                    );
                 await driver.FireAt(block.Node.Position.XY);
                 await driver.Picture("block-shot");
                 await driver.WaitForTurnEnd();
@@ -123,7 +132,9 @@ public sealed class MinigamesScenario : Scenario
         Check.Equal(
             3L,
             stage.Services.Store.Transact(transaction =>
-                transaction.Db.Number($"SELECT COUNT(*) FROM minigame_plays WHERE end_date IS NOT NULL AND score IS NOT NULL")
+                transaction.Db.Number(
+                    $"SELECT COUNT(*) FROM minigame_plays WHERE end_date IS NOT NULL AND score IS NOT NULL"
+                )
             )
         );
     }
