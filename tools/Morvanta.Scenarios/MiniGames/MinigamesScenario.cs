@@ -117,15 +117,40 @@ public sealed class MinigamesScenario : Scenario
             await LeaveToLauncher(driver);
             await StartBattle(driver, "btn_boss", "boss");
             var battle = (UI_MiniGame_StandAlone)driver.Battle;
-            await driver.WaitFor(() => battle.m_IsGameStart);
-            await driver.Seconds(4);
-            await driver.Picture("boss-play");
+            var boss = battle.Enemy_List.Single();
+            var (lastX, hasBlinked, hasCopied, hasWalked) = (boss.Node.Position.X, false, false, false);
             while (!battle.m_IsGameEnd)
             {
-                if (driver.MayAct && battle.Enemy_List.FirstOrDefault() is { } boss && boss.IsAlive())
-                    await driver.FireAt(boss);
-                await driver.Seconds(1);
+                // The boss plays on by itself: its opening teleports it and walks it, and later ones copy it.
+                if (!hasBlinked && Math.Abs(boss.Node.Position.X - lastX) > 2)
+                {
+                    hasBlinked = true;
+                    await driver.Picture("boss-teleport");
+                }
+                hasWalked |= Math.Abs(boss.Node.Position.X - lastX) is > 0.01f and < 0.5f;
+                lastX = boss.Node.Position.X;
+                if (!hasCopied && battle.Enemy_List.Count > 1)
+                {
+                    hasCopied = true;
+                    await driver.Picture("boss-copy");
+                }
+                if (driver.MayAct && boss.IsAlive() && !boss.PMobileInfo.IsDead)
+                {
+                    var ballistics = new Ballistics(battle);
+                    var target = boss.getHurtBox().Center;
+                    if (await driver.TryPullSling(ballistics.AngleFor(target), ballistics.PowerFor(target)))
+                        await driver.LetGo();
+                    else
+                        await driver.MouseUp();
+                }
+                await driver.Ticks(5);
             }
+            Check.That(hasBlinked && hasWalked, "the boss teleports and walks");
+            Check.That(hasCopied, "the boss copies itself");
+            Check.That(
+                battle.m_text_ui_minigame_time_value.Text == "0" || boss.PMobileInfo.HP <= 0,
+                "the boss game ends when the clock runs out or the boss falls"
+            );
             await driver.WaitFor(() => WebConnector.Instance.IsIdle);
             await driver.Picture("boss-end");
         });

@@ -45,8 +45,8 @@ public sealed class MapLayoutTests : TableTest
     {
         var map = PackedContent.Game.OpenBundle("bg_minigame").Load<Node>("bg_minigame")!.Instantiate();
         map.At<BGProcess>().setMap(200);
-        var zone = map.At<Stridekit.CameraZone>("main");
-        var middle = new Vector2((int)(zone.width * 50), (int)(zone.height * 50));
+        var range = map.At<BGProcess>();
+        var middle = new Vector2((int)(range.Width * 50), (int)(range.Height * 50));
         Vector2 WholeUnits(Vector2 pixels) => new((int)(pixels.X - middle.X) / 100, (int)(pixels.Y - middle.Y) / 100);
 
         foreach (var game in new[] { "ring", "block", "boss" }.SelectMany(kind => Rows($"pve_minigame_{kind}", "", "")))
