@@ -219,6 +219,9 @@ public sealed partial class UI_MiniGame_StandAlone : LocalBattle
         Debug.Log("BattleItemListClear");
         var row = Session.m_MiniGameDic;
         DataManager.USER.m_BattleItemList.SetMiniBattleItem(row!);
+
+        // The belt starts hidden; shown, it takes the uses of the boss row.
+        setBelt();
         for (int n = 1; n <= (row?.Count ?? 0); n++)
         {
             var item = row.ToString($"BATTLE_SKILL_{n}");
