@@ -1,4 +1,7 @@
+using Morvanta.Engine;
 using Morvanta.Game.Modes;
+using Morvanta.Game.Shell;
+using BlockType = Morvanta.Game.Modes.MiniGame_Block_Object.BlockType;
 
 namespace Morvanta.Game.Tests;
 
@@ -17,6 +20,14 @@ public sealed class MiniGameTargetsTests : TableTest
 
         Assert.Equal(Math.Min(rings, MiniGame_RING.MostRings), set.m_PositionList.Distinct().Count());
         Assert.Equal(set.m_PositionList.Count, set.m_PositionList.Distinct().Count());
+
+        // The rings beyond the grid are out of the game, and need not be passed.
+        (set.m_now_turn, set.m_max_turn) = (-1, 3);
+        var turns = new KRVTextMesh();
+        Assert.False(set.EndCheck(turns));
+        set.m_RingList.Take(MiniGame_RING.MostRings).ToList().ForEach(ring => ring.isHit = true);
+        Assert.True(set.EndCheck(turns));
+        Assert.Equal("1/3", turns.Text);
     }
 
     [Fact]
@@ -30,6 +41,37 @@ public sealed class MiniGameTargetsTests : TableTest
         Assert.Equal(600, set.ScoreCheck());
         set.AddScore(100);
         Assert.Equal(700, set.ScoreCheck());
+    }
+
+    [Fact]
+    public void EveryWallHasItsBreakableBlocksWhereTheyBelongAndEndsWhenItsLinesAreClear()
+    {
+        Dice.Seed(24);
+        for (var wall = 0; wall < 40; wall++)
+        {
+            var blocks = BuildWall();
+            var breakable = Enumerable
+                .Range(0, MiniGame_Block.Lines)
+                .Select(line => Line(blocks, line).Count(block => block.eBLockType != BlockType.STEEL))
+                .ToList();
+            Assert.Equal(3, breakable[0]);
+            Assert.InRange(breakable[1], 1, 2);
+            Assert.All(breakable.Skip(2), count => Assert.Equal(1, count));
+            Assert.All(
+                blocks.m_mg_blocks.Cast<MiniGame_Block_Object>().Where(block => block.eBLockType == BlockType.HIGH),
+                high => Assert.Equal(MiniGame_Block.LineLength - 1, Array.IndexOf(Line(blocks, high.Xindex), high))
+            );
+        }
+
+        var game = BuildWall();
+        var (turns, score) = (new KRVTextMesh(), new KRVTextMesh());
+        Assert.False(game.EndCheck(turns, score));
+        Assert.Equal("0/5", turns.Text);
+        for (var line = 0; line < MiniGame_Block.Lines; line++)
+            foreach (var block in Line(game, line))
+                block.isHit = true;
+        Assert.True(game.EndCheck(turns, score));
+        Assert.Equal(("1/5", "5"), (turns.Text, score.Text));
     }
 
     [Fact]
@@ -49,4 +91,20 @@ public sealed class MiniGameTargetsTests : TableTest
         Assert.True(block.isHit);
         Assert.False(block.m_collider.Enabled);
     }
+
+    private static MiniGame_Block BuildWall()
+    {
+        var wall = new Node("wall").Add<MiniGame_Block>();
+        wall.m_trans_game_parent = wall.Node;
+        string[] kinds = ["steel", "normal", "back", "high"];
+        wall.m_obj_resources =
+        [
+            .. kinds.Select(kind => Assets.Load<Node>($"Prefabs/UI/UI_InGame/MiniGame/block_{kind}")!),
+        ];
+        wall.Init(new JsonMap { ["MAX_TURN"] = "5" });
+        return wall;
+    }
+
+    private static MiniGame_Block_Object[] Line(MiniGame_Block wall, int line) =>
+        [.. Enumerable.Range(0, MiniGame_Block.LineLength).Select(index => wall.m_mg_blocks[line, index]!)];
 }
