@@ -143,8 +143,18 @@ public sealed partial class UI_MiniGame_StandAlone : LocalBattle
         Debug.Log("SetMissile");
         MyMobile.PMobileInfo.SetMissile(m_OriginMissile);
         m_IsGameEnd = true;
-        StopEnemies();
         Session.Result();
+    }
+
+    /// <summary>The verdict of a battle, for a mini-game that would show one before its result; none does.</summary>
+    public IEnumerator<Wait> IendGame()
+    {
+        ClosePopups();
+        bool hasWon = Room.PeWinnerTeam == eTEAM_TYPE.eTEAM_TYPE_BLUE;
+        DataManager.USER.Adventure.PnWin = hasWon ? 1 : 0;
+        PlayVerdict(hasWon ? WinEffect : LoseEffect);
+        yield return Wait.Seconds(VerdictSeconds);
+        Debug.LogError("A mini-game shows its result, not a verdict.");
     }
 
     protected override void OnStarted()
