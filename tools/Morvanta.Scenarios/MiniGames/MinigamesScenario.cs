@@ -4,13 +4,14 @@ using Morvanta.Game.Net;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
 using Morvanta.Protocol;
+using BlockType = Morvanta.Game.Modes.MiniGame_Block_Object.BlockType;
 
 namespace Morvanta.Scenarios;
 
 public sealed class MinigamesScenario : Scenario
 {
     public override string Summary =>
-        "The mini-games from the development launcher: the selection screen with its plays and rank bands, its start confirmed by the services up to the day's three plays, and each battle started after a confirmed play.";
+        "The mini-games from the development launcher: the selection screen with its plays and rank bands, its start confirmed by the services up to the day's three plays, and each battle played through its loading screen to its end and its report to the services.";
 
     public override async Task Run(Stage stage)
     {
@@ -97,20 +98,34 @@ public sealed class MinigamesScenario : Scenario
             await LeaveToLauncher(driver);
             await StartBattle(driver, "btn_block", "block");
             var wall = driver.Battle.Node.At<MiniGame_Block>("MINIGAME/MINIGAME_BLOCK");
+            var (hasShaken, hasBroken) = (false, false);
             while (await driver.WaitForOwnTurnOrEnd())
             {
-                var line = Enumerable.Range(0, MiniGame_Block.Lines).First(line => !wall.m_mg_blocks[line, 0]!.isHit);
-                var block = Enumerable
-                    .Range(0, MiniGame_Block.LineLength)
-                    .Select(index => wall.m_mg_blocks[line, index]!)
-                    .First(block =>
-                        block.eBLockType == MiniGame_Block_Object.BlockType.NORMAL
-                        || block.eBLockType == MiniGame_Block_Object.BlockType.STEEL
-                    );
-                await driver.FireAt(block.Node.Position.XY);
-                await driver.Picture("block-shot");
+                // The first shot goes at steel, which only shakes; the rest at the breakable block of the nearest line.
+                var line = Enumerable.Range(0, MiniGame_Block.Lines).First(line => !Line(wall, line)[0].isHit);
+                var blocks = Line(wall, line);
+                var target = hasShaken
+                    ? blocks.FirstOrDefault(block => block.eBLockType == BlockType.NORMAL) ?? blocks[0]
+                    : blocks.First(block => block.eBLockType == BlockType.STEEL);
+                await driver.FireAt(target.Node.Position.XY);
+                var turn = driver.Battle.TotalTurn;
+                await driver.WaitFor(() =>
+                    Looks(wall).Any() || driver.Battle.TotalTurn != turn || driver.Battle.m_IsGameEnd
+                );
+                if (!hasShaken && Looks(wall).Contains(MiniGame_Block_Object.eStateType.SHAKE))
+                {
+                    hasShaken = true;
+                    await driver.Picture("block-shake");
+                }
+                else if (!hasBroken && Looks(wall).Contains(MiniGame_Block_Object.eStateType.BREAK))
+                {
+                    hasBroken = true;
+                    await driver.Picture("block-break");
+                }
                 await driver.WaitForTurnEnd();
             }
+            Check.That(hasShaken && hasBroken, "steel shakes and a breakable block breaks its line");
+            Check.That(wall.m_LineClearCount >= 1, "a line is cleared");
             await driver.WaitFor(() => WebConnector.Instance.IsIdle);
             await driver.Picture("block-end");
 
@@ -182,4 +197,14 @@ public sealed class MinigamesScenario : Scenario
         MiniGameLauncherScreen.Show();
         await driver.WaitFor("btn_ring");
     }
+
+    private static MiniGame_Block_Object[] Line(MiniGame_Block wall, int line) =>
+        [.. Enumerable.Range(0, MiniGame_Block.LineLength).Select(index => wall.m_mg_blocks[line, index]!)];
+
+    /// <summary>The shaking and breaking looks that the wall shows now.</summary>
+    private static IEnumerable<MiniGame_Block_Object.eStateType> Looks(MiniGame_Block wall) =>
+        from block in wall.m_mg_blocks.Cast<MiniGame_Block_Object>()
+        from state in new[] { MiniGame_Block_Object.eStateType.SHAKE, MiniGame_Block_Object.eStateType.BREAK }
+        where block.m_obj_blocks[(int)state].ActiveSelf
+        select state;
 }
