@@ -213,16 +213,32 @@ public sealed class MiniGame_Block_Object : Component
         if (shell is null && eBLockType is BlockType.BACK or BlockType.HIGH)
             return;
 
-        bool breaks = eBLockType switch
+        if (eBLockType != BlockType.HIGH)
         {
-            BlockType.NORMAL => true,
-            BlockType.BACK => shell!.PGun.PMobile.checkBackShot(
-                shell.m_BombPosition.Position.X,
-                shell.m_BombPosition.Position.Y
-            ),
-            BlockType.HIGH => shell!.PGun.PMobile.checkHighShot(),
-            _ => false,
-        };
+            React(
+                eBLockType switch
+                {
+                    BlockType.NORMAL => true,
+                    BlockType.BACK => shell!.PGun.PMobile.checkBackShot(
+                        shell.m_BombPosition.Position.X,
+                        shell.m_BombPosition.Position.Y
+                    ),
+                    _ => false,
+                }
+            );
+            return;
+        }
+
+        // The shell notes the end of its flight in its own handler of this contact, which may come second.
+        var shooter = shell!.PGun.PMobile;
+        CallLater(0, () => React(shooter.checkHighShot()));
+    }
+
+    private void React(bool breaks)
+    {
+        if (isHit)
+            return;
+
         if (breaks)
         {
             BREAK();
