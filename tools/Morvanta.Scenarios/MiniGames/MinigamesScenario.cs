@@ -1,15 +1,17 @@
+using Morvanta.Game.Battle;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Net;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
 using Morvanta.Protocol;
+using BlockType = Morvanta.Game.Modes.MiniGame_Block_Object.BlockType;
 
 namespace Morvanta.Scenarios;
 
 public sealed class MinigamesScenario : Scenario
 {
     public override string Summary =>
-        "The mini-games from the development launcher: the selection screen with its plays and rank bands, its start confirmed by the services up to the day's three plays, and each battle started after a confirmed play.";
+        "The mini-games from the development launcher: the selection screen with its plays and rank bands, its start confirmed by the services up to the day's three plays, and each battle played through its loading screen to its end and its report to the services.";
 
     public override async Task Run(Stage stage)
     {
@@ -62,17 +64,147 @@ public sealed class MinigamesScenario : Scenario
         await PlayBattles(stage);
     }
 
-    /// <summary>A confirmed start opens the mode's loading screen, which seats the player alone with the basic vehicle.</summary>
+    /// <summary>
+    /// Each confirmed start opens the mode's loading screen, which seats the player alone with the basic vehicle, and
+    /// then its battle, which is played to its end and reports its score to the services.
+    /// </summary>
     private static async Task PlayBattles(Stage stage)
     {
         var client = await MiniGameBattlesScene.OpenFor(stage, "Rusk");
         await client.Run(async driver =>
         {
-            await driver.Click("btn_ring");
-            await driver.WaitFor(() => Scene.Find<UI_MiniGameLoading>() is not null);
-            await driver.WaitFor(Target.Text("MINI GAME"));
-            await driver.Picture("ring-loading");
+            await StartBattle(driver, "btn_ring", "ring");
             Check.Equal(GameDefine.eTANK.MOBILE_BASTEL, DataManager.ROOM.getPlayerMy()!.PnReadyMobile[0]);
+            var ring = driver.Battle.Node.At<MiniGame_RING>("MINIGAME/MINIGAME_RING");
+            Check.Equal(8, ring.m_PositionList.Distinct().Count());
+            for (var shot = 0; await driver.WaitForOwnTurnOrEnd(); shot++)
+            {
+                var aim = ring
+                    .m_RingList.Where(target => !target.isHit)
+                    .OrderBy(target => target.Node.Position.X)
+                    .First();
+                await driver.FireAt(aim.Node.Position.XY);
+                if (shot == 0)
+                    await driver.Picture("ring-shot");
+                await driver.WaitForTurnEnd();
+            }
+            Check.That(
+                ring.m_now_turn == 3 || ring.m_RingList.All(target => target.isHit),
+                "the ring game ends after three shots"
+            );
+            await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+            await driver.Picture("ring-end");
+
+            await LeaveToLauncher(driver);
+            await StartBattle(driver, "btn_block", "block");
+            var wall = driver.Battle.Node.At<MiniGame_Block>("MINIGAME/MINIGAME_BLOCK");
+            var (hasShaken, hasBroken) = (false, false);
+            while (await driver.WaitForOwnTurnOrEnd())
+            {
+                // The first shot goes at steel, which only shakes; the rest at the breakable block of the nearest line.
+                var line = Enumerable.Range(0, MiniGame_Block.Lines).First(line => !Line(wall, line)[0].isHit);
+                var blocks = Line(wall, line);
+                var target = hasShaken
+                    ? blocks.FirstOrDefault(block => block.eBLockType == BlockType.NORMAL) ?? blocks[0]
+                    : blocks.First(block => block.eBLockType == BlockType.STEEL);
+                await driver.FireAt(target.Node.Position.XY);
+                var turn = driver.Battle.TotalTurn;
+                await driver.WaitFor(() =>
+                    Looks(wall).Any() || driver.Battle.TotalTurn != turn || driver.Battle.m_IsGameEnd
+                );
+                if (!hasShaken && Looks(wall).Contains(MiniGame_Block_Object.eStateType.SHAKE))
+                {
+                    hasShaken = true;
+                    await driver.Picture("block-shake");
+                }
+                else if (!hasBroken && Looks(wall).Contains(MiniGame_Block_Object.eStateType.BREAK))
+                {
+                    hasBroken = true;
+                    await driver.Picture("block-break");
+                }
+                await driver.WaitForTurnEnd();
+            }
+            Check.That(hasShaken && hasBroken, "steel shakes and a breakable block breaks its line");
+            Check.That(wall.m_LineClearCount >= 1, "a line is cleared");
+            await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+            await driver.Picture("block-end");
+
+            await LeaveToLauncher(driver);
+            await StartBattle(driver, "btn_boss", "boss");
+            var battle = (UI_MiniGame_StandAlone)driver.Battle;
+            var boss = battle.Enemy_List.Single();
+            var (lastX, hasBlinked, hasCopied, hasWalked) = (boss.Node.Position.X, false, false, false);
+            while (!battle.m_IsGameEnd)
+            {
+                // The boss plays on by itself: its opening teleports it and walks it, and later ones copy it.
+                if (!hasBlinked && Math.Abs(boss.Node.Position.X - lastX) > 2)
+                {
+                    hasBlinked = true;
+                    await driver.Picture("boss-teleport");
+                }
+                hasWalked |= Math.Abs(boss.Node.Position.X - lastX) is > 0.01f and < 0.5f;
+                lastX = boss.Node.Position.X;
+                if (!hasCopied && battle.Enemy_List.Count > 1)
+                {
+                    hasCopied = true;
+                    await driver.Picture("boss-copy");
+                }
+                if (driver.MayAct && boss.IsAlive() && !boss.PMobileInfo.IsDead)
+                {
+                    var ballistics = new Ballistics(battle);
+                    var target = boss.getHurtBox().Center;
+                    if (await driver.TryPullSling(ballistics.AngleFor(target), ballistics.PowerFor(target)))
+                        await driver.LetGo();
+                    else
+                        await driver.MouseUp();
+                }
+                await driver.Ticks(5);
+            }
+            Check.That(hasBlinked && hasWalked, "the boss teleports and walks");
+            Check.That(hasCopied, "the boss copies itself");
+            Check.That(
+                battle.m_text_ui_minigame_time_value.Text == "0" || boss.PMobileInfo.HP <= 0,
+                "the boss game ends when the clock runs out or the boss falls"
+            );
+            await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+            await driver.Picture("boss-end");
         });
+        Check.Equal(
+            3L,
+            stage.Services.Store.Transact(transaction =>
+                transaction.Db.Number(
+                    $"SELECT COUNT(*) FROM minigame_plays WHERE end_date IS NOT NULL AND score IS NOT NULL"
+                )
+            )
+        );
     }
+
+    private static async Task StartBattle(Driver driver, string button, string name)
+    {
+        await driver.Click(button);
+        await driver.WaitFor(() => Scene.Find<UI_MiniGameLoading>() is not null);
+        await driver.WaitFor(Target.Text("MINI GAME"));
+        await driver.Picture($"{name}-loading");
+        await driver.WaitFor(() => Scene.Find<UI_MiniGame_StandAlone>() is { m_IsGameStart: true }, 120);
+    }
+
+    /// <summary>Closes what the end of a battle left open, and goes back to the launcher of the battles.</summary>
+    private static async Task LeaveToLauncher(Driver driver)
+    {
+        if (driver.Sees(Target.Text("OK")))
+            await driver.Click(Target.Text("OK"));
+        KRVSceneManager.Instance.InGameEnd();
+        MiniGameLauncherScreen.Show();
+        await driver.WaitFor("btn_ring");
+    }
+
+    private static MiniGame_Block_Object[] Line(MiniGame_Block wall, int line) =>
+        [.. Enumerable.Range(0, MiniGame_Block.LineLength).Select(index => wall.m_mg_blocks[line, index]!)];
+
+    /// <summary>The shaking and breaking looks that the wall shows now.</summary>
+    private static IEnumerable<MiniGame_Block_Object.eStateType> Looks(MiniGame_Block wall) =>
+        from block in wall.m_mg_blocks.Cast<MiniGame_Block_Object>()
+        from state in new[] { MiniGame_Block_Object.eStateType.SHAKE, MiniGame_Block_Object.eStateType.BREAK }
+        where block.m_obj_blocks[(int)state].ActiveSelf
+        select state;
 }
