@@ -10,6 +10,14 @@ namespace Morvanta.Scenarios;
 
 public sealed class MinigamesScenario : Scenario
 {
+    // The launcher plays in Korean, as the development scenes do: texts are found by their ids.
+    private const int RingName = 701002;
+    private const int BlockName = 701003;
+    private const int BossName = 701004;
+    private const int PlaysLeft = 701020;
+    private const int PlaysUsedUp = 2900330;
+    private const int LinesCleared = 3060030;
+
     public override string Summary =>
         "The mini-games from the development launcher: the selection screen with its plays and rank bands, its start confirmed by the services up to the day's three plays, and each battle played through its loading screen to its end and its report to the services.";
 
@@ -18,8 +26,11 @@ public sealed class MinigamesScenario : Scenario
         var client = await new MiniGameSelectScene().Open(stage);
         await client.Run(async driver =>
         {
-            await driver.WaitFor(Target.Text("Ring Run").In("TEXT"));
-            Check.That(driver.Sees(Target.Text("3 left").In("OBJ/RIGHT/2")), "the boss game has all three plays");
+            await driver.WaitFor(Target.Text(VespUIParser_Text.GetText(RingName)).In("TEXT"));
+            Check.That(
+                driver.Sees(Target.Text(VespUIParser_Text.GetText(PlaysLeft, 3)).In("OBJ/RIGHT/2")),
+                "the boss game has all three plays"
+            );
             await driver.Picture("select-rings");
 
             // Over a band its rewards show beside it: the S band gives gold and rubies, the D band gold alone.
@@ -36,10 +47,10 @@ public sealed class MinigamesScenario : Scenario
             );
 
             await driver.Click("OBJ/RIGHT/1");
-            await driver.WaitFor(Target.Text("Block Breaker").In("TEXT"));
-            await driver.WaitFor(Target.Text("Clear 5 lines or more").In("OBJ/MIDDLE_SLOT/0"));
+            await driver.WaitFor(Target.Text(VespUIParser_Text.GetText(BlockName)).In("TEXT"));
+            await driver.WaitFor(Target.Text(VespUIParser_Text.GetText(LinesCleared, 5)).In("OBJ/MIDDLE_SLOT/0"));
             await driver.Click("OBJ/RIGHT/2");
-            await driver.WaitFor(Target.Text("Boss Rush").In("TEXT"));
+            await driver.WaitFor(Target.Text(VespUIParser_Text.GetText(BossName)).In("TEXT"));
             await driver.Picture("select-boss");
 
             // Each start takes one of the day's three plays; the fourth is refused.
@@ -50,9 +61,9 @@ public sealed class MinigamesScenario : Scenario
             }
             Check.Equal(2, MiniGameManager.GetInstance.NowTan);
             await driver.Click("btnGameStart");
-            await driver.WaitFor(Target.TextWith("as often as a day allows"));
+            await driver.WaitFor(Target.TextWith(VespUIParser_Text.GetText(PlaysUsedUp)));
             await driver.Picture("select-refused");
-            await driver.Click(Target.Text("OK"));
+            await driver.Click("PopupScene_MessageBox/btn_done");
         });
         Check.Equal(
             3L,
@@ -191,8 +202,8 @@ public sealed class MinigamesScenario : Scenario
     /// <summary>Closes what the end of a battle left open, and goes back to the launcher of the battles.</summary>
     private static async Task LeaveToLauncher(Driver driver)
     {
-        if (driver.Sees(Target.Text("OK")))
-            await driver.Click(Target.Text("OK"));
+        if (driver.Sees("PopupScene_MessageBox/btn_done"))
+            await driver.Click("PopupScene_MessageBox/btn_done");
         KRVSceneManager.Instance.InGameEnd();
         MiniGameLauncherScreen.Show();
         await driver.WaitFor("btn_ring");
