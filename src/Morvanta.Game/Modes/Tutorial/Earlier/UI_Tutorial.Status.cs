@@ -20,8 +20,8 @@ public sealed partial class UI_Tutorial
             Tutorial_data = User.Tutorial.Tutorial_data = data;
             if (!is_result)
                 User.update_web(data);
-            if (data.ContainsKey("material"))
-                User.MaterialList.update_web(data["material"]);
+            if (data.TryGetValue("material", out var material))
+                User.MaterialList.update_web(material);
             data.IfObject("money", User.Money.parsing_web);
             User.Tutorial.update_web(data.ToDictionary("tutorial"));
             showTutorial(callback);
