@@ -106,6 +106,7 @@ public sealed class EarlierTutorialScenario : Scenario
             await driver.Click("BTN/btn_skip");
             await driver.WaitFor(() => tutorial.KeyboardType == next);
         }
+        await driver.Seconds(1.2f);
         await driver.Picture("skipped");
         await driver.Click("BTN/btn_skip");
         await driver.WaitFor(() => Scene.Find<GUI_MAIN>() is not null);
