@@ -1,0 +1,3 @@
+namespace Morvanta.Game.Modes;
+
+public sealed class UI_MiniGame_StandAlone : LocalBattle;
