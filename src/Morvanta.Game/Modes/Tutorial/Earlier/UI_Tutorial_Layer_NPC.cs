@@ -124,6 +124,9 @@ public sealed class UI_Tutorial_Layer_NPC : KRVLayer
     public void btnSkip()
     {
         m_btn_skip.Node.SetActive(false);
+        if (m_speech_list.Count == 0)
+            return;
+
         StopRoutine(nameof(IshowText));
         m_text_desc.SetWrappedText(m_speech_list[^1].Text);
         ShownLine = m_text_desc.Text;
