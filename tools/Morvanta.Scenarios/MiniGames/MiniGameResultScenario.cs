@@ -3,6 +3,7 @@ using Morvanta.Game.Modes;
 using Morvanta.Game.Net;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
+using Morvanta.Game.Tables;
 
 namespace Morvanta.Scenarios;
 
@@ -23,7 +24,10 @@ public sealed class MiniGameResultScenario : Scenario
             Check.Equal(GoodRankJingle, KRVSoundManager.JINGLE.NowSoundIndex);
             Check.That(driver.Sees(Target.Text("10").In("REWARD/1")), "the rubies are the second reward");
             Check.That(!driver.Sees("REWARD/2"), "the A band pays two kinds");
-            Check.That(driver.Sees(Target.TextWith("2 left").In("TEXT")), "one of the three plays is taken");
+            Check.That(
+                driver.Sees(Target.TextWith(KRVParser_Text.GetText(701020, 2)).In("TEXT")),
+                "one of the three plays is taken"
+            );
             Check.Equal(MiniGameManager.eMiniGameType.NONE, MiniGameManager.GetInstance.eGameType);
             await driver.Picture("result");
 
@@ -35,9 +39,9 @@ public sealed class MiniGameResultScenario : Scenario
                 Check.Equal(left, MiniGameManager.GetInstance.NowTan);
             }
             await driver.Click("btn_retry");
-            await driver.WaitFor(Target.TextWith("as often as a day allows"));
+            await driver.WaitFor(Target.Text(KRVParser_Text.GetText(2900330)));
             await driver.Picture("retry-refused");
-            await driver.Click(Target.Text("OK"));
+            await driver.Click(Target.Text(KRVParser_Text.GetText(10001)));
             return DataManager.USER.Money.PnGold;
         });
         var plays = stage.Services.Store.Transact(transaction =>

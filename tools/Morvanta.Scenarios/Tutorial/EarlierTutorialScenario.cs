@@ -1,6 +1,7 @@
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Player;
+using Morvanta.Game.Tables;
 using static Morvanta.Game.Modes.Tutorial.eKeboardType;
 
 namespace Morvanta.Scenarios;
@@ -33,29 +34,29 @@ public sealed class EarlierTutorialScenario : Scenario
     {
         var tutorial = Scene.Find<UI_Tutorial>()!;
         var countdown = Scene.Find<UI_Minigame_TTL>()!;
-        await driver.WaitFor(Target.TextWith("Captain Maple"));
+        await driver.WaitFor(() => driver.Hears("NPC_Default", 29048));
         Check.Equal("manual_start", DataManager.USER.Tutorial.getStatus("step2"));
         Check.Equal(Chapter_1_Start, tutorial.KeyboardType);
-        await driver.WaitFor(Target.Text("0 h 1 min"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(930027, 0, 1)));
         await driver.Picture("guide");
         await driver.Talk("NPC_Default");
 
-        await driver.WaitFor(Target.Text("Chapter 1: Getting about"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(29010)));
         await driver.Seconds(1.2f);
         await driver.Picture("title");
         await driver.WatchFilm(Chapter_1_Move);
-        await driver.WaitFor(Target.Text("Drive"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(29012)));
         await driver.Seconds(0.6f);
         await driver.Picture("task");
         await driver.Hold(KeyCode.D, 1);
         await driver.WaitFor(() => tutorial.KeyboardType == Chapter_1_Jump);
-        await driver.WaitFor(Target.TextWith("give me a hop"));
+        await driver.WaitFor(() => driver.Hears("NPC_InGame", 29038));
         await driver.Picture("guide-in-battle");
         await driver.Press(KeyCode.Space);
-        await driver.WaitFor(Target.Text("Chapter 1 cleared!"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(29016)));
 
         // The first chapter's end goes on by itself.
-        await driver.WaitFor(Target.Text("Chapter 2: The slingshot"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(29017)));
         Check.That(driver.Sees("BTN/btn_skip"), "the chapter skip shows from the second chapter on");
         await driver.WaitFor("BTN/btn_ani_ok");
         await driver.Picture("film");
@@ -68,13 +69,13 @@ public sealed class EarlierTutorialScenario : Scenario
         // The third chapter's end is handed to the battle, which goes on to the next.
         await driver.WatchFilm(Chapter_4_Ani_1);
         await driver.WatchFilm(Chapter_4_Skill);
-        await driver.WaitFor(Target.Text("Use an item"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(29026)));
         await driver.Press(KeyCode.Q);
         await driver.WaitFor(() => tutorial.KeyboardType == Chapter_4_Sling_Shot);
         await driver.Shoot(Chapter_5_Start);
 
         await driver.WatchFilm(Chapter_5_Sling_Shot);
-        await driver.WaitFor(Target.Text("0 h 0 min"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(930027, 0, 0)));
         await driver.Seconds(0.6f);
         await driver.Picture("chapter-5");
         await driver.Shoot(Chapter_6_Start);
@@ -82,9 +83,9 @@ public sealed class EarlierTutorialScenario : Scenario
         await driver.Shoot(EndTutorial);
 
         await driver.WaitFor(() => !countdown.Node.ActiveSelf, 120);
-        await driver.WaitFor(Target.Text("To the lobby"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(29041)));
         await driver.Picture("finished");
-        await driver.Click(Target.Text("To the lobby"));
+        await driver.Click(Target.Text(KRVParser_Text.GetText(29041)));
         await driver.WaitFor(() => Scene.Find<GUI_MAIN>() is not null);
         Check.Equal("end", DataManager.USER.Tutorial.getStatus("step2"));
     }
@@ -130,6 +131,12 @@ internal static class EarlierTutorialSteps
                 await driver.Ticks(2);
             }
         }
+
+        /// <summary>Whether the guide's bubble holds that line, however it is broken.</summary>
+        public bool Hears(string guide, int text) =>
+            Scene.Find<UI_Tutorial>()!.Node.At<UI_Tutorial_Layer_NPC>(guide) is { Node.ActiveInHierarchy: true } speaker
+            && speaker.Node["obj"].ActiveInHierarchy
+            && speaker.ShownLine.Replace('\n', ' ') == KRVParser_Text.GetText(text);
 
         /// <summary>Waits for a chapter's film and presses its OK button, which enters the step.</summary>
         public async Task WatchFilm(Tutorial.eKeboardType next)
