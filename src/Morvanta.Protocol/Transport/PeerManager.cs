@@ -87,6 +87,12 @@ public sealed class Peer
 
     public bool IsConnected { get; internal set; }
 
+    /// <summary>Whatever the owner keeps with this peer, such as its player.</summary>
+    public object? Tag { get; set; }
+
+    /// <summary>The largest payload that one <see cref="Delivery.Unreliable"/> message carries.</summary>
+    public int MaxUnreliableBytes => Link.MaxLooseBytes;
+
     internal Link? Link { get; set; }
 
     internal bool IsClosedHere { get; set; }
