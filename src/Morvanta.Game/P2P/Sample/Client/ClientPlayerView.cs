@@ -8,6 +8,8 @@ public sealed class ClientPlayerView : Component, IPlayerView
     /// <summary>The user name under the player; it stays upright while the player turns.</summary>
     public KRVTextMesh _name = null!;
 
+    private static readonly Vector3 NameOffset = new(0, -0.78f, 0);
+
     private ClientPlayer _player = null!;
     private Camera? _mainCamera;
 
@@ -37,6 +39,7 @@ public sealed class ClientPlayerView : Component, IPlayerView
         float alpha = Math.Clamp(ClientLogic.LogicTimer.LerpAlpha, 0, 1);
         Node.Position = new Vector3(Vector2.Lerp(_player.LastPosition, _player.Position, alpha), 0);
         Node.Rotation = float.RadiansToDegrees(float.Lerp(_player.LastRotation, _player.Rotation, alpha));
+        _name.Node.Position = Node.Position + NameOffset;
         _name.Node.Rotation = 0;
     }
 }

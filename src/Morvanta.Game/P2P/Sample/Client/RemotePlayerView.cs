@@ -6,6 +6,8 @@ public sealed class RemotePlayerView : Component, IPlayerView
     /// <summary>The user name under the player; it stays upright while the player turns.</summary>
     public KRVTextMesh _name = null!;
 
+    private static readonly Vector3 NameOffset = new(0, -0.78f, 0);
+
     private RemotePlayer _player = null!;
 
     public RemotePlayer Player => _player;
@@ -25,6 +27,7 @@ public sealed class RemotePlayerView : Component, IPlayerView
         _player.UpdatePosition(Clock.Delta);
         Node.Position = new Vector3(_player.Position, 0);
         Node.Rotation = float.RadiansToDegrees(_player.Rotation);
+        _name.Node.Position = Node.Position + NameOffset;
         _name.Node.Rotation = 0;
     }
 }

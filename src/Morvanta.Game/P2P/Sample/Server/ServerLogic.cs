@@ -171,8 +171,10 @@ public sealed class ServerLogic : Component, IPeerListener
         if (peer.Tag is not ServerPlayer player)
             return;
         _cachedCommand.Deserialize(reader);
-        if (!reader.EndOfData || !_cachedCommand.Rotation.IsUsable())
-            throw new MalformedMessageException("a command holds more than a command or an unusable aim");
+        if (!reader.EndOfData)
+            throw new MalformedMessageException("a command runs on past its end");
+        if (!_cachedCommand.Rotation.IsUsable())
+            throw new MalformedMessageException($"a command aims at {_cachedCommand.Rotation}");
         bool applied = _playerManager.EnableAntilag(player);
         player.ApplyInput(_cachedCommand, LogicTimer.FixedDelta);
         if (applied)

@@ -1,0 +1,228 @@
+using System.Net;
+using Code.Client;
+using Code.Server;
+using Code.Shared;
+using Morvanta.Protocol;
+using Morvanta.Services;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>The arena sample: a host and two players who join through a bad line play a minute together.</summary>
+public sealed class P2pScenario : Scenario
+{
+    private const int Rounds = 4;
+    private const float RoundSeconds = 15;
+
+    /// <summary>One step of a player's movement, in world units.</summary>
+    private const float Step = 3 * LogicTimer.FixedDelta;
+
+    public override string Summary =>
+        "The arena sample: a host and two players joining through a line of 150 ms, jitter and 5 % loss play a minute "
+        + "by keys and pointer; each own player ends where the server has it, remote players glide, every shot of "
+        + "another is drawn once, a leaver goes everywhere, a 65th caller is turned away, and bad messages are dropped.";
+
+    public override async Task Run(Stage stage)
+    {
+        using var router = new RouterStandIn();
+        int serverPort = P2pScene.FreePort();
+        using var relay = new LossyRelay(
+            new IPEndPoint(IPAddress.Loopback, serverPort),
+            stage.Seed,
+            stage.Conductor.Clock
+        )
+        {
+            Loss = 0.05,
+            ShortestDelayMs = 150,
+            LongestDelayMs = 190,
+        };
+
+        var host = await P2pScene.Start(stage, "host", router, serverPort);
+        await host.Run(async driver =>
+        {
+            await driver.Picture("connection");
+            await driver.Click("btn_host");
+            var logic = Scene.Find<ClientLogic>()!;
+            await driver.WaitFor(() => logic.Players.OurPlayer is not null);
+            var address = Scene.Find<UiController>()!._addressField;
+            await driver.WaitFor(() => address.Text.Contains("LAN 127.0.0.1"));
+            Check.That(address.Text.Contains("WAN 203.0.113.7:"), $"\"{address.Text}\" names the router's address");
+        });
+        Check.Equal(1, router.MappedPorts.Count);
+
+        Client[] guests =
+        [
+            await P2pScene.Start(stage, "ada", router, relay.Address.Port),
+            await P2pScene.Start(stage, "bo", router, relay.Address.Port),
+        ];
+        foreach (var guest in guests)
+            await guest.Run(async driver =>
+            {
+                await driver.Fill("input_address", "127.0.0.1");
+                await driver.Click("btn_join");
+                var logic = Scene.Find<ClientLogic>()!;
+                await driver.WaitFor(() => logic.Players.OurPlayer is not null);
+            });
+        Client[] all = [host, .. guests];
+        await Task.WhenAll(all.Select(client => client.Run(driver => driver.WaitFor(() => Players().Count == 3))));
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            int seed = round;
+            var jumps = await Task.WhenAll(
+                all.Select((client, index) => client.Run(driver => Play(driver, seed * 3 + index, seed > 0)))
+            );
+            // The views move by the frame's time between states that the server's steps put apart.
+            float allowed = 3 * Clock.Step * 1.05f;
+            Check.That(jumps.All(jump => jump <= allowed), $"remote players moved {jumps.Max()} in a tick at most");
+            await CheckReconciled(host, all);
+        }
+        await host.Run(async driver =>
+        {
+            await driver.Picture("host");
+        });
+        await guests[0]
+            .Run(async driver =>
+            {
+                await driver.Picture("guest");
+            });
+
+        await CheckShots(host, all);
+        await guests[1].Quit();
+        foreach (var stayer in all[..2])
+            await stayer.Run(driver => driver.WaitFor(() => Players().Count == 2));
+        Check.Equal(2, await host.Read(() => Scene.Find<ServerLogic>()!.Players.Count));
+
+        await P2pCrowd.FillTheTable(host, serverPort, all[..2]);
+        await P2pCrowd.SendBadMessages(host, serverPort);
+    }
+
+    internal static List<BasePlayer> Players() => [.. Scene.Find<ClientLogic>()!.Players];
+
+    /// <summary>
+    /// Plays one round by keys and pointer: walks a pattern, aims round and fires in bursts, and watches how far each
+    /// other player's view moves in a tick. Returns the longest such move after the first round's warm-up.
+    /// </summary>
+    private static async Task<float> Play(Driver driver, int seed, bool watchFromStart)
+    {
+        KeyCode[][] walks =
+        [
+            [KeyCode.D],
+            [KeyCode.W],
+            [KeyCode.A, KeyCode.W],
+            [KeyCode.S],
+            [KeyCode.LeftArrow],
+            [KeyCode.RightArrow, KeyCode.DownArrow],
+        ];
+        var logic = Scene.Find<ClientLogic>()!;
+        var last = new Dictionary<RemotePlayerView, (Vector3 Place, long Tick)>();
+        float longest = 0;
+        long ticks = Clock.TicksFor(RoundSeconds);
+        long warmUp = watchFromStart ? 0 : Clock.TicksFor(2);
+        KeyCode[] held = [];
+        bool firing = false;
+        for (long tick = 0; tick < ticks; tick++)
+        {
+            if (tick % 40 == 0)
+            {
+                foreach (var key in held)
+                    await driver.KeyUp(key);
+                // Keep to the floor: head back to the middle whenever a walk has led too far out.
+                var own = logic.Players.OurPlayer!.Position;
+                held =
+                    Math.Abs(own.X) > 4 || Math.Abs(own.Y) > 2.5f
+                        ? [own.X > 0 ? KeyCode.A : KeyCode.D, own.Y > 0 ? KeyCode.S : KeyCode.W]
+                        : walks[(int)((tick / 40 + seed) % walks.Length)];
+                foreach (var key in held)
+                    await driver.KeyDown(key);
+            }
+            if (tick % 25 == 0)
+            {
+                float angle = (tick + seed * 50) * 0.05f;
+                var camera = Camera.Main!;
+                var aim = camera.WorldToScreen(
+                    logic.Players.OurPlayer!.Position + 3 * new Vector2(MathF.Cos(angle), MathF.Sin(angle))
+                );
+                await driver.MoveMouse(aim);
+            }
+            if (tick % 30 == seed % 30)
+            {
+                firing = !firing;
+                await (firing ? driver.KeyDown(KeyCode.Space) : driver.KeyUp(KeyCode.Space));
+            }
+            // A key or the pointer takes a tick of its own, so the move is shared among the ticks since the last look.
+            foreach (var view in Scene.FindAll<RemotePlayerView>())
+            {
+                if (last.TryGetValue(view, out var before) && tick >= warmUp && Clock.Ticks > before.Tick)
+                    longest = Math.Max(
+                        longest,
+                        Vector3.Distance(before.Place, view.Node.Position) / (Clock.Ticks - before.Tick)
+                    );
+                last[view] = (view.Node.Position, Clock.Ticks);
+            }
+            await driver.Ticks(1);
+        }
+        foreach (var key in held)
+            await driver.KeyUp(key);
+        if (firing)
+            await driver.KeyUp(KeyCode.Space);
+        return longest;
+    }
+
+    /// <summary>With every key let go, each own player stands where the server has it, within one step.</summary>
+    private static async Task CheckReconciled(Client host, Client[] all)
+    {
+        await Task.WhenAll(all.Select(client => client.Run(driver => driver.Seconds(1.5f))));
+        var server = await host.Read(() =>
+            Scene
+                .Find<ServerLogic>()!
+                .Players.Select(player => new Place(player.Id, player.Position.X, player.Position.Y))
+                .ToList()
+        );
+        foreach (var client in all)
+        {
+            var own = await client.Read(() =>
+            {
+                var player = Scene.Find<ClientLogic>()!.Players.OurPlayer!;
+                return new Place(player.Id, player.Position.X, player.Position.Y);
+            });
+            var truth = server.Single(each => each.Id == own.Id);
+            float off = Vector2.Distance(new(own.X, own.Y), new(truth.X, truth.Y));
+            Check.That(off <= Step, $"player {own.Id} stands {off} from where the server has it");
+        }
+    }
+
+    /// <summary>Every shot the server decided is drawn once by every other client; the shooter drew its predicted ones.</summary>
+    private static async Task CheckShots(Client host, Client[] all)
+    {
+        // Shots go reliably, and the last of them may still be on the line.
+        await host.Run(driver => driver.Seconds(2));
+        var made = await host.Read(() =>
+            Scene.Find<ServerLogic>()!.ShotsMade.ToDictionary(pair => (int)pair.Key, pair => pair.Value)
+        );
+        Check.That(
+            made.Count == 3 && made.Values.All(count => count > 20),
+            $"every player fired: {string.Join(", ", made)}"
+        );
+        foreach (var client in all)
+        {
+            var (own, drawn) = await client.Read(() =>
+            {
+                var logic = Scene.Find<ClientLogic>()!;
+                return new Drawn(
+                    logic.Players.OurPlayer!.Id,
+                    logic.ShotsDrawn.ToDictionary(pair => (int)pair.Key, pair => pair.Value)
+                );
+            });
+            foreach (var (shooter, count) in made)
+                // The shooter draws the shots it predicts, replays included, and not the server's echo of them.
+                if (shooter == own)
+                    Check.That(drawn.GetValueOrDefault(own) > 0, $"player {own} drew the shots it predicted");
+                else
+                    Check.Equal(count, drawn.GetValueOrDefault(shooter));
+        }
+    }
+
+    private sealed record Place(int Id, float X, float Y);
+
+    private sealed record Drawn(int Own, Dictionary<int, int> Shots);
+}
