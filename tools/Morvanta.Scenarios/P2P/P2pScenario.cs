@@ -19,7 +19,8 @@ public sealed class P2pScenario : Scenario
     public override string Summary =>
         "The arena sample: a host and two players joining through a line of 150 ms, jitter and 5 % loss play a minute "
         + "by keys and pointer; each own player ends where the server has it, remote players glide, every shot of "
-        + "another is drawn once, a leaver goes everywhere, a 65th caller is turned away, and bad messages are dropped.";
+        + "another is drawn once, a leaver goes everywhere, a 65th caller is turned away, and bad messages are dropped; and the direct link carries arrays of any size "
+        + "through the same line to a server behind a mapped port, turns a wrong key away and removes its mappings.";
 
     public override async Task Run(Stage stage)
     {
@@ -94,6 +95,7 @@ public sealed class P2pScenario : Scenario
 
         await P2pCrowd.FillTheTable(host, serverPort, all[..2]);
         await P2pCrowd.SendBadMessages(host, serverPort);
+        await P2pLink.Run(router, stage);
     }
 
     internal static List<BasePlayer> Players() => [.. Scene.Find<ClientLogic>()!.Players];
