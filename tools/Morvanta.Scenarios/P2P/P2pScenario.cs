@@ -70,7 +70,15 @@ public sealed class P2pScenario : Scenario
         {
             int seed = round;
             var jumps = await Task.WhenAll(
-                all.Select((client, index) => client.Run(driver => Play(driver, seed * 3 + index, seed > 0)))
+                all.Select(
+                    (client, index) =>
+                    {
+                        string picture = $"{client.Name}-shots";
+                        return client.Run(driver =>
+                            Play(driver, seed * 3 + index, seed > 0, picture, seed == Rounds - 1)
+                        );
+                    }
+                )
             );
             // The views move by the frame's time between states that the server's steps put apart.
             float allowed = 3 * Clock.Step * 1.05f;
@@ -104,7 +112,13 @@ public sealed class P2pScenario : Scenario
     /// Plays one round by keys and pointer: walks a pattern, aims round and fires in bursts, and watches how far each
     /// other player's view moves in a tick. Returns the longest such move after the first round's warm-up.
     /// </summary>
-    private static async Task<float> Play(Driver driver, int seed, bool watchFromStart)
+    private static async Task<float> Play(
+        Driver driver,
+        int seed,
+        bool watchFromStart,
+        string picture,
+        bool takesPicture
+    )
     {
         KeyCode[][] walks =
         [
@@ -160,6 +174,11 @@ public sealed class P2pScenario : Scenario
                         Vector3.Distance(before.Place, view.Node.Position) / (Clock.Ticks - before.Tick)
                     );
                 last[view] = (view.Node.Position, Clock.Ticks);
+            }
+            if (takesPicture && Scene.FindAll<ShootEffect>().Count(effect => effect.Node.ActiveSelf) >= 3)
+            {
+                await driver.Picture(picture);
+                takesPicture = false;
             }
             await driver.Ticks(1);
         }
