@@ -1,5 +1,7 @@
 using Code.Shared;
 
+namespace Code.Client;
+
 /// <summary>One shot drawn for 0.3 s: a yellow ray whose near end fades twice as fast as its far end, and two sounds.</summary>
 public sealed class ShootEffect : Component
 {
