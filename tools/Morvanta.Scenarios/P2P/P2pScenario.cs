@@ -192,31 +192,35 @@ public sealed class P2pScenario : Scenario
     /// <summary>With every key let go, each own player stands where the server has it, within one step.</summary>
     private static async Task CheckReconciled(Client host, Client[] all)
     {
-        await Task.WhenAll(all.Select(client => client.Run(driver => driver.Seconds(1.5f))));
-        var server = await host.Read(() =>
-            Scene
-                .Find<ServerLogic>()!
-                .Players.Select(player => new Place(player.Id, player.Position.X, player.Position.Y))
-                .ToList()
-        );
-        foreach (var client in all)
+        // The last commands and states may still be on the line; the idle commands that follow move nobody.
+        float off = float.MaxValue;
+        for (int look = 0; look < 20 && off > Step; look++)
         {
-            var own = await client.Read(() =>
+            await Task.WhenAll(all.Select(client => client.Run(driver => driver.Seconds(0.5f))));
+            var server = await host.Read(() =>
+                Scene
+                    .Find<ServerLogic>()!
+                    .Players.Select(player => new Place(player.Id, player.Position.X, player.Position.Y))
+                    .ToList()
+            );
+            off = 0;
+            foreach (var client in all)
             {
-                var player = Scene.Find<ClientLogic>()!.Players.OurPlayer!;
-                return new Place(player.Id, player.Position.X, player.Position.Y);
-            });
-            var truth = server.Single(each => each.Id == own.Id);
-            float off = Vector2.Distance(new(own.X, own.Y), new(truth.X, truth.Y));
-            Check.That(off <= Step, $"player {own.Id} stands {off} from where the server has it");
+                var own = await client.Read(() =>
+                {
+                    var player = Scene.Find<ClientLogic>()!.Players.OurPlayer!;
+                    return new Place(player.Id, player.Position.X, player.Position.Y);
+                });
+                var truth = server.Single(each => each.Id == own.Id);
+                off = Math.Max(off, Vector2.Distance(new(own.X, own.Y), new(truth.X, truth.Y)));
+            }
         }
+        Check.That(off <= Step, $"every own player stands within one step of where the server has it, not {off}");
     }
 
     /// <summary>Every shot the server decided is drawn once by every other client; the shooter drew its predicted ones.</summary>
     private static async Task CheckShots(Client host, Client[] all)
     {
-        // Shots go reliably, and the last of them may still be on the line.
-        await host.Run(driver => driver.Seconds(2));
         var made = await host.Read(() =>
             Scene.Find<ServerLogic>()!.ShotsMade.ToDictionary(pair => (int)pair.Key, pair => pair.Value)
         );
@@ -225,25 +229,25 @@ public sealed class P2pScenario : Scenario
             $"every player fired: {string.Join(", ", made)}"
         );
         foreach (var client in all)
-        {
-            var (own, drawn) = await client.Read(() =>
+            await client.Run(async driver =>
             {
                 var logic = Scene.Find<ClientLogic>()!;
-                return new Drawn(
-                    logic.Players.OurPlayer!.Id,
-                    logic.ShotsDrawn.ToDictionary(pair => (int)pair.Key, pair => pair.Value)
+                int own = logic.Players.OurPlayer!.Id;
+                // Shots go reliably, and the last of them may still be on the line; none may come twice.
+                await driver.WaitFor(() =>
+                    made.All(pair =>
+                        pair.Key == own || logic.ShotsDrawn.GetValueOrDefault((byte)pair.Key) >= pair.Value
+                    )
                 );
+                await driver.Seconds(1);
+                foreach (var (shooter, count) in made)
+                    // The shooter draws the shots it predicts, replays included, and not the server's echo of them.
+                    if (shooter == own)
+                        Check.That(logic.ShotsDrawn.GetValueOrDefault((byte)own) > 0, $"player {own} drew its shots");
+                    else
+                        Check.Equal(count, logic.ShotsDrawn.GetValueOrDefault((byte)shooter));
             });
-            foreach (var (shooter, count) in made)
-                // The shooter draws the shots it predicts, replays included, and not the server's echo of them.
-                if (shooter == own)
-                    Check.That(drawn.GetValueOrDefault(own) > 0, $"player {own} drew the shots it predicted");
-                else
-                    Check.Equal(count, drawn.GetValueOrDefault(shooter));
-        }
     }
 
     private sealed record Place(int Id, float X, float Y);
-
-    private sealed record Drawn(int Own, Dictionary<int, int> Shots);
 }
