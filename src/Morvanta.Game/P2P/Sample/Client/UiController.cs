@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-using System.Net.Sockets;
 using Code.Server;
 
 namespace Code.Client;
@@ -46,7 +44,7 @@ public sealed class UiController : Component
 
     protected override void OnCreated()
     {
-        _ipField.Text = FirstLocalAddress();
+        _ipField.Text = PeerManager.FirstLocalAddress();
         _addressField.Text = "";
     }
 
@@ -58,17 +56,4 @@ public sealed class UiController : Component
         _isAddressShown = true;
         _addressField.Text = $"WAN {mapping.ExternalIp}:{mapping.PublicPort}   LAN {mapping.LocalLanIp}";
     }
-
-    /// <summary>The first IPv4 address of an interface that is up, other than loopback; read, never sent to.</summary>
-    private static string FirstLocalAddress() =>
-        NetworkInterface
-            .GetAllNetworkInterfaces()
-            .Where(each => each.OperationalStatus == OperationalStatus.Up)
-            .SelectMany(each => each.GetIPProperties().UnicastAddresses)
-            .Select(each => each.Address)
-            .FirstOrDefault(address =>
-                address.AddressFamily == AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(address)
-            )
-            ?.ToString()
-        ?? "127.0.0.1";
 }
