@@ -59,9 +59,15 @@ public sealed class P2pScenario : Scenario
             await guest.Run(async driver =>
             {
                 await driver.Fill("input_address", "127.0.0.1");
-                await driver.Click("btn_join");
                 var logic = Scene.Find<ClientLogic>()!;
-                await driver.WaitFor(() => logic.Players.OurPlayer is not null);
+                var panel = Scene.Find<UiController>()!._uiObject;
+                // A call that a busy machine keeps unanswered past the transport's limit brings the panel back.
+                for (int call = 0; call < 3 && logic.Players.OurPlayer is null; call++)
+                {
+                    await driver.Click("btn_join");
+                    await driver.WaitFor(() => logic.Players.OurPlayer is not null || panel.ActiveSelf);
+                }
+                Check.That(logic.Players.OurPlayer is not null, "the guest has joined");
             });
         Client[] all = [host, .. guests];
         await Task.WhenAll(all.Select(client => client.Run(driver => driver.WaitFor(() => Players().Count == 3))));

@@ -34,7 +34,7 @@ public sealed class ClientLogic : Component, IPeerListener
     private ClientPlayerManager _playerManager = null!;
     private int _ping;
     private readonly Dictionary<byte, int> _shotsDrawn = [];
-    private string _shownStatus = "";
+    private (bool, ushort, int, int) _shownFigures;
 
     /// <summary>The fixed-step clock of the own player's prediction.</summary>
     public static LogicTimer LogicTimer { get; private set; } = null!;
@@ -127,12 +127,15 @@ public sealed class ClientLogic : Component, IPeerListener
 
     private void ShowStatus()
     {
-        string status = _playerManager.OurPlayer is { } own
-            ? $"LastServerTick: {_lastServerTick}\nStoredCommands: {own.StoredCommands}\nPing: {_ping}"
-            : "Disconnected";
-        // The status changes a few times a second at most; a text is made only then.
-        if (status != _shownStatus)
-            _debugText.Text = _shownStatus = status;
+        var own = _playerManager.OurPlayer;
+        var figures = (own is not null, _lastServerTick, own?.StoredCommands ?? 0, _ping);
+        // The figures change a few times a second; a text is made only then.
+        if (figures == _shownFigures && _debugText.Text != "")
+            return;
+        _shownFigures = figures;
+        _debugText.Text = own is null
+            ? "Disconnected"
+            : $"LastServerTick: {_lastServerTick}\nStoredCommands: {own.StoredCommands}\nPing: {_ping}";
     }
 
     private void OnLogicUpdate() => _playerManager.LogicUpdate();
