@@ -110,6 +110,22 @@ public sealed class P2pScenario : Scenario
         await P2pCrowd.FillTheTable(host, serverPort, all[..2]);
         await P2pCrowd.SendBadMessages(host, serverPort);
         await P2pLink.Run(router, stage);
+
+        // When the host goes, the guest's panel comes back with the reason, and its status forgets the old figures.
+        await host.Quit();
+        await guests[0]
+            .Run(async driver =>
+            {
+                var controller = Scene.Find<UiController>()!;
+                await driver.WaitFor(() => controller._uiObject.ActiveSelf);
+                Check.Equal(nameof(DisconnectReason.RemoteConnectionClose), controller._disconnectInfoField.Text);
+                await driver.WaitFor(Target.Text("Disconnected"));
+                Check.That(
+                    Scene.FindAll<RemotePlayerView>().Count == 0,
+                    "no other player is left on the guest's screen"
+                );
+                await driver.Picture("guest-left-alone");
+            });
     }
 
     internal static List<BasePlayer> Players() => [.. Scene.Find<ClientLogic>()!.Players];
