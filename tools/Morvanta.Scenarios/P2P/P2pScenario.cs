@@ -117,8 +117,13 @@ public sealed class P2pScenario : Scenario
             .Run(async driver =>
             {
                 var controller = Scene.Find<UiController>()!;
-                await driver.WaitFor(() => controller._uiObject.ActiveSelf);
-                Check.Equal(nameof(DisconnectReason.RemoteConnectionClose), controller._disconnectInfoField.Text);
+                // The host says goodbye once as it goes; when the line loses that, the silence ends the link later.
+                await driver.WaitFor(() => controller._uiObject.ActiveSelf, seconds: 60);
+                string reason = controller._disconnectInfoField.Text;
+                Check.That(
+                    reason is nameof(DisconnectReason.RemoteConnectionClose) or nameof(DisconnectReason.Timeout),
+                    $"the panel says why the link ended: {reason}"
+                );
                 await driver.WaitFor(Target.Text("Disconnected"));
                 Check.That(
                     Scene.FindAll<RemotePlayerView>().Count == 0,
