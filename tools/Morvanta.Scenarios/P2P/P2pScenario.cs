@@ -70,7 +70,17 @@ public sealed class P2pScenario : Scenario
                 Check.That(logic.Players.OurPlayer is not null, "the guest has joined");
             });
         Client[] all = [host, .. guests];
-        await Task.WhenAll(all.Select(client => client.Run(driver => driver.WaitFor(() => Players().Count == 3))));
+        // A player announced on joining stands at the origin until its first state: wait for that move to be over.
+        await Task.WhenAll(
+            all.Select(client =>
+                client.Run(driver =>
+                    driver.WaitFor(() =>
+                        Players().Count == 3
+                        && Scene.FindAll<RemotePlayerView>().All(view => view.Node.Position.XY != Vector2.Zero)
+                    )
+                )
+            )
+        );
 
         for (int round = 0; round < Rounds; round++)
         {
@@ -88,7 +98,8 @@ public sealed class P2pScenario : Scenario
             );
             // The views move by the frame's time between states that the server's steps put apart.
             float allowed = 3 * Clock.Step * 1.05f;
-            Check.That(jumps.All(jump => jump <= allowed), $"remote players moved {jumps.Max()} in a tick at most");
+            var worst = jumps.MaxBy(jump => jump.Length)!;
+            Check.That(worst.Length <= allowed, $"remote players moved {worst} in a tick at most");
             await CheckReconciled(host, all);
         }
         await host.Run(async driver =>
@@ -102,9 +113,10 @@ public sealed class P2pScenario : Scenario
             });
 
         await CheckShots(host, all);
+        // A program that quits says goodbye once; when the line loses it, the server waits out the silence.
         await guests[1].Quit();
         foreach (var stayer in all[..2])
-            await stayer.Run(driver => driver.WaitFor(() => Players().Count == 2));
+            await stayer.Run(driver => driver.WaitFor(() => Players().Count == 2, seconds: 60));
         Check.Equal(2, await host.Read(() => Scene.Find<ServerLogic>()!.Players.Count));
 
         await P2pCrowd.FillTheTable(host, serverPort, all[..2]);
@@ -139,7 +151,7 @@ public sealed class P2pScenario : Scenario
     /// Plays one round by keys and pointer: walks a pattern, aims round and fires in bursts, and watches how far each
     /// other player's view moves in a tick. Returns the longest such move after the first round's warm-up.
     /// </summary>
-    private static async Task<float> Play(
+    private static async Task<Jump> Play(
         Driver driver,
         int seed,
         bool watchFromStart,
@@ -158,7 +170,7 @@ public sealed class P2pScenario : Scenario
         ];
         var logic = Scene.Find<ClientLogic>()!;
         var last = new Dictionary<RemotePlayerView, (Vector3 Place, long Tick)>();
-        float longest = 0;
+        var longest = new Jump(0, "", 0, 0, 0, 0);
         long ticks = Clock.TicksFor(RoundSeconds);
         long warmUp = watchFromStart ? 0 : Clock.TicksFor(2);
         KeyCode[] held = [];
@@ -196,10 +208,12 @@ public sealed class P2pScenario : Scenario
             foreach (var view in Scene.FindAll<RemotePlayerView>())
             {
                 if (last.TryGetValue(view, out var before) && tick >= warmUp && Clock.Ticks > before.Tick)
-                    longest = Math.Max(
-                        longest,
-                        Vector3.Distance(before.Place, view.Node.Position) / (Clock.Ticks - before.Tick)
-                    );
+                {
+                    var now = view.Node.Position;
+                    float length = Vector3.Distance(before.Place, now) / (Clock.Ticks - before.Tick);
+                    if (length > longest.Length)
+                        longest = new Jump(length, view.Player.Name, before.Place.X, before.Place.Y, now.X, now.Y);
+                }
                 last[view] = (view.Node.Position, Clock.Ticks);
             }
             if (takesPicture && Scene.FindAll<ShootEffect>().Count(effect => effect.Node.ActiveSelf) >= 3)
@@ -277,4 +291,7 @@ public sealed class P2pScenario : Scenario
     }
 
     private sealed record Place(int Id, float X, float Y);
+
+    /// <summary>How far a view moved in a tick, and between which places.</summary>
+    private sealed record Jump(float Length, string Player, float FromX, float FromY, float ToX, float ToY);
 }
