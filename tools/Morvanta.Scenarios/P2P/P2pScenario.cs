@@ -41,6 +41,8 @@ public sealed class P2pScenario : Scenario
         await host.Run(async driver =>
         {
             await driver.Picture("connection");
+            var problems = TextAudit.Problems("the connection panel");
+            Check.That(problems.Count == 0, string.Join("; ", problems));
             await driver.Click("btn_host");
             var logic = Scene.Find<ClientLogic>()!;
             await driver.WaitFor(() => logic.Players.OurPlayer is not null);
@@ -142,6 +144,8 @@ public sealed class P2pScenario : Scenario
                     "no other player is left on the guest's screen"
                 );
                 await driver.Picture("guest-left-alone");
+                var problems = TextAudit.Problems("the panel after the host went");
+                Check.That(problems.Count == 0, string.Join("; ", problems));
             });
     }
 
