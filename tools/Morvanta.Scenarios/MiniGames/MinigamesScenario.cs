@@ -105,6 +105,7 @@ public sealed class MinigamesScenario : Scenario
             );
             await driver.WaitFor(() => WebConnector.Instance.IsIdle);
             await driver.Picture("ring-end");
+            await SeeResult(driver, "ring");
 
             await LeaveToLauncher(driver);
             await StartBattle(driver, "btn_block", "block");
@@ -139,13 +140,16 @@ public sealed class MinigamesScenario : Scenario
             Check.That(wall.m_LineClearCount >= 1, "a line is cleared");
             await driver.WaitFor(() => WebConnector.Instance.IsIdle);
             await driver.Picture("block-end");
+            await SeeResult(driver, "block");
 
             await LeaveToLauncher(driver);
             await StartBattle(driver, "btn_boss", "boss");
             var battle = (UI_MiniGame_StandAlone)driver.Battle;
             var boss = battle.Enemy_List.Single();
             var (lastX, hasBlinked, hasCopied, hasWalked) = (boss.Node.Position.X, false, false, false);
-            while (!battle.m_IsGameEnd)
+            // The result screen takes the battle away once the services have the score.
+            bool IsRunning() => !battle.m_IsGameEnd && Scene.Find<UI_MiniGame_StandAlone>() == battle;
+            while (IsRunning())
             {
                 // The boss plays on by itself: its opening teleports it and walks it, and later ones copy it.
                 if (!hasBlinked && Math.Abs(boss.Node.Position.X - lastX) > 2)
@@ -160,7 +164,7 @@ public sealed class MinigamesScenario : Scenario
                     hasCopied = true;
                     await driver.Picture("boss-copy");
                 }
-                if (driver.MayAct && boss.IsAlive() && !boss.PMobileInfo.IsDead)
+                if (IsRunning() && driver.MayAct && boss.IsAlive() && !boss.PMobileInfo.IsDead)
                 {
                     var ballistics = new Ballistics(battle);
                     var target = boss.getHurtBox().Center;
@@ -179,6 +183,7 @@ public sealed class MinigamesScenario : Scenario
             );
             await driver.WaitFor(() => WebConnector.Instance.IsIdle);
             await driver.Picture("boss-end");
+            await SeeResult(driver, "boss");
         });
         Check.Equal(
             3L,
@@ -188,6 +193,14 @@ public sealed class MinigamesScenario : Scenario
                 )
             )
         );
+    }
+
+    /// <summary>The result screen of a battle: its rank, with what the services paid and the plays left.</summary>
+    private static async Task SeeResult(Driver driver, string name)
+    {
+        await driver.WaitFor(() => Scene.Find<UI_MINI_RESULT>() is { Node.ActiveSelf: true });
+        await driver.WaitFor(() => WebConnector.Instance.IsIdle);
+        await driver.Picture($"{name}-result");
     }
 
     private static async Task StartBattle(Driver driver, string button, string name)
