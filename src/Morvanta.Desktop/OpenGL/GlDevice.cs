@@ -188,7 +188,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         var first = 0;
         foreach (var batch in list.Batches)
         {
-            if (batch.Key.IsMask == masks)
+            // Where only a part of the frame is drawn again, what lies wholly outside it is left out.
+            if (batch.Key.IsMask == masks && batch.Bounds.Overlaps(_part))
             {
                 var texture = batch.Key.Texture;
                 _textures.Bind(texture, unit: 0, _textures.MayNeedMips(texture) ? TexelsPerPixel(list, batch) : 0);
