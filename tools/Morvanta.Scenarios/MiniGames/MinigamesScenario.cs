@@ -147,6 +147,7 @@ public sealed class MinigamesScenario : Scenario
             var battle = (UI_MiniGame_StandAlone)driver.Battle;
             var boss = battle.Enemy_List.Single();
             var (lastX, hasBlinked, hasCopied, hasWalked) = (boss.Node.Position.X, false, false, false);
+            var (hasRoared, hasShot) = (false, false);
             // The result screen takes the battle away once the services have the score.
             bool IsRunning() => !battle.m_IsGameEnd && Scene.Find<UI_MiniGame_StandAlone>() == battle;
             while (IsRunning())
@@ -158,6 +159,16 @@ public sealed class MinigamesScenario : Scenario
                     await driver.Picture("boss-teleport");
                 }
                 hasWalked |= Math.Abs(boss.Node.Position.X - lastX) is > 0.01f and < 0.5f;
+                if (!hasRoared && boss.PItemManager.findBasic(ItemManager.eBasicType.DAMAGE_AURA) is not null)
+                {
+                    hasRoared = true;
+                    await driver.Picture("boss-aura");
+                }
+                if (!hasShot && boss.IsBulletShooting)
+                {
+                    hasShot = true;
+                    await driver.Picture("boss-shot");
+                }
                 lastX = boss.Node.Position.X;
                 if (!hasCopied && battle.Enemy_List.Count > 1)
                 {
@@ -177,6 +188,7 @@ public sealed class MinigamesScenario : Scenario
             }
             Check.That(hasBlinked && hasWalked, "the boss teleports and walks");
             Check.That(hasCopied, "the boss copies itself");
+            Check.That(hasRoared && hasShot, "the boss roars its aura and fires at the player");
             Check.That(
                 battle.m_text_ui_minigame_time_value.Text == "0" || boss.PMobileInfo.HP <= 0,
                 "the boss game ends when the clock runs out or the boss falls"
