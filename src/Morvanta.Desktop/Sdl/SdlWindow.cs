@@ -94,7 +94,7 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
     }
 
     /// <summary>0 presents at once, 1 waits for the display's next refresh where the driver can.</summary>
-    public void SetSwapInterval(int frames) => SDL_GL_SetSwapInterval(frames);
+    public static void SetSwapInterval(int frames) => SDL_GL_SetSwapInterval(frames);
 
     /// <summary>Reads the size anew. It holds still between events, so that a whole tick sees one size.</summary>
     public void NoteSize()

@@ -3,19 +3,19 @@ namespace Morvanta.Engine;
 /// <summary>Loads scenes: the templates under "Scenes/", whose children become the top-level nodes.</summary>
 public static class Scenes
 {
-    private static string? Requested;
+    private static string? _requested;
 
     static Scenes()
     {
         Host.Join(TickPhase.AfterFrame, LoadRequested);
-        Host.Resetting += () => Requested = Current = null;
+        Host.Resetting += () => _requested = Current = null;
     }
 
     /// <summary>The name of the scene loaded last.</summary>
     public static string? Current { get; private set; }
 
     /// <summary>Loads a scene when this frame is over.</summary>
-    public static void Load(string name) => Requested = name;
+    public static void Load(string name) => _requested = name;
 
     /// <summary>Replaces all but the surviving nodes inside this call. An unknown name is logged and changes nothing.</summary>
     public static void LoadNow(string name)
@@ -43,10 +43,10 @@ public static class Scenes
 
     private static void LoadRequested()
     {
-        if (Requested is not { } name)
+        if (_requested is not { } name)
             return;
 
-        Requested = null;
+        _requested = null;
         LoadNow(name);
     }
 }

@@ -68,7 +68,7 @@ public class Camera : Component
     public Material? PostPass { get; set; }
 
     /// <summary>The window's width over its height.</summary>
-    public float Aspect => Window.Size.X / Window.Size.Y;
+    public static float Aspect => Window.Size.X / Window.Size.Y;
 
     /// <summary>World units from the middle of the view to its side and its top, as things now stand.</summary>
     public Vector2 HalfExtents => Window.Size / (2 * PixelsPerUnit);

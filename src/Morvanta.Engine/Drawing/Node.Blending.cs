@@ -7,7 +7,7 @@ public sealed partial class Node
     private const float JumpDistance = 3;
     private const float JumpDegrees = 90;
 
-    private static long s_poseGeneration = 1;
+    private static long _poseGeneration = 1;
 
     private long _rememberedGeneration;
     private Node? _rememberedParent;
@@ -23,7 +23,7 @@ public sealed partial class Node
     /// <summary>Notes every active node's pose; the loop calls it before a tick that frames will be blended over.</summary>
     public static void RememberPoses()
     {
-        s_poseGeneration++;
+        _poseGeneration++;
         RememberPoses(Scene.Roots);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class Node
 
     private bool Glides(in Matrix3x2 parentMatrix)
     {
-        if (_rememberedGeneration != s_poseGeneration || _rememberedParent != Parent || ActivatedTick == Clock.Ticks)
+        if (_rememberedGeneration != _poseGeneration || _rememberedParent != Parent || ActivatedTick == Clock.Ticks)
             return false;
         if (_remembered == (LocalPosition, LocalRotation, LocalScale))
             return false;
@@ -72,7 +72,7 @@ public sealed partial class Node
                 continue;
 
             node._remembered = (node.LocalPosition, node.LocalRotation, node.LocalScale);
-            (node._rememberedGeneration, node._rememberedParent) = (s_poseGeneration, node.Parent);
+            (node._rememberedGeneration, node._rememberedParent) = (_poseGeneration, node.Parent);
             RememberPoses(node.Children);
         }
     }

@@ -11,7 +11,7 @@ public sealed partial class Font : Asset
     private const int AttemptsToSettle = 3;
 
     private static readonly GlyphAtlas Atlas = new();
-    private static bool s_isSettling;
+    private static bool _isSettling;
 
     private readonly FaceChoice[] _faces;
     private readonly Dictionary<int, FaceGlyph?> _shapes = [];
@@ -75,13 +75,13 @@ public sealed partial class Font : Asset
 
     internal static void AnnounceIfReplaced(Texture before)
     {
-        if (before != Texture && !s_isSettling)
+        if (before != Texture && !_isSettling)
             UntilSettled(static () => TextureRebuilt?.Invoke());
     }
 
     private static void UntilSettled(Action takeGlyphs)
     {
-        (var wasSettling, s_isSettling) = (s_isSettling, true);
+        (var wasSettling, _isSettling) = (_isSettling, true);
         Texture? texture = null;
         for (var attempt = 0; attempt < AttemptsToSettle && texture != Texture; attempt++)
         {
@@ -89,7 +89,7 @@ public sealed partial class Font : Asset
             Guard.Run(takeGlyphs);
         }
 
-        s_isSettling = wasSettling;
+        _isSettling = wasSettling;
     }
 
     private static float ThickeningOf(FaceGlyph shape, FontStyle style) =>

@@ -4,7 +4,7 @@ namespace Morvanta.Engine;
 public static class PointerRouter
 {
     private static readonly Dictionary<int, Pointer> Fingers = [];
-    private static Pointer s_mouse = new();
+    private static Pointer _mouse = new();
 
     static PointerRouter()
     {
@@ -23,7 +23,7 @@ public static class PointerRouter
     public static event Action<Pointer>? Pressing;
 
     /// <summary>Whether the mouse is over a control or anything else that keeps it from the battlefield.</summary>
-    public static bool IsOverControl => s_mouse.Over is not null;
+    public static bool IsOverControl => _mouse.Over is not null;
 
     /// <summary>Starts the routing, which costs nothing until the first widget asks for it.</summary>
     internal static void EnsureRunning() { }
@@ -40,19 +40,19 @@ public static class PointerRouter
     private static void RouteMouse()
     {
         if (Mouse.IsInside || Mouse.IsDown(MouseButton.Left) || Mouse.WasReleased(MouseButton.Left))
-            s_mouse.MoveTo(Mouse.Position);
+            _mouse.MoveTo(Mouse.Position);
         else
-            s_mouse.Leave();
+            _mouse.Leave();
 
         if (Mouse.WasPressed(MouseButton.Left))
-            Press(s_mouse);
+            Press(_mouse);
 
         if (!Mouse.IsDown(MouseButton.Left))
-            s_mouse.Release(mayClick: Host.HasFocus);
+            _mouse.Release(mayClick: Host.HasFocus);
 
         if (Mouse.Wheel.Y != 0)
         {
-            s_mouse.TurnWheel(Mouse.Wheel.Y);
+            _mouse.TurnWheel(Mouse.Wheel.Y);
             WheelTurned?.Invoke(Mouse.Wheel.Y);
         }
     }
@@ -81,7 +81,7 @@ public static class PointerRouter
 
     private static void Reset()
     {
-        s_mouse = new Pointer();
+        _mouse = new Pointer();
         Fingers.Clear();
     }
 }

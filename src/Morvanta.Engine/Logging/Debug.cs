@@ -5,8 +5,8 @@ namespace Morvanta.Engine;
 /// <summary>The logging facade: errors are always written, information and warnings only in development builds.</summary>
 public static class Debug
 {
-    private static bool IsFirst = true;
-    private static bool IsDebug;
+    private static bool _isFirst = true;
+    private static bool _isDebug;
 
     /// <summary>Supplies the text in front of information lines. It is asked only when a line is written.</summary>
     public static Func<string> Prefix { get; set; } = () => "";
@@ -16,11 +16,11 @@ public static class Debug
     {
         get
         {
-            if (IsFirst)
+            if (_isFirst)
                 isDebugBuild = Environment.GetEnvironmentVariable("MORVANTA_DEBUG") == "1";
-            return IsDebug;
+            return _isDebug;
         }
-        set => (IsDebug, IsFirst) = (value, false);
+        set => (_isDebug, _isFirst) = (value, false);
     }
 
     /// <summary>Writes an information line behind the prefix.</summary>

@@ -5,14 +5,14 @@ internal static class ParticleDice
 {
     private const int Seed = 1;
 
-    private static Random s_source = new(Seed);
+    private static Random _source = new(Seed);
 
-    static ParticleDice() => Host.Resetting += () => s_source = new(Seed);
+    static ParticleDice() => Host.Resetting += () => _source = new(Seed);
 
-    public static float Value => s_source.NextSingle();
+    public static float Value => _source.NextSingle();
 
     public static float Roll(Interval interval) => float.Lerp(interval.Min, interval.Max, Value);
 
     /// <summary>An index into a list of that length; 0 for an empty one.</summary>
-    public static int Index(int count) => s_source.Next(count);
+    public static int Index(int count) => _source.Next(count);
 }

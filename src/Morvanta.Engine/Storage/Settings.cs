@@ -8,14 +8,14 @@ public static class Settings
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    private static SortedDictionary<string, string> s_values = new(StringComparer.Ordinal);
-    private static string? s_path;
-    private static bool s_isChanged;
+    private static SortedDictionary<string, string> _values = new(StringComparer.Ordinal);
+    private static string? _path;
+    private static bool _isChanged;
 
     static Settings()
     {
         Host.Join(TickPhase.AfterFrame, Save);
-        Host.Resetting += () => (s_path, s_values) = (null, new(StringComparer.Ordinal));
+        Host.Resetting += () => (_path, _values) = (null, new(StringComparer.Ordinal));
     }
 
     /// <summary>Raised each time the file cannot be written, as on a full disk; the settings live on in memory.</summary>
@@ -24,15 +24,15 @@ public static class Settings
     /// <summary>Reads the settings from a file and keeps them there. A damaged file is set aside and the defaults hold.</summary>
     public static void Open(string path)
     {
-        (s_path, s_isChanged) = (path, false);
-        s_values.Clear();
+        (_path, _isChanged) = (path, false);
+        _values.Clear();
         if (!File.Exists(path))
             return;
 
         try
         {
             var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path));
-            s_values = new(stored ?? throw new JsonException(), StringComparer.Ordinal);
+            _values = new(stored ?? throw new JsonException(), StringComparer.Ordinal);
         }
         catch (Exception fault) when (fault is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -45,10 +45,10 @@ public static class Settings
     }
 
     /// <summary>Whether anything is stored under the key.</summary>
-    public static bool Has(string key) => s_values.ContainsKey(key);
+    public static bool Has(string key) => _values.ContainsKey(key);
 
     /// <summary>The stored text, or the fallback.</summary>
-    public static string GetString(string key, string fallback = "") => s_values.GetValueOrDefault(key) ?? fallback;
+    public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) ?? fallback;
 
     /// <summary>The stored whole number, or the fallback.</summary>
     public static int GetInt(string key, int fallback = 0) =>
@@ -61,8 +61,8 @@ public static class Settings
     /// <summary>Stores a text. Changes reach the file at the end of the tick.</summary>
     public static void Set(string key, string value)
     {
-        s_isChanged |= s_values.GetValueOrDefault(key) != value;
-        s_values[key] = value;
+        _isChanged |= _values.GetValueOrDefault(key) != value;
+        _values[key] = value;
     }
 
     /// <summary>Stores a whole number.</summary>
@@ -72,27 +72,27 @@ public static class Settings
     public static void Set(string key, float value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Forgets one key.</summary>
-    public static void Remove(string key) => s_isChanged |= s_values.Remove(key);
+    public static void Remove(string key) => _isChanged |= _values.Remove(key);
 
     /// <summary>Forgets everything.</summary>
     public static void Clear()
     {
-        s_values.Clear();
-        s_isChanged = true;
+        _values.Clear();
+        _isChanged = true;
     }
 
     /// <summary>Writes any changes now. The file is replaced in one step, so a crash leaves the old or the new one.</summary>
     public static void Save()
     {
-        if (!s_isChanged || s_path is null)
+        if (!_isChanged || _path is null)
             return;
 
-        s_isChanged = false;
+        _isChanged = false;
         TryFileWork(static () =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(s_path!))!);
-            File.WriteAllBytes(s_path + ".new", JsonSerializer.SerializeToUtf8Bytes(s_values, Indented));
-            File.Move(s_path + ".new", s_path!, overwrite: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path!))!);
+            File.WriteAllBytes(_path + ".new", JsonSerializer.SerializeToUtf8Bytes(_values, Indented));
+            File.Move(_path + ".new", _path!, overwrite: true);
         });
     }
 

@@ -36,6 +36,7 @@ internal sealed class PaintedStrips
     /// </summary>
     public void LoseOpacity(CellRect block)
     {
+        Span<CellRect> rest = stackalloc CellRect[4];
         for (var i = _strips.Count - 1; i >= 0; i--)
         {
             var cells = _strips[i].Cells;
@@ -44,7 +45,6 @@ internal sealed class PaintedStrips
                 continue;
 
             _strips[i] = StripOf(overlap, isOpaque: false);
-            Span<CellRect> rest = stackalloc CellRect[4];
             rest[0] = new(cells.Left, cells.Bottom, cells.Right, overlap.Bottom);
             rest[1] = new(cells.Left, overlap.Top, cells.Right, cells.Top);
             rest[2] = new(cells.Left, overlap.Bottom, overlap.Left, overlap.Top);

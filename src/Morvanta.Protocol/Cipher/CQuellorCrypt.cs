@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -47,6 +48,7 @@ public sealed class CQuellorCrypt
 
     /// <summary>Gives the login block, and derives the key of all later data blocks.</summary>
     /// <exception cref="ArgumentException">The id takes more than 32 bytes, or the output fewer.</exception>
+    [SuppressMessage("Security", "CA5350", Justification = "The packet key is derived as the peers derive it.")]
     public byte[] EncryptE0(string id, string pw, uint dwRand, int outSize)
     {
         var block = new byte[2 * BLOCK_SIZE];

@@ -17,13 +17,14 @@ public sealed record CipherSettings(
     /// <summary>Read from "cipher.json" beside the program, or from the file that MORVANTA_CIPHER names.</summary>
     public static CipherSettings Current => Loaded.Value;
 
+    private static readonly JsonSerializerOptions Strict = new() { RespectRequiredConstructorParameters = true };
+
     private static CipherSettings Load()
     {
         var path =
             Environment.GetEnvironmentVariable("MORVANTA_CIPHER")
             ?? Path.Combine(AppContext.BaseDirectory, "cipher.json");
-        var options = new JsonSerializerOptions { RespectRequiredConstructorParameters = true };
-        return JsonSerializer.Deserialize<CipherSettings>(File.ReadAllText(path), options)
+        return JsonSerializer.Deserialize<CipherSettings>(File.ReadAllText(path), Strict)
             ?? throw new InvalidDataException($"{path} holds no cipher settings.");
     }
 

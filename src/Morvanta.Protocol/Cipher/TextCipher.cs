@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -28,6 +29,7 @@ public static class TextCipher
         Encoding.UTF8.GetString(Decrypt(Convert.FromBase64String(base64.Trim())));
 
     /// <summary>The MD5 digest as 32 lower-case hexadecimal characters.</summary>
+    [SuppressMessage("Security", "CA5351", Justification = "A file's digest on the wire, not a secret's protection.")]
     public static string Md5(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
     /// <inheritdoc cref="Md5(ReadOnlySpan{byte})"/>

@@ -70,7 +70,7 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
                 var guid = Replies.GuidOf(parameters);
                 if (guid is not null && Replies.Recall(transaction.Db, sender, guid, name) is { } earlier)
                 {
-                    log.LogInformation("Answered {Command} again with its first reply", name);
+                    log.AnsweredAgain(name);
                     return earlier;
                 }
 
@@ -101,12 +101,12 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
         }
         catch (Refusal refusal)
         {
-            log.LogDebug("Refused {Command}: {Reason}", name, refusal.Message);
+            log.Refused(name, refusal.Message);
             return Envelope(refusal.Code, refusal.Message, refusal.Details);
         }
         catch (Exception e)
         {
-            log.LogError(e, "The command {Command} failed", name);
+            log.CommandFailed(e, name);
             return Envelope(ResultCode.ServerFault, "The command failed.", []);
         }
     }
@@ -118,12 +118,9 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
         if (hasChanged)
         {
             if (isLow)
-                log.LogWarning(
-                    "The disk of {Folder} is nearly full: commands that write are refused",
-                    options.DataFolder
-                );
+                log.DiskLow(options.DataFolder);
             else
-                log.LogInformation("The disk of {Folder} has room again", options.DataFolder);
+                log.DiskRoomAgain(options.DataFolder);
         }
         if (isLow)
             throw new Refusal(ResultCode.NoRoom, "The server's disk is full.");

@@ -28,7 +28,7 @@ public sealed class SocketServices : IAsyncDisposable
         var limits = options.Connections;
         var doorway = new Doorway(limits, options.Clock, log);
         ILinkHandler Accept() => new Visitor(services, context.Accounts, _turnstile, doorway, limits, log);
-        void Report(Exception fault) => log.LogError(fault, "A room or chat connection failed");
+        void Report(Exception fault) => log.LinkFailed(fault);
         _udp = UdpPort.Listen(address, Accept, Report);
         try
         {

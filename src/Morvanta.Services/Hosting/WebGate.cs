@@ -195,7 +195,7 @@ internal sealed class WebGate(ConnectionLimits limits)
         if (Interlocked.Read(ref _warnedAt) > now - (long)WarningInterval.TotalMilliseconds)
             return;
         Interlocked.Exchange(ref _warnedAt, now);
-        Log.LogWarning("{What}", what);
+        Log.Warning(what);
     }
 
     private sealed class Entry(ConnectionContext connection)

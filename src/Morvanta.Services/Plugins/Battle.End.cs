@@ -71,7 +71,7 @@ internal sealed partial class Battle
             Finish(fighter => BattleResults.ToPacket(booking.Result, fighter.Team, best.Team));
             return;
         }
-        _host.Log.LogError(booking.Exception, "A battle could not be booked");
+        _host.Log.BookingFailed(booking.Exception);
         Finish(_ => new ERROR(new ERROR.CValues { PeError = eError.AUTH_DISCONNECTED_SERVER, PbLogout = true }));
     }
 
@@ -83,6 +83,6 @@ internal sealed partial class Battle
         Publish(eRoomStatus.Result);
         Publish(ePlayerStatus.Result);
         foreach (var fighter in Present)
-            _room.Tell(fighter.Player, resultFor(fighter));
+            Room.Tell(fighter.Player, resultFor(fighter));
     }
 }

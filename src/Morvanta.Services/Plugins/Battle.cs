@@ -134,11 +134,8 @@ internal sealed partial class Battle
         Forfeit(silent);
         foreach (var player in silent)
         {
-            _host.Log.LogInformation(
-                "Slot {Slot} fell silent while {Phase} and is dropped",
-                FighterOf(player).Team,
-                _phase
-            );
+            if (_host.Log.IsEnabled(LogLevel.Information))
+                _host.Log.SlotSilent(FighterOf(player).Team, $"{_phase}");
             player.Peer.Dismiss(DisconnectCause.ClientSilent);
         }
     }

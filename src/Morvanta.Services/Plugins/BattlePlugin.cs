@@ -55,7 +55,7 @@ internal sealed class BattlePlugin : RoomPlugin
         var rules = new BattleRules(_room.Properties, _host.Sheets);
         if (_room.Players.Count(IsReady) < PlayerCount)
         {
-            _room.Tell(master, new ERROR(new ERROR.CValues { PeError = eError.ROOM_NOT_READY }));
+            Room.Tell(master, new ERROR(new ERROR.CValues { PeError = eError.ROOM_NOT_READY }));
         }
         else if (rules.StartPlaces is null)
         {

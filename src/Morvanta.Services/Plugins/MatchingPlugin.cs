@@ -3,7 +3,7 @@ using static Morvanta.Protocol.Morvanta_Property;
 namespace Morvanta.Services;
 
 /// <summary>Pairs the players of a matching room by league score, growing less choosy the longer one has waited.</summary>
-internal sealed class MatchingPlugin(Room room, Turnstile turnstile) : RoomPlugin
+internal sealed class MatchingPlugin(Turnstile turnstile) : RoomPlugin
 {
     private const int FirstWindow = 100;
     private const int WindowGrowthPerSecond = 100;
@@ -64,7 +64,7 @@ internal sealed class MatchingPlugin(Room room, Turnstile turnstile) : RoomPlugi
         {
             _waiting.Remove(candidate);
             candidate.Player.Peer.WasFreelyMatched = candidate.TakesAnybody;
-            room.Tell(candidate.Player, packet);
+            Room.Tell(candidate.Player, packet);
         }
     }
 }

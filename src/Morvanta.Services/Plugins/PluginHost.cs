@@ -14,7 +14,7 @@ internal sealed class PluginHost(ServiceContext context, Turnstile turnstile, IL
     {
         room.Plugin = room.Options.Plugin switch
         {
-            RoomWire.MatchingPlugin => new MatchingPlugin(room, turnstile),
+            RoomWire.MatchingPlugin => new MatchingPlugin(turnstile),
             RoomWire.BattlePlugin => new BattlePlugin(room, this),
             _ => null,
         };

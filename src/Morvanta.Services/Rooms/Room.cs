@@ -116,7 +116,7 @@ internal sealed class Room(RoomService service, string name, int index, RoomOpti
     public void Announce(CGProtocol packet) => Peer.SendToAll(Peers, Event(packet));
 
     /// <summary>Sends a plug-in's packet to one player, unless that player has left.</summary>
-    public void Tell(Occupant player, CGProtocol packet)
+    public static void Tell(Occupant player, CGProtocol packet)
     {
         if (player.IsPresent)
             player.Peer.Send(Event(packet));

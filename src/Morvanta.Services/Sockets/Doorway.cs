@@ -80,7 +80,7 @@ internal sealed class Doorway(ConnectionLimits limits, TimeProvider clock, ILogg
         if (now - household.WarnedAt < WarningInterval)
             return;
         household.WarnedAt = now;
-        log.LogWarning("{Address} {What} over {Transport}", address.Address, what, address.Transport);
+        log.HouseholdWarning(address.Address, what, $"{address.Transport}");
     }
 
     private sealed class Household

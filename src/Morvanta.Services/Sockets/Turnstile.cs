@@ -26,7 +26,7 @@ internal sealed class Turnstile(TimeProvider clock, ILogger log)
             }
             catch (Exception error)
             {
-                log.LogError(error, "Room or chat work failed");
+                log.WorkFailed(error);
                 return false;
             }
         }

@@ -85,7 +85,7 @@ internal sealed class Visitor(
         }
         catch (WireException error)
         {
-            log.LogWarning("A connection was dropped: {Reason}", error.Message);
+            log.Dropped(error.Message);
             Refuse(DisconnectCause.BadRequest);
         }
     }

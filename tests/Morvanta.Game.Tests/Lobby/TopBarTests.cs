@@ -65,6 +65,31 @@ public class TopBarTests : CommandTest
         Assert.Equal(["closed", "clan"], _done);
     }
 
+    [Fact]
+    public void ScreensPushedWhileTheCoverStillClosesEachKeepTheirTitleAndWayBack()
+    {
+        var screens = KRVSceneManager.Instance.UIScene;
+        var below = screens.SceneList.getList().Count;
+        foreach (var title in new[] { "First", "Second" })
+            screens.pushTransition(Page, () => _bar.show(title, () => screens.backTransition()));
+        TickUntilUncovered();
+        Assert.Equal(("Second", below + 2), (_bar.t_text_title.Text, screens.SceneList.getList().Count));
+
+        PressEscape();
+        TickUntilUncovered();
+        Assert.Equal(("First", 1f, below + 1), (_bar.t_text_title.Text, _bar.Node.LocalScale.X, Count()));
+        _bar.btnBack();
+        TickUntilUncovered();
+        Assert.Equal((0f, below), (_bar.Node.LocalScale.X, Count()));
+
+        int Count() => screens.SceneList.getList().Count;
+    }
+
+    private const string Page = "Prefab/UI/GUI_USERINFO";
+
+    private static void TickUntilUncovered() =>
+        TickUntil(() => KRVSceneManager.Instance.LoadingFadeOut.OnStartUI is null);
+
     private static void PressEscape()
     {
         InputQueue.Key(KeyCode.Escape, true);

@@ -9,7 +9,7 @@ public sealed class EventTests : ServicesTest
     private long Letters(CommandClient player) =>
         Read(player, p => p.Db.Number($"SELECT count(*) FROM mails WHERE user_id = {p.Id}"));
 
-    private async Task<(int Day, int Rewarded)> CheckLogin(CommandClient player)
+    private static async Task<(int Day, int Rewarded)> CheckLogin(CommandClient player)
     {
         var bonus = (await player.Ask("login_bonus_check"))["login_bonus"]!;
         return ((int)bonus["day"]!, (int)bonus["rewarded"]!);

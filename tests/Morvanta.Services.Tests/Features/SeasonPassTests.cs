@@ -8,7 +8,7 @@ public class SeasonPassTests : ServicesTest
     private const string Pass = "PASS_1";
     private const string Product = "morvanta.pass_1";
 
-    private Task<CommandReply> Claim(CommandClient player, int step, string type) =>
+    private static Task<CommandReply> Claim(CommandClient player, int step, string type) =>
         player.Send("shooter_pass_v2_reward_get", ("shooter_pass_id", Pass), ("step", step), ("type", type));
 
     private void GivePoints(CommandClient player, long points) =>

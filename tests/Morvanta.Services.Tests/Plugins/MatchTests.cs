@@ -154,7 +154,7 @@ public class MatchTests : ServicesTest
             return new Guest(commands, await commands.Ask("user_login"), bot);
         }
 
-        public Task StartGame() => Commands.Ask("game_start", ("mode", "solo"), ("presets", "[1]"));
+        public Task<JsonObject> StartGame() => Commands.Ask("game_start", ("mode", "solo"), ("presets", "[1]"));
 
         public void TakeResult() => Results.Add(new GPacketGame.NTF_PLAY_RESULT(Bot.Take(Result)).Values);
     }

@@ -72,7 +72,7 @@ internal sealed class Publisher(OutputFolder output)
     private void WriteBuiltin(string pack, IReadOnlyList<Product> products) =>
         output.WritePack($"{PackedContent.BuiltinName}/{pack}{AssetLibrary.PackExtension}", products);
 
-    private JsonNode WriteBundle(string bundle, IReadOnlyList<Product> products)
+    private JsonObject WriteBundle(string bundle, IReadOnlyList<Product> products)
     {
         var (hash, size) = output.WritePack($"{BundleFolder}/{BundleFileName(bundle)}", products);
         return new JsonObject

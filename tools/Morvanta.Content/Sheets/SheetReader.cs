@@ -37,7 +37,7 @@ internal sealed class SheetReader(SourceTree sources, FaultList faults)
         return sheets;
     }
 
-    private IEnumerable<T> Read<T>(string folder, Func<SourceFile, T> read)
+    private ParallelQuery<T> Read<T>(string folder, Func<SourceFile, T> read)
         where T : class =>
         sources
             .OwnPaths.Where(path =>

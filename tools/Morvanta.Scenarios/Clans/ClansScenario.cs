@@ -194,7 +194,7 @@ public sealed class ClansScenario : Scenario
         if (picture is not null)
             await driver.Pictures(picture);
         Check.That(
-            !Scene.FindAll<GUI_CLAN_LIST>().Any() && !Scene.FindAll<GUI_CLAN_NEW>().Any(),
+            Scene.FindAll<GUI_CLAN_LIST>().Count == 0 && Scene.FindAll<GUI_CLAN_NEW>().Count == 0,
             "the clan screen took the place of the lists"
         );
         await driver.Click("TOPScene/btn_back");

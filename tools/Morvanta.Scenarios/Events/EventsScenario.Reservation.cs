@@ -30,8 +30,7 @@ public sealed partial class EventsScenario
 
         // Tomorrow at noon is 23 hours and some minutes away.
         await driver.WaitFor(() =>
-            Reserve.t_text_time.Text.StartsWith("2", StringComparison.Ordinal)
-            && Reserve.t_text_time.Text.Contains(" h ")
+            Reserve.t_text_time.Text.StartsWith('2') && Reserve.t_text_time.Text.Contains(" h ")
         );
         await driver.Pictures("reservation-next");
     }

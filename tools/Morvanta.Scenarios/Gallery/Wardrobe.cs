@@ -39,7 +39,7 @@ public sealed class Wardrobe
         skeleton.Rebuild();
 
         var bone = skeleton.Node["item_wing"];
-        bone.Children.FirstOrDefault()?.DestroyNow();
+        (bone.Children.Count > 0 ? bone.Children[0] : null)?.DestroyNow();
         this["avatar_wing"].Load<Node>($"avatar_wing_avatar_{look.Set}_wing_{look.Gender}_side")?.Instantiate(bone);
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class HostileScenario
         /// column that refers to accounts or clans, but for those that also name an attacker, who may well send the
         /// victim a friend request or ask to join its clan in its own name. Tables that name neither are listed by name.
         /// </summary>
-        public string Record(ServiceHost services, IReadOnlySet<string> attackers) =>
+        public string Record(ServiceHost services, HashSet<string> attackers) =>
             services.Store.Transact(transaction =>
             {
                 var db = transaction.Db;

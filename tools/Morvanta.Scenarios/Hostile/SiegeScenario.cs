@@ -178,19 +178,22 @@ public sealed class SiegeScenario : Scenario
 
     /// <summary>One socket that asks for a new session again and again, and answers nothing else.</summary>
     private static Task AskForSessions(IPEndPoint at, CancellationToken stop) =>
-        Task.Run(async () =>
-        {
-            using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-            var hello = new byte[9];
-            hello[0] = Hello;
-            for (uint session = 1; !stop.IsCancellationRequested; session = session % Sessions + 1)
+        Task.Run(
+            async () =>
             {
-                BinaryPrimitives.WriteUInt32LittleEndian(hello.AsSpan(1), session);
-                await socket.SendAsync(hello, at, stop).AsTask().ContinueWith(_ => { }, CancellationToken.None);
-                if (session % 256 == 0)
-                    await Task.Delay(20, CancellationToken.None);
-            }
-        });
+                using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+                var hello = new byte[9];
+                hello[0] = Hello;
+                for (uint session = 1; !stop.IsCancellationRequested; session = session % Sessions + 1)
+                {
+                    BinaryPrimitives.WriteUInt32LittleEndian(hello.AsSpan(1), session);
+                    await socket.SendAsync(hello, at, stop).AsTask().ContinueWith(_ => { }, CancellationToken.None);
+                    if (session % 256 == 0)
+                        await Task.Delay(20, CancellationToken.None);
+                }
+            },
+            CancellationToken.None
+        );
 
     private static async Task Whisper(Client sender, string to, Client receiver, string from)
     {

@@ -19,7 +19,7 @@ public sealed class LinksScenario : Scenario
             await driver.WaitFor("terms_1/btn_read");
             return new[] { await Follow(driver, "terms_1/btn_read"), await Follow(driver, "terms_2/btn_read") };
         });
-        await ExpectPages(terms, "Terms of service", "Privacy notice");
+        await ExpectPages([.. terms], "Terms of service", "Privacy notice");
         await client.Quit();
 
         client = await stage.EnterLobby("Lars");
@@ -90,7 +90,7 @@ public sealed class LinksScenario : Scenario
         return opened[^1].AbsoluteUri;
     }
 
-    private static async Task ExpectPages(IReadOnlyList<string> addresses, params string[] titles)
+    private static async Task ExpectPages(List<string> addresses, params string[] titles)
     {
         Check.Equal(titles.Length, addresses.Count);
         foreach (var (address, title) in addresses.Zip(titles))

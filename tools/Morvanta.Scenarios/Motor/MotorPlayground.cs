@@ -154,7 +154,7 @@ public static class MotorPlayground
     }
 
     /// <summary>The keyboard and the first controller, each with bindings of its own, read as one.</summary>
-    private static Input Controls(Node runner)
+    private static MultiInput Controls(Node runner)
     {
         var node = new Node("controls", runner);
         var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [KeyCode.C, KeyCode.V] });
@@ -217,14 +217,14 @@ public static class MotorPlayground
         public const KeyCode RebindKey = KeyCode.F2;
 
         public StandardInput keys = null!;
-        private Label? line;
+        private Label? _line;
 
         public bool IsWaiting { get; private set; }
 
         protected override void OnStarted()
         {
             var hud = Assets.Load<Node>("motor/hud")?.Instantiate();
-            line = hud?.At<Label>("panel/text_binding");
+            _line = hud?.At<Label>("panel/text_binding");
             Show();
         }
 
@@ -235,7 +235,7 @@ public static class MotorPlayground
             {
                 IsWaiting = Keyboard.WasPressed(RebindKey);
                 if (IsWaiting)
-                    line?.Text = "Press a key for jump";
+                    _line?.Text = "Press a key for jump";
                 return;
             }
 
@@ -252,7 +252,7 @@ public static class MotorPlayground
             }
         }
 
-        private void Show() => line?.Text = $"Jump: {keys.jump}";
+        private void Show() => _line?.Text = $"Jump: {keys.jump}";
     }
 
     /// <summary>Turns the runner's drawing to the side it last faced.</summary>

@@ -1,3 +1,4 @@
+// The family of the messages between a scenario and its clients: ClientSetup, ClientMode, MessageKind, Message.
 using System.Text.Json;
 using System.Text.Json.Nodes;
 

@@ -1,3 +1,5 @@
+// The family of the shell screens: ShellScreen, ShellMenu, ShellLobbyScreen, ShellBattleScreen, ShellRow, ShellCell,
+//   ShellHudRow.
 using Morvanta.Content;
 using Morvanta.Engine.Hud;
 using Morvanta.Engine.Widgets;

@@ -46,7 +46,7 @@ public sealed partial class ShopScenario
     /// <summary>After a restart of the game and the services, every count and limit is where it was.</summary>
     private static async Task AfterRestart(Client client, Shopper shopper)
     {
-        var (purse, deals) = (shopper.Purse, s_deals);
+        var (purse, deals) = (shopper.Purse, _deals);
         await client.Run(async driver =>
         {
             await Shows(driver, purse);
@@ -75,7 +75,7 @@ public sealed partial class ShopScenario
     /// <summary>The next day restocks the daily shelves and the videos, while a week's and a month's limits hold.</summary>
     private static async Task NextDay(Client client, Shopper shopper)
     {
-        var deals = s_deals;
+        var deals = _deals;
         await client.Run(async driver =>
         {
             await driver.WaitFor(() => !deals.SequenceEqual(Titles(driver, "TODAY")), 30);

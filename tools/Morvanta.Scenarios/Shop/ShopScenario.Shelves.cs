@@ -98,7 +98,7 @@ public sealed partial class ShopScenario
     private static async Task DailyDeals(Client client, Shopper shopper)
     {
         var purse = shopper.Purse;
-        s_deals = await client.Run(async driver =>
+        _deals = await client.Run(async driver =>
         {
             await OpenShelf(driver, "today", "TODAY");
             Check.Equal("3/3", await driver.TextOf("btn_reset/face/count"));

@@ -11,7 +11,7 @@ public sealed partial class ShopScenario : Scenario
     private const string Nickname = "Marlow";
 
     /// <summary>The daily deals after the video, which a restart must keep.</summary>
-    private static string[] s_deals = [];
+    private static string[] _deals = [];
 
     public override string Summary =>
         "The shop's limited shelves, bought with gold, rubies and the store, up to their limits, across a restart and a new day.";

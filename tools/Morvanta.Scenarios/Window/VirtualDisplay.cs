@@ -28,7 +28,13 @@ public sealed class VirtualDisplay
     private string RuntimeFolder()
     {
         var folder = Path.Combine(_stage.Artifacts, "runtime");
-        Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(folder);
+        else
+            Directory.CreateDirectory(
+                folder,
+                UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            );
         return folder;
     }
 

@@ -62,7 +62,14 @@ public sealed class ScrollArea : Component, IPointerTarget, IDragTarget, IWheelT
         Fraction = 1;
     }
 
-    void IPointerTarget.OnPointerDown(Pointer pointer) => Position = Position;
+    // A press stops a glide where it is, as a hand laid on a moving list does.
+    void IPointerTarget.OnPointerDown(Pointer pointer) => Stop();
+
+    private void Stop()
+    {
+        _glide = default;
+        MoveTo(Maths.Clamp(Position, 0, Range));
+    }
 
     bool IDragTarget.TryStartDrag(Pointer pointer)
     {

@@ -2,7 +2,7 @@ namespace Morvanta.Engine.Widgets;
 
 public sealed partial class TextInput
 {
-    private static long s_keysReadAt = -1;
+    private static long _keysReadAt = -1;
 
     /// <summary>After the screens' own hooks, so that the key which ends the editing is not also taken for a command.</summary>
     protected internal override int RunOrder => 1000;
@@ -13,10 +13,10 @@ public sealed partial class TextInput
             Unfocus();
 
         // The tab key may hand the focus to an input whose turn is still to come in this tick.
-        if (!HasFocus || s_keysReadAt == Clock.Ticks)
+        if (!HasFocus || _keysReadAt == Clock.Ticks)
             return;
 
-        s_keysReadAt = Clock.Ticks;
+        _keysReadAt = Clock.Ticks;
         foreach (var stroke in Keyboard.Strokes)
             Focused?.Take(stroke);
 

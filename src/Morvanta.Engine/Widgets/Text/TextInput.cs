@@ -30,7 +30,7 @@ public sealed partial class TextInput : Control, IDragTarget
     static TextInput()
     {
         PointerRouter.Pressing += UnfocusUnlessOver;
-        Host.Resetting += () => s_keysReadAt = -1;
+        Host.Resetting += () => _keysReadAt = -1;
     }
 
     /// <summary>Raised with the new text, whether typing or code changed it.</summary>
@@ -96,7 +96,7 @@ public sealed partial class TextInput : Control, IDragTarget
     {
         // A key that opens a chat line must not also be typed into it.
         if (TakeFocus())
-            s_keysReadAt = Clock.Ticks;
+            _keysReadAt = Clock.Ticks;
     }
 
     /// <summary>Gives up the keys. What an input method was composing is kept.</summary>

@@ -80,7 +80,7 @@ public partial class UI_InGameBase
         m_SupplyManager.endTurn();
 
         var mobile = TurnMobile;
-        if (SeatMobiles.Count(seat => seat.PMobileInfo.CheckTalent()) > 0)
+        if (SeatMobiles.Any(seat => seat.PMobileInfo.CheckTalent()))
             yield return Wait.Seconds(1);
         if (mobile is null)
             yield break;

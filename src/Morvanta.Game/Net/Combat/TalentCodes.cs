@@ -1,3 +1,4 @@
+// The family of the talent codes: AttackTalent, DefenseTalent, UtilityTalent.
 namespace Morvanta.Game.Net;
 
 // The codes of the sheet "talent_function" (its VALUE_1), one enumeration for each of its targets (TYPE_2). Mobile kinds

@@ -6,7 +6,7 @@ public static partial class GameConfig
     public static readonly bool IS_BUNDLE_PATCH = true;
     public const bool IS_ASSETBUNDLE = true;
     public static readonly bool IS_SHEET_INCLUDE = true;
-    public static readonly bool IS_SHEET_SAVE = false;
+    public static readonly bool IS_SHEET_SAVE;
 
     public static readonly eMarketType Market = eMarketType.Google;
 

@@ -5,11 +5,17 @@ public partial class KRVScene
     /// <summary>What a cover does once its animation has hidden the screen. A second request replaces the first.</summary>
     public Action? OnStartUI;
 
+    private (Action Cover, Action? Afterwards)? m_pending_reveal;
+
     public KRVLayer? pushTransition(string path, Action? onUI = null, JsonMap? arguments = null) =>
-        LoadLayer(path) is { } template ? RevealBehindCover(Stack(Create(template, arguments)), onUI) : null;
+        LoadLayer(path) is { } template
+            ? RevealBehindCover(Stack(Create(template, arguments)), onUI, stacked: true)
+            : null;
 
     public KRVLayer? replaceTransition(string path, Action? onUI = null, JsonMap? arguments = null) =>
-        LoadLayer(path) is { } template ? RevealBehindCover(SwapTop(Create(template, arguments)), onUI) : null;
+        LoadLayer(path) is { } template
+            ? RevealBehindCover(SwapTop(Create(template, arguments)), onUI, stacked: false)
+            : null;
 
     public void backTransition(Action? OnBack = null) =>
         BehindCover(
@@ -38,17 +44,26 @@ public partial class KRVScene
         };
     }
 
-    private KRVLayer RevealBehindCover(KRVLayer layer, Action? onUI)
+    // A screen pushed while this scene's last reveal still waits for the cover lies over the screen of that reveal, so
+    // the earlier afterwards (a title and back action for the bar) runs too, before the later one; otherwise going
+    // back from the later screen would land on one that nothing leads back from. A replace takes the earlier's place.
+    private KRVLayer RevealBehindCover(KRVLayer layer, Action? onUI, bool stacked)
     {
         layer.btnHide();
+        var cover = KRVSceneManager.Instance.LoadingFadeOut;
+        var earlier =
+            stacked && m_pending_reveal is { } pending && cover.OnStartUI == pending.Cover ? pending.Afterwards : null;
+        var afterwards = earlier + onUI;
         BehindCover(
             () =>
             {
+                m_pending_reveal = null;
                 hideAll();
                 layer.btnShow();
             },
-            onUI
+            afterwards
         );
+        m_pending_reveal = (cover.OnStartUI!, afterwards);
         return layer;
     }
 

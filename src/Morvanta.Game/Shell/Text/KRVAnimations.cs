@@ -1,3 +1,5 @@
+// The family of the looping text and colour animations: KRVAniLoop, KRVAniScale, KRVAniText, KRVAniGradientColor,
+//   KRVAniOneColor, KRVAniColor, KRVAniOutLineColor, KRVAniShadowColor.
 namespace Morvanta.Game.Shell;
 
 /// <summary>Base of the components that run from a start value to an end value and then begin again.</summary>

@@ -1,3 +1,6 @@
+// The family of the account parsers: KRVParser_Cost, KRVParser_Key, KRVParser_Exp, KRVParser_Preset, KRVParser_Boost,
+//   KRVParser_GP, KRVParser_Combine, KRVParser_Research, KRVParser_ResearchTier, KRVParser_Profile,
+//   KRVParser_NationalFlag.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_Cost() : KRVParser_Base<KRVParser_Cost>("cost")

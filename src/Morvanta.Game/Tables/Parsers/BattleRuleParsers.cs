@@ -1,3 +1,5 @@
+// The family of the battle rule parsers: KRVParser_room_option_list, KRVParser_SuddenDeath, KRVParser_ingame_figure,
+//   KRVParser_overhit, KRVParser_deathmatch, KRVParser_ping, KrvParser_Channel, KRVParser_Emoticon.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_room_option_list() : KRVParser_Base<KRVParser_room_option_list>("room_option_list")

@@ -1,3 +1,5 @@
+// The family of the friend parsers: KRVParser_Friends, KRVParser_Friends_Count, KRVParser_Marriage,
+//   KRVParser_MarriageEquip, KRVParser_MarriageMission, KRVParser_community.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_Friends() : KRVParser_Base<KRVParser_Friends>("friends")

@@ -1,3 +1,7 @@
+// The family of the guild parsers: KRVParser_guild_achievement, KRVParser_guild_achievement_list,
+//   KRVParser_guild_authority, KRVParser_guild_buff, KRVParser_guild_cost, KRVParser_guild_level, KRVParser_guild_mark,
+//   KRVParser_guild_mark_bg, KRVParser_guild_league, KRVParser_guild_league_reward, KRVParser_league_within_guild,
+//   KRVParser_league_within_guild_reward.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_guild_achievement() : KRVParser_Base<KRVParser_guild_achievement>("guild_achievement")

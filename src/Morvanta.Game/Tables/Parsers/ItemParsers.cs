@@ -1,3 +1,5 @@
+// The family of the item parsers: KRVParser_BattleSkill, KRVParser_Item, KRVParser_Item_Function,
+//   KRVParser_Item_Material, KRVParser_ingame_buff.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_BattleSkill() : KRVParser_Base<KRVParser_BattleSkill>("battle_skill")

@@ -1,3 +1,5 @@
+// The family of the league parsers: KRVParser_League, KRVParser_League_reward, KRVParser_RankAward,
+//   KRVParser_RankReward, KRVParser_RankVariety.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_League() : KRVParser_Base<KRVParser_League>("league")

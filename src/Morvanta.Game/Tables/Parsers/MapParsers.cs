@@ -1,3 +1,7 @@
+// The family of the map parsers: KRVParser_Map, KRVParser_MobilePosition, KRVParser_gimmick_chaos,
+//   KRVParser_gimmick_moving, KRVParser_gimmick_particle, KRVParser_Skyrel, KRVParser_MoonDisk,
+//   KRVParser_moondisk_belt, KRVParser_moondisk_parts, KRVParser_wind_belt, KRVParser_wind_parts, KRVParser_SupplyBelt,
+//   KRVParser_SupplyParts, KRVParser_SupplyBuffList.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_Map() : KRVParser_Base<KRVParser_Map>("map")

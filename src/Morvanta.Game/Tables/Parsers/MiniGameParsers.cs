@@ -1,3 +1,5 @@
+// The family of the mini game parsers: KRVParser_AdventureMiniGameSpots, KRVParser_MinigameMap, KrvParser_MinigameRing,
+//   KrvParser_MinigameBlock, KrvParser_MinigameBoss, KrvParser_MinigamePoint.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_AdventureMiniGameSpots()

@@ -1,3 +1,5 @@
+// The family of the mobile growth parsers: KRVParser_MobileStatus, KRVParser_MobileEquip, KRVParser_MobileExp,
+//   KRVParser_MobileTier_UP, KRVParser_Stone, KRVParser_Class.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_MobileStatus() : KRVParser_Base<KRVParser_MobileStatus>("mobile_status")

@@ -1,3 +1,5 @@
+// The family of the mobile parsers: KRVParser_Mobile, KRVParser_Missile, KRVParser_Bullet, KRVParser_Weapon,
+//   KRVParser_StatusGraph, KRVParser_TendencyGraph, KRVParser_Upgrade_Skill.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_Mobile() : KRVParser_Base<KRVParser_Mobile>(JSON_NAME)

@@ -1,3 +1,6 @@
+// The family of the offer parsers: KRVParser_TopUp, KRVParser_TopUpMain, KRVParser_FirstRefillMain,
+//   KRVParser_FlashSale, KRVParser_GoldenHour, KRVParser_LevelPackage, KRVParser_LevelPackageMain,
+//   KRVParser_SpecialOffersMain, KRVParser_SpecialOffers, KRVParser_Premium.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_TopUp() : KRVParser_Base<KRVParser_TopUp>("top_up")

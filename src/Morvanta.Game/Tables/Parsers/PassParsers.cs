@@ -1,3 +1,5 @@
+// The family of the pass parsers: KRVParser_shooter_pass, KRVParser_shooter_buff, KRVParser_shooter_reward,
+//   KRVParser_ShooterMain, KRVParser_ShooterRank, KrvParser_ShooterUserRank.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_shooter_pass() : KRVParser_Base<KRVParser_shooter_pass>("shooter_pass")

@@ -1,3 +1,6 @@
+// The family of the reward parsers: KRVParser_ad_reward, KRVParser_ad_buff, KRVParser_award_box, KRVParser_RAward,
+//   KRVParser_Daily, KRVParser_Connection, KRVParser_Reserve, KRVParser_Event, KRVParser_season_event,
+//   KRVParser_Achievement, KRVParser_AchievementList, KRVParser_AchievementRewardSystem, KRVParser_Mission.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_ad_reward() : KRVParser_Base<KRVParser_ad_reward>("ad_reward")

@@ -1,3 +1,6 @@
+// The family of the shop parsers: KRVParser_Shop, KRVParser_ShopBanner, KRVParser_shop_package,
+//   KRVParser_shop_random_box, KRVParser_shop_skin_pack, KRVParser_shop_daily_package, KRVParser_shop_item,
+//   KRVParser_Box, KRVParser_F_Box, KRVParser_Ticket, KRVParser_Miles, KRVParser_MilesPoint, KRVParser_AdventShop.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_Shop() : KRVParser_Base<KRVParser_Shop>("shop")

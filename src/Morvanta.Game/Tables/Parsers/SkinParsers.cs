@@ -1,3 +1,6 @@
+// The family of the skin parsers: KRVParser_MobileSkin, KRVParser_AvatarSkin, KRVParser_MobileSkinReinforce,
+//   KRVParser_SkinReinforce, KRVParser_SkinBuff, KRVParser_SkinPointGrade, KRVParser_SkinPointStatus,
+//   KRVParser_SkinPointStatusGroup, KRVParser_Avatar, KRVParser_CharEquip, KRVParser_Tier.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_MobileSkin() : KRVParser_Base<KRVParser_MobileSkin>("mobile_skin")

@@ -1,3 +1,6 @@
+// The family of the stage parsers: KRVParser_AdventureChapter, KRVParser_AdventureStage, KRVParser_Enemy,
+//   KRVParser_EnemyGroup, KRVParser_EnemyPattern, KRVParser_EnemyPatternGroup, KRVParser_NPC, KRVParser_Stage,
+//   KRVParser_Stage_Buff, KRVParser_Stage_Exp, KRVParser_Stage_Mission, KRVParser_Stage_Reward, KRVParser_Stage_Score.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_AdventureChapter() : KRVParser_Base<KRVParser_AdventureChapter>("pve3_chapter")

@@ -1,3 +1,6 @@
+// The family of the system parsers: KRVParser_Exceptions, KRVParser_Language, KRVParser_Loading, KRVParser_Menu,
+//   KRVParser_terms_of_service, KRVParser_f_word_c, KRVParser_Sound, KRVParser_event_log, KRVParser_push_alarm,
+//   KRVParser_page_tutorial, KRVParser_Navi, KRVParser_TitleText.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_Exceptions() : KRVParser_Base<KRVParser_Exceptions>("exceptions")

@@ -1,3 +1,5 @@
+// The family of the talent parsers: KRVParser_Talent, KRVParser_Talent_Exp, KRVParser_Talent_Function,
+//   KRVParser_Talent_R, KRVParser_Talent_Tier_Level.
 namespace Morvanta.Game.Tables;
 
 public sealed class KRVParser_Talent() : KRVParser_Base<KRVParser_Talent>("talent")

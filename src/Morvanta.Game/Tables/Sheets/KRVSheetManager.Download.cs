@@ -94,7 +94,7 @@ public sealed partial class KRVSheetManager
             return true;
 
         Decode(file, copy.Data);
-        return m_SheetList[file] is not null;
+        return m_SheetList.TryGetValue(file, out var sheet) && sheet is not null;
     }
 
     private void OnSheet(WebDownloader.WebDownloaderObject reply)

@@ -50,11 +50,11 @@ public static class Characters
     }
 
     [Section("user")]
-    private static JsonNode User(Player player) =>
+    private static JsonObject User(Player player) =>
         player.Db.Row($"SELECT user_id, nickname, 0 AS grade FROM characters WHERE user_id = {player.Id}")!;
 
     [Section("character")]
-    private static JsonNode Describe(Player player) =>
+    private static JsonObject Describe(Player player) =>
         player.Db.Row(
             $"""
             SELECT level, exp, gender, first_mobile_id, first_mobile_id AS mobile_id, flag, profile

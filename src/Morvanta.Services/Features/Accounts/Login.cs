@@ -45,7 +45,7 @@ internal static class Login
     }
 
     [Section("setting_server")]
-    private static JsonNode ResetDates(Player player)
+    private static JsonObject ResetDates(Player player)
     {
         var dates = new JsonObject();
         foreach (var period in Enum.GetValues<Period>())

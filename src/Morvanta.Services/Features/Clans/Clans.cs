@@ -74,7 +74,7 @@ public static class Clans
             : null;
 
     [Section("guild")]
-    private static JsonNode OwnClan(Player player) => player.DescribeClan(player.ClanId()) ?? [];
+    private static JsonObject OwnClan(Player player) => player.DescribeClan(player.ClanId()) ?? [];
 
     [Command("guild_check")]
     private static void Check(Call call) => call.Reply["guild_no"] = call.Player.ClanId();

@@ -20,16 +20,16 @@ public static class LeagueStanding
     }
 
     [Section("league_info")]
-    private static JsonNode Standing(Player player) =>
+    private static JsonObject Standing(Player player) =>
         player.Db.Row(
             $"SELECT league_class AS class, league_score AS score FROM characters WHERE user_id = {player.Id}"
         )!;
 
     [Section("league")]
-    private static JsonNode ThisSeason(Player player) => Season(player, player.Now, "league_class");
+    private static JsonObject ThisSeason(Player player) => Season(player, player.Now, "league_class");
 
     [Section("league_prev")]
-    private static JsonNode LastSeason(Player player) => Season(player, player.Now.AddDays(-7), "league_class_prev");
+    private static JsonObject LastSeason(Player player) => Season(player, player.Now.AddDays(-7), "league_class_prev");
 
     private static JsonObject Season(Player player, DateTime day, string classColumn) =>
         new()
@@ -44,7 +44,7 @@ public static class LeagueStanding
     /// season moves every player's class into "league_class_prev" first, so somebody who did not play stays.
     /// </summary>
     [Section("league_check_info")]
-    private static JsonNode LastOutcome(Player player)
+    private static JsonObject LastOutcome(Player player)
     {
         var classes = player.Sheets["league"];
         var character = player.Character();
@@ -64,7 +64,7 @@ public static class LeagueStanding
     }
 
     [Section("ranking_reward")]
-    private static JsonNode RankingRewards(Player player)
+    private static JsonObject RankingRewards(Player player)
     {
         var character = player.Character();
         JsonObject Describe(Period period, string column) =>

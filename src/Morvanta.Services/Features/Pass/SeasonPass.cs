@@ -53,7 +53,7 @@ public static class SeasonPass
 
     /// <summary>The row in force, with the start and end of the season that runs and its number.</summary>
     [Section("shooter_pass_info")]
-    private static JsonNode Season(Player player) =>
+    private static JsonArray Season(Player player) =>
         new JsonArray([
             .. player.CurrentSeason() is { } season
                 ? [System.Text.Json.JsonSerializer.SerializeToNode(season.Cells())]
@@ -61,7 +61,7 @@ public static class SeasonPass
         ]);
 
     [Section("shooter_pass")]
-    private static JsonNode Bought(Player player) =>
+    private static JsonArray Bought(Player player) =>
         player.Db.List(
             $"""
             SELECT id, shooter_pass_id FROM passes_bought
@@ -70,7 +70,7 @@ public static class SeasonPass
         );
 
     [Section("shooter_pass_rewards")]
-    private static JsonNode Levels(Player player) =>
+    private static JsonArray Levels(Player player) =>
         player.Db.List(
             $"""
             SELECT id, shooter_pass_id, step, rewarded, rewards, paid_rewarded, paid_rewards, 0 AS repeat

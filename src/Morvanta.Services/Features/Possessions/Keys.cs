@@ -47,7 +47,7 @@ public static class Keys
     }
 
     [Section(Section)]
-    private static JsonNode DescribeGoldKeys(Player player)
+    private static JsonObject DescribeGoldKeys(Player player)
     {
         var (count, since) = Refilled(player);
         var rules = Rules(player);
@@ -57,7 +57,7 @@ public static class Keys
 
     // Nothing in the game costs silver keys.
     [Section("silver_key")]
-    private static JsonNode DescribeSilverKeys(Player _) => Describe(0, 0, 0, 0);
+    private static JsonObject DescribeSilverKeys(Player _) => Describe(0, 0, 0, 0);
 
     private static JsonObject Describe(int count, int max, int tick, int secondsToNext) =>
         new()

@@ -18,14 +18,14 @@ public static class Skins
     }
 
     [Section("avatar")]
-    private static JsonNode AvatarSkins(Player player) => Describe(player, SkinKind.Avatar);
+    private static JsonArray AvatarSkins(Player player) => Describe(player, SkinKind.Avatar);
 
     [Section("mobile_skin")]
-    private static JsonNode MobileSkins(Player player) => Describe(player, SkinKind.Mobile);
+    private static JsonArray MobileSkins(Player player) => Describe(player, SkinKind.Mobile);
 
     // The client learns of mobiles only at login, so none can be won later: everybody has them all.
     [Section("mobile")]
-    private static JsonNode Mobiles(Player player) =>
+    private static JsonArray Mobiles(Player player) =>
         new JsonArray([
             .. player
                 .Sheets["mobile"]

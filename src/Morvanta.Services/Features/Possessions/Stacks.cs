@@ -34,13 +34,13 @@ public static class Stacks
     }
 
     [Section("material")]
-    private static JsonNode Materials(Player player) =>
+    private static JsonArray Materials(Player player) =>
         player.Db.List(
             $"SELECT id, item_id, amount FROM stacks WHERE user_id = {player.Id} AND kind = {StackKind.Material} ORDER BY id"
         );
 
     [Section("tickets")]
-    private static JsonNode Tickets(Player player) =>
+    private static JsonArray Tickets(Player player) =>
         player.Db.List(
             $"SELECT id, item_id AS ticket_id, amount FROM stacks WHERE user_id = {player.Id} AND kind = {StackKind.Ticket} ORDER BY id"
         );

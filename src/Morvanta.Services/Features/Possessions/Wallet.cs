@@ -50,7 +50,7 @@ public static class Wallet
 
     // Always all six currencies: the client sets one that is missing to 0.
     [Section(Section)]
-    private static JsonNode Describe(Player player) =>
+    private static JsonObject Describe(Player player) =>
         player.Db.Row(
             $"""
             SELECT gold, 0 AS gp, 0 AS gc, iif(sp_season = {player.SeasonNumber()}, sp_point, 0) AS sp_point,

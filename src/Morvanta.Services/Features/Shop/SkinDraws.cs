@@ -60,6 +60,6 @@ internal static class SkinDraws
     }
 
     [Section("shop_mileages")]
-    private static JsonNode Mileages(Player player) =>
+    private static JsonArray Mileages(Player player) =>
         player.Db.List($"SELECT id, miles_id, point FROM mileages WHERE user_id = {player.Id} ORDER BY id");
 }

@@ -17,6 +17,6 @@ internal static class TutorialSteps
     }
 
     [Section("tutorial")]
-    private static JsonNode Describe(Player player) =>
+    private static JsonArray Describe(Player player) =>
         player.Db.List($"SELECT id, step, status FROM tutorial_steps WHERE user_id = {player.Id}");
 }

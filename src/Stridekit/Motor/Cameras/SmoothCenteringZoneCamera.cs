@@ -22,7 +22,7 @@ public class SmoothCenteringZoneCamera : FixedZoneCamera
     public bool snapOnRespawn;
 
     private List<CharacterLoader> characterLoaders = [];
-    private Character? watchedForRespawn;
+    private Character? _watchedForRespawn;
     private bool movingInX;
     private bool movingInY;
     private float distanceMovedLastFrameX;
@@ -49,8 +49,8 @@ public class SmoothCenteringZoneCamera : FixedZoneCamera
         foreach (var loader in characterLoaders)
             loader.CharacterLoaded += HandleCharacterLoaded;
 
-        watchedForRespawn = snapOnRespawn ? character : null;
-        watchedForRespawn?.Respawned += HandleRespawned;
+        _watchedForRespawn = snapOnRespawn ? character : null;
+        _watchedForRespawn?.Respawned += HandleRespawned;
         actualSmoothingFactorX = xAxis.acceleration * (SmoothingFactor - 1) + 1;
         actualSmoothingFactorY = yAxis.acceleration * (SmoothingFactor - 1) + 1;
     }
@@ -60,7 +60,7 @@ public class SmoothCenteringZoneCamera : FixedZoneCamera
         base.DoDestroy();
         foreach (var loader in characterLoaders)
             loader.CharacterLoaded -= HandleCharacterLoaded;
-        watchedForRespawn?.Respawned -= HandleRespawned;
+        _watchedForRespawn?.Respawned -= HandleRespawned;
     }
 
     protected override void ZoneHasBeenChanged(Node node, Vector3 position)

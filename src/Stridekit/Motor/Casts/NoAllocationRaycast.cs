@@ -11,7 +11,7 @@ public class NoAllocationRaycast : BasicRaycast
     /// <summary>Layers 0, 4 and 8 to 15. No other is ever cast.</summary>
     private const int CastLayers = 0b1111_1111_0001_0001;
 
-    protected static readonly Hit EmptyRaycastHit = default;
+    protected static readonly Hit EmptyRaycastHit;
 
     protected Hit[] hits = [];
 

@@ -1,7 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Stridekit;
 
 public partial class Character
 {
+    // Written out: a field never assigned would read as a mistake.
+    [SuppressMessage("Performance", "CA1805", Justification = "The empty hit is the default one on purpose.")]
     private static readonly Hit EmptyRaycastHit = default;
 
     private readonly HashSet<Collider> ignoredColliders = [];

@@ -6,7 +6,7 @@ public partial class Character
     private const int NoWallMovement = 999;
 
     // Cameras and loaders switch the component on and off, so its own switch cannot tell whether set-up succeeded.
-    private bool isReady;
+    private bool _isReady;
 
     protected override void OnCreated()
     {
@@ -25,8 +25,8 @@ public partial class Character
         myTransform = Node;
         var hasHelpers = FindHelpers();
         InitMovements();
-        isReady = HasDefaultMovements() && FindInput() && hasHelpers;
-        if (!isReady)
+        _isReady = HasDefaultMovements() && FindInput() && hasHelpers;
+        if (!_isReady)
         {
             Enabled = false;
             return;

@@ -58,7 +58,7 @@ public partial class Character : Component, IMob
     protected override void OnFrame()
     {
         _ = TimeManager.Instance;
-        if (TimeManager.Paused || !isReady)
+        if (TimeManager.Paused || !_isReady)
             return;
 
         var (startVelocity, oldRotation) = (Velocity, previousRotation);

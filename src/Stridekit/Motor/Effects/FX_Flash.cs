@@ -10,14 +10,14 @@ public class FX_Flash : FX_Base
     public Component? fadeTarget;
 
     protected Color originalColor;
-    private bool isInvisible;
+    private bool _isInvisible;
 
     protected override void DoEffect()
     {
         StopAllRoutines();
 
         // Restarted in the dark half of a blink, it must not take that colour for the target's own.
-        if (isInvisible)
+        if (_isInvisible)
             SetVisible(true);
         SetOriginalColor(fadeTarget);
         StartRoutine(Flash());
@@ -30,11 +30,11 @@ public class FX_Flash : FX_Base
             elapsed += Clock.Delta;
             inState += Clock.Delta;
             yield return Wait.Frame;
-            if (inState <= (isInvisible ? invisibleTime : visibleTime))
+            if (inState <= (_isInvisible ? invisibleTime : visibleTime))
                 continue;
 
             inState = 0;
-            SetVisible(isInvisible);
+            SetVisible(_isInvisible);
         }
         SetVisible(true);
     }
@@ -54,7 +54,7 @@ public class FX_Flash : FX_Base
 
     private void SetVisible(bool isVisible)
     {
-        isInvisible = !isVisible;
+        _isInvisible = !isVisible;
         SetColorForComponent(fadeTarget, isVisible ? originalColor : invisibleColour);
     }
 }

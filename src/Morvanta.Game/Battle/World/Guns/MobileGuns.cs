@@ -1,3 +1,5 @@
+// The family of the mobile guns: Gun_Bastel, Gun_Tromp, Gun_Wyrran, Gun_Molk, Gun_Zarn, Gun_Ulmen, Gun_Fenwa,
+//   Gun_Kelmo, Gun_Galden.
 namespace Morvanta.Game.Battle;
 
 // Guns that fire a mobile's patterns themselves, whatever launchers the sheet names. Their own patterns leave from where the

@@ -1,3 +1,4 @@
+// The family of the boomerang launchers: BoomerangLauncher, Missile_MS00052, Missile_MS00053, Missile_MS00054.
 namespace Morvanta.Game.Battle;
 
 /// <summary>Fires shells that glide along their arc for a while and then give themselves up to the wind.</summary>

@@ -1,3 +1,4 @@
+// The family of the lightning launchers: LightningLauncher, Missile_MS00022, Missile_MS00023.
 namespace Morvanta.Game.Battle;
 
 /// <summary>Calls down a bolt from each of some points high above the marker's hit.</summary>

@@ -1,3 +1,5 @@
+// The family of the pattern launchers: Missile_MS00017, Missile_MS10044, Missile_MS00014, Missile_MS00011,
+//   Missile_MS00047, Missile_MS10035, Missile_MS10043.
 namespace Morvanta.Game.Battle;
 
 // Launchers that fire several shells in one moment.

@@ -1,3 +1,6 @@
+// The family of the single launchers: LevelLauncher, Missile_MS00016, Missile_MS00057, Missile_MS10042,
+//   Missile_MS10045, SpinLauncher, Missile_MS00013, Missile_MS10040, Missile_MS10041, Missile_MS00015, Missile_MS00003,
+//   Missile_MS00012, Missile_MS00026, Missile_MS00004.
 namespace Morvanta.Game.Battle;
 
 /// <summary>Fires one shell whose picture stays upright.</summary>

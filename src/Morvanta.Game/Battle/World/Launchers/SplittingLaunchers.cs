@@ -1,3 +1,4 @@
+// The family of the splitting launchers: SplittingLauncher, Missile_MS00048, Missile_MS10036.
 namespace Morvanta.Game.Battle;
 
 /// <summary>Fires one big shell that bursts in mid-air into small ones, each rising a little more than the last.</summary>

@@ -6,7 +6,7 @@ public readonly record struct Strike(Vector2 From, Vector2 Direction)
     /// <summary>The height of a beam's picture in world units.</summary>
     private const float BeamPictureLength = 5.12f;
 
-    private static readonly List<Hit> s_hits = [];
+    private static readonly List<Hit> _hits = [];
 
     public static Strike Between(Vector2 from, Vector2 to) => new(from, (to - from).Normalized);
 
@@ -21,8 +21,8 @@ public readonly record struct Strike(Vector2 From, Vector2 Direction)
 
     public Hit? FindHit()
     {
-        Physics.CastRayAll(From, Direction, float.PositiveInfinity, Layers.All, s_hits);
-        var hit = s_hits.Find(hit => hit.Collider!.OwnerTag is ShellTags.Field or ShellTags.Player);
+        Physics.CastRayAll(From, Direction, float.PositiveInfinity, Layers.All, _hits);
+        var hit = _hits.Find(hit => hit.Collider!.OwnerTag is ShellTags.Field or ShellTags.Player);
         return hit.Found ? hit : null;
     }
 

@@ -1,3 +1,4 @@
+// The family of the striker launchers: StrikerLauncher, Missile_MS10037, Missile_MS10038, Missile_MS10039.
 namespace Morvanta.Game.Battle;
 
 /// <summary>Keeps a figure hovering above the mobile while it is selected, which sends beams at the marker's hit.</summary>

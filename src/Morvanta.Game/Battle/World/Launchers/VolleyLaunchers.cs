@@ -1,3 +1,5 @@
+// The family of the volley launchers: VolleyLauncher, Missile_MS00008, Missile_MS00046, Missile_MS00051,
+//   Missile_MS00056, OrganLauncher, Missile_MS00019, Missile_MS00020, Missile_MS00021.
 namespace Morvanta.Game.Battle;
 
 /// <summary>Fires a timed volley, and holds the rest of the shot back until it is over.</summary>

@@ -51,7 +51,7 @@ public sealed class BGProcess : Component
         if (m_Camera is not { } camera)
             return;
 
-        m_min_zoom = m_orthographicSize * camera.Aspect / (m_Main.width * 0.5f);
+        m_min_zoom = m_orthographicSize * Camera.Aspect / (m_Main.width * 0.5f);
         camera.Zoom = MathF.Max(camera.Zoom, m_min_zoom);
 
         var (min, max) = (m_Main.Min(camera), m_Main.Max(camera));

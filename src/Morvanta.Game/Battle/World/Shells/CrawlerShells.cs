@@ -1,3 +1,4 @@
+// The family of the crawler shells: CrawlerShell, Bullet_Bogsel_s1, Bullet_Bogsel_s2, Bullet_Bogsel_pss.
 namespace Morvanta.Game.Battle;
 
 /// <summary>Flies through mobiles, sticks to the ground and crawls along it until its fuse has burnt down.</summary>

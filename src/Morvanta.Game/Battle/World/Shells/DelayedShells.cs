@@ -1,3 +1,4 @@
+// The family of the delayed shells: Bullet_Velmo_s2, Bullet_Galden_s1, Bullet_Galden_pss, Bullet_Fenwa_pss.
 namespace Morvanta.Game.Battle;
 
 // Shells whose explosion plays out before it is reported.

@@ -1,3 +1,4 @@
+// The family of the piercing shells: Bullet_Velmo_ss, Bullet_Durn_pss, Bullet_Durn_s2.
 namespace Morvanta.Game.Battle;
 
 /// <summary>Flies through everything until it leaves the map, and reports each mobile on its way once.</summary>

@@ -1,3 +1,6 @@
+// The family of the plain shells: Bullet_Bastel_s2, Bullet_Veyra_s1, Bullet_Durn_s1, Bullet_Molk_s1, Bullet_Fenwa_s1,
+//   Bullet_Fenwa_s2, Bullet_Kelmo_s1, Bullet_Kelmo_s2, Bullet_Ulmen_ss, Bullet_Pirel_pss, Bullet_Qy_s1, Bullet_Qy_s2,
+//   Bullet_Qy_pss, Bullet_Ulmen_s2, Bullet_Kelmo_pss.
 namespace Morvanta.Game.Battle;
 
 // Shells that fly and burst as any does, and differ only in their parts or in the kind of their hit.
@@ -36,6 +39,8 @@ public sealed class Bullet_Qy_pss : JointedShell
 
 public sealed class Bullet_Ulmen_s2() : JointedShell("Move")
 {
+    private static readonly string[] SplitBullets = ["ulmen_bullet_s1", "ulmen_bullet_s2"];
+
     private Node[] m_obj_effect = [];
 
     /// <summary>Shows one of its two bodies, counted from 0.</summary>
@@ -49,10 +54,7 @@ public sealed class Bullet_Ulmen_s2() : JointedShell("Move")
     {
         base.OnCreated();
         // A look with a single body has neither.
-        m_obj_effect =
-        [
-            .. new[] { "ulmen_bullet_s1", "ulmen_bullet_s2" }.Select(name => m_obj_bullet.Find(name)).OfType<Node>(),
-        ];
+        m_obj_effect = [.. SplitBullets.Select(name => m_obj_bullet.Find(name)).OfType<Node>()];
     }
 }
 

@@ -1,3 +1,4 @@
+// The family of the rolling shells: BallShell, Bullet_Molk_s2, Bullet_Molk_pss.
 namespace Morvanta.Game.Battle;
 
 /// <summary>A solid ball that bounces and rolls, and whose fuse is lit by the first thing it comes down on.</summary>

@@ -1,3 +1,4 @@
+// The family of the staged shells: StagedShell, Bullet_Zarn_s1, Bullet_Zarn_s2, Bullet_Pirel_s1, Bullet_Skyrel.
 namespace Morvanta.Game.Battle;
 
 /// <summary>A shell that, as a shot's first stage, only marks its hit and leaves the rest to its launcher.</summary>

@@ -1,3 +1,4 @@
+// The family of the train shells: Bullet_Selk_s1, Bullet_Selk_s1_Tail, BodyVariants.
 namespace Morvanta.Game.Battle;
 
 /// <summary>The engine of a train.</summary>

@@ -8,6 +8,9 @@ namespace Morvanta.Game.Lobby;
 /// </summary>
 public sealed class GPOPUP_PACKAGE2 : GPOPUP_BASE
 {
+    // A skin pack shown as pictures has two of them, each with its own columns.
+    private static readonly string[] PictureNumbers = ["1", "2"];
+
     public Label m_text_title = null!;
     public Label m_text_desc = null!;
     public Node m_obj_gold = null!;
@@ -54,7 +57,7 @@ public sealed class GPOPUP_PACKAGE2 : GPOPUP_BASE
             if (pack.ToInt("DISPLAY_TYPE") == 1)
                 return
                 [
-                    .. new[] { "1", "2" }
+                    .. PictureNumbers
                         .Where(n => pack.ToString($"PACKAGE_IMAGE_{n}") != "")
                         .Select(n => new GPOPUP_PACKAGE2_scroll_item.Item
                         {

@@ -1,3 +1,5 @@
+// The family of the clan list pages: GUI_CLAN_LIST_layer_base, GUI_CLAN_LIST_layer_clan_search,
+//   GUI_CLAN_LIST_layer_clan_recommend, GUI_CLAN_LIST_layer_clan_receive.
 using static Morvanta.Game.Player.DataManager.CUser;
 
 namespace Morvanta.Game.Lobby;

@@ -1,3 +1,5 @@
+// The family of the friend pages: GUI_FRIEND_layer_list, GUI_FRIEND_layer_recv, GUI_FRIEND_layer_recommand,
+//   GUI_FRIEND_layer_lastplay.
 namespace Morvanta.Game.Lobby;
 
 public sealed class GUI_FRIEND_layer_list : GUI_FRIEND_layer_base

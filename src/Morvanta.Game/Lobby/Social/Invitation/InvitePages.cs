@@ -1,3 +1,4 @@
+// The family of the invite pages: InvitePage, GPOPUP_VSFRIEND_layer_friend, GPOPUP_VSFRIEND_layer_clan.
 using static Morvanta.Game.Lobby.GPOPUP_VSFRIEND_scroll_item;
 
 namespace Morvanta.Game.Lobby;

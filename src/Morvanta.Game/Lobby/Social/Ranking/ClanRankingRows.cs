@@ -1,3 +1,5 @@
+// The family of the clan ranking rows: GUI_CLAN_RANKING_layer_clan_item, GUI_CLAN_RANKING_layer_player_item,
+//   ClanStanding.
 namespace Morvanta.Game.Lobby;
 
 /// <summary>A row of the clan table: a clan, or the promotion or the demotion line.</summary>

@@ -1,3 +1,5 @@
+// The family of the league overview popups: LeagueOverviewPopup, GPOPUP_SHOW_LEAGUE, GPOPUP_CLAN_SHOW_LEAGUE,
+//   GPOPUP_CLAN_SHOW_LEAGUE_MEMBER.
 namespace Morvanta.Game.Lobby;
 
 /// <summary>Every class of a league, each with its emblem, its lines, its box and the first rewards of the class.</summary>

@@ -1,3 +1,5 @@
+// The family of the arena sample's packets: PlayerInputPacket, PlayerState, ServerState, ShootPacket, SpawnPacket,
+//   JoinPacket, JoinAcceptPacket, PlayerJoinedPacket, PlayerLeavedPacket, SampleProtocol.
 using Morvanta.Protocol;
 
 namespace Code.Shared;

@@ -9,7 +9,7 @@ public class AirMovement_Float : AirMovement
     /// <summary>The fall speed that the float settles at, as a positive figure.</summary>
     public float floatGravity = 7;
 
-    private bool floating;
+    private bool _floating;
 
     public static new MovementInfo Info =>
         new("Special/Float", "Floats down under its own gravity while jump is held; another movement jumps.");
@@ -43,11 +43,11 @@ public class AirMovement_Float : AirMovement
         Enabled
         && !character.Grounded
         && character.Velocity.Y <= 0
-        && (floating ? JumpHeld : character.Input.JumpButton == ButtonState.DOWN);
+        && (_floating ? JumpHeld : character.Input.JumpButton == ButtonState.DOWN);
 
-    public override void GainControl() => floating = true;
+    public override void GainControl() => _floating = true;
 
-    public override void LosingControl() => floating = false;
+    public override void LosingControl() => _floating = false;
 
     public override void DoMove()
     {

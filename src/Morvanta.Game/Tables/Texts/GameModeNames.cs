@@ -1,6 +1,6 @@
 using static Morvanta.Protocol.GameDefine;
 
-namespace Morvanta.Game.Shell;
+namespace Morvanta.Game.Tables;
 
 /// <summary>The one member of <see cref="GameDefine"/> that needs the client's texts.</summary>
 public static class GameModeNames

@@ -1,4 +1,4 @@
-namespace Morvanta.Game.Shell;
+namespace Morvanta.Game.Platform;
 
 /// <summary>
 /// Opens the game's own pages and mail links. A page named without a host lies on the services that the game talks

@@ -54,7 +54,10 @@ public static partial class KRVUIDefine
 
     /// <summary>The number of a part whose name is all lower or all upper case; otherwise -1.</summary>
     public static int GetAvataPartsIndex(string? name) =>
-        Array.FindIndex(Enum.GetNames<eEquipParts>(), part => name == part || name == part.ToUpperInvariant());
+        Array.FindIndex(
+            Enum.GetNames<eEquipParts>(),
+            part => string.Equals(name, part, StringComparison.OrdinalIgnoreCase)
+        );
 
     public static void MyAvataSetting(Skeleton animator)
     {

@@ -1,4 +1,4 @@
-namespace Morvanta.Game.Shell;
+namespace Morvanta.Game.Platform;
 
 /// <summary>Serves pictures by address. Each is downloaded once, and known from then on by the last part of its address.</summary>
 public sealed class ImageCacheManager : KRVSingleton<ImageCacheManager>

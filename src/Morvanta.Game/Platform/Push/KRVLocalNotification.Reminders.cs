@@ -1,4 +1,4 @@
-namespace Morvanta.Game.Lobby;
+namespace Morvanta.Game.Platform;
 
 public sealed partial class KRVLocalNotification
 {

@@ -1,4 +1,4 @@
-namespace Morvanta.Game.Shell;
+namespace Morvanta.Game.Lobby;
 
 /// <summary>Whether a player is there, or how long ago they left, as friend and clan rows say it.</summary>
 public static class LastSeen

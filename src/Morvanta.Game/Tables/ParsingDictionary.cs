@@ -1,7 +1,7 @@
 using System.Globalization;
 using static System.Globalization.CultureInfo;
 
-namespace Morvanta.Game.Shell;
+namespace Morvanta.Game.Tables;
 
 /// <summary>
 /// Typed getters over replies and sheet rows, as in <c>row.ToInt("HP")</c>. None of them fails: a missing map, key or

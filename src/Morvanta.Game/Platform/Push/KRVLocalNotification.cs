@@ -1,4 +1,4 @@
-namespace Morvanta.Game.Lobby;
+namespace Morvanta.Game.Platform;
 
 /// <summary>For a player who allows alerts: keeps the push topics subscribed, and schedules reminders while the game is in the background.</summary>
 public sealed partial class KRVLocalNotification : KRVSingleton<KRVLocalNotification>

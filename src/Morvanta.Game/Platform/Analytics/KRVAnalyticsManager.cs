@@ -1,4 +1,4 @@
-namespace Morvanta.Game.Lobby;
+namespace Morvanta.Game.Platform;
 
 /// <summary>Reports usage to the attribution and the app analytics service, under the names that the event_log sheet gives.</summary>
 public static class KRVAnalyticsManager

@@ -1,4 +1,4 @@
-namespace Morvanta.Game.Lobby;
+namespace Morvanta.Game.Platform;
 
 /// <summary>Keeps a rewarded video loaded for each ad unit, asks before playing one, and runs the caller's action when it was watched.</summary>
 public sealed class KRVADManager : KRVSingleton<KRVADManager>
