@@ -66,7 +66,7 @@ public sealed class NewcomerScenario : Scenario
         await driver.MouseUp();
 
         // Where the shell was last seen is where it fell.
-        await driver.WaitFor(() => Scene.FindAll<BulletBase>().Any() || battle.m_IsGameEnd);
+        await driver.WaitFor(() => Scene.FindAll<BulletBase>().Count > 0 || battle.m_IsGameEnd);
         var fell = own;
         while (Scene.FindAll<BulletBase>().ToList() is { Count: > 0 } shells)
         {

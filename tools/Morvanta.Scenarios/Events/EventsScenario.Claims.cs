@@ -19,16 +19,16 @@ public sealed partial class EventsScenario
     ];
 
     /// <summary>By claim command, the guids of its sends in their order.</summary>
-    private static readonly Dictionary<string, List<string>> s_sends = [];
+    private static readonly Dictionary<string, List<string>> Sends = [];
 
     /// <summary>Loses the answer to the first send of each kind of claim.</summary>
     private static string? LoseFirstClaims(IReadOnlyDictionary<string, string> request, string answer)
     {
         if (request.GetValueOrDefault("command") is not { } command || !Claims.Contains(command))
             return answer;
-        lock (s_sends)
+        lock (Sends)
         {
-            var sends = s_sends.TryGetValue(command, out var list) ? list : s_sends[command] = [];
+            var sends = Sends.TryGetValue(command, out var list) ? list : Sends[command] = [];
             sends.Add(request["guid"]);
             return sends.Count == 1 ? null : answer;
         }
@@ -37,11 +37,11 @@ public sealed partial class EventsScenario
     /// <summary>Each claim whose answer was lost went again with its guid, and the counts above show it paid once.</summary>
     private static void CheckClaimsAskedTwice()
     {
-        lock (s_sends)
+        lock (Sends)
         {
             foreach (var command in Claims)
             {
-                var sends = s_sends.GetValueOrDefault(command) ?? [];
+                var sends = Sends.GetValueOrDefault(command) ?? [];
                 Check.That(
                     sends is [var first, var again, ..] && first == again,
                     $"{command} went again with its guid: {string.Join(", ", sends)}"
