@@ -8,7 +8,7 @@ command -v dotnet >/dev/null || { echo "Morvanta needs the .NET 10 SDK." >&2; ex
 PLAY_PACKAGES=(
   libgl1 libegl1 libegl-mesa0 libgl1-mesa-dri
   libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libpulse0
-  libfontconfig1 fonts-nanum fonts-quicksand fonts-droid-fallback fonts-thai-tlwg
+  libfontconfig1 fonts-nanum fonts-quicksand fonts-droid-fallback fonts-thai-tlwg fonts-noto-cjk fonts-comfortaa
 )
 # A real window with real events, for the scenarios.
 TEST_PACKAGES=(xvfb xdotool)

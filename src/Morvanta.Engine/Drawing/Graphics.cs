@@ -68,6 +68,31 @@ public static class Graphics
         return area == Area.Nothing ? null : Rect.Between(area.Min, area.Max);
     }
 
+    /// <summary>
+    /// What each of the renderers would draw now, in screen pixels, in one pass over the frame; a renderer that draws
+    /// nothing, is hidden or is clipped away has none.
+    /// </summary>
+    public static Dictionary<Renderer, Rect> ScreenAreas(IReadOnlyCollection<Renderer> renderers)
+    {
+        var wanted = renderers.ToHashSet();
+        var areas = new Dictionary<Renderer, Area>();
+        foreach (ref readonly var item in Sorter.Collect(blend: 1))
+        {
+            if (!wanted.Contains(item.Renderer) || Camera.Showing(item.Renderer.Node.Layer) is not { } camera)
+                continue;
+
+            List.Begin(camera.WorldToFrame(Window.Size, blend: 1), Window.Size, blend: 1);
+            Add(List, item);
+            var area = areas.GetValueOrDefault(item.Renderer, Area.Nothing);
+            foreach (var batch in List.Batches)
+                area = area.Union(batch.Bounds);
+            areas[item.Renderer] = area;
+        }
+        return areas
+            .Where(pair => pair.Value != Area.Nothing)
+            .ToDictionary(pair => pair.Key, pair => Rect.Between(pair.Value.Min, pair.Value.Max));
+    }
+
     private static bool Draw(int width, int height, bool toWindow, float blend, Camera? only, bool unlessShown = false)
     {
         if (Device is null)

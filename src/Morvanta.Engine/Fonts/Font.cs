@@ -13,13 +13,36 @@ public sealed partial class Font : Asset
     private static readonly GlyphAtlas Atlas = new();
     private static bool _isSettling;
 
+    private static readonly HashSet<int> MissingCharacters = [];
+
     private readonly FaceChoice[] _faces;
+    private readonly bool _heavy;
     private readonly Dictionary<int, FaceGlyph?> _shapes = [];
 
-    private Font(string path, params FaceChoice[] faces)
+    private Font(string path, bool heavy, params FaceChoice[] faces)
     {
         Name = path;
+        _heavy = heavy;
         _faces = faces;
+    }
+
+    /// <summary>
+    /// The characters that texts asked for and no face of their font or of its fallbacks had, since the last
+    /// <see cref="ForgetMissing"/>: they were drawn with a stand-in of the system's, or as a question mark.
+    /// </summary>
+    public static IReadOnlyCollection<int> Missing
+    {
+        get
+        {
+            lock (MissingCharacters)
+                return [.. MissingCharacters];
+        }
+    }
+
+    public static void ForgetMissing()
+    {
+        lock (MissingCharacters)
+            MissingCharacters.Clear();
     }
 
     /// <summary>Raised after the glyph texture was replaced: glyphs taken earlier must be asked for again.</summary>
@@ -104,7 +127,19 @@ public sealed partial class Font : Asset
         return _shapes[character] = Search(character) ?? Search('?');
     }
 
-    private FaceGlyph? Search(int character) =>
-        _faces.Concat(Fallbacks).Select(face => face.Find(character)).FirstOrDefault(shape => shape is not null)
-        ?? Face.Covering(character)?.Find(character);
+    private FaceGlyph? Search(int character)
+    {
+        if (
+            FacesFor(Language).Select(face => face.Find(character)).FirstOrDefault(shape => shape is not null) is
+            { } found
+        )
+            return found;
+
+        if (HasGlyph(character))
+        {
+            lock (MissingCharacters)
+                MissingCharacters.Add(character);
+        }
+        return Face.Covering(character)?.Find(character);
+    }
 }

@@ -9,7 +9,8 @@ public sealed class PackerTests : Workshop
     public void Sheets_and_texts_are_published_as_the_client_reads_them()
     {
         Write("sheets/shop.csv", "key,ID,NOTE\n# a \"comment\n2,b,\"x, \"\"y\"\"\n# z\"\n\n1,007,\n");
-        Write("text/a.csv", "id,ENG,KOR\n5,Yes,예\n6,No,");
+        Write("text/a.csv", "id,ENG\n5,Yes\n6,No");
+        Write("text/KOR/a.csv", "id,KOR\n5,예\n6,");
         Write("text/b.csv", "id,ENG\n7,Maybe");
 
         var folder = Path.Combine(PackAndMount().PublicFolder, "sheet");

@@ -17,6 +17,58 @@ public class FontTests : EngineTest
     }
 
     [Fact]
+    public void ALanguageTakesItsOwnFacesFirstAndTellsWhatNoFaceHas()
+    {
+        try
+        {
+            Font.Language = "VNM";
+            Assert.Equal(Font.Body.ShapeOf('e')!.Face, Font.Body.ShapeOf('ệ')!.Face);
+            Font.Language = "CSI";
+            var simplified = Font.Display.ShapeOf('风')!.Face;
+            Font.Language = "CTR";
+            Assert.NotEqual(simplified, Font.Display.ShapeOf('风')!.Face);
+
+            Font.ForgetMissing();
+            Assert.Equal(0, Font.Display.Advance('风', 20) > 0 ? Font.Missing.Count : -1);
+            Font.Display.Advance(0x0F00, 20);
+            Assert.Equal([0x0F00], Font.Missing);
+            Assert.False(Font.CanDraw("THA", 0x0F00));
+            Assert.True(Font.CanDraw("THA", 'ผ') && Font.CanDraw("CTR", '體') && Font.CanDraw("KOR", '한'));
+        }
+        finally
+        {
+            Font.Language = "ENG";
+            Font.ForgetMissing();
+        }
+    }
+
+    /// <summary>A label's lines lie 1.3 sizes apart, or more in some languages: the highest marks clear the tails above.</summary>
+    [Theory]
+    [InlineData("THA", "ปู่ผู้ที่นี่ญั่งฐิ์ฎุ๊ก")]
+    [InlineData("VNM", "ẤỖỢỆẶỸgyjpqỵ")]
+    [InlineData("KOR", "한글뷁gy")]
+    public void MarksAboveClearTheLineAbove(string language, string sample)
+    {
+        try
+        {
+            Font.Language = language;
+            foreach (var font in new[] { Font.Display, Font.Body })
+            {
+                var glyphs = sample.Select(c => font.Rasterise(c, 40, FontStyle.Normal, outline: 0.06f * 40)).ToList();
+                var (above, below) = (glyphs.Max(glyph => glyph.MaxY), -glyphs.Min(glyph => glyph.MinY));
+                Assert.True(
+                    above + below < 1.3f * Font.LineScale * 40,
+                    $"{language} reaches {above} px up and {below} px down"
+                );
+            }
+        }
+        finally
+        {
+            Font.Language = "ENG";
+        }
+    }
+
+    [Fact]
     public void TheSpaceHasAGlyphAndTheLineFeedNone()
     {
         Assert.True(Font.Body.TryGetGlyph(' ', 20, FontStyle.Normal, out var space));

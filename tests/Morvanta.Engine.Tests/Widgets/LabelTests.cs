@@ -22,14 +22,22 @@ public class LabelTests : InterfaceTest
         Assert.Equal([Color.Red, Color.Blue, Color.Red, null], label.Layout.Characters.Select(c => c.Color));
     }
 
+    /// <summary>Latin texts in a box 7.05 a's wide; texts without spaces, such as Chinese, in one 6.5 characters wide.</summary>
     [Theory]
     [InlineData("aaaa aaaa a", "aaaa |aaaa a")]
     [InlineData("aaaaaaaaaa", "aaaaaaa|aaa")]
     [InlineData("a\n\na\n", "a\n|\n|a\n|")]
     [InlineData("aa 风来风", "aa 风来|风")]
+    [InlineData("风风风风风风风风", "风风风风风风|风风")]
+    [InlineData("风风风风，风风风风", "风风风风，|风风风风")]
+    [InlineData("风，风风风风风风风", "风，风风风风|风风风")]
+    [InlineData("风风风风风风。风", "风风风风风|风。风")]
+    [InlineData("风风风风风风「风", "风风风风风风|「风")]
+    [InlineData("风风 风风风风风风", "风风 风风风风|风风")]
+    [InlineData("风风风风 风风风风", "风风风风 |风风风风")]
     public void LinesBreakBetweenWordsWhereTheyCan(string text, string lines)
     {
-        var width = 7.05f * Font.Body.Advance('a', 20);
+        var width = text.StartsWith('风') ? 6.5f * Font.Body.Advance('风', 20) : 7.05f * Font.Body.Advance('a', 20);
         var label = Add(
             new Label
             {
@@ -80,5 +88,35 @@ public class LabelTests : InterfaceTest
         Assert.Equal(size, label.ShownSize);
         Assert.True(layout.Width <= width + 0.01f);
         Assert.Equal(text, ((IShowsText)label).ShownText);
+    }
+
+    /// <summary>What a check of a screen asks of each label, for a text of 10 a's in a box 7.05 a's wide.</summary>
+    [Theory]
+    [InlineData(true, false, false, false, false)]
+    [InlineData(false, false, false, true, false)]
+    [InlineData(false, true, false, false, false)]
+    [InlineData(false, false, true, false, true)]
+    public void ALabelTellsWhetherItsTextIsCutTooLargeOrShrunk(
+        bool shrink,
+        bool wrap,
+        bool ellipsis,
+        bool overflows,
+        bool isCut
+    )
+    {
+        var label = Add(
+            new Label
+            {
+                Text = "aaaaaaaaaa",
+                Size = 20,
+                Shrink = shrink,
+                Wrap = wrap,
+                Ellipsis = ellipsis,
+            },
+            $"center {7.05f * Font.Body.Advance('a', 20)} {(wrap ? 60 : 26)}"
+        );
+
+        Assert.Equal((overflows, isCut), (label.Overflows, label.IsCut));
+        Assert.Equal(shrink && !ellipsis && !wrap, label.ShownSize < 20);
     }
 }

@@ -49,6 +49,7 @@ public sealed class TextTests : TableTest
         string expected
     )
     {
+        GiveSheet("text", "ENG,POR", "1026,Download,Baixar");
         var node = new Node("label");
         node.SetActive(false);
         var label = node.Add<Label>();

@@ -35,6 +35,19 @@ public sealed class EventTests : ServicesTest
     }
 
     [Fact]
+    public async Task A_notice_banner_brings_its_picture_its_link_and_the_text_ids_of_its_words()
+    {
+        var pippa = await Services.NewPlayer("Pippa");
+        var first = (await pippa.Ask("notice_banner"))["notice_banner"]![0]!;
+
+        Assert.EndsWith("/pictures/notice_login_event.png", (string)first["image"]!);
+        Assert.Equal(
+            ("[EVENT:EVENT_LOGIN]", "2160030", "2160031"),
+            ((string)first["url"]!, (string)first["title"]!, (string)first["line"]!)
+        );
+    }
+
+    [Fact]
     public async Task Play_time_counts_the_gaps_between_commands_and_each_step_pays_once_a_day()
     {
         var pippa = await Services.NewPlayer("Pippa");

@@ -24,7 +24,7 @@ internal static class ContentCheck
         assets.LoadEverything();
         inspector.InspectLoaded();
 
-        var sheets = new SheetReader(project.Sources, faults).ReadAll();
+        var sheets = new SheetReader(project.Sources, faults, Font.CanDraw).ReadAll();
         var targets = new ReferenceTargets(sheets, assets);
         var references = inspector.References.Concat(rules.SelectMany(rule => rule.FindIn(sheets, code, faults)));
         foreach (var reference in references)

@@ -18,7 +18,7 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
 
     private readonly TextLayout _natural = new();
     private readonly TextLayout _shrunk = new();
-    private (TextShape Shape, Vector2 Room, float LineHeight) _shrunkFor;
+    private (TextShape Shape, Vector2 Room, float Pitch) _shrunkFor;
 
     /// <summary>What it shows.</summary>
     [Shorthand]
@@ -83,6 +83,12 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
     /// <summary>The font size after shrinking.</summary>
     public float ShownSize => Layout.Shape.Size;
 
+    /// <summary>Whether the text is shown cut short, with an ellipsis.</summary>
+    public bool IsCut => Layout.IsCut;
+
+    /// <summary>Whether the text as shown reaches beyond the box: too wide, or with more lines than it holds.</summary>
+    public bool Overflows => !Fits(Layout);
+
     /// <summary>Moves the text within the box; a text input keeps its caret in view with it.</summary>
     internal Vector2 Scroll { get; set; }
 
@@ -95,7 +101,7 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
             if (!Shrink || Fits(natural))
                 return natural;
 
-            var wanted = (natural.Shape, Box.Size, LineHeight);
+            var wanted = (natural.Shape, Box.Size, Pitch);
             if (_shrunkFor != wanted)
             {
                 _shrunkFor = wanted;
@@ -108,6 +114,9 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
         }
     }
 
+    /// <summary>The distance between lines as a multiple of the size, wider for scripts that stack marks high.</summary>
+    private float Pitch => LineHeight * Font.LineScale;
+
     private bool FitsWidth => (Fit & LabelFit.Width) != 0;
 
     private bool FitsHeight => (Fit & LabelFit.Height) != 0;
@@ -118,7 +127,7 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
     internal Rect RectOfLine(TextLayout layout, int line)
     {
         var (rect, align) = (Box.Rect, Align.Fraction);
-        var (width, height) = (layout.Lines[line].Width, layout.Shape.Size * LineHeight);
+        var (width, height) = (layout.Lines[line].Width, layout.Shape.Size * Pitch);
         var top = rect.Top - (rect.Height - HeightOf(layout)) * (1 - align.Y) + Scroll.Y;
         return new Rect(
             rect.Left + (rect.Width - width) * align.X + Scroll.X,
@@ -147,12 +156,12 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
                 size,
                 Spacing,
                 wrap ? Box.Width : float.PositiveInfinity,
-                FitsHeight ? 0 : Math.Max(1, (int)((Box.Height + 0.5f) / (size * LineHeight))),
+                FitsHeight ? 0 : Math.Max(1, (int)((Box.Height + 0.5f) / (size * Pitch))),
                 FitsWidth ? float.PositiveInfinity : Box.Width
             )
             : new(Text, RichText, Font, Style, size, Spacing, wrap ? Box.Width : float.PositiveInfinity);
 
-    private float HeightOf(TextLayout layout) => layout.Lines.Count * layout.Shape.Size * LineHeight;
+    private float HeightOf(TextLayout layout) => layout.Lines.Count * layout.Shape.Size * Pitch;
 
     private bool Fits(TextLayout layout) =>
         (FitsWidth || layout.Width <= Box.Width + 0.5f)

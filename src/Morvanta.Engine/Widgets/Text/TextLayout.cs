@@ -26,6 +26,9 @@ internal sealed class TextLayout
     private const float Tolerance = 0.01f;
     private const int Ellipsis = '\u2026';
 
+    /// <summary>How far along its line a break after a punctuation mark must lie to win over a later one within words.</summary>
+    private const float StrongBreakReach = 0.6f;
+
     private readonly List<float> _pens = [];
     private readonly List<float> _advances = [];
 
@@ -87,21 +90,33 @@ internal sealed class TextLayout
             AddLine(start, start);
     }
 
+    /// <summary>
+    /// The end of the line that starts there. Where a text has no spaces, as Chinese has none, a break after a
+    /// punctuation mark that lies far enough along wins over one between two characters, which may part a word.
+    /// </summary>
     private int EndOfLine(int start)
     {
-        var (pen, lastBreak) = (0f, start);
+        var (pen, lastBreak, lastStrongBreak, strongBreakPen) = (0f, start, start, 0f);
         for (var i = start; i < Characters.Count; i++)
         {
             var code = Characters[i].Code;
             if (code == '\n')
                 return i + 1;
 
-            if (i > start && MayBreakBetween(Characters[i - 1].Code, code))
+            var chance = i > start ? BreakBetween(Characters[i - 1].Code, code) : LineBreak.Never;
+            if (chance != LineBreak.Never)
                 lastBreak = i;
+            if (chance == LineBreak.Between)
+                (lastStrongBreak, strongBreakPen) = (i, pen);
 
             pen += _advances[i];
             if (pen > Shape.WrapWidth + Tolerance && code != ' ' && i > start && _advances[i] > 0)
+            {
+                if (lastStrongBreak > start && strongBreakPen >= StrongBreakReach * Shape.WrapWidth)
+                    return lastStrongBreak;
+
                 return lastBreak > start ? lastBreak : i;
+            }
         }
 
         return Characters.Count;
@@ -178,9 +193,66 @@ internal sealed class TextLayout
             Lines[later] = Lines[later] with { Start = Lines[later].Start + shift, End = Lines[later].End + shift };
     }
 
-    private static bool MayBreakBetween(int before, int after) =>
-        after != ' ' && (before is ' ' or '-' || IsWrittenWithoutSpaces(after));
+    /// <summary>How a line may break between two characters, by the classes of the two.</summary>
+    private static LineBreak BreakBetween(int before, int after)
+    {
+        if (after == ' ' || StaysWithTheCharacterBefore(after) || StaysWithTheCharacterAfter(before))
+            return LineBreak.Never;
+
+        if (before is ' ' or '-' || EndsAClause(before))
+            return LineBreak.Between;
+
+        return IsWrittenWithoutSpaces(after) || IsWrittenWithoutSpaces(before)
+            ? LineBreak.WithinWords
+            : LineBreak.Never;
+    }
 
     /// <summary>Kana and Chinese characters.</summary>
-    private static bool IsWrittenWithoutSpaces(int code) => code is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x9FFF;
+    private static bool IsWrittenWithoutSpaces(int code) =>
+        code
+            is >= 0x3040
+                and <= 0x30FF
+                or >= 0x3400
+                and <= 0x9FFF
+                or >= 0xF900
+                and <= 0xFAFF
+                or >= 0x20000
+                and <= 0x2FFFF;
+
+    private static bool EndsAClause(int code) =>
+        code is '、' or '。' or '，' or '！' or '？' or '：' or '；' or '）' or '」' or '』' or '】' or '》';
+
+    /// <summary>
+    /// Closing marks, which never begin a line, and the Thai vowels that follow their consonant and take space.
+    /// </summary>
+    private static bool StaysWithTheCharacterBefore(int code) =>
+        EndsAClause(code)
+        || code
+            is ','
+                or '.'
+                or '!'
+                or '?'
+                or ':'
+                or ';'
+                or ')'
+                or ']'
+                or '}'
+                or '%'
+                or '…'
+                or 'ー'
+                or '〉'
+                or '・'
+                or '〜'
+        || code is >= 0x0E30 and <= 0x0E3A or >= 0x0E45 and <= 0x0E4E;
+
+    /// <summary>Opening marks, and the Thai vowels written before their consonant.</summary>
+    private static bool StaysWithTheCharacterAfter(int code) =>
+        code is '（' or '「' or '『' or '【' or '《' or '〈' or '(' or '[' or '{' or >= 0x0E40 and <= 0x0E44;
+
+    private enum LineBreak
+    {
+        Never,
+        WithinWords,
+        Between,
+    }
 }

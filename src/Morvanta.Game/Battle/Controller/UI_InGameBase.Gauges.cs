@@ -64,7 +64,7 @@ public partial class UI_InGameBase
 
     private void SetUpHud(bool resetsCooldowns)
     {
-        m_text_info_mode.Text = IsRealTime ? "REALTIME MODE" : "TURN MODE";
+        m_text_info_mode.Text = KRVParser_Text.GetIndex(IsRealTime ? 2015031 : 2015030);
         m_tran_delay.SetActive(!IsRealTime && !IsStandAlone);
         m_tran_BOTTOM["CENTER/PC_GAGE/SP"].LocalScale = IsRealTime ? Vector3.One : Vector3.Zero;
         setPowerGage();

@@ -60,7 +60,11 @@ public static partial class GameConfig
     public static eLanguage Language
     {
         get => KRVPublisherSetting.Instance.Language;
-        set => KRVPublisherSetting.Instance.Language = value;
+        set
+        {
+            KRVPublisherSetting.Instance.Language = value;
+            Font.Language = LanguageString;
+        }
     }
 
     /// <summary>The language's column in the text sheet. Chinese without a script has none and reads the Korean one.</summary>

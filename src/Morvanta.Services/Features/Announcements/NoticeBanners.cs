@@ -2,7 +2,8 @@ namespace Morvanta.Services;
 
 /// <summary>
 /// The lobby's notice banners, from the "notice_banner" sheet: pictures served under pictures/, each with a link. A link
-/// that names no site is a page of these services.
+/// that names no site is a page of these services. The words over a picture are text ids, which the lobby shows in the
+/// player's language.
 /// </summary>
 internal static class NoticeBanners
 {
@@ -15,6 +16,8 @@ internal static class NoticeBanners
                 {
                     ["image"] = $"{call.SiteAddress}/pictures/{row.Text("IMAGE")}.png",
                     ["url"] = Link(call, row.Text("URL")),
+                    ["title"] = row.Text("TITLE_SQ"),
+                    ["line"] = row.Text("LINE_SQ"),
                 }),
         ]);
 

@@ -25,6 +25,8 @@ public sealed class UI_Ingame_Info : KRVLayer
     public KRVTextMesh m_text_mode = null!;
     public SpriteRenderer m_spr_mode = null!;
     public SpriteRenderer m_spr_turn = null!;
+    public KRVTextMesh m_text_tag_mode = null!;
+    public KRVTextMesh m_text_tag_turn = null!;
     public List<ObjDirectClass?> m_Direct_Obj_List = [];
 
     private RoomMemberInfo[] m_blue_member = [];
@@ -38,15 +40,16 @@ public sealed class UI_Ingame_Info : KRVLayer
 
     private static DataManager.CRoomInfo Room => DataManager.ROOM;
 
-    private static string ModeTag =>
+    /// <summary>The mode's tag and the text id of its word.</summary>
+    private static (string Tag, int Word) Mode =>
         Room.PnGameMode switch
         {
-            eGAMEMODE.GAME_MODE_DEATHMATCH => "deathmatch",
+            eGAMEMODE.GAME_MODE_DEATHMATCH => ("deathmatch", 2015032),
             eGAMEMODE.GAME_MODE_SOLO when MiniGameManager.GetInstance.eGameType != MiniGameManager.eMiniGameType.NONE =>
-                "minigame",
-            eGAMEMODE.GAME_MODE_SCORE => "score",
-            eGAMEMODE.GAME_MODE_MULTIPLE => "comando",
-            _ => "solo",
+                ("minigame", 2015036),
+            eGAMEMODE.GAME_MODE_SCORE => ("score", 2015034),
+            eGAMEMODE.GAME_MODE_MULTIPLE => ("comando", 2015035),
+            _ => ("solo", 2015033),
         };
 
     public override void parsing()
@@ -54,8 +57,11 @@ public sealed class UI_Ingame_Info : KRVLayer
         base.parsing();
         m_blue_member = MembersOf("BLUE");
         m_red_member = MembersOf("RED");
-        m_spr_mode.SetSprite($"pc_battle_txt_{ModeTag}");
+        var (mode, word) = Mode;
+        m_spr_mode.SetSprite($"pc_battle_txt_{mode}");
+        m_text_tag_mode.Text = KRVParser_Text.GetIndex(word);
         m_spr_turn.SetSprite(Room.PbTurnBase ? "pc_battle_tag_turn" : "pc_battle_tag_real");
+        m_text_tag_turn.Text = KRVParser_Text.GetIndex(Room.PbTurnBase ? 2015030 : 2015031);
     }
 
     public override void init()

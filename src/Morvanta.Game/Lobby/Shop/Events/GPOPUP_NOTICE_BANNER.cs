@@ -1,17 +1,24 @@
 namespace Morvanta.Game.Lobby;
 
-/// <summary>One notice banner: a picture fetched by address, and a link to a web page or to a season event.</summary>
+/// <summary>
+/// One notice banner: a picture fetched by address, a title and a line over it by text id, and a link to a web page or to
+/// a season event.
+/// </summary>
 public sealed class GPOPUP_NOTICE_BANNER : Component
 {
     private const string EventLink = "[EVENT:";
 
     public Image m_img_banner = null!;
+    public Label m_text_title = null!;
+    public Label m_text_line = null!;
     public JsonMap m_dic = [];
 
     public void SetBanner(JsonMap entry)
     {
         Node.SetActive(true);
         m_dic = entry;
+        m_text_title.Text = VespUIParser_Text.GetIndex(entry.ToString("title"));
+        m_text_line.Text = VespUIParser_Text.GetIndex(entry.ToString("line"));
         StartRoutine(IDownload(entry.ToString("image")));
     }
 
