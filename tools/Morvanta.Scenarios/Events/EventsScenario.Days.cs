@@ -44,12 +44,19 @@ public sealed partial class EventsScenario
         await Close(driver, Top<GPOPUP_EVENT>()!);
         await driver.WaitForLobby();
 
+        var season = await OpenSeason(driver, "EVENT_LEVEL");
+        Check.That(
+            Goals()[0].m_obj_stamp.ActiveSelf
+                && Goals()[0].m_obj_done.ActiveSelf
+                && !Goals()[0].m_btn_reward.Node.ActiveSelf,
+            "the claimed goal stays claimed"
+        );
+        await Close(driver, season);
+        await driver.WaitForLobby();
+
         await driver.Click("UIScene/btn_ad");
         await driver.WaitFor(Target.Text("Videos left today: 4"));
-        Check.That(
-            Videos.m_list_item[0].m_obj_stamp.ActiveSelf && !Videos.m_list_item[1].m_obj_stamp.ActiveSelf,
-            "one stamp"
-        );
+        Check.That(StampsAre(GPOPUP_DAILYAD.SpecialStamps) && !Videos.m_btn_ad_special.Interactable, "five stamps");
         await Close(driver, Videos);
         await driver.WaitForLobby();
     }
@@ -86,7 +93,7 @@ public sealed partial class EventsScenario
 
         await driver.Click("UIScene/btn_ad");
         await driver.WaitFor(Target.Text("Videos left today: 5"));
-        Check.That(!Videos.m_list_item[0].m_obj_stamp.ActiveSelf, "the stamps start again");
+        Check.That(StampsAre(0) && Videos.m_btn_ad_special.Interactable, "the stamps start again");
         await Close(driver, Videos);
         await driver.WaitForLobby();
 

@@ -24,6 +24,11 @@ public sealed partial class EventsScenario : Scenario
     {
         // A new day begins at 09:00 on the services' clock, three hours before the reservation window opens.
         stage.SkipTime(TimeSpan.FromHours(24 + 9) - stage.Now.TimeOfDay);
+        new ServedContent(stage).ChangeSheet(
+            "notice_banner",
+            row => row["URL"] = row.ToString("IMAGE") == WeekendBanner ? NonWebLink : row["URL"]
+        );
+        await using var line = await PassingServer.Start((await stage.StartServices()).Address, LoseFirstClaims);
         var userId = await stage.AddPlayer(Pippa, "F");
         stage.Services.Store.Transact(
             userId,
@@ -34,7 +39,8 @@ public sealed partial class EventsScenario : Scenario
             }
         );
 
-        var client = await stage.StartPlayer(Pippa);
+        // Every claim's first answer is lost on the way, so that the game asks again by itself.
+        var client = await stage.StartPlayer(Pippa, new ClientOptions { Server = line.Address });
         await client.Run(Greeting);
         await client.Run(PlayTime);
         await client.Run(ReservationBefore);
@@ -50,6 +56,7 @@ public sealed partial class EventsScenario : Scenario
         await client.Run(RankingSeasonRefused);
         await client.Run(DailyVideos);
         await client.Run(Lobby);
+        CheckClaimsAskedTwice();
 
         // Level 10 earns the player the offer of a package.
         stage.Services.Store.Transact(
@@ -69,6 +76,13 @@ public sealed partial class EventsScenario : Scenario
         await client.Run(Ticker(isWeekend: false));
         stage.SkipTime(TimeSpan.FromDays(1));
         await client.Run(Ticker(isWeekend: true));
+        await client.Run(WeekendBannerLink);
+        CheckNoProgramStarted(client);
+
+        // To a few seconds before the services' day ends, as the popup counts it down.
+        var dayLeft = await client.Run(VideosBeforeRollOver);
+        stage.SkipTime(TimeSpan.FromSeconds(dayLeft - 5));
+        await client.Run(VideosAtRollOver);
         await client.Quit();
     }
 

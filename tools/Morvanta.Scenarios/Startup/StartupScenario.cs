@@ -52,6 +52,10 @@ public sealed class StartupScenario : Scenario
             var bar = new BarWatch();
             await driver.WaitFor(() => bar.Follow() && KRVAssetBundleManager.Instance.DownloadCount > 5);
             await driver.Picture("3-bundles");
+            Check.That(
+                driver.Sees(Target.TextWith("Downloading content (")),
+                "the title counts the files it downloads"
+            );
             await driver.WaitFor(
                 () => bar.Follow() && KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done,
                 120
@@ -59,6 +63,10 @@ public sealed class StartupScenario : Scenario
             await WaitForStall(driver);
             bar.Follow();
             await driver.Picture("4-sheets");
+            Check.That(
+                driver.Sees(Target.TextWith("Reading the rules and texts (")),
+                "the title counts the sheets it reads"
+            );
             Check.Equal("Step 1 of 2: art and sound|Step 2 of 2: rules and texts", string.Join('|', bar.Phases));
         });
 

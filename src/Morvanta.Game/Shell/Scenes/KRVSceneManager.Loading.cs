@@ -2,10 +2,20 @@ namespace Morvanta.Game.Shell;
 
 public sealed partial class KRVSceneManager
 {
+    private const int ServerWaitText = 1041;
+
     private int m_LoadingRetainCount;
 
     /// <summary>Shows the loading indicator, which blocks input, until every start has had its end.</summary>
-    public void startLoading() => SetLoadingCount(m_LoadingRetainCount + 1, "startLoading : ");
+    public void startLoading() => startLoading(ServerWaitText);
+
+    /// <summary>As <see cref="startLoading()"/>, saying under the indicator what it waits for; the latest start says it.</summary>
+    public void startLoading(int waitText)
+    {
+        if (LoadingScene.Node.Find("sign/text")?.Get<Label>() is { } label)
+            label.Text = VespUIParser_Text.GetIndex(waitText);
+        SetLoadingCount(m_LoadingRetainCount + 1, "startLoading : ");
+    }
 
     public void endLoading() => SetLoadingCount(Math.Max(m_LoadingRetainCount - 1, 0), "endLoading : ");
 

@@ -28,6 +28,7 @@ public sealed class GUI_GAMELOADING : MatchLoading
         m_tran_load = KRVSceneManager.Instance.GameScene.Node["LOAD"];
         m_img_map = Node.At<Image>("MAIN/MAP/img_map");
         m_text_map = Node.At<Label>("MAIN/MAP/text_name");
+        m_text_step = Node.At<Label>("MAIN/text_step");
         m_panels = [new(Node["MAIN/PLAYER/player_1"]), new(Node["MAIN/PLAYER/player_2"])];
     }
 

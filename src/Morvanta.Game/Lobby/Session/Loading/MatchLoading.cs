@@ -11,6 +11,13 @@ public abstract class MatchLoading : KRVLayer
 {
     protected const int Complete = 100;
 
+    // What the screen says it waits for, step by step; a stage's loading says the first three.
+    internal const int MapStepText = 2021042;
+    internal const int MobileStepText = 2021043;
+    internal const int BattleStepText = 2021044;
+    internal const int PlayersStepText = 2021045;
+    internal const int StartStepText = 2021046;
+
     private const float StepSeconds = 0.5f;
     private const float CheckSeconds = 0.1f;
     private static readonly Vector3 WarmUpScale = new(0.6f, 0.6f, 1);
@@ -20,6 +27,12 @@ public abstract class MatchLoading : KRVLayer
 
     /// <summary>Where copies of the map and the mobiles are made, unseen, so that the battle finds their assets loaded.</summary>
     protected Node m_tran_load { get; set; } = null!;
+
+    /// <summary>The line that names the step under way, where the screen has one.</summary>
+    internal Label? m_text_step { get; set; }
+
+    /// <summary>The text of the step under way.</summary>
+    public int StepText { get; private set; }
 
     protected static DataManager.CRoomInfo Room => DataManager.ROOM;
 
@@ -113,13 +126,16 @@ public abstract class MatchLoading : KRVLayer
         Report(1);
         yield return Wait.Seconds(StepSeconds);
         Report(5);
+        ShowStep(MapStepText);
         yield return Wait.Seconds(StepSeconds);
 
         WarmUpMap();
+        ShowStep(MobileStepText);
         yield return Wait.EndOfFrame;
         Report(40);
         foreach (var seat in Fighters)
             WarmUpMobile(seat)?.LocalScale = WarmUpScale;
+        ShowStep(BattleStepText);
         yield return Wait.EndOfFrame;
         Report(70);
         m_battle = LoadBattle();
@@ -129,15 +145,23 @@ public abstract class MatchLoading : KRVLayer
 
         sendMyAbility();
         Report(Complete);
+        ShowStep(PlayersStepText);
         yield return Wait.Seconds(StepSeconds);
         Network.sendTunnel(new GPacketUDP.UDP_LOADED());
         yield return StartRoutine(IStartTogether());
+    }
+
+    private void ShowStep(int text)
+    {
+        StepText = text;
+        m_text_step?.Text = VespUIParser_Text.GetIndex(text);
     }
 
     private IEnumerator<Wait> IStartTogether()
     {
         while (!Room.Seats.All(seat => seat.PbReadyStart))
             yield return Wait.Seconds(CheckSeconds);
+        ShowStep(StartStepText);
         yield return Wait.Seconds(1);
         if (Room.PbTestMode)
             StartBattle();

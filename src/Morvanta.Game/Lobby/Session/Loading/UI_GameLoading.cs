@@ -45,6 +45,7 @@ public sealed class UI_GameLoading : MatchLoading
     {
         base.parsing();
         m_tran_load = Node["Load"];
+        m_text_step = Node.At<Label>("text");
         foreach (var team in Fighters.GroupBy(seat => (int)seat.PnPlayerTeam))
         {
             foreach (var (position, seat) in team.Take(Positions).Index())

@@ -16,10 +16,12 @@ public abstract class SignInScreen : KRVLayer
 
     protected static void NameLocalPlayer() => RoomClient.Shared.Nickname = DataManager.USER.PsNickname;
 
+    private const int RoomConnectText = 1042;
+
     /// <summary>The loading indicator stays until the master server is reached.</summary>
     protected static void Connect()
     {
-        KRVSceneManager.Instance.startLoading();
+        KRVSceneManager.Instance.startLoading(RoomConnectText);
         KRVNetworkManager.Instance.Connect();
     }
 

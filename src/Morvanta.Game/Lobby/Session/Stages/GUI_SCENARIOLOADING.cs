@@ -11,6 +11,9 @@ public sealed class GUI_SCENARIOLOADING : KRVLayer
     public Label t_text_tooltip = null!;
     public Label t_text_matching = null!;
 
+    /// <summary>Names the step under way.</summary>
+    public Label t_text_step = null!;
+
     /// <summary>The hidden node under which the map and the mobiles are loaded ahead of the battle.</summary>
     private Node m_tran_load = null!;
 
@@ -88,10 +91,13 @@ public sealed class GUI_SCENARIOLOADING : KRVLayer
     private IEnumerator<Wait> ILoad()
     {
         var seat = DataManager.ROOM.getPlayerMy()!;
+        ShowStep(MatchLoading.MapStepText);
         yield return Wait.Seconds(SettleSeconds);
         WarmMap();
+        ShowStep(MatchLoading.MobileStepText);
         yield return Wait.Frame;
         WarmMobiles();
+        ShowStep(MatchLoading.BattleStepText);
         yield return Wait.Frame;
 
         var battle = UI_InGameLoader.load(UI_InGameLoader.eGameType.PVE_StandAlone)!;
@@ -102,6 +108,8 @@ public sealed class GUI_SCENARIOLOADING : KRVLayer
         UI_InGameLoader.loaded();
         m_tran_load.DestroyChildrenNow();
     }
+
+    private void ShowStep(int text) => t_text_step.Text = VespUIParser_Text.GetIndex(text);
 
     private void WarmMap()
     {

@@ -74,6 +74,7 @@ public sealed partial class GUI_TITLE
     private void OnPatchProgress(int done, int total)
     {
         t_text_progress.Text = $"({done}/{total})";
+        ShowCountedStep(BundleStepText, done, total);
         ShowPhaseShare(done, total, 0);
     }
 
@@ -90,6 +91,7 @@ public sealed partial class GUI_TITLE
     private void OnSheetProgress(int done, int total)
     {
         t_text_progress.Text = $" ({done}/{total})";
+        ShowCountedStep(SheetStepText, done, total);
         ShowPhaseShare(done, total, 0);
     }
 

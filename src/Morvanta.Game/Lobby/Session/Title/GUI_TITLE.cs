@@ -8,6 +8,8 @@ public sealed partial class GUI_TITLE : KRVLayer
     private const int ConnectingText = 1035;
     private const int ContentText = 1036;
     private const int VersionText = 1038;
+    private const int BundleStepText = 1039;
+    private const int SheetStepText = 1040;
 
     public Node[] m_obj_christmas = [];
     public Toggle t_toggle_test_userid = null!;
@@ -36,6 +38,10 @@ public sealed partial class GUI_TITLE : KRVLayer
     /// <summary>The text of the step that the start-up waits for; 0 before the first.</summary>
     private int m_step_text;
 
+    /// <summary>What the step's text counts, such as the file in flight and the files of its phase.</summary>
+    private object[] m_step_args = [];
+    private int m_step_dots = 1;
+
     public static void show()
     {
         KRVSceneManager.Instance.TOPScene.closeAll();
@@ -57,7 +63,7 @@ public sealed partial class GUI_TITLE : KRVLayer
         t_obj_no_sound.SetActive(Mixer.MissingDevice is not null);
         t_text_message.Text = t_text_progress.Text = t_text_phase.Text = "";
         m_is_loading_end = false;
-        m_step_text = 0;
+        (m_step_text, m_step_args, m_step_dots) = (0, [], 1);
         t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
         GameConfig.ServerType = KRVPublisherSetting.Instance.m_ServerType;
     }
@@ -125,20 +131,33 @@ public sealed partial class GUI_TITLE : KRVLayer
     }
 
     /// <summary>Says what the start-up waits for, from the first step on, so that a slow server never leaves a blank screen.</summary>
-    private void ShowStep(int text)
+    private void ShowStep(int text, params object[] args)
     {
         var isFirst = m_step_text == 0;
-        m_step_text = text;
+        (m_step_text, m_step_args) = (text, args);
+        DrawStep();
         if (isFirst)
             StartRoutine(IShowStep());
     }
 
+    /// <summary>Counts a step of a phase: the file in flight among the phase's files.</summary>
+    private void ShowCountedStep(int text, int done, int total) => ShowStep(text, Math.Min(done + 1, total), total);
+
+    private void DrawStep()
+    {
+        var step = VespUIParser_Text.GetIndex(m_step_text);
+        if (m_step_args.Length > 0)
+            step = string.Format(System.Globalization.CultureInfo.InvariantCulture, step, m_step_args);
+        t_text_message.Text = step + new string('.', m_step_dots);
+    }
+
     private IEnumerator<Wait> IShowStep()
     {
-        for (var dots = 1; ; dots = dots % 3 + 1)
+        while (true)
         {
-            t_text_message.Text = VespUIParser_Text.GetIndex(m_step_text) + new string('.', dots);
             yield return Wait.Seconds(0.5f);
+            m_step_dots = m_step_dots % 3 + 1;
+            DrawStep();
         }
     }
 }

@@ -49,7 +49,7 @@ public sealed class GPOPUP_EVENT_SEASON : GPOPUP_BASE
         var clan = DataManager.USER.Guild;
         (m_text_clan_level.Text, m_text_clan_member.Text) = clan.isGuild
             ? (VespUIParser_Text.GetText(2102, clan.level), VespUIParser_Text.GetText(2103, clan.members))
-            : (VespUIParser_Text.GetText(2114), VespUIParser_Text.GetText(2114));
+            : (VespUIParser_Text.GetText(2114), "");
 
         var kind = KRVParser_season_event.GetGroupEventID(EventItem.event_group_id).ToInt("EVENT_TYPE");
         if (kind >= 1 && kind <= m_obj_event_type.Length)

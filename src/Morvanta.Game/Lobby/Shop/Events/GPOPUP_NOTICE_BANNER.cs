@@ -46,10 +46,11 @@ public sealed class GPOPUP_NOTICE_BANNER : Component
             return;
         if (!link.StartsWith(EventLink, StringComparison.Ordinal))
         {
+            // A refusal is written in every build: the services handed out an address that could start a program.
             if (IsWebAddress(link))
                 WebLink.Open(link);
             else
-                Debug.LogWarning($"A notice links to {link}, which is no web page");
+                Log.Write(LogLevel.Warning, $"A notice links to {link}, which is no web page");
             return;
         }
 
