@@ -31,7 +31,10 @@ internal static class Rig
 
     public static Character Walker() => Build(new GroundMovement_Digital { speed = 5 }, Jumper());
 
-    public static AirMovement_Digital Jumper() =>
+    public static AirMovement_Digital Jumper() => Jumper<AirMovement_Digital>();
+
+    public static T Jumper<T>()
+        where T : AirMovement_Digital, new() =>
         new()
         {
             jumpHeight = 2,
