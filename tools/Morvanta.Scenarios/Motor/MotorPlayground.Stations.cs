@@ -55,13 +55,9 @@ public static partial class MotorPlayground
                 }
             );
 
-            var sign = new Node($"sign_{station.Name}", root)
-            {
-                Position = new(left + 0.7f, 0, 0),
-                LocalScale = new(0.8f, 0.8f, 1),
-            };
+            var sign = new Node($"sign_{station.Name}", root) { Position = new(left + 0.8f, 0, 0) };
             sign.Add(new SpriteRenderer { Sprite = StationArt("sign"), SortingOrder = -2 });
-            new Node("glyph", sign) { Position = new(0, 1.2f, 0) }.Add(
+            new Node("glyph", sign) { LocalPosition = new(0, 1.2f, 0) }.Add(
                 new SpriteRenderer { Sprite = StationArt($"glyph-{station.Glyph}"), SortingOrder = -1 }
             );
             station.Scenery?.Invoke(root, left);
@@ -171,6 +167,7 @@ public static partial class MotorPlayground
 
             _runner.Node.Position = new(next.X, next.Y + 0.02f, 0);
             _runner.Velocity = Vector2.Zero;
+            Scene.Find<Follow>()?.Snap();
         }
     }
 }

@@ -280,6 +280,9 @@ public static partial class MotorPlayground
     {
         public Node target = null!;
 
+        /// <summary>Puts the camera on its target at once, as after a jump from station to station.</summary>
+        public void Snap() => Node.Position = (target.Position + new Vector3(0, 2, 0)) with { Z = Node.Position.Z };
+
         protected override void OnLateFrame()
         {
             var goal = target.Position + new Vector3(0, 2, 0);
