@@ -185,10 +185,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private void DrawBatches(DrawList list, bool masks)
     {
-        var first = 0;
-        foreach (var batch in list.Batches)
+        var (first, hidden) = (0, masks ? 0 : HiddenBatches(list));
+        foreach (var batch in list.Batches[..hidden])
+            first += batch.Indices.Length;
+        foreach (var batch in list.Batches[hidden..])
         {
-            if (batch.Key.IsMask == masks)
+            // Where only a part of the frame is drawn again, what lies wholly outside it is left out.
+            if (batch.Key.IsMask == masks && batch.Bounds.Overlaps(_part))
             {
                 var texture = batch.Key.Texture;
                 _textures.Bind(texture, unit: 0, _textures.MayNeedMips(texture) ? TexelsPerPixel(list, batch) : 0);
@@ -197,6 +200,61 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             first += batch.Indices.Length;
         }
     }
+
+    /// <summary>
+    /// How many batches from the first lie wholly behind a later one that is an opaque rectangle over all of the part
+    /// being drawn, as a backdrop is, and so would not show.
+    /// </summary>
+    private int HiddenBatches(DrawList list)
+    {
+        var batches = list.Batches;
+        for (var i = batches.Length - 1; i > 0; i--)
+        {
+            if (batches[i].Key.IsOpaque && IsRectangleOver(list.Vertices, batches[i], _part))
+                return i;
+        }
+        return 0;
+    }
+
+    /// <summary>Whether a batch is one rectangle, two triangles on either side of its diagonal, that takes in an area.</summary>
+    private static bool IsRectangleOver(ReadOnlySpan<ScreenVertex> vertices, DrawBatch batch, in Area area)
+    {
+        var indices = batch.Indices;
+        var clip = batch.Key.Clip;
+        if (indices.Length != 6 || clip.Intersect(area) != area)
+            return false;
+
+        var bounds = Area.Nothing;
+        foreach (var index in indices)
+            bounds = bounds.Including(vertices[index].Position);
+        if (bounds.Intersect(area) != area)
+            return false;
+
+        // Each corner on a corner of the bounds, each triangle half of them, and the halves opposite each other.
+        var (whole, middle) = ((bounds.Max.X - bounds.Min.X) * (bounds.Max.Y - bounds.Min.Y), Vector2.Zero);
+        for (var i = 0; i < 6; i += 3)
+        {
+            var (a, b, c) = (
+                vertices[indices[i]].Position,
+                vertices[indices[i + 1]].Position,
+                vertices[indices[i + 2]].Position
+            );
+            foreach (var corner in (ReadOnlySpan<Vector2>)[a, b, c])
+            {
+                if (
+                    corner.X != bounds.Min.X && corner.X != bounds.Max.X
+                    || corner.Y != bounds.Min.Y && corner.Y != bounds.Max.Y
+                )
+                    return false;
+            }
+            if (MathF.Abs(MathF.Abs(Cross(b - a, c - a)) - whole) > 1e-3f * whole)
+                return false;
+            middle += (a + b + c) / 6;
+        }
+        return Vector2.Distance(middle, (bounds.Min + bounds.Max) / 2) < 0.01f;
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     /// <summary>The most texels of its texture that any triangle of a batch puts on one screen pixel, along either axis.</summary>
     private static float TexelsPerPixel(DrawList list, DrawBatch batch)

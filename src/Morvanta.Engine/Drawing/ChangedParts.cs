@@ -2,7 +2,8 @@ namespace Morvanta.Engine;
 
 /// <summary>
 /// A few separate areas of the screen that together cover all that changed, so that a small change in one corner and
-/// another in the far one do not make the whole screen between them be drawn again. Areas that touch become one.
+/// another in the far one do not make the whole screen between them be drawn again. Areas that overlap become one where
+/// that draws no more than drawing both, overlap and all: a long strip across a large area stays apart from it.
 /// </summary>
 internal sealed class ChangedParts
 {
@@ -26,7 +27,7 @@ internal sealed class ChangedParts
 
         _parts[Count++] = area;
         for (var joined = true; joined; )
-            joined = JoinTouching() || Count > Most && JoinCheapest();
+            joined = JoinOverlapping() || Count > Most && JoinCheapest();
     }
 
     /// <summary>The pixels that all the areas cover, counting overlaps once at most as often as there are areas.</summary>
@@ -38,12 +39,12 @@ internal sealed class ChangedParts
         return pixels;
     }
 
-    private bool JoinTouching()
+    private bool JoinOverlapping()
     {
         for (var i = 0; i < Count; i++)
         for (var j = i + 1; j < Count; j++)
         {
-            if (_parts[i].Overlaps(_parts[j]))
+            if (_parts[i].Overlaps(_parts[j]) && Size(_parts[i].Union(_parts[j])) <= Size(_parts[i]) + Size(_parts[j]))
             {
                 Join(i, j);
                 return true;

@@ -28,7 +28,8 @@ public sealed class DrawBatch
     /// <summary>Three for each triangle, into <see cref="DrawList.Vertices"/>.</summary>
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
-    internal Area Bounds { get; private set; }
+    /// <summary>The screen pixels around all its triangles, within their clips.</summary>
+    public Area Bounds { get; private set; }
 
     internal void Reset(in BatchKey key)
     {

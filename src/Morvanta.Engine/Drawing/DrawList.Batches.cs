@@ -57,7 +57,7 @@ public sealed partial class DrawList
         finally
         {
             EndRun();
-            EndItem(renderer, firstVertex, firstIndex);
+            EndItem(renderer, firstVertex, firstIndex, clip);
         }
     }
 

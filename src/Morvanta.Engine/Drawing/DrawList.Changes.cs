@@ -84,7 +84,8 @@ public sealed partial class DrawList
         _itemIndices.AddRange(indices);
     }
 
-    private void EndItem(Renderer renderer, int firstVertex, int firstIndex)
+    /// <param name="clip">The screen pixels it is clipped to: nothing outside them shows, nor changes.</param>
+    private void EndItem(Renderer renderer, int firstVertex, int firstIndex, in Area clip)
     {
         if (!_tracksChanges)
             return;
@@ -92,6 +93,7 @@ public sealed partial class DrawList
         var (bounds, digest) = (Area.Nothing, 0UL);
         foreach (ref readonly var vertex in Vertices[firstVertex..])
             bounds = bounds.Including(vertex.Position);
+        bounds = bounds.Intersect(clip);
         foreach (var value in MemoryMarshal.Cast<ScreenVertex, ulong>(Vertices[firstVertex..]))
             Mix(ref digest, value);
         foreach (var index in CollectionsMarshal.AsSpan(_itemIndices)[firstIndex..])
@@ -105,6 +107,7 @@ public sealed partial class DrawList
             _keysDigest,
             digest,
             bounds,
+            clip,
             firstVertex,
             Vertices.Length - firstVertex,
             firstIndex,
@@ -113,7 +116,14 @@ public sealed partial class DrawList
 
         // A renderer drawn twice in one list is taken whole.
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_drawn, renderer, out var exists);
-        entry = exists ? drawn with { Keys = ~entry.Keys, Bounds = entry.Bounds.Union(bounds) } : drawn;
+        entry = exists
+            ? drawn with
+            {
+                Keys = ~entry.Keys,
+                Bounds = entry.Bounds.Union(bounds),
+                Clip = entry.Clip.Union(clip),
+            }
+            : drawn;
     }
 
     /// <summary>
@@ -152,7 +162,7 @@ public sealed partial class DrawList
                 area = area.Including(oldCorners[was].Position).Including(newCorners[@is].Position);
             }
             if (differs)
-                Changed.Add(area);
+                Changed.Add(area.Intersect(now.Clip));
         }
     }
 
@@ -161,10 +171,12 @@ public sealed partial class DrawList
 
     /// <param name="Keys">A digest of the textures, materials, clips and turn it drew in.</param>
     /// <param name="Corners">A digest of its corners and triangles.</param>
+    /// <param name="Bounds">Around all it drew, within its clip.</param>
     private readonly record struct Drawn(
         ulong Keys,
         ulong Corners,
         Area Bounds,
+        Area Clip,
         int FirstVertex,
         int VertexCount,
         int FirstIndex,

@@ -24,7 +24,13 @@ public sealed class Texture : Asset, IBinaryAsset
     }
 
     /// <summary>One white pixel, for drawing plain colour.</summary>
-    public static Texture White { get; } = new(1, 1) { Name = "white", _pixels = [uint.MaxValue] };
+    public static Texture White { get; } =
+        new(1, 1)
+        {
+            Name = "white",
+            _pixels = [uint.MaxValue],
+            IsOpaque = true,
+        };
 
     /// <summary>Columns.</summary>
     public int Width { get; }
@@ -37,6 +43,12 @@ public sealed class Texture : Asset, IBinaryAsset
 
     /// <summary>Whether it is still exactly the picture file it was made from, and so is not expected to change.</summary>
     public bool IsStatic => _encoded is not null;
+
+    /// <summary>
+    /// Whether every pixel is known to be fully opaque: a picture file that has no see-through pixel and says so, until
+    /// it is written to.
+    /// </summary>
+    public bool IsOpaque { get; private set; }
 
     /// <summary>The pixels, to read or write. Report what was written to <see cref="MarkChanged(PixelRect)"/>.</summary>
     public Span<uint> Pixels => _pixels ??= NewPixels();
@@ -78,6 +90,7 @@ public sealed class Texture : Asset, IBinaryAsset
         Version = Interlocked.Increment(ref _versions);
         _pixels ??= NewPixels();
         _encoded = null;
+        IsOpaque = false;
         if (_changes.Count < MostChangesKeptApart)
             _changes.Add(area);
         else
@@ -127,7 +140,11 @@ public sealed class Texture : Asset, IBinaryAsset
             using var data = SKData.Create((nint)bytes, file.Length);
             using var codec = SKCodec.Create(data);
             return codec?.Info is { Width: > 0 and <= longestSide, Height: > 0 and <= longestSide } info
-                ? new Texture(info.Width, info.Height) { _encoded = file }
+                ? new Texture(info.Width, info.Height)
+                {
+                    _encoded = file,
+                    IsOpaque = info.AlphaType == SKAlphaType.Opaque,
+                }
                 : null;
         }
     }

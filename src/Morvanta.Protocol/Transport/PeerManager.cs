@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.NetworkInformation;
 using System.Net.Sockets;
 
 namespace Morvanta.Protocol;
@@ -87,6 +88,12 @@ public sealed class Peer
 
     public bool IsConnected { get; internal set; }
 
+    /// <summary>Whatever the owner keeps with this peer, such as its player.</summary>
+    public object? Tag { get; set; }
+
+    /// <summary>The largest payload that one <see cref="Delivery.Unreliable"/> message carries.</summary>
+    public int MaxUnreliableBytes => Link.MaxLooseBytes;
+
     internal Link? Link { get; set; }
 
     internal bool IsClosedHere { get; set; }
@@ -143,6 +150,19 @@ public sealed class PeerManager(IPeerListener listener)
 
     /// <summary>The connected peers, in order of connection.</summary>
     public IReadOnlyList<Peer> ConnectedPeers => _peers;
+
+    /// <summary>The first IPv4 address of an interface that is up, other than loopback, or else loopback's. Nothing is sent.</summary>
+    public static string FirstLocalAddress() =>
+        NetworkInterface
+            .GetAllNetworkInterfaces()
+            .Where(each => each.OperationalStatus == OperationalStatus.Up)
+            .SelectMany(each => each.GetIPProperties().UnicastAddresses)
+            .Select(each => each.Address)
+            .FirstOrDefault(address =>
+                address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address)
+            )
+            ?.ToString()
+        ?? IPAddress.Loopback.ToString();
 
     /// <summary>Starts without listening, for a manager that only connects.</summary>
     public bool Start()

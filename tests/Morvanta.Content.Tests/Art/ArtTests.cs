@@ -112,6 +112,7 @@ public sealed class ArtTests : Workshop
             <svg density="1">
               <rect id="tile_{n}" each="n=10..19" width="900" height="7{n}" fill="#0000{n}"/>
               <rect id="ground" picture="true" width="300" height="100" fill="gold"/>
+              <circle id="disc" picture="true" r="50" fill="gold"/>
             </svg>
             """
         );
@@ -123,6 +124,11 @@ public sealed class ArtTests : Workshop
             Assert.Equal([colour, colour], [ColourAt(tile, -3, -3), ColourAt(tile, 902, tile.Region.Height + 2)]);
         }
         Assert.Equal(Assets.Load<Texture>("main/ground")!.Bounds, Sprite("ground").Region);
+
+        // A picture with no see-through pixel says so, and reads as it was drawn.
+        Assert.Equal([true, false], [Sprite("ground").Texture.IsOpaque, Sprite("disc").Texture.IsOpaque]);
+        var ground = Sprite("ground").Texture;
+        Assert.Equal(0xFF33C2FFu, ground.Pixels[ground.Width * ground.Height / 2]);
     }
 
     [Fact]

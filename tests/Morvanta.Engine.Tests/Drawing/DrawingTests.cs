@@ -268,6 +268,23 @@ public sealed class DrawingTests : EngineTest
         Assert.Null(_device.Part);
     }
 
+    [Fact]
+    public void A_moving_renderer_is_drawn_again_only_within_its_clip()
+    {
+        _device.KeepsWindowFrame = true;
+        Graphics.ForgetShownFrame();
+        var clip = new Node().Add(new Clip { Area = new Rect(0, 0, 1, 1) });
+        var strip = Square("strip", clip.Node);
+        strip.LocalScale = new Vector3(9, 0.5f, 1);
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+
+        strip.Position = new Vector3(0.3f, 0, 0);
+        Node.RememberPoses();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        var (part, shown) = (_device.Part!.Value, Graphics.ScreenArea(strip)!.Value);
+        Assert.InRange(part.Max.X - part.Min.X, 1, shown.Width + 2);
+    }
+
     /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>
     private static Texture Landscape()
     {

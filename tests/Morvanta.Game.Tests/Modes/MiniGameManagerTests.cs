@@ -25,6 +25,26 @@ public sealed class MiniGameManagerTests : TableTest
         Assert.Equal(rank, Session.RankOf(score));
     }
 
+    [Theory]
+    [InlineData(1000, 1000, 0)]
+    [InlineData(0, 0, 0)]
+    [InlineData(1000, 1, 99)]
+    [InlineData(1000, 250, 75)]
+    [InlineData(1000, 0, 100)]
+    public void TheBossGameScoresTheShareOfHealthThatTheBossLost(int most, int left, int score)
+    {
+        (Session.eGameType, Session.m_boss_max_hp, Session.m_boss_now_hp) = (
+            MiniGameManager.eMiniGameType.BOSS,
+            most,
+            left
+        );
+        Session.m_mini_score = 7;
+
+        Assert.Equal(score, Session.Score);
+        Session.eGameType = MiniGameManager.eMiniGameType.RING;
+        Assert.Equal(7, Session.Score);
+    }
+
     [Fact]
     public void TheBlockGameLendsItsVehicleAndGivesThePlayersBack()
     {

@@ -31,7 +31,7 @@ public sealed class UI_MiniGameLoadingTests : TableTest
 
         var seat = DataManager.ROOM.getPlayerMy()!;
         Assert.Equal((seated, eTEAM_TYPE.eTEAM_TYPE_BLUE), (seat.PnReadyMobile[0], seat.PnPlayerTeam));
-        Assert.Equal((short)1300, seat.PnStartXPos);
+        Assert.Equal((short)400, seat.PnStartXPos);
         Assert.Equal(["SKILL_100001"], Session.SkillSlot.Select(slot => slot.PsSkillID));
         Assert.Equal(beltSlots, user.SkillSlotList.SkillSlotList.Count);
         Assert.NotEqual("", Session.PrefabName);

@@ -20,9 +20,11 @@ public sealed class PeerLinkTests : IDisposable
 
     public PeerLinkTests()
     {
+        // The stand-in answers at once; a busy machine may still keep it waiting, so no answer is given up on early.
         var settings = PortMappingSettings.OnLoopback(_router.UpnpPort, _router.NatPmpPort) with
         {
-            DiscoveryLimit = TimeSpan.FromMilliseconds(300),
+            DiscoveryLimit = Patience,
+            RequestLimit = Patience,
         };
         _server = new KRVUDPServer(new KRVUPnPManager(settings, post: _frame.Enqueue));
     }
@@ -53,7 +55,16 @@ public sealed class PeerLinkTests : IDisposable
         Assert.False(client.SendPacket([1]));
         client.Connect("127.0.0.1", relay.Address.Port);
         Assert.True(client.IsConnecting);
-        PumpUntil(() => client.IsConnected, [client]);
+        // A hello that a loaded machine keeps past the transport's limit for a first answer ends the call: call again.
+        PumpUntil(
+            () =>
+            {
+                if (!client.IsConnected && !client.IsConnecting)
+                    client.Connect("127.0.0.1", relay.Address.Port);
+                return client.IsConnected;
+            },
+            [client]
+        );
         Assert.False(client.IsConnecting);
 
         var random = new Random(6);

@@ -57,8 +57,23 @@ internal sealed class AtlasPage
             canvas.DrawRect(SKRect.Create(place - new SKSizeI(Gutter, Gutter), Padded(cutout)), paint);
         }
         using var pixels = bitmap.PeekPixels();
+
+        // A page without a see-through pixel says so, so that the game may draw it without blending.
+        if (IsOpaque(pixels))
+            pixels.Reset(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 4))!;
         return png.ToArray();
+    }
+
+    private static unsafe bool IsOpaque(SKPixmap pixels)
+    {
+        var all = new ReadOnlySpan<uint>((void*)pixels.GetPixels(), pixels.Width * pixels.Height);
+        foreach (var pixel in all)
+        {
+            if (pixel >> 24 != 0xFF)
+                return false;
+        }
+        return true;
     }
 
     private static SKSizeI Padded(Cutout cutout) => cutout.Bitmap.Info.Size + new SKSizeI(2 * Gutter, 2 * Gutter);

@@ -59,7 +59,8 @@ public sealed partial class DeveloperScreensScenario
         info.m_cspr_red_gage[1].ClipTopRight = new Vector2(0.5f, 1);
         info.SetActive(true);
         info.Direct(true);
-        await driver.WaitFor(Target.Text("Turn 7"), 1);
+        // The launcher plays in Korean: the panel's words are looked up as the panel does.
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(575037, "7")), 1);
         await driver.Seconds(0.4f);
         await driver.Picture("information");
     }

@@ -189,6 +189,9 @@ public sealed partial class FriendsScenario : Scenario
         await rusk.Run(driver => driver.Queue());
         await pippa.Run(async driver =>
         {
+            // The list tells what the services knew when it was asked for, and Rusk is in a room only once he has
+            // joined the queue's.
+            await WaitForFriendToBe(driver, eConnectStatus.Playing);
             await OpenFriends(driver, "list");
             await driver.WaitFor(Target.Text("In battle").In("LIST"), 20);
             await GoBack(driver);

@@ -1,4 +1,5 @@
 using Morvanta.Game.Battle;
+using Morvanta.Game.Lobby;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Net;
 using Morvanta.Game.Player;
@@ -133,6 +134,13 @@ public sealed class LanguagesScenario : Scenario
                 await driver.Escape();
             await driver.WaitForLobby();
         }
+
+        // The first of the lobby's timed icons opens its season event.
+        await driver.Click(KRVSceneManager.Instance.UIMain!.m_event_icons[0].m_obj_main);
+        await driver.WaitFor(() => Scene.Find<GPOPUP_EVENT_SEASON>() is { } popup && popup.m_obj_main.ActiveSelf);
+        await Shots("season-event");
+        await driver.Escape();
+        await driver.WaitForLobby();
 
         return problems;
     }

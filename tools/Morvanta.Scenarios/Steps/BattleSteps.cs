@@ -120,7 +120,8 @@ public static class BattleSteps
                 await driver.MouseDown(view.WorldToScreen(SlingGrip));
             await driver.MoveMouse(view.WorldToScreen(SlingGrip + pull), 0.2f);
             await driver.Ticks(3);
-            return driver.Battle.m_IsBullet_Down;
+            // A battle that ended meanwhile, as a clock runs out, may be gone already.
+            return Scene.Find<UI_InGameBase>() is { m_IsBullet_Down: true };
         }
 
         /// <summary>Lets the sling go when the timing ring has the size.</summary>

@@ -68,6 +68,7 @@ public sealed class Image : Graphic
 
         rect = rect.Grow(Bleed);
         var color = IsMuted && StandIn is null ? Color * MutedTint : Color;
+        list.Opaque = color.A >= 1 && (sprite?.Texture ?? Texture.White).IsOpaque;
         var isRound = FillDirection >= FillDirection.Clockwise;
         if (sprite is not null && sprite.Border != default && !isRound)
         {

@@ -5,8 +5,23 @@ namespace Morvanta.Game.Battle;
 // The guide owns the tutorial's steps and their order; the battle sets the stage for each.
 public partial class UI_InGameBase
 {
+    /// <summary>The earlier tutorial's scene, when this battle hosts it.</summary>
+    [field: Transient]
+    public UI_Tutorial? m_UI_EarlierTutorial
+    {
+        get => field.IfAlive();
+        set;
+    }
+
     public void NextTutorial()
     {
+        // That scene stages nothing of the battle: its chapter ends only go on to the next step.
+        if (m_UI_EarlierTutorial is { } earlier)
+        {
+            earlier.showKeyBoard(earlier.KeyboardType + 1);
+            return;
+        }
+
         m_Tutorial_Damage = false;
         var next = TutorialType + 1;
         setSkiilToggle(false);

@@ -25,6 +25,9 @@ public static class GameLayers
     /// <summary>Disks, bushes, teleporters and other things that are only ever passed through.</summary>
     public const int Gimmick = 18;
 
+    /// <summary>The mini-games' rings and blocks, which only shells touch.</summary>
+    public const int Target = 19;
+
     /// <summary>The mask of both kinds of ground.</summary>
     public const int Ground = (1 << InGame) | (1 << InGame_NotDestory);
 
@@ -43,6 +46,7 @@ public static class GameLayers
         (nameof(Wall), Wall),
         (nameof(SupplyBox), SupplyBox),
         (nameof(Gimmick), Gimmick),
+        (nameof(Target), Target),
     ];
 
     /// <summary>Shells pass through each other, and neither kind of ground meets itself, the other or a gimmick.</summary>
@@ -64,5 +68,7 @@ public static class GameLayers
             Layers.Name(layer, name);
         foreach (var (layer, other) in Apart)
             Layers.KeepApart(layer, other);
+        foreach (var (_, layer) in Named.Where(named => named.Layer != Shell))
+            Layers.KeepApart(Target, layer);
     }
 }

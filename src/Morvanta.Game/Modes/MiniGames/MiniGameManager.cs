@@ -60,7 +60,7 @@ public sealed class MiniGameManager
     private bool SwapsVehicle => eGameType is eMiniGameType.RING or eMiniGameType.BLOCK;
 
     /// <summary>In the boss game: the percent of its hit points that the boss has lost.</summary>
-    private int Score =>
+    public int Score =>
         eGameType != eMiniGameType.BOSS ? m_mini_score
         : m_boss_now_hp == m_boss_max_hp ? 0
         : (int)(100 - (float)m_boss_now_hp / m_boss_max_hp * 100);

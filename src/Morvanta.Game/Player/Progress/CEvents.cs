@@ -39,6 +39,9 @@ public sealed partial class DataManager
             public string event_group_id = entry.ToString("event_group_id");
             public string icon_image = entry.ToString("icon_image");
             public string background_image = entry.ToString("background_image");
+
+            /// <summary>The text id of the name written over the background.</summary>
+            public string title = entry.ToString("title");
             public int alert = entry.ToInt("alert");
             public int status = entry.ToInt("status");
 

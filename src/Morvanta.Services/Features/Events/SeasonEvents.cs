@@ -28,6 +28,7 @@ public static class SeasonEvents
                 ["end_date"] = Calendar.Format(dates.End),
                 ["icon_image"] = Picture(call, season.Text("ICON_IMAGE")),
                 ["background_image"] = Picture(call, season.Text("BACKGROUND_IMAGE")),
+                ["title"] = season.Text("TITLE_SQ"),
                 ["alert"] = goals.Count(goal => goal.IsClaimable),
                 ["status"] = Timed,
                 ["reward_send_type"] = CollectedByPlayer,

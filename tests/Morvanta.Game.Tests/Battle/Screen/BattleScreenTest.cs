@@ -37,6 +37,8 @@ public abstract class BattleScreenTest : MobileTest
 
         public override void init() { }
 
+        public void Knock(DataManager.CRoomInfo.CPlayer killer) => CountKill(killer);
+
         public override void SyncUseItem(int index)
         {
             UsedItems.Add(KRVParser_BattleSkill.Find("INDEX", $"{index}").ToString("SKILL_ID"));

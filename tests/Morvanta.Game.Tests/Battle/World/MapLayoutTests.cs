@@ -33,14 +33,34 @@ public sealed class MapLayoutTests : TableTest
             CheckSides(id, Columns(row, 1, 3, 5, 7), Columns(row, 2, 4, 6, 8));
             foreach (var stage in Rows("pve3_stage", "MAP_ID_1", id).Where(stage => stage.ToInt("MIN") > 0))
                 CheckStage(stage);
-            foreach (
-                var game in new[] { "ring", "block", "boss" }.SelectMany(kind =>
-                    Rows($"pve_minigame_{kind}", "MAP_ID", id)
-                )
-            )
-                CheckFooting(game.ToString("MINIGAME_ID"), Place(game, "PLAYER_ST_POS_{0}") / _mapScale);
             map.DestroyNow();
         }
+
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults));
+    }
+
+    /// <summary>The mini-games place in whole units from the middle of their range, without the map's scale.</summary>
+    [Fact]
+    public void TheMiniGamesStartAndBlinkAboveTheirRangesFloor()
+    {
+        var map = PackedContent.Game.OpenBundle("bg_minigame").Load<Node>("bg_minigame")!.Instantiate();
+        map.At<BGProcess>().setMap(200);
+        var range = map.At<BGProcess>();
+        var middle = new Vector2((int)(range.Width * 50), (int)(range.Height * 50));
+        Vector2 WholeUnits(Vector2 pixels) => new((int)(pixels.X - middle.X) / 100, (int)(pixels.Y - middle.Y) / 100);
+
+        foreach (var game in new[] { "ring", "block", "boss" }.SelectMany(kind => Rows($"pve_minigame_{kind}", "", "")))
+        {
+            string id = game.ToString("MINIGAME_ID");
+            CheckFootingAt(id, WholeUnits(Place(game, "PLAYER_ST_POS_{0}")));
+            if (game.ContainsKey("ENEMY_ID") && game.ToString("ENEMY_ID") is var boss)
+            {
+                CheckFootingAt(id, WholeUnits(Place(game, "ENEMY_ST_POS_{0}")));
+                foreach (var blink in Blinks([.. Rows("pve3_enemy", "ENEMY_ID", boss)]))
+                    CheckFootingAt($"{id} blinking", WholeUnits(blink));
+            }
+        }
+        map.DestroyNow();
 
         Assert.True(_faults.Count == 0, string.Join('\n', _faults));
     }
@@ -69,7 +89,17 @@ public sealed class MapLayoutTests : TableTest
         KRVSheetManager
             .Instance.getSheetData(sheet)!
             .Values.OfType<JsonMap>()
-            .Where(row => row.ToString(column) == value);
+            .Where(row => column == "" || row.ToString(column) == value);
+
+    /// <summary>Where the patterns of these enemies teleport them to, in map pixels.</summary>
+    private static IEnumerable<Vector2> Blinks(IEnumerable<JsonMap> enemies) =>
+        from enemy in enemies
+        from patterns in Rows("pve3_enemy_pattern_group", "PATTERN_GROUP_ID", enemy.ToString("PATTERN_GROUP"))
+        from number in new[] { 1, 2, 3 }
+        from pattern in Rows("pve3_enemy_pattern", "PATTERN_ID", patterns.ToString($"PATTERN_{number}"))
+        from blink in Rows("item_function", "ID", pattern.ToString("FUNC_ID"))
+        where blink.ToString("TYPE") == "TELEPORT_2"
+        select new Vector2(blink.ToFloat("VALUE_1"), blink.ToFloat("VALUE_2"));
 
     private static Vector2 Place(JsonMap row, string column) =>
         new(row.ToFloat(column.Replace("{0}", "X")), row.ToFloat(column.Replace("{0}", "Y")));
@@ -97,9 +127,10 @@ public sealed class MapLayoutTests : TableTest
             [Place(stage, "PLAYER_ST_POS_{0}_1"), Place(stage, "PLAYER_ST_POS_{0}_2")],
             [.. enemies.Select(enemy => Place(enemy, "ENEMY_ST_POS_{0}_1"))]
         );
-        foreach (var blink in Rows("item_function", "TYPE", "TELEPORT_2"))
+        var kinds = enemies.SelectMany(enemy => Rows("pve3_enemy", "ENEMY_ID", enemy.ToString("ENEMY_ID")));
+        foreach (var blink in Blinks(kinds).Distinct())
         {
-            var place = new Vector2(blink.ToFloat("VALUE_1"), blink.ToFloat("VALUE_2")) / _mapScale;
+            var place = blink / _mapScale;
             if (GroundBelow(ToWorld(place)).Collider is null)
                 _faults.Add($"{id}: an enemy that blinks to {place} falls off the map");
         }
@@ -114,19 +145,20 @@ public sealed class MapLayoutTests : TableTest
             _faults.Add($"{owner}: the sides are {distances.Min()} to {distances.Max()} apart");
     }
 
-    private void CheckFooting(string owner, Vector2 mapPixels)
+    private void CheckFooting(string owner, Vector2 mapPixels) => CheckFootingAt(owner, ToWorld(mapPixels), mapPixels);
+
+    private void CheckFootingAt(string owner, Vector2 place, Vector2? mapPixels = null)
     {
-        var place = ToWorld(mapPixels);
         var feet = new[] { -HalfBody, 0, HalfBody }.Select(x => GroundBelow(place + new Vector2(x, 0))).ToList();
         if (Physics.FindWithin(place, 2 * HalfBody, GameLayers.Ground) is not null)
-            _faults.Add($"{owner}: {mapPixels} is in the ground");
+            _faults.Add($"{owner}: {mapPixels ?? place} is in the ground");
         else if (
             feet.Any(foot =>
                 foot.Collider is null || Physics.FindAt(foot.Point - Vector2.UnitY * 0.8f, GameLayers.Ground) is null
             )
         )
-            _faults.Add($"{owner}: there is no firm ground under {mapPixels}");
+            _faults.Add($"{owner}: there is no firm ground under {mapPixels ?? place}");
         else if (feet.Max(foot => foot.Point.Y) - feet.Min(foot => foot.Point.Y) > 1.5f * HalfBody)
-            _faults.Add($"{owner}: the ground under {mapPixels} is steep");
+            _faults.Add($"{owner}: the ground under {mapPixels ?? place} is steep");
     }
 }

@@ -27,7 +27,7 @@ public abstract partial class LocalBattle : UI_InGameBase
         slot < FirstEnemySlot ? base.getMobile(slot) : m_enemy_list.GetValueOrDefault(slot - FirstEnemySlot);
 
     /// <summary>Adds an enemy, with a seat on the red team, at a point of the world.</summary>
-    public GMobile CreateEnemy(string enemyID, int level, float x, float y)
+    public virtual GMobile CreateEnemy(string enemyID, int level, float x, float y)
     {
         int slot = m_enemy_slot++;
         var seat = Room.addPlayer(slot);

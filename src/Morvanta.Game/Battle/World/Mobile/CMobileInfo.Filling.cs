@@ -19,9 +19,10 @@ public sealed partial class GMobile
             FillPlayer(row, Option);
         }
 
-        /// <summary>For a mini-game: no sling, no bonus to speed, and no room options on the body.</summary>
+        /// <summary>For a mini-game: no bonus to speed, and no room options on the body. The sling is the vehicle's, since shots are only ever aimed with it.</summary>
         public void setMiniMobileInfo(JsonMap? row)
         {
+            ReadSling(row);
             MobileSpeed = row.ToFloat("move_speed");
             FillPlayer(row, percentOf: _ => 100);
         }

@@ -39,6 +39,7 @@ public sealed partial class GMobile
         TakeSeat(tagIndex, slot, inGame);
         PMobileInfo.setMiniMobileInfo(KRVParser_Mobile.GetIndex((byte)mobileIndex));
         SetUpPlayer(slot == DataManager.ROOM.PnMySlot);
+        m_spr_hp.SetSprite(HpBarSprite(Team));
 
         ShowGuild(
             mark => KRVAssetBunldeLoader.getSprite("symbol_icon", $"guildmark_symbol_{mark}"),

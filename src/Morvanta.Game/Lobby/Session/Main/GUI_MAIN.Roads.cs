@@ -16,6 +16,7 @@ public sealed partial class GUI_MAIN
     public GUI_PRESET_SELECT showPresetSelect()
     {
         SavePreset();
+        CloseScreensAbove();
         return GUI_PRESET_SELECT.show(m_skel);
     }
 
@@ -24,6 +25,20 @@ public sealed partial class GUI_MAIN
         var screen = showPresetSelect();
         screen.SetRoomName(roomName);
         return screen;
+    }
+
+    // The preset screen lies straight on the lobby. What lies between goes without uncovering the lobby, whose return
+    // would ask for its alerts and events: their loading indicator, behind a quiet command, would come up only once
+    // the preset screen was there, and take the tap meant for a card.
+    private void CloseScreensAbove()
+    {
+        var screens = KRVSceneManager.Instance.UIScene;
+        if (screens.SceneList.find(this) is null || screens.getLast() == this)
+            return;
+
+        while (screens.getLast() != this)
+            screens.closeLast();
+        KRVSceneManager.Instance.TopCommon?.hide();
     }
 
     /// <summary>Asks which preset to equip, then leaves the screen above the lobby for that preset's equip panel.</summary>

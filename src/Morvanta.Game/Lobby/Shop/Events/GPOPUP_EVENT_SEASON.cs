@@ -12,6 +12,7 @@ public sealed class GPOPUP_EVENT_SEASON : GPOPUP_BASE
     public Node m_obj_main = null!;
     public GPOPUP_EVENT_SEASON_item m_event_item = null!;
     public Image m_img_bg = null!;
+    public Label m_text_event_title = null!;
     public Node[] m_obj_event_type = [];
     public Label m_text_remaining_time = null!;
     public Label m_text_clan_level = null!;
@@ -63,6 +64,7 @@ public sealed class GPOPUP_EVENT_SEASON : GPOPUP_BASE
         );
         m_event_item.Node.SetActive(false);
 
+        m_text_event_title.Text = VespUIParser_Text.GetIndex(EventItem.title);
         var popup = this;
         ImageCacheManager.Instance.RequestImage(EventItem.background_image, TakePicture, LoadGoals);
         StartRoutine(ITimer());

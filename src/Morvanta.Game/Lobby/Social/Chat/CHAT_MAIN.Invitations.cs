@@ -75,7 +75,6 @@ public sealed partial class CHAT_MAIN
         (Presets.PMatchType, Presets.PInviteUserID) = (eMATCHTYPE.MATCHTYPE_FRIEND, invitation.Host);
         Presets.PGameMode = invitation.Mode;
         KRVSceneManager.Instance.PopupScene.closeAll();
-        ReturnToLobby();
         KRVSceneManager.Instance.UIMain?.showPresetSelect(invitation.RoomName);
         m_invite_screen = LobbyScreens.getLast();
     }

@@ -35,10 +35,6 @@ public sealed class GUI_FRIEND : KRVLayer
     {
         KRVSoundManager.UI.PlayOneShot(KRVSoundPlayer.eUISound.BtnYes);
         DataManager.USER.PresetList.PMatchType = GameDefine.eMATCHTYPE.MATCHTYPE_FRIEND;
-        GPOPUP_SELECT_MODE.show(() =>
-        {
-            Screens.UIScene.back();
-            Screens.UIMain?.showPresetSelect();
-        });
+        GPOPUP_SELECT_MODE.show(() => Screens.UIMain?.showPresetSelect());
     }
 }

@@ -56,6 +56,21 @@ public interface ITickSource
     void Stop();
 }
 
+/// <summary>The engine's wall clock, which tests and scenarios may replace, as a stopwatch.</summary>
+public sealed class WallTicks : ITickSource
+{
+    private long _start;
+    private long? _stoppedAt;
+
+    public long Frequency => Clock.Wall.TimestampFrequency;
+
+    public long ElapsedTicks => (_stoppedAt ?? Clock.Wall.GetTimestamp()) - _start;
+
+    public void Restart() => (_start, _stoppedAt) = (Clock.Wall.GetTimestamp(), null);
+
+    public void Stop() => _stoppedAt ??= Clock.Wall.GetTimestamp();
+}
+
 public sealed class StopwatchTicks : ITickSource
 {
     private readonly Stopwatch _stopwatch = new();

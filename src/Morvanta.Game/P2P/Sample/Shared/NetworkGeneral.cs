@@ -27,8 +27,8 @@ public static class NetworkGeneral
     public const int MaxGameSequence = 1024;
     public const int HalfMaxGameSequence = MaxGameSequence / 2;
 
-    /// <summary>Where the server listens unless told otherwise.</summary>
-    public const int ServerPort = 42_000;
+    /// <summary>Where the server listens and the clients connect; a setting, so that runs side by side need not meet.</summary>
+    public static int ServerPort { get; set; } = 42_000;
 
     /// <summary>What every client presents and the server checks: 11 characters, the same on both sides.</summary>
     public static string ConnectionKey { get; set; } = "ArenaSample";

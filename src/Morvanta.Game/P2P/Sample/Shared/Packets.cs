@@ -4,8 +4,16 @@ using Morvanta.Protocol;
 
 namespace Code.Shared;
 
+/// <summary>A record that writes and reads its own fields.</summary>
+public interface INetSerializable
+{
+    void Serialize(PeerWriter writer);
+
+    void Deserialize(PeerReader reader);
+}
+
 /// <summary>One command of a client: the keys it holds and where it aims.</summary>
-public struct PlayerInputPacket
+public struct PlayerInputPacket : INetSerializable
 {
     public const int Size = 9;
 
@@ -31,7 +39,7 @@ public struct PlayerInputPacket
     }
 }
 
-public struct PlayerState
+public struct PlayerState : INetSerializable
 {
     public const int Size = 15;
 
@@ -60,7 +68,7 @@ public struct PlayerState
 }
 
 /// <summary>The world as the server saw it at one tick, as sent to one client.</summary>
-public struct ServerState
+public struct ServerState : INetSerializable
 {
     public const int HeaderSize = 4;
 
@@ -91,7 +99,7 @@ public struct ServerState
     }
 }
 
-public struct ShootPacket
+public struct ShootPacket : INetSerializable
 {
     /// <summary>The fields' own 13 bytes; with the type byte the message is 14.</summary>
     public const int Size = 13;
@@ -119,7 +127,7 @@ public struct ShootPacket
 }
 
 /// <summary>Defined by the protocol, built by nobody; a client ignores it.</summary>
-public struct SpawnPacket
+public struct SpawnPacket : INetSerializable
 {
     public long PlayerId;
     public Vector2 Position;
@@ -166,6 +174,9 @@ public sealed class PlayerLeavedPacket
 
 public static class SampleProtocol
 {
+    /// <summary>The longest message either side sends: a joined player's record with the longest name.</summary>
+    public const int MaxMessageBytes = 1 + 8 + 2 + PeerWriter.MaxTextBytes + 1 + 1 + 2 + PlayerState.Size;
+
     /// <summary>A processor that knows the nested types both sides register.</summary>
     public static RecordProcessor NewProcessor()
     {

@@ -1,3 +1,0 @@
-namespace Morvanta.Game.Modes;
-
-public sealed class UI_MiniGame_StandAlone : LocalBattle;
