@@ -433,6 +433,31 @@ public sealed class AirMovementTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("AirMovement_DigitalInFacingDirection", 10)] // outside the motor's namespace, found by the registry
+    [InlineData("AirMovement_VariableWithInertiaAndDouble", 12)]
+    [InlineData("AirMovement_JetPack", 5)]
+    [InlineData("AirMovement_TeleportJump", 7)]
+    [InlineData("WallMovement_WallClingAndRun", 14)]
+    [InlineData("WallMovement_LedgeClimb", 13)]
+    public void A_wrapper_makes_each_movement_by_name_from_settings_of_its_length(string className, int settings)
+    {
+        Rig.Floor();
+        MovementVariable[] data = [.. Enumerable.Range(0, settings).Select(_ => new MovementVariable(1f))];
+        Movement wrapper = className.StartsWith("Wall", StringComparison.Ordinal)
+            ? new WallMovement { movementType = className, movementData = data }
+            : new AirMovement { movementType = className, movementData = data };
+        Rig.Build(wrapper, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
+        Tick();
+
+        Assert.Equal(className, wrapper.Implementation.GetType().Name);
+
+        var shorter = new AirMovement { movementType = "AirMovement_JetPack", movementData = data[..2] };
+        Rig.Build(shorter, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
+        Tick();
+        ExpectError("Invalid movement data.");
+    }
+
     /// <summary>An item manager holding some fuel.</summary>
     private sealed class Tank : ItemManager
     {

@@ -6,6 +6,9 @@ namespace Stridekit;
 /// </summary>
 public class AirMovement_JetPack : AirMovement
 {
+    /// <summary>Seconds off the ground before a held jump lights the thrust, so that the jump's own press leaves first.</summary>
+    protected const float LiftOffTime = 0.1f;
+
     public float jetpackAcceleration = 45;
 
     /// <summary>Fuel items burnt a second while thrusting.</summary>
@@ -80,5 +83,5 @@ public class AirMovement_JetPack : AirMovement
     }
 
     /// <summary>Whether jump, as pressed now, starts the thrust.</summary>
-    protected virtual bool Engages() => JumpHeld && character.TimeSinceGroundedOrOnLadder > 0.1f;
+    protected virtual bool Engages() => JumpHeld && character.TimeSinceGroundedOrOnLadder > LiftOffTime;
 }
