@@ -133,10 +133,19 @@ public static partial class MotorPlayground
             // Only while standing, so that a jump over the edge of a pad keeps the movement it started with.
             if (!_runner.Enabled || !_runner.Grounded)
                 return;
-            var x = _runner.Node.Position.X;
-            var here = Array.Find(stations, placed => x >= placed.Left && x < placed.Right)?.Station;
+            var here = StationUnder(_runner.Node.Position.X);
             if (here != Current)
                 Switch(here);
+        }
+
+        private Station? StationUnder(float x)
+        {
+            foreach (var placed in stations)
+            {
+                if (x >= placed.Left && x < placed.Right)
+                    return placed.Station;
+            }
+            return null;
         }
 
         private void Switch(Station? station)
