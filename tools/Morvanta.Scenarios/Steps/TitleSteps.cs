@@ -16,7 +16,7 @@ public static class TitleSteps
             DownloadPatience
         );
         if (!driver.Sees(TouchPrompt))
-            await driver.Click(Target.Text("Download"));
+            await driver.Click("GPOPUP_DOWNLOAD/btn_yes");
         await driver.WaitFor(TouchPrompt, DownloadPatience);
     }
 
