@@ -6,7 +6,10 @@ internal static class Rig
     /// <summary>Floors on this layer can be jumped through from below, as the game's are on its layer of that name.</summary>
     public const int Passthrough = 12;
 
-    public static Character Build(params Movement[] movements)
+    public static Character Build(params Movement[] movements) => Build([0.5f], movements);
+
+    /// <summary>A character with a side cast each side at each of the given heights.</summary>
+    public static Character Build(float[] sideHeights, params Movement[] movements)
     {
         var node = new Node("character");
         BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
@@ -20,8 +23,8 @@ internal static class Rig
             {
                 input = node.Add<Pad>(),
                 feetColliders = [Cast(-0.2f, 0), Cast(0.2f, 0)],
-                leftColliders = [Cast(-0.4f, 0.5f)],
-                rightColliders = [Cast(0.4f, 0.5f)],
+                leftColliders = [.. sideHeights.Select(y => Cast(-0.4f, y))],
+                rightColliders = [.. sideHeights.Select(y => Cast(0.4f, y))],
                 headColliders = [Cast(0, 1)],
                 layerMask = Layers.Mask(Layers.Default) | Layers.Mask(Passthrough),
                 passthroughLayerMask = Layers.Mask(Passthrough),
@@ -31,7 +34,10 @@ internal static class Rig
 
     public static Character Walker() => Build(new GroundMovement_Digital { speed = 5 }, Jumper());
 
-    public static AirMovement_Digital Jumper() =>
+    public static AirMovement_Digital Jumper() => Jumper<AirMovement_Digital>();
+
+    public static T Jumper<T>()
+        where T : AirMovement_Digital, new() =>
         new()
         {
             jumpHeight = 2,

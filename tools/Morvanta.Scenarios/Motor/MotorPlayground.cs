@@ -7,7 +7,7 @@ namespace Morvanta.Scenarios;
 /// The character motor's playground, built in code: a long floor with its stations one after the other from left to
 /// right, and a runner to try them with. Places are in world units with the floor's top at y = 0.
 /// </summary>
-public static class MotorPlayground
+public static partial class MotorPlayground
 {
     public const string WallTag = "Wall";
     public const string LadderLayerName = "Ladder";
@@ -28,6 +28,8 @@ public static class MotorPlayground
         ("walls", new(31.5f, 0)),
     ];
 
+    private const float FloorLeft = -30;
+
     /// <summary>The drag on ice, against the runner's own 6 elsewhere.</summary>
     public const float IceFriction = 0.4f;
 
@@ -36,13 +38,17 @@ public static class MotorPlayground
     public static Character Build(Node root)
     {
         Layers.Name(LadderLayer, LadderLayerName);
-        // The floor covers the feet of the slopes, and the slopes the sides of the hill between them.
-        Block(root, "floor", new(-30, -8), new(78, 8)).Get<SlicedSprite>()!.SortingOrder = 2;
+        // The floor covers the feet of the slopes, and the slopes the sides of the hill between them; it runs on under
+        // the stations of single movements to the right.
+        Block(root, "floor", new(FloorLeft, -8), new(StationsRight + 4 - FloorLeft, 8))
+            .Get<SlicedSprite>()!
+            .SortingOrder = 2;
         Slopes(root);
         Shelves(root);
         Ladder(root);
         Walls(root);
         Ice(root);
+        BuildStations(root);
         return Runner(root, Stations[1].Start);
     }
 
@@ -109,6 +115,8 @@ public static class MotorPlayground
         node.Add<Facing>();
         node.Add<Gravity>();
         node.Add<BaseCollisions>();
+        // The stations' movements come first, so that the runner's own below stay the defaults of their families.
+        var stationMovements = AddStationMovements(node);
         node.Add(new LadderMovement_Digital());
         node.Add(new WallMovement_WallJump { RequiredColliders = 2 });
         node.Add(
@@ -134,6 +142,8 @@ public static class MotorPlayground
                 maxDoubleJumpCount = 2,
             }
         );
+
+        node.Add(new StationSwitch { stations = stationMovements });
 
         BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
         return node.Add(
@@ -269,6 +279,9 @@ public static class MotorPlayground
     private sealed class Follow : Component
     {
         public Node target = null!;
+
+        /// <summary>Puts the camera on its target at once, as after a jump from station to station.</summary>
+        public void Snap() => Node.Position = (target.Position + new Vector3(0, 2, 0)) with { Z = Node.Position.Z };
 
         protected override void OnLateFrame()
         {

@@ -3,10 +3,11 @@ using Stridekit;
 namespace Morvanta.Scenarios;
 
 /// <summary>Plays the motor's playground by keys, station by station, with a picture of each.</summary>
-public sealed class MotorScenario : Scenario
+public sealed partial class MotorScenario : Scenario
 {
     public override string Summary =>
-        "The character motor by keys and a controller: walking with inertia, jumps, shelves, the ladder and the walls.";
+        "The character motor by keys and a controller: walking with inertia, jumps, shelves, the ladder, the walls, "
+        + "and a station for each air and wall movement.";
 
     public override async Task Run(Stage stage)
     {
@@ -110,6 +111,9 @@ public sealed class MotorScenario : Scenario
             await driver.Picture("wall-jump");
             await driver.WaitFor(() => runner.Grounded);
         });
+
+        await PlayAirStations(client);
+        await PlayWallStations(client);
 
         // Jump is rebound to the space bar; the binding is kept, and a new visit to the playground reads it back.
         await client.Run(async driver =>

@@ -124,7 +124,14 @@ public class Movement : Component
     /// <summary>Asked only while <see cref="ShouldDoBaseCollisions"/> leaves out the feet.</summary>
     public virtual bool IsGrounded() => false;
 
-    internal static Type? FindClass(string name) => typeof(Movement).Assembly.GetType($"{nameof(Stridekit)}.{name}");
+    /// <summary>The movements that live outside the motor's namespace, which a wrapper still names bare.</summary>
+    private static readonly Dictionary<string, Type> OutsideTheNamespace = new()
+    {
+        [nameof(AirMovement_DigitalInFacingDirection)] = typeof(AirMovement_DigitalInFacingDirection),
+    };
+
+    internal static Type? FindClass(string name) =>
+        OutsideTheNamespace.GetValueOrDefault(name) ?? typeof(Movement).Assembly.GetType($"{nameof(Stridekit)}.{name}");
 
     protected void AssignReferences(Character character)
     {

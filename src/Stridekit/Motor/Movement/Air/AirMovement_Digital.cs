@@ -57,9 +57,9 @@ public class AirMovement_Digital : AirMovement, IFlippableGravityMovement
 
     public override int FacingDirection => SteeringDirection;
 
-    private bool HasLeftGround => character.TimeSinceGroundedOrOnLadder > groundedLeeway;
+    protected bool HasLeftGround => character.TimeSinceGroundedOrOnLadder > groundedLeeway;
 
-    private float Height => character.Transform.Position.Y;
+    protected float Height => character.Transform.Position.Y;
 
     public override Movement Init(Character character)
     {

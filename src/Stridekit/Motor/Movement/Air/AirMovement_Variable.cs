@@ -51,11 +51,14 @@ public class AirMovement_Variable : AirMovement
 
     public override int FacingDirection => character.Input.HorizontalAxisDigital;
 
-    private bool HasLeftGround => character.TimeSinceGroundedOrOnLadder > groundedLeeway;
+    /// <summary>The fewest settings that a wrapper must give.</summary>
+    protected virtual int SettingCount => MovementVariableCount;
 
-    private float Height => character.Transform.Position.Y;
+    protected bool HasLeftGround => character.TimeSinceGroundedOrOnLadder > groundedLeeway;
 
-    private bool JumpHeld => character.Input.JumpButton is ButtonState.DOWN or ButtonState.HELD;
+    protected float Height => character.Transform.Position.Y;
+
+    protected bool JumpHeld => character.Input.JumpButton is ButtonState.DOWN or ButtonState.HELD;
 
     public override Movement Init(Character character)
     {
@@ -66,7 +69,7 @@ public class AirMovement_Variable : AirMovement
 
     public override Movement Init(Character character, MovementVariable[]? movementData)
     {
-        if (movementData is { Length: >= MovementVariableCount })
+        if (movementData is not null && movementData.Length >= SettingCount)
             Read(movementData);
         else
             Debug.LogError("Invalid movement data.");

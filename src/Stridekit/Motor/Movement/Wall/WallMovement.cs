@@ -24,6 +24,17 @@ public class WallMovement : BaseMovement<WallMovement>
 
     public virtual void DoCling() { }
 
+    /// <summary>The side of the wall that the touching cast found: 1 right, -1 left, 0 without a wall.</summary>
+    protected int WallSide =>
+        character.CurrentWallCollider >= 0 ? SideOf(character.Colliders[character.CurrentWallCollider]) : 0;
+
+    /// <summary>Whether a wall with enough hits is touched.</summary>
+    protected bool TouchesWall =>
+        character.CurrentWall is not null && character.CurrentWallColliderCount >= RequiredColliders;
+
+    /// <summary>The character's default air movement, which the wall movements borrow for their jumps.</summary>
+    protected AirMovement DefaultAir => (AirMovement)character.DefaultAirMovement;
+
     /// <summary>1 for a cast to the right, -1 for one to the left, 0 for any other.</summary>
     protected static int SideOf(BasicRaycast cast) =>
         cast.RaycastType switch

@@ -44,8 +44,6 @@ public class WallMovement_WallJump : WallMovement
         : character.CurrentWallCollider >= 0 ? SideOf(character.Colliders[character.CurrentWallCollider])
         : 0;
 
-    private AirMovement DefaultAir => (AirMovement)character.DefaultAirMovement;
-
     public override Movement Init(Character character)
     {
         AssignReferences(character);
@@ -65,6 +63,8 @@ public class WallMovement_WallJump : WallMovement
 
     public override bool WantsCling()
     {
+        if (!StartsCling())
+            return false;
         if (character.Grounded)
             return false;
         if (movingAwayFromWall)
@@ -112,6 +112,9 @@ public class WallMovement_WallJump : WallMovement
 
         Slide();
     }
+
+    /// <summary>Whether a cling may start, or go on, now.</summary>
+    protected virtual bool StartsCling() => true;
 
     /// <summary>Whether the vertical speed allows a jump away.</summary>
     protected virtual bool StartsJump(float verticalSpeed) => verticalSpeed > minSpeedForWallJump;
