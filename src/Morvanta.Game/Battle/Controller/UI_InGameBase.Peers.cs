@@ -76,6 +76,13 @@ public partial class UI_InGameBase
         return isSound;
     }
 
+    /// <summary>
+    /// No higher above the map's top edge than half the map: above any ground and any jump from it, and low enough that a
+    /// mobile put there lands, or falls off the map and dies, within seconds. A body that falls from ever higher would hold
+    /// every turn's end, which waits until all have landed. Sideways, a place off the map is a fall off it, as ever.
+    /// </summary>
+    private bool IsWithinFall(PositionLayout place) => place.PnPosY <= m_BGProcess.Height;
+
     private static bool HaveOnePlayer(int slot, int otherSlot) =>
         Room.getPlayer(slot) is { } seat && seat.PnActorNr == Room.getPlayer(otherSlot)?.PnActorNr;
 
@@ -155,14 +162,20 @@ public partial class UI_InGameBase
                 TurnMobile?.PnAFK_Turn = 0;
                 break;
             case UDP_POS when !IsMine(sender):
-                sender.addPos(Read<RECV_UDP_POS>(bytes));
+                var place = Read<RECV_UDP_POS>(bytes);
+                if (!Accepts(IsWithinFall(place), code))
+                    break;
+                sender.addPos(place);
                 NoteRestingPlace(sender);
                 break;
             case UDP_ANGLE when !IsMine(sender):
                 sender.BulletAngle = Read<RECV_UDP_ANGLE>(bytes).PnAngle;
                 break;
             case eProtocol.UDP_TELEPORT:
-                sender.addPos(Read<GPacketUDP.UDP_TELEPORT>(bytes));
+                var landing = Read<GPacketUDP.UDP_TELEPORT>(bytes);
+                if (!Accepts(IsWithinFall(landing), code))
+                    break;
+                sender.addPos(landing);
                 sender.FX.play(TeleportEffect);
                 break;
             case UDP_ENDTURN when !IsRealTime && HaveOnePlayer(sender.PnSlotIndex, PnTurnSlotIndex):
