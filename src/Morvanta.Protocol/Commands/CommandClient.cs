@@ -14,6 +14,9 @@ public sealed class CommandClient(Uri address)
 
     public string UserId { get; set; } = RequestText.NoUser;
 
+    /// <summary>The language that the player reads, sent with every command as the game sends it.</summary>
+    public string Locale { get; set; } = "eng";
+
     /// <summary>Makes a guest account with a character, and speaks for it from now on.</summary>
     public async Task<CommandClient> SignUp(string nickname, string gender = "M")
     {
@@ -44,6 +47,7 @@ public sealed class CommandClient(Uri address)
         (string Name, object Value)[] all =
         [
             ("version", "1.0.0"),
+            ("locale", Locale),
             ("user_id", UserId),
             ("command", command),
             .. parameters,

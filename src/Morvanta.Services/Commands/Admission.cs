@@ -20,6 +20,7 @@ internal static class Admission
 
         var player = call.Player;
         Refusal.Unless(player.HasAccount(), ResultCode.NoUser);
+        RememberLanguage(call);
         if (caller != Caller.AnyAccount)
             Withdrawal.RefuseWhileLeaving(player);
         if (caller != Caller.Player)
@@ -33,6 +34,19 @@ internal static class Admission
     {
         if (!call.Quotas.WasDiskLow)
             call.Player.CountPlayTime();
+    }
+
+    // The letters that others' commands post to a player, such as a battle's level-up, are written in this language.
+    private static void RememberLanguage(Call call)
+    {
+        var language = call.Language;
+        if (language.Length is > 0 and <= 8 && language.All(char.IsAsciiLetterUpper))
+            call.Player.Db.Execute(
+                $"""
+                INSERT INTO account_languages (user_id, language) VALUES ({call.Player.Id}, {language})
+                ON CONFLICT (user_id) DO UPDATE SET language = excluded.language WHERE language != excluded.language
+                """
+            );
     }
 
     // An older patch number is no obstacle: the client adopts ours from "version_check".

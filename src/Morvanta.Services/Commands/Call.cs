@@ -83,10 +83,8 @@ public sealed class Call(Player player, IReadOnlyDictionary<string, string> para
     }
 
     /// <summary>A text of the text sheet in the sender's language, or in English.</summary>
-    public string Localize(string textId)
-    {
-        var row = player.Sheets["text"].Find(textId);
-        var text = row?.Text(parameters.GetValueOrDefault("locale", "").ToUpperInvariant());
-        return string.IsNullOrEmpty(text) ? row?.Text("ENG") ?? "" : text;
-    }
+    public string Localize(string textId) => player.Localize(textId) ?? "";
+
+    /// <summary>The column of the sender's language, from its "locale".</summary>
+    public string Language => parameters.GetValueOrDefault("locale", "").ToUpperInvariant();
 }

@@ -82,6 +82,7 @@ internal sealed class CommandEndpoint(AccountStore store, ServiceOptions options
                     Quotas = _quotas,
                     IsDevServer = options.IsDevServer,
                 };
+                call.Player.Language = call.Language;
                 Admission.Check(call, command.Caller);
 
                 // What the admission books, the play time, makes no command one that writes.

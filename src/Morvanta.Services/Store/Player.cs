@@ -7,6 +7,18 @@ public sealed class Player(Transaction transaction, string id) : Transaction(tra
 
     public string Id => id;
 
+    private string? _language;
+
+    /// <summary>
+    /// The text sheet's column of the language that the player reads: the sender's "locale", or for another player the
+    /// one that their last command named; "" for English or not known.
+    /// </summary>
+    public string Language
+    {
+        get => _language ??= Db.Text($"SELECT language FROM account_languages WHERE user_id = {id}") ?? "";
+        set => _language = value;
+    }
+
     /// <summary>The keys of the sections that the client must be sent again.</summary>
     public IEnumerable<string> ChangedSections => _changed.Distinct();
 

@@ -139,6 +139,51 @@ public class MailTests : ServicesTest
     }
 
     [Fact]
+    public async Task TheGamesLettersAreWrittenInTheLanguageOfTheirReader()
+    {
+        var client = Services.NewClient();
+        client.Locale = "kor";
+        var sora = await client.SignUp("Sora");
+        var titles = (await sora.Ask("mailbox"))["mailbox"]!.AsArray().Select(letter => (string)letter!["title"]!);
+        var korean = Read(
+            sora,
+            player =>
+                player
+                    .Sheets["mail_post"]
+                    .Where(row => row.Text("OCCASION") == GameLetters.Welcome && row.Text("TITLE_SQ") != "")
+                    .Select(row => player.Sheets["text"].Find(row.Text("TITLE_SQ"))!.Text("KOR"))
+                    .Distinct()
+                    .ToList()
+        );
+        Assert.Equal(3, korean.Count);
+        Assert.All(korean, title => Assert.NotEqual("", title));
+        Assert.Equal(korean.Order(StringComparer.Ordinal), titles.Order(StringComparer.Ordinal));
+
+        // Outside her own commands, as when a battle's settlement brings a level, she is written to in her last language;
+        // a language that the sheet does not have reads as English.
+        Change(sora, player => player.Grant(new Reward(RewardType.EXP, 1000)));
+        var levelUp = Read(
+            sora,
+            player =>
+                player.Localize(
+                    player
+                        .Sheets["mail_post"]
+                        .First(row => row.Text("OCCASION") == GameLetters.Level && row.Int("LEVEL") == 2)
+                        .Text("TITLE_SQ")
+                )
+        );
+        Assert.NotEqual("Level 2!", levelUp);
+        Assert.Contains(levelUp, await Titles(sora));
+        client.Locale = "xx";
+        await sora.Ask("mailbox");
+        Change(sora, player => player.Grant(new Reward(RewardType.EXP, 5000)));
+        Assert.Contains("Level 10!", await Titles(sora));
+    }
+
+    private static async Task<IEnumerable<string>> Titles(CommandClient client) =>
+        (await client.Ask("mailbox"))["mailbox"]!.AsArray().Select(letter => (string)letter!["title"]!);
+
+    [Fact]
     public async Task ALostReplyToReceivingAllIsToldAgainUntilTheListIsRead()
     {
         var pippa = await NewPlayer("Pippa");

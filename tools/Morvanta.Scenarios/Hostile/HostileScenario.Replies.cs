@@ -32,10 +32,11 @@ public sealed partial class HostileScenario
         var player = await stage.StartPlayer("Quill", new ClientOptions { Server = server.Address });
         await player.Run(driver => driver.WaitForLobby());
 
-        // A bent answer can name a row or an item type that the sheets do not have, which the game reports as the
+        // A bent answer can name a row, a text or an item type that the sheets do not have, which the game reports as the
         // content fault that it would be, and then passes over. Its mobile reaches the battle of whoever is matched
         // with this player, whose game then misses that mobile's picture.
         stage.AllowError("getSheetData");
+        stage.AllowError("There is no text");
         stage.AllowError("Fail Load: mobile_");
         stage.AllowError("없는 타입");
         server.IsBending = true;

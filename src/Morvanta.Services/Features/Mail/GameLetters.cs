@@ -23,8 +23,8 @@ public static class GameLetters
         {
             var first = letter.First();
             player.Post(
-                English(player, first.Text("TITLE_SQ")),
-                English(player, first.Text("MESSAGE_SQ")),
+                Written(player, first.Text("TITLE_SQ")),
+                Written(player, first.Text("MESSAGE_SQ")),
                 TimeSpan.FromDays(first.Int("DAYS")),
                 letter
                     .Where(row => row.Text("REWARD_TYPE") != "")
@@ -33,8 +33,17 @@ public static class GameLetters
         }
     }
 
-    /// <summary>A letter is shown as it was written, and the game's letters are written in English.</summary>
-    private static string English(Player player, string textId) =>
-        player.Sheets["text"].Find(textId)?.Text("ENG")
+    /// <summary>A letter is shown as it was written: in the language of the player whose command posted it.</summary>
+    private static string Written(Player player, string textId) =>
+        player.Localize(textId)
         ?? throw new InvalidDataException($"The mail_post sheet names a text {textId} that does not exist.");
+
+    /// <summary>A text of the text sheet in the player's language, or in English where that has none; null for no such text.</summary>
+    public static string? Localize(this Player player, string textId)
+    {
+        if (player.Sheets["text"].Find(textId) is not { } row)
+            return null;
+        var text = player.Language is "" or "ENG" ? "" : row.Text(player.Language);
+        return string.IsNullOrEmpty(text) ? row.Text("ENG") : text;
+    }
 }
