@@ -14,6 +14,14 @@ public partial class UI_InGameBase
     /// <summary>Design pixels from the fan's outer edge to the middle of the angle's label.</summary>
     private const float LabelGap = 34;
 
+    /// <summary>Design pixels that the HUD's panels take along the top and the bottom edge while a pull is held.</summary>
+    private const float HudTopBand = 128;
+    private const float HudBottomBand = 80;
+
+    /// <summary>Half the size of the angle's label, and the room it keeps from the sides, in design pixels.</summary>
+    private static readonly Vector2 LabelHalfSize = new(38, 22);
+    private const float EdgeRoom = 8;
+
     private SlicedSprite _slingReach = null!;
     private SlicedSprite _slingCancel = null!;
     private Node _slingFan = null!;
@@ -57,11 +65,25 @@ public partial class UI_InGameBase
         _slingAim.LocalScale = new Vector3(fanRadius / (FanPictureSize / 2));
         _slingAim.LocalRotation = fired;
         float labelDistance = (fanRadius + LabelGap) / Sprite.DesignPixelsPerUnit;
-        _slingAngle.LocalPosition = (Maths.Direction(fired) * labelDistance).WithZ();
+        var start = _slingAngle.Parent!.Position.XY;
+        var label = ClearOfHud(start + Maths.Direction(fired) * labelDistance);
+        _slingAngle.LocalPosition = (label - start).WithZ();
 
         int degrees = (int)mobile.BulletRealAngle;
         if (degrees != _shownAimAngle)
             _slingAngleText.Text = $"{_shownAimAngle = degrees}°";
+    }
+
+    /// <summary>
+    /// The nearest place to a point of the interface where the angle's label lies whole on the screen, below the top
+    /// panels (clock, turn bar, wind dial, options) and above the gauges.
+    /// </summary>
+    public static Vector2 ClearOfHud(Vector2 point)
+    {
+        var half = InterfaceView.Size / 2;
+        var low = new Vector2(-half.X + EdgeRoom, -half.Y + HudBottomBand) + LabelHalfSize;
+        var high = new Vector2(half.X - EdgeRoom, half.Y - HudTopBand) - LabelHalfSize;
+        return Vector2.Clamp(point * Sprite.DesignPixelsPerUnit, low, high) / Sprite.DesignPixelsPerUnit;
     }
 
     /// <summary>Where a direction lies in the fan's sweep, which runs clockwise from the side opposite its middle.</summary>

@@ -30,6 +30,27 @@ public sealed class MobileBodyTests : MobileTest
     }
 
     [Theory]
+    [InlineData(eTANK.MOBILE_BASTEL, false, 340, 60)]
+    [InlineData(eTANK.MOBILE_BASTEL, true, 340, 60)]
+    [InlineData(eTANK.MOBILE_BASTEL, false, 15, 30)]
+    [InlineData(eTANK.MOBILE_BASTEL, true, 15, 45)]
+    [InlineData(eTANK.MOBILE_DURN, false, 340, 50)]
+    [InlineData(eTANK.MOBILE_VELMO, true, 20, 40)]
+    public void TheSlingDrawsTheDirectionThatTheShellLeavesIn(eTANK kind, bool left, float tilt, float aim)
+    {
+        var mobile = Seat(Blue, kind: kind);
+        (mobile.Node.Rotation, mobile.BulletAngle) = (tilt, aim);
+        mobile.setFlip(left);
+        mobile.updateAngle();
+
+        var leaves = mobile.Gun.getBulletVelocity() * (mobile.IsFlipShot ? -1 : 1);
+        float drawn = mobile.ShotDirectionAt(mobile.BulletAngle);
+        Assert.Equal(Maths.Direction(drawn).X, leaves.X, 0.01);
+        Assert.Equal(Maths.Direction(drawn).Y, leaves.Y, 0.01);
+        Assert.Equal(mobile.BulletRealAngle, MathF.Asin(leaves.Y) * Maths.RadiansToDegrees, 0.01);
+    }
+
+    [Theory]
     [InlineData(eTANK.MOBILE_BASTEL, true, 2)]
     [InlineData(eTANK.MOBILE_BASTEL, false, 4)]
     [InlineData(eTANK.MOBILE_DURN, true, 4)]
