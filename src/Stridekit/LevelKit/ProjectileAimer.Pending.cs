@@ -1,0 +1,13 @@
+namespace Stridekit;
+
+/// <summary>Decides where a shot starts and which way it flies.</summary>
+public class ProjectileAimer : Component
+{
+    /// <summary>Where a shot starts, from a shooter that faces right.</summary>
+    public Vector2 offset;
+
+    public virtual Vector2 GetAimDirection(IMob shooter) => new(shooter.LastFacedDirection, 0);
+
+    public virtual Vector2 GetAimOffset(IMob shooter) =>
+        shooter.LastFacedDirection == -1 ? offset with { X = -offset.X } : offset;
+}
