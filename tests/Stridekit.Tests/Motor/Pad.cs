@@ -8,6 +8,9 @@ internal sealed class Pad : Input
     public int Climb { get; set; }
     public ButtonState Run { get; set; }
 
+    /// <summary>The state of action button 0; the others are never pressed.</summary>
+    public ButtonState Action { get; set; }
+
     public override float HorizontalAxis => Steering;
     public override int HorizontalAxisDigital => Steering;
     public override ButtonState HorizontalAxisState => default;
@@ -26,7 +29,7 @@ internal sealed class Pad : Input
     public override ButtonState ActionButton => default;
     public override bool AnyKey => default;
 
-    public override ButtonState GetActionButtonState(int buttonIndex) => default;
+    public override ButtonState GetActionButtonState(int buttonIndex) => buttonIndex == 0 ? Action : default;
 
     public override void ForceButtonState(int index, ButtonState state) { }
 

@@ -115,6 +115,7 @@ public static partial class MotorPlayground
         node.Add<Facing>();
         node.Add<Gravity>();
         node.Add<BaseCollisions>();
+        Arm(node);
         // The stations' movements come first, so that the runner's own below stay the defaults of their families.
         var stationMovements = AddStationMovements(node);
         node.Add(new LadderMovement_Digital());

@@ -17,14 +17,19 @@ public class DamageMovement_AnimationOnly : DamageMovement
 
     public override AnimationState AnimationState => HurtOrDeath;
 
+    public override Movement Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
     public override Movement Init(Character character, MovementVariable[]? movementData)
     {
         if (movementData is [var length, var gravity])
             (animationLength, applyGravity) = (length.FloatValue, gravity.BoolValue);
         else
             Debug.LogError("Invalid movement data.");
-        AssignReferences(character);
-        return this;
+        return Init(character);
     }
 
     public override void Damage(DamageInfo info, bool isDeath)

@@ -30,6 +30,12 @@ public class DamageMovement_ExplosiveForce : DamageMovement
 
     public override AnimationState AnimationState => AnimationState.HURT_NORMAL;
 
+    public override Movement Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
     public override Movement Init(Character character, MovementVariable[]? movementData)
     {
         if (movementData is [var force, var air, var time, var slowing, var isFixed, var cancel])
@@ -41,8 +47,7 @@ public class DamageMovement_ExplosiveForce : DamageMovement
         {
             Debug.LogError("Invalid movement data.");
         }
-        AssignReferences(character);
-        return this;
+        return Init(character);
     }
 
     public override void Damage(DamageInfo info, bool isDeath)

@@ -1,0 +1,269 @@
+namespace Stridekit.Tests;
+
+/// <summary>Hits, the reactions to them, and attacks, on characters built by hand.</summary>
+public sealed class FightTests : EngineTest
+{
+    private const int HitLayer = 20;
+
+    [Theory]
+    [InlineData(true, 1, 0, -5, 10)]
+    [InlineData(true, 0, 0, 5, 10)]
+    [InlineData(true, -0.5f, 0, 5, 10)]
+    [InlineData(false, 1, -0.5f, -5, 5)]
+    public void A_knock_back_throws_away_from_the_hit(bool fixedForce, float x, float y, float vx, float vy)
+    {
+        var knock = new DamageMovement_ExplosiveForce { forceMultiplier = new(5, 10), fixedForce = fixedForce };
+        var character = Rig.Build(knock, new GroundMovement_Digital(), Rig.Jumper());
+        Rig.Floor();
+        Tick(2);
+
+        character.Damage(new DamageInfo(1, DamageType.PHYSICAL, new(x, y)));
+
+        Assert.Same(knock, character.ActiveMovement);
+        Assert.Equal(new Vector2(vx, vy), character.Velocity);
+    }
+
+    [Fact]
+    public void A_bobble_rises_at_the_speed_for_its_height_and_ends_where_it_began()
+    {
+        var bobble = new DamageMovement_AnimationWithBobble { bobbleHeight = 1 };
+        var character = Rig.Build(bobble, new GroundMovement_Digital(), Rig.Jumper());
+        character.Node.Get<Gravity>()!.gravity = -9.8f;
+        Rig.Floor();
+        Tick(2);
+
+        character.Damage(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+        Assert.Equal(4.427f, character.Velocity.Y, 0.001f);
+        Assert.Equal(AnimationState.HURT_NORMAL, bobble.AnimationState);
+        Tick(20);
+        Assert.True(character.Node.Position.Y > 0.5f);
+
+        Tick(40);
+        Assert.IsNotType<DamageMovement_AnimationWithBobble>(character.ActiveMovement);
+        Assert.Equal(0, character.Node.Position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_bobble_under_no_gravity_starts_at_rest_rather_than_at_no_number()
+    {
+        var bobble = new DamageMovement_AnimationWithBobble { bobbleHeight = 1 };
+        var character = Rig.Build(bobble, new GroundMovement_Digital(), Rig.Jumper());
+        character.Node.Get<Gravity>()!.gravity = 0;
+        Tick(2);
+
+        character.Damage(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+
+        Assert.Equal(0, character.Velocity.Y);
+    }
+
+    [Fact]
+    public void A_death_keeps_its_movement_in_control_until_the_respawn()
+    {
+        var reaction = new DamageMovement_AnimationOnly { animationLength = 0.1f };
+        var character = Rig.Build(reaction, new GroundMovement_Digital(), Rig.Jumper());
+        Rig.Floor();
+        Tick(2);
+
+        character.Kill(new DamageInfo(1, DamageType.AUTO_KILL, Vector2.Zero));
+        Tick(30);
+        Assert.Equal((reaction, AnimationState.DEATH), (character.ActiveMovement, character.AnimationState));
+
+        character.Respawn();
+        Tick();
+        Assert.IsType<GroundMovement_Digital>(character.ActiveMovement);
+    }
+
+    [Fact]
+    public void An_attack_cooling_down_is_not_started_by_a_press()
+    {
+        var attacks = new BasicAttacks { attacks = [Swing(coolDown: 1)] };
+        var character = Rig.Build(attacks, new GroundMovement_Digital(), Rig.Jumper());
+        Rig.Floor();
+        Tick(2);
+        var pad = character.Node.At<Pad>();
+
+        pad.Action = ButtonState.DOWN;
+        Tick();
+        pad.Action = ButtonState.NONE;
+        Tick(15);
+        Assert.False(attacks.IsAttacking);
+        Assert.True(attacks.GetAttackCoolDownRemaining(0) > 0.5f);
+
+        pad.Action = ButtonState.DOWN;
+        Assert.False(attacks.Attack());
+        Assert.False(attacks.IsAttacking);
+    }
+
+    [Fact]
+    public void An_interrupted_attack_starts_no_cool_down()
+    {
+        var attacks = new BasicAttacks { attacks = [Swing(coolDown: 1)] };
+        var character = Rig.Build(attacks, new GroundMovement_Digital(), Rig.Jumper());
+        Rig.Floor();
+        Tick(2);
+        character.Node.At<Pad>().Action = ButtonState.DOWN;
+        Tick();
+        Assert.Equal("swing", character.AttackName);
+
+        character.Damage(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+
+        Assert.Equal((false, 0f), (character.IsAttacking, attacks.GetAttackCoolDownRemaining(0)));
+    }
+
+    [Fact]
+    public void A_shot_that_needs_ammunition_has_none_without_an_item_manager()
+    {
+        var shot = Swing(coolDown: 0);
+        (shot.attackType, shot.ammoType) = (AttackType.PROJECTILE, "bolt");
+        var attacks = new BasicAttacks { attacks = [shot] };
+        var character = Rig.Build(attacks, new GroundMovement_Digital(), Rig.Jumper());
+        Tick(2);
+        character.Node.At<Pad>().Action = ButtonState.DOWN;
+
+        Assert.False(attacks.CheckAmmo(shot));
+        Assert.False(attacks.WantsAttack());
+    }
+
+    [Fact]
+    public void A_burst_fires_each_of_its_shots_after_its_delay_and_uses_up_an_item_for_each()
+    {
+        var burst = new MultiProjectileAttackData
+        {
+            name = "burst",
+            attackType = AttackType.PROJECTILE,
+            attackLocation = AttackLocation.ANY,
+            attackTime = 0.5f,
+            ammoType = "bolt",
+        };
+        var template = Bolt();
+        foreach (var (delay, angle) in new[] { (0f, 0f), (0.1f, 30f), (0.2f, 60f) })
+            burst.projectileData.Add(
+                new()
+                {
+                    projectilePrefab = template,
+                    delay = delay,
+                    angleOffset = angle,
+                }
+            );
+        var attacks = new MultiProjectileAttacks { projectileData = [burst] };
+        var character = Rig.Build(attacks, new GroundMovement_Digital(), Rig.Jumper());
+        var items = character.Node.Add(
+            new ItemManager
+            {
+                collectibleItems =
+                [
+                    new()
+                    {
+                        type = "bolt",
+                        max = 9,
+                        startingCount = 5,
+                    },
+                ],
+            }
+        );
+        Rig.Floor();
+        Tick(2);
+
+        character.Node.At<Pad>().Action = ButtonState.DOWN;
+        Tick();
+        Assert.Equal(4, items.ItemCount("bolt"));
+        character.Node.At<Pad>().Action = ButtonState.NONE;
+        Tick(15);
+
+        var shots = Scene.FindAll<Projectile>();
+        Assert.Equal(3, shots.Count);
+        Assert.Equal(2, items.ItemCount("bolt"));
+        Assert.Equal([0f, 30f, 60f], shots.Select(shot => MathF.Round(shot.Node.Rotation)).Order());
+    }
+
+    [Fact]
+    public void A_hit_box_hurts_the_first_other_body_it_touches_and_never_its_owner()
+    {
+        var attacker = Rig.Build(new GroundMovement_Digital(), Rig.Jumper());
+        var own = Hurtable(attacker.Node, 0, attacker);
+        var first = Hurtable(null, 0.5f, null);
+        var second = Hurtable(null, 0.9f, null);
+        var fist = new Node("fist", attacker.Node) { LocalPosition = new(0.6f, 0.5f, 0), Layer = HitLayer };
+        fist.Add(
+            new BoxCollider
+            {
+                Size = new(1.6f, 0.4f),
+                IsTrigger = true,
+                Enabled = false,
+            }
+        );
+        var hitBox = fist.Add<CharacterHitBox>();
+        Rig.Floor();
+        Tick(2);
+        hitBox.Init(new DamageInfo(3, DamageType.FIRE, Vector2.Zero));
+
+        hitBox.Enable(0, 1);
+        Tick(3);
+
+        Assert.True(hitBox.HasHit);
+        Assert.Equal((0, 1, 0), (own.Hits.Count, first.Hits.Count, second.Hits.Count));
+        Assert.Same(attacker, first.Hits[0].DamageCauser);
+        Assert.Equal((3, DamageType.FIRE), (first.Hits[0].Amount, first.Hits[0].DamageType));
+    }
+
+    [Fact]
+    public void A_one_shot_hazard_fires_once_and_a_lasting_one_on_every_step()
+    {
+        Rig.Floor();
+        var victim = Hurtable(null, 0, null);
+        var hazards = new[] { true, false }.Select(oneShot =>
+        {
+            var node = new Node("hazard") { Position = new(0, 0.5f, 0), Layer = HitLayer };
+            node.Add(new BoxCollider { Size = new(1, 1), IsTrigger = true });
+            return node.Add(new Hazard { damageAmount = 1, oneShot = oneShot });
+        });
+        _ = hazards.ToArray();
+        Tick(5);
+
+        Assert.InRange(victim.Hits.Count, 4, 6);
+    }
+
+    private static Keeper Hurtable(Node? parent, float x, IMob? mob)
+    {
+        var node = new Node("hurtbox", parent) { Position = new(x, 0.5f, 0), Layer = HitLayer };
+        node.Add(new BoxCollider { Size = new(0.2f, 1), IsTrigger = true });
+        return node.Add(new Keeper { mob = mob });
+    }
+
+    private static BasicAttackData Swing(float coolDown, CharacterHitBox? hitBox = null) =>
+        new()
+        {
+            name = "swing",
+            attackType = AttackType.MELEE,
+            attackLocation = AttackLocation.GROUNDED,
+            attackTime = 0.2f,
+            attackHitBoxStart = 0,
+            attackHitBoxEnd = 1,
+            hitBox = hitBox,
+            coolDown = coolDown,
+        };
+
+    private static Node Bolt()
+    {
+        var bolt = Node.CreateTemplate("bolt");
+        var hit = new Node("hitbox", bolt) { Layer = HitLayer };
+        hit.Add(new BoxCollider { Size = new(0.2f, 0.1f), IsTrigger = true });
+        bolt.Add(new Projectile { speed = 1, projectileHitBox = hit.Add<ProjectileHitBox>() });
+        return bolt;
+    }
+}
+
+/// <summary>A hurt box that keeps the hits it takes.</summary>
+internal sealed class Keeper : CharacterHurtBox
+{
+    public IMob? mob;
+
+    public List<DamageInfo> Hits { get; } = [];
+
+    public override IMob? Mob => mob;
+
+    protected override void OnStarted() { }
+
+    public override void Damage(DamageInfo info) =>
+        Hits.Add(new DamageInfo(info.Amount, info.DamageType, info.Direction, info.DamageCauser));
+}
