@@ -206,21 +206,104 @@ public sealed class FightTests : EngineTest
         Assert.Equal((3, DamageType.FIRE), (first.Hits[0].Amount, first.Hits[0].DamageType));
     }
 
-    [Fact]
-    public void A_one_shot_hazard_fires_once_and_a_lasting_one_on_every_step()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 5)]
+    public void A_hazard_hurts_on_touching_and_on_every_step_after_unless_it_is_one_shot(bool oneShot, int hits)
     {
-        Rig.Floor();
         var victim = Hurtable(null, 0, null);
-        var hazards = new[] { true, false }.Select(oneShot =>
-        {
-            var node = new Node("hazard") { Position = new(0, 0.5f, 0), Layer = HitLayer };
-            node.Add(new BoxCollider { Size = new(1, 1), IsTrigger = true });
-            return node.Add(new Hazard { damageAmount = 1, oneShot = oneShot });
-        });
-        _ = hazards.ToArray();
+        var node = new Node("hazard") { Position = new(0, 0.5f, 0), Layer = HitLayer };
+        node.Add(new BoxCollider { Size = new(1, 1), IsTrigger = true });
+        node.Add(
+            new Hazard
+            {
+                damageAmount = 2,
+                damageType = DamageType.FIRE,
+                oneShot = oneShot,
+            }
+        );
         Tick(5);
 
-        Assert.InRange(victim.Hits.Count, 4, 6);
+        Assert.Equal(hits, victim.Hits.Count);
+        Assert.Equal((2, DamageType.FIRE), (victim.Hits[0].Amount, victim.Hits[0].DamageType));
+    }
+
+    [Fact]
+    public void A_post_hit_combo_queues_only_once_the_running_attack_has_hit()
+    {
+        var fist = Fist();
+        var opener = new BasicAttacks { attacks = [Swing(coolDown: 0, fist)] };
+        var combo = new ComboAttacks
+        {
+            comboAttacks =
+            [
+                new()
+                {
+                    name = "uppercut",
+                    attackLocation = AttackLocation.ANY,
+                    attackTime = 0.2f,
+                    comboType = ComboType.POST_HIT,
+                    initialAttack = "swing",
+                },
+            ],
+        };
+        var character = Rig.Build(opener, combo, new GroundMovement_Digital(), Rig.Jumper());
+        Rig.Floor();
+        Tick(2);
+        var pad = character.Node.At<Pad>();
+        pad.Action = ButtonState.DOWN;
+        Tick();
+        pad.Action = ButtonState.NONE;
+        Tick(2);
+
+        pad.Action = ButtonState.DOWN;
+        Tick();
+        Assert.False(combo.WantsAttack());
+        fist.Mark();
+        Tick();
+        pad.Action = ButtonState.NONE;
+        Tick(12);
+
+        Assert.Equal("uppercut", character.AttackName);
+    }
+
+    [Fact]
+    public void A_knock_back_and_a_swing_allocate_nothing_in_their_frame_steps()
+    {
+        var knock = new DamageMovement_ExplosiveForce { forceMultiplier = new(3, 8), fixedForce = true };
+        var fist = Fist();
+        var attacks = new BasicAttacks
+        {
+            attacks = [Swing(coolDown: 1, fist)],
+            attackSystemWantsMovementControl = true,
+        };
+        var character = Rig.Build(knock, attacks, new GroundMovement_Digital(), Rig.Jumper());
+        character.ChangeAnimationState += (_, _) => { };
+        Rig.Floor();
+        Tick(2);
+        character.Node.At<Pad>().Action = ButtonState.DOWN;
+        Tick(2);
+        character.Node.At<Pad>().Action = ButtonState.NONE;
+        Assert.Same(attacks, character.ActiveMovement);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Tick(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        character.Damage(new DamageInfo(1, DamageType.PHYSICAL, new(1, 0)));
+        Tick(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Tick(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(knock, character.ActiveMovement);
+    }
+
+    /// <summary>A hit box far from everything, so that only the test says when it hits.</summary>
+    private static MarkedHitBox Fist()
+    {
+        var node = new Node("fist") { Position = new(0, 50, 0), Layer = HitLayer };
+        node.Add(new BoxCollider { Size = new(0.2f, 0.2f), IsTrigger = true });
+        return node.Add<MarkedHitBox>();
     }
 
     private static Keeper Hurtable(Node? parent, float x, IMob? mob)
@@ -251,6 +334,12 @@ public sealed class FightTests : EngineTest
         bolt.Add(new Projectile { speed = 1, projectileHitBox = hit.Add<ProjectileHitBox>() });
         return bolt;
     }
+}
+
+/// <summary>A hit box without a collider, that a test tells when it has hit.</summary>
+internal sealed class MarkedHitBox : CharacterHitBox
+{
+    public void Mark() => hasHitCharacter = true;
 }
 
 /// <summary>A hurt box that keeps the hits it takes.</summary>

@@ -34,7 +34,7 @@ public sealed partial class MotorScenario
             await driver.Picture("attack-shot");
             await driver.WaitFor(() => dummy.Hits == 1);
             Check.Equal(before - 1, items.ItemCount(MotorPlayground.AmmoType));
-            await driver.WaitFor(() => Scene.Find<Projectile>() is null);
+            await driver.WaitFor(() => Scene.Find<Projectile>() is null && !runner.IsAttacking);
         });
 
         // The burst's three bolts fan out and all hit, each using up a bolt.
@@ -48,6 +48,57 @@ public sealed partial class MotorScenario
             await driver.Picture("attack-burst");
             await driver.WaitFor(() => dummy.Hits == 3);
             Check.Equal(before - 3, items.ItemCount(MotorPlayground.AmmoType));
+            await driver.WaitFor(() => !runner.IsAttacking);
+        });
+        // A jab; C during it queues the cross, and C once the cross has hit queues the uppercut.
+        await client.Run(async driver =>
+        {
+            var (runner, dummy) = await AtTheDummy(driver, "combo");
+            var started = new List<string?>();
+            runner.AttackStarted += (_, args) => started.Add(args.Name);
+            await driver.Press(Attack);
+            await driver.WaitFor(() => runner.AttackNormalisedTime > 0.3f);
+            await driver.Press(Attack);
+            await driver.WaitFor(() => runner.AttackName == "cross" && runner.AttackHasHit);
+            await driver.Picture("attack-combo");
+            await driver.Press(Attack);
+            await driver.WaitFor(() => runner.AttackName == "uppercut");
+            await driver.WaitFor(() => !runner.IsAttacking);
+            Check.Equal("jab cross uppercut", string.Join(" ", started));
+            Check.Equal(3, dummy.Hits);
+        });
+
+        // The spikes throw the runner back, up and away, and it lands in control again.
+        await client.Run(async driver =>
+        {
+            var runner = await GoTo(driver, "knock");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.ActiveMovement is DamageMovement_ExplosiveForce);
+            await driver.KeyUp(KeyCode.RightArrow);
+            Check.Equal(AnimationState.HURT_NORMAL, runner.AnimationState);
+            Check.That(runner.Velocity.X < 0 && runner.Velocity.Y > 0, "the spikes threw the runner back and up");
+            await driver.Picture("knock-back");
+            await Landed(driver, runner);
+            Check.Equal(MotorPlayground.RunnerHealth - 1, runner.Node.Get<CharacterHealth>()!.CurrentHealth);
+        });
+
+        // The lava kills: the runner turns over, bounces and falls away, and comes back at the station's start.
+        await client.Run(async driver =>
+        {
+            var runner = await GoTo(driver, "lava");
+            var start = MotorPlayground.Place("lava").Start;
+            var respawned = 0;
+            runner.Respawned += (_, _) => respawned++;
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.AnimationState == AnimationState.DEATH);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.Node.Position.Y > 0.5f);
+            await driver.Picture("death");
+            await driver.WaitFor(() => respawned == 1, seconds: 10);
+            await Landed(driver, runner);
+            Check.Near(start.X, runner.Node.Position.X, 0.05);
+            Check.Equal(MotorPlayground.RunnerHealth, runner.Node.Get<CharacterHealth>()!.CurrentHealth);
+            await driver.Picture("respawned");
         });
     }
 
