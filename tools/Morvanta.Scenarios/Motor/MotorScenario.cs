@@ -7,7 +7,7 @@ public sealed partial class MotorScenario : Scenario
 {
     public override string Summary =>
         "The character motor by keys and a controller: walking with inertia, jumps, shelves, the ladder, the walls, "
-        + "and a station for each air and wall movement.";
+        + "a station for each air and wall movement, the attacks at their dummies, a knock-back and a death.";
 
     public override async Task Run(Stage stage)
     {
