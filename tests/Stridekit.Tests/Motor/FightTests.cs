@@ -298,6 +298,94 @@ public sealed class FightTests : EngineTest
         Assert.Same(knock, character.ActiveMovement);
     }
 
+    [Fact]
+    public void Facing_left_mirrors_a_burst_shots_offset_and_turns_its_angle_the_other_way()
+    {
+        var burst = new MultiProjectileAttackData
+        {
+            name = "burst",
+            attackType = AttackType.PROJECTILE,
+            attackLocation = AttackLocation.ANY,
+            attackTime = 0.2f,
+            projectileData =
+            [
+                new()
+                {
+                    projectilePrefab = Bolt(),
+                    positionOffset = new(1, 0.5f),
+                    angleOffset = 30,
+                },
+            ],
+        };
+        var character = Rig.Build(
+            new MultiProjectileAttacks { projectileData = [burst] },
+            new GroundMovement_Digital { speed = 5 },
+            Rig.Jumper()
+        );
+        Rig.Floor();
+        var pad = character.Node.At<Pad>();
+        pad.Steering = -1;
+        Tick(3);
+        pad.Steering = 0;
+        var x = character.Node.Position.X;
+
+        pad.Action = ButtonState.DOWN;
+        Tick();
+
+        var shot = Scene.Find<Projectile>()!;
+        Assert.Equal(x - 1, shot.Node.Position.X, 0.01f);
+        Assert.Equal(0.5f, shot.Node.Position.Y, 0.01f);
+        Assert.Equal(150, shot.Node.Rotation, 0.1f);
+    }
+
+    [Fact]
+    public void A_running_block_turns_away_a_frontal_hit_but_not_an_unblockable_kill()
+    {
+        var block = new BlockAttack
+        {
+            blockDirection = BlockDirection.FRONT,
+            attacks =
+            [
+                new()
+                {
+                    name = "guard",
+                    attackLocation = AttackLocation.ANY,
+                    attackTime = 5,
+                },
+            ],
+        };
+        var character = Rig.Build(block, new GroundMovement_Digital(), Rig.Jumper());
+        var health = character.Node.Add(new CharacterHealth { startingHealth = 5, maxHealth = 5 });
+        var hurtBox = new Node("hurtbox", character.Node) { Layer = HitLayer }.Add(
+            new CharacterBlockingHurtBox { unblockableTypes = [DamageType.AUTO_KILL] }
+        );
+        Rig.Floor();
+        Tick(2);
+        character.Node.At<Pad>().Action = ButtonState.DOWN;
+        Tick();
+
+        hurtBox.Damage(new DamageInfo(2, DamageType.PHYSICAL, new(1, 0)));
+        Assert.Equal((5, true), (health.CurrentHealth, block.IsAttacking));
+        hurtBox.Damage(new DamageInfo(2, DamageType.PHYSICAL, new(-1, 0)));
+        Assert.Equal(3, health.CurrentHealth);
+
+        hurtBox.Damage(new DamageInfo(0, DamageType.AUTO_KILL, new(1, 0)));
+        Assert.Equal(0, health.CurrentHealth);
+    }
+
+    [Theory]
+    [InlineData(5, 3, 0)]
+    [InlineData(2, 2, 1)]
+    public void Using_up_a_stack_takes_what_there_is(int asked, int used, int left)
+    {
+        var items = new ItemData();
+        items.AddStackable("bolt", 3);
+
+        Assert.Equal(used, items.Consume("bolt", asked));
+        Assert.Equal(left, items["bolt"]);
+        Assert.Equal(0, items.Consume("key", 1));
+    }
+
     /// <summary>A hit box far from everything, so that only the test says when it hits.</summary>
     private static MarkedHitBox Fist()
     {
