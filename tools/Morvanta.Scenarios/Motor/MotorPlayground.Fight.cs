@@ -55,6 +55,16 @@ public static partial class MotorPlayground
             {
                 Scenery = (root, left) => Danger(root, "spikes", left + 4, 1, DamageType.PHYSICAL),
             },
+            new(
+                "block",
+                "Guard",
+                "V raises the guard a while: walk into the spikes under it, then wait.",
+                "shield",
+                () => [Guard()]
+            )
+            {
+                Scenery = (root, left) => Danger(root, "spikes", left + 4, 2, DamageType.PHYSICAL),
+            },
             new("lava", "Lava", "Walk into the lava: the runner dies, and comes back here.", "lava", () => [])
             {
                 Scenery = (root, left) => Danger(root, "lava", left + 4, 1.6f, DamageType.AUTO_KILL),
@@ -73,7 +83,8 @@ public static partial class MotorPlayground
                 deathActions = [new() { actionType = DeathActionType.RESPAWN, delay = RespawnDelay }],
             }
         );
-        HurtBox<CharacterHurtBox>(runner, new(0.5f, 1.1f));
+        // Without a guard up, which only the guard's station has, every hit goes through.
+        HurtBox<CharacterBlockingHurtBox>(runner, new(0.5f, 1.1f));
         runner.Add(
             new DamageMovement_ExplosiveForce
             {
@@ -122,7 +133,36 @@ public static partial class MotorPlayground
             }
         );
         _fist = fist.Add<CharacterHitBox>();
+
+        var guard = new Node("guard", runner) { LocalPosition = new(0.45f, 0.6f, 0) };
+        guard.Add(
+            new SpriteRenderer
+            {
+                Sprite = StationArt("guard"),
+                SortingOrder = 6,
+                Enabled = false,
+            }
+        );
     }
+
+    /// <summary>A guard against hits from the front, up for a while after V.</summary>
+    private static BlockAttack Guard() =>
+        new()
+        {
+            blockDirection = BlockDirection.FRONT,
+            attacks =
+            [
+                new()
+                {
+                    name = "guard",
+                    attackLocation = AttackLocation.ANY,
+                    animation = AnimationState.ATTACK_CUSTOM0,
+                    attackTime = 1.5f,
+                    actionButtonIndex = 1,
+                },
+            ],
+            attackSystemWantsAnimationStateOverride = true,
+        };
 
     private static BasicAttackData Melee(string name, AnimationState animation, int damage) =>
         new()
@@ -295,13 +335,22 @@ public static partial class MotorPlayground
     private static void Danger(Node root, string art, float left, float width, DamageType damageType)
     {
         var node = new Node($"{art}_{left}", root) { Position = new(left + width / 2, 0, 0), Layer = HitLayer };
-        node.Add(
-            new SlicedSprite
-            {
-                Sprite = StationArt(art),
-                Size = new(width * 100, 34),
-                SortingOrder = 4,
-            }
+        // Spikes repeat along their width; lava stretches.
+        var (drawing, size) = (StationArt(art), new Vector2(width * 100, 40));
+        node.Add<Renderer>(
+            art == "spikes"
+                ? new TiledSprite
+                {
+                    Sprite = drawing,
+                    Size = size,
+                    SortingOrder = 4,
+                }
+                : new SlicedSprite
+                {
+                    Sprite = drawing,
+                    Size = size,
+                    SortingOrder = 4,
+                }
         );
         node.Add(new BoxCollider { Size = new(width, 0.5f), IsTrigger = true });
         node.Add(new Hazard { damageAmount = 1, damageType = damageType });
@@ -341,9 +390,13 @@ public static partial class MotorPlayground
             drawing.Color = hurt || state == AnimationState.DEATH ? Flush : Color.White;
             drawing.FlipY = state == AnimationState.DEATH;
 
-            if (Node.Find("fist") is not { } fist)
+            if (Node.Find("fist") is not { } fist || Node.Find("guard") is not { } guard)
                 return;
             var facing = body.LastFacedDirection;
+            guard.LocalPosition = guard.LocalPosition with { X = 0.45f * facing };
+            var shield = guard.Get<SpriteRenderer>()!;
+            shield.Enabled = body.AttackName == "guard";
+            shield.FlipX = facing < 0;
             fist.LocalPosition = fist.LocalPosition with { X = 0.75f * facing };
             var slash = fist.Get<SpriteRenderer>()!;
             slash.Enabled = fist.Get<Collider>()!.Enabled;

@@ -5,6 +5,7 @@ namespace Morvanta.Scenarios;
 public sealed partial class MotorScenario
 {
     private const KeyCode Attack = KeyCode.C;
+    private const KeyCode Guard = KeyCode.V;
 
     /// <summary>The swing, the shot and the burst, each at its dummy.</summary>
     private static async Task PlayFightStations(Client client)
@@ -80,6 +81,28 @@ public sealed partial class MotorScenario
             await driver.Picture("knock-back");
             await Landed(driver, runner);
             Check.Equal(MotorPlayground.RunnerHealth - 1, runner.Node.Get<CharacterHealth>()!.CurrentHealth);
+        });
+
+        // Under the guard the spikes in front do no harm; once it is down, they throw the runner back.
+        await client.Run(async driver =>
+        {
+            var runner = await GoTo(driver, "block");
+            var health = runner.Node.Get<CharacterHealth>()!;
+            var before = health.CurrentHealth;
+            var spikes = MotorPlayground.Place("block").Left + 4;
+            await driver.Press(Guard);
+            await driver.WaitFor(() => runner.AttackName == "guard");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.Node.Position.X > spikes);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.Ticks(10);
+            Check.Equal(before, health.CurrentHealth);
+            Check.That(runner.ActiveMovement is GroundMovement, "the guard kept the spikes off");
+            await driver.Picture("guard");
+            await driver.WaitFor(() => runner.ActiveMovement is DamageMovement_ExplosiveForce);
+            Check.Equal(null, runner.AttackName);
+            Check.Equal(before - 1, health.CurrentHealth);
+            await Landed(driver, runner);
         });
 
         // The lava kills: the runner turns over, bounces and falls away, and comes back at the station's start.
