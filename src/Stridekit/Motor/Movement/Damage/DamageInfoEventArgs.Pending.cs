@@ -1,0 +1,9 @@
+namespace Stridekit;
+
+/// <summary>A hit, in an event. One object serves every raise.</summary>
+public class DamageInfoEventArgs : EventArgs
+{
+    public DamageInfo? DamageInfo { get; set; }
+
+    public virtual void UpdateDamageInfoEventArgs(DamageInfo damageInfo) => DamageInfo = damageInfo;
+}
