@@ -304,6 +304,12 @@ public partial class Enemy : Component, IMob
         currentFacingDirection = startFacingDirection;
         SetColliderOf(Node.GetInChildren<EnemyHurtBox>(), true);
         SetColliderOf(Node.GetInChildren<Hazard>(), true);
+        // A head that a fatal stomp switched off would leave a reused enemy that can never be stomped again.
+        if (Node.GetInChildren<StompOnHead>() is { } head)
+        {
+            head.Enabled = true;
+            SetColliderOf(head, true);
+        }
     }
 
     public virtual void Damage(DamageInfo info)

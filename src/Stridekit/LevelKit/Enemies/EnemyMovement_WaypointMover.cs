@@ -47,9 +47,10 @@ public class EnemyMovement_WaypointMover : EnemyMovement
             StartRoutine(SnapAfterDelay(target));
             return true;
         }
+        // Marked first: a tween that arrives at once reports its arrival inside the call.
+        tweenStarted = true;
         tweener = Tweener();
         tweener.TweenWithRate(tweenMode, enemy, target, moveSpeed, MoveComplete);
-        tweenStarted = true;
         return true;
     }
 

@@ -22,10 +22,11 @@ public class StompOnHead : Platform
         }
     }
 
-    /// <summary>Never stops or carries the character: it only bounces it.</summary>
+    /// <summary>Never stops or carries the character: it only bounces it. Feet on their way up pass.</summary>
     public override bool Collide(PlatformCollisionArgs args)
     {
-        if (args.RaycastCollider.RaycastType != RaycastType.FOOT)
+        // Feet still near the head while they bounce off it would count one stomp twice.
+        if (args.RaycastCollider.RaycastType != RaycastType.FOOT || args.Character.Velocity.Y > 0)
             return false;
 
         args.Character.SetVelocityY(characterBobble);
