@@ -230,7 +230,7 @@ public static partial class LevelKitLevel
     private static void BuildMelee(Node root, float left)
     {
         var knight = Body(root, "knight", "knight", new(left + 6, 0), new(0.6f, 0.9f), hazard: false);
-        var sword = new Node("sword", knight) { LocalPosition = new(0.55f, 0.5f, 0), Layer = EnemyLayer };
+        var sword = new Node("sword", knight) { LocalPosition = new(0.6f, 0.5f, 0), Layer = EnemyLayer };
         var swordBox = sword.Add(
             new BoxCollider
             {
@@ -280,9 +280,9 @@ public static partial class LevelKitLevel
         knight.Add(
             new EnemyAI_PatrolToAttack
             {
-                enemyDistance = 0.9f,
+                enemyDistance = 0.8f,
                 characterLayer = HeroMask,
-                decisionInterval = 0.25f,
+                decisionInterval = 0.1f,
             }
         );
         var enemy = new Enemy

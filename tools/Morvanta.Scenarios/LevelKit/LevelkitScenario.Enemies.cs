@@ -124,7 +124,7 @@ public sealed partial class LevelkitScenario
             var swing = knight.Node.Get<EnemyMovement_MeleeAttack>()!;
             var hits = Count(knight);
             var left = LevelKitLevel.Place("melee").Left;
-            await WalkTo(driver, hero, left + 3.6f);
+            await WalkTo(driver, hero, left + 3.8f);
             await driver.WaitFor(() => swing.IsAttacking);
             await driver.WaitFor(() => knight.AnimationState == AnimationState.ATTACK && hits.Count > 0);
             await driver.Picture("enemy-melee");
@@ -183,6 +183,7 @@ public sealed partial class LevelkitScenario
             }
             await driver.WaitFor(() => snap.State == EnemyMovement_VerticalSnapper.SnapperState.CHARGING);
             await driver.WaitFor(() => hits.Count > 0);
+            await driver.WaitFor(() => plant.Transform.Position.Y >= -1.3f + 1.9f - 0.01f);
             await driver.Picture("enemy-snapper");
             await WalkTo(driver, hero, left + 8);
             await driver.WaitFor(() => snap.State == EnemyMovement_VerticalSnapper.SnapperState.IDLE);
