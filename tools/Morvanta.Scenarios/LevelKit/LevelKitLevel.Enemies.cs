@@ -164,8 +164,8 @@ public static partial class LevelKitLevel
     // A bull that charges at the hero once it sees it and bounces back from a hit, and a jelly that hops to and fro.
     private static void BuildCharger(Node root, float left)
     {
-        Wall(root, "charger_wall_left", new(left + 0.2f, 0), new(0.5f, 1));
-        Wall(root, "charger_wall_right", new(left + 13.3f, 0), new(0.5f, 1));
+        Wall(root, "charger_wall_left", new(left + 0.2f, 0), new(0.5f, 2.5f));
+        Wall(root, "charger_wall_right", new(left + 13.3f, 0), new(0.5f, 2.5f));
 
         var bull = Body(root, "bull", "bull", new(left + 11, 0), new(0.9f, 0.7f));
         var stand = bull.Add(Idle(AnimationState.WALK));
