@@ -65,6 +65,31 @@ public sealed class SequenceAndSpawnerTests : EngineTest
     }
 
     [Fact]
+    public void While_falling_the_state_asks_its_own_movement_before_moving_on()
+    {
+        var holding = new Node("holding").Add(new Idle { holdsOn = true });
+        var first = State(EnemyStateExitType.TIMER, 0.1f);
+        first.assignedMovement = holding;
+        var enemy = Sequence(
+            new EnemyPhase("only")
+            {
+                stateInfo = [first, State(EnemyStateExitType.NONE)],
+                exitType = EnemyPhaseExitType.NONE,
+            }
+        );
+        enemy.characterCanFall = true;
+        enemy.Init();
+
+        Tick(10);
+        Assert.Equal((EnemyState.FALLING, 0), (enemy.State, enemy.CurrentState));
+        Assert.Null(enemy.CurrentMovement);
+
+        holding.holdsOn = false;
+        Tick();
+        Assert.Equal(1, enemy.CurrentState);
+    }
+
+    [Fact]
     public void Hearing_a_collider_that_stands_for_no_character_is_not_hearing()
     {
         var enemy = Sequence(
@@ -149,6 +174,10 @@ public sealed class SequenceAndSpawnerTests : EngineTest
 
     private sealed class Idle : EnemyMovement
     {
+        public bool holdsOn;
+
         public override bool DoMove() => true;
+
+        public override bool LosingControl() => holdsOn;
     }
 }
