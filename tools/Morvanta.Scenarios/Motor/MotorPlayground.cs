@@ -186,7 +186,7 @@ public static partial class MotorPlayground
         Solid(root, name, bottomLeft + size / 2, size, 0, "wall").Tag = WallTag;
 
     /// <summary>A slab whose top runs from one point to the other.</summary>
-    private static void Ramp(Node root, string name, Vector2 from, Vector2 to)
+    internal static void Ramp(Node root, string name, Vector2 from, Vector2 to)
     {
         const float thickness = 1.2f;
         var along = to - from;
