@@ -27,6 +27,7 @@ public class Breath : Component
     protected DamageInfo? damageInfo;
     protected SpecialMovement_Swim? cachedSwimMovement;
     protected bool checkForSwimMovement = true;
+    private Routine? _damage;
 
     public float CurrentBreath => breathAmount;
 
@@ -102,8 +103,11 @@ public class Breath : Component
 
     protected virtual void DoOutOfBreathDamage()
     {
-        if (!outOfBreath)
-            StartRoutine(OutOfBreathRoutine());
+        if (outOfBreath)
+            return;
+        // A routine still waiting from an earlier spell would hurt twice as often.
+        _damage?.Stop();
+        _damage = StartRoutine(OutOfBreathRoutine());
     }
 
     protected virtual IEnumerator<Wait> OutOfBreathRoutine()
