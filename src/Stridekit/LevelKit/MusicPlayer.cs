@@ -125,11 +125,11 @@ public class MusicPlayer : Component
     {
         if (audioSource is null)
             yield break;
-        var target = AudioManager.Instance.MusicVolume;
-        var rate = time > 0 ? (target - audioSource.Volume) / time : float.MaxValue;
-        while (audioSource.Volume < target && rate > 0)
+        var rate = time > 0 ? (AudioManager.Instance.MusicVolume - audioSource.Volume) / time : float.MaxValue;
+        // The music volume is read each frame, so that one changed during the fade caps it at once.
+        while (rate > 0 && audioSource.Volume < AudioManager.Instance.MusicVolume)
         {
-            audioSource.Volume = MathF.Min(target, audioSource.Volume + rate * Clock.Step);
+            audioSource.Volume = MathF.Min(AudioManager.Instance.MusicVolume, audioSource.Volume + rate * Clock.Step);
             yield return Wait.Frame;
         }
     }
