@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Stridekit;
 
 namespace Morvanta.Scenarios;
@@ -217,4 +218,82 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Hero.Velocity.X == 0);
             await driver.Picture("goal");
         });
+
+    /// <summary>What the level keeps, read from the running client.</summary>
+    public sealed record KeptState(
+        int Lives,
+        int Health,
+        int Coins,
+        int Keys,
+        int Gems,
+        bool IsUnlocked,
+        string? RespawnPoint,
+        int Points,
+        float MusicVolume,
+        float SfxVolume
+    );
+
+    private static KeptState ReadKept() =>
+        new(
+            Health.CurrentLives,
+            Health.CurrentHealth,
+            Items.ItemCount(LevelKitLevel.CoinType),
+            Items.ItemCount(LevelKitLevel.KeyType),
+            Items.ItemCount(LevelKitLevel.GemType),
+            LevelManager.Instance.IsUnlocked(LevelKitLevel.LevelName),
+            LevelManager.Instance.activeRespawnPoint,
+            ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Score,
+            AudioManager.Instance.MusicVolume,
+            AudioManager.Instance.SfxVolume
+        );
+
+    // The level is put up anew in the same process, then the client is started again; a stored value that is not
+    // readable is logged and its setting starts from its default, and the rest is kept.
+    private static async Task CheckKept(Stage stage, Client client)
+    {
+        var kept = await client.Read(ReadKept);
+        Check.That(kept.IsUnlocked && kept.Keys == 1 && kept.Gems == 2, $"the level's state is worth keeping: {kept}");
+
+        var again = await client.Run(async driver =>
+        {
+            LevelkitScene.Build();
+            await driver.Ticks(2);
+            await driver.WaitFor(() => Hero.Grounded);
+            await driver.Picture("restarted-scene");
+            return ReadKept();
+        });
+        Check.Equal(kept, again);
+
+        await client.Quit();
+        client = await new LevelkitScene().Open(stage);
+        var restarted = await client.Run(async driver =>
+        {
+            await driver.Ticks(2);
+            await driver.WaitFor(() => Hero.Grounded);
+            await driver.Picture("restarted-process");
+            return ReadKept();
+        });
+        Check.Equal(kept, restarted);
+
+        await client.Quit();
+        var file = Path.Combine(client.ProfileFolder, "settings.json");
+        var settings = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+        settings[AudioManager.PLAYER_PREF_NAME] = "<AudioManagerData><musicVolume>loud</musicVolume>";
+        File.WriteAllText(file, JsonSerializer.Serialize(settings));
+        stage.ExpectError($"The stored value of {AudioManager.PLAYER_PREF_NAME} is ignored");
+        client = await new LevelkitScene().Open(stage);
+        var mended = await client.Run(async driver =>
+        {
+            await driver.Ticks(2);
+            return ReadKept();
+        });
+        Check.Equal(
+            kept with
+            {
+                MusicVolume = AudioManager.DEFAULT_MUSIC_VOLUME,
+                SfxVolume = AudioManager.DEFAULT_SFX_VOLUME,
+            },
+            mended
+        );
+    }
 }

@@ -22,5 +22,6 @@ public sealed partial class LevelkitScenario : Scenario
             await play(client);
         foreach (var play in EnemySteps)
             await play(client);
+        await CheckKept(stage, client);
     }
 }
