@@ -42,7 +42,7 @@ public class LevelManager : Persistable
             var made = new Node(nameof(LevelManager)).Add<LevelManager>();
             instance = made;
             made.loadOnAwake = true;
-            made.resetOnGameOver = Scene.Find<CharacterHealth>() is not null;
+            made.resetOnGameOver = Scene.Find<CharacterHealth>(includeInactive: true) is not null;
             made.saveOnChange = true;
             made.Load();
             made.Init();

@@ -93,6 +93,10 @@ public sealed class LevelKeeper : Component
         };
         _health.Damaged += (_, _) => _hurtSound.Play();
         _powers.PowerUp += (_, _) => _powerSound.Play();
+        // The loader may bring the hero in far from where the level was put up: the camera goes there at once.
+        CharacterLoader
+            .GetCharacterLoader()
+            ?.CharacterLoaded += (_, _) => Scene.Find<MotorPlayground.Follow>()?.Snap();
         _hud = Assets.Load<Node>("levelkit/hud")!.Instantiate();
         StandDownStations();
     }

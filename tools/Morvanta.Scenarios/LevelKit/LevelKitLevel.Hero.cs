@@ -33,11 +33,22 @@ public static partial class LevelKitLevel
             new("goal", Goal) { Width = 7 },
         ];
 
-    /// <summary>The hero: the motor's runner with health, lives, breath, an inventory and power-ups.</summary>
+    /// <summary>The identifier under which the level's loader brings the hero in.</summary>
+    public const string HeroId = "runner";
+
+    /// <summary>
+    /// The hero: the motor's runner with health, lives, breath, an inventory and power-ups. It waits unseen until the
+    /// level's loader brings it in at the respawn point reached last, or at the start.
+    /// </summary>
     private static Character Hero(Node root, Vector2 start)
     {
         var hero = MotorPlayground.Runner(root, start);
         HeroKit.Equip(hero);
+        hero.Node.SetActive(false);
+        CharacterLoader.ShouldLoadCharacter(HeroId);
+        new Node("loader", root).Add(
+            new MultiCharacterLoader { delay = 0.2f, characters = [new() { id = HeroId, character = hero }] }
+        );
         LevelKeeper.Build(root, hero);
         return hero;
     }
