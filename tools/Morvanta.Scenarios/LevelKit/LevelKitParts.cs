@@ -269,7 +269,7 @@ public sealed class Crate : Component
                 removeFromListOnSpawn = true,
                 numberToSpawn = 3,
                 spawnPositionOffset = new(0, 0.8f, 0),
-                spawnVelocities = [new(2.5f, 4, 0), new(-2.5f, 4, 0)],
+                spawnVelocities = [new(1.5f, 4, 0), new(-1.5f, 4, 0)],
             }
         );
         var bottom = new Node("bottom", crate) { Position = new(centre.X, centre.Y - 0.55f, 0) };
@@ -282,8 +282,11 @@ public sealed class Crate : Component
     protected override void OnTriggerEntered(Collider other)
     {
         // From below only: the hero's feet are under the crate.
-        if (LevelKitLevel.HeroOf(other) is { } hero && hero.Node.Position.Y < Node.Position.Y)
-            _spawner.Spawn();
+        if (LevelKitLevel.HeroOf(other) is not { } hero || hero.Node.Position.Y >= Node.Position.Y)
+            return;
+        // An emptied crate greys.
+        if (!_spawner.Spawn())
+            Node.Parent!.Get<SpriteRenderer>()!.Color = new Color(0.6f, 0.6f, 0.65f, 1);
     }
 
     /// <summary>A thing that falls and rests on the floor, with a pick-up inside that the hero walks into.</summary>

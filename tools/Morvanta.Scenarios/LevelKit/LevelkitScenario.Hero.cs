@@ -200,6 +200,8 @@ public sealed partial class LevelkitScenario
             Check.Near(0.13, AudioManager.Instance.MusicVolume, 0.001);
             Check.Near(0.13, source.Volume, 0.001);
             Check.Near(0.9, AudioManager.Instance.SfxVolume, 0.001);
+            foreach (var effect in Scene.FindAll<SoundEffect>())
+                Check.Near(0.8 * 0.9, effect.Node.Get<AudioSource>()!.Volume, 0.001);
             Check.That(
                 Settings.GetString(AudioManager.PLAYER_PREF_NAME).Contains("<sfxVolume>0.9"),
                 "the volumes are stored"
