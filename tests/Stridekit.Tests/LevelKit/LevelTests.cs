@@ -120,4 +120,30 @@ public sealed class LevelTests : EngineTest
         Assert.False(first.Node.ActiveSelf);
         Assert.Equal(6, second.Node.Position.X);
     }
+
+    [Fact]
+    public void A_manager_made_on_demand_saves_each_change_and_forgets_the_level_at_game_over()
+    {
+        var health = _hero.Node.Add(
+            new CharacterHealth
+            {
+                startingHealth = 1,
+                maxHealth = 1,
+                startingLives = 1,
+                maxLives = 1,
+            }
+        );
+        var level = LevelManager.Instance;
+        level.UnlockLevel("meadow");
+        level.ActivateRespawnPoint("flag");
+        Assert.Contains("<levelKey>meadow</levelKey>", Settings.GetString("ZQ.Persistent.LevelManager"));
+
+        health.Kill();
+
+        Assert.False(level.IsUnlocked("meadow"));
+        Assert.Null(level.activeRespawnPoint);
+        var stored = Settings.GetString("ZQ.Persistent.LevelManager");
+        Assert.Contains("<LevelManagerData", stored);
+        Assert.DoesNotContain("meadow", stored);
+    }
 }
