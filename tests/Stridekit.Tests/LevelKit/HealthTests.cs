@@ -127,6 +127,48 @@ public sealed class HealthTests : EngineTest
     }
 
     [Fact]
+    public void Game_over_runs_its_actions_and_a_message_reaches_every_receiver_on_its_object()
+    {
+        var bell = new Node("bell");
+        var first = bell.Add<Bell>();
+        var second = bell.Add<Bell>();
+        _health.startingLives = 1;
+        _health.CurrentLives = 1;
+        _health.skipDeathActionsOnGameOver = true;
+        _health.deathActions =
+        [
+            new()
+            {
+                actionType = DeathActionType.SEND_MESSAGE,
+                supportingData = "Ring",
+                supportingGameObject = bell,
+            },
+        ];
+        _health.gameOverActions =
+        [
+            new()
+            {
+                actionType = DeathActionType.SEND_MESSAGE,
+                supportingData = "Ring",
+                supportingGameObject = bell,
+            },
+            new()
+            {
+                actionType = DeathActionType.SEND_MESSAGE,
+                supportingData = "Nothing",
+                supportingGameObject = bell,
+            },
+            new() { actionType = DeathActionType.RESET_SCORE, supportingData = "gems" },
+        ];
+        ScoreManager.GetInstanceForType("gems").AddScore(30);
+
+        _health.Kill();
+
+        Assert.Equal((1, 1), (first.rings, second.rings));
+        Assert.Equal(0, ScoreManager.GetInstanceForType("gems").Score);
+    }
+
+    [Fact]
     public void Breath_runs_out_under_water_hurts_at_its_rate_and_stops_hurting_once_regained()
     {
         var breath = _hero.Node.Add(
@@ -162,5 +204,12 @@ public sealed class HealthTests : EngineTest
         public bool isUnderWater = true;
 
         protected override bool HoldingBreath() => isUnderWater;
+    }
+
+    private sealed class Bell : Component
+    {
+        public int rings;
+
+        public void Ring() => rings++;
     }
 }
