@@ -66,6 +66,7 @@ public sealed class LevelKeeper : Component
         hero.Node.Get<CharacterHealth>()?.Save();
         hero.Node.Get<Stridekit.ItemManager>()?.Save();
         LevelManager.Instance.Save();
+        PersistableObjectManager.Instance.Save();
     }
 
     /// <summary>Fades the song out, then starts the next one and fades it in.</summary>

@@ -69,8 +69,12 @@ public static partial class LevelKitLevel
         for (var i = 0; i < 6; i++)
             Pickup.Put<StackableItem>(root, "coin", new(left + 1.5f + i * 0.9f, 0.5f), CoinType, 10);
         Pickup.Put<StackableItem>(root, "coin", new(left + 7.8f, 0.5f), CoinType, 50, scale: 1.6f);
-        Pickup.Put<Item>(root, "key", new(left + 10, 0.5f), KeyType, 1, ItemClass.KEY);
-        Pickup.Put<Item>(root, "key", new(left + 12, 0.5f), KeyType, 1, ItemClass.KEY);
+        // The keys are remembered once taken, so that a new visit finds them gone.
+        foreach (var (x, guid) in new[] { (10f, "key by the coins"), (12f, "second key by the coins") })
+        {
+            var key = Pickup.Put<Item>(root, "key", new(left + x, 0.5f), KeyType, 1, ItemClass.KEY);
+            key.Node.Add(new PersistableObject { guid = guid });
+        }
     }
 
     // A flag to come back to, then a pool deep enough to drown in.

@@ -232,7 +232,8 @@ public sealed partial class LevelkitScenario
         string? RespawnPoint,
         int Points,
         float MusicVolume,
-        float SfxVolume
+        float SfxVolume,
+        int KeysLying
     );
 
     private static KeptState ReadKept() =>
@@ -246,7 +247,8 @@ public sealed partial class LevelkitScenario
             LevelManager.Instance.activeRespawnPoint,
             ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Score,
             AudioManager.Instance.MusicVolume,
-            AudioManager.Instance.SfxVolume
+            AudioManager.Instance.SfxVolume,
+            Scene.FindAll<Item>().Count(item => item.type == LevelKitLevel.KeyType)
         );
 
     // The level is put up anew in the same process, then the client is started again; a stored value that is not
@@ -254,7 +256,7 @@ public sealed partial class LevelkitScenario
     private static async Task CheckKept(Stage stage, Client client)
     {
         var kept = await client.Read(ReadKept);
-        Check.That(kept.IsUnlocked && kept.Keys == 1, $"the level's state is worth keeping: {kept}");
+        Check.That(kept is { IsUnlocked: true, Keys: 1, KeysLying: 0 }, $"the level's state is worth keeping: {kept}");
 
         var again = await client.Run(async driver =>
         {
