@@ -1,26 +1,54 @@
 namespace Stridekit;
 
-/// <summary>What a character carries: counted stacks by type, and single items.</summary>
+/// <summary>Kinds of item.</summary>
+public enum ItemClass
+{
+    NONE = 0,
+    STACKABLE = 1,
+    SINGLE = 2,
+    POWER_UP = 4,
+    KEY = 8,
+}
+
+/// <summary>A kind of counted item a character can carry, with its limit and the count it starts with.</summary>
+[Serializable]
+public class StackableItemData
+{
+    public string type = "";
+    public int max;
+    public int startingCount;
+}
+
+public class ItemAndCount(string type, int count)
+{
+    public string type = type;
+    public int count = count;
+}
+
+/// <summary>A character's inventory, and its saved record: counted stacks, and single items one entry each.</summary>
+[Serializable]
 public class ItemData
 {
     public List<string> stackableItemCountsIds = [];
     public List<int> stackableItemCountsCounts = [];
     public List<string> items = [];
 
-    /// <summary>The count of a stack, or 1 for a single item held.</summary>
-    /// <exception cref="KeyNotFoundException">Nothing of that type is held.</exception>
+    /// <summary>The count of a stack, or 1 for a single item held. Any other type is an error.</summary>
     public int this[string type]
     {
-        get =>
-            stackableItemCountsIds.IndexOf(type) is var stack and >= 0 ? stackableItemCountsCounts[stack]
-            : items.Contains(type) ? 1
-            : throw new KeyNotFoundException($"No item of the type '{type}' is held.");
+        get
+        {
+            var index = stackableItemCountsIds.IndexOf(type);
+            if (index >= 0)
+                return stackableItemCountsCounts[index];
+            return items.Contains(type) ? 1 : throw new KeyNotFoundException($"No item of type {type} is held.");
+        }
         set
         {
-            var stack = stackableItemCountsIds.IndexOf(type);
-            if (stack < 0)
-                throw new KeyNotFoundException($"No stack of the type '{type}' is held.");
-            stackableItemCountsCounts[stack] = value;
+            var index = stackableItemCountsIds.IndexOf(type);
+            if (index < 0)
+                throw new KeyNotFoundException($"No stack of type {type} is held.");
+            stackableItemCountsCounts[index] = value;
         }
     }
 
@@ -39,17 +67,44 @@ public class ItemData
         : items.Contains(type) ? ItemClass.SINGLE
         : ItemClass.NONE;
 
-    /// <summary>Uses up as many as there are, up to the amount, and gives how many that was.</summary>
+    /// <summary>Takes up to the amount and gives how many were taken.</summary>
     public int Consume(string type, int amount)
     {
-        var stack = stackableItemCountsIds.IndexOf(type);
-        if (stack >= 0)
+        var index = stackableItemCountsIds.IndexOf(type);
+        if (index >= 0)
         {
-            var count = stackableItemCountsCounts[stack];
-            var consumed = Math.Min(count, amount);
-            stackableItemCountsCounts[stack] = count - consumed;
-            return consumed;
+            var count = stackableItemCountsCounts[index];
+            if (count < amount)
+            {
+                stackableItemCountsCounts[index] = 0;
+                return count;
+            }
+            stackableItemCountsCounts[index] = count - amount;
+            return amount;
         }
         return items.Remove(type) ? 1 : 0;
+    }
+}
+
+/// <summary>An item collected, consumed or changed; also names the character.</summary>
+public class ItemEventArgs : CharacterEventArgs
+{
+    public ItemEventArgs(ItemClass itemClass, string type, Character? character)
+        : this(itemClass, type, 1, character) { }
+
+    public ItemEventArgs(ItemClass itemClass, string type, int amount, Character? character)
+        : base(character) => (ItemClass, Type, Amount) = (itemClass, type, amount);
+
+    public ItemClass ItemClass { get; set; }
+
+    public string Type { get; set; }
+
+    public int Amount { get; set; }
+
+    /// <summary>The amount; setting it changes nothing.</summary>
+    public int IntValue
+    {
+        get => Amount;
+        set { }
     }
 }

@@ -197,7 +197,7 @@ public sealed partial class LevelkitScenario
             var hero = await Go(driver, "boss");
             var owl = (SequenceDrivenEnemy)Foe("boss");
             var phases = new List<string>();
-            owl.PhaseEnter += (_, args) => phases.Add(args.PhaseName);
+            owl.PhaseEnter += (_, args) => phases.Add(args.PhaseName ?? "");
             var left = LevelKitLevel.Place("boss").Left;
             Check.Equal(0, owl.CurrentPhase);
             await WalkTo(driver, hero, left + 5);

@@ -277,7 +277,7 @@ public static partial class MotorPlayground
     }
 
     /// <summary>Eases the camera after its target.</summary>
-    private sealed class Follow : Component
+    internal sealed class Follow : Component
     {
         public Node target = null!;
 
