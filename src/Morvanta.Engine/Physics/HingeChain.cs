@@ -25,7 +25,12 @@ public sealed class HingeChain : Component
     {
         _links = [.. Node.GetAllInChildren<HingedLink>()];
         var count = _links.Length + 1;
-        (_points, _previous, _velocities, _forces) = (new Vector2[count], new Vector2[count], new Vector2[count], new Vector2[count]);
+        (_points, _previous, _velocities, _forces) = (
+            new Vector2[count],
+            new Vector2[count],
+            new Vector2[count],
+            new Vector2[count]
+        );
         _points[0] = Node.Position.XY;
         for (var i = 0; i < _links.Length; i++)
         {

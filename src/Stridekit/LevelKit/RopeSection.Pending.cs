@@ -48,7 +48,9 @@ public class RopeSection : Component
     {
         var (section, _) = Walk(position, handOffset, false);
         var degrees = section.Node.LocalRotation;
-        return degrees > 180 ? degrees - 360 : degrees < -180 ? degrees + 360 : degrees;
+        return degrees > 180 ? degrees - 360
+            : degrees < -180 ? degrees + 360
+            : degrees;
     }
 
     public virtual float GetPositionForCharacterPosition(Vector2 position)

@@ -75,7 +75,9 @@ public class ClimbMovement_Rope : ClimbMovement
             if (showSwingAnimation)
                 return AnimationState.ROPE_SWING;
             if (vertical == 1)
-                return AtTop(section) ? AnimationState.ROPE_CLIMB_HOLD : AnimationState.ROPE_CLIMB_UP;
+                return positionOnSection >= 1 && AtTop(section)
+                    ? AnimationState.ROPE_CLIMB_HOLD
+                    : AnimationState.ROPE_CLIMB_UP;
             return vertical == -1 ? AnimationState.ROPE_CLIMB_DOWN : AnimationState.ROPE_CLIMB_HOLD;
         }
     }

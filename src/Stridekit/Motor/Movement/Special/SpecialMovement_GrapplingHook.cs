@@ -63,7 +63,8 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     public Vector2 HookPosition => hookPosition;
 
     /// <summary>Where the rope leaves the character.</summary>
-    public Vector2 Position => new Vector2(character.Transform.Position.X, character.Transform.Position.Y) + new Vector2(0, handOffset);
+    public Vector2 Position =>
+        new Vector2(character.Transform.Position.X, character.Transform.Position.Y) + new Vector2(0, handOffset);
 
     public override bool ShouldApplyGravity => !IsLatched;
 
@@ -98,9 +99,7 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     }
 
     public override bool WantsSpecialMove() =>
-        IsFlying
-        || IsLatched
-        || (Button == ButtonState.DOWN && (canLaunchWhenGrounded || !character.Grounded));
+        IsFlying || IsLatched || (Button == ButtonState.DOWN && (canLaunchWhenGrounded || !character.Grounded));
 
     public override bool ForceMaintainControl() => IsFlying || IsLatched;
 
@@ -146,7 +145,12 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
         else if (IsLatched)
             Swing(frameTime);
         else
-            ((AirMovement)character.DefaultAirMovement).DoOverridenMove(true, false, character.Input.HorizontalAxis, default);
+            ((AirMovement)character.DefaultAirMovement).DoOverridenMove(
+                true,
+                false,
+                character.Input.HorizontalAxis,
+                default
+            );
         DrawRope();
     }
 
@@ -199,7 +203,8 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
             return;
         }
 
-        var velocity = character.Velocity + new Vector2(input.HorizontalAxis * retractSpeed * 0.2f, gravity) * frameTime;
+        var velocity =
+            character.Velocity + new Vector2(input.HorizontalAxis * retractSpeed * 0.2f, gravity) * frameTime;
         if (slowDownType == GrappleSlowDownType.DRAG)
             velocity -= velocity * drag * frameTime;
         var next = Position + velocity * frameTime;
@@ -219,8 +224,9 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     }
 
     private bool LetGo() =>
-        controlType == GrappleControlType.HOLD ? Button is ButtonState.NONE or ButtonState.UP
-        : Button == ButtonState.DOWN && heldTime <= TimeManager.FrameTime && !IsFirstFrame;
+        controlType == GrappleControlType.HOLD
+            ? Button is ButtonState.NONE or ButtonState.UP
+            : Button == ButtonState.DOWN && heldTime <= TimeManager.FrameTime && !IsFirstFrame;
 
     private bool IsFirstFrame => IsFlying && Vector2.Distance(hookPosition, Position) < 0.01f;
 

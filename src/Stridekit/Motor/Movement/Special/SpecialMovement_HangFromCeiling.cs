@@ -43,8 +43,7 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
 
     public override RaycastType ShouldDoBaseCollisions => RaycastType.SIDES | RaycastType.FOOT;
 
-    public override int FacingDirection =>
-        facingDirection != 0 ? facingDirection : MathF.Sign(character.Velocity.X);
+    public override int FacingDirection => facingDirection != 0 ? facingDirection : MathF.Sign(character.Velocity.X);
 
     public override AnimationState AnimationState =>
         state switch

@@ -81,7 +81,7 @@ public class SpecialMovement_JumpOnHead : SpecialMovement
         if (!kickHidingEnemies || character.Velocity.X == 0)
             return false;
         var side = character.Velocity.X < 0 ? RaycastType.SIDE_LEFT : RaycastType.SIDE_RIGHT;
-        if (CheckCollisions(side) is not { Mob: Enemy { State: EnemyState.HIDING } } hurtable)
+        if (CheckCollisions(side) is not { } hurtable || EnemyOf(hurtable) is not { State: EnemyState.HIDING })
             return false;
         (enemyHurtBox, waitingToKick) = (hurtable, true);
         return true;
@@ -111,6 +111,10 @@ public class SpecialMovement_JumpOnHead : SpecialMovement
         if (kickAnimationTimer > 0)
             kickAnimationTimer -= TimeManager.FrameTime;
     }
+
+    /// <summary>The enemy that the hurtable belongs to, or that it is.</summary>
+    private static Enemy? EnemyOf(IHurtable hurtable) =>
+        hurtable.Mob as Enemy ?? hurtable as Enemy ?? (hurtable as Component)?.Node.Get<Enemy>();
 
     private void DamageEnemy(IHurtable hurtable)
     {
