@@ -50,6 +50,7 @@ public sealed class SpecialMovementTests : EngineTest
 
     [Theory]
     [InlineData(1, false)]
+    [InlineData(2, true)]
     public void Hanging_takes_more_than_one_head_cast_and_a_drop_keeps_off_the_ceiling_for_a_while(
         int heads,
         bool hangs
@@ -58,19 +59,13 @@ public sealed class SpecialMovementTests : EngineTest
         Rig.Floor();
         new Node("ceiling") { Position = new(0, 2.6f, 0) }.Add(new BoxCollider { Size = new(10, 0.4f) });
         var hang = new SpecialMovement_HangFromCeiling { fallTime = 0.2f };
-        var character = Rig.Build(hang, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
-        character.headColliders =
-        [
-            .. Enumerable
-                .Range(0, heads)
-                .Select(i => new BasicRaycast
-                {
-                    transform = character.Node,
-                    extent = new(i * 0.2f - 0.1f, 1),
-                    raycastType = RaycastType.HEAD,
-                }),
-        ];
-        character.Colliders = [];
+        var character = Rig.Build(
+            [0.5f],
+            [.. Enumerable.Range(0, heads).Select(i => i * 0.2f - 0.1f)],
+            hang,
+            new GroundMovement_Digital { speed = 5 },
+            Rig.Jumper()
+        );
         var pad = character.Node.At<Pad>();
         Tick(3);
         pad.Jump = ButtonState.DOWN;

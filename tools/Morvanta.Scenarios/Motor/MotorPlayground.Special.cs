@@ -175,26 +175,30 @@ public static partial class MotorPlayground
 
         private SpecialMovement_Swim? _swimming;
 
+        /// <summary>A swim that ended by itself, by a jump out, starts again only once the runner has been out.</summary>
+        private bool _jumpedOut;
+
         protected override void OnFrame()
         {
             if (Scene.Find<Character>() is not { } runner)
                 return;
             var at = runner.Node.Position;
             var inside = at.X > area.Min.X && at.X < area.Max.X && at.Y < area.Max.Y && at.Y > area.Min.Y - 0.1f;
-            if (inside && _swimming is null)
+            if (!inside)
+            {
+                _swimming?.StopSwim();
+                (_swimming, _jumpedOut) = (null, false);
+                return;
+            }
+            if (_swimming is null && !_jumpedOut)
             {
                 _swimming = runner.Node.GetAll<SpecialMovement_Swim>().FirstOrDefault(swim => swim.Enabled);
                 _swimming?.StartSwim();
             }
-            else if (!inside && _swimming is not null)
-            {
-                _swimming.StopSwim();
-                _swimming = null;
-            }
-            if (_swimming is { SwimStarted: true } swim && at.Y > area.Max.Y - SurfaceDepth)
-                swim.SurfaceSwim();
-            else if (_swimming is { SwimStarted: false })
-                _swimming = null;
+            if (_swimming is { SwimStarted: false })
+                (_swimming, _jumpedOut) = (null, true);
+            else if (_swimming is not null && at.Y > area.Max.Y - SurfaceDepth)
+                _swimming.SurfaceSwim();
         }
     }
 
