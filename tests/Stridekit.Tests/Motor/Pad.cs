@@ -7,6 +7,7 @@ internal sealed class Pad : Input
     public ButtonState Jump { get; set; }
     public int Climb { get; set; }
     public ButtonState Run { get; set; }
+    public ButtonState Action { get; set; }
 
     public override float HorizontalAxis => Steering;
     public override int HorizontalAxisDigital => Steering;
@@ -26,7 +27,7 @@ internal sealed class Pad : Input
     public override ButtonState ActionButton => default;
     public override bool AnyKey => default;
 
-    public override ButtonState GetActionButtonState(int buttonIndex) => default;
+    public override ButtonState GetActionButtonState(int buttonIndex) => buttonIndex == 0 ? Action : default;
 
     public override void ForceButtonState(int index, ButtonState state) { }
 

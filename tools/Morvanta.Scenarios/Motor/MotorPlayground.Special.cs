@@ -64,6 +64,38 @@ public static partial class MotorPlayground
                 Scenery = ShellCritter,
             },
             new(
+                "rail",
+                "Rail",
+                "Jump onto the rail to ride it to its end; Z jumps off.",
+                "rail",
+                () => [new SpecialMovement_Rail()]
+            )
+            {
+                Scenery = GrindRail,
+                Width = 9,
+            },
+            new(
+                "vault",
+                "Vault",
+                "Run at the hurdle and press Z to vault it.",
+                "vault",
+                () => [new SpecialMovement_RigflowTargetted { requiredSpeed = 2 }]
+            )
+            {
+                Scenery = Hurdle,
+                Width = 8,
+            },
+            new(
+                "bow",
+                "Take a bow",
+                "On the podium, up takes a bow until Z.",
+                "bow",
+                () => [new SpecialMovement_PlayAnimation { loopUntilInterrupted = true }]
+            )
+            {
+                Scenery = BowPodium,
+            },
+            new(
                 "swim",
                 "Swimming",
                 "In the water hold Z to swim up in strokes; the arrows steer.",
@@ -144,6 +176,65 @@ public static partial class MotorPlayground
         );
         node.Add<Critter>();
         node.Add<CritterHurtBox>();
+    }
+
+    /// <summary>The height of the rail's top.</summary>
+    public const float RailTop = 1;
+
+    private static void GrindRail(Node root, float left)
+    {
+        var (from, to) = (left + 2.6f, left + 8.4f);
+        var node = new Node("rail", root) { Position = new((from + to) / 2, RailTop - 0.08f, 0), Layer = OneWayLayer };
+        node.Add(new BoxCollider { Size = new(to - from, 0.16f) });
+        node.Add(
+            new SlicedSprite
+            {
+                Sprite = StationArt("rail"),
+                Size = new((to - from) * 100, 20),
+                SortingOrder = 1,
+            }
+        );
+        node.Add(new RailPlatform { points = [new(from, RailTop), new(to, RailTop)], speed = 5 });
+        foreach (var x in new[] { from + 0.4f, to - 0.4f })
+        {
+            new Node("rail_post", root) { Position = new(x, RailTop - 0.08f, 0) }.Add(
+                new SpriteRenderer { Sprite = StationArt("post"), SortingOrder = 0 }
+            );
+        }
+    }
+
+    /// <summary>A hurdle too high to step over, with the point to vault by on its top.</summary>
+    private static void Hurdle(Node root, float left)
+    {
+        var hurdle = Solid(root, "hurdle", new(left + 5, 0.6f), new(0.3f, 1.2f), 0, "block");
+        hurdle.Get<SlicedSprite>()!.Sprite = StationArt("hurdle");
+        new Node("hurdle_top", root) { Position = new(left + 5, 1.25f, 0) }.Add<RigflowTarget>();
+    }
+
+    private static void BowPodium(Node root, float left)
+    {
+        var node = new Node("podium", root) { Position = new(left + 3.5f, 0.06f, 0) };
+        node.Add(new SpriteRenderer { Sprite = StationArt("podium"), SortingOrder = 1 });
+        node.Add<Podium>();
+    }
+
+    /// <summary>Starts the runner's bow when up is pressed on the podium, and ends it at a jump press.</summary>
+    public sealed class Podium : Component
+    {
+        protected override void OnFrame()
+        {
+            if (
+                Scene.Find<Character>() is not { } runner
+                || runner.Node.Get<SpecialMovement_PlayAnimation>() is not { } bow
+            )
+                return;
+            var input = runner.Input;
+            var near = MathF.Abs(runner.Node.Position.X - Node.Position.X) < 0.7f && runner.Grounded;
+            if (!bow.MoveStarted && near && bow.Enabled && input.VerticalAxisDigital == 1)
+                bow.Play(AnimationState.IDLE_ALT0);
+            else if (bow.MoveStarted && input.JumpButton == ButtonState.DOWN)
+                bow.StopAnimation();
+        }
     }
 
     /// <summary>A pool of deep water standing on the floor, between two low walls.</summary>

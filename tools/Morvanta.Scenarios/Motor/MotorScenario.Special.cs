@@ -74,6 +74,62 @@ public sealed partial class MotorScenario
             await driver.WaitFor(() => runner.Velocity.X == 0 && runner.Grounded);
         });
 
+        // A jump onto the rail locks the runner to it; it rides at the rail's speed of 5 and flies off its end.
+        await client.Run(async driver =>
+        {
+            var runner = await GoTo(driver, "rail");
+            var rail = runner.Node.Get<SpecialMovement_Rail>()!;
+            var (left, _, _) = MotorPlayground.Place("rail");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.Node.Position.X > left + 2);
+            await driver.Press(Jump);
+            await driver.WaitFor(() => runner.ActiveMovement == rail);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.Ticks(5);
+            Check.Equal((AnimationState.RAIL_MOVE, 5f), (runner.AnimationState, runner.Velocity.X));
+            Check.Near(MotorPlayground.RailTop, runner.BottomOfFeet, 0.01);
+            await driver.Picture("rail");
+            await driver.WaitFor(() => runner.ActiveMovement != rail);
+            Check.That(runner.Node.Position.X > left + 8.3f, "the ride ends at the rail's end");
+            await Landed(driver, runner);
+        });
+
+        // A run at the hurdle and a press of jump vault it; the runner passes over its top and lands beyond.
+        await client.Run(async driver =>
+        {
+            var runner = await GoTo(driver, "vault");
+            var vault = runner.Node.Get<SpecialMovement_RigflowTargetted>()!;
+            var (left, _, _) = MotorPlayground.Place("vault");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.Node.Position.X > left + 3);
+            await driver.Press(Jump);
+            await driver.WaitFor(() => vault.IsActing);
+            Check.Equal(AnimationState.ACRO_HURDLE, runner.AnimationState);
+            await driver.WaitFor(() => vault.NormalisedTime >= vault.targetEndTime);
+            Check.Near(1.25f, runner.Node.Position.Y, 0.05);
+            await driver.Picture("vault");
+            await driver.WaitFor(() => runner.Node.Position.X > left + 5.5f);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await Landed(driver, runner);
+        });
+
+        // On the podium, up starts the bow, which holds the runner until jump ends it.
+        await client.Run(async driver =>
+        {
+            var runner = await WalkTo(driver, "bow", 3.5f);
+            var bow = runner.Node.Get<SpecialMovement_PlayAnimation>()!;
+            await driver.Press(KeyCode.UpArrow);
+            await driver.WaitFor(() => runner.ActiveMovement == bow);
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.Ticks(10);
+            Check.Equal((AnimationState.IDLE_ALT0, 0f), (runner.AnimationState, runner.Velocity.X));
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.Picture("bow");
+            await driver.Press(Jump);
+            await driver.WaitFor(() => runner.ActiveMovement != bow);
+            await Landed(driver, runner);
+        });
+
         // The basic swim sinks at no more than 3.5 and strokes up while jump is held; out of the top is a jump.
         await client.Run(async driver =>
         {
