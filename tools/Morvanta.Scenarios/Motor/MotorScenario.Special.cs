@@ -61,11 +61,24 @@ public sealed partial class MotorScenario
             await Landed(driver, runner);
         });
 
-        // Walking into the hiding critter kicks it away, with the kick shown.
+        // A jump that comes down on the critter stomps it and bounces off; walking into it kicks it away.
         await client.Run(async driver =>
         {
             var runner = await GoTo(driver, "stomp");
             var critter = Scene.Find<MotorPlayground.Critter>()!;
+            var at = critter.Node.Position.X;
+            await driver.Press(Jump);
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.Node.Position.X > at - 0.05f);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => critter.Stomps > 0);
+            await driver.WaitFor(() => runner.Velocity.Y > 0);
+            await driver.Picture("stomp");
+            await driver.KeyDown(KeyCode.LeftArrow);
+            await driver.WaitFor(() => runner.Node.Position.X < at - 1.2f);
+            await driver.KeyUp(KeyCode.LeftArrow);
+            await Landed(driver, runner);
+            await driver.WaitFor(() => runner.Velocity.X == 0);
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => critter.Kicks > 0);
             Check.That(Peak.Of(runner).Showed(AnimationState.ATTACK_KICK), "the kick is shown");
