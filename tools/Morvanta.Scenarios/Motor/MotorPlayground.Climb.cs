@@ -83,8 +83,20 @@ public static partial class MotorPlayground
         );
     }
 
-    private static void Fence(Node root, float left) =>
-        Climbable(root, "fence", new(left + 4.5f, 2.15f), new(3, 4.1f), "fence");
+    private static void Fence(Node root, float left)
+    {
+        var size = new Vector2(3, 4);
+        var fence = new Node("fence", root) { Position = new(left + 4.5f, 2.1f, 0), Layer = LadderLayer };
+        fence.Add(new BoxCollider { Size = size, IsTrigger = true });
+        fence.Add(
+            new TiledSprite
+            {
+                Sprite = StationArt("fence"),
+                Size = size * 100,
+                SortingOrder = -1,
+            }
+        );
+    }
 
     private static void Vines(Node root, float left) =>
         Climbable(root, "vines", new(left + 4.2f, 2.1f), new(4.4f, 0.5f), "vines");

@@ -53,6 +53,9 @@ public sealed partial class MotorScenario
             await driver.WaitFor(() => !runner.Grounded && hook.RopeLength < 3.5f);
             await driver.KeyUp(KeyCode.UpArrow);
             Check.Equal(AnimationState.ROPE_SWING, runner.AnimationState);
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.Velocity.X > 1);
+            await driver.KeyUp(KeyCode.RightArrow);
             await driver.Picture("grapple-swing");
             await driver.Press(Jump);
             await driver.WaitFor(() => !hook.IsLatched);
