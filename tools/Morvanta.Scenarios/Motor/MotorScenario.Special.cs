@@ -40,7 +40,7 @@ public sealed partial class MotorScenario
             await Landed(driver, runner);
         });
 
-        // The hook catches on the high ceiling and the runner swings under it; jump lets go with a launch upward.
+        // The hook catches on the high ceiling; up reels the runner off the floor, and jump lets go on the upswing.
         await client.Run(async driver =>
         {
             var runner = await GoTo(driver, "grapple");
@@ -50,13 +50,14 @@ public sealed partial class MotorScenario
             Check.That(hook.RopeLength <= hook.maxDistance, "the rope is no longer than its reach");
             Check.Near(3.8f, hook.HookPosition.Y, 0.05);
             await driver.KeyDown(KeyCode.UpArrow);
-            await driver.WaitFor(() => !runner.Grounded && hook.RopeLength < 3.5f);
+            await driver.WaitFor(() => !runner.Grounded && hook.RopeLength < 2.7f);
             await driver.KeyUp(KeyCode.UpArrow);
             Check.Equal(AnimationState.ROPE_SWING, runner.AnimationState);
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => runner.Velocity.X > 1);
             await driver.KeyUp(KeyCode.RightArrow);
             await driver.Picture("grapple-swing");
+            await driver.WaitFor(() => runner.Velocity.Y > 0.5f);
             await driver.Press(Jump);
             await driver.WaitFor(() => !hook.IsLatched);
             Check.That(runner.Velocity.Y > 0, "the launch goes up");

@@ -15,6 +15,9 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
 
     private const int SettingCount = 14;
 
+    /// <summary>The sideways acceleration with which the stick pumps a swing.</summary>
+    private const float SwingPush = 6;
+
     /// <summary>Seconds the hook takes to fly to the end of its reach.</summary>
     private const float FlightTime = 0.2f;
 
@@ -203,8 +206,7 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
             return;
         }
 
-        var velocity =
-            character.Velocity + new Vector2(input.HorizontalAxis * retractSpeed * 0.2f, gravity) * frameTime;
+        var velocity = character.Velocity + new Vector2(input.HorizontalAxis * SwingPush, gravity) * frameTime;
         if (slowDownType == GrappleSlowDownType.DRAG)
             velocity -= velocity * drag * frameTime;
         var next = Position + velocity * frameTime;
