@@ -116,19 +116,24 @@ public sealed class ClimbMovementTests : EngineTest
         Assert.Equal((3f, 0.5f, 1.5f), (rope.climbSpeed, rope.leeway, rope.baseJumpHeight));
     }
 
-    [Fact]
-    public void Tiles_stacked_one_on_another_climb_as_one_ladder()
+    /// <summary>The tiled ladder climbs three stacked tiles as one; the rope movement climbs a plain ladder of the same height.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ladder_is_climbed_from_the_floor_onto_the_shelf_at_its_top(bool tiles)
     {
         Layers.Name(LadderLayer, "Ladder");
         Rig.Floor();
         Rig.Floor(4.5f, Rig.Passthrough);
-        for (var tile = 0; tile < 3; tile++)
+        var pieces = tiles ? 3 : 1;
+        for (var tile = 0; tile < pieces; tile++)
         {
-            new Node($"tile{tile}") { Position = new(0, 0.75f + tile * 1.5f, 0), Layer = LadderLayer }.Add(
-                new BoxCollider { Size = new(0.6f, 1.5f), IsTrigger = true }
+            var height = 4.5f / pieces;
+            new Node($"tile{tile}") { Position = new(0, (tile + 0.5f) * height, 0), Layer = LadderLayer }.Add(
+                new BoxCollider { Size = new(0.6f, height), IsTrigger = true }
             );
         }
-        var ladder = new LadderMovement_DigitalForTiles();
+        ClimbMovement ladder = tiles ? new LadderMovement_DigitalForTiles() : new ClimbMovement_Rope();
         var character = Rig.Build(ladder, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
         character.ladderLayerOrTagName = "Ladder";
         foreach (var cast in character.Colliders)
@@ -136,7 +141,11 @@ public sealed class ClimbMovementTests : EngineTest
         var pad = character.Node.At<Pad>();
         Tick(3);
         pad.Climb = 1;
-        Tick(120);
+        Tick(20);
+        Assert.Equal((ladder, AnimationState.CLIMB_UP), (character.ActiveMovement, character.AnimationState));
+        Assert.Equal(3 * 0.02f * 19, character.Node.Position.Y, 0.07f);
+
+        Tick(100);
         Assert.Equal(4.5f, character.Node.Position.Y, 0.001);
         Assert.NotSame(ladder, character.ActiveMovement);
     }
