@@ -104,4 +104,45 @@ public sealed class SpecialMovementTests : EngineTest
         Assert.True(links[2].Node.Rotation is > 0 and < 90);
         Assert.Equal(new Vector2(0, 5), chain.Position.XY);
     }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(7, false)]
+    public void The_hook_latches_on_a_ceiling_within_its_reach_and_is_given_up_beyond_it(float ceiling, bool latches)
+    {
+        Rig.Floor();
+        new Node("ceiling") { Position = new(0, ceiling + 0.2f, 0) }.Add(new BoxCollider { Size = new(40, 0.4f) });
+        var hook = new SpecialMovement_GrapplingHook { maxDistance = 5 };
+        var character = Rig.Build(hook, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+        pad.Action = ButtonState.DOWN;
+        Tick();
+        pad.Action = ButtonState.HELD;
+        Tick(20);
+
+        Assert.Equal(latches, hook.IsLatched);
+        Assert.False(hook.IsFlying);
+        if (latches)
+            Assert.Equal(ceiling, hook.HookPosition.Y, 0.01f);
+        else
+            Assert.NotSame(hook, character.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_rope_shorter_than_a_quarter_is_let_go_at_once()
+    {
+        Rig.Floor();
+        new Node("ceiling") { Position = new(0, 0.75f, 0) }.Add(new BoxCollider { Size = new(40, 0.2f) });
+        var hook = new SpecialMovement_GrapplingHook { handOffset = 0.5f };
+        var character = Rig.Build(hook, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+        pad.Action = ButtonState.DOWN;
+        Tick();
+        pad.Action = ButtonState.HELD;
+        Tick(3);
+        Assert.False(hook.IsLatched || hook.IsFlying);
+        Assert.InRange(hook.RopeLength, 0.01f, SpecialMovement_GrapplingHook.MinRopeLength);
+    }
 }
