@@ -6,6 +6,7 @@ internal sealed class Pad : Input
     public int Steering { get; set; }
     public ButtonState Jump { get; set; }
     public int Climb { get; set; }
+    public ButtonState ClimbState { get; set; }
     public ButtonState Run { get; set; }
 
     /// <summary>The state of action button 0; the others are never pressed.</summary>
@@ -16,7 +17,7 @@ internal sealed class Pad : Input
     public override ButtonState HorizontalAxisState => default;
     public override float VerticalAxis => Climb;
     public override int VerticalAxisDigital => Climb;
-    public override ButtonState VerticalAxisState => default;
+    public override ButtonState VerticalAxisState => ClimbState;
     public override float AltHorizontalAxis => default;
     public override int AltHorizontalAxisDigital => default;
     public override ButtonState AltHorizontalAxisState => default;

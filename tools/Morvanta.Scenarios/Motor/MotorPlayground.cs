@@ -154,8 +154,12 @@ public static partial class MotorPlayground
                 feetColliders = [Cast(-0.2f, 0), Cast(0.2f, 0)],
                 leftColliders = [Cast(-0.3f, 0.25f), Cast(-0.3f, 0.65f)],
                 rightColliders = [Cast(0.3f, 0.25f), Cast(0.3f, 0.65f)],
-                headColliders = [Cast(0, 0.8f)],
-                layerMask = Layers.Mask(Layers.Default) | Layers.Mask(OneWayLayer) | Layers.Mask(LadderLayer),
+                headColliders = [Cast(-0.15f, 0.8f), Cast(0.15f, 0.8f)],
+                layerMask =
+                    Layers.Mask(Layers.Default)
+                    | Layers.Mask(OneWayLayer)
+                    | Layers.Mask(LadderLayer)
+                    | Layers.Mask(CritterLayer),
                 passthroughLayerMask = Layers.Mask(OneWayLayer),
                 ladderLayerOrTagName = LadderLayerName,
                 detectWallsByTag = true,

@@ -114,6 +114,8 @@ public sealed partial class MotorScenario : Scenario
 
         await PlayAirStations(client);
         await PlayWallStations(client);
+        await PlayClimbStations(client);
+        await PlaySpecialStations(client);
         await PlayFightStations(client);
 
         // Jump is rebound to the space bar; the binding is kept, and a new visit to the playground reads it back.
