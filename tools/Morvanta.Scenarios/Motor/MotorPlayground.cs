@@ -17,6 +17,9 @@ public static partial class MotorPlayground
     public const string PadBindings = "MotorPad";
     public const string PadPreset = "motor-pad.xml";
 
+    /// <summary>The keyboard's action buttons before any rebinding.</summary>
+    public static readonly KeyCode[] KeyActions = [KeyCode.C, KeyCode.V];
+
     /// <summary>Where each station begins, and where the runner is put to try it.</summary>
     public static readonly (string Name, Vector2 Start)[] Stations =
     [
@@ -144,6 +147,7 @@ public static partial class MotorPlayground
         );
 
         node.Add(new StationSwitch { stations = stationMovements });
+        Dress(node);
 
         BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
         return node.Add(
@@ -167,7 +171,7 @@ public static partial class MotorPlayground
     private static MultiInput Controls(Node runner)
     {
         var node = new Node("controls", runner);
-        var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [KeyCode.C, KeyCode.V] });
+        var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [.. KeyActions] });
         var pad = node.Add(new StandardInput { dataToLoad = PadBindings });
         node.Add(new Rebinder { keys = keys });
         if (!Settings.Has(StandardInput.SavedPreferencePrefix + PadBindings))
