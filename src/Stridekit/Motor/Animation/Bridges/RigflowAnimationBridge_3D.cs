@@ -58,6 +58,8 @@ public class RigflowAnimationBridge_3D : Component
         myAnimator = Node.GetInChildren<Animator>();
         if (myAnimator is null)
             Debug.LogError("Rigflow Animation Bridge (3D) found no Animator on or below its node");
+        // No state is shown yet, so the first change has none to wait for; it would otherwise wait for ever.
+        hasPlayed = true;
         defaultController = myAnimator?.Graph;
         foreach (var mapping in mappings)
         {
