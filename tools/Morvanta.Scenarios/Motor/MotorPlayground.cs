@@ -167,7 +167,7 @@ public static partial class MotorPlayground
         );
     }
 
-    /// <summary>The keyboard and the first controller, each with bindings of its own, read as one.</summary>
+    /// <summary>The keyboard, the first controller and the touch screen, each with bindings of its own, read as one.</summary>
     private static MultiInput Controls(Node runner)
     {
         var node = new Node("controls", runner);
@@ -179,7 +179,8 @@ public static partial class MotorPlayground
             if (StandardInputData.LoadFromResource(PadPreset) is { } preset)
                 pad.LoadInputData(preset);
         }
-        return node.Add(new MultiInput { inputs = [keys, pad] });
+        node.Add(new AxisAsButton { input = pad, axisName = TriggerAxis });
+        return node.Add(new MultiInput { inputs = [keys, pad, TouchControls(node)] });
     }
 
     private static Node Block(Node root, string name, Vector2 bottomLeft, Vector2 size) =>

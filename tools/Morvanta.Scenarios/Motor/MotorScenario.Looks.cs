@@ -7,7 +7,7 @@ public sealed partial class MotorScenario
     /// <summary>
     /// The runner's looks and the key bindings panel: the animator shows the state the runner is in, under its name;
     /// dust and sounds come with landings, jumps and steps; keys rebound in the panel by keys and pointer are kept,
-    /// and act after the playground is put up anew, as the controller still does.
+    /// and act after the playground is put up anew, as the controller and the on-screen buttons still do.
     /// </summary>
     private static async Task PlayLooks(Client client)
     {
@@ -101,6 +101,30 @@ public sealed partial class MotorScenario
             await driver.KeyUp(KeyCode.RightArrow);
             await driver.KeyUp(KeyCode.B);
             await driver.WaitFor(() => runner.Velocity.X == 0);
+
+            // The controller's right trigger, pushed past 0.7, presses the pad's first action button.
+            InputQueue.Axis(0, GamepadAxis.RightTrigger, 0.9f);
+            await driver.WaitFor(() => runner.Input.GetActionButtonState(0) == ButtonState.HELD);
+            InputQueue.Axis(0, GamepadAxis.RightTrigger, 0);
+            await driver.WaitFor(() => runner.Input.GetActionButtonState(0) == ButtonState.NONE);
+        });
+
+        // The on-screen buttons: a finger on the right arrow walks the runner, one on the jump button jumps.
+        await client.Run(async driver =>
+        {
+            var runner = Scene.Find<Character>()!;
+            var animator = runner.Node.Get<Animator>()!;
+            var x = runner.Node.Position.X;
+            InputQueue.Touch(1, TouchPhase.Began, InterfaceView.ToScreen(MotorPlayground.TouchRight));
+            await driver.WaitFor(() => animator.State.Name == "WALK" && runner.Node.Position.X > x + 0.5f);
+            await driver.Picture("touch");
+            InputQueue.Touch(1, TouchPhase.Ended, InterfaceView.ToScreen(MotorPlayground.TouchRight));
+            await driver.WaitFor(() => runner.Velocity.X == 0);
+
+            InputQueue.Touch(2, TouchPhase.Began, InterfaceView.ToScreen(MotorPlayground.TouchJump));
+            await driver.WaitFor(() => animator.State.Name == "JUMP");
+            InputQueue.Touch(2, TouchPhase.Ended, InterfaceView.ToScreen(MotorPlayground.TouchJump));
+            await driver.WaitFor(() => runner.Grounded && animator.State.Name == "IDLE");
         });
     }
 
