@@ -34,7 +34,7 @@ public static partial class MotorPlayground
     /// </summary>
     private static void Dress(Node runner)
     {
-        runner.Add(new RunnerFrames { sprites = [.. Poses.Select(HeroArt)] });
+        runner.Add(new RunnerFrames { sprites = RunnerPoses() });
         runner.Add(new Animator { Graph = RunnerGraph() });
         runner.Add<RigflowAnimationBridge_2D>();
 
@@ -152,7 +152,7 @@ public static partial class MotorPlayground
                 ?? throw new InvalidOperationException($"The runner has no pose '{pose}'.");
 
     /// <summary>One animator state for every animation state, named after it, stepping through the poses it shows.</summary>
-    private static AnimatorGraph RunnerGraph() =>
+    public static AnimatorGraph RunnerGraph() =>
         new()
         {
             States =
@@ -162,17 +162,34 @@ public static partial class MotorPlayground
                     .Select(state =>
                     {
                         var (frames, each, loop) = PosesOf(state);
-                        var keys = string.Join(", ", frames.Select((frame, i) => $"{i * each} {frame}"));
                         return new AnimatorState
                         {
                             Name = state.AsString(),
                             Loop = loop,
                             Length = frames.Length * each,
-                            Tracks = [AnimatorTrack.Parse($"RunnerFrames.frame = {keys}")],
+                            Tracks = [PoseTrack(frames, each)],
                         };
                     }),
             ],
         };
+
+    /// <summary>The clip that shows a state's poses, for players without a graph.</summary>
+    public static AnimationClip RunnerClip(AnimationState state)
+    {
+        var (frames, each, _) = PosesOf(state);
+        return new AnimationClip { Length = frames.Length * each, Tracks = [PoseTrack(frames, each)] };
+    }
+
+    /// <summary>Whether a state's poses start over once shown.</summary>
+    public static bool Loops(AnimationState state) => PosesOf(state).Loop;
+
+    public static AnimatorTrack PoseTrack(int[] frames, float each) =>
+        AnimatorTrack.Parse(
+            $"RunnerFrames.frame = {string.Join(", ", frames.Select((frame, i) => $"{i * each} {frame}"))}"
+        );
+
+    /// <summary>The runner's poses by number, as <see cref="RunnerFrames"/> takes them.</summary>
+    public static Sprite[] RunnerPoses() => [.. Poses.Select(HeroArt)];
 
     /// <summary>The poses a state steps through, how long each is held, and whether it starts over.</summary>
     private static (int[] Frames, float Each, bool Loop) PosesOf(AnimationState state) =>

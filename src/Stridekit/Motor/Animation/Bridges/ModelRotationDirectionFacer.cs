@@ -49,9 +49,12 @@ public class ModelRotationDirectionFacer : Component
             goal = Rotations.Compose(Rotations.Yaw(180), Rotations.Yaw(rotationOffset));
         ModelRotation = Rotations.TurnTowards(ModelRotation, goal, rotationSpeed * TimeManager.FrameTime);
 
-        // Seen from the side, a turned model is as wide as its yaw's sine; a sliver stays while it faces the camera.
+        // Seen from the side, a turned model is as wide as its yaw's sine; a narrow figure stays while it faces the camera.
         var width = MathF.Sin(float.DegreesToRadians(Rotations.YawOf(ModelRotation)));
-        Node.LocalScale = Node.LocalScale with { X = _width * (MathF.Abs(width) < 0.15f ? 0.15f : width) };
+        Node.LocalScale = Node.LocalScale with
+        {
+            X = _width * (MathF.Abs(width) < 0.35f ? MathF.CopySign(0.35f, width) : width),
+        };
     }
 
     /// <summary>The yaw wanted now; <paramref name="previous"/> stays while the mob faces a side without a last one.</summary>

@@ -9,16 +9,16 @@ public class VespSpriteAimDirectionFacer : VespSpriteDirectionFacer
     {
         base.OnStarted();
         if (animatable is null)
-        {
-            Debug.LogWarning("VespSpriteAimDirectionFacer can't find the animatable reference");
             return;
-        }
         myAimer = (animatable as Component)?.Node.GetInChildren<ProjectileAimer>();
         if (myAimer is null)
             Debug.LogWarning("VespSpriteAimDirectionFacer can't find the ProjectileAimer");
         if (Node.Get<SpriteRenderer>() is null)
             Debug.LogWarning("VespSpriteAimDirectionFacer belongs on the node of the SpriteRenderer it mirrors");
     }
+
+    protected override void ReportMissingMob() =>
+        Debug.LogWarning("VespSpriteAimDirectionFacer can't find the animatable reference");
 
     protected override int Side =>
         myAimer is null || animatable is null ? 0 : Math.Sign(myAimer.GetAimDirection(animatable).X);

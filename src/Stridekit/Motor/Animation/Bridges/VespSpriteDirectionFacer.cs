@@ -14,9 +14,12 @@ public class VespSpriteDirectionFacer : Component
     {
         animatable = Node.GetInParents<IMob>();
         if (animatable is null)
-            Debug.LogError("VespSpriteDirectionFacer can't find the animatable reference");
+            ReportMissingMob();
         (cachedScale, cachedOffset) = (Node.LocalScale, Node.LocalPosition);
     }
+
+    protected virtual void ReportMissingMob() =>
+        Debug.LogError("VespSpriteDirectionFacer can't find the animatable reference");
 
     /// <summary>The side to show: 1 right, -1 left, anything else keeps the last.</summary>
     protected virtual int Side => animatable?.LastFacedDirection ?? 0;
