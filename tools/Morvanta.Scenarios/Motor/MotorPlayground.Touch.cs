@@ -31,7 +31,14 @@ public static partial class MotorPlayground
     private static Node TouchButton(Node root, string name, Vector2 place)
     {
         var node = new Node(name, root) { Position = new(place, 0), Layer = Camera.InterfaceLayer };
-        node.Add(new SpriteRenderer { Sprite = TouchArt(name["touch_".Length..]), SortingOrder = 20 });
+        node.Add(
+            new SpriteRenderer
+            {
+                Sprite = TouchArt(name["touch_".Length..]),
+                SortingOrder = 20,
+                Color = Color.White.WithAlpha(0.75f),
+            }
+        );
         node.Add(new CircleCollider { Radius = 0.44f, IsTrigger = true });
         node.Add(new TouchButton { touchMustStartInButton = name == "touch_jump" });
         return node;
