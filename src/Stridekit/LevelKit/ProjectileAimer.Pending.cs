@@ -1,8 +1,21 @@
 namespace Stridekit;
 
+/// <summary>How a character aims its shots.</summary>
+public enum ProjectileAimingTypes
+{
+    NONE = 0,
+    MOUSE = 1,
+    EIGHT_WAY = 2,
+    SIX_WAY = 3,
+    ANGLED = 4,
+    FOUR_WAY = 5,
+}
+
 /// <summary>Decides where a shot starts and which way it flies.</summary>
 public class ProjectileAimer : Component
 {
+    public ProjectileAimingTypes aimType;
+
     /// <summary>Where a shot starts, from a shooter that faces right.</summary>
     public Vector2 offset;
 

@@ -78,7 +78,6 @@ public static partial class MotorPlayground
 
     private static StationSwitch.Placed[] AddStationMovements(Node runner)
     {
-        runner.Add<TuckedLook>();
         var flame = new Node("flame", runner) { LocalPosition = new(-0.3f, 0.3f, 0), LocalScale = new(1.8f, 1.8f, 1) };
         flame.Add(
             new SpriteRenderer

@@ -17,6 +17,9 @@ public static partial class MotorPlayground
     public const string PadBindings = "MotorPad";
     public const string PadPreset = "motor-pad.xml";
 
+    /// <summary>The keyboard's action buttons before any rebinding.</summary>
+    public static readonly KeyCode[] KeyActions = [KeyCode.C, KeyCode.V];
+
     /// <summary>Where each station begins, and where the runner is put to try it.</summary>
     public static readonly (string Name, Vector2 Start)[] Stations =
     [
@@ -145,6 +148,7 @@ public static partial class MotorPlayground
         );
 
         node.Add(new StationSwitch { stations = stationMovements });
+        Dress(node);
 
         BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
         return node.Add(
@@ -168,11 +172,11 @@ public static partial class MotorPlayground
         );
     }
 
-    /// <summary>The keyboard and the first controller, each with bindings of its own, read as one.</summary>
+    /// <summary>The keyboard, the first controller and the touch screen, each with bindings of its own, read as one.</summary>
     private static MultiInput Controls(Node runner)
     {
         var node = new Node("controls", runner);
-        var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [KeyCode.C, KeyCode.V] });
+        var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [.. KeyActions] });
         var pad = node.Add(new StandardInput { dataToLoad = PadBindings });
         node.Add(new Rebinder { keys = keys });
         if (!Settings.Has(StandardInput.SavedPreferencePrefix + PadBindings))
@@ -180,7 +184,8 @@ public static partial class MotorPlayground
             if (StandardInputData.LoadFromResource(PadPreset) is { } preset)
                 pad.LoadInputData(preset);
         }
-        return node.Add(new MultiInput { inputs = [keys, pad] });
+        node.Add(new AxisAsButton { input = pad, axisName = TriggerAxis });
+        return node.Add(new MultiInput { inputs = [keys, pad, TouchControls(node)] });
     }
 
     internal static Node Block(Node root, string name, Vector2 bottomLeft, Vector2 size) =>

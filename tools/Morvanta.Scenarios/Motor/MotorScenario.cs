@@ -141,5 +141,7 @@ public sealed partial class MotorScenario : Scenario
             await driver.Ticks(2);
             Check.Equal(KeyCode.Space, Scene.Find<MotorPlayground.Rebinder>()!.keys.jump);
         });
+
+        await PlayLooks(client);
     }
 }
