@@ -9,7 +9,7 @@ public static partial class MotorPlayground
     public const float StationsLeft = 42;
 
     /// <summary>Each family's stations, left to right; a further family adds its list here.</summary>
-    private static readonly Station[] MovementStations = [.. AirStations, .. WallStations];
+    private static readonly Station[] MovementStations = [.. AirStations, .. WallStations, .. GroundStations];
 
     /// <summary>Where the last station ends.</summary>
     public static float StationsRight => StationsLeft + MovementStations.Sum(station => station.Width);

@@ -119,7 +119,7 @@ public static partial class MotorPlayground
         var stationMovements = AddStationMovements(node);
         node.Add(new LadderMovement_Digital());
         node.Add(new WallMovement_WallJump { RequiredColliders = 2 });
-        node.Add(
+        var walk = node.Add(
             new GroundMovement_Physics
             {
                 friction = 6,
@@ -130,6 +130,7 @@ public static partial class MotorPlayground
                 stickToGround = true,
             }
         );
+        node.Add(new StationWalk { own = walk });
         node.Add(
             new AirMovement_Digital
             {

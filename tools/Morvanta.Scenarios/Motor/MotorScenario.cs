@@ -114,6 +114,7 @@ public sealed partial class MotorScenario : Scenario
 
         await PlayAirStations(client);
         await PlayWallStations(client);
+        await PlayGroundStations(client);
 
         // Jump is rebound to the space bar; the binding is kept, and a new visit to the playground reads it back.
         await client.Run(async driver =>
