@@ -188,7 +188,7 @@ public static partial class MotorPlayground
             new(
                 "loop",
                 "Loop",
-                "Run at the loop to go round it; too slow, and the runner slides back.",
+                "From the pad's far left the runner runs round; from close by, it slides back.",
                 "loop",
                 () =>
                     [
@@ -208,7 +208,7 @@ public static partial class MotorPlayground
             {
                 Replaces = OwnWalk,
                 Scenery = Loop,
-                Width = 12,
+                Width = 7,
             },
         ];
 
@@ -304,7 +304,7 @@ public static partial class MotorPlayground
     {
         const int segments = 18;
         const float thickness = 0.5f;
-        var centre = new Vector2(left + 7, LoopRadius);
+        var centre = new Vector2(left + 2.6f, LoopRadius);
         var step = 270f / segments;
         var length = 2 * (LoopRadius + thickness) * MathF.Sin(float.DegreesToRadians(step / 2)) + 0.05f;
         for (var i = 0; i < segments; i++)
@@ -316,7 +316,7 @@ public static partial class MotorPlayground
                 .Get<SlicedSprite>()!
                 .SortingOrder = 1;
         }
-        root.Add(new LoopRig { left = left, right = left + 12 });
+        root.Add(new LoopRig { left = left, right = left + 7 });
     }
 
     private static Node MovingSlab(Node root, string name, Vector2 topLeft, float width)

@@ -317,20 +317,21 @@ public sealed partial class MotorScenario
             await driver.WaitFor(() => runner.StoodOnPlatform is not ConveyerPlatform);
         });
 
-        // Slowly, the runner slides back down the loop's side; at a run, it goes round over the top.
+        // From close by, the runner is too slow on the loop's side and slides back; with a longer run-up it goes
+        // round, over the top, and drops back inside the opening.
         await client.Run(async driver =>
         {
             var runner = await GoTo(driver, "loop");
             var loop = runner.Node.Get<GroundMovement_PhysicsWithLoop>()!;
             var left = MotorPlayground.Place("loop").Left;
             await driver.KeyDown(KeyCode.RightArrow);
-            await driver.WaitFor(() => runner.Node.Position.X > left + 5.5f);
-            await driver.KeyUp(KeyCode.RightArrow);
             await driver.WaitFor(() => loop.IsSlidingDown);
+            await driver.KeyUp(KeyCode.RightArrow);
+            Check.That(MathF.Abs(runner.SlopeTargetRotation) > 60, "the slide starts past 60 degrees");
             await driver.Picture("loop-slide");
-            await driver.WaitFor(() => runner.Velocity.X < 0);
+            await driver.WaitFor(() => runner.Velocity.X < 0 && runner.Node.Position.Y < 0.05f);
             await driver.KeyDown(KeyCode.LeftArrow);
-            await driver.WaitFor(() => runner.Node.Position.X < left + 1.8f && runner.Grounded);
+            await driver.WaitFor(() => runner.Node.Position.X < left + 0.6f);
             await driver.KeyUp(KeyCode.LeftArrow);
             await driver.WaitFor(() => runner.Velocity.X == 0);
 
