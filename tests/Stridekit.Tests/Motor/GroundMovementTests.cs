@@ -99,4 +99,243 @@ public sealed class GroundMovementTests : EngineTest
         Assert.Equal((roundTheLoop, !roundTheLoop), (looped, slid));
         Assert.Equal(roundTheLoop, peak > 4.3f);
     }
+
+    [Theory]
+    [InlineData(-1, 5)] // ground that gives no friction
+    [InlineData(2, 5)]
+    [InlineData(4, 2.5)]
+    public void A_walk_is_slowed_in_proportion_on_ground_of_friction_above_2(float friction, float speed)
+    {
+        Rig.Floor().Node.Add(new Platform { friction = friction });
+        var walks = new GroundMovement[]
+        {
+            new GroundMovement_Digital { speed = 5 },
+            new GroundMovement_DigitalStopOnUpDown { speed = 5 },
+            new GroundMovement_DigitalWithRun { speed = 5, runSpeed = 5 },
+            new GroundMovement_DigitalWithSlide { speed = 5 },
+            new GroundMovement_DigitalDoubleTapRun { speed = 5 },
+        };
+        foreach (var walk in walks)
+        {
+            var character = Rig.Build(walk, Rig.Jumper());
+            Tick(3);
+            character.Node.At<Pad>().Steering = 1;
+            Tick(2);
+            Assert.Equal(speed, character.Velocity.X, 0.001);
+            character.Node.DestroyNow();
+        }
+    }
+
+    [Fact]
+    public void The_physics_walk_keeps_90_percent_a_frame_on_drag_5_and_stops_an_unforced_crawl()
+    {
+        Rig.Floor();
+        var walk = new GroundMovement_Physics
+        {
+            friction = 5,
+            quiesceSpeed = 0.5f,
+            ignoreForce = 2,
+            acceleration = 40,
+            maxSpeed = 8,
+        };
+        var character = Rig.Build(walk, Rig.Jumper());
+        Tick(3);
+
+        character.Velocity = new(3, 0);
+        Tick();
+        Assert.Equal(2.7f, character.Velocity.X, 0.001);
+
+        character.Velocity = new(0.4f, 0);
+        Tick();
+        Assert.Equal(0f, character.Velocity.X);
+    }
+
+    [Theory]
+    [InlineData(6, true)] // a second tap within a third of a second
+    [InlineData(20, false)] // too late: a walk again
+    public void A_double_tap_runs_only_when_the_second_tap_comes_soon(int gap, bool runs)
+    {
+        Rig.Floor();
+        var walk = new GroundMovement_DigitalDoubleTapRun { speed = 3, runSpeed = 8 };
+        var character = Rig.Build(walk, Rig.Jumper());
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+
+        pad.Steering = 1;
+        Tick(3);
+        pad.Steering = 0;
+        Tick(gap - 3);
+        pad.Steering = 1;
+        Tick(2);
+
+        Assert.Equal(runs ? 8 : 3, character.Velocity.X, 0.001);
+    }
+
+    [Fact]
+    public void Up_or_down_stands_the_aiming_walk_still_and_a_held_key_waits_to_be_pressed_anew()
+    {
+        Rig.Floor();
+        var character = Rig.Build(
+            new GroundMovement_DigitalStopOnUpDown { speed = 4, mustReleaseKeysAfterAiming = true },
+            Rig.Jumper()
+        );
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+
+        var speeds = new List<float>();
+        foreach (var (steering, climb) in new[] { (1, 0), (1, 1), (1, 0), (0, 0), (1, 0) })
+        {
+            (pad.Steering, pad.Climb) = (steering, climb);
+            Tick();
+            speeds.Add(character.Velocity.X);
+        }
+
+        Assert.Equal([4f, 0, 0, 0, 4], speeds);
+    }
+
+    [Fact]
+    public void A_pull_movement_made_the_default_disables_itself_the_first_time_it_is_asked()
+    {
+        Rig.Floor();
+        var pull = new GroundMovement_Pull();
+        var character = Rig.Build(Rig.Jumper(), pull);
+        Tick(3);
+
+        ExpectError("The Pull movement can't be the default ground movement. Disabling movement.");
+        Assert.False(pull.Enabled);
+        Assert.Same(pull, character.DefaultGroundMovement);
+    }
+
+    [Fact]
+    public void A_crate_is_grabbed_by_a_press_toward_it_and_pulled_by_a_press_away_after_the_delay()
+    {
+        Rig.Floor();
+        var crateNode = new Node("crate") { Position = new(1, 0.4f, 0) };
+        crateNode.Add(new BoxCollider { Size = new(0.8f, 0.8f) });
+        var crate = crateNode.Add(new TestCrate());
+        var pull = new GroundMovement_Pull { speed = 2, maxWeight = 5 };
+        var character = Rig.Build(pull, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
+        character.Node.Position = new(0.15f, 0, 0);
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+
+        pad.Steering = 1;
+        Tick(2);
+        Assert.True(pull.IsLatched);
+        Assert.Same(crate, pull.Pulled);
+
+        pad.Steering = -1;
+        Tick();
+        Assert.Same(pull, character.ActiveMovement);
+        Assert.Equal((AnimationState.IDLE, 1), (character.AnimationState, character.FacingDirection));
+        var (start, still) = (crateNode.Position.X, 1);
+        for (; crateNode.Position.X == start && still < 20; still++)
+            Tick();
+        Assert.Equal(PullDelaySteps, still);
+        Tick(9);
+        Assert.Equal(AnimationState.PULL, character.AnimationState);
+        Assert.Equal(start - 10 * 2 * 0.02f, crateNode.Position.X, 0.001);
+    }
+
+    [Fact]
+    public void A_press_away_after_the_latch_time_lets_the_crate_go()
+    {
+        Rig.Floor();
+        var crateNode = new Node("crate") { Position = new(1, 0.4f, 0) };
+        crateNode.Add(new BoxCollider { Size = new(0.8f, 0.8f) });
+        crateNode.Add(new TestCrate());
+        var pull = new GroundMovement_Pull { speed = 2, maxWeight = 5 };
+        var character = Rig.Build(pull, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
+        character.Node.Position = new(0.15f, 0, 0);
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+
+        pad.Steering = 1;
+        Tick(2);
+        pad.Steering = 0;
+        Tick(40); // past the 0.75 s of the latch
+        pad.Steering = -1;
+        Tick(5);
+
+        Assert.IsType<GroundMovement_Digital>(character.ActiveMovement);
+        Assert.Equal(1, crateNode.Position.X);
+    }
+
+    [Theory]
+    [InlineData(typeof(GroundMovement_RollOnLand), AnimationState.ROLL)]
+    [InlineData(typeof(GroundMovement_SimpleLand), AnimationState.LAND)]
+    public void A_hard_landing_hands_over_to_the_landing_movement(Type kind, AnimationState state)
+    {
+        Rig.Floor();
+        var landing = (GroundMovement)Activator.CreateInstance(kind)!;
+        if (landing is GroundMovement_RollOnLand roll)
+            (roll.speed, roll.rollTime, roll.yVelocityForRoll) = (4, 0.5f, -8);
+        var character = Rig.Build(landing, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
+        character.Node.Position = new(0, 3, 0); // a fall of 3 lands at about 11 down
+        var states = new List<AnimationState>();
+        character.ChangeAnimationState += (_, args) => states.Add(args.State);
+        Tick(60);
+
+        Assert.Contains(state, states);
+        Assert.IsType<GroundMovement_Digital>(character.ActiveMovement);
+        if (landing is GroundMovement_RollOnLand)
+            Assert.Equal(0.5f * 4, character.Node.Position.X, 0.1);
+    }
+
+    [Theory]
+    [InlineData(typeof(GroundMovement_PassDown))]
+    [InlineData(typeof(GroundMovement_PassDownByTimeOnly))]
+    public void Down_drops_through_a_one_way_floor_which_is_solid_again_after(Type kind)
+    {
+        Rig.Floor(-2);
+        var shelf = Rig.Floor(0, Rig.Passthrough);
+        var drop = (GroundMovement_PassDown)Activator.CreateInstance(kind)!;
+        var character = Rig.Build(drop, new GroundMovement_Digital { speed = 5 }, Rig.Jumper());
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+        Assert.Equal(0, character.Node.Position.Y, 0.001);
+
+        pad.Climb = -1;
+        Tick(40);
+        pad.Climb = 0;
+
+        Assert.Equal(-2, character.Node.Position.Y, 0.001);
+        Assert.False(character.IsColliderIgnored(shelf));
+    }
+
+    [Fact]
+    public void A_crouch_started_at_speed_slides_to_a_stop_then_crawls()
+    {
+        Rig.Floor();
+        var crouch = new GroundMovement_CrouchWithSlideAndCrawl
+        {
+            friction = 2,
+            minSpeedForSlide = 3,
+            maxSpeed = 8,
+            crawlSpeed = 1.5f,
+        };
+        var character = Rig.Build(crouch, new GroundMovement_Digital { speed = 6 }, Rig.Jumper());
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+
+        pad.Steering = 1;
+        Tick(3);
+        pad.Climb = -1;
+        Tick();
+        Assert.True(crouch.IsSliding);
+        Assert.Equal(6 * (1 - 0.02f * 2), character.Velocity.X, 0.001);
+
+        Tick(150);
+        Assert.Equal((AnimationState.CROUCH_WALK, 1.5f), (character.AnimationState, character.Velocity.X));
+    }
+
+    /// <summary>The steps of 0.02 s up to the crate's first move: the one that starts the pull, seven of delay.</summary>
+    private const int PullDelaySteps = 8;
+
+    private sealed class TestCrate : Component, IPullable
+    {
+        public float Mass => 1;
+
+        public void Pull(Character character, Vector2 amount) => Node.Position += amount.WithZ();
+    }
 }

@@ -15,70 +15,73 @@ public static partial class MotorPlayground
                 "stop-aim",
                 "Stand to aim",
                 "Arrows walk; holding up or down stands still.",
-                new GroundMovement_DigitalStopOnUpDown { speed = 4, mustReleaseKeysAfterAiming = true }
+                () => new GroundMovement_DigitalStopOnUpDown { speed = 4, mustReleaseKeysAfterAiming = true }
             ),
             Walk(
                 "walk-run",
                 "Walk and run",
                 "Arrows walk at 3; with X held they run at 7.",
-                new GroundMovement_DigitalWithRun { speed = 3, runSpeed = 7 }
+                () => new GroundMovement_DigitalWithRun { speed = 3, runSpeed = 7 }
             ),
             Walk(
                 "double-tap",
                 "Double tap run",
                 "Tap an arrow twice quickly to run.",
-                new GroundMovement_DigitalDoubleTapRun { speed = 3, runSpeed = 8 }
+                () => new GroundMovement_DigitalDoubleTapRun { speed = 3, runSpeed = 8 }
             ),
             Walk(
                 "digital-slide",
                 "Walk and slide",
                 "A steady walk that slides on when let go.",
-                new GroundMovement_DigitalWithSlide { speed = 5, friction = 3 }
+                () => new GroundMovement_DigitalWithSlide { speed = 5, friction = 3 }
             ),
             Walk(
                 "walk-facing",
                 "Turn, then walk",
                 "The other way first turns on the spot.",
-                new GroundMovement_DigitalInFacingDirection { speed = 4, turnTime = 0.25f }
+                () => new GroundMovement_DigitalInFacingDirection { speed = 4, turnTime = 0.25f }
             ),
             Walk(
                 "physics-run",
                 "Walk, run with X",
                 "Speeds up to a walk; X lets it build to a run.",
-                new GroundMovement_PhysicsWithRun
-                {
-                    friction = 6,
-                    quiesceSpeed = 0.5f,
-                    ignoreForce = 2,
-                    acceleration = 45,
-                    maxSpeed = 9,
-                    walkSpeed = 3.5f,
-                    stickToGround = true,
-                }
+                () =>
+                    new GroundMovement_PhysicsWithRun
+                    {
+                        friction = 6,
+                        quiesceSpeed = 0.5f,
+                        ignoreForce = 2,
+                        acceleration = 45,
+                        maxSpeed = 9,
+                        walkSpeed = 3.5f,
+                        stickToGround = true,
+                    }
             ),
             Walk(
                 "paced",
                 "Paced walk",
                 "A walk whose stride keeps time with its speed.",
-                new GroundMovement_RigflowAnimationDriven
-                {
-                    friction = 6,
-                    quiesceSpeed = 0.5f,
-                    ignoreForce = 2,
-                    acceleration = 40,
-                    maxSpeed = 4,
-                    stickToGround = true,
-                }
+                () =>
+                    new GroundMovement_RigflowAnimationDriven
+                    {
+                        friction = 6,
+                        quiesceSpeed = 0.5f,
+                        ignoreForce = 2,
+                        acceleration = 40,
+                        maxSpeed = 4,
+                        stickToGround = true,
+                    }
             ),
             Walk(
                 "gait",
                 "Bounding gait",
                 "The speed surges and ebbs with each stride.",
-                new GroundMovement_CurveDriven
-                {
-                    speedCurve = Curve.Parse("0 1, 0.5 6 InOutQuad, 1 1 InOutQuad"),
-                    loopTime = 0.8f,
-                }
+                () =>
+                    new GroundMovement_CurveDriven
+                    {
+                        speedCurve = Curve.Parse("0 1, 0.5 6 InOutQuad, 1 1 InOutQuad"),
+                        loopTime = 0.8f,
+                    }
             ),
             new(
                 "crouch-slide",
@@ -212,8 +215,8 @@ public static partial class MotorPlayground
             },
         ];
 
-    private static Station Walk(string name, string title, string hint, GroundMovement walk) =>
-        new(name, title, hint, "inertia", () => [walk]) { Replaces = OwnWalk };
+    private static Station Walk(string name, string title, string hint, Func<GroundMovement> walk) =>
+        new(name, title, hint, "inertia", () => [walk()]) { Replaces = OwnWalk };
 
     private static T CrouchSlide<T>()
         where T : GroundMovement_CrouchWithSlide, new() =>
