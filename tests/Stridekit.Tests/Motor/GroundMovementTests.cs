@@ -329,6 +329,139 @@ public sealed class GroundMovementTests : EngineTest
         Assert.Equal((AnimationState.CROUCH_WALK, 1.5f), (character.AnimationState, character.Velocity.X));
     }
 
+    public static TheoryData<string> Steady =>
+        [
+            "stop-aim",
+            "double-tap",
+            "slide",
+            "facing",
+            "physics-run",
+            "paced",
+            "gait",
+            "crouch-slide",
+            "pull",
+            "push",
+            "balance",
+            "stairs",
+            "loop",
+            "lift",
+            "belt",
+        ];
+
+    [Theory]
+    [MemberData(nameof(Steady))]
+    public void A_ground_movement_under_way_allocates_nothing_in_its_frame_steps(string name)
+    {
+        Rig.Floor();
+        var (movement, steering, climb) = name switch
+        {
+            "stop-aim" => (new GroundMovement_DigitalStopOnUpDown { speed = 4 }, 1, 1),
+            "double-tap" => (new GroundMovement_DigitalDoubleTapRun { speed = 1 }, 1, 0),
+            "slide" => (new GroundMovement_DigitalWithSlide { speed = 1 }, 0, 0),
+            "facing" => (new GroundMovement_DigitalInFacingDirection { speed = 1 }, -1, 0),
+            "physics-run" => (
+                new GroundMovement_PhysicsWithRun
+                {
+                    maxSpeed = 1,
+                    acceleration = 40,
+                    walkSpeed = 0.5f,
+                },
+                1,
+                0
+            ),
+            "paced" => (new GroundMovement_RigflowAnimationDriven { maxSpeed = 1, acceleration = 40 }, 1, 0),
+            "gait" => (new GroundMovement_CurveDriven { speedCurve = Curve.Parse("0 0.5, 1 1 InOutQuad") }, 1, 0),
+            "crouch-slide" => (new GroundMovement_CrouchWithSlideAndCrawl { crawlSpeed = 0.5f }, 1, -1),
+            "pull" or "push" => (
+                name == "pull"
+                    ? new GroundMovement_Pull { speed = 0.5f }
+                    : new GroundMovement_Push { speedAdjustment = 0.5f },
+                name == "pull" ? -1 : 1,
+                0
+            ),
+            "balance" => (new GroundMovement_BalanceOnEdge(), 0, 0),
+            "stairs" => (new GroundMovement_Stairs { speed = 0.5f }, 1, 0),
+            "loop" => ((GroundMovement)LoopRunnerWalk(), 1, 0),
+            _ => ((GroundMovement)new GroundMovement_Digital { speed = 0.5f }, 1, 0),
+        };
+        Scenery(name);
+        // A walk that claims nothing is the default; the others step in for a plain one.
+        var claims = name is "crouch-slide" or "pull" or "push" or "balance" or "stairs";
+        var character = claims
+            ? Rig.Build(movement, new GroundMovement_Digital { speed = 0.5f }, Rig.Jumper())
+            : Rig.Build(movement, Rig.Jumper());
+        character.Node.Position = new(
+            name is "balance" ? -0.1f
+                : name is "pull" or "push" ? 0.15f
+                : 0,
+            0,
+            0
+        );
+        character.rotateToSlopes = name == "loop";
+        character.ChangeAnimationState += (_, _) => { };
+        var pad = character.Node.At<Pad>();
+        Tick(3);
+
+        (pad.Steering, pad.Climb) = (name == "pull" ? 1 : steering, climb);
+        Tick(2);
+        (pad.Steering, pad.Climb) = (steering, climb);
+        Tick(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Tick(15);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        if (name is not ("lift" or "belt"))
+            Assert.Same(movement, character.ActiveMovement);
+    }
+
+    private static GroundMovement_PhysicsWithLoop LoopRunnerWalk() =>
+        new()
+        {
+            acceleration = 30,
+            maxSpeed = 1,
+            ignoreForce = 2,
+            slopeAccelerationFactor = 1,
+        };
+
+    /// <summary>What a steady movement needs around it: a crate, a ledge, stairs, a lift or a belt.</summary>
+    private static void Scenery(string name)
+    {
+        switch (name)
+        {
+            case "pull" or "push":
+                var crate = new Node("crate") { Position = new(1, 0.4f, 0) };
+                crate.Add(new BoxCollider { Size = new(0.8f, 0.8f) });
+                crate.Add(new TestCrate());
+                break;
+            case "balance":
+                new Node("ledge") { Position = new(-5, 0.5f, 0) }.Add(new BoxCollider { Size = new(10, 1) });
+                break;
+            case "stairs":
+                var stairs = new Node("stairs");
+                stairs.Add(new EdgeCollider { Points = [new(-1, -0.5f), new(9, 4.5f)] });
+                stairs.Add(new Stairs { stepCount = 10 });
+                break;
+            case "lift":
+                new Node("lift")
+                    .Add(new BoxCollider { Size = new(4, 0.2f) })
+                    .Node.Add(
+                        new UpAndDownPlatform
+                        {
+                            topOffset = 20,
+                            speed = 1,
+                            automaticActivation = PlatformActivationType.ACTIVATE_ON_START,
+                        }
+                    );
+                break;
+            case "belt":
+                new Node("belt")
+                    .Add(new BoxCollider { Size = new(20, 0.2f) })
+                    .Node.Add(new ConveyerPlatform { speed = 0.5f });
+                break;
+        }
+    }
+
     /// <summary>The steps of 0.02 s up to the crate's first move: the one that starts the pull, seven of delay.</summary>
     private const int PullDelaySteps = 8;
 
