@@ -283,6 +283,43 @@ public sealed class GroundMovementTests : EngineTest
     }
 
     [Theory]
+    [InlineData(3f, true, new int[0])] // a landing at about 11 down, below the 12 that hurts
+    [InlineData(5f, true, new[] { 2 })] // at about 14: the constant amount
+    [InlineData(5f, false, new[] { 4 })] // at 13.9 or so: 2 for each unit above 12, rounded up
+    public void A_landing_faster_than_its_limit_hurts(float height, bool constant, int[] hurts)
+    {
+        Rig.Floor();
+        var landing = new GroundMovement_LandWithDamage
+        {
+            minSpeedForDamage = 12,
+            constantDamage = constant,
+            damageAmount = 2,
+        };
+        var hurt = new Hurt();
+        var character = Rig.Build(landing, new GroundMovement_Digital { speed = 5 }, Rig.Jumper(), hurt);
+        character.Node.Position = new(0, height, 0);
+        Tick(60);
+
+        Assert.Equal(hurts, hurt.Amounts);
+        Assert.All(hurt.Types, type => Assert.Equal(DamageType.LANDING, type));
+    }
+
+    private sealed class Hurt : DamageMovement
+    {
+        public List<int> Amounts { get; } = [];
+
+        public List<DamageType> Types { get; } = [];
+
+        public override Movement Init(Character character) => this;
+
+        public override void Damage(DamageInfo info, bool isDeath)
+        {
+            Amounts.Add(info.Amount);
+            Types.Add(info.DamageType);
+        }
+    }
+
+    [Theory]
     [InlineData(typeof(GroundMovement_PassDown))]
     [InlineData(typeof(GroundMovement_PassDownByTimeOnly))]
     public void Down_drops_through_a_one_way_floor_which_is_solid_again_after(Type kind)

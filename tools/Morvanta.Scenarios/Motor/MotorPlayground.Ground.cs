@@ -140,6 +140,21 @@ public static partial class MotorPlayground
                 () => [new GroundMovement_SimpleLand { landTime = 0.3f }]
             ),
             new(
+                "hard-land",
+                "Hard landing",
+                "A landing faster than 8 down crouches and hurts.",
+                "physics",
+                () =>
+                    [
+                        new GroundMovement_LandWithDamage
+                        {
+                            landTime = 0.3f,
+                            minSpeedForDamage = 8,
+                            damageAmount = 1,
+                        },
+                    ]
+            ),
+            new(
                 "pass-down",
                 "Drop through",
                 "On the shelf, down drops through it.",

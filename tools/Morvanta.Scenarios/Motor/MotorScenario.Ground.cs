@@ -199,6 +199,16 @@ public sealed partial class MotorScenario
             await driver.KeyUp(KeyCode.RightArrow);
         });
 
+        // The hard landing shows the same landing state; a plain jump lands faster than its 8.
+        await client.Run(async driver =>
+        {
+            var runner = await GoTo(driver, "hard-land");
+            await driver.Press(Jump);
+            await driver.WaitFor(() => Peak.Of(runner).Showed(AnimationState.LAND));
+            await driver.Picture("hard-land");
+            await Landed(driver, runner);
+        });
+
         // Both drops: up onto the shelf, then down falls through it to the floor.
         foreach (var station in new[] { "pass-down", "pass-time" })
         {

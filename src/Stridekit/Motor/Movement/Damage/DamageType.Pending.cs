@@ -1,0 +1,7 @@
+namespace Stridekit;
+
+/// <summary>The kind of a hit.</summary>
+public enum DamageType
+{
+    LANDING = 17,
+}
