@@ -313,6 +313,8 @@ public static partial class MotorPlayground
                 runner.AnimationState
                 is AnimationState.CROUCH
                     or AnimationState.CROUCH_WALK
+                    or AnimationState.CROUCH_SLIDE
+                    or AnimationState.LAND
                     or AnimationState.JUMP_CROUCH
                     or AnimationState.AIRBORNE_CROUCH
                     or AnimationState.FALL_CROUCH;
