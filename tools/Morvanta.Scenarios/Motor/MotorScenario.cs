@@ -7,7 +7,7 @@ public sealed partial class MotorScenario : Scenario
 {
     public override string Summary =>
         "The character motor by keys and a controller: walking with inertia, jumps, shelves, the ladder, the walls, "
-        + "and a station for each air and wall movement.";
+        + "and a station for each air, wall and ground movement and each moving platform.";
 
     public override async Task Run(Stage stage)
     {

@@ -5,7 +5,7 @@ public sealed class MotorScene : DeveloperScene
 {
     public override string Summary =>
         "The character motor's playground: ice, slopes, one-way shelves, a ladder, walls to jump between, and a station for "
-        + "each air and wall movement. Arrows move, Z jumps, X runs, P pauses, F2 rebinds jump, PageDown and PageUp hop "
+        + "each air, wall and ground movement and each moving platform. Arrows move, Z jumps, X runs, P pauses, F2 rebinds jump, PageDown and PageUp hop "
         + "between stations; a controller's stick and face buttons do the same.";
 
     public override async Task<Client> Open(Stage stage)
