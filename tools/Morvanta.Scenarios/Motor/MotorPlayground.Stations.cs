@@ -13,6 +13,7 @@ public static partial class MotorPlayground
     [
         .. AirStations,
         .. WallStations,
+        .. GroundStations,
         .. ClimbStations,
         .. SpecialStations,
         .. FightStations,

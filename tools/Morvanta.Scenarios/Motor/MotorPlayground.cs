@@ -123,7 +123,7 @@ public static partial class MotorPlayground
         var stationMovements = AddStationMovements(node);
         node.Add(new LadderMovement_Digital());
         node.Add(new WallMovement_WallJump { RequiredColliders = 2 });
-        node.Add(
+        var walk = node.Add(
             new GroundMovement_Physics
             {
                 friction = 6,
@@ -134,6 +134,7 @@ public static partial class MotorPlayground
                 stickToGround = true,
             }
         );
+        node.Add(new StationWalk { own = walk });
         node.Add(
             new AirMovement_Digital
             {

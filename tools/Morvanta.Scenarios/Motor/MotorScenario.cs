@@ -7,7 +7,7 @@ public sealed partial class MotorScenario : Scenario
 {
     public override string Summary =>
         "The character motor by keys and a controller: walking with inertia, jumps, shelves, the ladder, the walls, "
-        + "a station for each air and wall movement, the attacks at their dummies, a knock-back and a death.";
+        + "and a station for each air, wall, ground, climb and special movement, each moving platform and each attack.";
 
     public override async Task Run(Stage stage)
     {
@@ -114,6 +114,7 @@ public sealed partial class MotorScenario : Scenario
 
         await PlayAirStations(client);
         await PlayWallStations(client);
+        await PlayGroundStations(client);
         await PlayClimbStations(client);
         await PlaySpecialStations(client);
         await PlayFightStations(client);
