@@ -91,8 +91,17 @@ public sealed class EnemyMovementTests : EngineTest
     [Fact]
     public void A_melee_window_hurts_a_character_that_stays_inside_it_only_once()
     {
-        Rig.Walker();
-        var hurtBox = new Node("hurt", Scene.Find<Character>()!.Node) { LocalPosition = new(0.6f, 0.5f, 0) };
+        var walker = Rig.Walker();
+        var health = walker.Node.Add(
+            new CharacterHealth
+            {
+                startingHealth = 3,
+                maxHealth = 3,
+                startingLives = 1,
+                maxLives = 1,
+            }
+        );
+        var hurtBox = new Node("hurt", walker.Node) { LocalPosition = new(0.6f, 0.5f, 0) };
         hurtBox.Add(new BoxCollider { Size = new(0.5f, 1), IsTrigger = true });
         hurtBox.Add<CharacterHurtBox>();
         var swing = new EnemyMovement_MeleeAttack
@@ -129,7 +138,7 @@ public sealed class EnemyMovementTests : EngineTest
 
         Tick((int)Clock.TicksFor(1.5f));
 
-        Assert.Equal(1, hits);
+        Assert.Equal((1, 2), (hits, health.CurrentHealth));
         Assert.False(swordBox!.Enabled);
     }
 
