@@ -46,14 +46,20 @@ public static partial class LevelKitLevel
 
     private static int GroundMask => Layers.Mask(Layers.Default);
 
-    /// <summary>Gives the hero the hurt box that enemies look for and hurt, when it has none yet.</summary>
+    /// <summary>
+    /// Puts the hero's hurt box on the layer that enemies look for and hurt, and gives the hero one when it has none
+    /// yet. The level's own triggers meet it there as well.
+    /// </summary>
     private static void ArmAgainstEnemies(Character hero)
     {
         Layers.Name(EnemyLayer, "Enemies");
         Layers.Name(HeroHurtLayer, "HeroHurt");
         Bolt.Landed = Bolt.Shots = 0;
-        if (hero.Node.GetInChildren<CharacterHurtBox>() is not null)
+        if (hero.Node.GetInChildren<CharacterHurtBox>() is { } own)
+        {
+            own.Node.Layer = HeroHurtLayer;
             return;
+        }
         var box = new Node("hurt_box", hero.Node) { LocalPosition = new(0, 0.4f, 0), Layer = HeroHurtLayer };
         box.Add(new BoxCollider { Size = new(0.5f, 0.9f), IsTrigger = true });
         box.Add<CharacterHurtBox>();

@@ -42,7 +42,7 @@ public static partial class LevelKitLevel
     /// </summary>
     private static Character Hero(Node root, Vector2 start)
     {
-        var hero = MotorPlayground.Runner(root, start);
+        var hero = MotorPlayground.Runner(root, start, armed: false);
         HeroKit.Equip(hero);
         hero.Node.SetActive(false);
         CharacterLoader.ShouldLoadCharacter(HeroId);

@@ -16,8 +16,8 @@ public static partial class MotorPlayground
 
     private const string AttackKeys = "C attacks";
 
-    /// <summary>The runner's fist, made before the stations' attacks that swing it.</summary>
-    private static CharacterHitBox _fist = null!;
+    /// <summary>The runner's fist, made before the stations' attacks that swing it; none on an unarmed runner.</summary>
+    private static CharacterHitBox? _fist;
 
     private static Station[] FightStations =>
         [
@@ -71,8 +71,10 @@ public static partial class MotorPlayground
             },
         ];
 
-    /// <summary>The runner's health and hurt box, its reactions to a hit and to a death, its fist and its aim.</summary>
-    private static void Arm(Node runner)
+    /// <summary>
+    /// The runner's health and hurt box, its reactions to a hit and to a death, its fist and its aim. Gives the fist.
+    /// </summary>
+    private static CharacterHitBox Arm(Node runner)
     {
         runner.Add(
             new CharacterHealth
@@ -132,7 +134,7 @@ public static partial class MotorPlayground
                 Enabled = false,
             }
         );
-        _fist = fist.Add<CharacterHitBox>();
+        var hitBox = fist.Add<CharacterHitBox>();
 
         var guard = new Node("guard", runner) { LocalPosition = new(0.45f, 0.6f, 0) };
         guard.Add(
@@ -143,6 +145,7 @@ public static partial class MotorPlayground
                 Enabled = false,
             }
         );
+        return hitBox;
     }
 
     /// <summary>A guard against hits from the front, up for a while after V.</summary>

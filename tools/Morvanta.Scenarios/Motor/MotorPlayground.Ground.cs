@@ -394,7 +394,7 @@ public static partial class MotorPlayground
 
         protected override void OnStarted()
         {
-            _runner = Scene.Find<Character>();
+            _runner = FindRunner();
             if (_runner is not null)
                 _usual = (_runner.maxSlopeRotation, _runner.rotationSpeed);
         }

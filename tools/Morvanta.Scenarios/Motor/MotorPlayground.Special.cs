@@ -223,10 +223,7 @@ public static partial class MotorPlayground
     {
         protected override void OnFrame()
         {
-            if (
-                Scene.Find<Character>() is not { } runner
-                || runner.Node.Get<SpecialMovement_PlayAnimation>() is not { } bow
-            )
+            if (FindRunner() is not { } runner || runner.Node.Get<SpecialMovement_PlayAnimation>() is not { } bow)
                 return;
             var input = runner.Input;
             var near = MathF.Abs(runner.Node.Position.X - Node.Position.X) < 0.7f && runner.Grounded;
@@ -271,7 +268,7 @@ public static partial class MotorPlayground
 
         protected override void OnFrame()
         {
-            if (Scene.Find<Character>() is not { } runner)
+            if (FindRunner() is not { } runner)
                 return;
             var at = runner.Node.Position;
             var inside = at.X > area.Min.X && at.X < area.Max.X && at.Y < area.Max.Y && at.Y > area.Min.Y - 0.1f;

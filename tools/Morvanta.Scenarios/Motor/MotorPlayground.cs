@@ -52,7 +52,12 @@ public static partial class MotorPlayground
         Walls(root);
         Ice(root);
         BuildStations(root);
-        return Runner(root, Stations[1].Start);
+        // The level's respawn needs a point to move the runner to; Revival then puts it at the start of its station.
+        var start = Stations[1].Start;
+        new Node("respawn", root) { Position = new(start.X, start.Y, 0) }.Add(
+            new RespawnPoint { identifier = "start", isDefaultStartingPoint = true }
+        );
+        return Runner(root, start);
     }
 
     /// <summary>A world camera that keeps the runner a little below the middle.</summary>
@@ -110,7 +115,17 @@ public static partial class MotorPlayground
         ice.Add(new Platform { friction = IceFriction });
     }
 
-    internal static Character Runner(Node root, Vector2 start)
+    /// <summary>
+    /// The runner, by its station switch: once it has ridden a platform and got off, its node hangs at the top of the
+    /// scene after the training dummies, so it is not always the scene's first character.
+    /// </summary>
+    internal static Character? FindRunner() => Scene.Find<StationSwitch>()?.Node.Get<Character>();
+
+    /// <summary>
+    /// The runner with the stations' movements. Unarmed, it has no health, hurt box, inventory or fist of the
+    /// playground's, for a level that gives it its own and brings it back at its own respawn points.
+    /// </summary>
+    internal static Character Runner(Node root, Vector2 start, bool armed = true)
     {
         var node = new Node("runner", root) { Position = new(start.X, start.Y + 0.02f, 0) };
         node.Add(new SpriteRenderer { Sprite = Sprite("hero"), SortingOrder = 5 });
@@ -118,7 +133,7 @@ public static partial class MotorPlayground
         node.Add<Facing>();
         node.Add<Gravity>();
         node.Add<BaseCollisions>();
-        Arm(node);
+        _fist = armed ? Arm(node) : null;
         // The stations' movements come first, so that the runner's own below stay the defaults of their families.
         var stationMovements = AddStationMovements(node);
         node.Add(new LadderMovement_Digital());

@@ -132,6 +132,12 @@ public sealed partial class MotorScenario
     )
     {
         var runner = await GoTo(driver, station);
+        // The runner keeps the side it last faced, and every dummy stands right of its station's start.
+        if (runner.LastFacedDirection < 0)
+        {
+            await driver.Press(KeyCode.RightArrow);
+            await driver.WaitFor(() => runner.LastFacedDirection > 0 && runner.Velocity.X == 0);
+        }
         var (left, right, _) = MotorPlayground.Place(station);
         var dummy = Scene
             .FindAll<MotorPlayground.Target>()

@@ -49,7 +49,7 @@ public sealed partial class MotorScenario
         // The panel: Run rebound by keys (Down to it, Enter, the key), Jump by pointer; the runner stands still meanwhile.
         await client.Run(async driver =>
         {
-            var runner = Scene.Find<Character>()!;
+            var runner = MotorPlayground.FindRunner()!;
             var options = Scene.Find<MotorKeyOptions>()!;
             await driver.Press(MotorKeyOptions.ToggleKey);
             await driver.WaitFor(() => options.IsOpen);
@@ -81,7 +81,7 @@ public sealed partial class MotorScenario
         {
             MotorScene.Build();
             await driver.Ticks(2);
-            var runner = Scene.Find<Character>()!;
+            var runner = MotorPlayground.FindRunner()!;
             var animator = runner.Node.Get<Animator>()!;
             Check.Equal(KeyCode.J, Scene.Find<MotorKeyOptions>()!.keys.jump);
             await driver.WaitFor(() => runner.Grounded && runner.Velocity.Y == 0);
@@ -112,7 +112,7 @@ public sealed partial class MotorScenario
         // The on-screen buttons: a finger on the right arrow walks the runner, one on the jump button jumps.
         await client.Run(async driver =>
         {
-            var runner = Scene.Find<Character>()!;
+            var runner = MotorPlayground.FindRunner()!;
             var animator = runner.Node.Get<Animator>()!;
             var x = runner.Node.Position.X;
             InputQueue.Touch(1, TouchPhase.Began, InterfaceView.ToScreen(MotorPlayground.TouchRight));
