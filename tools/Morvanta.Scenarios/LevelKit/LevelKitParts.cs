@@ -160,12 +160,9 @@ public sealed class JumpBoost : Component
     private AirMovement_Digital? Air => Node.Parent?.Get<Character>()?.DefaultAirMovement as AirMovement_Digital;
 }
 
-/// <summary>A strip that hurts whoever stands in it, again each time its invulnerability wears off.</summary>
-public sealed class SpikeStrip : Component
+/// <summary>Puts strips of spikes that hurt whoever stands in them, again each time the invulnerability wears off.</summary>
+public static class SpikeStrip
 {
-    public int amount;
-    public DamageType damageType;
-
     public static void Put(Node root, string piece, Vector2 bottomCentre, float width, int amount, DamageType type)
     {
         var node = new Node(piece, root) { Position = new(bottomCentre.X, bottomCentre.Y + 0.15f, 0) };
@@ -179,13 +176,7 @@ public sealed class SpikeStrip : Component
                 Color = type == DamageType.FIRE ? Color.FromRgb(0xFF8A4C) : Color.White,
             }
         );
-        node.Add(new SpikeStrip { amount = amount, damageType = type });
-    }
-
-    protected override void OnTriggerStayed(Collider other)
-    {
-        if (LevelKitLevel.HeroOf(other) is { } hero)
-            hero.Node.Get<CharacterHealth>()?.Damage(new DamageInfo(amount, damageType, Vector2.UnitY));
+        node.Add(new Hazard { damageAmount = amount, damageType = type });
     }
 }
 
