@@ -293,7 +293,7 @@ public static partial class MotorPlayground
     /// <summary>A training dummy: a body that takes hits, bounces and flushes red.</summary>
     private static void Dummy(Node root, float x)
     {
-        // Beside the playground rather than in it, so that the runner stays the first character of the scene.
+        // Beside the playground rather than in it, so that the runner is the scene's first character until it rides.
         var dummies = Scene.FindNode("dummies") ?? new Node("dummies");
         var node = new Node($"dummy_{x}", dummies) { Position = new(x, 0.02f, 0) };
         node.Add(new SpriteRenderer { Sprite = StationArt("dummy"), SortingOrder = 4 });
