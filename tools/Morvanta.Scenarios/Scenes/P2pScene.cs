@@ -19,9 +19,9 @@ public sealed class P2pScene : DeveloperScene
     public override async Task<Client> Open(Stage stage)
     {
         var router = Router.Value;
-        var host = await Start(stage, "host", router, NetworkGeneral.ServerPort);
+        // The window opened last lies on top: the host's, whose button is pressed first.
         await Start(stage, "guest", router, NetworkGeneral.ServerPort, role: "Player");
-        return host;
+        return await Start(stage, "host", router, NetworkGeneral.ServerPort);
     }
 
     /// <summary>One router stand-in for every window this process opens; it goes with the process.</summary>
