@@ -5,7 +5,8 @@ namespace Morvanta.Scenarios;
 /// <summary>
 /// A newcomer who knows only the README's first shots plays the stage that the matching screen offers: she presses
 /// in the middle of the screen, pulls down and back at about 60° until the power bar is three quarters full, and after
-/// each miss pulls a little shorter or longer by where the shell fell. One of her first three shots hits.
+/// each miss pulls a little shorter or longer by where the shell fell, halfway between two misses that fell on either
+/// side. One of her first three shots hits.
 /// </summary>
 public sealed class NewcomerScenario : Scenario
 {
@@ -27,14 +28,22 @@ public sealed class NewcomerScenario : Scenario
             await driver.Click("btn_stage");
             List<string> said = [];
             var power = FirstPower;
+            float? shortest = null,
+                longest = null;
             for (var shot = 1; shot <= Shots; shot++)
             {
                 await driver.WaitForOwnTurn();
-                var (hit, over) = await Shoot(driver, power, $"shot-{shot}");
-                said.Add($"shot {shot} at {power:P0}: {(hit ? "hit" : over ? "over" : "short")}");
+                var (hit, over, fired) = await Shoot(driver, power, $"shot-{shot}");
+                said.Add($"shot {shot} at {fired:P0}: {(hit ? "hit" : over ? "over" : "short")}");
                 if (hit)
                     break;
-                power += over ? -PowerStep : PowerStep;
+                if (over)
+                    shortest = Math.Min(shortest ?? fired, fired);
+                else
+                    longest = Math.Max(longest ?? fired, fired);
+                power = (shortest, longest) is ({ } tooFar, { } tooNear)
+                    ? (tooFar + tooNear) / 2
+                    : fired + (over ? -PowerStep : PowerStep);
             }
             return said;
         });
@@ -44,8 +53,11 @@ public sealed class NewcomerScenario : Scenario
         );
     }
 
-    /// <summary>Fires once as the README says, and tells whether it hit, and else whether it flew past the nearest enemy.</summary>
-    private static async Task<(bool Hit, bool Over)> Shoot(Driver driver, float power, string name)
+    /// <summary>
+    /// Fires once as the README says, and tells whether it hit, else whether it flew past the nearest enemy, and the power
+    /// that the bar showed at the release.
+    /// </summary>
+    private static async Task<(bool Hit, bool Over, float Power)> Shoot(Driver driver, float power, string name)
     {
         var battle = driver.Battle;
         var enemies = battle.m_enemy_list.Values.Where(enemy => !enemy.PMobileInfo.IsDead).ToList();
@@ -61,7 +73,15 @@ public sealed class NewcomerScenario : Scenario
         var pull = press;
         while (battle.m_prog_curPower.Value < power && (pull - press).Length() < 600)
             await driver.MoveMouse(pull += step);
+
+        // Like anyone watching the bar, she eases back a little when it has run past the mark.
         await driver.Seconds(0.3f);
+        while (battle.m_prog_curPower.Value > power + 0.01f && (pull - press).Length() > 4)
+        {
+            await driver.MoveMouse(pull -= step / 4);
+            await driver.Ticks(2);
+        }
+        var fired = battle.m_prog_curPower.Value;
         await driver.Picture($"{name}-aim");
         await driver.MouseUp();
 
@@ -76,6 +96,6 @@ public sealed class NewcomerScenario : Scenario
         await driver.Picture($"{name}-fallen");
         await driver.WaitForTurnEnd();
         var hit = enemies.Sum(enemy => enemy.PMobileInfo.HP) < health;
-        return (hit, (fell - target) * side > 0);
+        return (hit, (fell - target) * side > 0, fired);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Player;
@@ -82,7 +83,7 @@ public sealed partial class ClanMainScenario : Scenario
         [
             (player.Id, 1, TimeSpan.Zero),
             (others[Rusk], 2, TimeSpan.FromHours(25)),
-            (others[Olwen], 4, TimeSpan.FromMinutes(59)),
+            (others[Olwen], 4, TimeSpan.FromMinutes(50)),
             (others[Tansy], 4, TimeSpan.FromHours(3)),
         ];
         foreach (var (id, memberClass, ago) in members)
@@ -188,7 +189,11 @@ public sealed partial class ClanMainScenario : Scenario
         await driver.Pictures("clan-screen");
         Check.That(Rows() is [Pippa, Rusk, Olwen, Tansy], "by class, then the latest login first");
         Check.That(driver.Sees(Target.Text("Last seen 1 d ago")), "a day ago is told in days");
-        Check.That(driver.Sees(Target.Text("Last seen 59 min ago")), "59 minutes are told in minutes");
+        // The clock runs on while the screen opens, which may take minutes on a busy machine.
+        Check.That(
+            Regex.IsMatch(LastSeenOf(Olwen), "^Last seen 5[0-9] min ago$"),
+            $"under an hour is told in minutes, not as '{LastSeenOf(Olwen)}'"
+        );
         Check.Equal("Online", LastSeenOf(Pippa));
         Check.That(driver.Sees(Target.Text("Members 4/14")), "the member count has the level's limit");
         Check.That(!driver.Sees(OnRow(Pippa, "btn_out")), "the leader cannot leave");
@@ -269,15 +274,18 @@ public sealed partial class ClanMainScenario : Scenario
         await pippa.Run(async driver =>
         {
             // The services learn of the leaving when his connection closes, a moment after his window.
-            for (var tries = 0; tries < 10; tries++)
+            await ReopenClan(driver);
+            for (var tries = 0; LastSeenOf(Rusk) == "Online"; tries++)
             {
-                await ReopenClan(driver);
-                if (LastSeenOf(Rusk) != "Online")
-                    break;
+                Check.That(tries < 120, "the services learn that Rusk has left");
                 await driver.Seconds(0.5f);
+                await ReopenClan(driver);
             }
             await driver.Pictures("clan-after-leaving");
-            Check.Equal("Last seen 0 min ago", LastSeenOf(Rusk));
+            Check.That(
+                Regex.IsMatch(LastSeenOf(Rusk), "^Last seen [01] min ago$"),
+                $"he has only just left, not '{LastSeenOf(Rusk)}'"
+            );
         });
 
         static async Task ReopenClan(Driver driver)

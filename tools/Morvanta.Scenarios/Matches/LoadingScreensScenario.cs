@@ -104,8 +104,7 @@ public sealed class LoadingScreensScenario : Scenario
     }
 
     private static bool RoomClientAtMaster() =>
-        Game.Player.DataManager.USER.PsUserID != ""
-        && RoomClient.Shared.State == RoomClientState.AtMaster;
+        Game.Player.DataManager.USER.PsUserID != "" && RoomClient.Shared.State == RoomClientState.AtMaster;
 
     /// <summary>Reads the step at every tick until the screen is gone, and takes a picture of each new one.</summary>
     private static async Task<List<string>> ReadSteps(Driver driver, Func<string?> step, string name)

@@ -107,7 +107,7 @@ public static partial class MotorPlayground
         ice.Add(new Platform { friction = IceFriction });
     }
 
-    private static Character Runner(Node root, Vector2 start)
+    internal static Character Runner(Node root, Vector2 start)
     {
         var node = new Node("runner", root) { Position = new(start.X, start.Y + 0.02f, 0) };
         node.Add(new SpriteRenderer { Sprite = Sprite("hero"), SortingOrder = 5 });
@@ -178,7 +178,7 @@ public static partial class MotorPlayground
         return node.Add(new MultiInput { inputs = [keys, pad] });
     }
 
-    private static Node Block(Node root, string name, Vector2 bottomLeft, Vector2 size) =>
+    internal static Node Block(Node root, string name, Vector2 bottomLeft, Vector2 size) =>
         Solid(root, name, bottomLeft + size / 2, size, 0, "block");
 
     private static void Wall(Node root, string name, Vector2 bottomLeft, Vector2 size) =>

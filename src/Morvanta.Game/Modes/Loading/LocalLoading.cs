@@ -14,14 +14,27 @@ public abstract class LocalLoading : KRVLayer
     private const int TipCount = 20;
     private const float StepSeconds = 0.5f;
 
+    private const int Complete = 100;
+
     protected SpriteRenderer m_spr_map = null!;
     protected KRVTextMesh m_text_map = null!;
 
-    private readonly Dictionary<int, PlayerRow> m_dic_user_pos = [];
-    private PlayerRow[] _rows = [];
+    /// <summary>Which player row draws each seat of the room, by slot.</summary>
+    private readonly Dictionary<int, int> m_dic_user_pos = [];
+    private readonly int[] m_team_progress = new int[RowCount];
+    private readonly int[] m_team_progress_end = new int[RowCount];
     private Node m_tran_load = null!;
+    private SpriteRenderer m_spr_bg = null!;
     private SpriteRenderer m_spr_cover = null!;
     private KRVTextMesh m_text_loading = null!;
+    private Node m_tran_TeamMain = null!;
+    private Node[] m_obj_UserMain = [];
+    private SpriteRenderer[] m_spr_icon = [];
+    private KRVTextMesh[] m_text_mobilename = [];
+    private KRVTextMesh[] m_text_nickname = [];
+    private KRVTextMesh[] m_text_progress = [];
+    private SpriteRenderer[] m_spr_guild_mark = [];
+    private SpriteRenderer[] m_spr_guild_markbg = [];
 
     public UI_InGameBase.eTurnType TurnType { get; set; }
 
@@ -31,31 +44,55 @@ public abstract class LocalLoading : KRVLayer
     {
         base.parsing();
         m_tran_load = Node["Load"];
-        Node.At<SpriteRenderer>("BG/img_bg").Sprite = KRVAssetBunldeLoader.getSprite("texture_bg", "bg_main");
+        m_spr_bg = Node.At<SpriteRenderer>("BG/img_bg");
+        m_spr_bg.Sprite = KRVAssetBunldeLoader.getSprite("texture_bg", "bg_main");
         m_spr_map = Node.At<SpriteRenderer>("Anchor/CENTER/MAP/img_map");
         m_spr_cover = m_spr_map.Node.At<SpriteRenderer>("cover_map");
         m_text_map = Node.At<KRVTextMesh>("Anchor/CENTER/MAP/text_map");
         m_text_loading = Node.At<KRVTextMesh>("Anchor/CENTER/LOADING/text");
 
-        var places = Node["Anchor/LEFT/TEAM"].Numbered("User_", RowCount);
+        // Row 1 is drawn in the template; rows 2 to 4 are copies of it under their own places.
+        m_tran_TeamMain = Node["Anchor/LEFT/TEAM"];
+        var places = m_tran_TeamMain.Numbered("User_", RowCount);
         var first = places[0].Hidden("obj");
-        _rows = [.. places.Select(place => new PlayerRow(place == places[0] ? first : addChild(first, place)))];
+        m_obj_UserMain = [.. places.Select(place => place == places[0] ? first : addChild(first, place))];
+        m_spr_icon = [.. m_obj_UserMain.Select(row => row.At<SpriteRenderer>("img_icon"))];
+        m_text_mobilename = [.. m_obj_UserMain.Select(row => row.At<KRVTextMesh>("text_mobile"))];
+        m_text_nickname = [.. m_obj_UserMain.Select(row => row.At<KRVTextMesh>("text_nickname"))];
+        m_text_progress = [.. m_obj_UserMain.Select(row => row.At<KRVTextMesh>("text_progress"))];
+        m_spr_guild_mark = [.. m_obj_UserMain.Select(row => row.Hidden<SpriteRenderer>("img_symbol"))];
+        m_spr_guild_markbg = [.. m_obj_UserMain.Select(row => row.Hidden<SpriteRenderer>("img_badge"))];
+        foreach (var row in m_obj_UserMain)
+            row.SetActive(false);
     }
 
     public virtual void showUI()
     {
         m_spr_cover.Sprite = KRVAssetBunldeLoader.getSprite("map_roominfo_icon", "BattleWait_Map_Outline");
-        foreach (var (seat, row) in Room.Seats.Zip(_rows))
+        foreach (var (row, seat) in Room.Seats.Take(RowCount).Index())
         {
-            row.Show(seat, VehicleOf(seat));
+            ShowRow(row, seat, VehicleOf(seat));
             m_dic_user_pos[seat.PnSlotIndex] = row;
         }
+    }
+
+    private void ShowRow(int row, CPlayer seat, eTANK vehicle)
+    {
+        var id = KRVParser_Mobile.getMobile(vehicle).ToString("id").ToLowerInvariant();
+        m_obj_UserMain[row].SetActive(true);
+        m_spr_icon[row].Sprite = KRVAssetBunldeLoader.getSprite("mobile_cutin_icon", $"ico_sscutin_04_{id}_m");
+        m_text_mobilename[row].Text = KRVParser_Mobile.getName(vehicle);
+        m_text_nickname[row].Text = seat.PsPlayerName;
+        (m_team_progress[row], m_team_progress_end[row], m_text_progress[row].Text) = (0, seat.PnLoadingProgress, "0%");
+        if (DataManager.USER.Guild is { mark: not 0, mark_symbol: not 0 })
+            KRVUIDefine.SetMyGuildMark(m_spr_guild_markbg[row], m_spr_guild_mark[row]);
     }
 
     /// <summary>Works the player's combat values out. There is nobody to send them to.</summary>
     public abstract void sendMyAbility();
 
-    public void refreshProgress(int slot) => m_dic_user_pos[slot].Target = Room.m_player_list[slot].PnLoadingProgress;
+    public void refreshProgress(int slot) =>
+        m_team_progress_end[m_dic_user_pos[slot]] = Room.m_player_list[slot].PnLoadingProgress;
 
     /// <summary>Dresses a seat in what the player wears now, and its first mobile in that mobile's skin.</summary>
     protected static void WearEquippedLooks(CPlayer seat)
@@ -111,7 +148,7 @@ public abstract class LocalLoading : KRVLayer
         yield return Wait.EndOfFrame;
         foreach (var (progress, work) in steps)
         {
-            m_dic_user_pos[Room.PnMySlot].Target = progress;
+            m_team_progress_end[m_dic_user_pos[Room.PnMySlot]] = progress;
             work?.Invoke();
             yield return work is null ? Wait.Seconds(StepSeconds) : Wait.Frame;
         }
@@ -134,7 +171,15 @@ public abstract class LocalLoading : KRVLayer
         while (true)
         {
             foreach (var row in m_dic_user_pos.Values)
-                row.Advance();
+            {
+                // The shown percent creeps towards the reported one, and jumps to the end once loading is done.
+                ref var shown = ref m_team_progress[row];
+                if (m_team_progress_end[row] >= Complete)
+                    shown = Complete;
+                else if (shown < m_team_progress_end[row])
+                    shown++;
+                m_text_progress[row].Text = $"{shown}%";
+            }
             yield return Wait.Seconds(0.1f);
         }
     }
@@ -145,41 +190,6 @@ public abstract class LocalLoading : KRVLayer
         {
             m_text_loading.Text = KRVParser_Text.GetIndex(FirstTip + Dice.Range(0, TipCount));
             yield return Wait.Seconds(3);
-        }
-    }
-
-    private sealed class PlayerRow(Node node)
-    {
-        private const int Complete = 100;
-
-        private readonly KRVTextMesh m_text_progress = node.At<KRVTextMesh>("text_progress");
-        private int _shown;
-
-        /// <summary>The percent that the shown progress creeps towards.</summary>
-        public int Target { get; set; }
-
-        public void Show(CPlayer seat, eTANK vehicle)
-        {
-            var id = KRVParser_Mobile.getMobile(vehicle).ToString("id").ToLowerInvariant();
-            var picture = KRVAssetBunldeLoader.getSprite("mobile_cutin_icon", $"ico_sscutin_04_{id}_m");
-            node.SetActive(true);
-            node.At<SpriteRenderer>("img_icon").Sprite = picture;
-            node.At<KRVTextMesh>("text_mobile").Text = KRVParser_Mobile.getName(vehicle);
-            node.At<KRVTextMesh>("text_nickname").Text = seat.PsPlayerName;
-            (Target, m_text_progress.Text) = (seat.PnLoadingProgress, "0%");
-
-            var (badge, symbol) = (node.Hidden<SpriteRenderer>("img_badge"), node.Hidden<SpriteRenderer>("img_symbol"));
-            if (DataManager.USER.Guild is { mark: not 0, mark_symbol: not 0 })
-                KRVUIDefine.SetMyGuildMark(badge, symbol);
-        }
-
-        public void Advance()
-        {
-            if (Target >= Complete)
-                _shown = Complete;
-            else if (_shown < Target)
-                _shown++;
-            m_text_progress.Text = $"{_shown}%";
         }
     }
 }

@@ -8,6 +8,10 @@ public sealed partial class UI_ScenarioLoading
 
     private readonly string[] m_material_info = new string[MaterialSlots];
     private Node[] m_trans_item_material = [];
+    private SpriteRenderer[] m_spr_item_material = [];
+
+    /// <summary>The socket that an empty slot shows.</summary>
+    private SpriteRenderer[] m_spr_item_icon = [];
     private Node m_trans_reward = null!;
     private KRVTextMesh m_text_material = null!;
     private HudToggleGroup m_toggle_material = null!;
@@ -52,6 +56,8 @@ public sealed partial class UI_ScenarioLoading
         var panel = Node["Anchor/BOTTOM_LEFT/ItemSlot"];
         m_toggle_material = panel.At<HudToggleGroup>("Item");
         m_trans_item_material = panel.Numbered("Item/Item_", MaterialSlots);
+        m_spr_item_material = [.. m_trans_item_material.Select(slot => slot.At<SpriteRenderer>("img_material"))];
+        m_spr_item_icon = [.. m_trans_item_material.Select(slot => slot.At<SpriteRenderer>("img_icon"))];
         m_trans_reward = panel["Info"];
         m_text_material = panel.At<KRVTextMesh>("Info/text");
     }
@@ -62,14 +68,14 @@ public sealed partial class UI_ScenarioLoading
         foreach (var (index, slot) in m_trans_item_material.Index())
         {
             var id = materials.ElementAtOrDefault(index);
-            slot["img_icon"].LocalScale = id is null ? Vector3.One : Vector3.Zero;
-            slot["img_material"].LocalScale = id is null ? Vector3.Zero : Vector3.One;
+            m_spr_item_icon[index].Node.LocalScale = id is null ? Vector3.One : Vector3.Zero;
+            m_spr_item_material[index].Node.LocalScale = id is null ? Vector3.Zero : Vector3.One;
             slot.At<BoxCollider>().Enabled = id is not null;
             m_material_info[index] = id is null ? "" : InfoOf(id);
             if (id is not null)
             {
                 var picture = KRVAssetBunldeLoader.getSprite("item_icon", $"ico_item_{id.ToLowerInvariant()}_s");
-                slot.At<SpriteRenderer>("img_material").Sprite = picture;
+                m_spr_item_material[index].Sprite = picture;
             }
         }
         CloseMaterialInfo();

@@ -9,8 +9,15 @@ public sealed partial class UI_ScenarioLoading : LocalLoading
     private const short DropHeight = 50;
 
     private Node m_obj_boss = null!;
+    private SpriteRenderer m_spr_boss = null!;
+    private KRVTextMesh m_text_bossName = null!;
+    private KRVTextMesh m_text_bossLevel = null!;
     private Node m_trans_enemy = null!;
     private HudToggle[] m_toggle_enemy = [];
+    private SpriteRenderer[] m_spr_enemy = [];
+    private SpriteRenderer[] m_spr_type = [];
+    private KRVTextMesh[] m_text_enemyName = [];
+    private KRVTextMesh[] m_text_enemyLevel = [];
 
     public string StageID { get; private set; } = "";
 
@@ -37,8 +44,16 @@ public sealed partial class UI_ScenarioLoading : LocalLoading
         base.parsing();
         Node["Anchor/LEFT/LOGO"].SetActive(KRVParser_Menu.IsDisplayMenu("ADULT_MARK"));
         m_obj_boss = Node["Anchor/RIGHT/Boss"];
+        m_spr_boss = m_obj_boss.At<SpriteRenderer>("Boss/img_boss");
+        m_text_bossName = m_obj_boss.At<KRVTextMesh>("Boss/text_name");
+        m_text_bossLevel = m_obj_boss.At<KRVTextMesh>("Boss/text_level");
         m_trans_enemy = Node["Anchor/RIGHT/Enemy"];
         m_toggle_enemy = m_trans_enemy.Numbered("Enemy_", EnemyCards).Each<HudToggle>();
+        var faces = m_toggle_enemy.Select(card => card.Node["On"]).ToArray();
+        m_spr_enemy = [.. faces.Select(face => face.At<SpriteRenderer>("img_enemy"))];
+        m_spr_type = [.. faces.Select(face => face.At<SpriteRenderer>("img_type"))];
+        m_text_enemyName = [.. faces.Select(face => face.At<KRVTextMesh>("text_name"))];
+        m_text_enemyLevel = [.. faces.Select(face => face.At<KRVTextMesh>("text_level"))];
         BindMaterials();
     }
 
@@ -62,7 +77,7 @@ public sealed partial class UI_ScenarioLoading : LocalLoading
     {
         var isBoss = EnemyList.ToLookup(entry => entry.ToString("enemy_id") == "");
         Array.ForEach(m_toggle_enemy, card => card.IsOn = false);
-        foreach (var (card, entry) in m_toggle_enemy.Zip(isBoss[false]))
+        foreach (var (card, entry) in isBoss[false].Take(EnemyCards).Index())
             ShowEnemy(card, entry);
 
         m_obj_boss.SetActive(false);
@@ -88,29 +103,29 @@ public sealed partial class UI_ScenarioLoading : LocalLoading
 
     private static Sprite? MonsterIcon(string name) => KRVAssetBunldeLoader.getSprite("monster_icon", name);
 
-    private static void Describe(Node card, JsonMap? enemy, string picturePath, string picturePrefix, string level)
-    {
-        var look = $"{enemy.ToString("ENEMY_KIND").ToLowerInvariant()}_{enemy.ToString("ENEMY_SKIN")}";
-        card.At<SpriteRenderer>(picturePath).Sprite = MonsterIcon(picturePrefix + look);
-        card.At<KRVTextMesh>("text_name").Text = enemy is null
-            ? ""
-            : KRVParser_Text.GetIndex(enemy.ToInt("ENEMY_NAME_SQ"));
-        card.At<KRVTextMesh>("text_level").Text = level;
-    }
+    private static string Look(JsonMap? enemy) =>
+        $"{enemy.ToString("ENEMY_KIND").ToLowerInvariant()}_{enemy.ToString("ENEMY_SKIN")}";
 
-    private static void ShowEnemy(HudToggle card, JsonMap entry)
+    private static string NameOf(JsonMap? enemy) =>
+        enemy is null ? "" : KRVParser_Text.GetIndex(enemy.ToInt("ENEMY_NAME_SQ"));
+
+    private void ShowEnemy(int card, JsonMap entry)
     {
         var enemy = KRVParser_Enemy.FindEnemyID(entry.ToString("enemy_id").Replace("ENEMY_00041", "ENEMY_00003"), "0");
-        card.IsOn = true;
-        Describe(card.Node["On"], enemy, "img_enemy", "ico_enemy_", $"Lv.{entry.ToInt("level")}");
-        card.Node.At<SpriteRenderer>("On/img_type").Sprite = MonsterIcon($"BG_enemy_type_{enemy.ToInt("ENEMY_TYPE")}");
+        m_toggle_enemy[card].IsOn = true;
+        m_spr_enemy[card].Sprite = MonsterIcon($"ico_enemy_{Look(enemy)}");
+        m_spr_type[card].Sprite = MonsterIcon($"BG_enemy_type_{enemy.ToInt("ENEMY_TYPE")}");
+        m_text_enemyName[card].Text = NameOf(enemy);
+        m_text_enemyLevel[card].Text = $"Lv.{entry.ToInt("level")}";
     }
 
     private void ShowBoss(JsonMap entry)
     {
         var boss = KRVParser_Enemy.FindEnemyID(entry.ToString("boss_id"), "1");
         m_obj_boss.SetActive(true);
-        Describe(m_obj_boss["Boss"], boss, "img_boss", "ico_enemy_boss_", $"LV.{entry.ToInt("level")}");
+        m_spr_boss.Sprite = MonsterIcon($"ico_enemy_boss_{Look(boss)}");
+        m_text_bossName.Text = NameOf(boss);
+        m_text_bossLevel.Text = $"LV.{entry.ToInt("level")}";
         m_trans_enemy.LocalPosition = Vector2.Zero.WithZ(m_trans_enemy.LocalPosition.Z);
     }
 }

@@ -1,0 +1,61 @@
+using Morvanta.Engine.Widgets;
+using Stridekit;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>
+/// The level kit's first sample level, built in code: one long floor with its areas one after the other from left to
+/// right, each showing a part of the kit, and a hero to play them with. Places are in world units with the floor's top
+/// at y = 0.
+/// </summary>
+public static partial class LevelKitLevel
+{
+    /// <summary>Where the first area begins; the hero starts a little to its left.</summary>
+    public const float AreasLeft = 0;
+
+    private const float FloorLeft = -8;
+
+    /// <summary>
+    /// A stretch of the level that shows one part of the kit. <see cref="Build"/> puts up what it needs, from the
+    /// area's left edge on the floor.
+    /// </summary>
+    public sealed record Area(string Name, Action<Node, float> Build)
+    {
+        public float Width { get; init; } = 10;
+    }
+
+    /// <summary>The areas, left to right: the hero's own first, then the enemies'.</summary>
+    private static Area[] Areas => [.. HeroAreas, .. EnemyAreas];
+
+    /// <summary>Where the last area ends.</summary>
+    public static float AreasRight => AreasLeft + Areas.Sum(area => area.Width);
+
+    /// <summary>The stretch of floor of an area, and where the hero is put to try it.</summary>
+    public static (float Left, float Right, Vector2 Start) Place(string name)
+    {
+        var left = AreasLeft;
+        foreach (var area in Areas)
+        {
+            if (area.Name == name)
+                return (left, left + area.Width, new(left + 1, 0));
+            left += area.Width;
+        }
+        throw new ArgumentException($"The level has no area '{name}'.", nameof(name));
+    }
+
+    /// <summary>Puts up the level under <paramref name="root"/> and gives its hero.</summary>
+    public static Character Build(Node root)
+    {
+        MotorPlayground
+            .Block(root, "floor", new(FloorLeft, -8), new(AreasRight + 8 - FloorLeft, 8))
+            .Get<SlicedSprite>()!
+            .SortingOrder = 2;
+        var left = AreasLeft;
+        foreach (var area in Areas)
+        {
+            area.Build(root, left);
+            left += area.Width;
+        }
+        return Hero(root, new(AreasLeft - 4, 0));
+    }
+}
