@@ -125,6 +125,8 @@ public sealed partial class HostileScenario
         "TOPScene/btn_back",
         "CHATScene/btn_back",
         Target.Text("Click to start"),
+        // What a random finger bought or drew is shown until it is clicked away.
+        Target.Text("Click to go on"),
     ];
 
     private static bool IsForbidden(Vector2 point)
