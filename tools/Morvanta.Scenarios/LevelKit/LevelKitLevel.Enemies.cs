@@ -31,13 +31,15 @@ public static partial class LevelKitLevel
 
     /// <summary>
     /// Builds an area under a node of its own that wakes only once the whole area stands, so that every part finds
-    /// the enemy it belongs to when it is created, as in a template.
+    /// the enemy it belongs to when it is created, as in a template. A heart where the hero comes in makes it whole
+    /// for the area's enemies.
     /// </summary>
     private static Action<Node, float> Assembled(string name, Action<Node, float> build) =>
         (root, left) =>
         {
             var area = new Node(name, root);
             area.SetActive(false);
+            Mend.Put(area, new(left + 1, 0.5f));
             build(area, left);
             area.SetActive(true);
         };

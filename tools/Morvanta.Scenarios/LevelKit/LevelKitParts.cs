@@ -309,6 +309,23 @@ public sealed class LootPickup : Component
     protected override void OnStarted() => Node.Get<StackableItem>()!.CollectItem += (_, _) => Node.Parent?.Destroy();
 }
 
+/// <summary>A heart that makes the hero whole again; it waits at the start of each enemy area.</summary>
+public sealed class Mend : Component
+{
+    public const string Type = "mend";
+
+    public static void Put(Node root, Vector2 centre) =>
+        Pickup.Put<Item>(root, Type, centre, Type, 1, ItemClass.NONE).Node.Add<Mend>();
+
+    protected override void OnStarted() =>
+        Node.Get<Item>()!.CollectItem += (_, args) =>
+        {
+            Node.SetActive(false);
+            if (args.Character?.Node.Get<CharacterHealth>() is { } health)
+                health.Heal(health.MaxHealth - health.CurrentHealth);
+        };
+}
+
 /// <summary>The hourglass takes all but a few seconds of the level's time.</summary>
 public sealed class Hourglass : Component
 {

@@ -86,7 +86,8 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => !turret.IsAlive());
         });
 
-    // The bull charges once it sees the hero and bounces off it; a stomp knocks it back. The jelly hops along.
+    // The jelly hops along in the bull's pen until a stomp takes it out of the way. The bull charges once it sees the
+    // hero and bounces off it; a stomp knocks it back.
     private static Task PlayCharger(Client client) =>
         client.Run(async driver =>
         {
@@ -96,10 +97,6 @@ public sealed partial class LevelkitScenario
             var charge = bull.Node.Get<EnemyMovement_Charge>()!;
             var bounced = false;
             bull.CharacterDamaged += (_, _) => bounced |= charge.FacingDirection == 1;
-            await WalkTo(driver, hero, left + 6);
-            await driver.WaitFor(() => bull.State == EnemyState.CHARGING);
-            await driver.WaitFor(() => bounced);
-            await driver.Picture("enemy-charger");
 
             var hops = 0;
             var wasGrounded = jelly.Grounded;
@@ -110,6 +107,16 @@ public sealed partial class LevelkitScenario
                 wasGrounded = jelly.Grounded;
                 return hops >= 2;
             });
+            await driver.Picture("enemy-charger-jelly");
+            await StompOn(driver, hero, jelly, () => jelly.State == EnemyState.DEAD);
+            Check.Equal(EnemyState.DEFAULT, bull.State);
+
+            // The bull is to meet a hero that a hit can land on.
+            await driver.WaitFor(() => !Health.IsInvulnerable);
+            await WalkTo(driver, hero, left + 6);
+            await driver.WaitFor(() => bull.State == EnemyState.CHARGING);
+            await driver.WaitFor(() => bounced);
+            await driver.Picture("enemy-charger");
 
             Check.Equal((EnemyState.DAMAGED, true), await StompOn(driver, hero, bull, () => bull.health == 1));
             await driver.WaitFor(() => bull.State != EnemyState.DAMAGED);
