@@ -283,18 +283,27 @@ public sealed partial class LevelkitScenario
         await driver.KeyUp(away);
     }
 
-    /// <summary>Hops area by area with Page Down until the hero stands in the area.</summary>
+    /// <summary>
+    /// Hops area by area with N until the hero stands in the area; a hop there takes the area's heart, which makes the
+    /// hero whole.
+    /// </summary>
     private static async Task<Character> Go(Driver driver, string area)
     {
         var hero = Scene.Find<Character>()!;
         var place = LevelKitLevel.Place(area);
+        var heart = Scene.FindAll<Mend>().FirstOrDefault(mend => mend.Node.Parent?.Name == area);
+        // A bounce off an enemy may have carried the hero on into the area, and onto its heart, already.
+        var hopped = false;
         while (hero.Node.Position.X < place.Left)
         {
+            hopped = true;
             var x = hero.Node.Position.X;
             await driver.Press(AreaHop.NextKey);
             await driver.WaitFor(() => hero.Node.Position.X != x);
         }
         await driver.WaitFor(() => hero.Grounded && hero.Velocity.Y == 0);
+        if (hopped && heart is not null)
+            Check.Equal((false, Health.MaxHealth), (heart.Node.ActiveSelf, Health.CurrentHealth));
         // The camera eases after the hero; the pictures want the area in view.
         await driver.WaitFor(() =>
             Scene.FindAll<Camera>().Any(camera => MathF.Abs(camera.Node.Position.X - hero.Node.Position.X) < 0.2f)
