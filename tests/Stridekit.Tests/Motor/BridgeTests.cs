@@ -229,7 +229,10 @@ public sealed class BridgeTests : EngineTest
         Assert.Equal(180, MathF.Abs(Rotations.YawOf(facer.ModelRotation)), 1);
         Tick(25);
         Assert.Equal(-90, Rotations.YawOf(facer.ModelRotation), 1);
-        Assert.True(facer.Node.LocalScale.X < 0, $"seen from the side, the model faces left: {facer.Node.LocalScale.X}");
+        Assert.True(
+            facer.Node.LocalScale.X < 0,
+            $"seen from the side, the model faces left: {facer.Node.LocalScale.X}"
+        );
 
         mob.Show(AnimationState.JUMP);
         Tick(50);
