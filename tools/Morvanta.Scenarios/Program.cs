@@ -4,6 +4,10 @@ using Morvanta.Scenarios;
 if (args is [ClientProcess.Verb, var setup])
     return ClientProcess.Run(setup);
 
+// The opponent plays until it is interrupted, however it was started.
+if (args is ["opponent", ..])
+    Interrupts.Restore();
+
 var everything = Scenario.FindAll();
 var watch = new Option<bool>("--watch") { Description = "In a window and in real time." };
 var root = new RootCommand("Plays the game as a person would.")
@@ -15,7 +19,9 @@ var root = new RootCommand("Plays the game as a person would.")
     SceneCommand(),
     BalanceCommand(),
 };
-return await root.Parse(args).InvokeAsync();
+
+// Ctrl+C is the stage's to handle: it ends the clients in order (see Stage.Play).
+return await root.Parse(args).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = null });
 
 Command ScenarioCommand()
 {

@@ -14,11 +14,22 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GlTarget _capture;
     private readonly GlTarget _masks;
     private readonly GlTarget _postSource;
+
+    /// <summary>An opaque rectangle drawn alone at the window's size, for parts of frames to copy; and which it is.</summary>
+    private readonly GlTarget _backdrop;
+
+    private Backdrop? _backdropDrawn;
     private readonly Func<bool> _keepsWindowFrame;
     private Area _part;
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
     private readonly List<int> _indices = [];
     private uint _framebuffer;
+
+    /// <summary>The vertex arrays, with their buffers, for a draw list's triangles and for the backdrop's copy.</summary>
+    private readonly (uint Array, uint Buffer) _listVertices;
+
+    private readonly (uint Array, uint Buffer) _copyVertices;
+
     private uint? _shadingQuery;
     private bool _isInWindowFrame;
     private bool _isCounting;
@@ -32,10 +43,27 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         (_gl, _keepsWindowFrame) = (gl, keepsWindowFrame);
         _textures = new GlTextures(gl);
-        (_capture, _masks, _postSource) = (new GlTarget(gl), new GlTarget(gl), new GlTarget(gl));
+        (_capture, _masks, _postSource, _backdrop) = (
+            new GlTarget(gl),
+            new GlTarget(gl),
+            new GlTarget(gl),
+            new GlTarget(gl, sharp: true)
+        );
 
-        gl.BindVertexArray(gl.GenVertexArray());
-        gl.BindBuffer(GLEnum.ArrayBuffer, gl.GenBuffer());
+        _copyVertices = VertexArray();
+        _listVertices = VertexArray();
+        gl.Enable(GLEnum.Blend);
+        gl.Enable(GLEnum.ScissorTest);
+        gl.BlendFunc(GLEnum.One, GLEnum.OneMinusSrcAlpha);
+    }
+
+    /// <summary>A vertex array of its own buffers, for <see cref="ScreenVertex"/> corners, bound.</summary>
+    private (uint Array, uint Buffer) VertexArray()
+    {
+        var gl = _gl;
+        var (array, buffer) = (gl.GenVertexArray(), gl.GenBuffer());
+        gl.BindVertexArray(array);
+        gl.BindBuffer(GLEnum.ArrayBuffer, buffer);
         gl.BindBuffer(GLEnum.ElementArrayBuffer, gl.GenBuffer());
         for (uint field = 0; field < 4; field++)
         {
@@ -51,9 +79,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             );
             gl.EnableVertexAttribArray(field);
         }
-        gl.Enable(GLEnum.Blend);
-        gl.Enable(GLEnum.ScissorTest);
-        gl.BlendFunc(GLEnum.One, GLEnum.OneMinusSrcAlpha);
+        return (array, buffer);
+    }
+
+    /// <summary>Binds a vertex array and its buffer, which the array does not remember for uploads.</summary>
+    private void Bind((uint Array, uint Buffer) vertices)
+    {
+        _gl.BindVertexArray(vertices.Array);
+        _gl.BindBuffer(GLEnum.ArrayBuffer, vertices.Buffer);
     }
 
     private Vector2 FrameSize => new(_width, _height);
@@ -188,18 +221,99 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         var (first, hidden) = (0, masks ? 0 : HiddenBatches(list));
         foreach (var batch in list.Batches[..hidden])
             first += batch.Indices.Length;
+        if (hidden > 0 && IsPartOfWindowFrame && CopyBackdrop(list, list.Batches[hidden], first))
+            first += list.Batches[hidden++].Indices.Length;
         foreach (var batch in list.Batches[hidden..])
         {
             // Where only a part of the frame is drawn again, what lies wholly outside it is left out.
-            if (batch.Key.IsMask == masks && batch.Bounds.Overlaps(_part))
+            if (batch.Key.IsMask == masks && Reach(batch).Overlaps(_part))
             {
-                var texture = batch.Key.Texture;
-                _textures.Bind(texture, unit: 0, _textures.MayNeedMips(texture) ? TexelsPerPixel(list, batch) : 0);
+                BindTexture(list, batch);
                 DrawTriangles(batch.Key, first, batch.Indices.Length);
             }
             first += batch.Indices.Length;
         }
     }
+
+    private void BindTexture(DrawList list, DrawBatch batch)
+    {
+        var texture = batch.Key.Texture;
+        _textures.Bind(texture, unit: 0, _textures.MayNeedMips(texture) ? TexelsPerPixel(list, batch) : 0);
+    }
+
+    /// <summary>
+    /// The pixels a batch may touch: its bounds, and a pixel more for corners that still stand where the window last
+    /// drew them, which may lie up to half a pixel outside.
+    /// </summary>
+    private static Area Reach(DrawBatch batch) => new(batch.Bounds.Min - Vector2.One, batch.Bounds.Max + Vector2.One);
+
+    private bool IsPartOfWindowFrame => _framebuffer == WindowFramebuffer && _part != WholeFrame;
+
+    /// <summary>
+    /// Copies the pixels of an opaque rectangle over all of the part being drawn from a picture of it at the window's
+    /// size, rather than shading them again: on an idle screen the room behind what moves stays as it is. The picture
+    /// is drawn again whenever the rectangle differs from the one it shows.
+    /// </summary>
+    /// <param name="first">The batch's first index.</param>
+    /// <returns>False where the rectangle's texture changes from frame to frame, and so is drawn as it is.</returns>
+    private bool CopyBackdrop(DrawList list, DrawBatch batch, int first)
+    {
+        if (!batch.Key.Texture.IsStatic || batch.Key.Material is not null)
+            return false;
+
+        var backdrop = new Backdrop(batch.Key, batch.Key.Texture.Version, _width, _height, Corners(list, batch));
+        var framebuffer = _backdrop.Fit(_width, _height);
+        if (_backdropDrawn != backdrop)
+        {
+            var part = _part;
+            (_part, _backdropDrawn) = (WholeFrame, backdrop);
+            _gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            BindTexture(list, batch);
+            DrawTriangles(batch.Key, first, batch.Indices.Length);
+            _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
+            _part = part;
+        }
+
+        ScreenVertex Corner(float x, float y)
+        {
+            var at = Vector2.Lerp(_part.Min, _part.Max, new Vector2(x, y));
+            return new(at, at / FrameSize, default, uint.MaxValue);
+        }
+
+        // Texel for pixel, with the list's own buffers left as they are for the batches that follow.
+        Bind(_copyVertices);
+        Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+        _backdrop.BindAsTexture(unit: 0);
+        DrawTriangles(batch.Key with { Texture = Texture.White, Clip = _part }, first: 0, count: 6);
+        Bind(_listVertices);
+        return true;
+    }
+
+    /// <summary>The corners of a batch of one rectangle, in the order its triangles name them.</summary>
+    private static Quad Corners(DrawList list, DrawBatch batch)
+    {
+        var vertices = list.Vertices;
+        var indices = batch.Indices;
+        return new Quad(
+            vertices[indices[0]],
+            vertices[indices[1]],
+            vertices[indices[2]],
+            vertices[indices[3]],
+            vertices[indices[4]],
+            vertices[indices[5]]
+        );
+    }
+
+    private readonly record struct Quad(
+        ScreenVertex A,
+        ScreenVertex B,
+        ScreenVertex C,
+        ScreenVertex D,
+        ScreenVertex E,
+        ScreenVertex F
+    );
+
+    private readonly record struct Backdrop(BatchKey Key, long Version, int Width, int Height, Quad Corners);
 
     /// <summary>
     /// How many batches from the first lie wholly behind a later one that is an opaque rectangle over all of the part

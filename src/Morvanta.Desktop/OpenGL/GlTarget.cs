@@ -3,7 +3,8 @@ using Silk.NET.OpenGL;
 namespace Morvanta.Desktop;
 
 /// <summary>A picture that can be drawn into and then drawn with. It takes no memory until it is first fitted.</summary>
-internal sealed class GlTarget(GL gl)
+/// <param name="sharp">Whether it is read texel by texel, as when copied pixel for pixel, rather than smoothed.</param>
+internal sealed class GlTarget(GL gl, bool sharp = false)
 {
     private (int Width, int Height) _size;
     private uint _framebuffer;
@@ -22,6 +23,11 @@ internal sealed class GlTarget(GL gl)
             GlTextures.Create(gl, width, height, null),
             gl.GenFramebuffer()
         );
+        if (sharp)
+        {
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Nearest);
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)GLEnum.Nearest);
+        }
         gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, _texture, 0);
         return _framebuffer;

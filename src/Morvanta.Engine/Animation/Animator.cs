@@ -7,6 +7,7 @@ public sealed partial class Animator : Component
 
     private readonly Dictionary<AnimatorState, TrackWriter[]> _writers = [];
     private readonly Dictionary<string, int> _parameters = [];
+    private readonly Dictionary<string, float> _numbers = [];
     private readonly List<string> _triggers = [];
     private IClipPlayer? _clips;
     private double _time;
@@ -20,6 +21,12 @@ public sealed partial class Animator : Component
 
     /// <summary>How fast time passes for it; 0 holds it.</summary>
     public float Speed { get; set; } = 1;
+
+    /// <summary>While set, time stands still and no transition is taken; the pose stays as it is.</summary>
+    public bool IsFrozen { get; set; }
+
+    /// <summary>Whether its states move the body that carries it; read by whoever moves that body.</summary>
+    public bool ApplyRootMotion { get; set; }
 
     /// <summary>The state it is in; one without a name before it first runs.</summary>
     public AnimatorState State { get; private set; } = NoState;
@@ -52,6 +59,12 @@ public sealed partial class Animator : Component
     /// <summary>Reads an integer; 0 until it is set.</summary>
     public int GetInteger(string name) => _parameters.GetValueOrDefault(name);
 
+    /// <summary>Sets a number that its owner can read back, such as a speed for a blend.</summary>
+    public void SetFloat(string name, float value) => _numbers[name] = value;
+
+    /// <summary>Reads a number; 0 until it is set.</summary>
+    public float GetFloat(string name) => _numbers.GetValueOrDefault(name);
+
     /// <summary>Whether the graph has a state of that name.</summary>
     public bool HasState(string name) => Graph?.State(name) is not null;
 
@@ -74,6 +87,7 @@ public sealed partial class Animator : Component
     {
         _triggers.Clear();
         _parameters.Clear();
+        _numbers.Clear();
     }
 
     private void Enter(AnimatorState state, float normalizedTime = 0)
@@ -102,6 +116,8 @@ public sealed partial class Animator : Component
 
     private void Advance()
     {
+        if (IsFrozen)
+            return;
         TakeTransition();
         _time += Clock.Delta * Speed;
         ApplyTracks();
@@ -110,7 +126,7 @@ public sealed partial class Animator : Component
 
     private void TakeTransition()
     {
-        if (Graph is null)
+        if (Graph is null || IsFrozen)
             return;
 
         foreach (var transition in Graph.Transitions)

@@ -41,6 +41,19 @@ public sealed class AudioSource : Component
     /// <summary>Whether the held clip is sounding; one-shots do not count.</summary>
     public bool IsPlaying => _hasBegun && !IsPaused && (Loop || Clock.Ticks < _clipEndTick);
 
+    /// <summary>Seconds into the held clip, 0 when it is not playing; a looping clip counts from its last start.</summary>
+    public float Time
+    {
+        get
+        {
+            if (!_hasBegun || Clip is not { Length: > 0 } clip)
+                return 0;
+            var now = IsPaused ? _pausedAtTick : Clock.Ticks;
+            var elapsed = clip.Length - (_clipEndTick - now) * Clock.Step;
+            return Loop ? elapsed % clip.Length : Math.Clamp(elapsed, 0, clip.Length);
+        }
+    }
+
     /// <summary>Plays the held clip from its start.</summary>
     public void Play()
     {

@@ -9,6 +9,12 @@ public sealed partial class DrawList
 {
     private const ulong Multiplier = 0x9E3779B97F4A7C15;
 
+    /// <summary>A move by less than this many screen pixels along either axis is not seen.</summary>
+    public const float UnseenMove = 0.5f;
+
+    /// <summary>How many window frames in a row a renderer's unseen move is held back at most, so that it settles.</summary>
+    private const int MostFramesHeld = 8;
+
     private readonly List<ScreenVertex> _verticesBefore = [];
     private readonly List<int> _itemIndices = [];
     private readonly List<int> _itemIndicesBefore = [];
@@ -42,7 +48,15 @@ public sealed partial class DrawList
         {
             if (!_drawnBefore.TryGetValue(renderer, out var before))
                 Changed.Add(now.Bounds);
-            else if (before != now with { FirstVertex = before.FirstVertex, FirstIndex = before.FirstIndex })
+            else if (
+                before
+                != now with
+                {
+                    FirstVertex = before.FirstVertex,
+                    FirstIndex = before.FirstIndex,
+                    FramesHeld = before.FramesHeld,
+                }
+            )
                 AddMoved(before, now);
         }
         foreach (var (renderer, before) in _drawnBefore)
@@ -50,6 +64,67 @@ public sealed partial class DrawList
             if (!_drawn.ContainsKey(renderer))
                 Changed.Add(before.Bounds);
         }
+    }
+
+    /// <summary>
+    /// Puts back the corners that the window's last frame drew for each renderer that has only moved since, every
+    /// corner by less than <see cref="UnseenMove"/>, with the same textures, colours and triangles: the window goes on
+    /// showing it where it was until its moves add up to something seen, or for a few frames at most. A slow idle sway
+    /// then costs a frame only every few ticks, rather than every tick.
+    /// </summary>
+    internal void HoldBackUnseenMoves()
+    {
+        if (!_tracksChanges)
+            return;
+
+        var corners = CollectionsMarshal.AsSpan(_vertices);
+        foreach (var renderer in _drawn.Keys)
+        {
+            ref var now = ref CollectionsMarshal.GetValueRefOrNullRef(_drawn, renderer);
+            if (
+                !_drawnBefore.TryGetValue(renderer, out var before)
+                || before.Corners == now.Corners
+                || before.FramesHeld >= MostFramesHeld
+                || now.IsDrawnTwice
+                || !MovedUnseen(before, now)
+            )
+                continue;
+
+            CollectionsMarshal
+                .AsSpan(_verticesBefore)
+                .Slice(before.FirstVertex, before.VertexCount)
+                .CopyTo(corners.Slice(now.FirstVertex, now.VertexCount));
+            now = now with { Corners = before.Corners, Bounds = before.Bounds, FramesHeld = before.FramesHeld + 1 };
+        }
+    }
+
+    private bool MovedUnseen(in Drawn before, in Drawn now)
+    {
+        if (before.Keys != now.Keys || before.VertexCount != now.VertexCount || before.IndexCount != now.IndexCount)
+            return false;
+
+        ReadOnlySpan<int> oldIndices = CollectionsMarshal
+            .AsSpan(_itemIndicesBefore)
+            .Slice(before.FirstIndex, before.IndexCount);
+        ReadOnlySpan<int> newIndices = CollectionsMarshal.AsSpan(_itemIndices).Slice(now.FirstIndex, now.IndexCount);
+        for (var i = 0; i < newIndices.Length; i++)
+        {
+            if (oldIndices[i] - before.FirstVertex != newIndices[i] - now.FirstVertex)
+                return false;
+        }
+
+        ReadOnlySpan<ScreenVertex> oldCorners = CollectionsMarshal
+            .AsSpan(_verticesBefore)
+            .Slice(before.FirstVertex, before.VertexCount);
+        var newCorners = Vertices.Slice(now.FirstVertex, now.VertexCount);
+        for (var i = 0; i < newCorners.Length; i++)
+        {
+            var (was, @is) = (oldCorners[i], newCorners[i]);
+            var move = Vector2.Abs(@is.Position - was.Position);
+            if (move.X >= UnseenMove || move.Y >= UnseenMove || was with { Position = @is.Position } != @is)
+                return false;
+        }
+        return true;
     }
 
     private void BeginTracking(bool tracksChanges)
@@ -122,6 +197,7 @@ public sealed partial class DrawList
                 Keys = ~entry.Keys,
                 Bounds = entry.Bounds.Union(bounds),
                 Clip = entry.Clip.Union(clip),
+                IsDrawnTwice = true,
             }
             : drawn;
     }
@@ -172,6 +248,8 @@ public sealed partial class DrawList
     /// <param name="Keys">A digest of the textures, materials, clips and turn it drew in.</param>
     /// <param name="Corners">A digest of its corners and triangles.</param>
     /// <param name="Bounds">Around all it drew, within its clip.</param>
+    /// <param name="IsDrawnTwice">Whether the renderer drew more than once in the list; the corners are the last time's.</param>
+    /// <param name="FramesHeld">How many frames in a row its corners have been those of an earlier one.</param>
     private readonly record struct Drawn(
         ulong Keys,
         ulong Corners,
@@ -180,6 +258,8 @@ public sealed partial class DrawList
         int FirstVertex,
         int VertexCount,
         int FirstIndex,
-        int IndexCount
+        int IndexCount,
+        bool IsDrawnTwice = false,
+        int FramesHeld = 0
     );
 }

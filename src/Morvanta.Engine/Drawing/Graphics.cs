@@ -103,6 +103,12 @@ public static class Graphics
         var signature = new FrameSignature(width, height);
         var (movesByItself, hasPostPass) = (false, false);
         var cameras = Camera.All;
+
+        // Moves too small to see are held back against the frame the window shows, and not under a pass, which may read
+        // the pixels around those it changes.
+        var holdsBack = toWindow && only is null && unlessShown && _shownSignature is not null;
+        for (var i = 0; i < cameras.Count; i++)
+            holdsBack &= cameras[i].PostPass is null;
         while (CameraLists.Count < cameras.Count)
             CameraLists.Add(new DrawList());
         for (var i = 0; i < cameras.Count; i++)
@@ -117,6 +123,8 @@ public static class Graphics
                 if (camera.Sees(item.Renderer.Node.Layer))
                     Add(list, item);
             }
+            if (holdsBack)
+                list.HoldBackUnseenMoves();
             signature.Add(list, camera.Background, camera.PostPass);
             movesByItself |= FrameSignature.MovesByItself(camera.PostPass);
             hasPostPass |= camera.PostPass is not null;

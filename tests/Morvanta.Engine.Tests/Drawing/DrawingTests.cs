@@ -269,6 +269,37 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_move_too_small_to_see_waits_until_it_adds_up_to_half_a_pixel_or_settles()
+    {
+        _device.KeepsWindowFrame = true;
+        Graphics.ForgetShownFrame();
+        var square = Square("square");
+        square.LocalScale = new Vector3(0.1f, 0.1f, 1);
+        var pixel = 1 / PixelsPerUnit(square);
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+
+        bool MoveBy(float pixels)
+        {
+            square.Position += new Vector3(pixels * pixel, 0, 0);
+            Node.RememberPoses();
+            return Graphics.DrawFrame(unlessShown: true);
+        }
+
+        Assert.Equal([false, false, true, false], [MoveBy(0.2f), MoveBy(0.2f), MoveBy(0.2f), MoveBy(0)]);
+        Assert.NotNull(_device.Part);
+
+        // One that stops short of half a pixel is drawn where it came to rest, once, within a few frames.
+        Assert.False(MoveBy(0.3f));
+        Assert.Equal(1, Enumerable.Range(0, 12).Count(_ => MoveBy(0)));
+
+        // A picture shows it where it is at once.
+        square.Position += new Vector3(0.3f * pixel, 0, 0);
+        var at = Graphics.ScreenArea(square)!.Value.X;
+        _device.Inspect = list => Assert.Equal(at, list.Vertices.ToArray().Min(corner => corner.Position.X), 3);
+        Graphics.Capture(Window.Width, Window.Height);
+    }
+
+    [Fact]
     public void A_moving_renderer_is_drawn_again_only_within_its_clip()
     {
         _device.KeepsWindowFrame = true;
@@ -283,6 +314,16 @@ public sealed class DrawingTests : EngineTest
         Assert.True(Graphics.DrawFrame(unlessShown: true));
         var (part, shown) = (_device.Part!.Value, Graphics.ScreenArea(strip)!.Value);
         Assert.InRange(part.Max.X - part.Min.X, 1, shown.Width + 2);
+    }
+
+    /// <summary>Screen pixels in a world unit along x, where the node is drawn.</summary>
+    private static float PixelsPerUnit(Node node)
+    {
+        var from = Graphics.ScreenArea(node)!.Value.X;
+        node.Position += Vector3.UnitX;
+        var to = Graphics.ScreenArea(node)!.Value.X;
+        node.Position -= Vector3.UnitX;
+        return to - from;
     }
 
     /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>

@@ -465,6 +465,10 @@ public sealed class AirMovementTests : EngineTest
 
         public override int ItemCount(string itemType) => left;
 
-        public override void ConsumeItem(string itemType, int amount) => left -= amount;
+        public override int ConsumeItem(string itemType, int amount)
+        {
+            left -= amount;
+            return amount;
+        }
     }
 }

@@ -135,6 +135,105 @@ public sealed class InputTests : EngineTest
         Assert.Equal("NONE", multi.GetAxisForType(KeyType.ALT_HORIZONTAL_AXIS));
     }
 
+    [Fact]
+    public void A_tap_within_one_frame_reads_up_through_the_named_buttons_and_the_stick_gives_their_axes()
+    {
+        var node = new Node("input");
+        var named = node.Add(new VespInput { actionButtons = ["Fire2"] });
+        var (keys, _) = Build();
+        Press(KeyCode.Z);
+        Release(KeyCode.Z);
+        Press(KeyCode.Space);
+        Release(KeyCode.Space);
+        InputQueue.Axis(0, GamepadAxis.LeftX, -0.5f);
+        Tick();
+
+        Assert.Equal((ButtonState.DOWN, ButtonState.UP), (keys.JumpButton, named.JumpButton));
+        Assert.Equal(-1, named.HorizontalAxisDigital);
+        Assert.InRange(named.HorizontalAxis, -0.5f, -0.01f);
+        Assert.Equal(ButtonState.NONE, named.GetActionButtonState(1));
+        Assert.False(named.SetKey(KeyType.JUMP, KeyCode.J));
+        ExpectError("VespInput does not allow for in game control configuration.");
+    }
+
+    [Fact]
+    public void A_second_finger_takes_over_a_held_touch_button_and_a_slide_on_presses_only_when_allowed()
+    {
+        new Node("camera") { Tag = Camera.MainTag }.Add<Camera>();
+        var (free, strict) = (Button("free", false), Button("strict", true));
+        var axis = new Node("axis").Add(
+            new TwoButtonTouchAxis { negativeButton = free.Node, positiveButton = strict.Node }
+        );
+        var centre = Window.Size / 2;
+        var states = new List<ButtonState>();
+        void Step(int finger, TouchPhase phase, Vector2 at)
+        {
+            InputQueue.Touch(finger, phase, at);
+            Tick();
+            states.Add(free.ButtonState);
+        }
+
+        Step(1, TouchPhase.Began, centre);
+        Step(2, TouchPhase.Began, centre);
+        Step(1, TouchPhase.Ended, centre);
+        Step(2, TouchPhase.Ended, centre);
+        Tick();
+        states.Add(free.ButtonState);
+        Assert.Equal([ButtonState.DOWN, ButtonState.HELD, ButtonState.HELD, ButtonState.UP, ButtonState.NONE], states);
+
+        // A finger that comes down beside the buttons and slides onto them presses only the free one.
+        Step(3, TouchPhase.Began, centre + new Vector2(400, 0));
+        Step(3, TouchPhase.Moved, centre);
+        Assert.Equal((ButtonState.DOWN, ButtonState.NONE), (free.ButtonState, strict.ButtonState));
+        Assert.Equal(-1, axis.Value);
+        Step(4, TouchPhase.Began, centre);
+        Assert.Equal(0, axis.Value);
+
+        static TouchButton Button(string name, bool mustStart)
+        {
+            var node = new Node(name);
+            node.Add(new BoxCollider { Size = new(1, 1) });
+            return node.Add(new TouchButton { touchMustStartInButton = mustStart });
+        }
+    }
+
+    [Fact]
+    public void An_axis_presses_an_action_button_past_the_push_threshold_and_lets_go_below_the_release_one()
+    {
+        var (input, _) = Build();
+        input.actionButtons = [KeyCode.C];
+        input.PreInit();
+        input.Node.Add(new AxisAsButton { input = input });
+        var read = new List<ButtonState>();
+        foreach (var value in new[] { 0.6f, 0.75f, 0.6f, 0.45f })
+        {
+            InputQueue.Axis(0, GamepadAxis.LeftX, value);
+            Tick();
+            read.Add(input.GetActionButtonState(0));
+        }
+
+        // Forced after the input's own end of frame, each state is what the next frame reads.
+        Assert.Equal([ButtonState.NONE, ButtonState.DOWN, ButtonState.HELD, ButtonState.NONE], read);
+    }
+
+    [Fact]
+    public void A_bindings_file_that_is_missing_or_no_record_gives_none_and_says_why()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"bindings-{Guid.NewGuid():N}.xml");
+        Assert.Null(StandardInputData.LoadFromFile(path));
+        ExpectError("Error loading input data:");
+
+        File.WriteAllText(path, "<StandardInputData><jump>");
+        Assert.Null(StandardInputData.LoadFromFile(path));
+        ExpectError("Error loading input data:");
+
+        StandardInputData.SaveToFile(path, new StandardInputData { jump = KeyCode.J, actionButtons = [KeyCode.C] });
+        var loaded = StandardInputData.LoadFromFile(path)!;
+        Assert.Equal(KeyCode.J, loaded.jump);
+        Assert.Equal([KeyCode.C], loaded.actionButtons!);
+        File.Delete(path);
+    }
+
     private static (StandardInput, Probe) Build()
     {
         var node = new Node("input");

@@ -6,14 +6,18 @@ internal sealed class Pad : Input
     public int Steering { get; set; }
     public ButtonState Jump { get; set; }
     public int Climb { get; set; }
+    public ButtonState ClimbState { get; set; }
     public ButtonState Run { get; set; }
+
+    /// <summary>The state of action button 0; the others are never pressed.</summary>
+    public ButtonState Action { get; set; }
 
     public override float HorizontalAxis => Steering;
     public override int HorizontalAxisDigital => Steering;
     public override ButtonState HorizontalAxisState => default;
     public override float VerticalAxis => Climb;
     public override int VerticalAxisDigital => Climb;
-    public override ButtonState VerticalAxisState => default;
+    public override ButtonState VerticalAxisState => ClimbState;
     public override float AltHorizontalAxis => default;
     public override int AltHorizontalAxisDigital => default;
     public override ButtonState AltHorizontalAxisState => default;
@@ -26,7 +30,7 @@ internal sealed class Pad : Input
     public override ButtonState ActionButton => default;
     public override bool AnyKey => default;
 
-    public override ButtonState GetActionButtonState(int buttonIndex) => default;
+    public override ButtonState GetActionButtonState(int buttonIndex) => buttonIndex == 0 ? Action : default;
 
     public override void ForceButtonState(int index, ButtonState state) { }
 

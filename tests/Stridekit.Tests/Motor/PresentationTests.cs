@@ -31,6 +31,25 @@ public sealed class PresentationTests : EngineTest
     }
 
     [Fact]
+    public void A_name_the_animator_lacks_does_not_hold_back_the_requests_after_it()
+    {
+        var node = new Node();
+        var graph = new AnimatorGraph
+        {
+            States = [.. new[] { "IDLE", "WALK" }.Select(name => new AnimatorState { Name = name })],
+        };
+        node.Add(new Animator { Graph = graph });
+        var character = node.Add<SimpleCharacter>();
+
+        character.SwitchAnimation("CHARGING");
+        Tick(2);
+        character.SwitchAnimation("WALK");
+        Tick(2);
+
+        Assert.True(character.IsSameAnimation("WALK"));
+    }
+
+    [Fact]
     public void A_flash_gives_the_own_colour_back_even_when_restarted_in_mid_blink()
     {
         var sprite = new Node().Add(new SpriteRenderer { Color = Color.Green });

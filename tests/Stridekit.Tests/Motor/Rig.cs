@@ -9,7 +9,11 @@ internal static class Rig
     public static Character Build(params Movement[] movements) => Build([0.5f], movements);
 
     /// <summary>A character with a side cast each side at each of the given heights.</summary>
-    public static Character Build(float[] sideHeights, params Movement[] movements)
+    public static Character Build(float[] sideHeights, params Movement[] movements) =>
+        Build(sideHeights, [0], movements);
+
+    /// <summary>As above, with a head cast at each of the given offsets across.</summary>
+    public static Character Build(float[] sideHeights, float[] heads, params Movement[] movements)
     {
         var node = new Node("character");
         BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
@@ -25,7 +29,7 @@ internal static class Rig
                 feetColliders = [Cast(-0.2f, 0), Cast(0.2f, 0)],
                 leftColliders = [.. sideHeights.Select(y => Cast(-0.4f, y))],
                 rightColliders = [.. sideHeights.Select(y => Cast(0.4f, y))],
-                headColliders = [Cast(0, 1)],
+                headColliders = [.. heads.Select(x => Cast(x, 1))],
                 layerMask = Layers.Mask(Layers.Default) | Layers.Mask(Passthrough),
                 passthroughLayerMask = Layers.Mask(Passthrough),
             }

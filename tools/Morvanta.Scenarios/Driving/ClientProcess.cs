@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Morvanta.Desktop;
 using Morvanta.Game.Battle;
@@ -16,6 +17,8 @@ internal sealed class ClientProcess : SynchronizationContext
 
     public static int Run(string setup)
     {
+        // Ctrl+C reaches the whole process group; the stage that started this client ends it in order.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => context.Cancel = true);
         try
         {
             return new ClientProcess().Play(JsonSerializer.Deserialize<ClientSetup>(setup)!);

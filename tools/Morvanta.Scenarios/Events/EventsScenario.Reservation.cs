@@ -14,12 +14,14 @@ public sealed partial class EventsScenario
             Reserve.t_text_time.Text is "2 h 59 min" or "2 h 58 min" or "2 h 57 min" or "2 h 56 min"
         );
         Check.That(!Reserve.t_btn_get.Interactable, "the window opens at noon");
+        Check.Equal("Come back inside the reward's time of day to receive it.", Reserve.t_text_hint.Text);
         await driver.Pictures("reservation-waiting");
     }
 
     private static async Task ReservationInside(Driver driver)
     {
         await driver.WaitFor(() => Reserve.t_btn_get.Interactable);
+        await driver.WaitFor(() => Reserve.t_text_hint.Text == "Open now: receive it before the clock runs out.");
         await driver.Pictures("reservation-open");
         var gold = User.Money.PnGold;
         await driver.Click(Reserve.t_btn_get);

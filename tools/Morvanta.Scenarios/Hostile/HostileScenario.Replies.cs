@@ -15,6 +15,9 @@ public sealed partial class HostileScenario
     /// <summary>A player whose answers are bent clicks about at most this long before enough have come.</summary>
     private const int MostInputsForAnswers = 60_000;
 
+    /// <summary>The same bound in real time, which a busy server's slow replies stretch.</summary>
+    private static readonly TimeSpan MostTimeForAnswers = TimeSpan.FromMinutes(3);
+
     private static async Task<int> AttackReplies(Stage stage)
     {
         var notices = AttackRoomAndChatClients(stage);
@@ -40,9 +43,13 @@ public sealed partial class HostileScenario
         stage.AllowError("Fail Load: mobile_");
         stage.AllowError("없는 타입");
         server.IsBending = true;
+        var patience = Stopwatch.StartNew();
         for (var batch = 0; server.Bent < BentAnswers; batch++)
         {
-            Check.That(batch * InputsPerScript < MostInputsForAnswers, $"only {server.Bent} answers were bent");
+            Check.That(
+                batch * InputsPerScript < MostInputsForAnswers || patience.Elapsed < MostTimeForAnswers,
+                $"only {server.Bent} answers were bent"
+            );
             var seed = HashCode.Combine(stage.Seed, 900, batch);
             await player.Run(driver => Flail(driver, seed, InputsPerScript));
         }

@@ -7,7 +7,11 @@ namespace Morvanta.Scenarios;
 public sealed partial class HostileScenario
 {
     private const int InputsPerScript = 250;
-    private const string QuitQuestion = "Leave the game?";
+
+    // The texts a player looks for are named by their ids: a random finger may have chosen another language.
+    private const int QuitQuestionText = 11015;
+
+    private static string QuitQuestion => VespUIParser_Text.GetIndex(QuitQuestionText);
 
     /// <summary>
     /// What would end the player's story rather than test it: deleting the account, trading it for another, or replaying
@@ -115,17 +119,21 @@ public sealed partial class HostileScenario
     }
 
     /// <summary>The buttons that a player looks for when the key that closes things does not help.</summary>
-    private static readonly Target[] Exits =
-    [
-        "PopupScene_MessageBox/btn_yes",
-        "btn_leave",
-        Target.Text("Stop"),
-        // A command that failed three times under the load of the attack asks before it is sent again.
-        Target.Text("Try again"),
-        "TOPScene/btn_back",
-        "CHATScene/btn_back",
-        Target.Text("Click to start"),
-    ];
+    private static Target[] Exits =>
+        [
+            "PopupScene_MessageBox/btn_yes",
+            "btn_leave",
+            Shown(2021001),
+            // A command that failed three times under the load of the attack asks before it is sent again.
+            Shown(252013),
+            "TOPScene/btn_back",
+            "CHATScene/btn_back",
+            Shown(1017),
+            // What a random finger bought or drew is shown until it is clicked away.
+            Shown(2022051),
+        ];
+
+    private static Target Shown(int text) => Target.Text(VespUIParser_Text.GetIndex(text));
 
     private static bool IsForbidden(Vector2 point)
     {
@@ -150,6 +158,7 @@ public sealed partial class HostileScenario
         var patience = System.Diagnostics.Stopwatch.StartNew();
         for (var attempt = 0; attempt < 40 || patience.Elapsed < TimeSpan.FromMinutes(2); attempt++)
         {
+            var exits = Exits;
             if (driver.CanClick(LobbySteps.StartButton) && Scene.Find<UI_InGameBase>() is null)
             {
                 await driver.WaitForLobby();
@@ -163,7 +172,7 @@ public sealed partial class HostileScenario
                 && driver.CanClick("btn_setting")
             )
                 await driver.Click("btn_setting");
-            else if (Exits.FirstOrDefault(driver.CanClick) is { } exit)
+            else if (exits.FirstOrDefault(driver.CanClick) is { } exit)
                 await driver.Click(exit);
             else
                 await driver.Escape();

@@ -4,9 +4,153 @@ namespace Morvanta.Scenarios;
 
 public static partial class LevelKitLevel
 {
-    /// <summary>The areas of the hero's own kit: health, lives, items, power-ups, the level's state.</summary>
-    private static Area[] HeroAreas => [];
+    public const string LevelName = "meadow";
+    public const string CoinType = "coin";
+    public const string GemType = "gem";
+    public const string KeyType = "red key";
+    public const string PointsScore = "points";
+    public const int StartingHealth = 5;
+    public const int StartingLives = 3;
 
-    /// <summary>The hero: the motor's runner, with the kit's parts added as the areas need them.</summary>
-    private static Character Hero(Node root, Vector2 start) => MotorPlayground.Runner(root, start);
+    /// <summary>Seconds for the whole level; the hourglass takes most of what is left.</summary>
+    public const float TimeLimit = 300;
+
+    /// <summary>Loot that the crate throws out rests on the floor but is walked through.</summary>
+    public const int LootLayer = 14;
+
+    public const int TriggerLayer = 15;
+
+    /// <summary>The areas of the hero's own kit: health, lives, items, power-ups, the level's state.</summary>
+    private static Area[] HeroAreas =>
+        [
+            new("hazards", Hazards),
+            new("coins", Coins) { Width = 14 },
+            new("water", Water) { Width = 11 },
+            new("powerups", PowerUps) { Width = 14 },
+            new("crate", CrateArea) { Width = 8 },
+            new("clock", ClockArea) { Width = 8 },
+            new("music", MusicArea) { Width = 8 },
+            new("goal", Goal) { Width = 7 },
+        ];
+
+    /// <summary>The identifier under which the level's loader brings the hero in.</summary>
+    public const string HeroId = "runner";
+
+    /// <summary>
+    /// The hero: the motor's runner with health, lives, breath, an inventory and power-ups. It waits unseen until the
+    /// level's loader brings it in at the respawn point reached last, or at the start.
+    /// </summary>
+    private static Character Hero(Node root, Vector2 start)
+    {
+        var hero = MotorPlayground.Runner(root, start, armed: false);
+        HeroKit.Equip(hero);
+        hero.Node.SetActive(false);
+        CharacterLoader.ShouldLoadCharacter(HeroId);
+        new Node("loader", root).Add(
+            new MultiCharacterLoader { delay = 0.2f, characters = [new() { id = HeroId, character = hero }] }
+        );
+        LevelKeeper.Build(root, hero);
+        return hero;
+    }
+
+    // Spikes hurt 1, the ember bed 2 of fire, which the hero's immunity halves.
+    private static void Hazards(Node root, float left)
+    {
+        new Node("start", root) { Position = new(left - 4, 0, 0) }.Add(
+            new RespawnPoint { identifier = "start", isDefaultStartingPoint = true }
+        );
+        SpikeStrip.Put(root, "spikes", new(left + 4, 0), 2, 1, DamageType.PHYSICAL);
+        SpikeStrip.Put(root, "embers", new(left + 7.5f, 0), 2, 2, DamageType.FIRE);
+    }
+
+    // Six coins of 10 and a pile of 50 make 110: a hundred become a life. Two keys of one kind: the second adds nothing.
+    private static void Coins(Node root, float left)
+    {
+        for (var i = 0; i < 6; i++)
+            Pickup.Put<StackableItem>(root, "coin", new(left + 1.5f + i * 0.9f, 0.5f), CoinType, 10);
+        Pickup.Put<StackableItem>(root, "coin", new(left + 7.8f, 0.5f), CoinType, 50, scale: 1.6f);
+        // The keys are remembered once taken, so that a new visit finds them gone.
+        foreach (var (x, guid) in new[] { (10f, "key by the coins"), (12f, "second key by the coins") })
+        {
+            var key = Pickup.Put<Item>(root, "key", new(left + x, 0.5f), KeyType, 1, ItemClass.KEY);
+            key.Node.Add(new PersistableObject { guid = guid });
+        }
+    }
+
+    // A flag to come back to, then a pool deep enough to drown in.
+    private static void Water(Node root, float left)
+    {
+        Checkpoint.Put(root, "pond", new(left + 1, 0));
+        var pool = new Node("pool", root) { Position = new(left + 6.5f, 1.25f, 0) };
+        LevelKitLevel.Sense(pool, new(6, 2.5f));
+        pool.Add(
+            new SlicedSprite
+            {
+                Sprite = Art("water"),
+                Size = new(600, 250),
+                SortingOrder = 8,
+            }
+        );
+        pool.Add<Pool>();
+    }
+
+    // A star makes the hero unhurt for a while, over a row of spikes; the bubble lifts its jumps until it is hurt.
+    private static void PowerUps(Node root, float left)
+    {
+        Pickup.Put<PowerUp>(root, "star", new(left + 1.5f, 0.6f), HeroKit.StarPower, 1, ItemClass.POWER_UP);
+        SpikeStrip.Put(root, "spikes", new(left + 4.5f, 0), 3, 1, DamageType.PHYSICAL);
+        Pickup.Put<PowerUp>(root, "bubble", new(left + 8, 0.6f), HeroKit.BubblePower, 1, ItemClass.POWER_UP);
+        SpikeStrip.Put(root, "spikes", new(left + 11.5f, 0), 1, 1, DamageType.PHYSICAL);
+    }
+
+    // A crate above head height: a jump into it from below throws out what it holds, one thing a hit.
+    private static void CrateArea(Node root, float left)
+    {
+        Checkpoint.Put(root, "crate", new(left + 1, 0));
+        Crate.Put(root, new(left + 4.5f, 2.4f));
+    }
+
+    // The hourglass takes all but a few seconds of the level's time; when they run out the hero dies and comes back.
+    private static void ClockArea(Node root, float left)
+    {
+        Checkpoint.Put(root, "clock", new(left + 1, 0));
+        Pickup
+            .Put<Item>(root, "hourglass", new(left + 4, 0.6f), Hourglass.Type, 1, ItemClass.NONE)
+            .Node.Add<Hourglass>();
+    }
+
+    // Passing the note fades the song out and the next one in.
+    private static void MusicArea(Node root, float left)
+    {
+        var note = new Node("note", root) { Position = new(left + 4, 1.2f, 0) };
+        note.Add(new SpriteRenderer { Sprite = Art("note"), SortingOrder = 4 });
+        LevelKitLevel.Sense(note, new(0.6f, 2.4f));
+        note.Add<SongGate>();
+    }
+
+    private static void Goal(Node root, float left)
+    {
+        var goal = new Node("goal", root) { Position = new(left + 3.5f, 0, 0) };
+        goal.Add(new SpriteRenderer { Sprite = Art("goal"), SortingOrder = -1 });
+        var door = new Node("door", goal) { Position = new(left + 3.5f, 0.8f, 0) };
+        LevelKitLevel.Sense(door, new(0.6f, 1.6f));
+        door.Add<GoalGate>();
+    }
+
+    /// <summary>
+    /// Gives a node a trigger on the layer of the level's triggers, which the hero's casts do not see, so that they
+    /// take no pick-up or pool for ground or wall.
+    /// </summary>
+    internal static void Sense(Node node, Vector2 size)
+    {
+        node.Layer = TriggerLayer;
+        node.Add(new BoxCollider { Size = size, IsTrigger = true });
+    }
+
+    internal static Sprite Art(string piece) =>
+        Assets.Load<Sprite>($"levelkit/kit/{piece}")
+        ?? throw new InvalidOperationException($"The level kit's art has no drawing '{piece}'.");
+
+    /// <summary>The character that a part touching a trigger belongs to, if any.</summary>
+    internal static Character? HeroOf(Collider other) => other.Node.Get<ICharacterReference>()?.Character;
 }

@@ -56,6 +56,9 @@ public static partial class LevelKitLevel
             area.Build(root, left);
             left += area.Width;
         }
-        return Hero(root, new(AreasLeft - 4, 0));
+        var hero = Hero(root, new(AreasLeft - 4, 0));
+        ArmAgainstEnemies(hero);
+        hero.Node.Add(new AreaHop { areas = [.. Areas.Select(area => area.Name)] });
+        return hero;
     }
 }

@@ -14,13 +14,14 @@ public sealed partial class LevelkitScenario : Scenario
         var client = await new LevelkitScene().Open(stage);
         await client.Run(async driver =>
         {
-            var hero = Scene.Find<Character>()!;
-            await driver.WaitFor(() => hero.Grounded);
+            await driver.WaitFor(() => Scene.Find<Character>() is { Grounded: true });
+            await driver.Ticks(2);
             await driver.Picture("start");
         });
         foreach (var play in HeroSteps)
             await play(client);
         foreach (var play in EnemySteps)
             await play(client);
+        await CheckKept(stage, client);
     }
 }

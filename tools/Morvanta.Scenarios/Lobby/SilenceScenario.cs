@@ -23,7 +23,7 @@ public sealed class SilenceScenario : Scenario
             await driver.WaitForLobby();
 
             await driver.Click("wallet/btn_option");
-            await driver.WaitFor(Target.Text($"Sound is off: no sound device was found ({Reason})."));
+            await driver.WaitFor(Target.Text("Sound is off: no sound device was found."));
             await driver.Pictures("options");
             await driver.Escape();
 

@@ -41,7 +41,8 @@ public sealed class MiniGameLauncherScreen : ShellScreen
 public sealed class MiniGameBattlesScene : DeveloperScene
 {
     public override string Summary =>
-        "The three mini-game battles, each started from a panel of its own after the services confirm a play and played to its end: rings, a wall of blocks and the boss.";
+        "The three mini-game battles, each started from a panel of its own after the services confirm a play and played to its end: rings, a wall of blocks and the boss. "
+        + "Leaving one from its options goes, as from any battle, to the game's lobby, greetings and all.";
 
     public override Task<Client> Open(Stage stage) => OpenFor(stage, "Pippa");
 

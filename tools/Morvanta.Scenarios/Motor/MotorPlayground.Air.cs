@@ -295,31 +295,6 @@ public static partial class MotorPlayground
     /// <summary>A roof too low to stand under, which the runner crawls beneath.</summary>
     private static void LowRoof(Node root, float left) => Block(root, "low_roof", new(left + 4, 0.6f), new(2.5f, 1));
 
-    /// <summary>Draws the runner squashed low while it crouches, on the ground or tucked in a jump.</summary>
-    private sealed class TuckedLook : Component
-    {
-        private Sprite? _standing;
-        private Sprite? _tucked;
-
-        protected override void OnStarted() =>
-            (_standing, _tucked) = (Node.Get<SpriteRenderer>()?.Sprite, StationArt("hero-crouch"));
-
-        protected override void OnLateFrame()
-        {
-            if (Node.Get<Character>() is not { Enabled: true } runner || Node.Get<SpriteRenderer>() is not { } drawing)
-                return;
-
-            var tucked =
-                runner.AnimationState
-                is AnimationState.CROUCH
-                    or AnimationState.CROUCH_WALK
-                    or AnimationState.JUMP_CROUCH
-                    or AnimationState.AIRBORNE_CROUCH
-                    or AnimationState.FALL_CROUCH;
-            drawing.Sprite = tucked ? _tucked : _standing;
-        }
-    }
-
     /// <summary>Lights the flame under the runner while a jetpack thrusts, on the side of its back.</summary>
     private sealed class Exhaust : Component
     {

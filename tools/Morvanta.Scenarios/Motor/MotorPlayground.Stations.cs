@@ -9,7 +9,15 @@ public static partial class MotorPlayground
     public const float StationsLeft = 42;
 
     /// <summary>Each family's stations, left to right; a further family adds its list here.</summary>
-    private static readonly Station[] MovementStations = [.. AirStations, .. WallStations];
+    private static readonly Station[] MovementStations =
+    [
+        .. AirStations,
+        .. WallStations,
+        .. GroundStations,
+        .. ClimbStations,
+        .. SpecialStations,
+        .. FightStations,
+    ];
 
     /// <summary>Where the last station ends.</summary>
     public static float StationsRight => StationsLeft + MovementStations.Sum(station => station.Width);
@@ -71,7 +79,6 @@ public static partial class MotorPlayground
 
     private static StationSwitch.Placed[] AddStationMovements(Node runner)
     {
-        runner.Add<TuckedLook>();
         var flame = new Node("flame", runner) { LocalPosition = new(-0.3f, 0.3f, 0), LocalScale = new(1.8f, 1.8f, 1) };
         flame.Add(
             new SpriteRenderer

@@ -17,6 +17,9 @@ public static partial class MotorPlayground
     public const string PadBindings = "MotorPad";
     public const string PadPreset = "motor-pad.xml";
 
+    /// <summary>The keyboard's action buttons before any rebinding.</summary>
+    public static readonly KeyCode[] KeyActions = [KeyCode.C, KeyCode.V];
+
     /// <summary>Where each station begins, and where the runner is put to try it.</summary>
     public static readonly (string Name, Vector2 Start)[] Stations =
     [
@@ -49,7 +52,12 @@ public static partial class MotorPlayground
         Walls(root);
         Ice(root);
         BuildStations(root);
-        return Runner(root, Stations[1].Start);
+        // The level's respawn needs a point to move the runner to; Revival then puts it at the start of its station.
+        var start = Stations[1].Start;
+        new Node("respawn", root) { Position = new(start.X, start.Y, 0) }.Add(
+            new RespawnPoint { identifier = "start", isDefaultStartingPoint = true }
+        );
+        return Runner(root, start);
     }
 
     /// <summary>A world camera that keeps the runner a little below the middle.</summary>
@@ -107,7 +115,17 @@ public static partial class MotorPlayground
         ice.Add(new Platform { friction = IceFriction });
     }
 
-    internal static Character Runner(Node root, Vector2 start)
+    /// <summary>
+    /// The runner, by its station switch: once it has ridden a platform and got off, its node hangs at the top of the
+    /// scene after the training dummies, so it is not always the scene's first character.
+    /// </summary>
+    internal static Character? FindRunner() => Scene.Find<StationSwitch>()?.Node.Get<Character>();
+
+    /// <summary>
+    /// The runner with the stations' movements. Unarmed, it has no health, hurt box, inventory or fist of the
+    /// playground's, for a level that gives it its own and brings it back at its own respawn points.
+    /// </summary>
+    internal static Character Runner(Node root, Vector2 start, bool armed = true)
     {
         var node = new Node("runner", root) { Position = new(start.X, start.Y + 0.02f, 0) };
         node.Add(new SpriteRenderer { Sprite = Sprite("hero"), SortingOrder = 5 });
@@ -115,11 +133,12 @@ public static partial class MotorPlayground
         node.Add<Facing>();
         node.Add<Gravity>();
         node.Add<BaseCollisions>();
+        _fist = armed ? Arm(node) : null;
         // The stations' movements come first, so that the runner's own below stay the defaults of their families.
         var stationMovements = AddStationMovements(node);
         node.Add(new LadderMovement_Digital());
         node.Add(new WallMovement_WallJump { RequiredColliders = 2 });
-        node.Add(
+        var walk = node.Add(
             new GroundMovement_Physics
             {
                 friction = 6,
@@ -130,6 +149,7 @@ public static partial class MotorPlayground
                 stickToGround = true,
             }
         );
+        node.Add(new StationWalk { own = walk });
         node.Add(
             new AirMovement_Digital
             {
@@ -144,6 +164,7 @@ public static partial class MotorPlayground
         );
 
         node.Add(new StationSwitch { stations = stationMovements });
+        Dress(node);
 
         BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
         return node.Add(
@@ -153,8 +174,12 @@ public static partial class MotorPlayground
                 feetColliders = [Cast(-0.2f, 0), Cast(0.2f, 0)],
                 leftColliders = [Cast(-0.3f, 0.25f), Cast(-0.3f, 0.65f)],
                 rightColliders = [Cast(0.3f, 0.25f), Cast(0.3f, 0.65f)],
-                headColliders = [Cast(0, 0.8f)],
-                layerMask = Layers.Mask(Layers.Default) | Layers.Mask(OneWayLayer) | Layers.Mask(LadderLayer),
+                headColliders = [Cast(-0.15f, 0.8f), Cast(0.15f, 0.8f)],
+                layerMask =
+                    Layers.Mask(Layers.Default)
+                    | Layers.Mask(OneWayLayer)
+                    | Layers.Mask(LadderLayer)
+                    | Layers.Mask(CritterLayer),
                 passthroughLayerMask = Layers.Mask(OneWayLayer),
                 ladderLayerOrTagName = LadderLayerName,
                 detectWallsByTag = true,
@@ -163,11 +188,11 @@ public static partial class MotorPlayground
         );
     }
 
-    /// <summary>The keyboard and the first controller, each with bindings of its own, read as one.</summary>
+    /// <summary>The keyboard, the first controller and the touch screen, each with bindings of its own, read as one.</summary>
     private static MultiInput Controls(Node runner)
     {
         var node = new Node("controls", runner);
-        var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [KeyCode.C, KeyCode.V] });
+        var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [.. KeyActions] });
         var pad = node.Add(new StandardInput { dataToLoad = PadBindings });
         node.Add(new Rebinder { keys = keys });
         if (!Settings.Has(StandardInput.SavedPreferencePrefix + PadBindings))
@@ -175,7 +200,8 @@ public static partial class MotorPlayground
             if (StandardInputData.LoadFromResource(PadPreset) is { } preset)
                 pad.LoadInputData(preset);
         }
-        return node.Add(new MultiInput { inputs = [keys, pad] });
+        node.Add(new AxisAsButton { input = pad, axisName = TriggerAxis });
+        return node.Add(new MultiInput { inputs = [keys, pad, TouchControls(node)] });
     }
 
     internal static Node Block(Node root, string name, Vector2 bottomLeft, Vector2 size) =>
@@ -185,7 +211,7 @@ public static partial class MotorPlayground
         Solid(root, name, bottomLeft + size / 2, size, 0, "wall").Tag = WallTag;
 
     /// <summary>A slab whose top runs from one point to the other.</summary>
-    private static void Ramp(Node root, string name, Vector2 from, Vector2 to)
+    internal static void Ramp(Node root, string name, Vector2 from, Vector2 to)
     {
         const float thickness = 1.2f;
         var along = to - from;
@@ -276,7 +302,7 @@ public static partial class MotorPlayground
     }
 
     /// <summary>Eases the camera after its target.</summary>
-    private sealed class Follow : Component
+    internal sealed class Follow : Component
     {
         public Node target = null!;
 

@@ -7,7 +7,7 @@ public sealed partial class MotorScenario
     /// <summary>Puts the runner on a station by PageDown and PageUp, and waits until its movements are on.</summary>
     private static async Task<Character> GoTo(Driver driver, string station)
     {
-        var runner = Scene.Find<Character>()!;
+        var runner = MotorPlayground.FindRunner()!;
         var switcher = Scene.Find<MotorPlayground.StationSwitch>()!;
         var start = MotorPlayground.Place(station).Start;
         while (switcher.Current?.Name != station)

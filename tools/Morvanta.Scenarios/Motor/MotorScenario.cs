@@ -7,7 +7,7 @@ public sealed partial class MotorScenario : Scenario
 {
     public override string Summary =>
         "The character motor by keys and a controller: walking with inertia, jumps, shelves, the ladder, the walls, "
-        + "and a station for each air and wall movement.";
+        + "and a station for each air, wall, ground, climb and special movement, each moving platform and each attack.";
 
     public override async Task Run(Stage stage)
     {
@@ -16,7 +16,7 @@ public sealed partial class MotorScenario : Scenario
         // Ice, left of the start: a run and let-go slides on far, where grass stops the runner within a step or two.
         await client.Run(async driver =>
         {
-            var runner = Scene.Find<Character>()!;
+            var runner = MotorPlayground.FindRunner()!;
             await driver.WaitFor(() => runner.Grounded);
             await driver.Picture("start");
             await driver.KeyDown(KeyCode.LeftArrow);
@@ -36,7 +36,7 @@ public sealed partial class MotorScenario : Scenario
 
         await client.Run(async driver =>
         {
-            var runner = Scene.Find<Character>()!;
+            var runner = MotorPlayground.FindRunner()!;
 
             // Walking speeds up against the drag and coasts on after the key is let go.
             await driver.KeyDown(KeyCode.RightArrow);
@@ -77,7 +77,7 @@ public sealed partial class MotorScenario : Scenario
         // The ladder, by controller: the stick walks to it and climbs, and the top is left onto its shelf.
         await client.Run(async driver =>
         {
-            var runner = Scene.Find<Character>()!;
+            var runner = MotorPlayground.FindRunner()!;
             InputQueue.Axis(0, GamepadAxis.LeftX, 1);
             await driver.WaitFor(() => runner.Node.Position.X > 22.7f);
             InputQueue.Axis(0, GamepadAxis.LeftX, 0);
@@ -97,7 +97,7 @@ public sealed partial class MotorScenario : Scenario
         // The walls: off the ladder's shelf into the shaft, a slide down the far wall, and jumps from side to side.
         await client.Run(async driver =>
         {
-            var runner = Scene.Find<Character>()!;
+            var runner = MotorPlayground.FindRunner()!;
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => runner.ActiveMovement is WallMovement_WallJump);
             await driver.WaitFor(() => runner.AnimationState == AnimationState.WALL_SLIDE);
@@ -114,11 +114,15 @@ public sealed partial class MotorScenario : Scenario
 
         await PlayAirStations(client);
         await PlayWallStations(client);
+        await PlayGroundStations(client);
+        await PlayClimbStations(client);
+        await PlaySpecialStations(client);
+        await PlayFightStations(client);
 
         // Jump is rebound to the space bar; the binding is kept, and a new visit to the playground reads it back.
         await client.Run(async driver =>
         {
-            var runner = Scene.Find<Character>()!;
+            var runner = MotorPlayground.FindRunner()!;
             var rebinder = Scene.Find<MotorPlayground.Rebinder>()!;
             await driver.Press(MotorPlayground.Rebinder.RebindKey);
             await driver.WaitFor(() => rebinder.IsWaiting);
@@ -138,5 +142,7 @@ public sealed partial class MotorScenario : Scenario
             await driver.Ticks(2);
             Check.Equal(KeyCode.Space, Scene.Find<MotorPlayground.Rebinder>()!.keys.jump);
         });
+
+        await PlayLooks(client);
     }
 }

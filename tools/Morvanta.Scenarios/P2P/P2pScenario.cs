@@ -54,8 +54,8 @@ public sealed class P2pScenario : Scenario
 
         Client[] guests =
         [
-            await P2pScene.Start(stage, "ada", router, relay.Address.Port),
-            await P2pScene.Start(stage, "bo", router, relay.Address.Port),
+            await P2pScene.Start(stage, "ada", router, relay.Address.Port, role: "Player"),
+            await P2pScene.Start(stage, "bo", router, relay.Address.Port, role: "Player"),
         ];
         foreach (var guest in guests)
             await guest.Run(async driver =>

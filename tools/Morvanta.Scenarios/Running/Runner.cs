@@ -9,10 +9,18 @@ internal static class Runner
     /// <summary>A scenario keeps about this many cores busy with its clients and services.</summary>
     private const int CoresEach = 2;
 
+    /// <summary>What a shell reports for a program that Ctrl+C ended.</summary>
+    private const int InterruptedExitCode = 130;
+
     public static async Task<int> PlayOne(Scenario scenario, bool isWatched)
     {
         var clock = Stopwatch.StartNew();
         var failure = await Stage.Play(scenario, isWatched);
+        if (failure is Stage.Interrupted)
+        {
+            Console.WriteLine($"ended {scenario.Name}: interrupted");
+            return InterruptedExitCode;
+        }
         if (failure is not null)
             Console.Error.WriteLine($"FAILED {scenario.Name}: {failure}\n    (see artifacts/{scenario.Name}/)");
         else

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Runtime.InteropServices;
 using Morvanta.Content;
 using Morvanta.Protocol;
 using Morvanta.Services;
@@ -154,13 +155,26 @@ public sealed class Stage
     public void AllowError(string fragment) => Errors.Allow(fragment, mustAppear: false);
 
     /// <summary>Plays a scenario and tells why it failed, or nothing when it passed.</summary>
+    /// <summary>What <see cref="Play"/> answers when Ctrl+C ended the run.</summary>
+    internal const string Interrupted = "It was interrupted.";
+
     internal static async Task<string?> Play(Scenario scenario, bool isWatched)
     {
         var stage = new Stage(scenario.Name, isWatched);
+        // Ctrl+C reaches the whole process group, and the clients leave it to us: the first ends them and their services
+        // in order, a second ends this process at once.
+        var interrupt = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var signal = PosixSignalRegistration.Create(
+            PosixSignal.SIGINT,
+            context => context.Cancel = interrupt.TrySetResult()
+        );
         var story = Task.Run(() => scenario.Run(stage));
         var timeLimit = Task.Delay(isWatched ? Timeout.InfiniteTimeSpan : scenario.TimeLimit);
-        if (await Task.WhenAny(story, stage._failure.Task, timeLimit) == timeLimit)
+        var first = await Task.WhenAny(story, stage._failure.Task, timeLimit, interrupt.Task);
+        if (first == timeLimit)
             stage.Fail($"It was still running after {scenario.TimeLimit.TotalSeconds} s.");
+        else if (first == interrupt.Task)
+            stage.Fail(Interrupted);
         if (story.Exception?.InnerException is { } fault)
             stage.Fail(Check.Describe(fault));
 
@@ -197,7 +211,7 @@ public sealed class Stage
 
     private async Task Strike()
     {
-        var hasFailed = _failure.Task.IsCompleted;
+        var hasFailed = _failure.Task is { IsCompleted: true, Result: not Interrupted };
         await Task.WhenAll(_clients.ToArray().Select(client => client.End(withPicture: hasFailed)));
         foreach (var program in _programs.ToArray())
             program.Kill(entireProcessTree: true);

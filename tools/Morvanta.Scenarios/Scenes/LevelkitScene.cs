@@ -5,7 +5,8 @@ public sealed class LevelkitScene : DeveloperScene
 {
     public override string Summary =>
         "The level kit's first sample level: the hero's health, lives, items and power-ups, and the enemies. Arrows "
-        + "move, Z jumps, X runs; a controller's stick and face buttons do the same.";
+        + "move, Z jumps, X runs, N and B hop to the next and the previous area; a controller's stick and face buttons do "
+        + "the same.";
 
     public override async Task<Client> Open(Stage stage)
     {

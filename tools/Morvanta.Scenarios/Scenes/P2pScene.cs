@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using Code.Client;
 using Code.Shared;
+using Morvanta.Engine.Widgets;
 using Morvanta.Game.P2P;
 using Morvanta.Services;
 
@@ -10,28 +12,36 @@ namespace Morvanta.Scenarios;
 public sealed class P2pScene : DeveloperScene
 {
     public override string Summary =>
-        "The arena sample in two windows: Host in one (its router is a stand-in on this machine), Join in the other. "
-        + "Arrows or WASD move, the pointer aims, the left button or Space fires.";
+        "The arena sample in two windows, each named at its top: press Host in the host's, then Join in the player's, whose "
+        + "field holds the host's LAN address. Everything stays on this machine: the router is a stand-in, and the WAN "
+        + "address it reports is made up. Arrows or WASD move, the pointer aims, the left button or Space fires.";
 
     public override async Task<Client> Open(Stage stage)
     {
         var router = Router.Value;
-        var host = await Start(stage, "host", router, NetworkGeneral.ServerPort);
-        await Start(stage, "guest", router, NetworkGeneral.ServerPort);
-        return host;
+        // The window opened last lies on top: the host's, whose button is pressed first.
+        await Start(stage, "guest", router, NetworkGeneral.ServerPort, role: "Player");
+        return await Start(stage, "host", router, NetworkGeneral.ServerPort);
     }
 
     /// <summary>One router stand-in for every window this process opens; it goes with the process.</summary>
     private static readonly Lazy<RouterStandIn> Router = new(() => new RouterStandIn());
 
     /// <summary>A client whose window shows the sample's connection panel, with the server on the port given.</summary>
-    public static async Task<Client> Start(Stage stage, string name, RouterStandIn router, int serverPort)
+    /// <summary>The window's name at its top is the role; the player's window lies a little down and right of the host's.</summary>
+    public static async Task<Client> Start(
+        Stage stage,
+        string name,
+        RouterStandIn router,
+        int serverPort,
+        string role = "Host"
+    )
     {
         var client = await stage.StartScene(name);
         (int upnp, int natPmp) = (router.UpnpPort, router.NatPmpPort);
         await client.Run(driver =>
         {
-            Build(serverPort, upnp, natPmp);
+            Build(serverPort, upnp, natPmp, role);
             return Task.CompletedTask;
         });
         return client;
@@ -45,12 +55,20 @@ public sealed class P2pScene : DeveloperScene
         return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 
-    private static void Build(int serverPort, int upnpPort, int natPmpPort)
+    private static void Build(int serverPort, int upnpPort, int natPmpPort, string role)
     {
         Scene.Clear(keepSurvivors: false);
         Window.SetMode((int)Window.DesignSize.X, (int)Window.DesignSize.Y, fullScreen: false);
+        if (role != "Host")
+            Window.Position += new Vector2(PlayerWindowOffset, PlayerWindowOffset);
         NetworkGeneral.ServerPort = serverPort;
         PortMappingSettings.Default = PortMappingSettings.OnLoopback(upnpPort, natPmpPort);
-        Assets.Load<Node>("Prefabs/P2P/Sample")!.Instantiate();
+        var sample = Assets.Load<Node>("Prefabs/P2P/Sample")!.Instantiate();
+        Assets.Load<Node>("p2p/role")!.Instantiate(sample["UI"]).Get<Label>()!.Text = role;
+        // The stand-in router reports the loopback address as the host's LAN address; the field offers the same.
+        Scene.Find<UiController>()!._ipField.Text = IPAddress.Loopback.ToString();
     }
+
+    /// <summary>Pixels by which the player's window is moved, so that the host's shows beside it.</summary>
+    private const int PlayerWindowOffset = 64;
 }

@@ -48,6 +48,7 @@ public sealed class StartupScenario : Scenario
             await driver.WaitFor(Target.TextWith(" MB"));
             await driver.Seconds(0.4f);
             await driver.Picture("2-size-prompt");
+            Check.That(!driver.Sees(Target.TextWith("Downloading")), "nothing downloads before the player agrees");
             await driver.Click(Target.Text("Download"));
             var bar = new BarWatch();
             await driver.WaitFor(() => bar.Follow() && KRVAssetBundleManager.Instance.DownloadCount > 5);
@@ -67,6 +68,7 @@ public sealed class StartupScenario : Scenario
                 driver.Sees(Target.TextWith("Reading the rules and texts (")),
                 "the title counts the sheets it reads"
             );
+            Check.That(!driver.Sees(Target.TextWith(").")), "a counted step ends at its count, with no stray period");
             Check.Equal("Step 1 of 2: art and sound|Step 2 of 2: rules and texts", string.Join('|', bar.Phases));
         });
 

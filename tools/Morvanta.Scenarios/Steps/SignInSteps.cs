@@ -1,3 +1,5 @@
+using Morvanta.Engine.Widgets;
+using Morvanta.Game.Net;
 using Morvanta.Game.Platform;
 using Morvanta.Game.Player;
 using Morvanta.Game.Shell;
@@ -79,11 +81,31 @@ public static class SignInSteps
     }
 
     /// <summary>Clicks through as many of the guide's lines.</summary>
+    /// <summary>
+    /// Clicks the guide on by some lines. A command's input block rises at once, unseen at first, when the command
+    /// reaches the head of the queue, so a click waits until none is waiting there; and each click must bring the next
+    /// line, or end the speech.
+    /// </summary>
     public static async Task HearGuide(this Driver driver, int lines)
     {
         for (var line = 0; line < lines; line++)
-            await driver.Click("tuto_npc/screen");
+        {
+            await driver.WaitFor(
+                () => driver.CanClick(GuideScreen) && WebConnector.Instance.IsIdle,
+                what: $"{GuideScreen} to be clickable with no command under way"
+            );
+            var said = GuideLine(driver);
+            await driver.Click(GuideScreen);
+            await driver.WaitFor(
+                () => !driver.Sees(GuideScreen) || GuideLine(driver) != said,
+                what: $"the guide to go on from \"{said}\""
+            );
+        }
     }
+
+    private const string GuideScreen = "tuto_npc/screen";
+
+    private static string? GuideLine(Driver driver) => driver.Find("tuto_npc/text_desc")?.Get<Label>()?.Text;
 
     /// <summary>Waits until the player is logged in and the room service's master server is reached.</summary>
     public static Task WaitUntilConnected(this Driver driver) =>

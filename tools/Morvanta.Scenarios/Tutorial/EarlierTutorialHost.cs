@@ -34,6 +34,9 @@ public sealed class EarlierTutorialHost : Component
     private int _turn;
     private int _effects;
 
+    /// <summary>How far into the turn the clock stood when it was stopped, and in which turn.</summary>
+    private (TimeSpan Into, int Turn)? _held;
+
     public UI_Tutorial Scene { get; private set; } = null!;
 
     protected override void OnStarted()
@@ -56,7 +59,44 @@ public sealed class EarlierTutorialHost : Component
             Enter(_step = Scene.KeyboardType);
         if (IsDone())
             Scene.showKeyBoard(_step + 1);
+        HoldClockUnlessPlayerActs();
     }
+
+    /// <summary>
+    /// A turn is the player's to use: its clock stands still while a guide talks, a title shows or a film plays, and
+    /// goes on from there once a step gives the player a task.
+    /// </summary>
+    private void HoldClockUnlessPlayerActs()
+    {
+        var seat = DataManager.ROOM.getPlayer(Battle.PnTurnSlotIndex);
+        bool mayAct = _step is None or EndTutorial || (IsTask(_step) && !IsGuideWaiting);
+        if (seat is null || mayAct || !Battle.PbMyTurn || !Battle.IsTurnOpen)
+        {
+            _held = null;
+            return;
+        }
+        var now = KRVDefine.getNowDateByLanguage();
+        if (_held is not { } held || held.Turn != Battle.TotalTurn)
+            _held = held = (now - seat.PnStartTurnTime, Battle.TotalTurn);
+        seat.PnStartTurnTime = now - held.Into;
+    }
+
+    /// <summary>Whether a guide's touch catcher covers the window until her line is read.</summary>
+    private bool IsGuideWaiting =>
+        Scene.Node["NPC_Default/obj/btn_next"].ActiveInHierarchy
+        || Scene.Node["NPC_InGame/obj/btn_next"].ActiveInHierarchy;
+
+    /// <summary>The steps that end only when the player has done their task.</summary>
+    private static bool IsTask(eKeboardType step) =>
+        step
+            is Chapter_1_Move
+                or Chapter_1_Jump
+                or Chapter_2_Sling_Shot
+                or Chapter_3_Timing
+                or Chapter_4_Skill
+                or Chapter_4_Sling_Shot
+                or Chapter_5_Sling_Shot
+                or Chapter_6_Sling_Shot;
 
     private GMobile Mobile => Battle.MyMobile;
 

@@ -60,6 +60,10 @@ public sealed class EarlierTutorialScenario : Scenario
         Check.That(driver.Sees("BTN/btn_skip"), "the chapter skip shows from the second chapter on");
         await driver.WaitFor("BTN/btn_ani_ok");
         await driver.Picture("film");
+        // A turn is twenty seconds; under the film the clock stands still, and the turn stays the player's.
+        int turn = driver.Battle.TotalTurn;
+        await driver.Seconds(25);
+        Check.Equal(turn, driver.Battle.TotalTurn);
         await driver.WatchFilm(Chapter_2_Sling_Shot);
         await driver.Shoot(Chapter_3_Start);
 

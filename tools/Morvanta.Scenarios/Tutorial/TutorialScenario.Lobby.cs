@@ -128,11 +128,16 @@ public sealed partial class TutorialScenario
                 await driver.Picture($"30-help-{topic.ToString("IMAGE_NAME")}{page}");
                 // A single page has nowhere to turn to, so it shows no arrows.
                 Check.Equal(count > 1, Help.m_btn_next.ActiveInHierarchy && Help.m_btn_before.ActiveInHierarchy);
+                Check.Equal(page == count, Help.m_btn_done.ActiveInHierarchy, "only the last page offers to close");
                 if (count > 1)
                     await driver.Click("btn_next");
             }
+            // The pages run in a ring; the last one closes the help.
             await driver.WaitFor(Target.Text($"1 / {count}"));
-            await driver.Escape();
+            if (count > 1)
+                await driver.Click("btn_before");
+            await driver.Click("btn_done");
+            await driver.WaitFor(() => Help is null);
         }
         await driver.Picture("31-topics");
         await driver.Escape();

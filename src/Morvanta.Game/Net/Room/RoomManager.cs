@@ -103,9 +103,10 @@ public abstract partial class RoomManager<T> : Component
         {
             handling();
         }
-        catch (PacketTooShortException error)
+        catch (Exception error) when (error is PacketTooShortException or InvalidDataException)
         {
-            // A peer's bad packet is the peer's fault, not ours.
+            // A peer's bad packet, or a packet naming what no seat can be (a mobile without a model), is the peer's
+            // fault, not ours.
             Debug.LogWarning($"Room event {code} was dropped: {error.Message}");
         }
         catch (Exception error)

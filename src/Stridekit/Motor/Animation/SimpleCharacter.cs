@@ -33,7 +33,8 @@ public class SimpleCharacter : Component
     protected override void OnFrame()
     {
         FindAnimator();
-        if (!myAnimator.IsAlive() || !IsSameAnimation(currentAnimation))
+        // A name the animator lacks never shows, so it must not hold back the one queued behind it.
+        if (!myAnimator.IsAlive() || !(IsSameAnimation(currentAnimation) || !myAnimator.HasState(currentAnimation)))
             return;
 
         hasPlayed = queuedAnimation is null;

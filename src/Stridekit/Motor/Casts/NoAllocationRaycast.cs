@@ -11,7 +11,7 @@ public class NoAllocationRaycast : BasicRaycast
     /// <summary>Layers 0, 4 and 8 to 15. No other is ever cast.</summary>
     private const int CastLayers = 0b1111_1111_0001_0001;
 
-    protected static readonly Hit EmptyRaycastHit;
+    protected static readonly Hit emptyRaycastHit;
 
     protected Hit[] hits = [];
 
@@ -31,7 +31,7 @@ public class NoAllocationRaycast : BasicRaycast
     public override Hit[] GetRaycastHits()
     {
         var count = Disabled ? 0 : CastEachLayer();
-        hits.AsSpan(count).Fill(EmptyRaycastHit);
+        hits.AsSpan(count).Fill(emptyRaycastHit);
         return hits;
     }
 

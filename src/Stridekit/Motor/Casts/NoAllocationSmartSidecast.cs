@@ -27,7 +27,7 @@ public class NoAllocationSmartSidecast : NoAllocationRaycast, IRaycastColliderWi
     {
         var hit = base.GetRaycastHit();
         var isWall = hit.Fraction > 0 && IsWall(MathF.Abs(MathF.Abs(AngleFrom(WorldDirection, hit.Normal)) - 90));
-        return isWall ? hit : EmptyRaycastHit;
+        return isWall ? hit : emptyRaycastHit;
     }
 
     /// <summary>The steepness is the angle that the surface rises by against the ray: above 90 for an overhang.</summary>

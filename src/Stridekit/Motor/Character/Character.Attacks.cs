@@ -25,7 +25,7 @@ public partial class Character
         activeAttack = None;
     }
 
-    public void HitEnemy(IMob enemy, DamageInfo info)
+    public void HitEnemy(IMob? enemy, DamageInfo info)
     {
         (ActiveMovement as BasicAttacks)?.HitEnemy(enemy, info);
         OnAttackCausedDamage(enemy, info);
@@ -35,7 +35,7 @@ public partial class Character
 
     protected virtual void OnAttackFinished(string? name) => RaiseAttackEvent(AttackFinished, name);
 
-    protected virtual void OnAttackCausedDamage(IMob enemy, DamageInfo info)
+    protected virtual void OnAttackCausedDamage(IMob? enemy, DamageInfo info)
     {
         if (AttackCausedDamage is not { } handlers)
             return;
@@ -49,7 +49,7 @@ public partial class Character
         if (handlers is null || activeAttack == None)
             return;
 
-        attackEventArgs ??= new AttackEventArgs(this, null);
+        attackEventArgs ??= new AttackEventArgs(this);
         attackEventArgs.UpdateAttackStartedArgs(name);
         handlers(this, attackEventArgs);
     }

@@ -1,8 +1,10 @@
 namespace Stridekit;
 
 // Damage, death and respawn go round the arbitration.
-public partial class Character
+public partial class Character : ICharacterReference
 {
+    Character ICharacterReference.Character => this;
+
     public event EventHandler<SceneEventArgs>? WillExitScene;
     public event EventHandler<CharacterEventArgs>? Respawned;
 

@@ -64,6 +64,9 @@ public partial class Character
     public BasicRaycast[] rightColliders = [];
     public BasicRaycast[] headColliders = [];
 
+    /// <summary>Kept with the character's settings; the wall movements choose their casts themselves.</summary>
+    public BasicRaycast[] collidersToUseForWallCling = [];
+
     public bool detectLaddersByTag;
     public string? ladderLayerOrTagName;
 

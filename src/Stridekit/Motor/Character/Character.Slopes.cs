@@ -31,7 +31,9 @@ public partial class Character
     protected virtual void CalculateTargetRotation()
     {
         if (ActiveMovement.ShouldDoBaseCollisions.Contains(RaycastType.FOOT))
-            closestColliders = baseMovement.ClosestColliders;
+            // A copy, not the resolver's own array: the hub's later casts of single directions must not rewrite
+            // the hits that the resolver chose past platforms that ignore the body.
+            Array.Copy(baseMovement.ClosestColliders, closestColliders, closestColliders.Length);
         else
             DoBaseCollisionsForRaycastType(RaycastType.FOOT);
 

@@ -6,6 +6,9 @@ public partial class BaseCollisions
     protected readonly PlatformCollisionArgs platformCollisionArgs = new();
     protected Collider?[] collidersAlreadySentMessages = [];
 
+    // The directions whose casts took a platform as the character's parent in this pass.
+    private RaycastType _parentedBy;
+
     protected virtual void ResetCollisions() => Array.Clear(collidersAlreadySentMessages);
 
     protected virtual bool HasReceivedCollideMessage(Collider? collider) =>
@@ -16,6 +19,18 @@ public partial class BaseCollisions
         var free = Array.IndexOf(collidersAlreadySentMessages, null);
         if (free >= 0)
             collidersAlreadySentMessages[free] = collider;
+    }
+
+    /// <summary>
+    /// A passenger whose casts of the direction that made it one no longer meet the platform gets off it: the pass
+    /// covered that direction, and no platform took the character on through it.
+    /// </summary>
+    private void LeaveUnmetPlatform(RaycastType typeMask)
+    {
+        var riding = character.ParentRaycastType;
+        if (character.ParentPlatform is not null && typeMask.Contains(riding) && !_parentedBy.Contains(riding))
+            character.ParentPlatform = null;
+        _parentedBy = RaycastType.NONE;
     }
 
     private void TellPlatform(Collider collider, BasicRaycast cast, float penetration)
@@ -30,6 +45,7 @@ public partial class BaseCollisions
         {
             character.ParentPlatform = platform;
             character.ParentRaycastType = cast.RaycastType;
+            _parentedBy |= cast.RaycastType;
         }
 
         AddColliderToSentMessageReceivers(collider);

@@ -50,6 +50,7 @@ public partial class BaseCollisions : Component
                 Examine(i, ref pass);
         }
 
+        LeaveUnmetPlatform(typeMask);
         var correction = new Vector2(PushOutOfWall(pass.Side), PushVertically(pass));
         if (hasFeet)
             character.GroundedFootCount = pass.GroundedFeet;

@@ -51,4 +51,11 @@ public abstract class Input : Component
     public abstract bool LoadInputData(string dataName);
 
     public abstract void LoadInputData(StandardInputData data);
+
+    /// <summary>The change of a digital axis since the previous frame; a reversal in one frame is a new press.</summary>
+    protected static ButtonState AxisState(int last, int now) =>
+        (now == 1 && last <= 0) || (now == -1 && last >= 0) ? ButtonState.DOWN
+        : last != 0 && now == last ? ButtonState.HELD
+        : last != 0 && now == 0 ? ButtonState.UP
+        : ButtonState.NONE;
 }

@@ -315,13 +315,6 @@ public class StandardInput : Input
             forceButtonState[i] = ButtonState.NONE;
     }
 
-    /// <summary>The change of a digital axis since the previous frame; a reversal in one frame is a new press.</summary>
-    protected static ButtonState AxisState(int last, int now) =>
-        (now == 1 && last <= 0) || (now == -1 && last >= 0) ? ButtonState.DOWN
-        : last != 0 && now == last ? ButtonState.HELD
-        : last != 0 && now == 0 ? ButtonState.UP
-        : ButtonState.NONE;
-
     private bool ReadsController(string? axis) =>
         enableController && !string.IsNullOrEmpty(axis) && !axis.Equals("none", StringComparison.OrdinalIgnoreCase);
 

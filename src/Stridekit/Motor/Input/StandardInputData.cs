@@ -47,7 +47,7 @@ public class StandardInputData
 
             using var stream = assembly.GetManifestResourceStream(found)!;
             using var reader = new StreamReader(stream);
-            return Deserialize(reader.ReadToEnd());
+            return Read(reader.ReadToEnd(), resourceName);
         }
 
         Debug.LogError($"Tried to load an input file but the resource named {resourceName} was not found:");
@@ -61,7 +61,29 @@ public class StandardInputData
             Debug.LogError("Tried to load an input file but the file path was empty");
             return null;
         }
-        return Deserialize(File.ReadAllText(fullPath));
+        try
+        {
+            return Read(File.ReadAllText(fullPath), fullPath);
+        }
+        catch (IOException fault)
+        {
+            Debug.LogError($"Error loading input data: {fault.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A file that is no bindings record is reported and gives none, as if it were not there.</summary>
+    private static StandardInputData? Read(string text, string source)
+    {
+        try
+        {
+            return Deserialize(text);
+        }
+        catch (FormatException fault)
+        {
+            Debug.LogError($"Error loading input data: {source}: {fault.Message}");
+            return null;
+        }
     }
 
     public static void SaveToFile(string fullPath, StandardInputData data)

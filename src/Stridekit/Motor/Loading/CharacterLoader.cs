@@ -18,6 +18,9 @@ public class CharacterLoader : Component
 
     public event EventHandler<CharacterEventArgs>? CharacterLoaded;
 
+    /// <summary>The identifiers of the characters that the next level loads, or null when none were chosen.</summary>
+    protected static List<string>? CharactersToLoad => charactersToLoad;
+
     public static CharacterLoader? GetCharacterLoader() => characterLoaders.FirstOrDefault();
 
     public static List<CharacterLoader> GetCharacterLoaders() => [.. characterLoaders];

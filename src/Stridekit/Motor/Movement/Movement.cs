@@ -128,6 +128,7 @@ public class Movement : Component
     private static readonly Dictionary<string, Type> OutsideTheNamespace = new()
     {
         [nameof(AirMovement_DigitalInFacingDirection)] = typeof(AirMovement_DigitalInFacingDirection),
+        [nameof(GroundMovement_DigitalInFacingDirection)] = typeof(GroundMovement_DigitalInFacingDirection),
     };
 
     internal static Type? FindClass(string name) =>

@@ -90,9 +90,17 @@ public class Platform : Component
 
     protected override void OnStarted() => Init();
 
-    protected virtual void OnPlatformActivated(IMob? mob) => Raise(PlatformActivated, mob);
+    protected virtual void OnPlatformActivated(IMob? mob)
+    {
+        Raise(PlatformActivated, mob);
+        Node.Get<PersistableObject>()?.SetState(true);
+    }
 
-    protected virtual void OnPlatformDeactivated(IMob? mob) => Raise(PlatformDeactivated, mob);
+    protected virtual void OnPlatformDeactivated(IMob? mob)
+    {
+        Raise(PlatformDeactivated, mob);
+        Node.Get<PersistableObject>()?.SetState(false);
+    }
 
     protected virtual void OnFired(IMob? mob) => Raise(Fired, mob);
 

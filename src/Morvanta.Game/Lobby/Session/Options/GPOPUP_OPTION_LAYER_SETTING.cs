@@ -55,7 +55,7 @@ public sealed partial class GPOPUP_OPTION_LAYER_SETTING : KRVLayer
         ShowVolumes();
         ShowLanguage();
         m_text_no_sound.Node.SetActive(Mixer.MissingDevice is not null);
-        m_text_no_sound.Text = VespUIParser_Text.GetText(2002018, Mixer.MissingDevice);
+        m_text_no_sound.Text = VespUIParser_Text.GetText(2002018);
     }
 
     public void BtnSetting()

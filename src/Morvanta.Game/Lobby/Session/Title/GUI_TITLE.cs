@@ -140,15 +140,16 @@ public sealed partial class GUI_TITLE : KRVLayer
             StartRoutine(IShowStep());
     }
 
-    /// <summary>Counts a step of a phase: the file in flight among the phase's files.</summary>
-    private void ShowCountedStep(int text, int done, int total) => ShowStep(text, Math.Min(done + 1, total), total);
+    /// <summary>Counts a step of a phase: the files done among the phase's files, as the phase's own count says.</summary>
+    private void ShowCountedStep(int text, int done, int total) => ShowStep(text, done, total);
 
     private void DrawStep()
     {
         var step = VespUIParser_Text.GetIndex(m_step_text);
         if (m_step_args.Length > 0)
             step = string.Format(System.Globalization.CultureInfo.InvariantCulture, step, m_step_args);
-        t_text_message.Text = step + new string('.', m_step_dots);
+        // A counted step shows that it moves by its count; trailing dots would only read as stray periods after it.
+        t_text_message.Text = m_step_args.Length > 0 ? step : step + new string('.', m_step_dots);
     }
 
     private IEnumerator<Wait> IShowStep()

@@ -9,8 +9,14 @@ namespace Morvanta.Game.Lobby;
 /// </summary>
 public sealed class GPOPUP_EVENT_layer_reserve : Component
 {
+    private const int ClosedHint = 2160009;
+    private const int OpenHint = 2160040;
+
     public Label t_text_title = null!;
     public Label t_text_time = null!;
+
+    /// <summary>Tells when the reward can be received: later in its window, or now, before the countdown ends.</summary>
+    public Label t_text_hint = null!;
     public Button t_btn_get = null!;
     public COMMON_EQUIP_SKIN t_equip_item = null!;
 
@@ -54,6 +60,7 @@ public sealed class GPOPUP_EVENT_layer_reserve : Component
         var isOpen = !isNext && start <= now && now <= end;
         t_btn_get.Interactable = isOpen;
         t_text_time.Text = Countdown(isOpen ? end - now : start - now);
+        t_text_hint.Text = VespUIParser_Text.GetText(isOpen ? OpenHint : ClosedHint);
     }
 
     /// <summary>The entry's window on its own day; none when the sheet or the day cannot be read.</summary>

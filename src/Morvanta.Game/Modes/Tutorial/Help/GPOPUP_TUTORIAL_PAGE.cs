@@ -13,6 +13,9 @@ public sealed class GPOPUP_TUTORIAL_PAGE : GPOPUP_BASE
     public Node m_btn_before = null!;
     public Node m_btn_next = null!;
 
+    /// <summary>Closes the help from its last page.</summary>
+    public Node m_btn_done = null!;
+
     private string[] list_title_sq = [];
     private string[] list_text_sq = [];
     private string m_prefix_icon = "";
@@ -57,6 +60,7 @@ public sealed class GPOPUP_TUTORIAL_PAGE : GPOPUP_BASE
     private void Refresh()
     {
         m_text_page.Text = $"{m_page} / {m_max_page}";
+        m_btn_done.SetActive(m_page == m_max_page);
         m_img_tutorial.Sprite = Assets.Load<Sprite>($"texture/img_page_tutorial/{m_prefix_icon}{m_page:D2}");
         m_text_title.Text = TextOfPage(list_title_sq);
         m_text_tutorial.Text = TextOfPage(list_text_sq);

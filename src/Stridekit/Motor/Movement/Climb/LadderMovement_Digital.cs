@@ -36,7 +36,8 @@ public class LadderMovement_Digital : ClimbMovement
             _ => AnimationState.CLIMB_HOLD,
         };
 
-    private Rect? Ladder => character.CurrentLadder?.Bounds;
+    /// <summary>The extent of the ladder touched, or null.</summary>
+    protected virtual Rect? Ladder => character.CurrentLadder?.Bounds;
 
     public override Movement Init(Character character)
     {

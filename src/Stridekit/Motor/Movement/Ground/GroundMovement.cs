@@ -13,6 +13,45 @@ public class GroundMovement : BaseMovement<GroundMovement>
     /// <summary>Runs after the collisions, when <see cref="SupportsSlidingOnSlopes"/>.</summary>
     public virtual void ApplySlopeForce() { }
 
+    /// <summary>
+    /// The share of a walking speed left on ground whose friction is above 2: ground that gives none, or little,
+    /// leaves it whole.
+    /// </summary>
+    protected float FrictionFactor => 2 / MathF.Max(2, character.Friction);
+
+    /// <summary>Slows a speed by one frame of drag, stopping it rather than turning it round.</summary>
+    protected static float ApplyDrag(float vx, float drag)
+    {
+        var slowed = vx - TimeManager.FrameTime * drag * vx;
+        return MathF.Sign(slowed) != MathF.Sign(vx) ? 0 : slowed;
+    }
+
+    /// <summary>The after-collision step of most ground movements: onto the ground, unless the body tilts to it.</summary>
+    protected void SnapUnlessRotating()
+    {
+        if (Enabled && !character.rotateToSlopes)
+            SnapToGround();
+    }
+
+    /// <summary>
+    /// Whether the feet met the ground in the last step after a flight: an air movement is still in control, and the
+    /// raw grounded state, without its leeway, holds.
+    /// </summary>
+    protected bool JustLanded => character.ActiveMovement is AirMovement && character.TimeSinceGrounded == 0;
+
+    /// <summary>
+    /// A movement that only ever steps in for the default refuses to be the default itself: it logs why and switches
+    /// itself off. True when it did.
+    /// </summary>
+    protected bool RefuseToBeDefault(string name)
+    {
+        if (character.DefaultGroundMovement != this)
+            return false;
+        Debug.LogError($"The {name} movement can't be the default ground movement. Disabling movement.");
+        Enabled = false;
+        return true;
+    }
+
     /// <summary>Pulls a character whose feet all hover just above the ground down onto it.</summary>
     protected virtual void SnapToGround()
     {

@@ -71,11 +71,7 @@ public class GroundMovement_Crouch : GroundMovement
 
     public override void DoMove() => MoveAlongX(0);
 
-    public override void PostCollisionDoMove()
-    {
-        if (Enabled && !character.rotateToSlopes)
-            SnapToGround();
-    }
+    public override void PostCollisionDoMove() => SnapUnlessRotating();
 
     /// <summary>Lowers the head and sides, and the hurt box; a crouch already made is left as it is.</summary>
     public void Shrink()

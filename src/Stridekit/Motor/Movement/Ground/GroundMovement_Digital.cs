@@ -3,9 +3,6 @@ namespace Stridekit;
 /// <summary>Three speeds: left, right and none.</summary>
 public class GroundMovement_Digital : GroundMovement, IFlippableGravityMovement
 {
-    /// <summary>Ground with more friction than this slows the character in proportion.</summary>
-    private const float FreeFriction = 2;
-
     public float speed;
 
     public static new MovementInfo Info =>
@@ -30,12 +27,7 @@ public class GroundMovement_Digital : GroundMovement, IFlippableGravityMovement
         return Init(character);
     }
 
-    public override void DoMove() =>
-        MoveAlongX(SteeringDirection * speed * FreeFriction / MathF.Max(FreeFriction, character.Friction));
+    public override void DoMove() => MoveAlongX(SteeringDirection * speed * FrictionFactor);
 
-    public override void PostCollisionDoMove()
-    {
-        if (Enabled && !character.rotateToSlopes)
-            SnapToGround();
-    }
+    public override void PostCollisionDoMove() => SnapUnlessRotating();
 }

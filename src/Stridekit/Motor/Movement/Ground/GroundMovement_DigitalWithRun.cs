@@ -25,6 +25,6 @@ public class GroundMovement_DigitalWithRun : GroundMovement_Digital
     public override void DoMove()
     {
         var pace = Running ? runSpeed : speed;
-        MoveAlongX(SteeringDirection * pace * 2 / MathF.Max(2, character.Friction));
+        MoveAlongX(SteeringDirection * pace * FrictionFactor);
     }
 }

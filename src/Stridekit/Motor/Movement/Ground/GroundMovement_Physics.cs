@@ -44,6 +44,8 @@ public class GroundMovement_Physics : GroundMovement, IPhysicsMovement
     /// <summary>The ground's friction, or this movement's own where the ground gives none.</summary>
     protected float Drag => character.Friction == -1 ? friction : character.Friction;
 
+    protected virtual int SettingCount => MovementVariableCount;
+
     protected float Axis => useAnalogueInput ? character.Input.HorizontalAxis : character.Input.HorizontalAxisDigital;
 
     public override Movement Init(Character character)
@@ -54,7 +56,7 @@ public class GroundMovement_Physics : GroundMovement, IPhysicsMovement
 
     public override Movement Init(Character character, MovementVariable[]? movementData)
     {
-        if (movementData is { Length: >= MovementVariableCount })
+        if (movementData is not null && movementData.Length >= SettingCount)
             Read(movementData);
         else
             Debug.LogError("Invalid movement data.");
@@ -89,13 +91,6 @@ public class GroundMovement_Physics : GroundMovement, IPhysicsMovement
     {
         if (Enabled && stickToGround)
             SnapToGround();
-    }
-
-    /// <summary>Slows a speed by one frame of drag, stopping it rather than turning it round.</summary>
-    protected static float ApplyDrag(float vx, float drag)
-    {
-        var slowed = vx - TimeManager.FrameTime * drag * vx;
-        return MathF.Sign(slowed) != MathF.Sign(vx) ? 0 : slowed;
     }
 
     protected void PushDownSlope(float a)

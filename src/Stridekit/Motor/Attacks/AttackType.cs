@@ -1,0 +1,7 @@
+namespace Stridekit;
+
+public enum AttackType
+{
+    MELEE = 0,
+    PROJECTILE = 1,
+}

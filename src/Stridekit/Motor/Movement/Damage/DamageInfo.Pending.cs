@@ -1,4 +1,0 @@
-namespace Stridekit;
-
-/// <summary>One hit.</summary>
-public class DamageInfo;

@@ -1,0 +1,79 @@
+namespace Stridekit;
+
+/// <summary>
+/// Draws and puts away a weapon on an action button: the draw or put-away animation plays, and when it ends the
+/// weapon's animation override and its movements are switched in or out.
+/// </summary>
+public class SpecialMovement_WeildWeapon : SpecialMovement
+{
+    /// <summary>The animation override used while armed.</summary>
+    public string? overrideName;
+
+    /// <summary>The index of the input's action button that draws and puts away.</summary>
+    public int actionButton;
+    public Movement[] weaponMovements = [];
+    public Movement[] nonWeaponMovements = [];
+
+    protected bool weildActive;
+    protected bool weildStarted;
+    protected CharacterEventArgs args = null!;
+    protected Animator? animator;
+
+    public event EventHandler<CharacterEventArgs>? WeildedWeapon;
+
+    public static new MovementInfo Info => new("", "");
+
+    public bool IsArmed => weildActive;
+
+    public override AnimationState AnimationState =>
+        weildActive ? AnimationState.ATTACK_WEILD1 : AnimationState.ATTACK_WEILD0;
+
+    public override Movement Init(Character character)
+    {
+        AssignReferences(character);
+        args = new CharacterEventArgs(character);
+        animator = character.Node.GetInChildren<Animator>();
+        if (animator is null)
+            Debug.LogWarning("WeildWeapon requires an animator to check for end of the weild weapon animation");
+        return this;
+    }
+
+    public override Movement Init(Character character, MovementVariable[]? movementData) => Init(character);
+
+    public override bool WantsSpecialMove() => character.Input.GetActionButtonState(actionButton) == ButtonState.DOWN;
+
+    public override bool ForceMaintainControl() => weildStarted;
+
+    public override void DoSpecialMove()
+    {
+        weildStarted = true;
+        foreach (var movement in weildActive ? weaponMovements : nonWeaponMovements)
+            movement.Enabled = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!weildStarted || animator is not { NormalizedTime: >= 1 })
+            return;
+
+        weildStarted = false;
+        if (weildActive)
+        {
+            character.RemoveAnimationOverride(overrideName);
+            Enable(nonWeaponMovements);
+        }
+        else
+        {
+            character.AddAnimationOverride(overrideName);
+            Enable(weaponMovements);
+        }
+        weildActive = !weildActive;
+        WeildedWeapon?.Invoke(character, args);
+    }
+
+    private static void Enable(Movement[] movements)
+    {
+        foreach (var movement in movements)
+            movement.Enabled = true;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Globalization;
+using Morvanta.Engine.Widgets;
+using Stridekit;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>
+/// What the sample level has besides its areas: the level's manager and clock, the music and sounds, the points, the
+/// counters at the top, and the keys that change the two volumes.
+/// </summary>
+public sealed class LevelKeeper : Component
+{
+    public static readonly string[] Songs = ["meadow", "cave", "summit"];
+    public const float FadeTime = 1;
+
+    private Character _hero = null!;
+    private CharacterHealth _health = null!;
+    private Stridekit.ItemManager _items = null!;
+    private PowerUpManager _powers = null!;
+    private Breath _breath = null!;
+    private MusicPlayer _music = null!;
+    private SoundEffect _coinSound = null!;
+    private SoundEffect _hurtSound = null!;
+    private SoundEffect _powerSound = null!;
+    private Node _hud = null!;
+    private int _song;
+
+    /// <summary>The name of the song asked for last.</summary>
+    public string Song => Songs[_song];
+
+    public bool IsFading { get; private set; }
+
+    public static void Build(Node root, Character hero)
+    {
+        if (Layers.Find("Loot") < 0)
+        {
+            Layers.Name(LevelKitLevel.LootLayer, "Loot");
+            Layers.KeepApart(LevelKitLevel.LootLayer, LevelKitLevel.LootLayer);
+            Layers.Name(LevelKitLevel.TriggerLayer, "Triggers");
+        }
+        var level = LevelManager.Instance;
+        level.levelName = LevelKitLevel.LevelName;
+        new Node("clock", root).Add(new TimeManagerWithTimer { timeLimit = LevelKitLevel.TimeLimit, maxTime = 600 });
+        ScoreManager.PersistScores(LevelKitLevel.PointsScore, true);
+        ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Load();
+
+        var music = new Node("music", root);
+        music.Add(new AudioSource { PlayOnEnable = false });
+        music.Add(
+            new MusicPlayer
+            {
+                playOnStart = true,
+                autoPlayNextSong = true,
+                playlist = [.. Songs.Select(song => new SongData { name = song, clip = Sound($"music/{song}") })],
+            }
+        );
+        var keeper = new Node("keeper", root).Add(new LevelKeeper { _hero = hero });
+        keeper._coinSound = Effect(root, "coin");
+        keeper._hurtSound = Effect(root, "hurt");
+        keeper._powerSound = Effect(root, "power");
+    }
+
+    /// <summary>Stores what the level keeps: lives and health, the inventory, and the objects' states.</summary>
+    public static void Keep(Character hero)
+    {
+        hero.Node.Get<CharacterHealth>()?.Save();
+        hero.Node.Get<Stridekit.ItemManager>()?.Save();
+        LevelManager.Instance.Save();
+        PersistableObjectManager.Instance.Save();
+    }
+
+    /// <summary>Fades the song out, then starts the next one and fades it in.</summary>
+    public void NextSong()
+    {
+        if (IsFading)
+            return;
+        StartRoutine(CrossFade());
+    }
+
+    protected override void OnStarted()
+    {
+        (_health, _items, _powers, _breath) = (
+            _hero.Node.Get<CharacterHealth>()!,
+            _hero.Node.Get<Stridekit.ItemManager>()!,
+            _hero.Node.Get<PowerUpManager>()!,
+            _hero.Node.GetInChildren<Breath>()!
+        );
+        _music = Node.Parent!.Find("music")!.Get<MusicPlayer>()!;
+        _items.ItemCollected += (_, e) =>
+        {
+            if (e.ItemClass == ItemClass.STACKABLE)
+                ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).AddScore(e.Amount * 10);
+            _coinSound.Play();
+        };
+        _health.Damaged += (_, _) => _hurtSound.Play();
+        _powers.PowerUp += (_, _) => _powerSound.Play();
+        // The loader may bring the hero in far from where the level was put up: the camera goes there at once.
+        CharacterLoader
+            .GetCharacterLoader()
+            ?.CharacterLoaded += (_, _) => Scene.Find<MotorPlayground.Follow>()?.Snap();
+        _hud = Assets.Load<Node>("levelkit/hud")!.Instantiate();
+        StandDownStations();
+    }
+
+    protected override void OnFrame()
+    {
+        var audio = AudioManager.Instance;
+        if (Keyboard.WasPressed(KeyCode.Minus))
+            audio.MusicVolume -= 0.1f;
+        if (Keyboard.WasPressed(KeyCode.Equals))
+            audio.MusicVolume += 0.1f;
+        if (Keyboard.WasPressed(KeyCode.Digit9))
+            audio.SfxVolume -= 0.1f;
+        if (Keyboard.WasPressed(KeyCode.Digit0))
+            audio.SfxVolume += 0.1f;
+    }
+
+    protected override void OnLateFrame()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var clock = TimeManager.SafeInstance as TimeManagerWithTimer;
+        Line(
+            "panel/text_health",
+            string.Create(
+                inv,
+                $"Health {_health.CurrentHealth}/{_health.MaxHealth}   Lives {_health.CurrentLives}   Breath {_breath.CurrentBreathAsPercentage:P0}"
+            )
+        );
+        Line(
+            "panel/text_items",
+            $"Coins {_items.ItemCount(LevelKitLevel.CoinType)}   Keys {_items.ItemCount(LevelKitLevel.KeyType)}   Gems {_items.ItemCount(LevelKitLevel.GemType)}"
+        );
+        Line(
+            "panel/text_state",
+            string.Create(
+                inv,
+                $"Points {ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Score}   Time {MathF.Ceiling(clock?.CurrentTime ?? 0)}"
+            )
+        );
+        var powers = string.Join(", ", new[] { HeroKit.StarPower, HeroKit.BubblePower }.Where(_powers.IsActive));
+        Line("panel/text_power", powers.Length > 0 ? $"Power-up: {powers}" : "");
+        Line("sound/text_song", $"Song: {Songs[_music.CurrentSong]}{(IsFading ? " (fading)" : "")}");
+        var audio = AudioManager.Instance;
+        Line("sound/text_volume", string.Create(inv, $"Music {audio.MusicVolume:P0}   Effects {audio.SfxVolume:P0}"));
+        var banner = _hud.Find("banner")!;
+        var cleared = LevelManager.Instance.IsUnlocked(LevelKitLevel.LevelName);
+        if (banner.ActiveSelf != cleared)
+            banner.SetActive(cleared);
+    }
+
+    /// <summary>
+    /// The runner brings the motor playground's stations, which would swap its movements where they stand; here the
+    /// runner keeps its own. The switch has turned them off by now, so it only has to stop.
+    /// </summary>
+    private void StandDownStations()
+    {
+        if (_hero.Node.Get<MotorPlayground.StationSwitch>() is not { } stations)
+            return;
+        stations.stations = [];
+        stations.Enabled = false;
+        foreach (var root in Scene.Roots.ToList())
+        {
+            if (root.Find("panel/text_hint") is not null && root != _hud)
+                root.SetActive(false);
+        }
+    }
+
+    private void Line(string path, string text)
+    {
+        var label = _hud.At<Label>(path);
+        if (label.Text != text)
+            label.Text = text;
+    }
+
+    private IEnumerator<Wait> CrossFade()
+    {
+        IsFading = true;
+        _music.FadeOut(FadeTime);
+        yield return Wait.Seconds(FadeTime);
+        _music.PlayNext();
+        _song = _music.CurrentSong;
+        _music.Node.Get<AudioSource>()!.Volume = 0;
+        _music.FadeIn(FadeTime);
+        yield return Wait.Seconds(FadeTime);
+        IsFading = false;
+    }
+
+    private static SoundEffect Effect(Node root, string name)
+    {
+        var node = new Node($"sound {name}", root);
+        node.Add(new AudioSource { PlayOnEnable = false, Volume = 0.8f });
+        return node.Add(new SoundEffect { clip = Sound($"effects/{name}") });
+    }
+
+    private static AudioClip Sound(string name) =>
+        Assets.Load<AudioClip>($"levelkit/{name}")
+        ?? throw new InvalidOperationException($"The level kit has no sound '{name}'.");
+}
