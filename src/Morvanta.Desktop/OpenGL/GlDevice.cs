@@ -315,6 +315,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (!isDrawn && !isSteady)
             return false;
 
+        // Their textures stay, for when the camera moves on.
+        foreach (var batch in list.Batches[batches])
+            _textures.KeepUsing(batch.Key.Texture);
+
         ScreenVertex Corner(float x, float y)
         {
             var at = Vector2.Lerp(_part.Min, _part.Max, new Vector2(x, y));
