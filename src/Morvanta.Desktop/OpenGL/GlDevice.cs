@@ -227,7 +227,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         foreach (var batch in list.Batches[..hidden])
             first += batch.Indices.Length;
         var kept = masks ? hidden : KeptBatches(list, hidden, background);
-        if (kept > hidden && CopyBackdrop(list, hidden..kept, first, hidden > 0 ? Color.Clear : background))
+        if (
+            kept > hidden
+            && CopyBackdrop(list, hidden..kept, first, hidden > 0 ? Color.Clear : background.WithAlpha(1))
+        )
         {
             for (; hidden < kept; hidden++)
                 first += list.Batches[hidden].Indices.Length;
@@ -290,12 +293,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         _backdropNow.Take(list, batches, under, _width, _height);
         var isDrawn = _backdropNow.Matches(_backdropDrawn);
         var isSteady = !isDrawn && _backdropNow.Matches(_backdropBefore);
-        var framebuffer = _backdrop.Fit(_width, _height);
         if (isSteady)
         {
             var part = _part;
             _part = WholeFrame;
-            _gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            _gl.BindFramebuffer(GLEnum.Framebuffer, _backdrop.Fit(_width, _height));
             if (under.A > 0)
                 Clear(under);
             foreach (var batch in list.Batches[batches])
