@@ -111,7 +111,7 @@ public static partial class MotorPlayground
     /// </summary>
     private static AnimatorControllerMapping Blade(Node runner)
     {
-        var blade = new Node("blade", runner) { LocalPosition = new(BladeGrip, 0), LocalScale = new(0.6f, 0.6f, 1) };
+        var blade = new Node("blade", runner) { LocalPosition = new(BladeGrip, 0), LocalScale = new(0.7f, 0.7f, 1) };
         blade.Add(new SpriteRenderer { Sprite = StationArt("blade"), SortingOrder = 6 });
         blade.SetActive(false);
         runner.Add<BladeHand>();

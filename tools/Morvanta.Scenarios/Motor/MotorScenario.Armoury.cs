@@ -40,7 +40,7 @@ public sealed partial class MotorScenario
             Check.Equal(AnimationState.ATTACK_WEILD1, runner.AnimationState);
             await driver.WaitFor(() => !draw.IsArmed);
             Check.Equal((2, null, false), (done, runner.OverrideState, blade.ActiveSelf));
-            await driver.WaitFor(() => runner.ActiveMovement is GroundMovement);
+            await driver.WaitFor(() => animator.State.Name == nameof(AnimationState.IDLE));
             await driver.Picture("weapon-away");
             await driver.Press(Attack);
             await driver.Ticks(10);
