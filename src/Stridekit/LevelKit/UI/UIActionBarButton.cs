@@ -84,6 +84,10 @@ public class UIActionBarButton : Component, IPointerTarget
         itemManager = owner.Node.GetInChildren<ItemManager>();
         if (itemManager is null || string.IsNullOrEmpty(itemId))
             return;
+        // Asked again, as an attack button is once it knows its ammunition, it still listens once.
+        itemManager.ItemCollected -= HandleItemChanged;
+        itemManager.ItemConsumed -= HandleItemChanged;
+        itemManager.Loaded -= HandleItemsLoaded;
         itemManager.ItemCollected += HandleItemChanged;
         itemManager.ItemConsumed += HandleItemChanged;
         itemManager.Loaded += HandleItemsLoaded;
