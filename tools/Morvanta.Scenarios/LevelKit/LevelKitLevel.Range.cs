@@ -25,6 +25,9 @@ public static partial class LevelKitLevel
         (ProjectileAimingTypes.MOUSE, "sign_mouse", 16),
     ];
 
+    /// <summary>Where the spikes under the hook's beam lie, from the area's left edge.</summary>
+    public static readonly (float From, float To) HookSpikes = (7, 9.5f);
+
     public const string SlingHint = "Stand on a pad to change how the sling aims. C shoots; hold up to aim high.";
 
     public const string GrenadeHint =
@@ -34,17 +37,18 @@ public static partial class LevelKitLevel
     private static void Sling(Node root, float left)
     {
         DialogSign.Put(root, new(left + 0.8f, 0), SlingHint, fast: false);
+        Watch.Put(root, new(left + 1.3f, 0.6f));
         RangeLoot(root, "pouch", new(left + 1.8f, 0.5f), RangeKit.PebbleType, 12);
         RangeLoot(root, "potion", new(left + 2.6f, 0.5f), LevelKitHud.PotionType, 1);
         foreach (var (aim, sign, x) in AimPads)
             AimPad.Put(root, new(left + x, 0), aim, sign);
         // Straight up from the eight-way pad, ahead and up from the six-way, level from the four-way, along the
         // angle from the angled one, and anywhere the pointer goes from the last.
-        Balloon.Put(root, new(left + 4.35f, 3.2f));
-        Balloon.Put(root, new(left + 9.4f, 3.2f));
-        Balloon.Put(root, new(left + 12.4f, 0.9f));
-        Balloon.Put(root, new(left + 15.5f, 2.3f));
-        Balloon.Put(root, new(left + 17.2f, 3.6f));
+        Balloon.Put(root, new(left + 4.35f, 2.5f));
+        Balloon.Put(root, new(left + 9.35f, 2.4f));
+        Balloon.Put(root, new(left + 12.4f, 0.45f));
+        Balloon.Put(root, new(left + 15.5f, 1.5f));
+        Balloon.Put(root, new(left + 17.6f, 2.6f));
     }
 
     // A cannon on a pole aims its shells at the hero wherever it stands.
@@ -105,7 +109,7 @@ public static partial class LevelKitLevel
     // A bag of grenades, a sign, and a low wall with a sleeping beetle behind it.
     private static void Grenades(Node root, float left)
     {
-        Mend.Put(root, new(left + 0.6f, 0.5f));
+        Mend.Put(root, new(left + 1, 0.5f));
         RangeLoot(root, "bag", new(left + 1.6f, 0.5f), RangeKit.GrenadeType, 3);
         DialogSign.Put(root, new(left + 3, 0), GrenadeHint, fast: true);
         Wall(root, "grenade_wall", new(left + 5.5f, 0), new(0.5f, 1));
@@ -125,7 +129,14 @@ public static partial class LevelKitLevel
         var zone = new Node("hook zone", root) { Position = new(left + 6.5f, 2, 0) };
         Sense(zone, new(13, 4));
         zone.Add<HookZone>();
-        SpikeStrip.Put(root, "spikes", new(left + 6.5f, 0), 5, 1, DamageType.PHYSICAL);
+        SpikeStrip.Put(
+            root,
+            "spikes",
+            new(left + (HookSpikes.From + HookSpikes.To) / 2, 0),
+            HookSpikes.To - HookSpikes.From,
+            1,
+            DamageType.PHYSICAL
+        );
         MotorPlayground.Block(root, "hook_beam", new(left + 3.5f, 4), new(7, 0.4f));
     }
 
@@ -169,6 +180,29 @@ public static partial class LevelKitLevel
     private static Sprite Station(string piece) =>
         Assets.Load<Sprite>($"motor/stations/{piece}")
         ?? throw new InvalidOperationException($"The stations have no drawing '{piece}'.");
+}
+
+/// <summary>A watch that gives the level's clock more time, for the range at the far end of the meadow.</summary>
+public sealed class Watch : Component
+{
+    public const float Extra = 240;
+
+    public static void Put(Node root, Vector2 centre)
+    {
+        var node = new Node("watch", root) { Position = new(centre, 0) };
+        node.Add(new SpriteRenderer { Sprite = Assets.Load<Sprite>("levelkit/hud/clock"), SortingOrder = 4 });
+        LevelKitLevel.Sense(node, new(0.45f, 0.45f));
+        node.Add(new Item { itemClass = ItemClass.NONE, type = "watch" });
+        node.Add<Watch>();
+    }
+
+    protected override void OnStarted() =>
+        Node.Get<Item>()!.CollectItem += (_, _) =>
+        {
+            Node.SetActive(false);
+            if (TimeManager.SafeInstance is TimeManagerWithTimer clock)
+                clock.AddTime(Extra);
+        };
 }
 
 /// <summary>A pad that sets how the hero's sling aims while the hero stands on it, under a sign that shows the aim.</summary>
@@ -292,10 +326,16 @@ public sealed class HookZone : Component
     }
 }
 
-/// <summary>A sign whose dialog box the hero's passing opens over it, typed out, and which jump or action closes.</summary>
+/// <summary>
+/// A sign whose dialog box the hero's passing opens over it, typed out, and which jump or action closes. It opens again
+/// only once the hero has gone away from it and come back, not when a jump there takes the hero out of it a moment.
+/// </summary>
 public sealed class DialogSign : Component
 {
+    private const float Away = 2;
+
     public UIDialog dialog = null!;
+    private Character? _reader;
 
     public static UIDialog Put(Node root, Vector2 foot, string text, bool fast)
     {
@@ -325,7 +365,15 @@ public sealed class DialogSign : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (LevelKitLevel.HeroOf(other) is not null && !dialog.Visible)
-            dialog.ShowDialog();
+        if (_reader is not null || LevelKitLevel.HeroOf(other) is not { } hero || dialog.Visible)
+            return;
+        _reader = hero;
+        dialog.ShowDialog();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_reader is not null && !dialog.Visible && MathF.Abs(_reader.Node.Position.X - Node.Position.X) > Away)
+            _reader = null;
     }
 }

@@ -3,9 +3,8 @@ using Stridekit;
 namespace Morvanta.Scenarios;
 
 /// <summary>
-/// What the meadow's hero throws: a sling that C fires along the aim of the pad it last stood on, a bag of grenades
-/// that V lobs where the second stick points (ahead without one), a hook that C throws in the hook's area, and the
-/// potions it drinks from the action bar.
+/// What the meadow's hero throws: a sling that C fires along the aim of the pad it stands on, a bag of grenades that V
+/// lobs up and ahead, a hook that C throws in the hook's area, and the potions it drinks from the action bar.
 /// </summary>
 public static class RangeKit
 {
@@ -37,7 +36,15 @@ public static class RangeKit
         );
         sling.Add(Attack("sling", 0, PebbleType, Pebble(), coolDown: 0.5f, damage: 1));
         var bag = new Node("grenade bag", node) { Position = node.Position };
-        bag.Add(new AlternateAxisAimer { aimType = ProjectileAimingTypes.EIGHT_WAY, offset = new(0.3f, 0.7f) });
+        // A fixed lob: the touch controls, which the hero's input asks last, cannot answer for a second stick.
+        bag.Add(
+            new ProjectileAimer
+            {
+                aimType = ProjectileAimingTypes.ANGLED,
+                angle = new(1, 1),
+                offset = new(0.3f, 0.7f),
+            }
+        );
         bag.Add(Attack("grenade", 1, GrenadeType, Grenade(), coolDown: 1.2f, damage: 2));
         new Node("hook", node) { Position = node.Position }.Add(
             new SpecialMovement_GrapplingHook
