@@ -44,6 +44,7 @@ public static class LevelKitHud
         if (hero.Node.GetInChildren<Stridekit.ItemManager>() is { } items)
             hud.Find("carried/gems_filled")!.Get<UIStackable_PercentageBar>()!.itemManager = items;
         ActionBar(hud, hero);
+        hud.Add(new StationsStandDown { hero = hero });
         return hud;
     }
 
@@ -156,6 +157,29 @@ public static class LevelKitHud
     private static Sprite Art(string piece) =>
         Assets.Load<Sprite>($"levelkit/hud/{piece}")
         ?? throw new InvalidOperationException($"The HUD's art has no drawing '{piece}'.");
+}
+
+/// <summary>
+/// The runner brings the motor playground's stations and their panel, which a level has no use for and which would
+/// cover the HUD's top right: once the level runs, they stand down.
+/// </summary>
+public sealed class StationsStandDown : Component
+{
+    public Character hero = null!;
+
+    protected override void OnStarted()
+    {
+        if (hero.Node.Get<MotorPlayground.StationSwitch>() is not { } stations)
+            return;
+        stations.stations = [];
+        stations.Enabled = false;
+        foreach (var root in Scene.Roots.ToList())
+        {
+            // The station's panel; the key options have a hint of their own and stay.
+            if (root.Find("panel/text_hint") is not null && root.Get<MotorKeyOptions>() is null)
+                root.SetActive(false);
+        }
+    }
 }
 
 /// <summary>Shows a button's count badge only while the button has an item to count.</summary>

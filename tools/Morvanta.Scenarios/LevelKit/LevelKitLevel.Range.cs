@@ -56,8 +56,8 @@ public static partial class LevelKitLevel
     {
         Mend.Put(root, new(left + 1, 0.5f));
         var at = new Vector2(left + 7, 2.2f);
-        var pole = new Node("pole", root) { Position = new(at.X, 1.1f, 0) };
-        pole.Add(new SpriteRenderer { Sprite = Station("post"), SortingOrder = 1 });
+        var pole = new Node("pole", root) { Position = new(at.X, 0, 0) };
+        pole.Add(new SpriteRenderer { Sprite = RangeKit.Art("pole"), SortingOrder = 1 });
         var cannon = Body(root, "cannon", "", at, new(0.8f, 0.55f), hazard: false, head: false);
         cannon.Get<SpriteRenderer>()!.Sprite = RangeKit.Art("cannon");
         cannon.Add<CannonLook>();
@@ -176,10 +176,6 @@ public static partial class LevelKitLevel
         );
         return shell;
     }
-
-    private static Sprite Station(string piece) =>
-        Assets.Load<Sprite>($"motor/stations/{piece}")
-        ?? throw new InvalidOperationException($"The stations have no drawing '{piece}'.");
 }
 
 /// <summary>A watch that gives the level's clock more time, for the range at the far end of the meadow.</summary>

@@ -40,8 +40,14 @@ public class ActivationGroup : Component
     {
         if (!items.Contains(itemId))
             return false;
-        if (activeItems.Remove(itemId))
-            Deactivated?.Invoke(this, new(groupName, itemId));
+        if (!activeItems.Remove(itemId))
+            return true;
+        Deactivated?.Invoke(this, new(groupName, itemId));
+        if (onlyOneActive && !string.IsNullOrEmpty(defaultItem) && items.Contains(defaultItem))
+        {
+            activeItems.Add(defaultItem);
+            Activated?.Invoke(this, new(groupName, defaultItem));
+        }
         return true;
     }
 
