@@ -33,6 +33,13 @@ public sealed partial class LevelkitScenario
 
             var sling = BarButton("sling");
             Check.Equal("disabled", sling.Look);
+            // Tab hides the keys on the action bar's buttons, and shows them again as they are bound now.
+            var key = sling.Node.Find("labels")!;
+            Check.Equal("C", sling.Node.At<Morvanta.Engine.Widgets.Label>("labels/key/text").Text);
+            await driver.Press(KeyCode.Tab);
+            await driver.WaitFor(() => !key.ActiveSelf);
+            await driver.Press(KeyCode.Tab);
+            await driver.WaitFor(() => key.ActiveSelf);
             await WalkTo(driver, hero, left + 3);
             Check.Equal((12, 1), (Items.ItemCount(RangeKit.PebbleType), Items.ItemCount(LevelKitHud.PotionType)));
             Check.Equal(("enabled", "12"), (sling.Look, sling.itemCountText!.Text));
