@@ -52,6 +52,22 @@ public sealed class ShotTests : EngineTest
     }
 
     [Fact]
+    public void An_auto_aimer_aims_at_the_loaded_character_and_at_nothing_before()
+    {
+        var hero = Rig.Walker();
+        hero.Node.SetActive(false);
+        hero.Node.Position = new(3, 4, 0);
+        new Node("loader").Add(new CharacterLoader { character = hero });
+        var aimer = new Node("turret").Add(new AutoAimProjectileAimer { offsetDistance = 0.5f });
+        var turret = aimer.Node.Add<Mob>();
+        Assert.Equal(Vector2.Zero, aimer.GetAimDirection(turret));
+        Tick(3);
+
+        Assert.Equal(new Vector2(0.6f, 0.8f), aimer.GetAimDirection(turret));
+        Assert.Equal(new Vector2(0.3f, 0.4f), aimer.GetAimOffset(turret));
+    }
+
+    [Fact]
     public void An_eight_way_shot_flies_the_held_diagonal_at_its_speed()
     {
         var shot = Shot(autoExplodeDelay: 0);
