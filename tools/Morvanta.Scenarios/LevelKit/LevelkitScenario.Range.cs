@@ -141,6 +141,15 @@ public sealed partial class LevelkitScenario
             Check.Equal(hurt + 1, Health.CurrentHealth);
             Check.Equal("disabled", BarButton("potion").Look);
 
+            // The first pebble by a click on the sling's button, the rest by C.
+            var pebbles = Items.ItemCount(RangeKit.PebbleType);
+            await driver.WaitFor(() => BarButton("sling").Look == "enabled" && hero.Grounded);
+            await driver.KeyDown(KeyCode.UpArrow);
+            await driver.Click(BarButton("sling").Node);
+            await driver.WaitFor(() => Items.ItemCount(RangeKit.PebbleType) == pebbles - 1);
+            await driver.Ticks(5);
+            await driver.KeyUp(KeyCode.UpArrow);
+            await driver.Seconds(0.6f);
             for (var shot = 0; shot < 4 && cannon.State != EnemyState.DEAD; shot++)
             {
                 await driver.WaitFor(() => BarButton("sling").Look == "enabled" && hero.Grounded);
