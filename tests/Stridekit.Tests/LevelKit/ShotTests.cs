@@ -161,11 +161,13 @@ public sealed class ShotTests : EngineTest
         Assert.False(grenade.IsAlive());
     }
 
-    [Fact]
-    public void A_hook_thrown_as_a_shot_latches_the_rope_where_it_sticks()
+    [Theory]
+    [InlineData(4.2f, true)]
+    [InlineData(9, false)]
+    public void A_hook_thrown_as_a_shot_latches_where_it_sticks_and_is_given_up_out_of_reach(float height, bool latches)
     {
         Rig.Floor();
-        var ceiling = new Node("ceiling") { Position = new(0, 4.2f, 0) };
+        var ceiling = new Node("ceiling") { Position = new(0, height, 0) };
         ceiling.Add(new BoxCollider { Size = new(40, 0.4f) });
         var template = Node.CreateTemplate("hook");
         var hookShot = template.Add(new GrapplingHookProjectile { speed = 20, destroyOnSceneryHit = true });
@@ -179,8 +181,13 @@ public sealed class ShotTests : EngineTest
         pad.Action = ButtonState.HELD;
         Tick(20);
 
-        Assert.True(hook.IsLatched);
-        var stuck = Scene.Find<GrapplingHookProjectile>()!;
+        Assert.Equal(latches, hook.IsLatched);
+        var stuck = Scene.FindAll<GrapplingHookProjectile>(includeInactive: true).Single();
+        if (!latches)
+        {
+            Assert.False(hook.IsFlying || stuck.Fired || stuck.Node.ActiveSelf);
+            return;
+        }
         Assert.Same(ceiling, stuck.Node.Parent);
         Assert.InRange(hook.HookPosition.Y, 3.8f, 4.1f);
     }
