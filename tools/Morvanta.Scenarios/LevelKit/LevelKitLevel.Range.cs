@@ -350,6 +350,19 @@ public sealed class DialogSign : Component
                 target = panel,
                 worldPosition = anchor,
                 updateWorldPositionEachFrame = true,
+                // The sign wobbles as its box opens.
+                showEffects =
+                [
+                    sign.Add(
+                        new FX_Shake
+                        {
+                            shakeAmount = new(0.08f, 0.04f, 0),
+                            decay = 0.8f,
+                            returnToOriginalX = true,
+                            returnToOriginalY = true,
+                        }
+                    ),
+                ],
             }
         );
         panel.SetActive(false);
