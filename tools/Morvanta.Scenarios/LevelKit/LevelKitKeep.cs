@@ -16,6 +16,7 @@ public static class LevelKitKeep
         );
         var hero = MotorPlayground.Runner(root, new(-4, 0), armed: false);
         HeroKit.Equip(hero);
+        KeepLamps.Build(root);
         return hero;
     }
 }
