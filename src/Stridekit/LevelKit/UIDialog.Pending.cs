@@ -7,5 +7,8 @@ public class UIDialog : Component
 
     public virtual void ShowDialog() { }
 
+    /// <summary>Shows it at a place of the level, unless it already has one.</summary>
+    public virtual void ShowDialog(Node? position) { }
+
     public virtual void HideDialog() { }
 }
