@@ -86,8 +86,8 @@ public static partial class LevelKitKeep
         Step(root, "skull trigger", new(left + 13, 0), new(0.7f, 0.6f), [Act(KILL)]).oneShot = true;
     }
 
-    // A pad that throws the hero up, a runway that sends it on in a low hop the way it faces, a charm stone, a pool, a bow, wells that
-    // turn gravity over and back, and a mask.
+    // A pad that throws the hero up, a runway that sends it on in a low hop the way it faces, a charm stone, a bow, a
+    // pool, wells that turn gravity over and back, and an arch that masks.
     private static void Workshop(Node root, float left)
     {
         var hero = Scene.Find<Character>()!;
@@ -148,7 +148,7 @@ public static partial class LevelKitKeep
             ]
         );
 
-        var pool = new Node("pool", root) { Position = new(left + 11.5f, 0.6f, 0) };
+        var pool = new Node("pool", root) { Position = new(left + 13.5f, 0.6f, 0) };
         pool.Add(
             new SlicedSprite
             {
@@ -162,19 +162,19 @@ public static partial class LevelKitKeep
         Step(
             root,
             "pool trigger",
-            new(left + 11.5f, 0),
+            new(left + 13.5f, 0),
             new(2.6f, 1.1f),
             [Act(ENABLE_BEHAVIOUR, swim), Act(START_SWIM), Act(SWIM_SURFACE, delay: 0.4f), Act(PLAY_SFX, splash)],
             [Act(STOP_SWIM), Act(DISABLE_BEHAVIOUR, swim), Act(PLAY_SFX, splash)]
         );
 
         var bow = hero.Node.GetInChildren<SpecialMovement_PlayAnimation>()!;
-        Prop(root, "bow stone", new(left + 15.5f, 0), "pad", 3);
+        Prop(root, "bow stone", new(left + 10.5f, 0), "pad", 3);
         Step(
             root,
             "bow trigger",
-            new(left + 15.5f, 0),
-            new(0.8f, 0.6f),
+            new(left + 10.5f, 0),
+            new(0.8f, 0.3f),
             [
                 Act(ENABLE_BEHAVIOUR, bow),
                 new() { responseType = SPECIAL_MOVE_ANIMATION, animationState = AnimationState.IDLE_ALT0 },
@@ -197,7 +197,7 @@ public static partial class LevelKitKeep
             new BoxCollider { Size = new(7.5f, 0.5f) }
         );
         Prop(root, "well", new(left + 17.8f, 0), "pad", 3);
-        Step(root, "well trigger", new(left + 17.8f, 0), new(0.8f, 0.3f), [Act(FLIP_GRAVITY), Act(PLAY_SFX, hum)]);
+        Step(root, "well trigger", new(left + 17.8f, 0), new(0.8f, 0.6f), [Act(FLIP_GRAVITY), Act(PLAY_SFX, hum)]);
         var hung = Prop(root, "hung well", new(left + 22.8f, RoofBottom), "pad", 3);
         hung.Rotation = 180;
         Step(
@@ -209,7 +209,7 @@ public static partial class LevelKitKeep
         );
 
         var mask = hero.Node.Find("mask")!;
-        Prop(root, "mask arch", new(left + 26, 0), "keep_wall", -2).Get<SpriteRenderer>()!.Color = new(1, 1, 1, 0.5f);
+        Prop(root, "mask arch", new(left + 26, 0), "arch", -2);
         Step(
             root,
             "mask trigger",

@@ -166,7 +166,7 @@ public static partial class LevelKitKeep
     private static void Pair(Node root, float left)
     {
         var portcullis = Door(root, "portcullis", left + 9, "portcullis_closed", "portcullis_open", new Door());
-        var lamp = Prop(root, "pair lamp", new(left + 7.3f, 0), "lamp_off");
+        var lamp = Prop(root, "pair lamp", new(left + 10.5f, 0), "lamp_off");
         lamp.Add<MessageLamp>();
         var pair = new Node("pair", root) { Position = new(left + 6, 0, 0) };
         pair.Add(

@@ -180,7 +180,7 @@ public sealed partial class LevelkitScenario
             Check.Equal(lives, Health.CurrentLives);
         });
 
-    // The pad throws, the runway hops, the charm changes the stride, the pool swims, the bow bows, the wells turn
+    // The pad throws, the runway hops, the charm changes the stride, the bow bows, the pool swims, the wells turn
     // gravity over and back, and the arch masks the hero.
     private static Task KeepWorkshop(Client client) =>
         client.Run(async driver =>
@@ -199,19 +199,22 @@ public sealed partial class LevelkitScenario
             await driver.KeyUp(KeyCode.RightArrow);
             var charm = Hero.Node.Get<StrideCharm>()!;
             Check.Near(1.5, charm.stride, 0.001);
-            await WalkTo(driver, left + 11);
-            Check.Near(1, charm.stride, 0.001);
-            var swim = Hero.Node.GetInChildren<SpecialMovement_Swim>()!;
-            await driver.WaitFor(() => swim.SwimStarted && swim.OnSurface);
-            await driver.Picture("keep-pool");
-            // Out of the pool and on to the stone, where the bow holds the hero even with the arrow held.
+            // On to the stone, where the bow holds the hero even with the arrow held.
             var bow = Hero.Node.GetInChildren<SpecialMovement_PlayAnimation>()!;
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => Hero.ActiveMovement == bow);
             await driver.KeyUp(KeyCode.RightArrow);
-            Check.That(!swim.SwimStarted, "the swim ends out of the pool");
+            Check.Near(1, charm.stride, 0.001);
             await driver.Picture("keep-bow");
             await driver.WaitFor(() => Hero.ActiveMovement != bow && !bow.Enabled);
+            var swim = Hero.Node.GetInChildren<SpecialMovement_Swim>()!;
+            await WalkTo(driver, left + 13.2f);
+            await driver.WaitFor(() => swim.SwimStarted && swim.OnSurface);
+            await driver.Picture("keep-pool");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => X > left + 15.5f);
+            Check.That(!swim.SwimStarted, "the swim ends out of the pool");
+            await driver.KeyUp(KeyCode.RightArrow);
             var gravity = Hero.Node.Get<FlippableGravity>()!;
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => gravity.IsGravityFlipped);
