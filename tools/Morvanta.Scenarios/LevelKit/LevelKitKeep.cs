@@ -64,6 +64,7 @@ public static partial class LevelKitKeep
             area.Build(root, left);
             left += area.Width;
         }
+        hero.Node.Add(new AreaHop { areas = [.. Areas.Select(area => area.Name)], place = Place });
         return hero;
     }
 }
