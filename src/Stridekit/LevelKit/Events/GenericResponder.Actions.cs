@@ -1,4 +1,5 @@
 using Stridekit.Extras;
+using static Stridekit.EventResponseType;
 
 namespace Stridekit;
 
@@ -9,72 +10,105 @@ public partial class GenericResponder
     {
         switch (action.responseType)
         {
-            case EventResponseType.DEBUG_LOG:
+            case DEBUG_LOG:
                 Debug.Log($"Got event, arguments: {args?.ToString() ?? ""}");
                 break;
-            case EventResponseType.SEND_MESSSAGE:
+            case SEND_MESSSAGE:
                 action.targetGameObject?.SendMessage(action.message ?? "");
                 break;
-            case EventResponseType.ACTIVATE_GAMEOBJECT:
+            case ACTIVATE_GAMEOBJECT:
                 action.targetGameObject?.SetActive(true);
                 break;
-            case EventResponseType.DEACTIVATE_GAMEOBJECT:
+            case DEACTIVATE_GAMEOBJECT:
                 action.targetGameObject?.SetActive(false);
                 break;
-            case EventResponseType.ENABLE_BEHAVIOUR:
+            case ENABLE_BEHAVIOUR:
                 SetEnabled(action.targetComponent, true);
                 break;
-            case EventResponseType.DISABLE_BEHAVIOUR:
+            case DISABLE_BEHAVIOUR:
                 SetEnabled(action.targetComponent, false);
                 break;
-            case EventResponseType.PLAY_PARTICLES:
+            case PLAY_PARTICLES:
                 (action.targetComponent as ParticleEmitter)?.Play();
                 break;
-            case EventResponseType.PAUSE_PARTICLES:
+            case PAUSE_PARTICLES:
                 (action.targetComponent as ParticleEmitter)?.Stop();
                 break;
-            case EventResponseType.SWITCH_SPRITE:
+            case SWITCH_SPRITE:
                 if (action.targetComponent is SpriteRenderer renderer)
                     renderer.Sprite = action.newSprite;
                 break;
-            case EventResponseType.PLAY_SFX:
+            case PLAY_SFX:
                 (action.targetComponent as SoundEffect)?.Play();
                 break;
-            case EventResponseType.PLAY_SONG:
+            case PLAY_SONG:
                 (action.targetComponent as MusicPlayer)?.Play(action.message ?? "");
                 break;
-            case EventResponseType.STOP_SONG:
+            case STOP_SONG:
                 (action.targetComponent as MusicPlayer)?.Stop();
                 break;
-            case EventResponseType.START_EFFECT:
+            case START_EFFECT:
                 StartEffect(action);
                 break;
-            case EventResponseType.SPAWN_ITEM:
+            case SPAWN_ITEM:
                 if (action.targetComponent is RandomItemSpawner spawner)
                     spawner.Spawn();
                 else
                     Debug.LogWarning("No RandomItemSpawner is set.");
                 break;
-            case >= EventResponseType.OVERRIDE_ANIMATON and <= EventResponseType.DEACTIVATE_ITEM:
+            case MAKE_INVULNERABLE
+            or MAKE_VULNERABLE
+            or ADD_LIVES
+            or UPDATE_MAX_HEALTH
+            or SET_MAX_HEALTH
+            or UPDATE_MAX_LIVES
+            or SET_MAX_LIVES
+            or HEAL
+            or DAMAGE
+            or KILL:
+                DoHealthAction(action, args);
+                break;
+            case UPDATE_ITEM_MAX
+            or SET_ITEM_MAX
+            or POWER_UP
+            or RESET_POWER_UP
+            or COLLECT_ITEM
+            or CONSUME_ITEM
+            or ACTIVATE_ITEM
+            or DEACTIVATE_ITEM:
+                DoItemAction(action, args);
+                break;
+            case LEVEL_COMPLETE
+            or LOAD_SCENE
+            or LOCK
+            or UNLOCK
+            or RESPAWN
+            or SET_ACTIVE_RESPAWN
+            or ADD_SCORE
+            or RESET_SCORE:
+                DoLevelAction(action, args);
+                break;
+            default:
                 DoCharacterAction(action, args);
                 break;
         }
     }
 
+    /// <summary>The actions on the character's animation, movements and properties; other values do nothing.</summary>
     private void DoCharacterAction(EventResponse action, EventArgs? args)
     {
         switch (action.responseType)
         {
-            case EventResponseType.OVERRIDE_ANIMATON:
+            case OVERRIDE_ANIMATON:
                 GetCharacter(action, args)?.AddAnimationOverride(action.overrideState);
                 break;
-            case EventResponseType.CLEAR_ANIMATION_OVERRIDE:
+            case CLEAR_ANIMATION_OVERRIDE:
                 if (GetCharacter(action, args) is { } overridden)
                     overridden.RemoveAnimationOverride(action.overrideState);
                 else
                     Debug.LogWarning("Tried to remove override but no character found");
                 break;
-            case EventResponseType.SPECIAL_MOVE_ANIMATION:
+            case SPECIAL_MOVE_ANIMATION:
                 if (GetCharacter(action, args) is { } performer)
                 {
                     if (performer.Node.GetInChildren<SpecialMovement_PlayAnimation>() is { } play)
@@ -85,13 +119,13 @@ public partial class GenericResponder
                         );
                 }
                 break;
-            case EventResponseType.PLAY_ANIMATION:
+            case PLAY_ANIMATION:
                 PlayAnimation(action, args);
                 break;
-            case EventResponseType.STOP_ANIMATION:
+            case STOP_ANIMATION:
                 StopAnimation(action, args);
                 break;
-            case EventResponseType.FLIP_GRAVITY:
+            case FLIP_GRAVITY:
                 if (args is not CharacterEventArgs flipping)
                     Debug.LogWarning("Tried to flip gravity but the triggering event did not derive from Character.");
                 else if (flipping.Character?.Node.Get<FlippableGravity>() is { } gravity)
@@ -101,48 +135,35 @@ public partial class GenericResponder
                         "Tried to flip gravity but the character didn't have a FlippableGravity attached."
                     );
                 break;
-            case EventResponseType.START_SWIM:
+            case START_SWIM:
                 Swim(action, args, swim => swim.StartSwim(), "Cannot start swim");
                 break;
-            case EventResponseType.STOP_SWIM:
+            case STOP_SWIM:
                 Swim(action, args, swim => swim.StopSwim(), "Cannot stop swim");
                 break;
-            case EventResponseType.SWIM_SURFACE:
+            case SWIM_SURFACE:
                 Swim(action, args, swim => swim.SurfaceSwim(), "Cannot start surface swim");
                 break;
-            case EventResponseType.SET_TAGGED_PROPERTY:
+            case SET_TAGGED_PROPERTY:
                 GetCharacter(action, args)?.SetTaggedProperty(action.message ?? "", action.floatValue);
                 break;
-            case EventResponseType.ADD_TO_TAGGED_PROPERTY:
+            case ADD_TO_TAGGED_PROPERTY:
                 GetCharacter(action, args)?.AddToTaggedProperty(action.message ?? "", action.floatValue);
                 break;
-            case EventResponseType.MULTIPLY_TAGGED_PROPERTY:
+            case MULTIPLY_TAGGED_PROPERTY:
                 GetCharacter(action, args)?.MultiplyTaggedProperty(action.message ?? "", action.floatValue);
                 break;
-            case EventResponseType.ADD_VELOCITY:
+            case ADD_VELOCITY:
                 AddVelocity(action, args);
                 break;
-            case EventResponseType.SET_VELOCITY:
+            case SET_VELOCITY:
                 SetVelocity(action, args);
                 break;
-            case EventResponseType.SET_DEPTH:
+            case SET_DEPTH:
                 if (action.targetComponent is null && GetCharacter(action, args) is { } deep)
                     deep.ZLayer = action.intValue;
                 else if (action.targetComponent is IMob mob)
                     mob.ZLayer = action.intValue;
-                break;
-            case >= EventResponseType.MAKE_INVULNERABLE and <= EventResponseType.MAKE_VULNERABLE:
-            case >= EventResponseType.ADD_LIVES and <= EventResponseType.SET_MAX_LIVES:
-            case >= EventResponseType.HEAL and <= EventResponseType.KILL:
-                DoHealthAction(action, args);
-                break;
-            case >= EventResponseType.UPDATE_ITEM_MAX and <= EventResponseType.SET_ITEM_MAX:
-            case >= EventResponseType.POWER_UP and <= EventResponseType.CONSUME_ITEM:
-            case >= EventResponseType.ACTIVATE_ITEM and <= EventResponseType.DEACTIVATE_ITEM:
-                DoItemAction(action, args);
-                break;
-            default:
-                DoLevelAction(action, args);
                 break;
         }
     }
@@ -151,7 +172,7 @@ public partial class GenericResponder
     {
         switch (action.responseType)
         {
-            case EventResponseType.MAKE_INVULNERABLE:
+            case MAKE_INVULNERABLE:
                 if (GetCharacter(action, args) is { } character)
                 {
                     if (character.Node.GetInChildren<CharacterHealth>() is { } health)
@@ -164,7 +185,7 @@ public partial class GenericResponder
                 else
                     Debug.LogWarning("Tried to make invulnerable but didn't know how to make the target invulnerable.");
                 return;
-            case EventResponseType.MAKE_VULNERABLE:
+            case MAKE_VULNERABLE:
                 if (GetCharacter(action, args) is { } vulnerable)
                 {
                     if (vulnerable.Node.GetInChildren<CharacterHealth>() is { } health)
@@ -180,17 +201,17 @@ public partial class GenericResponder
         var target = HealthTarget(action, args);
         var (missing, change) = action.responseType switch
         {
-            EventResponseType.ADD_LIVES => (
+            ADD_LIVES => (
                 "cannot increase max lives",
                 (Action<CharacterHealth>)(h => h.CurrentLives += action.intValue)
             ),
-            EventResponseType.UPDATE_MAX_HEALTH => ("cannot increase max health", h => h.MaxHealth += action.intValue),
-            EventResponseType.SET_MAX_HEALTH => ("cannot decrease max health", h => h.MaxHealth = action.intValue),
+            UPDATE_MAX_HEALTH => ("cannot increase max health", h => h.MaxHealth += action.intValue),
+            SET_MAX_HEALTH => ("cannot decrease max health", h => h.MaxHealth = action.intValue),
             // Adds to the maximum as its sibling for health does, with the warning of the other lives actions.
-            EventResponseType.UPDATE_MAX_LIVES => ("cannot increase max lives", h => h.MaxLives += action.intValue),
-            EventResponseType.SET_MAX_LIVES => ("cannot increase max lives", h => h.MaxLives = action.intValue),
-            EventResponseType.HEAL => ("cannot heal.", h => h.Heal(action.intValue)),
-            EventResponseType.DAMAGE => (
+            UPDATE_MAX_LIVES => ("cannot increase max lives", h => h.MaxLives += action.intValue),
+            SET_MAX_LIVES => ("cannot increase max lives", h => h.MaxLives = action.intValue),
+            HEAL => ("cannot heal.", h => h.Heal(action.intValue)),
+            DAMAGE => (
                 "cannot damage.",
                 h => h.Damage(new DamageInfo(action.intValue, action.damageType, Vector2.Zero, null))
             ),
@@ -207,26 +228,26 @@ public partial class GenericResponder
         var type = action.message ?? "";
         switch (action.responseType)
         {
-            case EventResponseType.UPDATE_ITEM_MAX:
+            case UPDATE_ITEM_MAX:
                 if (ItemLimitTarget(action, args) is { } raised)
                     raised.IncreaseItemMax(type, action.intValue);
                 else
                     Debug.LogWarning("No itemManager found on target, cannot increase item max");
                 break;
-            case EventResponseType.SET_ITEM_MAX:
+            case SET_ITEM_MAX:
                 // The configured amount is the maximum itself, as for the other "set" actions.
                 if (ItemLimitTarget(action, args) is { } limited)
                     limited.SetItemMax(type, action.intValue);
                 else
                     Debug.LogWarning("No itemManager found on target, cannot decrease item max");
                 break;
-            case EventResponseType.POWER_UP:
+            case POWER_UP:
                 OnCharacter<PowerUpManager>(action, args, "Tried to PowerUp", powers => powers.Collect(type));
                 break;
-            case EventResponseType.RESET_POWER_UP:
+            case RESET_POWER_UP:
                 OnCharacter<PowerUpManager>(action, args, "Tried to Reset PowerUp", powers => powers.HardReset());
                 break;
-            case EventResponseType.COLLECT_ITEM:
+            case COLLECT_ITEM:
                 OnCharacter<ItemManager>(
                     action,
                     args,
@@ -234,7 +255,7 @@ public partial class GenericResponder
                     items => items.CollectItem(ItemClass.NONE, type, action.intValue)
                 );
                 break;
-            case EventResponseType.CONSUME_ITEM:
+            case CONSUME_ITEM:
                 OnCharacter<ItemManager>(
                     action,
                     args,
@@ -242,7 +263,7 @@ public partial class GenericResponder
                     items => items.ConsumeItem(type, action.intValue)
                 );
                 break;
-            case EventResponseType.ACTIVATE_ITEM:
+            case ACTIVATE_ITEM:
                 if (GroupTarget(action, args) is { } group)
                     group.Activate(type);
                 else
@@ -250,7 +271,7 @@ public partial class GenericResponder
                         "Tried to activate item but couldn't find an ActivationGroup and none was assigned"
                     );
                 break;
-            case EventResponseType.DEACTIVATE_ITEM:
+            case DEACTIVATE_ITEM:
                 if (GroupTarget(action, args) is { } ungrouped)
                     ungrouped.Deactivate(type);
                 else
@@ -266,33 +287,33 @@ public partial class GenericResponder
         var message = action.message ?? "";
         switch (action.responseType)
         {
-            case EventResponseType.LEVEL_COMPLETE:
+            case LEVEL_COMPLETE:
                 LevelManager.Instance.LevelCompleted();
                 break;
-            case EventResponseType.LOAD_SCENE:
+            case LOAD_SCENE:
                 foreach (var character in Scene.FindAll<Character>())
                     character.AboutToExitScene(message);
                 Scenes.Load(message);
                 break;
-            case EventResponseType.LOCK:
+            case LOCK:
                 LevelManager.Instance.LockLevel(message);
                 break;
-            case EventResponseType.UNLOCK:
+            case UNLOCK:
                 LevelManager.Instance.UnlockLevel(message);
                 break;
-            case EventResponseType.RESPAWN:
+            case RESPAWN:
                 if (args is CharacterEventArgs { Character: { } respawned })
                     LevelManager.Instance.Respawn(respawned, message);
                 else
                     Debug.LogWarning("Tried to respawn but the triggering event did not derive from Character.");
                 break;
-            case EventResponseType.SET_ACTIVE_RESPAWN:
+            case SET_ACTIVE_RESPAWN:
                 LevelManager.Instance.ActivateRespawnPoint(message);
                 break;
-            case EventResponseType.ADD_SCORE:
+            case ADD_SCORE:
                 ScoreManager.GetInstanceForType(message).AddScore(action.intValue);
                 break;
-            case EventResponseType.RESET_SCORE:
+            case RESET_SCORE:
                 ScoreManager.GetInstanceForType(message).ResetScore();
                 break;
         }
