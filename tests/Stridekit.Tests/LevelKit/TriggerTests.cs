@@ -215,6 +215,28 @@ public sealed class TriggerTests : EngineTest
         Assert.Equal(["enter"], _heard);
     }
 
+    [Fact]
+    public void A_contact_trigger_is_entered_and_left_by_a_character_s_collider_and_by_nothing_else()
+    {
+        var trigger = Put(new VespTrigger(), new(5, 0));
+        trigger.Node.Add(new BoxCollider { Size = new(1, 1), IsTrigger = true });
+        var body = new Node("body", _hero.Node) { Position = new(0, 0.5f, 0) };
+        body.Add(new BoxCollider { Size = new(0.5f, 1), IsTrigger = true });
+        body.Add(new CharacterReference { character = _hero });
+        new Node("crate") { Position = new(5, 0, 0) }.Add(new BoxCollider { Size = new(0.4f, 0.4f) });
+        Tick(2);
+        Assert.Empty(_heard);
+
+        _hero.Node.Position = new(5, 0, 0);
+        Tick(2);
+        Assert.False(_lamp.ActiveSelf);
+        _hero.Node.Position = new(9, 0, 0);
+        Tick(2);
+
+        Assert.True(_lamp.ActiveSelf);
+        Assert.Equal(["enter", "leave"], _heard);
+    }
+
     private sealed class Gate : AdditionalCondition
     {
         public bool open;
