@@ -340,6 +340,20 @@ public static partial class LevelKitKeep
         );
         _ = ringer;
 
+        // Between the bell and the banner the camera holds on the two of them; past them it follows the hero again.
+        var follow = new Node("follow zone", root).Add(new CameraZone { width = 14, height = 8 });
+        KeepCamera.Put(root, follow);
+        var view = new Node("gallery zone", root) { Position = new(left + 5, 2.2f, 0) };
+        view.Add(new CameraZone { width = 14, height = 8 });
+        Pad<VespTrigger>(
+            root,
+            "gallery trigger",
+            new(left + 5, 0),
+            new(6, 2),
+            Target(view, TriggerActionType.CHANGE_CAMERA_ZONE),
+            Target(follow.Node, TriggerActionType.NOTHING, TriggerActionType.CHANGE_CAMERA_ZONE)
+        );
+
         var banner = Prop(root, "banner", new(left + 7, 0), "banner_blue");
         banner.Add<Waver>();
         var clips = banner.Add<ClipPlayer>();

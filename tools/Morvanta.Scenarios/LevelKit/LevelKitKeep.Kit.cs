@@ -246,3 +246,45 @@ public sealed class MessageLamp : Component
         Node.Get<SpriteRenderer>()!.Sprite = KeepKit.Art(IsLit ? "lamp_on" : "lamp_off");
     }
 }
+
+/// <summary>
+/// The keep's camera: it follows the hero, except while a trigger has put it in a zone of a view of its own, where it
+/// holds still on that view until a trigger hands it the zone of following again.
+/// </summary>
+public sealed class KeepCamera : PlatformCamera
+{
+    public CameraZone followZone = null!;
+
+    public bool IsHolding => currentZone is { } zone && zone != followZone;
+
+    /// <summary>Puts one on the camera that follows the hero, once the level's camera is up.</summary>
+    public static void Put(Node root, CameraZone followZone) =>
+        new Node("camera rig", root).Add(new Rig { followZone = followZone });
+
+    public override void ChangeZone(CameraZone zone)
+    {
+        currentZone = zone;
+        if (Node.Get<MotorPlayground.Follow>() is { } follow)
+            follow.Enabled = zone == followZone;
+        if (zone != followZone)
+            Node.Position = zone.Node.Position with { Z = Node.Position.Z };
+    }
+
+    private sealed class Rig : Component
+    {
+        public CameraZone followZone = null!;
+
+        protected override void OnStarted()
+        {
+            if (Scene.Find<MotorPlayground.Follow>() is { } follow)
+                follow.Node.Add(
+                    new KeepCamera
+                    {
+                        isDefaultCamera = true,
+                        followZone = followZone,
+                        startingZone = followZone,
+                    }
+                );
+        }
+    }
+}

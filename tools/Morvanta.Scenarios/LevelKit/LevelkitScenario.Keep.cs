@@ -266,7 +266,7 @@ public sealed partial class LevelkitScenario
 
     private static int Score => ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Score;
 
-    // The bell rings, shakes and sparks; the banner turns red and waves; the bucket douses the blue torch; the harp and
+    // The camera holds on the gallery; the bell rings, shakes and sparks; the banner turns red and waves; the bucket douses the blue torch; the harp and
     // the sign change the song.
     private static Task KeepHall(Client client) =>
         client.Run(async driver =>
@@ -274,8 +274,11 @@ public sealed partial class LevelkitScenario
             var (left, _, _) = LevelKitKeep.Place("hall");
             var bell = KeepNode("bell").Get<Bell>()!;
             var sparks = KeepNode("bell/sparks").Get<ParticleEmitter>()!;
+            var camera = Scene.Find<KeepCamera>()!;
             await WalkTo(driver, left + 3);
             Check.Equal(1, bell.Rings);
+            Check.That(camera.IsHolding, "the camera holds on the gallery");
+            Check.Near(left + 5, camera.Node.Position.X, 0.01);
             await driver.WaitFor(() => sparks.Count > 5);
             await driver.Picture("keep-bell");
             await driver.WaitFor(() => !sparks.IsPlaying, seconds: 5);
@@ -284,6 +287,7 @@ public sealed partial class LevelkitScenario
             Check.That(clips.IsPlaying("wave"), "the banner waves");
             await driver.Picture("keep-banner");
             await WalkTo(driver, left + 10.5f);
+            Check.That(!camera.IsHolding, "past the gallery the camera follows again");
             await driver.WaitFor(() => !clips.IsPlaying("wave"));
             var torches = KeepNode(LevelKitKeep.TorchGroup).Get<ActivationGroup>()!;
             Check.Equal("red", string.Join(",", torches.AllActiveItems()));
