@@ -241,6 +241,7 @@ public sealed partial class LevelkitScenario
                 await driver.WaitFor(() => Hero.Velocity.Y > 0);
                 await driver.Ticks(2);
                 Check.That(spring.Node.Get<SpriteRenderer>()!.Sprite!.Name.EndsWith("spring_sprung"), "sprung");
+                await driver.Picture($"works-{name}-sprung");
                 var peak = Y;
                 await driver.WaitFor(() =>
                 {
@@ -292,10 +293,18 @@ public sealed partial class LevelkitScenario
             await driver.Press(KeyCode.Z);
             await driver.WaitFor(() => Hero.ActiveMovement is ClimbMovement_Rope);
             var grabbed = Y;
-            await driver.Hold(KeyCode.UpArrow, 0.8f);
-            Check.That(Y > grabbed + 0.5f, "up climbs the rope");
+            await driver.Hold(KeyCode.UpArrow, 0.6f);
+            var climbed = Y;
+            Check.That(climbed > grabbed + 0.5f, "up climbs the rope");
+            // Lower on the rope again, where a push swings it further.
+            await driver.Hold(KeyCode.DownArrow, 0.3f);
+            Check.That(
+                Y < climbed - 0.2f && Hero.ActiveMovement is ClimbMovement_Rope,
+                $"down climbs back, holding on: {grabbed:F2} {climbed:F2} {Y:F2} {Hero.ActiveMovement.GetType().Name}"
+            );
             var widest = 0f;
-            foreach (var key in new[] { KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.LeftArrow })
+            var pushes = new[] { KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.LeftArrow };
+            foreach (var (key, push) in pushes.Select((key, push) => (key, push)))
             {
                 await driver.KeyDown(key);
                 for (var i = 0; i < 60; i++)
@@ -303,12 +312,13 @@ public sealed partial class LevelkitScenario
                     await driver.Ticks(1);
                     widest = MathF.Max(widest, links.Max(link => MathF.Abs(link.Angle)));
                 }
+                if (push == 2)
+                    await driver.Picture("works-rope");
                 await driver.KeyUp(key);
             }
             Check.That(widest > 8, $"the rope swings ({widest:F1} degrees)");
             Check.That(widest <= LevelKitWorks.RopeLimit + 0.5f, $"within the links' limit ({widest:F1} degrees)");
             Check.That(Hero.ActiveMovement is ClimbMovement_Rope, "the hero holds on as it swings");
-            await driver.Picture("works-rope");
             // Off to the right, clear of the rope.
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.Press(KeyCode.Z);
