@@ -61,9 +61,10 @@ public static partial class LevelKitWorks
         Shards.Put(root, breaker);
     }
 
-    // A hot plate that burns whoever stays on it a second, then a plank between two posts that gives way.
+    // A heart to come in whole, a hot plate that burns whoever stays on it a second, then a plank between two posts that gives way.
     private static void Traps(Node root, float left)
     {
+        Mend.Put(root, new(left + 1, 0.5f));
         var plate = Slab(root, "hot_plate", new(left + 1.5f, 0.1f), 3, "levelkit/works/hotplate");
         var hot = plate.Add(new DamageAfterTimePlatform { damageAmount = 1, damageTime = 1 });
         plate.Add<HeatLook>();

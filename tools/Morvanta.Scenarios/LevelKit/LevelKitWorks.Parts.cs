@@ -214,8 +214,14 @@ public sealed class HeatLook : Component
     {
         var plate = Node.Get<DamageAfterTimePlatform>()!;
         var look = Node.Get<SlicedSprite>()!;
-        _heat = new Node("heat", Node) { LocalPosition = new(0, 0.2f, 0) };
-        _heat.Add(new SpriteRenderer { Sprite = LevelKitWorks.Art("levelkit/works/heat"), SortingOrder = 4 });
+        _heat = new Node("heat", Node);
+        var width = Node.Get<BoxCollider>()!.Size.X;
+        for (var x = -width / 3; x <= width / 3 + 0.01f; x += width / 3)
+        {
+            new Node("wisp", _heat) { LocalPosition = new(x, 0.15f, 0) }.Add(
+                new SpriteRenderer { Sprite = LevelKitWorks.Art("levelkit/works/heat"), SortingOrder = 4 }
+            );
+        }
         _heat.SetActive(false);
         plate.PlatformActivated += (_, _) => Show(look, true);
         plate.PlatformDeactivated += (_, _) => Show(look, false);
@@ -230,7 +236,7 @@ public sealed class HeatLook : Component
     protected override void OnFrame()
     {
         if (_heat.ActiveSelf)
-            _heat.LocalPosition = new(0, 0.2f + 0.1f * MathF.Sin(Clock.Time * 6), 0);
+            _heat.LocalPosition = new(0, 0.08f * MathF.Sin(Clock.Time * 6), 0);
     }
 }
 

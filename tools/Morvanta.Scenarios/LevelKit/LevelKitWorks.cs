@@ -27,6 +27,7 @@ public static partial class LevelKitWorks
             new("stairs", StairsArea) { Width = 12 },
             new("rope", RopeArea) { Width = 10 },
             new("wind", Wind) { Width = 16 },
+            new("goal", Goal) { Width = 7 },
         ];
 
     public static float AreasRight => AreasLeft + Areas.Sum(area => area.Width);
@@ -69,6 +70,16 @@ public static partial class LevelKitWorks
         WorksRig.Fit(hero);
         hero.Node.Add(new AreaHop { areas = [.. Areas.Select(area => area.Name)], place = Place });
         return hero;
+    }
+
+    // The way out: walking in completes the level.
+    private static void Goal(Node root, float left)
+    {
+        var goal = new Node("goal", root) { Position = new(left + 3.5f, 0, 0) };
+        goal.Add(new SpriteRenderer { Sprite = LevelKitLevel.Art("goal"), SortingOrder = -1 });
+        var door = new Node("door", goal) { Position = new(left + 3.5f, 0.8f, 0) };
+        LevelKitLevel.Sense(door, new(0.6f, 1.6f));
+        door.Add<GoalGate>();
     }
 
     // A lift that rises while stood on and stops at the top, by a ledge to step off onto.

@@ -6,7 +6,7 @@ public sealed partial class LevelkitScenario
 {
     /// <summary>The second level's areas, played in order.</summary>
     private static Func<Client, Task>[] WorksSteps =>
-        [Lift, Ferry, Carts, Belt, Bricks, Traps, Springs, StairsUpAndDown, Rope, Wind];
+        [Lift, Ferry, Carts, Belt, Bricks, Traps, Springs, StairsUpAndDown, Rope, Wind, WorksGoal];
 
     private static float Y => Hero.Node.Position.Y;
 
@@ -188,7 +188,8 @@ public sealed partial class LevelkitScenario
         {
             var (left, _, _) = await GoTo(driver, "traps");
             var plate = Named<DamageAfterTimePlatform>("hot_plate");
-            await driver.WaitFor(() => !Health.IsInvulnerable);
+            await Walk(driver, KeyCode.RightArrow, () => Health.CurrentHealth == Health.MaxHealth && X > left + 1);
+            await driver.WaitFor(() => !Health.IsInvulnerable && Hero.Velocity.X == 0);
             var health = Health.CurrentHealth;
             await Walk(driver, KeyCode.RightArrow, () => X > left + 5 && Hero.ParentPlatform is null);
             await driver.WaitFor(() => Hero.Velocity.X == 0);
@@ -334,7 +335,7 @@ public sealed partial class LevelkitScenario
             var (left, _, _) = await GoTo(driver, "wind");
             var updraft = Named<WindAffector>("updraft");
             await Creep(driver, left + 2.9f);
-            Check.That(updraft.AffectedCharacters.SequenceEqual([Hero]), "the updraft holds the hero");
+            await driver.WaitFor(() => updraft.AffectedCharacters.SequenceEqual([Hero]));
             await driver.Press(KeyCode.Z);
             var peak = Y;
             await driver.WaitFor(() =>
@@ -358,15 +359,28 @@ public sealed partial class LevelkitScenario
             Check.Equal(0, updraft.AffectedCharacters.Count);
         });
 
-    /// <summary>To an area by the hop key when the hero is still left of it, standing.</summary>
+    // Into the goal, which completes the level.
+    private static Task WorksGoal(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = await GoTo(driver, "goal");
+            await Walk(driver, KeyCode.RightArrow, () => LevelManager.Instance.IsUnlocked(LevelKitWorks.LevelName));
+            Check.That(X > left + 3, "the level ends at the goal");
+            await driver.Picture("works-goal");
+        });
+
+    /// <summary>To an area by the hop keys when the hero is not in it yet, standing.</summary>
     private static async Task<(float Left, float Right, Vector2 Start)> GoTo(Driver driver, string area)
     {
         var place = LevelKitWorks.Place(area);
-        while (X < place.Left)
+        // A press may hop twice when frames outrun the ticks, so it hops back when it overshoots.
+        while (X < place.Left || X >= place.Right)
         {
+            // Standing, so that only the hop moves the hero.
+            await driver.WaitFor(() => Hero.Grounded && Hero.Velocity == Vector2.Zero);
             var x = X;
-            await driver.Press(AreaHop.NextKey);
-            await driver.WaitFor(() => X != x);
+            await driver.Press(X < place.Left ? AreaHop.NextKey : AreaHop.PreviousKey);
+            await driver.WaitFor(() => MathF.Abs(X - x) > 0.5f);
         }
         await driver.WaitFor(() => Hero.Grounded && Hero.Velocity == Vector2.Zero);
         await driver.WaitFor(() => Scene.FindAll<Camera>().Any(camera => MathF.Abs(camera.Node.Position.X - X) < 0.2f));
