@@ -58,7 +58,7 @@ public static partial class LevelKitWorks
                 destroyDelay = 0.6f,
             }
         );
-        Shards.Put(root, breaker);
+        Shards.Put(root, breaker, Sound(root, "shatter"));
     }
 
     // A heart to come in whole, a hot plate that burns whoever stays on it a second, then a plank between two posts that gives way.

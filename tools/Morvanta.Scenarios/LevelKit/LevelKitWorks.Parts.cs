@@ -153,20 +153,21 @@ public sealed class Shards : Component
     private readonly List<(Node Node, Vector2 Velocity)> _pieces = [];
     private float _age = -1;
 
-    public static void Put(Node root, DestroyOnHeadbutt breaker)
+    public static void Put(Node root, DestroyOnHeadbutt breaker, SoundEffect sound)
     {
         var shards = new Node($"{breaker.Node.Name}_shards", root) { Position = breaker.Node.Position };
         var component = shards.Add<Shards>();
-        breaker.Destroyed += (_, _) => component.Burst();
+        breaker.Destroyed += (_, _) =>
+        {
+            component.Burst();
+            sound.Play();
+        };
         foreach (var _ in Throws)
         {
             var piece = new Node("shard", shards);
             piece.Add(new SpriteRenderer { Sprite = LevelKitWorks.Art("levelkit/works/shard"), SortingOrder = 7 });
             piece.SetActive(false);
         }
-        var sound = new Node("sound break", shards);
-        sound.Add(new AudioSource { PlayOnEnable = false, Volume = 0.8f });
-        sound.Add(new SoundEffect { clip = Assets.Load<AudioClip>("levelkit/works/shatter") });
     }
 
     public void Burst()
@@ -178,7 +179,6 @@ public sealed class Shards : Component
             piece.LocalPosition = Vector3.Zero;
             _pieces.Add((piece, Throws[i]));
         }
-        Node.GetInChildren<SoundEffect>()?.Play();
         _age = 0;
     }
 
