@@ -320,3 +320,60 @@ public sealed class GustLook : Component
         }
     }
 }
+
+/// <summary>
+/// The works' distant scenery, in layers that scroll slower than the level the further off they are: each layer is one
+/// drawing repeated side by side, moved along with the camera so that it always fills the view.
+/// </summary>
+public sealed class Backdrop : Component
+{
+    /// <summary>A layer: its drawing, its width in units, how much of the camera's movement it shows, its height.</summary>
+    public sealed record Layer(string Art, float Width, float Scroll, float Y, float Scale, int Order);
+
+    private const int Copies = 3;
+
+    public Layer[] layers = [];
+
+    private Node[][] _copies = [];
+
+    protected override void OnStarted() =>
+        _copies = [
+            .. layers.Select(layer =>
+                Enumerable
+                    .Range(0, Copies)
+                    .Select(i =>
+                    {
+                        var copy = new Node($"{layer.Art}_{i}", Node) { LocalScale = new(layer.Scale, layer.Scale, 1) };
+                        copy.Add(
+                            new SpriteRenderer
+                            {
+                                Sprite = LevelKitWorks.Art($"levelkit/works/{layer.Art}"),
+                                SortingOrder = layer.Order,
+                            }
+                        );
+                        return copy;
+                    })
+                    .ToArray()
+            ),
+        ];
+
+    protected override void OnLateFrame()
+    {
+        if (Scene.Find<MotorPlayground.Follow>()?.Node is not { } camera)
+            return;
+        var view = camera.Position.XY;
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var layer = layers[i];
+            var width = layer.Width * layer.Scale;
+            var start = view.X * (1 - layer.Scroll);
+            var first = MathF.Floor((view.X - start) / width) - 1;
+            for (var copy = 0; copy < Copies; copy++)
+                _copies[i][copy].Position = new(
+                    start + (first + copy) * width,
+                    layer.Y + view.Y * (1 - layer.Scroll),
+                    0
+                );
+        }
+    }
+}

@@ -50,6 +50,17 @@ public static partial class LevelKitWorks
     {
         Layers.Name(MotorPlayground.LadderLayer, MotorPlayground.LadderLayerName);
         LevelManager.Instance.levelName = LevelName;
+        new Node("backdrop", root).Add(
+            new Backdrop
+            {
+                layers =
+                [
+                    new("far", 12, 0.1f, -2.2f, 1.6f, -30),
+                    new("clouds", 10.4f, 0.6f, 4.5f, 1, -25),
+                    new("mid", 10, 0.3f, -1.4f, 1.4f, -20),
+                ],
+            }
+        );
         MotorPlayground
             .Block(root, "floor", new(FloorLeft, -8), new(AreasRight + 8 - FloorLeft, 8))
             .Get<SlicedSprite>()!
