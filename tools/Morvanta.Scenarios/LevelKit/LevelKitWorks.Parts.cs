@@ -311,10 +311,10 @@ public sealed class GustLook : Component
         var (length, width) = MathF.Abs(_along.Y) > MathF.Abs(_along.X) ? (size.Y, size.X) : (size.X, size.Y);
         for (var i = 0; i < _streaks.Length; i++)
         {
-            // Each streak runs the zone's length in two seconds, from its own start, at its own lane across.
+            // Each streak runs the zone's length in two seconds, from its own start, at its own place across the zone.
             var share = (Clock.Time * 0.5f + i / (float)Count) % 1;
-            var lane = ((i * 0.37f) % 1 - 0.5f) * width * 0.8f;
-            _streaks[i].LocalPosition = (_along * (share - 0.5f) * length * 0.85f + across * lane).WithZ();
+            var offset = ((i * 0.37f) % 1 - 0.5f) * width * 0.8f;
+            _streaks[i].LocalPosition = (_along * (share - 0.5f) * length * 0.85f + across * offset).WithZ();
             var fade = MathF.Sin(share * MathF.PI);
             _streaks[i].Get<SpriteRenderer>()!.Color = new Color(1, 1, 1, fade);
         }
