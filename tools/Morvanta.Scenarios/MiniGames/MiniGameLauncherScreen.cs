@@ -29,6 +29,7 @@ public sealed class MiniGameLauncherScreen : ShellScreen
                 data =>
                 {
                     text_status.Text = $"{data.ToDictionary("minigame").ToInt("tan")} plays left today";
+                    text_status.Node.SetActive(true);
                     MiniGameManager.GetInstance.SetMiniGame(Area, miniGameId);
                 }
             )
