@@ -62,8 +62,8 @@ public sealed class Stage
     }
 
     /// <summary>
-    /// The language that a client on a new profile opens in, as if its player had chosen it in the options. Unset, it
-    /// is the system's.
+    /// The language that a client opens in, as if its player had chosen it in the options, unless its profile holds a
+    /// choice already. Unset, it is the system's.
     /// </summary>
     public eLanguage? Language { get; set; }
 
@@ -223,20 +223,15 @@ public sealed class Stage
 
     private static void ChooseLanguage(string profileFolder, eLanguage language)
     {
-        var settings = Path.Combine(profileFolder, "settings.json");
-        if (File.Exists(settings))
+        var file = Path.Combine(profileFolder, "settings.json");
+        var settings = File.Exists(file)
+            ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(file)) ?? []
+            : [];
+        if (!settings.TryAdd(DataManager.SAVE_LANGUAGE, ((int)language).ToString(CultureInfo.InvariantCulture)))
             return;
 
         Directory.CreateDirectory(profileFolder);
-        File.WriteAllText(
-            settings,
-            JsonSerializer.Serialize(
-                new Dictionary<string, string>
-                {
-                    [DataManager.SAVE_LANGUAGE] = ((int)language).ToString(CultureInfo.InvariantCulture),
-                }
-            )
-        );
+        File.WriteAllText(file, JsonSerializer.Serialize(settings));
     }
 
     private async Task Strike()
