@@ -9,7 +9,6 @@ public sealed class AreaHop : Component
     public const KeyCode PreviousKey = KeyCode.B;
 
     public string[] areas = [];
-    public Func<string, (float Left, float Right, Vector2 Start)> place = LevelKitLevel.Place;
 
     /// <summary>Where an area of the level lies; the first level's by default.</summary>
     public Func<string, (float Left, float Right, Vector2 Start)> place = LevelKitLevel.Place;

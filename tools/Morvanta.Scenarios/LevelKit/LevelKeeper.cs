@@ -125,7 +125,9 @@ public sealed class LevelKeeper : Component
         var audio = AudioManager.Instance;
         Line("sound/text_volume", string.Create(inv, $"Music {audio.MusicVolume:P0}   Effects {audio.SfxVolume:P0}"));
         var banner = _hud.Find("banner")!;
-        var cleared = LevelManager.Instance.IsUnlocked(LevelKitLevel.LevelName);
+        // The banner names the meadow: the other levels that share this keeper leave it down.
+        var level = LevelManager.Instance;
+        var cleared = level.levelName == LevelKitLevel.LevelName && level.IsUnlocked(LevelKitLevel.LevelName);
         if (banner.ActiveSelf != cleared)
             banner.SetActive(cleared);
     }
