@@ -35,7 +35,8 @@ build() {
     return 0
   fi
 
-  [ -e "$stamp" ] || echo "Building for the first time..." >&2
+  [ -e "$stamp" ] || echo "Building $(basename "$1") ($2) for the first time, which takes a minute or so;" \
+    "later runs build only what has changed..." >&2
   mkdir -p build/stamps
   touch "$stamp.next"
   output=$(dotnet build "$1" --configuration "$2" -v:q -clp:NoSummary 2>&1) || { sort -u <<<"$output" >&2; exit 1; }

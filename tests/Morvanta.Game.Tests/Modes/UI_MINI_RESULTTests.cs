@@ -1,4 +1,5 @@
 using Morvanta.Game.Modes;
+using Morvanta.Game.Shell;
 
 namespace Morvanta.Game.Tests;
 
@@ -24,5 +25,21 @@ public sealed class UI_MINI_RESULTTests : TableTest
         Assert.All(screen.m_obj_reward_slot.Skip(slots), slot => Assert.False(slot.ActiveSelf));
         Assert.All(screen.m_text_reward_value, text => Assert.Equal("", text.Text));
         Assert.Equal(holderX, screen.m_obj_reward.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    public void Retry_is_offered_only_while_plays_are_left_and_says_why_when_not(int plays, bool isOffered)
+    {
+        Assets.Load<Node>("Scenes/Start")!.GetInChildren<KRVSoundManager>(includeInactive: true)!.Node.Instantiate();
+        MiniGameManager.GetInstance.SetTan(plays, 3);
+        var screen = Assets.Load<Node>(UI_MINI_RESULT.Address)!.Instantiate().At<UI_MINI_RESULT>();
+
+        screen.init([]);
+
+        Assert.Equal(isOffered, screen.m_btn_retry.Interactable);
+        Assert.Equal(!isOffered, screen.m_text_no_plays.Node.ActiveSelf);
+        Assert.EndsWith($"{plays} left", screen.m_text_reward_count.Text);
     }
 }

@@ -36,7 +36,8 @@ public sealed partial class DeveloperScreensScenario : Scenario
     internal static async Task StartHarness(Driver driver, string userId)
     {
         var server = GameConfig.ServerInfo;
-        new Node("harness").Add(
+        var chosen = GameConfig.Language;
+        var harness = new Node("harness").Add(
             new TEST_UI_Main
             {
                 test_user_id = userId,
@@ -49,6 +50,10 @@ public sealed partial class DeveloperScreensScenario : Scenario
                 enemy_positionX = 800,
             }
         );
+
+        // The harness starts its download in Korean, as the development server expects; the stage is the player's own.
+        await driver.WaitFor(() => KRVSheetManager.Instance.AStatusEvent?.Target == harness);
+        GameConfig.Language = chosen;
         await driver.WaitFor(() => Scene.Find<UI_ScenarioLoading>() is not null);
     }
 

@@ -191,6 +191,7 @@ public sealed class LanguagesScenario : Scenario
         Task Shots(string name) => LanguagesScenario.Shots(driver, column, name, problems);
 
         await driver.ChoosePresets("matching_solo", 1);
+        await Shots("presets");
         await driver.Click("btn_stage");
         await driver.WaitForOwnTurn();
         await Shots("battle");

@@ -19,8 +19,12 @@ internal static class MiniGameLaunch
 
             // The development server is the one that this client already talks to.
             KRVPublisherSetting.Instance.GetPublish().m_ServerDevURL = GameConfig.ServerInfo.InfoURL;
+            var chosen = GameConfig.Language;
             var launcher = new Node("launcher").Add(new MiniGameBase { test_user_id = userId, test_user_pw = name });
             await driver.WaitFor(() => launcher.IsSignedIn);
+
+            // The launcher signs in as the development server expects, in Korean; the scene is the player's own.
+            GameConfig.Language = chosen;
             Check.Equal(userId, DataManager.USER.PsUserID);
         });
         return client;

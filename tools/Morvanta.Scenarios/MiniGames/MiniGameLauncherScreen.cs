@@ -16,6 +16,9 @@ public sealed class MiniGameLauncherScreen : ShellScreen
     /// <summary>The rank bands of the mini-games.</summary>
     public const string Area = "AREA_10001";
 
+    private const int PlaysCaptionText = 701018;
+    private const int PlaysLeftText = 701020;
+
     public Label text_status = null!;
 
     public static void Show() => Root.UIScene.replace(Address);
@@ -28,7 +31,10 @@ public sealed class MiniGameLauncherScreen : ShellScreen
                 "minigame2_start",
                 data =>
                 {
-                    text_status.Text = $"{data.ToDictionary("minigame").ToInt("tan")} plays left today";
+                    var plays = data.ToDictionary("minigame").ToInt("tan");
+                    text_status.Text =
+                        $"<color=#FFE242>{VespUIParser_Text.GetText(PlaysCaptionText)}</color>     {VespUIParser_Text.GetText(PlaysLeftText, plays)}";
+                    text_status.Node.SetActive(true);
                     MiniGameManager.GetInstance.SetMiniGame(Area, miniGameId);
                 }
             )

@@ -1,3 +1,4 @@
+using Morvanta.Engine.Widgets;
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Net;
@@ -12,7 +13,7 @@ public sealed class MiniGameResultScenario : Scenario
     private const int GoodRankJingle = 22;
 
     public override string Summary =>
-        "The mini-game result screen with the services' real end of a block game: the A rank and its jingle, the gold and rubies paid once, the plays left, retries up to the day's refusal, and the way back to the lobby.";
+        "The mini-game result screen with the services' real end of a block game: the A rank and its jingle, the gold and rubies paid once, the plays left, retries until the day's plays are spent and the retry button says so, and the way back to the lobby.";
 
     public override async Task Run(Stage stage)
     {
@@ -38,10 +39,14 @@ public sealed class MiniGameResultScenario : Scenario
                 await driver.WaitFor(() => WebConnector.Instance.IsIdle);
                 Check.Equal(left, MiniGameManager.GetInstance.NowTan);
             }
-            await driver.Click("btn_retry");
-            await driver.WaitFor(Target.Text(KRVParser_Text.GetText(2900330)));
-            await driver.Picture("retry-refused");
-            await driver.Click(Target.Text(KRVParser_Text.GetText(10001)));
+            // With none left the button is grey, and the line under it says why.
+            await driver.WaitFor(Target.Text(KRVParser_Text.GetText(701019)));
+            Check.That(driver.Find("btn_retry")?.Get<Button>() is { Interactable: false }, "the retry button is off");
+            Check.That(
+                driver.Sees(Target.TextWith(KRVParser_Text.GetText(701020, 0)).In("TEXT")),
+                "the plays line counts down with the retries"
+            );
+            await driver.Picture("retry-spent");
             return DataManager.USER.Money.PnGold;
         });
         var plays = stage.Services.Store.Transact(transaction =>

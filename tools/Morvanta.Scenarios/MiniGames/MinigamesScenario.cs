@@ -84,6 +84,7 @@ public sealed class MinigamesScenario : Scenario
         var client = await MiniGameBattlesScene.OpenFor(stage, "Rusk");
         await client.Run(async driver =>
         {
+            await driver.Picture("launcher");
             await StartBattle(driver, "btn_ring", "ring");
             Check.Equal(GameDefine.eTANK.MOBILE_BASTEL, DataManager.ROOM.getPlayerMy()!.PnReadyMobile[0]);
             var ring = driver.Battle.Node.At<MiniGame_RING>("MINIGAME/MINIGAME_RING");
@@ -219,7 +220,7 @@ public sealed class MinigamesScenario : Scenario
     {
         await driver.Click(button);
         await driver.WaitFor(() => Scene.Find<UI_MiniGameLoading>() is not null);
-        await driver.WaitFor(Target.Text("MINI GAME"));
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(701025)));
         await driver.Picture($"{name}-loading");
         await driver.WaitFor(() => Scene.Find<UI_MiniGame_StandAlone>() is { m_IsGameStart: true }, 120);
     }

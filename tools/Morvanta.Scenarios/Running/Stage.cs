@@ -1,7 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 using Morvanta.Content;
+using Morvanta.Game.Net;
+using Morvanta.Game.Player;
 using Morvanta.Protocol;
 using Morvanta.Services;
 
@@ -56,6 +60,12 @@ public sealed class Stage
         get => Conductor.Speed;
         set => Conductor.Speed = _isWatched ? 1 : value;
     }
+
+    /// <summary>
+    /// The language that a client opens in, as if its player had chosen it in the options, unless its profile holds a
+    /// choice already. Unset, it is the system's.
+    /// </summary>
+    public eLanguage? Language { get; set; }
 
     /// <summary>The date and time as clients and services see it.</summary>
     public DateTimeOffset Now => Conductor.Clock.GetUtcNow();
@@ -203,10 +213,25 @@ public sealed class Stage
                 TimedNode = options.TimedNode,
                 Unpaced = options.Unpaced,
             };
+            if (Language is { } language)
+                ChooseLanguage(setup.ProfileFolder, language);
             _clients.Add(client = new Client(this, setup, options));
         }
         await client.Run(driver => driver.Ticks(1));
         return client;
+    }
+
+    private static void ChooseLanguage(string profileFolder, eLanguage language)
+    {
+        var file = Path.Combine(profileFolder, "settings.json");
+        var settings = File.Exists(file)
+            ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(file)) ?? []
+            : [];
+        if (!settings.TryAdd(DataManager.SAVE_LANGUAGE, ((int)language).ToString(CultureInfo.InvariantCulture)))
+            return;
+
+        Directory.CreateDirectory(profileFolder);
+        File.WriteAllText(file, JsonSerializer.Serialize(settings));
     }
 
     private async Task Strike()

@@ -30,6 +30,8 @@ public sealed class UI_MINI_RESULT : KRVScene
     public Label[] m_text_reward_value = [];
     public Node m_obj_reward = null!;
     public Label m_text_reward_count = null!;
+    public Button m_btn_retry = null!;
+    public Label m_text_no_plays = null!;
 
     private static MiniGameManager Session => MiniGameManager.GetInstance;
 
@@ -62,8 +64,16 @@ public sealed class UI_MINI_RESULT : KRVScene
 
         ShowRank(arguments.ToString("rank"));
         ShowReward(arguments.ToDictionary("reward_result"));
+        ShowPlays();
+    }
+
+    /// <summary>The plays left; with none, the retry button is grey and the line under it says why.</summary>
+    private void ShowPlays()
+    {
         m_text_reward_count.Text =
             $"<color=#FFE242>{VespUIParser_Text.GetText(PlaysCaptionText)}</color>     {VespUIParser_Text.GetText(PlaysLeftText, Session.NowTan)}";
+        m_btn_retry.Interactable = Session.NowTan > 0;
+        m_text_no_plays.Node.SetActive(Session.NowTan == 0);
     }
 
     /// <summary>A rank other than the five letters shows as the lowest, in silence.</summary>
@@ -121,6 +131,7 @@ public sealed class UI_MINI_RESULT : KRVScene
     public void btnRe()
     {
         Session.SetTan(Math.Max(Session.NowTan - 1, 0), Session.MaxTan);
+        ShowPlays();
         WebObject.Command("minigame2_start", _ => { }).setParam("minigame_id", Session.m_str_minigame_id).Send();
     }
 }

@@ -13,6 +13,7 @@ public sealed class UI_MiniGameLoading : LocalLoading
 
     private const string MapTemplate = "minigame";
     private const int BeltSlots = 5;
+    private const int CaptionText = 701025;
     private static readonly string[] Pictures = ["MiniGamePopup_01", "MiniGamePopup_02", "MiniGamePopup_03"];
 
     public static KRVLayer? m_layer;
@@ -71,7 +72,7 @@ public sealed class UI_MiniGameLoading : LocalLoading
     public override void showUI()
     {
         base.showUI();
-        m_text_map.Text = "MINI GAME";
+        m_text_map.Text = VespUIParser_Text.GetText(CaptionText);
         if (Session.eGameType != MiniGameManager.eMiniGameType.NONE)
             m_spr_map.Sprite = KRVAssetBunldeLoader.getSprite("minigame_icon", Pictures[(int)Session.eGameType - 1]);
     }

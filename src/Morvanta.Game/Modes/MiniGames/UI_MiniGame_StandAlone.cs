@@ -13,7 +13,7 @@ public sealed partial class UI_MiniGame_StandAlone : LocalBattle
 
     private const int WeaponButtons = 3;
     private const int StrongestWind = 19;
-    private const string ShotsLabel = "MISSILE";
+    private const int ShotsText = 701026;
 
     public List<GMobile> Enemy_List = [];
     public MiniGame_RING m_mg_ring = null!;
@@ -252,13 +252,13 @@ public sealed partial class UI_MiniGame_StandAlone : LocalBattle
         switch (Mode)
         {
             case eMiniGameType.RING:
-                m_text_ui_minigame_time.Text = ShotsLabel;
+                m_text_ui_minigame_time.Text = VespUIParser_Text.GetText(ShotsText);
                 m_mg_ring.Node.SetActive(true);
                 m_mg_ring.Init(row);
                 m_text_ui_minigame_time_value.Text = "0/3";
                 break;
             case eMiniGameType.BLOCK:
-                m_text_ui_minigame_time.Text = ShotsLabel;
+                m_text_ui_minigame_time.Text = VespUIParser_Text.GetText(ShotsText);
                 m_mg_block.Node.SetActive(true);
                 m_mg_block.Init(row);
                 m_text_ui_minigame_time_value.Text = "0/5";
