@@ -1,6 +1,7 @@
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
 using static Morvanta.Game.Modes.Tutorial.eKeboardType;
 
@@ -65,6 +66,10 @@ public sealed class EarlierTutorialScenario : Scenario
         await driver.Seconds(25);
         Check.Equal(turn, driver.Battle.TotalTurn);
         await driver.WatchFilm(Chapter_2_Sling_Shot);
+        // The task after the film has the whole turn, whatever the first chapter's tasks took of it.
+        var turnStart = DataManager.ROOM.getPlayer(driver.Battle.PnTurnSlotIndex)!.PnStartTurnTime;
+        Check.That((KRVDefine.getNowDateByLanguage() - turnStart).TotalSeconds < 2, "the task starts the turn afresh");
+        await driver.Picture("task-after-film");
         await driver.Shoot(Chapter_3_Start);
 
         await driver.WatchFilm(Chapter_3_Timing);
