@@ -17,8 +17,8 @@ public sealed class BGProcess : Component
     private float m_orthographicSize;
     private float m_min_zoom = 0.1f;
 
-    /// <summary>Units kept between a point followed into the sky and the view's top edge.</summary>
-    private const float SkyRoom = 1.5f;
+    /// <summary>The share of the view's height kept between a point followed into the sky and the view's top edge.</summary>
+    private const float SkyRoom = 0.25f;
 
     /// <summary>How far the camera may now rise above the play area; it sinks back over a second once nothing needs it.</summary>
     private float m_reach;
@@ -92,7 +92,8 @@ public sealed class BGProcess : Component
             return;
 
         var top = m_Main.Node.Position.Y + Height / 2;
-        var wanted = y is { } high ? Math.Clamp(high + SkyRoom - top, 0, Height) : 0;
+        var room = 2 * camera.HalfExtents.Y * SkyRoom;
+        var wanted = y is { } high ? Math.Clamp(high + room - top, 0, Height) : 0;
         m_reach = Math.Max(wanted, m_reach - Height * Clock.Delta);
         // A margin is stated for the zone's reference view, and grows with the view.
         m_Main.bonus_max = m_Main.bonus_max with
