@@ -1,6 +1,8 @@
 using Morvanta.Game.Battle;
 using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
+using Stridekit;
+using static Morvanta.Protocol.GameDefine;
 
 namespace Morvanta.Scenarios;
 
@@ -111,6 +113,41 @@ public sealed partial class StageScenario
         await driver.Picture($"mobile-at-zoom-{zoom * 100:0}");
     }
 
+    /// <summary>
+    /// A full-power shot of the fastest mobile, almost straight up, climbs far above the map: the view rises with it
+    /// and comes down.
+    /// </summary>
+    private static async Task FollowASteepShotUpAndDown(Driver driver)
+    {
+        await driver.StartStage(
+            new StagePlan
+            {
+                Mobile = eTANK.MOBILE_ZARN,
+                X = 500,
+                AreEnemiesIdle = true,
+            }
+        );
+        var (battle, view) = (driver.Battle, driver.Battle.m_CameraInGame);
+        var top = battle.m_BGProcess.m_Main.Node.Position.Y + battle.m_BGProcess.Height / 2;
+        await driver.Fire(80, 1);
+        var shell = await FollowedShell(driver);
+        var highest = shell.Position.Y;
+        await WatchCameraUntil(
+            driver,
+            () => (highest = Math.Max(highest, shell.Position.Y)) > shell.Position.Y + 0.05f
+        );
+        Check.That(highest > top, $"the shell climbs above the map, to {highest} over {top}");
+        var below = view.View with { Height = view.View.Height * 0.85f };
+        Check.That(below.Contains(shell.Position.XY), "the shell is in view, below the top panels, at its highest");
+        await driver.Picture("steep-shot-at-its-highest");
+
+        await WatchCameraUntil(driver, () => !shell.IsAlive() || shell.Position.Y < top - 2);
+        if (shell.IsAlive())
+            Check.That(view.View.Contains(shell.Position.XY), "the shell is in view on its way down");
+        await WatchCameraUntil(driver, () => driver.MayAct);
+        Check.That(view.View.Top <= top + 0.05f, "the view is back on the map");
+    }
+
     private static async Task<Node> FollowedShell(Driver driver)
     {
         var camera = driver.Battle.m_CameraCharacter;
@@ -125,6 +162,8 @@ public sealed partial class StageScenario
             var (battle, view) = (driver.Battle, driver.Battle.m_CameraInGame);
             var reach = Vector2.Abs(view.Node.Position.XY) + view.HalfExtents;
             var limit = new Vector2(battle.m_BGProcess.Width, battle.m_BGProcess.Height) / 2 + new Vector2(0.05f);
+            // Only a shell high in the sky takes the view above the map, as far as the zone's top margin lets it.
+            limit.Y += battle.m_BGProcess.m_Main.bonus_max.Y * view.HalfExtents.Y / CameraZone.BonusHalfHeight;
             Check.That(
                 !battle.m_CameraCharacter.Enabled || (reach.X <= limit.X && reach.Y <= limit.Y),
                 $"the view reaches {reach} of {limit}"

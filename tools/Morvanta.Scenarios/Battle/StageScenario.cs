@@ -17,6 +17,7 @@ public sealed partial class StageScenario : Scenario
         await player.Run(driver => TakeTwoMobilesFromTheLobby(driver));
         await player.Run(driver => WinAndStartOver(driver));
         await player.Run(driver => FollowAtEveryZoom(driver));
+        await player.Run(driver => FollowASteepShotUpAndDown(driver));
         await player.Run(driver => ReleaseInViewOnEveryMap(driver));
         await player.Run(driver => HitNearAndFar(driver));
         await player.Run(driver => KeepTheTurnTagInFront(driver));

@@ -1,5 +1,6 @@
 using Morvanta.Game.Battle;
 using Morvanta.Game.Player;
+using Morvanta.Game.Tables;
 using static Morvanta.Protocol.GameDefine;
 
 namespace Morvanta.Scenarios;
@@ -63,6 +64,24 @@ public sealed partial class MatchScenario : Scenario
         await driver.Seconds(1.4f);
         Check.Equal(driver.Name, await driver.TextOf("player_1/text_nickname"));
         await driver.Picture("loading");
+        await WatchTheOpeningBanners(driver);
+    }
+
+    /// <summary>The opening's banners and the strip's words come one after another.</summary>
+    private static async Task WatchTheOpeningBanners(Driver driver)
+    {
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(21055)), 30);
+        Check.That(!driver.Sees(Target.Text(KRVParser_Text.GetText(2015001))), "the ready banner is gone");
+        await driver.WaitFor(Target.TextWith(KRVParser_Text.GetText(21017, "")));
+        await driver.Seconds(0.3f);
+        await driver.Picture("opening-first-player");
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(2015002)));
+        Check.That(
+            !driver.Sees(Target.TextWith(KRVParser_Text.GetText(21017, ""))),
+            "the strip is clear for the burst"
+        );
+        await driver.Seconds(0.3f);
+        await driver.Picture("opening-fight");
     }
 
     private static async Task SeesItselfAsBlue(Driver driver)

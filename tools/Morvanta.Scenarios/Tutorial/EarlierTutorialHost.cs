@@ -34,8 +34,8 @@ public sealed class EarlierTutorialHost : Component
     private int _turn;
     private int _effects;
 
-    /// <summary>How far into the turn the clock stood when it was stopped, and in which turn.</summary>
-    private (TimeSpan Into, int Turn)? _held;
+    /// <summary>How far into the turn the clock stood when it was stopped, in which turn and at which step.</summary>
+    private (TimeSpan Into, int Turn, eKeboardType Step)? _held;
 
     public UI_Tutorial Scene { get; private set; } = null!;
 
@@ -63,22 +63,26 @@ public sealed class EarlierTutorialHost : Component
     }
 
     /// <summary>
-    /// A turn is the player's to use: its clock stands still while a guide talks, a title shows or a film plays, and
-    /// goes on from there once a step gives the player a task.
+    /// A turn is the player's to use: its clock stands still while a guide talks, a title shows or a film plays. A
+    /// guide's line in a task lets the clock go on from where it stood; a task that a title or a film led to starts
+    /// the turn afresh, so that the time spent on the tasks before it is not taken from it.
     /// </summary>
     private void HoldClockUnlessPlayerActs()
     {
         var seat = DataManager.ROOM.getPlayer(Battle.PnTurnSlotIndex);
         bool mayAct = _step is None or EndTutorial || (IsTask(_step) && !IsGuideWaiting);
-        if (seat is null || mayAct || !Battle.PbMyTurn || !Battle.IsTurnOpen)
+        bool isOwnTurn = seat is not null && Battle.PbMyTurn && Battle.IsTurnOpen;
+        var now = KRVDefine.getNowDateByLanguage();
+        if (!isOwnTurn || mayAct)
         {
+            if (isOwnTurn && _held is { } covered && covered.Step != _step)
+                seat!.PnStartTurnTime = now;
             _held = null;
             return;
         }
-        var now = KRVDefine.getNowDateByLanguage();
         if (_held is not { } held || held.Turn != Battle.TotalTurn)
-            _held = held = (now - seat.PnStartTurnTime, Battle.TotalTurn);
-        seat.PnStartTurnTime = now - held.Into;
+            _held = held = (now - seat!.PnStartTurnTime, Battle.TotalTurn, _step);
+        seat!.PnStartTurnTime = now - held.Into;
     }
 
     /// <summary>Whether a guide's touch catcher covers the window until her line is read.</summary>
@@ -153,8 +157,9 @@ public sealed class EarlierTutorialHost : Component
             or Chapter_4_Sling_Shot
             or Chapter_5_Sling_Shot
             or Chapter_6_Sling_Shot:
+                // A pull held in the next turn is let go before the chapter's end covers the view.
                 _hasFired |= Battle.m_isFire;
-                return _hasFired && Battle.TotalTurn != _turn;
+                return _hasFired && Battle.TotalTurn != _turn && !Battle.m_IsBullet_Down;
             default:
                 return false;
         }

@@ -1,6 +1,7 @@
 using Morvanta.Game.Lobby;
 using Morvanta.Game.Modes;
 using Morvanta.Game.Player;
+using Morvanta.Game.Shell;
 using Morvanta.Game.Tables;
 using static Morvanta.Game.Modes.Tutorial.eKeboardType;
 
@@ -65,7 +66,21 @@ public sealed class EarlierTutorialScenario : Scenario
         await driver.Seconds(25);
         Check.Equal(turn, driver.Battle.TotalTurn);
         await driver.WatchFilm(Chapter_2_Sling_Shot);
-        await driver.Shoot(Chapter_3_Start);
+        // The task after the film has the whole turn, whatever the first chapter's tasks took of it.
+        var turnStart = DataManager.ROOM.getPlayer(driver.Battle.PnTurnSlotIndex)!.PnStartTurnTime;
+        Check.That((KRVDefine.getNowDateByLanguage() - turnStart).TotalSeconds < 2, "the task starts the turn afresh");
+        await driver.Picture("task-after-film");
+        await driver.WaitForOwnTurn();
+        await driver.Fire(angle: 70, power: 0.35f, toLeft: true);
+        await driver.WaitFor(() => tutorial.KeyboardType == Chapter_2_End, 60);
+        await driver.WaitFor(Target.Text(KRVParser_Text.GetText(29020)));
+        if (driver.Battle.PbMyTurn)
+        {
+            Check.That(!await driver.TryPullSling(70, 0.5f, toLeft: true), "a chapter's title takes no pull");
+            await driver.MouseUp();
+        }
+        await driver.Picture("chapter-end");
+        await driver.WaitFor(() => tutorial.KeyboardType >= Chapter_3_Start, 60);
 
         await driver.WatchFilm(Chapter_3_Timing);
         await driver.Shoot(Chapter_4_Start, Release.Strong);

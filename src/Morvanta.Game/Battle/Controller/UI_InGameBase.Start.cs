@@ -164,6 +164,8 @@ public partial class UI_InGameBase
         m_bg_splash.SetActive(false);
         if (!IsStandAlone)
         {
+            // The burst would land on the strip's last words: it comes once they have gone.
+            yield return Wait.Until(() => m_list_top_message.Count == 0);
             KRVSoundManager.SE.PlayOneShot(StartSound);
             FX.play("UI_Text_RS_Start");
             yield return Wait.Seconds(1);

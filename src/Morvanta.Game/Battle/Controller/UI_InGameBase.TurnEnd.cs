@@ -85,15 +85,34 @@ public partial class UI_InGameBase
         if (mobile is null)
             yield break;
 
-        if (mobile.PnAFK_Turn == IdleTurnsToWarn)
+        // The count goes up at every turn's end, and only a shot, a drive, a jump or an item sets it back: a passed
+        // turn is as idle as one that ran out.
+        var verdict = IdleVerdictAt(mobile.PnAFK_Turn);
+        if (verdict == IdleVerdict.Warned)
         {
             AddMessage2(Text(IdleWarningText, SeatOf(mobile).PsPlayerName));
             yield return Wait.Seconds(1);
         }
-        else if (mobile.PnAFK_Turn == IdleTurnsToLeave)
+        else if (verdict == IdleVerdict.Out)
             DismissIdler(mobile);
         mobile.PnAFK_Turn++;
     }
+
+    public enum IdleVerdict
+    {
+        None,
+        Warned,
+        Out,
+    }
+
+    /// <summary>What the end of a turn means for a mobile that had ended so many turns in a row without playing.</summary>
+    public static IdleVerdict IdleVerdictAt(int idleTurns) =>
+        idleTurns switch
+        {
+            IdleTurnsToWarn => IdleVerdict.Warned,
+            IdleTurnsToLeave => IdleVerdict.Out,
+            _ => IdleVerdict.None,
+        };
 
     private void OnTurnEnded(GMobile sender, int delay)
     {

@@ -66,7 +66,7 @@ public partial class UI_InGameBase
         _slingAim.LocalRotation = fired;
         float labelDistance = (fanRadius + LabelGap) / Sprite.DesignPixelsPerUnit;
         var start = _slingAngle.Parent!.Position.XY;
-        var label = ClearOfHud(start + Maths.Direction(fired) * labelDistance);
+        var label = ClearOfHud(start + Maths.Direction(fired) * labelDistance, TopBandNow);
         _slingAngle.LocalPosition = (label - start).WithZ();
 
         int degrees = (int)mobile.BulletRealAngle;
@@ -75,14 +75,23 @@ public partial class UI_InGameBase
     }
 
     /// <summary>
-    /// The nearest place to a point of the interface where the angle's label lies whole on the screen, below the top
-    /// panels (clock, turn bar, wind dial, options) and above the gauges.
+    /// Design pixels below the top edge that the label keeps clear of: the HUD's band, or lower where the practice
+    /// battle's task panel hangs below it.
     /// </summary>
-    public static Vector2 ClearOfHud(Vector2 point)
+    private float TopBandNow =>
+        m_UI_Tutorial?.TopPanelsBottom is { } bottom
+            ? Math.Max(HudTopBand, InterfaceView.Size.Y / 2 - bottom * Sprite.DesignPixelsPerUnit + EdgeRoom)
+            : HudTopBand;
+
+    /// <summary>
+    /// The nearest place to a point of the interface where the angle's label lies whole on the screen, below the top
+    /// panels (clock, turn bar, wind dial, options, and the given band) and above the gauges.
+    /// </summary>
+    public static Vector2 ClearOfHud(Vector2 point, float topBand = HudTopBand)
     {
         var half = InterfaceView.Size / 2;
         var low = new Vector2(-half.X + EdgeRoom, -half.Y + HudBottomBand) + LabelHalfSize;
-        var high = new Vector2(half.X - EdgeRoom, half.Y - HudTopBand) - LabelHalfSize;
+        var high = new Vector2(half.X - EdgeRoom, half.Y - topBand) - LabelHalfSize;
         return Vector2.Clamp(point * Sprite.DesignPixelsPerUnit, low, high) / Sprite.DesignPixelsPerUnit;
     }
 

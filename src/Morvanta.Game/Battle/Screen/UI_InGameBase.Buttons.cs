@@ -17,7 +17,8 @@ public partial class UI_InGameBase
 
     private bool m_is_stick_press;
 
-    private bool TutorialLetsPlayerAct => !IsTutorial || m_UI_Tutorial is { IsTurnCount: true };
+    private bool TutorialLetsPlayerAct =>
+        (!IsTutorial || m_UI_Tutorial is { IsTurnCount: true }) && m_UI_EarlierTutorial is not { IsCovering: true };
 
     public void btnLeft_Down() => HoldWalk(eMoveBtn.Left);
 

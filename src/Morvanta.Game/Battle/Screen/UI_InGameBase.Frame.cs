@@ -30,6 +30,7 @@ public partial class UI_InGameBase
             TimeLongPress();
         }
 
+        KeepShellInView();
         ReadTouches();
         if (m_is_resize_zoom)
             ZoomBy(Mouse.Wheel.Y * Clock.Delta);
@@ -39,6 +40,16 @@ public partial class UI_InGameBase
         else if (IsUnderWay)
             RunBattleFrame();
     }
+
+    /// <summary>A shell that the camera follows is kept on screen however high it climbs above the map.</summary>
+    private void KeepShellInView() =>
+        m_BGProcess.ReachUpTo(
+            m_CameraCharacter.FollowTransform is { } followed
+            && followed.IsAlive()
+            && followed.Get<BulletBase>() is not null
+                ? followed.Position.Y
+                : null
+        );
 
     private static bool IsObserverSeat(int slot) =>
         Room.getPlayer(slot)?.PnPlayerTeam == eTEAM_TYPE.eTEAM_TYPE_OBSERVER;

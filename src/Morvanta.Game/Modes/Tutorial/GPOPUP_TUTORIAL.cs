@@ -99,6 +99,13 @@ public sealed partial class GPOPUP_TUTORIAL : AnimatedPopup
 
     public void hideTopMsg() => t_obj_top_msg.SetActive(false);
 
+    /// <summary>The lowest edge, in world units of the interface, of the panels shown along the top; null when none is.</summary>
+    public float? TopPanelsBottom =>
+        new[] { t_obj_top_step, t_obj_top_msg }
+            .Where(panel => panel.ActiveInHierarchy)
+            .Select(panel => (float?)panel.At<Box>().WorldRect.Y)
+            .Min();
+
     private static List<CSpeech> Lines(int[] texts) => [.. texts.Select(text => new CSpeech(text, false))];
 
     private void Say(int[] texts, Action done) => showNPC(Lines(texts), done);

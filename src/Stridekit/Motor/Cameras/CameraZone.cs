@@ -4,7 +4,7 @@ namespace Stridekit;
 public class CameraZone : Component
 {
     /// <summary>The camera's half height at which the bonus margins have their stated size.</summary>
-    private const float BonusHalfHeight = 5.4f;
+    public const float BonusHalfHeight = 5.4f;
 
     public float cameraZOffset;
     public float width;

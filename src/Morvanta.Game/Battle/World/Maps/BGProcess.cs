@@ -17,6 +17,12 @@ public sealed class BGProcess : Component
     private float m_orthographicSize;
     private float m_min_zoom = 0.1f;
 
+    /// <summary>The share of the view's height kept between a point followed into the sky and the view's top edge.</summary>
+    private const float SkyRoom = 0.25f;
+
+    /// <summary>How far the camera may now rise above the play area; it sinks back over a second once nothing needs it.</summary>
+    private float m_reach;
+
     /// <summary>The zoom at which the view is as wide as the play area.</summary>
     public float MinZoom => m_min_zoom;
 
@@ -75,6 +81,26 @@ public sealed class BGProcess : Component
     }
 
     public void setBonusSize(float top, float bottom) => m_Main.setBonus(0, 0, top, bottom);
+
+    /// <summary>
+    /// Lets the camera rise above the play area as far as a point high in the sky needs, by at most the area's own
+    /// height, so that a steep shot stays in view on its way up and down; with none, the area's top holds again.
+    /// </summary>
+    public void ReachUpTo(float? y)
+    {
+        if (m_Camera is not { } camera)
+            return;
+
+        var top = m_Main.Node.Position.Y + Height / 2;
+        var room = 2 * camera.HalfExtents.Y * SkyRoom;
+        var wanted = y is { } high ? Math.Clamp(high + room - top, 0, Height) : 0;
+        m_reach = Math.Max(wanted, m_reach - Height * Clock.Delta);
+        // A margin is stated for the zone's reference view, and grows with the view.
+        m_Main.bonus_max = m_Main.bonus_max with
+        {
+            Y = m_reach * CameraZone.BonusHalfHeight / camera.HalfExtents.Y,
+        };
+    }
 
     public bool IsScreenOut()
     {

@@ -42,6 +42,9 @@ public sealed partial class UI_Tutorial : KRVLayer
 
     /// <summary>The player may shoot.</summary>
     public bool IsTurnCount { get; set; }
+
+    /// <summary>A chapter's title or film lies over the battle, which then takes no pull.</summary>
+    public bool IsCovering => m_title.IsShowing || m_btn_animation_ok.Node.ActiveSelf;
     public bool IsStartPower { get; set; }
 
     /// <summary>The data of the last reply to "tutorial_store".</summary>

@@ -7,6 +7,10 @@ public sealed class UI_Tutorial_Title : KRVLayer
     private const float HoldSeconds = 2;
 
     private KRVTextMesh m_text_title = null!;
+    private int m_showing;
+
+    /// <summary>A title is fading in or standing.</summary>
+    public bool IsShowing => m_showing > 0;
 
     public override void parsing()
     {
@@ -21,6 +25,7 @@ public sealed class UI_Tutorial_Title : KRVLayer
             .Sequence(this)
             .Call(() =>
             {
+                m_showing++;
                 m_text_title.Text = text;
                 m_text_title.setAlpha(0);
             })
@@ -28,6 +33,7 @@ public sealed class UI_Tutorial_Title : KRVLayer
             .Interval(HoldSeconds)
             .Then(() =>
             {
+                m_showing--;
                 m_text_title.setAlpha(0);
                 on_end();
             });
