@@ -3,6 +3,7 @@ namespace Morvanta.Engine;
 /// <summary>Loads scenes: the templates under "Scenes/", whose children become the top-level nodes.</summary>
 public static class Scenes
 {
+    private static readonly Dictionary<string, Action> Defined = [];
     private static string? _requested;
 
     static Scenes()
@@ -14,6 +15,12 @@ public static class Scenes
     /// <summary>The name of the scene loaded last.</summary>
     public static string? Current { get; private set; }
 
+    /// <summary>
+    /// Adds a scene that code puts up instead of a template: <paramref name="build"/> runs once the old scene is gone.
+    /// A template of the same name wins over it.
+    /// </summary>
+    public static void Define(string name, Action build) => Defined[name] = build;
+
     /// <summary>Loads a scene when this frame is over.</summary>
     public static void Load(string name) => _requested = name;
 
@@ -22,6 +29,13 @@ public static class Scenes
     {
         if (Assets.Load<Node>($"Scenes/{name}") is not { } template)
         {
+            if (Defined.TryGetValue(name, out var build))
+            {
+                Scene.Clear(keepSurvivors: true);
+                Current = name;
+                build();
+                return;
+            }
             Debug.LogError($"There is no scene '{name}'.");
             return;
         }

@@ -193,3 +193,22 @@ public class LifeCycleTests : EngineTest
         protected override void OnFrame() => Probe.Diary.Add("early");
     }
 }
+
+public class DefinedSceneTests : EngineTest
+{
+    [Fact]
+    public void A_scene_put_up_by_code_replaces_all_but_the_survivors_after_the_frame()
+    {
+        var kept = new Node("kept");
+        Scene.KeepOnLoad(kept);
+        var old = new Node("old");
+        Scenes.Define("code-built", () => _ = new Node("built"));
+
+        Scenes.Load("code-built");
+        Assert.True(old.IsInScene);
+        Tick();
+
+        Assert.Equal("code-built", Scenes.Current);
+        Assert.Equal(["built", "kept"], Scene.Roots.Select(node => node.Name).Order());
+    }
+}

@@ -300,5 +300,6 @@ public sealed partial class LevelkitScenario
             },
             mended
         );
+        await client.Quit();
     }
 }

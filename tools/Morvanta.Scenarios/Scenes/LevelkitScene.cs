@@ -8,24 +8,25 @@ public sealed class LevelkitScene : DeveloperScene
         + "move, Z jumps, X runs, N and B hop to the next and the previous area; a controller's stick and face buttons do "
         + "the same.";
 
-    public override async Task<Client> Open(Stage stage)
+    public override Task<Client> Open(Stage stage) => Open(stage, LevelKitGame.MeadowScene);
+
+    /// <summary>Starts the sample game at one of its scenes.</summary>
+    public static async Task<Client> Open(Stage stage, string first)
     {
         var client = await stage.StartScene("levelkit");
         await client.Run(driver =>
         {
-            Build();
+            Build(first);
             return Task.CompletedTask;
         });
         return client;
     }
 
-    /// <summary>Puts up the level in an empty scene.</summary>
-    internal static void Build()
+    /// <summary>Puts up one of the game's scenes in an empty scene.</summary>
+    internal static void Build(string first = LevelKitGame.MeadowScene)
     {
         Scene.Clear(keepSurvivors: false);
-        Window.SetMode((int)Window.DesignSize.X, (int)Window.DesignSize.Y, fullScreen: false);
-        var hero = LevelKitLevel.Build(new Node("level"));
-        MotorPlayground.FollowingCamera(hero);
-        Cameras.AddInterface();
+        LevelKitGame.Define();
+        Scenes.LoadNow(first);
     }
 }

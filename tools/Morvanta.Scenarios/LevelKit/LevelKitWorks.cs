@@ -1,0 +1,21 @@
+using Stridekit;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>The sample game's second level: platforms of every kind, springboards, stairs, a rope and wind.</summary>
+public static class LevelKitWorks
+{
+    public const string LevelName = "works";
+
+    /// <summary>Puts up the level under <paramref name="root"/> and gives its hero.</summary>
+    public static Character Build(Node root)
+    {
+        MotorPlayground.Block(root, "floor", new(-8, -8), new(40, 8));
+        new Node("start", root) { Position = new(-4, 0, 0) }.Add(
+            new RespawnPoint { identifier = "start", isDefaultStartingPoint = true }
+        );
+        var hero = MotorPlayground.Runner(root, new(-4, 0), armed: false);
+        HeroKit.Equip(hero);
+        return hero;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Morvanta.Scenarios;
+
+public sealed partial class LevelkitScenario
+{
+    /// <summary>The second level's areas, played in order.</summary>
+    private static Func<Client, Task>[] WorksSteps => [];
+}
