@@ -20,6 +20,17 @@ public sealed partial class DrawList
     private readonly List<int> _itemIndicesBefore = [];
     private readonly List<Piece> _pieces = [];
 
+    /// <summary>
+    /// For each corner of the frame being listed, and of the one listed before, how many frames in a row it has been
+    /// held back where an earlier frame drew it.
+    /// </summary>
+    private List<byte> _framesHeld = [];
+
+    private List<byte> _framesHeldBefore = [];
+
+    /// <summary>Whether moves were held back in the frame being listed, which counts its corners' frames.</summary>
+    private bool _isHeldBackNow;
+
     /// <summary>Around each piece of a renderer that moved far enough to be seen, as shown and as it is now.</summary>
     private readonly List<Area> _seenPieces = [];
     private Dictionary<Renderer, Drawn> _drawn = [];
@@ -52,15 +63,7 @@ public sealed partial class DrawList
         {
             if (!_drawnBefore.TryGetValue(renderer, out var before))
                 Changed.Add(now.Bounds);
-            else if (
-                before
-                != now with
-                {
-                    FirstVertex = before.FirstVertex,
-                    FirstIndex = before.FirstIndex,
-                    FramesHeld = before.FramesHeld,
-                }
-            )
+            else if (before != now with { FirstVertex = before.FirstVertex, FirstIndex = before.FirstIndex })
                 AddMoved(before, now);
         }
         foreach (var (renderer, before) in _drawnBefore)
@@ -83,22 +86,25 @@ public sealed partial class DrawList
         if (!_tracksChanges)
             return;
 
+        Zero(_framesHeld, Vertices.Length);
+        if (_framesHeldBefore.Count < _verticesBefore.Count)
+            Zero(_framesHeldBefore, _verticesBefore.Count);
+        _isHeldBackNow = true;
         foreach (var renderer in _drawn.Keys)
         {
             ref var now = ref CollectionsMarshal.GetValueRefOrNullRef(_drawn, renderer);
             if (
                 !_drawnBefore.TryGetValue(renderer, out var before)
                 || before.Corners == now.Corners
-                || before.FramesHeld >= MostFramesHeld
                 || now.IsDrawnTwice
                 || !HasSameTriangles(before, now)
             )
                 continue;
 
-            if (MovedUnseen(before, now, 0, now.VertexCount))
+            if (MovedUnseen(before, now, 0, now.VertexCount) && MayHold(before, 0, now.VertexCount))
             {
                 PutBack(before, now, 0, now.VertexCount);
-                now = now with { Corners = before.Corners, Bounds = before.Bounds, FramesHeld = before.FramesHeld + 1 };
+                now = now with { Corners = before.Corners, Bounds = before.Bounds };
             }
             else if (HoldBackUnseenPieces(before, now))
             {
@@ -109,7 +115,7 @@ public sealed partial class DrawList
                     now.IndexCount,
                     now.Clip
                 );
-                now = now with { Corners = corners, Bounds = bounds, FramesHeld = before.FramesHeld + 1 };
+                now = now with { Corners = corners, Bounds = bounds };
             }
         }
     }
@@ -128,7 +134,8 @@ public sealed partial class DrawList
         var isAnyHeld = false;
         foreach (ref var piece in pieces)
         {
-            piece.IsHeld = MovedUnseen(before, now, piece.First, piece.Count);
+            piece.IsHeld =
+                MovedUnseen(before, now, piece.First, piece.Count) && MayHold(before, piece.First, piece.Count);
             isAnyHeld |= piece.IsHeld;
         }
         if (!isAnyHeld)
@@ -201,12 +208,33 @@ public sealed partial class DrawList
         return area;
     }
 
-    /// <summary>Puts back corners of a renderer as the window's last frame drew them, from its first of them on.</summary>
-    private void PutBack(in Drawn before, in Drawn now, int first, int count) =>
-        CollectionsMarshal
-            .AsSpan(_verticesBefore)
+    /// <summary>
+    /// Puts back corners of a renderer as the window's last frame drew them, from its first of them on, and counts the
+    /// frame for each that moved.
+    /// </summary>
+    private void PutBack(in Drawn before, in Drawn now, int first, int count)
+    {
+        var shown = CollectionsMarshal.AsSpan(_verticesBefore).Slice(before.FirstVertex + first, count);
+        var corners = CollectionsMarshal.AsSpan(_vertices).Slice(now.FirstVertex + first, count);
+        var held = CollectionsMarshal.AsSpan(_framesHeld).Slice(now.FirstVertex + first, count);
+        var heldBefore = CollectionsMarshal.AsSpan(_framesHeldBefore).Slice(before.FirstVertex + first, count);
+        for (var i = 0; i < count; i++)
+            held[i] = corners[i] == shown[i] ? (byte)0 : (byte)(heldBefore[i] + 1);
+        shown.CopyTo(corners);
+    }
+
+    /// <summary>Whether none of some corners of a renderer has been held back for <see cref="MostFramesHeld"/> frames.</summary>
+    private bool MayHold(in Drawn before, int first, int count) =>
+        !CollectionsMarshal
+            .AsSpan(_framesHeldBefore)
             .Slice(before.FirstVertex + first, count)
-            .CopyTo(CollectionsMarshal.AsSpan(_vertices).Slice(now.FirstVertex + first, count));
+            .ContainsAnyInRange((byte)MostFramesHeld, byte.MaxValue);
+
+    private static void Zero(List<byte> counts, int count)
+    {
+        CollectionsMarshal.SetCount(counts, count);
+        CollectionsMarshal.AsSpan(counts).Clear();
+    }
 
     /// <summary>Whether a renderer drew the same triangles in the same textures and turn as in the last frame.</summary>
     private bool HasSameTriangles(in Drawn before, in Drawn now)
@@ -253,6 +281,10 @@ public sealed partial class DrawList
         (_drawn, _drawnBefore) = (_drawnBefore, _drawn);
         _drawn.Clear();
         _itemIndices.Clear();
+        (_framesHeld, _framesHeldBefore) = (_framesHeldBefore, _framesHeld);
+        if (!_isHeldBackNow)
+            CollectionsMarshal.AsSpan(_framesHeldBefore).Clear();
+        _isHeldBackNow = false;
     }
 
     private void BeginItem() => _keysDigest = (ulong)++_itemCount * Multiplier;
@@ -384,7 +416,6 @@ public sealed partial class DrawList
     /// <param name="Corners">A digest of its corners and triangles.</param>
     /// <param name="Bounds">Around all it drew, within its clip.</param>
     /// <param name="IsDrawnTwice">Whether the renderer drew more than once in the list; the corners are the last time's.</param>
-    /// <param name="FramesHeld">How many frames in a row its corners have been those of an earlier one.</param>
     private readonly record struct Drawn(
         ulong Keys,
         ulong Corners,
@@ -394,8 +425,7 @@ public sealed partial class DrawList
         int VertexCount,
         int FirstIndex,
         int IndexCount,
-        bool IsDrawnTwice = false,
-        int FramesHeld = 0
+        bool IsDrawnTwice = false
     );
 
     /// <summary>Corners of a renderer, counted from its first, that only its own triangles name.</summary>

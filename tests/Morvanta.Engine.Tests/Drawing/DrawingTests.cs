@@ -339,8 +339,20 @@ public sealed class DrawingTests : EngineTest
         var moved = names.Where((_, i) => MathF.Abs(shown[i] - before[i] - moves[i]) < 1e-3f);
         Assert.Equal(drawnAnew, string.Join(' ', moved));
         Assert.Equal(drawnAnew.Split(' ').Length, Enumerable.Range(0, 3).Count(i => shown[i] != before[i]));
-        if (drawnAnew == "barrel")
-            Assert.True(_device.Part!.Value.Max.X < before[1], $"{_device.Part} leaves the hull out");
+        if (drawnAnew != "barrel")
+            return;
+
+        // The hull comes to rest where it is within a few frames, while the barrel goes on swaying.
+        Assert.True(_device.Part!.Value.Max.X < before[1], $"{_device.Part} leaves the hull out");
+        var frames = 0;
+        for (; frames < 12 && shown[1] == before[1]; frames++)
+        {
+            figure.Pieces[0].X += (frames % 2 == 0 ? -1 : 1) * pixel;
+            Node.RememberPoses();
+            Graphics.DrawFrame(unlessShown: true);
+        }
+        Assert.InRange(frames, 2, 9);
+        Assert.Equal(before[1] + hull, shown[1], 3);
     }
 
     [Fact]
