@@ -38,6 +38,7 @@ public static class LevelKitGame
         var hero = build(new Node("level"));
         MotorPlayground.FollowingCamera(hero);
         Cameras.AddInterface();
+        LevelKitHud.Put(hero);
         return hero;
     }
 }

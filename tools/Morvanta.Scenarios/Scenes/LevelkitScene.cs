@@ -6,7 +6,7 @@ public sealed class LevelkitScene : DeveloperScene
     public override string Summary =>
         "The level kit's first sample level: the hero's health, lives, items and power-ups, and the enemies. Arrows "
         + "move, Z jumps, X runs, N and B hop to the next and the previous area; a controller's stick and face buttons do "
-        + "the same.";
+        + "the same. At the range C shoots or throws the hook and V lobs a grenade; Tab shows the keys on the action bar.";
 
     public override Task<Client> Open(Stage stage) => Open(stage, LevelKitGame.MeadowScene);
 
