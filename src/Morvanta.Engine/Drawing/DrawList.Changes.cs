@@ -18,6 +18,21 @@ public sealed partial class DrawList
     private readonly List<ScreenVertex> _verticesBefore = [];
     private readonly List<int> _itemIndices = [];
     private readonly List<int> _itemIndicesBefore = [];
+    private readonly List<Piece> _pieces = [];
+
+    /// <summary>
+    /// For each corner of the frame being listed, and of the one listed before, how many frames in a row it has been
+    /// held back where an earlier frame drew it.
+    /// </summary>
+    private List<byte> _framesHeld = [];
+
+    private List<byte> _framesHeldBefore = [];
+
+    /// <summary>Whether moves were held back in the frame being listed, which counts its corners' frames.</summary>
+    private bool _isHeldBackNow;
+
+    /// <summary>Around each piece of a renderer that moved far enough to be seen, as shown and as it is now.</summary>
+    private readonly List<Area> _seenPieces = [];
     private Dictionary<Renderer, Drawn> _drawn = [];
     private Dictionary<Renderer, Drawn> _drawnBefore = [];
     private bool _tracksChanges;
@@ -48,15 +63,7 @@ public sealed partial class DrawList
         {
             if (!_drawnBefore.TryGetValue(renderer, out var before))
                 Changed.Add(now.Bounds);
-            else if (
-                before
-                != now with
-                {
-                    FirstVertex = before.FirstVertex,
-                    FirstIndex = before.FirstIndex,
-                    FramesHeld = before.FramesHeld,
-                }
-            )
+            else if (before != now with { FirstVertex = before.FirstVertex, FirstIndex = before.FirstIndex })
                 AddMoved(before, now);
         }
         foreach (var (renderer, before) in _drawnBefore)
@@ -70,35 +77,167 @@ public sealed partial class DrawList
     /// Puts back the corners that the window's last frame drew for each renderer that has only moved since, every
     /// corner by less than <see cref="UnseenMove"/>, with the same textures, colours and triangles: the window goes on
     /// showing it where it was until its moves add up to something seen, or for a few frames at most. A slow idle sway
-    /// then costs a frame only every few ticks, rather than every tick.
+    /// then costs a frame only every few ticks, rather than every tick. Where only some pieces of a renderer moved that
+    /// far, as the tip of a figure's barrel, the others stay where they were shown, but for those within the area that
+    /// the moved ones change, which is drawn again in any case.
     /// </summary>
     internal void HoldBackUnseenMoves()
     {
         if (!_tracksChanges)
             return;
 
-        var corners = CollectionsMarshal.AsSpan(_vertices);
+        Zero(_framesHeld, Vertices.Length);
+        if (_framesHeldBefore.Count < _verticesBefore.Count)
+            Zero(_framesHeldBefore, _verticesBefore.Count);
+        _isHeldBackNow = true;
         foreach (var renderer in _drawn.Keys)
         {
             ref var now = ref CollectionsMarshal.GetValueRefOrNullRef(_drawn, renderer);
             if (
                 !_drawnBefore.TryGetValue(renderer, out var before)
                 || before.Corners == now.Corners
-                || before.FramesHeld >= MostFramesHeld
                 || now.IsDrawnTwice
-                || !MovedUnseen(before, now)
+                || !HasSameTriangles(before, now)
             )
                 continue;
 
-            CollectionsMarshal
-                .AsSpan(_verticesBefore)
-                .Slice(before.FirstVertex, before.VertexCount)
-                .CopyTo(corners.Slice(now.FirstVertex, now.VertexCount));
-            now = now with { Corners = before.Corners, Bounds = before.Bounds, FramesHeld = before.FramesHeld + 1 };
+            if (MovedUnseen(before, now, 0, now.VertexCount) && MayHold(before, 0, now.VertexCount))
+            {
+                PutBack(before, now, 0, now.VertexCount);
+                now = now with { Corners = before.Corners, Bounds = before.Bounds };
+            }
+            else if (HoldBackUnseenPieces(before, now))
+            {
+                var (bounds, corners) = Measure(
+                    now.FirstVertex,
+                    now.VertexCount,
+                    now.FirstIndex,
+                    now.IndexCount,
+                    now.Clip
+                );
+                now = now with { Corners = corners, Bounds = bounds };
+            }
         }
     }
 
-    private bool MovedUnseen(in Drawn before, in Drawn now)
+    /// <summary>
+    /// Puts back the corners of each piece of a renderer, a run of triangles with corners of their own, that moved by
+    /// less than <see cref="UnseenMove"/> and lies outside the pieces that moved further.
+    /// </summary>
+    /// <returns>Whether any piece was put back.</returns>
+    private bool HoldBackUnseenPieces(in Drawn before, in Drawn now)
+    {
+        if (!FindPieces(now))
+            return false;
+
+        var pieces = CollectionsMarshal.AsSpan(_pieces);
+        var isAnyHeld = false;
+        foreach (ref var piece in pieces)
+        {
+            piece.IsHeld =
+                MovedUnseen(before, now, piece.First, piece.Count) && MayHold(before, piece.First, piece.Count);
+            isAnyHeld |= piece.IsHeld;
+        }
+        if (!isAnyHeld)
+            return false;
+
+        _seenPieces.Clear();
+        foreach (ref readonly var piece in pieces)
+        {
+            if (!piece.IsHeld)
+                _seenPieces.Add(PieceBounds(before, now, piece));
+        }
+        isAnyHeld = false;
+        foreach (ref var piece in pieces)
+        {
+            var bounds = piece.IsHeld ? PieceBounds(before, now, piece) : default;
+            foreach (ref readonly var seen in CollectionsMarshal.AsSpan(_seenPieces))
+                piece.IsHeld &= seen.Intersect(bounds) != bounds;
+            if (piece.IsHeld)
+                PutBack(before, now, piece.First, piece.Count);
+            isAnyHeld |= piece.IsHeld;
+        }
+        return isAnyHeld;
+    }
+
+    /// <summary>
+    /// Splits a renderer's triangles into <see cref="_pieces"/>, each a run of triangles whose corners no other run
+    /// shares; false where the runs share corners, as a mesh's do.
+    /// </summary>
+    private bool FindPieces(in Drawn now)
+    {
+        _pieces.Clear();
+        ReadOnlySpan<int> indices = CollectionsMarshal.AsSpan(_itemIndices).Slice(now.FirstIndex, now.IndexCount);
+        var (first, last) = (0, -1);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (
+                indices[i] - now.FirstVertex,
+                indices[i + 1] - now.FirstVertex,
+                indices[i + 2] - now.FirstVertex
+            );
+            var (low, high) = (Math.Min(a, Math.Min(b, c)), Math.Max(a, Math.Max(b, c)));
+            if (low > last)
+            {
+                if (last >= first)
+                    _pieces.Add(new Piece(first, last - first + 1));
+                (first, last) = (low, high);
+            }
+            else if (low >= first)
+                last = Math.Max(last, high);
+            else
+                return false;
+        }
+        if (last >= first)
+            _pieces.Add(new Piece(first, last - first + 1));
+        return _pieces.Count > 1;
+    }
+
+    /// <summary>Around the corners of a piece as the window showed them and as they are now.</summary>
+    private Area PieceBounds(in Drawn before, in Drawn now, in Piece piece)
+    {
+        var area = Area.Nothing;
+        foreach (
+            ref readonly var corner in CollectionsMarshal
+                .AsSpan(_verticesBefore)
+                .Slice(before.FirstVertex + piece.First, piece.Count)
+        )
+            area = area.Including(corner.Position);
+        foreach (ref readonly var corner in Vertices.Slice(now.FirstVertex + piece.First, piece.Count))
+            area = area.Including(corner.Position);
+        return area;
+    }
+
+    /// <summary>
+    /// Puts back corners of a renderer as the window's last frame drew them, from its first of them on, and counts the
+    /// frame for each that moved.
+    /// </summary>
+    private void PutBack(in Drawn before, in Drawn now, int first, int count)
+    {
+        var shown = CollectionsMarshal.AsSpan(_verticesBefore).Slice(before.FirstVertex + first, count);
+        var corners = CollectionsMarshal.AsSpan(_vertices).Slice(now.FirstVertex + first, count);
+        var held = CollectionsMarshal.AsSpan(_framesHeld).Slice(now.FirstVertex + first, count);
+        var heldBefore = CollectionsMarshal.AsSpan(_framesHeldBefore).Slice(before.FirstVertex + first, count);
+        for (var i = 0; i < count; i++)
+            held[i] = corners[i] == shown[i] ? (byte)0 : (byte)(heldBefore[i] + 1);
+        shown.CopyTo(corners);
+    }
+
+    /// <summary>Whether none of some corners of a renderer has been held back for <see cref="MostFramesHeld"/> frames.</summary>
+    private bool MayHold(in Drawn before, int first, int count) =>
+        !CollectionsMarshal
+            .AsSpan(_framesHeldBefore)
+            .Slice(before.FirstVertex + first, count)
+            .ContainsAnyInRange((byte)MostFramesHeld, byte.MaxValue);
+
+    private static void Zero(List<byte> counts, int count)
+    {
+        CollectionsMarshal.SetCount(counts, count);
+        CollectionsMarshal.AsSpan(counts).Clear();
+    }
+
+    /// <summary>Whether a renderer drew the same triangles in the same textures and turn as in the last frame.</summary>
+    private bool HasSameTriangles(in Drawn before, in Drawn now)
     {
         if (before.Keys != now.Keys || before.VertexCount != now.VertexCount || before.IndexCount != now.IndexCount)
             return false;
@@ -112,11 +251,16 @@ public sealed partial class DrawList
             if (oldIndices[i] - before.FirstVertex != newIndices[i] - now.FirstVertex)
                 return false;
         }
+        return true;
+    }
 
+    /// <summary>Whether some of a renderer's corners, from its first of them on, each moved by less than half a pixel and no more.</summary>
+    private bool MovedUnseen(in Drawn before, in Drawn now, int first, int count)
+    {
         ReadOnlySpan<ScreenVertex> oldCorners = CollectionsMarshal
             .AsSpan(_verticesBefore)
-            .Slice(before.FirstVertex, before.VertexCount);
-        var newCorners = Vertices.Slice(now.FirstVertex, now.VertexCount);
+            .Slice(before.FirstVertex + first, count);
+        var newCorners = Vertices.Slice(now.FirstVertex + first, count);
         for (var i = 0; i < newCorners.Length; i++)
         {
             var (was, @is) = (oldCorners[i], newCorners[i]);
@@ -137,6 +281,10 @@ public sealed partial class DrawList
         (_drawn, _drawnBefore) = (_drawnBefore, _drawn);
         _drawn.Clear();
         _itemIndices.Clear();
+        (_framesHeld, _framesHeldBefore) = (_framesHeldBefore, _framesHeld);
+        if (!_isHeldBackNow)
+            CollectionsMarshal.AsSpan(_framesHeldBefore).Clear();
+        _isHeldBackNow = false;
     }
 
     private void BeginItem() => _keysDigest = (ulong)++_itemCount * Multiplier;
@@ -165,16 +313,13 @@ public sealed partial class DrawList
         if (!_tracksChanges)
             return;
 
-        var (bounds, digest) = (Area.Nothing, 0UL);
-        foreach (ref readonly var vertex in Vertices[firstVertex..])
-            bounds = bounds.Including(vertex.Position);
-        bounds = bounds.Intersect(clip);
-        foreach (var value in MemoryMarshal.Cast<ScreenVertex, ulong>(Vertices[firstVertex..]))
-            Mix(ref digest, value);
-        foreach (var index in CollectionsMarshal.AsSpan(_itemIndices)[firstIndex..])
-            Mix(ref digest, (ulong)(index - firstVertex));
-        if (Vertices[firstVertex..].Length % 2 == 1)
-            Mix(ref digest, Vertices[^1].Color);
+        var (bounds, digest) = Measure(
+            firstVertex,
+            Vertices.Length - firstVertex,
+            firstIndex,
+            _itemIndices.Count - firstIndex,
+            clip
+        );
 
         // The two trade places each frame: both grow at once, so that a frame that draws as many allocates nothing.
         _drawnBefore.EnsureCapacity(_drawn.Count + 1);
@@ -200,6 +345,28 @@ public sealed partial class DrawList
                 IsDrawnTwice = true,
             }
             : drawn;
+    }
+
+    /// <summary>Around a renderer's corners within its clip, and a digest of its corners and triangles.</summary>
+    private (Area Bounds, ulong Digest) Measure(
+        int firstVertex,
+        int vertexCount,
+        int firstIndex,
+        int indexCount,
+        in Area clip
+    )
+    {
+        var (bounds, digest) = (Area.Nothing, 0UL);
+        var corners = Vertices.Slice(firstVertex, vertexCount);
+        foreach (ref readonly var vertex in corners)
+            bounds = bounds.Including(vertex.Position);
+        foreach (var value in MemoryMarshal.Cast<ScreenVertex, ulong>(corners))
+            Mix(ref digest, value);
+        foreach (var index in CollectionsMarshal.AsSpan(_itemIndices).Slice(firstIndex, indexCount))
+            Mix(ref digest, (ulong)(index - firstVertex));
+        if (corners.Length % 2 == 1)
+            Mix(ref digest, corners[^1].Color);
+        return (bounds.Intersect(clip), digest);
     }
 
     /// <summary>
@@ -249,7 +416,6 @@ public sealed partial class DrawList
     /// <param name="Corners">A digest of its corners and triangles.</param>
     /// <param name="Bounds">Around all it drew, within its clip.</param>
     /// <param name="IsDrawnTwice">Whether the renderer drew more than once in the list; the corners are the last time's.</param>
-    /// <param name="FramesHeld">How many frames in a row its corners have been those of an earlier one.</param>
     private readonly record struct Drawn(
         ulong Keys,
         ulong Corners,
@@ -259,7 +425,12 @@ public sealed partial class DrawList
         int VertexCount,
         int FirstIndex,
         int IndexCount,
-        bool IsDrawnTwice = false,
-        int FramesHeld = 0
+        bool IsDrawnTwice = false
     );
+
+    /// <summary>Corners of a renderer, counted from its first, that only its own triangles name.</summary>
+    private record struct Piece(int First, int Count)
+    {
+        public bool IsHeld;
+    }
 }

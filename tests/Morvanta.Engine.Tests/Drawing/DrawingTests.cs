@@ -331,6 +331,62 @@ public sealed class DrawingTests : EngineTest
         Graphics.Capture(Window.Width, Window.Height);
     }
 
+    [Theory]
+    [InlineData(0.6f, 0.2f, 0.2f, "barrel")]
+    [InlineData(0.2f, 0.6f, 0.2f, "hull face")]
+    [InlineData(0.6f, 0.6f, 0.6f, "barrel hull face")]
+    [InlineData(0.2f, 0.2f, 0.2f, "")]
+    public void Pieces_of_a_figure_that_moved_too_little_to_see_stay_unless_within_one_that_moved_further(
+        float barrel,
+        float hull,
+        float face,
+        string drawnAnew
+    )
+    {
+        _device.KeepsWindowFrame = true;
+        Graphics.ForgetShownFrame();
+        string[] names = ["barrel", "hull", "face"];
+        var figure = new Node("figure")
+            .Add(
+                new Figure
+                {
+                    Pieces = [new Rect(-3, -1, 1, 0.5f), new Rect(0, 0, 2, 2), new Rect(0.5f, 0.5f, 0.5f, 0.5f)],
+                }
+            )
+            .Node.At<Figure>();
+        var pixel = 1 / PixelsPerUnit(figure.Node);
+        float[] shown = [];
+        _device.Inspect = list => shown = [.. Enumerable.Range(0, 3).Select(i => list.Vertices[4 * i].Position.X)];
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        var before = shown;
+
+        float[] moves = [barrel, hull, face];
+        for (var i = 0; i < 3; i++)
+            figure.Pieces[i].X += moves[i] * pixel;
+        Node.RememberPoses();
+        Assert.Equal(drawnAnew != "", Graphics.DrawFrame(unlessShown: true));
+        if (drawnAnew == "")
+            return;
+
+        var moved = names.Where((_, i) => MathF.Abs(shown[i] - before[i] - moves[i]) < 1e-3f);
+        Assert.Equal(drawnAnew, string.Join(' ', moved));
+        Assert.Equal(drawnAnew.Split(' ').Length, Enumerable.Range(0, 3).Count(i => shown[i] != before[i]));
+        if (drawnAnew != "barrel")
+            return;
+
+        // The hull comes to rest where it is within a few frames, while the barrel goes on swaying.
+        Assert.True(_device.Part!.Value.Max.X < before[1], $"{_device.Part} leaves the hull out");
+        var frames = 0;
+        for (; frames < 12 && shown[1] == before[1]; frames++)
+        {
+            figure.Pieces[0].X += (frames % 2 == 0 ? -1 : 1) * pixel;
+            Node.RememberPoses();
+            Graphics.DrawFrame(unlessShown: true);
+        }
+        Assert.InRange(frames, 2, 9);
+        Assert.Equal(before[1] + hull, shown[1], 3);
+    }
+
     [Fact]
     public void A_moving_renderer_is_drawn_again_only_within_its_clip()
     {
@@ -379,6 +435,18 @@ public sealed class DrawingTests : EngineTest
     {
         Graphics.DrawFrame();
         return _device.Drawn;
+    }
+
+    /// <summary>Draws a white rectangle for each of its pieces, as a figure of several pictures does.</summary>
+    private sealed class Figure : Renderer
+    {
+        public Rect[] Pieces = [];
+
+        public override void Draw(DrawList list)
+        {
+            foreach (var piece in Pieces)
+                list.Quad(Texture.White, piece, UvRect.Whole, Color.White);
+        }
     }
 
     private sealed class Clip : DrawScope
