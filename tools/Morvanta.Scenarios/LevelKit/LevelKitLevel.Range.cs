@@ -338,8 +338,21 @@ public sealed class DialogSign : Component
         var sign = new Node("dialog sign", root) { Position = new(foot, 0) };
         sign.Add(new SpriteRenderer { Sprite = RangeKit.Art("sign_note"), SortingOrder = -1 });
         var anchor = new Node("anchor", sign) { Position = new(foot.X, foot.Y + 1.2f, 0) };
+        var dialog = Box(fast ? "dialog fast" : "dialog", text, anchor, sign);
+        var sense = new Node("sense", sign) { Position = new(foot.X, foot.Y + 0.8f, 0) };
+        LevelKitLevel.Sense(sense, new(1, 1.6f));
+        sense.Add(new DialogSign { dialog = dialog });
+        return dialog;
+    }
+
+    /// <summary>
+    /// A dialog box of the interface that stands over <paramref name="anchor"/> and types <paramref name="text"/> out;
+    /// <paramref name="prop"/> wobbles as it opens.
+    /// </summary>
+    public static UIDialog Box(string name, string text, Node anchor, Node prop)
+    {
         var box = Assets.Load<Node>("levelkit/dialog")!.Instantiate();
-        box.Name = fast ? "dialog fast" : "dialog";
+        box.Name = name;
         var panel = box.Find("box")!;
         var label = panel.At<Label>("panel/text");
         label.Text = text;
@@ -350,10 +363,9 @@ public sealed class DialogSign : Component
                 target = panel,
                 worldPosition = anchor,
                 updateWorldPositionEachFrame = true,
-                // The sign wobbles as its box opens.
                 showEffects =
                 [
-                    sign.Add(
+                    prop.Add(
                         new FX_Shake
                         {
                             shakeAmount = new(0.08f, 0.04f, 0),
@@ -366,9 +378,6 @@ public sealed class DialogSign : Component
             }
         );
         panel.SetActive(false);
-        var sense = new Node("sense", sign) { Position = new(foot.X, foot.Y + 0.8f, 0) };
-        LevelKitLevel.Sense(sense, new(1, 1.6f));
-        sense.Add(new DialogSign { dialog = dialog });
         return dialog;
     }
 
