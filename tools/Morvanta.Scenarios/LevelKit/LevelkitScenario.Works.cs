@@ -146,6 +146,16 @@ public sealed partial class LevelkitScenario
             Check.Near(LevelKitWorks.BeltSpeed, await Speed(driver, () => X), 0.1);
             Check.Equal(0, Hero.Velocity.X);
             await driver.Picture("works-belt");
+            // An arrow held on the belt walks the hero neither faster along it nor back against it.
+            foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.RightArrow })
+            {
+                await driver.KeyDown(key);
+                await driver.Ticks(2);
+                var speed = await Speed(driver, () => X);
+                await driver.KeyUp(key);
+                Check.That(Hero.ParentPlatform == belt, $"the hero rides the belt still, holding {key}");
+                Check.Near(LevelKitWorks.BeltSpeed, speed, 0.1);
+            }
             await driver.WaitFor(() => Hero.ParentPlatform is null && X > left + 6.5f && Hero.Grounded);
         });
 
