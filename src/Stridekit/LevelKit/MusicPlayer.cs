@@ -36,7 +36,10 @@ public class MusicPlayer : Component
         if (audioSource is null)
             return;
         if (playlist.Count > 0)
+        {
+            currentSong = 0;
             audioSource.Clip = playlist[0].clip;
+        }
         audioSource.Play();
         audioSource.Volume = AudioManager.Instance.MusicVolume;
     }
@@ -47,9 +50,13 @@ public class MusicPlayer : Component
         if (audioSource is null)
             return;
         var matched = false;
-        foreach (var song in playlist.Where(song => song.name == songName))
+        // The song played is the one the playlist goes on from, so that the next is the one after it.
+        for (var i = 0; i < playlist.Count; i++)
         {
-            audioSource.Clip = song.clip;
+            if (playlist[i].name != songName)
+                continue;
+            currentSong = i;
+            audioSource.Clip = playlist[i].clip;
             audioSource.Play();
             matched = true;
         }

@@ -58,6 +58,37 @@ public sealed class SoundAndScoreTests : EngineTest
         Assert.Equal([(1, 20), (2, 30), (0, 45), (1, 65), (2, 75)], switches);
     }
 
+    [Theory]
+    [InlineData("song 2", 2, 0)]
+    [InlineData("song 1", 1, 2)]
+    [InlineData("no such song", 1, 2)]
+    public void A_song_played_by_name_becomes_the_current_one_and_the_playlist_goes_on_after_it(
+        string name,
+        int current,
+        int next
+    )
+    {
+        var source = new Node("music");
+        var audio = source.Add(new AudioSource());
+        var songs = new[] { Clip(1), Clip(1), Clip(1) };
+        var music = source.Add(
+            new MusicPlayer
+            {
+                playOnStart = true,
+                playlist = [.. songs.Select((clip, i) => new SongData { name = $"song {i}", clip = clip })],
+            }
+        );
+        Tick();
+        music.PlayNext();
+
+        music.Play(name);
+        Assert.Equal((current, songs[current]), (music.CurrentSong, audio.Clip));
+        music.PlayNext();
+        Assert.Equal((next, songs[next]), (music.CurrentSong, audio.Clip));
+        music.Play();
+        Assert.Equal((0, songs[0]), (music.CurrentSong, audio.Clip));
+    }
+
     [Fact]
     public void A_fade_out_then_in_runs_on_engine_time_and_ends_at_the_music_volume()
     {

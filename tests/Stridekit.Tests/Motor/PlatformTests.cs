@@ -151,7 +151,7 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Theory]
-    [InlineData(ConveyorType.DIRECT_TRANSLATE, 0, 2 * 10 * 0.02f)] // carried along
+    [InlineData(ConveyorType.DIRECT_TRANSLATE, 0, 2 * 10 * 0.02f)] // carried along, its own speed moving it no more
     [InlineData(ConveyorType.SET_SPEED, 2, 2 * 10 * 0.02f)] // the speed set at each pass
     [InlineData(ConveyorType.ADD_SPEED_AS_FORCE, 0.2f + 11 * 0.04f, 0.02f * (10 * 0.24f + 45 * 0.04f))] // 0.04 more a pass
     public void A_belt_moves_what_stands_on_it_by_its_mode(ConveyorType mode, float speed, float distance)
@@ -172,11 +172,7 @@ public sealed class PlatformTests : EngineTest
 
         Assert.Equal(mode == ConveyorType.DIRECT_TRANSLATE, belt.SkipMovement(character, walk));
         Assert.Equal(mode == ConveyorType.DIRECT_TRANSLATE ? 0.2f : speed, character.Velocity.X, 0.001);
-        Assert.Equal(
-            x + distance + (mode == ConveyorType.DIRECT_TRANSLATE ? 0.2f * 10 * 0.02f : 0),
-            character.Node.Position.X,
-            0.002
-        );
+        Assert.Equal(x + distance, character.Node.Position.X, 0.002);
     }
 
     [Theory]

@@ -23,10 +23,18 @@ public sealed class AreaHop : Component
             return;
 
         var x = Node.Position.X;
-        var here = Array.FindLastIndex(areas, area => place(area).Left <= x + 0.01f);
-        var next = Math.Clamp(here + sense, 0, areas.Length - 1);
-        if (here < 0 && sense < 0)
-            return;
+        // On goes to the first start ahead, so that a hero just over an area's edge, short of its start, is taken
+        // to that area and not past it; back goes to the area before the one the hero stands in.
+        var next =
+            sense > 0
+                ? Array.FindIndex(areas, area => place(area).Start.X > x + 0.01f)
+                : Array.FindLastIndex(areas, area => place(area).Left <= x + 0.01f) - 1;
+        if (next < 0)
+        {
+            if (sense > 0 || x < place(areas[0]).Left)
+                return;
+            next = 0;
+        }
         var start = place(areas[next]).Start;
         Node.Position = new(start.X, start.Y + 0.02f, Node.Position.Z);
         if (Node.Get<Character>() is { } hero)

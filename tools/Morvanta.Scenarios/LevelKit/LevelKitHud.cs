@@ -13,6 +13,9 @@ public static class LevelKitHud
 {
     public const string PotionType = "potion";
 
+    /// <summary>Every kind of key the levels hang up; the HUD counts them together.</summary>
+    public static readonly string[] KeyTypes = [LevelKitLevel.KeyType, KeepKit.KeyType];
+
     /// <summary>The hero's attacks that the bar has a button for, with the icon of each.</summary>
     private static readonly (string Attack, string Icon)[] Attacks = [("sling", "sling"), ("grenade", "grenade")];
 
@@ -34,11 +37,11 @@ public static class LevelKitHud
             var (label, type) in new[]
             {
                 ("carried/text_coins", LevelKitLevel.CoinType),
-                ("carried/text_keys", LevelKitLevel.KeyType),
                 ("carried/text_pebbles", RangeKit.PebbleType),
             }
         )
             hud.Find(label)!.Add(new UIStackableItemCounter { itemType = type });
+        hud.Find("carried/text_keys")!.Add(new KeyCounter { keyTypes = KeyTypes });
         hud.Find("carried/gems_filled")!
             .Add(new UIStackable_PercentageBar { itemType = LevelKitLevel.GemType, useFill = true });
         if (hero.Node.GetInChildren<Stridekit.ItemManager>() is { } items)
@@ -193,5 +196,17 @@ public sealed class ShowsCount : Component
         var badge = Node.Find("count")!;
         if (badge.ActiveSelf != shown)
             badge.SetActive(shown);
+    }
+}
+
+/// <summary>How many keys the hero holds, of every kind the levels have.</summary>
+public sealed class KeyCounter : UIStackableItemCounter
+{
+    public string[] keyTypes = [];
+
+    public override void UpdateText()
+    {
+        if (itemManager is { } items && counterText is not null)
+            counterText.Text = $"{keyTypes.Sum(items.ItemCount)}";
     }
 }

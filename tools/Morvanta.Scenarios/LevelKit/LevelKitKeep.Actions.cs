@@ -362,6 +362,7 @@ public static partial class LevelKitKeep
             "wave"
         );
         clips.SetWrapMode("wave", WrapMode.Loop);
+        // The trigger's own PLAY_ANIMATION does nothing; the banner waves by the responder that its event runs.
         Step(
             root,
             "banner trigger",
@@ -369,7 +370,7 @@ public static partial class LevelKitKeep
             new(1, 1.6f),
             [Act(PLAY_ANIMATION, node: banner), Switch(banner.Get<SpriteRenderer>()!, "banner_red")],
             [Act(STOP_ANIMATION, node: banner, delay: 1.5f)]
-        );
+        ).receivers = [Target(banner, TriggerActionType.PLAY_ANIMATION)];
 
         var torches = root.Find(TorchGroup)!.Get<ActivationGroup>()!;
         Prop(root, "bucket", new(left + 10.5f, 0), "chest", 3).Get<SpriteRenderer>()!.Color = new(0.7f, 0.85f, 1, 1);

@@ -13,6 +13,11 @@ public static partial class LevelKitKeep
     /// <summary>The colour whose torch the far door of the levers waits for.</summary>
     public const string DoorColour = "blue";
 
+    /// <summary>The watchman's dialog box, and what it says.</summary>
+    public const string WatchDialog = "watch dialog";
+
+    public const string WatchSpeech = "Halt! Only those who cross the line to the right are counted.";
+
     // A plate opens the gate, lights a lamp for as long as it is pressed and raises the flag; one past the gate shuts it.
     private static void Plates(Node root, float left)
     {
@@ -79,11 +84,13 @@ public static partial class LevelKitKeep
     // The watchman's sign speaks while the hero stands near; the line beyond counts crossings to the right only.
     private static void Watch(Node root, float left)
     {
-        Prop(root, "watch sign", new(left + 3, 0), "sign");
-        var dialog = new Node("dialog", root) { Position = new(left + 3, 1.55f, 0) };
-        dialog.Add<UIDialog>();
-        var speech = Prop(dialog, "speech", new(left + 3, 1.55f), "speech", 8);
-        speech.SetActive(false);
+        var sign = Prop(root, "watch sign", new(left + 3, 0), "sign");
+        var anchor = new Node("watch anchor", root) { Position = new(left + 3, 1.55f, 0) };
+        var dialog = DialogSign.Box(WatchDialog, WatchSpeech, anchor, sign);
+        // The watchman's lamp burns while someone stands near.
+        Prop(root, "watch lamp", new(left + 1.4f, 0), "lamp_off");
+        var lit = Prop(root, "watch lamp lit", new(left + 1.4f, 0), "lamp_on", 0);
+        lit.SetActive(false);
         var near = new Node("watch trigger", root) { Position = new(left + 3, 0, 0) };
         near.Add(
             new ProximityTrigger
@@ -91,8 +98,8 @@ public static partial class LevelKitKeep
                 radius = 1.6f,
                 receivers =
                 [
-                    Target(dialog, TriggerActionType.SHOW_DIALOG, TriggerActionType.HIDE_DIALOG),
-                    Target(speech, TriggerActionType.ACTIVATE_GAMEOBJECT, TriggerActionType.DEACTIVATE_GAMEOBJECT),
+                    Target(dialog.Node, TriggerActionType.SHOW_DIALOG, TriggerActionType.HIDE_DIALOG),
+                    Target(lit, TriggerActionType.ACTIVATE_GAMEOBJECT, TriggerActionType.DEACTIVATE_GAMEOBJECT),
                 ],
             }
         );

@@ -9,7 +9,7 @@ public static partial class LevelKitLevel
     /// <summary>The shooting range, right of the enemies: the sling's aims, a cannon that aims itself, grenades, a hook.</summary>
     private static Area[] RangeAreas =>
         [
-            new("sling", Sling) { Width = 18 },
+            new("sling", Sling) { Width = 21 },
             new("cannon", Cannon) { Width = 10 },
             new("grenades", Grenades) { Width = 12 },
             new("hook", HookArea) { Width = 13 },
@@ -24,6 +24,9 @@ public static partial class LevelKitLevel
         (ProjectileAimingTypes.ANGLED, "sign_angled", 13),
         (ProjectileAimingTypes.MOUSE, "sign_mouse", 16),
     ];
+
+    /// <summary>How far into the sling's area the pad of the second stick stands.</summary>
+    public const float StickPadX = 19;
 
     /// <summary>Where the spikes under the hook's beam lie, from the area's left edge.</summary>
     public static readonly (float From, float To) HookSpikes = (7, 9.5f);
@@ -49,6 +52,9 @@ public static partial class LevelKitLevel
         Balloon.Put(root, new(left + 12.4f, 0.45f));
         Balloon.Put(root, new(left + 15.5f, 1.5f));
         Balloon.Put(root, new(left + 17.6f, 2.6f));
+        // Up and back along the second stick, from the last pad.
+        StickPad.Put(root, new(left + StickPadX, 0));
+        Balloon.Put(root, new(left + 17.85f, 1.92f));
     }
 
     // A cannon on a pole aims its shells at the hero wherever it stands.
@@ -240,6 +246,46 @@ public sealed class AimPad : Component
         LevelKitLevel.HeroOf(other)?.Node.Find("sling")?.Get<ProjectileAimer>();
 }
 
+/// <summary>A pad on which the sling aims the way a controller's second stick points.</summary>
+public sealed class StickPad : Component
+{
+    private Character? _hero;
+
+    public static void Put(Node root, Vector2 foot)
+    {
+        var node = new Node("pad stick", root) { Position = new(foot.X, foot.Y + 0.07f, 0) };
+        node.Add(
+            new SlicedSprite
+            {
+                Sprite = RangeKit.Art("pad"),
+                Size = new(120, 16),
+                SortingOrder = 3,
+            }
+        );
+        var board = new Node("sign", node) { Position = new(foot.X + 0.9f, foot.Y, 0) };
+        board.Add(new SpriteRenderer { Sprite = RangeKit.Art("sign_stick"), SortingOrder = -1 });
+        var sense = new Node("sense", node) { Position = new(foot.X, foot.Y + 0.3f, 0) };
+        LevelKitLevel.Sense(sense, new(1.1f, 0.5f));
+        sense.Add<StickPad>();
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (_hero is not null || LevelKitLevel.HeroOf(other) is not { } hero)
+            return;
+        _hero = hero;
+        RangeKit.UseStick(hero, true);
+    }
+
+    protected override void OnTriggerExited(Collider other)
+    {
+        if (_hero is null || LevelKitLevel.HeroOf(other) != _hero)
+            return;
+        RangeKit.UseStick(_hero, false);
+        _hero = null;
+    }
+}
+
 /// <summary>A balloon that a shot pops for points; it comes back a while later.</summary>
 public sealed class Balloon : Component, IHurtable
 {
@@ -338,8 +384,21 @@ public sealed class DialogSign : Component
         var sign = new Node("dialog sign", root) { Position = new(foot, 0) };
         sign.Add(new SpriteRenderer { Sprite = RangeKit.Art("sign_note"), SortingOrder = -1 });
         var anchor = new Node("anchor", sign) { Position = new(foot.X, foot.Y + 1.2f, 0) };
+        var dialog = Box(fast ? "dialog fast" : "dialog", text, anchor, sign);
+        var sense = new Node("sense", sign) { Position = new(foot.X, foot.Y + 0.8f, 0) };
+        LevelKitLevel.Sense(sense, new(1, 1.6f));
+        sense.Add(new DialogSign { dialog = dialog });
+        return dialog;
+    }
+
+    /// <summary>
+    /// A dialog box of the interface that stands over <paramref name="anchor"/> and types <paramref name="text"/> out;
+    /// <paramref name="prop"/> wobbles as it opens.
+    /// </summary>
+    public static UIDialog Box(string name, string text, Node anchor, Node prop)
+    {
         var box = Assets.Load<Node>("levelkit/dialog")!.Instantiate();
-        box.Name = fast ? "dialog fast" : "dialog";
+        box.Name = name;
         var panel = box.Find("box")!;
         var label = panel.At<Label>("panel/text");
         label.Text = text;
@@ -350,10 +409,9 @@ public sealed class DialogSign : Component
                 target = panel,
                 worldPosition = anchor,
                 updateWorldPositionEachFrame = true,
-                // The sign wobbles as its box opens.
                 showEffects =
                 [
-                    sign.Add(
+                    prop.Add(
                         new FX_Shake
                         {
                             shakeAmount = new(0.08f, 0.04f, 0),
@@ -366,9 +424,6 @@ public sealed class DialogSign : Component
             }
         );
         panel.SetActive(false);
-        var sense = new Node("sense", sign) { Position = new(foot.X, foot.Y + 0.8f, 0) };
-        LevelKitLevel.Sense(sense, new(1, 1.6f));
-        sense.Add(new DialogSign { dialog = dialog });
         return dialog;
     }
 

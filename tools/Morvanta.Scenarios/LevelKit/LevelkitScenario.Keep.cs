@@ -1,4 +1,5 @@
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
@@ -81,6 +82,9 @@ public sealed partial class LevelkitScenario
             await WalkTo(driver, left + 9);
             Check.Equal(DoorState.OPEN, door.state);
             Check.Equal(1, Items.ItemCount(KeepKit.KeyType));
+            // The HUD counts every kind of key, the meadow's red one with the keep's iron one.
+            var keys = Scene.FindNode("kit hud")!.At<Morvanta.Engine.Widgets.Label>("carried/text_keys");
+            await driver.WaitFor(() => keys.Text == $"{LevelKitHud.KeyTypes.Sum(Items.ItemCount)}");
             await driver.Picture("keep-unlocked");
         });
 
@@ -89,13 +93,19 @@ public sealed partial class LevelkitScenario
         client.Run(async driver =>
         {
             var (left, _, _) = LevelKitKeep.Place("watch");
-            var speech = KeepNode("dialog/speech");
+            var dialog = Scene.FindAll<UIDialog>().First(found => found.Node.Name == LevelKitKeep.WatchDialog);
+            var typer = dialog.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
             var tally = ScoreManager.GetInstanceForType(LevelKitKeep.TallyScore);
             await WalkTo(driver, left + 2.2f);
-            Check.That(speech.ActiveSelf, "the sign speaks to the hero near it");
+            await driver.WaitFor(() => dialog.Visible && typer.Shown.Length > 8);
+            Check.That(typer.Shown != LevelKitKeep.WatchSpeech, "the watchman's words are typed out");
+            await driver.Picture("keep-watch-typing");
+            await driver.WaitFor(() => typer.Shown == LevelKitKeep.WatchSpeech);
+            Check.That(KeepNode("watch lamp lit").ActiveSelf, "the watchman's lamp burns for the hero near it");
             await driver.Picture("keep-watch");
             await WalkTo(driver, left + 8);
-            Check.That(!speech.ActiveSelf, "the sign is quiet again");
+            Check.That(!dialog.Visible && !dialog.target!.ActiveSelf, "the box shuts once the hero walks away");
+            Check.That(!KeepNode("watch lamp lit").ActiveSelf, "the lamp goes out behind the hero");
             await WalkTo(driver, left + 10);
             await driver.WaitFor(() => tally.Score == 1);
             await WalkTo(driver, left + 8);
@@ -301,6 +311,10 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => !source.IsPlaying);
             await driver.KeyUp(KeyCode.RightArrow);
             await driver.WaitFor(() => Plays(2), seconds: 5);
+            // The song played by its name is the one the HUD names.
+            Check.Equal(2, music.CurrentSong);
+            var song = $"Song: {LevelKeeper.Songs[2]}";
+            await driver.WaitFor(() => Scene.FindAll<Morvanta.Engine.Widgets.Label>().Any(label => label.Text == song));
             await driver.Picture("keep-hush");
         });
 

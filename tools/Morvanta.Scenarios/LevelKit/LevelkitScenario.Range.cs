@@ -60,7 +60,30 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Points == points + LevelKitLevel.AimPads.Length * Balloon.Points);
             await driver.WaitFor(() => Scene.FindAll<UIScore>().Single().CurrentValue == Points);
             await driver.Picture("range-points");
+
+            // On the last pad the controller's second stick aims, and the touch controls are not asked for it.
+            await StandAt(driver, hero, left + LevelKitLevel.StickPadX);
+            await driver.WaitFor(() => hero.Input is MultiInput { inputs: var inputs } && !inputs.Exists(IsTouch));
+            var before = Balloon.Popped;
+            InputQueue.Axis(0, GamepadAxis.RightX, -1);
+            InputQueue.Axis(0, GamepadAxis.RightY, 1);
+            await driver.WaitFor(() =>
+                hero.Input.AltHorizontalAxisDigital == -1 && hero.Input.AltVerticalAxisDigital == 1
+            );
+            await driver.Press(KeyCode.C);
+            await driver.Ticks(5);
+            InputQueue.Axis(0, GamepadAxis.RightX, 0);
+            InputQueue.Axis(0, GamepadAxis.RightY, 0);
+            await driver.WaitFor(() => Balloon.Popped > before, seconds: 5);
+            await driver.Picture("range-stick");
+            Check.Equal(12 - LevelKitLevel.AimPads.Length - 1, Items.ItemCount(RangeKit.PebbleType));
+            // Off the pad the hero reads the touch controls again, and the usual sling has the button back.
+            await WalkTo(driver, hero, left + LevelKitLevel.StickPadX - 2.5f);
+            Check.That(((MultiInput)hero.Input).inputs.Exists(IsTouch), "the touch controls are read again");
+            await driver.WaitFor(() => BarButton("sling").Look == "enabled" && hero.Grounded);
         });
+
+    private static bool IsTouch(Input input) => input is BasicTouchInput;
 
     /// <summary>Walks the hero to a place and steps it there to within a little, as a shot from it needs.</summary>
     private static async Task StandAt(Driver driver, Character hero, float x)

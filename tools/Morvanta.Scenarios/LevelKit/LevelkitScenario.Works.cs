@@ -146,6 +146,16 @@ public sealed partial class LevelkitScenario
             Check.Near(LevelKitWorks.BeltSpeed, await Speed(driver, () => X), 0.1);
             Check.Equal(0, Hero.Velocity.X);
             await driver.Picture("works-belt");
+            // An arrow held on the belt walks the hero neither faster along it nor back against it.
+            foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.RightArrow })
+            {
+                await driver.KeyDown(key);
+                await driver.Ticks(2);
+                var speed = await Speed(driver, () => X);
+                await driver.KeyUp(key);
+                Check.That(Hero.ParentPlatform == belt, $"the hero rides the belt still, holding {key}");
+                Check.Near(LevelKitWorks.BeltSpeed, speed, 0.1);
+            }
             await driver.WaitFor(() => Hero.ParentPlatform is null && X > left + 6.5f && Hero.Grounded);
         });
 
@@ -332,6 +342,16 @@ public sealed partial class LevelkitScenario
     private static Task Wind(Client client) =>
         client.Run(async driver =>
         {
+            // Over the wind's edge but short of its start, one press of N takes the hero to the start, not past it.
+            var wind = LevelKitWorks.Place("wind");
+            await Creep(driver, wind.Left + 0.3f);
+            Check.That(X < wind.Start.X, "the hero stands short of the wind's start");
+            await driver.Press(AreaHop.NextKey);
+            await driver.WaitFor(() => Hero.Grounded && Hero.Velocity == Vector2.Zero);
+            Check.That(
+                MathF.Abs(X - wind.Start.X) < 0.05f,
+                $"N puts the hero at the wind's start, not past it: {X:F2}"
+            );
             var (left, _, _) = await GoTo(driver, "wind");
             var updraft = Named<WindAffector>("updraft");
             await Creep(driver, left + 2.9f);
@@ -373,11 +393,12 @@ public sealed partial class LevelkitScenario
     private static async Task<(float Left, float Right, Vector2 Start)> GoTo(Driver driver, string area)
     {
         var place = LevelKitWorks.Place(area);
-        // A press may hop twice when frames outrun the ticks, so it hops back when it overshoots.
         while (X < place.Left || X >= place.Right)
         {
-            // Standing, so that only the hop moves the hero.
+            // Standing, so that only the hop moves the hero; a hero that slid into the area on its way needs none.
             await driver.WaitFor(() => Hero.Grounded && Hero.Velocity == Vector2.Zero);
+            if (X >= place.Left && X < place.Right)
+                break;
             var x = X;
             await driver.Press(X < place.Left ? AreaHop.NextKey : AreaHop.PreviousKey);
             await driver.WaitFor(() => MathF.Abs(X - x) > 0.5f);

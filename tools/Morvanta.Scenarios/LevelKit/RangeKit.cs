@@ -35,6 +35,17 @@ public static class RangeKit
             }
         );
         sling.Add(Attack("sling", 0, PebbleType, Pebble(), coolDown: 0.5f, damage: 1));
+        // The same sling aimed by a controller's second stick, in use on the stick's pad alone.
+        var stick = new Node(StickSling, node) { Position = node.Position };
+        stick.Add(
+            new AlternateAxisAimer
+            {
+                aimType = ProjectileAimingTypes.EIGHT_WAY,
+                offset = new(0.35f, 0.5f),
+                crouchOffset = new(0.35f, 0.3f),
+            }
+        );
+        stick.Add(Attack("stick", 0, PebbleType, Pebble(), coolDown: 0.5f, damage: 1)).Enabled = false;
         var bag = new Node("grenade bag", node) { Position = node.Position };
         // A fixed lob: the touch controls, which the hero's input asks last, cannot answer for a second stick.
         bag.Add(
@@ -66,6 +77,25 @@ public static class RangeKit
             new() { type = GrenadeType, max = 5 },
             new() { type = LevelKitHud.PotionType, max = 3 },
         ]);
+    }
+
+    /// <summary>The node of the sling that the second stick aims.</summary>
+    public const string StickSling = "stick sling";
+
+    /// <summary>
+    /// Hands the action button to the sling that the second stick aims, or back. While it has it, the hero reads the
+    /// keys and the controller only: the touch controls have no second stick to answer for.
+    /// </summary>
+    public static void UseStick(Character hero, bool stick)
+    {
+        hero.Node.Find("sling")!.Get<BasicAttacks>()!.Enabled = !stick;
+        hero.Node.Find(StickSling)!.Get<BasicAttacks>()!.Enabled = stick;
+        var controls = hero.Node.Find("controls")!;
+        var all = controls.GetAll<MultiInput>().First(input => input.inputs.Exists(one => one is BasicTouchInput));
+        var sticks =
+            controls.GetAll<MultiInput>().FirstOrDefault(input => input != all)
+            ?? controls.Add(new MultiInput { inputs = [.. all.inputs.Where(input => input is not BasicTouchInput)] });
+        hero.input = stick ? sticks : all;
     }
 
     /// <summary>Switches between the sling and the hook, which share the action button.</summary>

@@ -69,7 +69,10 @@ public partial class Character : Component, IMob
             DoRotation();
 
         TransitionMovementControl();
-        ActiveMovement.DoMove();
+        // A ground movement that the ground vetoes stays in control as the default, but does not move the character:
+        // a belt that carries it suspends its walking.
+        if (ActiveMovement is not GroundMovement || !IsVetoedByGround(ActiveMovement))
+            ActiveMovement.DoMove();
         CollideAndFall();
         UpdateFacing();
         SenseSurroundings();
