@@ -24,7 +24,10 @@ public sealed class Panorama : Renderer
 
     protected override void OnCreated()
     {
-        if (Sprite is not null)
-            _strips = new(new TerrainPicture(Sprite), Sprite.Bounds, Sprite.Uv, staysOpaque: true);
+        if (Sprite is null)
+            return;
+
+        using var picture = TerrainPicture.ToLookAt(Sprite);
+        _strips = new(picture, Sprite.Bounds, Sprite.Uv, staysOpaque: true);
     }
 }

@@ -58,7 +58,13 @@ public sealed partial class Terrain : Collider
 
         Burnt = new(Picture);
         TerrainPicture.PrepareToBurn();
-        _mask = (Silhouette is null ? Burnt : new TerrainPicture(Silhouette)).ToMask();
+        if (Silhouette is null)
+            _mask = Burnt.ToMask();
+        else
+        {
+            using var silhouette = TerrainPicture.ToLookAt(Silhouette);
+            _mask = silhouette.ToMask();
+        }
         _cellsToLocal =
             Matrix3x2.CreateScale(Picture.Size / _mask.Bounds.Size) * Matrix3x2.CreateTranslation(Picture.Bounds.Min);
         _placedForPose = null;

@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Morvanta.Engine;
 
 /// <summary>A terrain's own copy of a sprite, to burn craters into. Rows are counted from the bottom, like cells.</summary>
-internal sealed class TerrainPicture
+internal sealed unsafe class TerrainPicture : IDisposable
 {
     private const int TileSide = 32;
     private const uint HalfOpaque = 0x80000000;
@@ -20,25 +21,53 @@ internal sealed class TerrainPicture
     private readonly bool _isWholePage;
     private BandBurner? _burner;
 
+    private readonly Texture? _texture;
+    private uint* _looked;
+
+    /// <summary>A copy to burn craters into, kept in a texture of its own.</summary>
     public TerrainPicture(Sprite sprite)
+        : this(sprite, toBurn: true) { }
+
+    private TerrainPicture(Sprite sprite, bool toBurn)
     {
         var (page, region) = (sprite.Texture, sprite.Region);
-        Texture = new Texture(region.Width, region.Height) { Name = sprite.Name };
         Bounds = new(0, 0, region.Width, region.Height);
         _isWholePage = region == page.Bounds;
+        if (toBurn)
+            _texture = new Texture(region.Width, region.Height) { Name = sprite.Name };
+        else
+            _looked = (uint*)NativeMemory.Alloc((nuint)(region.Width * region.Height), sizeof(uint));
+
         if (_isWholePage)
         {
-            page.CopyTo(Texture.Pixels);
+            page.CopyTo(All);
             return;
         }
 
-        var pixels = GC.AllocateUninitializedArray<uint>(page.Width * page.Height);
-        page.CopyTo(pixels);
-        for (var y = 0; y < region.Height; y++)
-            pixels.AsSpan((region.Bottom - 1 - y) * page.Width + region.X, region.Width).CopyTo(Row(y));
+        // Decoded outside the managed heap: a page is several times the region, and is needed only for this copy.
+        var count = page.Width * page.Height;
+        var decoded = (uint*)NativeMemory.Alloc((nuint)count, sizeof(uint));
+        try
+        {
+            var pixels = new Span<uint>(decoded, count);
+            page.CopyTo(pixels);
+            for (var y = 0; y < region.Height; y++)
+                pixels.Slice((region.Bottom - 1 - y) * page.Width + region.X, region.Width).CopyTo(Row(y));
+        }
+        finally
+        {
+            NativeMemory.Free(decoded);
+        }
     }
 
-    public Texture Texture { get; }
+    /// <summary>
+    /// A copy only to be looked at, as for the solid cells or the painted strips of a sprite: it lies outside the managed
+    /// heap, and disposing of it gives the memory back at once. It cannot be burnt or drawn.
+    /// </summary>
+    public static TerrainPicture ToLookAt(Sprite sprite) => new(sprite, toBurn: false);
+
+    /// <summary>The texture that holds the copy, and takes the craters burnt in.</summary>
+    public Texture Texture => _texture ?? throw new InvalidOperationException("A picture to look at has no texture.");
 
     public CellRect Bounds { get; }
 
@@ -195,7 +224,25 @@ internal sealed class TerrainPicture
         return true;
     }
 
-    private Span<uint> Row(int y) => Texture.Pixels.Slice((Bounds.Top - 1 - y) * Bounds.Width, Bounds.Width);
+    private Span<uint> All
+    {
+        get
+        {
+            if (_texture is not null)
+                return _texture.Pixels;
+
+            ObjectDisposedException.ThrowIf(_looked is null, this);
+            return new(_looked, Bounds.Width * Bounds.Height);
+        }
+    }
+
+    private Span<uint> Row(int y) => All.Slice((Bounds.Top - 1 - y) * Bounds.Width, Bounds.Width);
+
+    public void Dispose()
+    {
+        NativeMemory.Free(_looked);
+        _looked = null;
+    }
 }
 
 /// <summary>Tiles of a picture that show anything, in one row or a block of rows.</summary>
