@@ -30,6 +30,8 @@ public sealed partial class LevelkitScenario : Scenario
                 await play(client);
             foreach (var play in EnemySteps)
                 await play(client);
+            foreach (var play in MenagerieSteps)
+                await play(client);
             foreach (var play in RangeSteps)
                 await play(client);
             await CheckKept(stage, client);

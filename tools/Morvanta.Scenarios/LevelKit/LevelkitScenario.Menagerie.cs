@@ -1,0 +1,50 @@
+using Stridekit;
+
+namespace Morvanta.Scenarios;
+
+public sealed partial class LevelkitScenario
+{
+    /// <summary>The areas of the kit's other enemies, played in order.</summary>
+    private static Func<Client, Task>[] MenagerieSteps => [PlayArmour];
+
+    // The armoured beetle walks to and fro over the embers: the fire touches its shell and takes nothing. Once it sees
+    // the hero it shoots as it walks. A stomp takes a hit point; the second kills it.
+    private static Task PlayArmour(Client client) =>
+        client.Run(async driver =>
+        {
+            var hero = await Go(driver, "armour");
+            var beetle = Foe("armoured_beetle");
+            var embers = Scene.FindAll<Embers>().First(found => found.Node.Parent?.Name == "armour");
+            var left = LevelKitLevel.Place("armour").Left;
+            var ai = beetle.Node.Get<EnemyAI_SeeAndShoot>()!;
+            var shots = Bolt.Shots;
+            float low = float.MaxValue,
+                high = float.MinValue;
+            await driver.WaitFor(() =>
+            {
+                var x = beetle.Transform.Position.X;
+                (low, high) = (MathF.Min(low, x), MathF.Max(high, x));
+                return embers.EnemyTouches > 0 && low < left + 5.2f && high > left + 8.8f;
+            });
+            // Out of its sight it only walks, and the embers under its walk take nothing off it.
+            Check.Equal((EnemyState.PATROL, 2, shots), (beetle.State, beetle.health, Bolt.Shots));
+            Check.That(high - low < 4.2f, $"the beetle keeps to its walk, {low - left:0.00} to {high - left:0.00}");
+            Check.Equal(null, ai.CurrentTarget);
+
+            // In sight, it shoots as it walks on.
+            await driver.WaitFor(() => beetle.Transform.Position.X > left + 8 && beetle.LastFacedDirection == -1);
+            await WalkTo(driver, hero, left + 3.5f);
+            await driver.WaitFor(() => beetle.State == EnemyState.SHOOTING && Bolt.Shots > shots);
+            Check.Equal(hero, ai.CurrentTarget);
+            await driver.WaitFor(() => BoltAhead(hero, 2.5f));
+            await driver.Picture("menagerie-armour");
+            await driver.WaitFor(() => Bolt.Shots >= shots + 2);
+
+            await driver.WaitFor(() => !Health.IsInvulnerable);
+            Check.Equal((EnemyState.DAMAGED, true), await StompOn(driver, hero, beetle, () => beetle.health == 1));
+            await driver.WaitFor(() => beetle.State != EnemyState.DAMAGED && beetle.Grounded);
+            await StompOn(driver, hero, beetle, () => beetle.health == 0);
+            Check.Equal(EnemyState.DEAD, beetle.State);
+            await driver.WaitFor(() => !beetle.IsAlive());
+        });
+}
