@@ -5,7 +5,11 @@ namespace Morvanta.Scenarios;
 public static partial class LevelKitLevel
 {
     /// <summary>Enemies of the kit's other movements and hurt boxes, right of the enemies' own areas.</summary>
-    private static Area[] MenagerieAreas => [new("armour", Assembled("armour", BuildArmour)) { Width = 12 }];
+    private static Area[] MenagerieAreas =>
+        [
+            new("armour", Assembled("armour", BuildArmour)) { Width = 12 },
+            new("herald", Assembled("herald", BuildHerald)) { Width = 12 },
+        ];
 
     /// <summary>Where the embers under the armoured beetle's walk lie, from the area's left edge, and how wide.</summary>
     public static readonly (float X, float Width) ArmourEmbers = (6, 1.2f);
@@ -42,7 +46,6 @@ public static partial class LevelKitLevel
         var hurt = beetle["hurt_box"];
         hurt.Get<EnemyHurtBox>()!.DestroyNow();
         hurt.Add(new EnemyHurtBoxWithDamageFilter { ignoredDamageTypes = [DamageType.FIRE] });
-        beetle.Get<SpriteRenderer>()!.Color = Color.FromRgb(0xB8C4D6);
         // Both walks keep to one stretch; the one with the gun takes over while the beetle has the hero in sight.
         var walk = beetle.Add(
             new EnemyMovement_Patrol
@@ -97,6 +100,88 @@ public static partial class LevelKitLevel
             }
         );
         Fall(beetle.Get<Enemy>()!);
+    }
+}
+
+public static partial class LevelKitLevel
+{
+    public const string HeraldWords = "Halt, traveller! The keep lies beyond the range. Press jump, and pass.";
+
+    /// <summary>Where the herald stands, and where it walks up to the hero to speak, from the area's left edge.</summary>
+    public static readonly (float Post, float Meet) HeraldPlaces = (9, 5);
+
+    // A herald that keeps its post until it sees the hero, walks up, speaks its words in a box that waits for jump,
+    // and goes back to its post.
+    private static void BuildHerald(Node root, float left)
+    {
+        var herald = Body(
+            root,
+            "herald",
+            "knight",
+            new(left + HeraldPlaces.Post, 0),
+            new(0.6f, 0.9f),
+            hazard: false,
+            head: false
+        );
+        var anchor = new Node("anchor", herald) { LocalPosition = new(0, 1.5f, 0) };
+        var dialog = DialogSign.Box("herald dialog", HeraldWords, anchor, herald);
+        var stand = herald.Add(Idle());
+        var meet = herald.Add(
+            new EnemyMovement_MoveToPosition
+            {
+                targetPosition = new(left + HeraldPlaces.Meet, 0),
+                moveSpeed = 2,
+                tweenMode = Stridekit.Tween.TweenMode.LINEAR,
+            }
+        );
+        var speak = herald.Add(new EnemyMovement_ShowDialog { dialog = dialog });
+        var back = herald.Add(
+            new EnemyMovement_MoveToPosition
+            {
+                targetPosition = new(left + HeraldPlaces.Post, 0),
+                moveSpeed = 2,
+                tweenMode = Stridekit.Tween.TweenMode.EASE_IN_OUT,
+            }
+        );
+        EnemyStateInfo State(string name, EnemyMovement movement, EnemyStateExitType exit) =>
+            new()
+            {
+                stateName = name,
+                assignedMovement = movement,
+                gotoState = -1,
+                exitType = exit,
+            };
+        herald.Add(
+            new SequenceDrivenEnemy
+            {
+                health = 1,
+                startFacingDirection = -1,
+                sightDistance = 5,
+                sightYOffset = 0.5f,
+                sightLayers = HeroMask,
+                hearingRadius = 0,
+                maxTargetDistance = 12,
+                phaseInfo =
+                [
+                    new("post")
+                    {
+                        stateInfo = [State("watch", stand, EnemyStateExitType.NONE)],
+                        exitType = EnemyPhaseExitType.SENSE_PLAYER,
+                    },
+                    new("greet")
+                    {
+                        stateInfo =
+                        [
+                            State("meet", meet, EnemyStateExitType.MOVE_COMPLETE),
+                            State("speak", speak, EnemyStateExitType.MOVE_COMPLETE),
+                            State("back", back, EnemyStateExitType.MOVE_COMPLETE),
+                            State("stay", stand, EnemyStateExitType.NONE),
+                        ],
+                        exitType = EnemyPhaseExitType.NONE,
+                    },
+                ],
+            }
+        );
     }
 }
 

@@ -1,11 +1,12 @@
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
 public sealed partial class LevelkitScenario
 {
     /// <summary>The areas of the kit's other enemies, played in order.</summary>
-    private static Func<Client, Task>[] MenagerieSteps => [PlayArmour];
+    private static Func<Client, Task>[] MenagerieSteps => [PlayArmour, PlayHerald];
 
     // The armoured beetle walks to and fro over the embers: the fire touches its shell and takes nothing. Once it sees
     // the hero it shoots as it walks. A stomp takes a hit point; the second kills it.
@@ -46,5 +47,35 @@ public sealed partial class LevelkitScenario
             await StompOn(driver, hero, beetle, () => beetle.health == 0);
             Check.Equal(EnemyState.DEAD, beetle.State);
             await driver.WaitFor(() => !beetle.IsAlive());
+        });
+
+    // The herald keeps its post until it sees the hero; then it walks up, speaks in a box that types the words out and
+    // waits for jump, and once that closes it, goes back to its post.
+    private static Task PlayHerald(Client client) =>
+        client.Run(async driver =>
+        {
+            var hero = await Go(driver, "herald");
+            var herald = (SequenceDrivenEnemy)Foe("herald");
+            var dialog = Scene.FindAll<UIDialog>().First(found => found.Node.Name == "herald dialog");
+            var typer = dialog.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
+            var left = LevelKitLevel.Place("herald").Left;
+            var (post, meet) = LevelKitLevel.HeraldPlaces;
+            Check.Equal((0, false), (herald.CurrentPhase, dialog.Visible));
+            Check.That(Near(herald, new(left + post, 0)), "the herald keeps its post while the hero is out of sight");
+
+            await WalkTo(driver, hero, left + 3);
+            await driver.WaitFor(() => herald.CurrentPhase == 1);
+            await driver.WaitFor(() => dialog.Visible && typer.Shown.Length > 10);
+            Check.That(Near(herald, new(left + meet, 0)), "the herald speaks where it walked up to");
+            await driver.Picture("menagerie-herald-typing");
+            await driver.WaitFor(() => typer.Shown == LevelKitLevel.HeraldWords);
+            Check.Equal((1, 1), (herald.CurrentState, herald.CurrentPhase));
+            await driver.Picture("menagerie-herald");
+            await driver.Press(Jump);
+            await driver.WaitFor(() => !dialog.Visible && herald.CurrentState >= 2);
+            await driver.WaitFor(() => herald.CurrentState == 3);
+            Check.That(Near(herald, new(left + post, 0)), "the herald went back to its post");
+            Check.That(!dialog.Visible, "the closed box stays closed");
+            await driver.WaitFor(() => hero.Grounded);
         });
 }
