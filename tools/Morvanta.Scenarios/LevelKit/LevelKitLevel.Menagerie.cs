@@ -9,6 +9,7 @@ public static partial class LevelKitLevel
         [
             new("armour", Assembled("armour", BuildArmour)) { Width = 12 },
             new("herald", Assembled("herald", BuildHerald)) { Width = 12 },
+            new("raft", BuildRaft) { Width = 12 },
         ];
 
     /// <summary>Where the embers under the armoured beetle's walk lie, from the area's left edge, and how wide.</summary>
@@ -182,6 +183,59 @@ public static partial class LevelKitLevel
                 ],
             }
         );
+    }
+}
+
+public static partial class LevelKitLevel
+{
+    /// <summary>Where the raft lies, from the area's left edge, how high its top is, and how far it drifts.</summary>
+    public static readonly (float X, float Top, float Reach) RaftPlace = (3, 0.6f, 3.5f);
+
+    // A raft that wakes when the hero stands on it and drifts right, carrying the hero; left alone, it sleeps and
+    // drifts home.
+    private static void BuildRaft(Node root, float left)
+    {
+        var (x, top, reach) = RaftPlace;
+        var raft = new Node("raft", root) { Position = new(left + x + 0.9f, top - 0.15f, 0) };
+        raft.Add(new BoxCollider { Size = new(1.8f, 0.3f) });
+        raft.Add(
+            new SlicedSprite
+            {
+                Sprite = LevelKitWorks.Art("motor/ground/lift"),
+                Size = new(180, 30),
+                SortingOrder = 3,
+            }
+        );
+        var platform = raft.Add(
+            new ParentOnStandPlatform
+            {
+                automaticActivation = PlatformActivationType.ACTIVATE_ON_STAND,
+                automaticDeactivation = PlatformDeactivationType.DEACTIVATE_ON_LEAVE,
+            }
+        );
+        raft.Add(new Drift { platform = platform, reach = reach });
+    }
+}
+
+/// <summary>Slides its platform right by up to <see cref="reach"/> while the platform is active, and back while not.</summary>
+public sealed class Drift : Component
+{
+    public Platform platform = null!;
+    public float reach;
+    public float speed = 1.5f;
+    private float _home;
+
+    /// <summary>How far from home the platform stands now.</summary>
+    public float Out => Node.Position.X - _home;
+
+    protected override void OnStarted() => _home = Node.Position.X;
+
+    protected override void OnFrame()
+    {
+        var goal = platform.Activated ? reach : 0;
+        var step = Math.Clamp(goal - Out, -speed * TimeManager.FrameTime, speed * TimeManager.FrameTime);
+        if (step != 0)
+            Node.Position += new Vector3(step, 0, 0);
     }
 }
 

@@ -6,7 +6,7 @@ namespace Morvanta.Scenarios;
 public sealed partial class LevelkitScenario
 {
     /// <summary>The areas of the kit's other enemies, played in order.</summary>
-    private static Func<Client, Task>[] MenagerieSteps => [PlayArmour, PlayHerald];
+    private static Func<Client, Task>[] MenagerieSteps => [PlayArmour, PlayHerald, PlayRaft];
 
     // The armoured beetle walks to and fro over the embers: the fire touches its shell and takes nothing. Once it sees
     // the hero it shoots as it walks. A stomp takes a hit point; the second kills it.
@@ -77,5 +77,44 @@ public sealed partial class LevelkitScenario
             Check.That(Near(herald, new(left + post, 0)), "the herald went back to its post");
             Check.That(!dialog.Visible, "the closed box stays closed");
             await driver.WaitFor(() => hero.Grounded);
+        });
+
+    // A jump onto the raft wakes it, and it carries the hero right with no key held; a jump off puts it to sleep, and
+    // it drifts home alone.
+    private static Task PlayRaft(Client client) =>
+        client.Run(async driver =>
+        {
+            var hero = await Go(driver, "raft");
+            var raft = Scene.FindAll<ParentOnStandPlatform>().First(found => found.Node.Name == "raft");
+            var drift = raft.Node.Get<Drift>()!;
+            var left = LevelKitLevel.Place("raft").Left;
+            Check.Equal((false, 0f), (raft.Activated, drift.Out));
+
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.Press(Jump);
+            await driver.WaitFor(() => hero.ParentPlatform == raft);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => hero.Grounded && MathF.Abs(hero.Velocity.X) < 0.1f);
+            Check.That(raft.Activated, "standing on the raft wakes it");
+            var (heroFrom, raftFrom) = (hero.Node.Position.X, raft.Node.Position.X);
+            await driver.WaitFor(() => drift.Out > LevelKitLevel.RaftPlace.Reach - 0.05f);
+            await driver.Picture("menagerie-raft");
+            var carried = hero.Node.Position.X - heroFrom;
+            Check.That(
+                MathF.Abs(carried - (raft.Node.Position.X - raftFrom)) < 0.05f && carried > 1,
+                $"the raft carried the hero {carried:0.00} with it"
+            );
+
+            // A short hop right, off the raft's end and down onto the floor of this area.
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.Press(Jump);
+            await driver.WaitFor(() => hero.ParentPlatform is null);
+            await driver.WaitFor(() => hero.Node.Position.X > raft.Node.Position.X + 1.2f);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => hero.Grounded && hero.Node.Position.Y < 0.1f);
+            Check.That(hero.Node.Position.X < LevelKitLevel.Place("raft").Right, "the hop stays in the area");
+            Check.That(!raft.Activated, "leaving the raft puts it to sleep");
+            await driver.WaitFor(() => drift.Out == 0);
+            Check.That(hero.Node.Position.X > left + LevelKitLevel.RaftPlace.X + 2, "the hero stays where it got off");
         });
 }
