@@ -17,9 +17,19 @@ public sealed partial class LevelkitScenario : Scenario
         var only = Environment.GetEnvironmentVariable("MORVANTA_LEVELKIT");
         bool Plays(string scene) => string.IsNullOrEmpty(only) || scene == $"lk-{only}";
 
+        if (string.IsNullOrEmpty(only) || only == "title")
+        {
+            var title = await new LevelkitScene().Open(stage);
+            await TitleSteps(title);
+            await title.Run(async driver =>
+            {
+                await driver.Picture("map");
+            });
+            await title.Quit();
+        }
         if (Plays(LevelKitGame.MeadowScene))
         {
-            var client = await new LevelkitScene().Open(stage);
+            var client = await LevelkitScene.Open(stage, LevelKitGame.MeadowScene);
             await client.Run(async driver =>
             {
                 await driver.WaitFor(() => Scene.Find<Character>() is { Grounded: true });
