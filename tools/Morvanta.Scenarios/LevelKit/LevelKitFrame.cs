@@ -41,6 +41,9 @@ public sealed class LevelKitFrame : Component
         var health = hero.Node.Get<CharacterHealth>();
         health?.gameOverActions = [];
 
+        if (HeroTint.For(LevelKitGame.ChosenHero.Id) is { } tint)
+            hero.Node.Add(new HeroTint { tint = tint });
+
         var screens = Assets.Load<Node>("levelkit/screens")!.Instantiate();
         var frame = screens.At<LevelKitFrame>("card");
         frame._health = health;
@@ -69,5 +72,34 @@ public sealed class LevelKitFrame : Component
             return;
         health.ResetSaveData();
         health.Save();
+    }
+}
+
+/// <summary>
+/// Colours the copper hero as the one the player picked. It runs after whatever else sets the drawing's colour in the
+/// frame, hurt flashes and blinking, and tints their colour.
+/// </summary>
+public sealed class HeroTint : Component
+{
+    public Color tint = Color.White;
+
+    private SpriteRenderer? _drawing;
+
+    public static Color? For(string hero) =>
+        hero switch
+        {
+            "moss" => new Color(0.55f, 1, 0.5f),
+            "plum" => new Color(0.8f, 0.55f, 1),
+            _ => null,
+        };
+
+    protected override void OnStarted() => _drawing = Node.Get<SpriteRenderer>();
+
+    protected override void OnLateFrame()
+    {
+        if (_drawing is null)
+            return;
+        var shown = _drawing.Color;
+        _drawing.Color = new(shown.R * tint.R, shown.G * tint.G, shown.B * tint.B, shown.A);
     }
 }
