@@ -66,12 +66,27 @@ public sealed partial class LevelkitScenario : Scenario
     }
 
     /// <summary>
-    /// The meadow's areas: the goal in the middle completes the level, which goes back to the map; in again, the
-    /// enemies' areas follow, and then what the level keeps. The client is started anew on the way.
+    /// The meadow's areas: the hero's, then the enemies' beyond the goal; then back to the goal, whose completion goes
+    /// back to the map, and in again to see what the level keeps. The client is started anew on the way.
     /// </summary>
     private static async Task<Client> PlayMeadow(Stage stage, Client client)
     {
-        await Play(client, LevelKitGame.MeadowScene, HeroSteps);
+        var hero = HeroSteps;
+        await Play(client, LevelKitGame.MeadowScene, hero[..^1]);
+        foreach (var play in EnemySteps)
+            await play(client);
+        await client.Run(async driver =>
+        {
+            var goal = LevelKitLevel.Place("goal");
+            while (X > goal.Right)
+            {
+                var x = X;
+                await driver.Press(AreaHop.PreviousKey);
+                await driver.WaitFor(() => X != x);
+            }
+            await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.Y == 0);
+        });
+        await hero[^1](client);
         await BackOnTheMap(client, LevelKitGame.MeadowScene, "map-works-open");
         await client.Run(async driver =>
         {
@@ -82,8 +97,6 @@ public sealed partial class LevelkitScenario : Scenario
             await Task.CompletedTask;
         });
         await Enter(client, LevelKitGame.MeadowScene);
-        foreach (var play in EnemySteps)
-            await play(client);
         await CheckKept(stage, client);
         return client;
     }
