@@ -84,6 +84,8 @@ public sealed class HeroTint : Component
     public Color tint = Color.White;
 
     private SpriteRenderer? _drawing;
+    private Color _own = Color.White;
+    private Color _tinted;
 
     public static Color? For(string hero) =>
         hero switch
@@ -99,7 +101,10 @@ public sealed class HeroTint : Component
     {
         if (_drawing is null)
             return;
-        var shown = _drawing.Color;
-        _drawing.Color = new(shown.R * tint.R, shown.G * tint.G, shown.B * tint.B, shown.A);
+        // Where nothing else set the colour this frame, the tint is not laid on twice.
+        if (_drawing.Color != _tinted)
+            _own = _drawing.Color;
+        _tinted = new(_own.R * tint.R, _own.G * tint.G, _own.B * tint.B, _own.A);
+        _drawing.Color = _tinted;
     }
 }

@@ -17,6 +17,9 @@ public static class LevelKitMap
 
     private const float PathWidth = 0.4f;
     private const float StopSize = 0.8f;
+
+    /// <summary>How far a path runs into a stop, so that no step of the marker falls between the two.</summary>
+    private const float Overlap = 0.04f;
     private static readonly string[] Signs = ["sign_meadow", "sign_works", "sign_keep"];
 
     public static void Build()
@@ -33,10 +36,10 @@ public static class LevelKitMap
         var (meadow, works, keep) = (Stops[0], Stops[1], Stops[2]);
         Row(root, "meadow to bend", meadow.Y, meadow.X, works.X);
         Corner(root, "bend", new(works.X, meadow.Y));
-        Column(root, "bend to works", works.X, meadow.Y, works.Y - StopSize / 2 - 0.05f);
-        Row(root, "works to corner", works.Y, works.X + StopSize / 2 + 0.05f, keep.X);
+        Column(root, "bend to works", works.X, meadow.Y, works.Y - StopSize / 2 + Overlap);
+        Row(root, "works to corner", works.Y, works.X + StopSize / 2 - Overlap, keep.X);
         Corner(root, "corner", new(keep.X, works.Y));
-        Column(root, "corner to keep", keep.X, keep.Y + StopSize / 2 + 0.05f, works.Y);
+        Column(root, "corner to keep", keep.X, keep.Y + StopSize / 2 - Overlap, works.Y);
         for (var i = 0; i < Stops.Length; i++)
             Stop(root, i);
 

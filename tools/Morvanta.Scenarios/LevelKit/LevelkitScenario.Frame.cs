@@ -124,11 +124,12 @@ public sealed partial class LevelkitScenario
             await Walk(driver, KeyCode.RightArrow, at => at.X > works.X + 0.1f, "at the bend");
             await driver.KeyDown(KeyCode.UpArrow);
             await driver.WaitFor(() => MarkerAt.Y > works.Y - 0.6f);
+            await driver.Seconds(0.5f);
             var y = MarkerAt.Y;
             await driver.Seconds(0.3f);
             await driver.KeyUp(KeyCode.UpArrow);
-            Check.Near(y, MarkerAt.Y, 0.09);
-            Check.That(MarkerAt.Y < works.Y - 0.4f, "the locked works stop blocks the marker");
+            Check.Near(y, MarkerAt.Y, 0.001);
+            Check.That(MarkerAt.Y < works.Y - 0.3f, "the locked works stop blocks the marker");
             await driver.Picture("map-locked");
             await Walk(driver, KeyCode.DownArrow, at => at.Y < LevelKitMap.Stops[0].Y + 0.05f, "back at the bend");
             await Walk(driver, KeyCode.LeftArrow, at => at.X < LevelKitMap.Stops[0].X + 0.05f, "back at the meadow");
