@@ -4,7 +4,13 @@ namespace Stridekit.Tests;
 public sealed class AnimatedMovementTests : EngineTest
 {
     /// <summary>A character whose animator shows each animation state by name, the short ones 0.2 s long.</summary>
-    private static (Character Character, Pad Pad, Animator Animator) Animated(params Movement[] movements)
+    private static (Character Character, Pad Pad, Animator Animator) Animated(params Movement[] movements) =>
+        Animated(late: false, movements);
+
+    /// <summary>
+    /// As above; late, the animator plays a new state only in the next frame, as the state-machine bridges do.
+    /// </summary>
+    private static (Character Character, Pad Pad, Animator Animator) Animated(bool late, Movement[] movements)
     {
         Rig.Floor();
         string[] brief = ["ATTACK_WEILD0", "ATTACK_WEILD1", "CEILING_CLIMB", "CEILING_CLIMB_LAUNCH", "IDLE_ALT0"];
@@ -33,7 +39,10 @@ public sealed class AnimatedMovementTests : EngineTest
             [.. movements, new GroundMovement_Digital { speed = 5 }, Rig.Jumper()]
         );
         var animator = new Node("model", character.Node).Add(new Animator { Graph = graph });
-        character.ChangeAnimationState += (_, args) => animator.Play(args.State.AsString());
+        if (late)
+            character.Node.Add(new LatePlayer { character = character, animator = animator });
+        else
+            character.ChangeAnimationState += (_, args) => animator.Play(args.State.AsString());
         return (character, character.Node.At<Pad>(), animator);
     }
 
@@ -61,6 +70,42 @@ public sealed class AnimatedMovementTests : EngineTest
         Assert.False(sword.Enabled);
         Tick(15);
         Assert.Equal((false, null, 2), (weild.IsArmed, character.OverrideState, raised));
+    }
+
+    [Fact]
+    public void A_draw_waits_for_its_own_animation_when_the_animator_shows_it_a_frame_late()
+    {
+        var weild = new SpecialMovement_WeildWeapon { overrideName = "ARMED" };
+        var (_, pad, animator) = Animated(late: true, [weild]);
+        // By the time the draw is pressed, the idle has looped past its end.
+        Tick(80);
+        Assert.True(animator.NormalizedTime > 1);
+
+        pad.Action = ButtonState.DOWN;
+        Tick(3);
+        pad.Action = ButtonState.NONE;
+        Assert.Equal(("ATTACK_WEILD0", false), (animator.State.Name, weild.IsArmed));
+        Tick(15);
+        Assert.True(weild.IsArmed);
+    }
+
+    /// <summary>Plays each state that the character names in the frame after it was named.</summary>
+    private sealed class LatePlayer : Component
+    {
+        public Character character = null!;
+        public Animator animator = null!;
+        private (string Name, long Tick)? _named;
+
+        protected override void OnStarted() =>
+            character.ChangeAnimationState += (_, args) => _named = (args.State.AsString(), Clock.Ticks);
+
+        protected override void OnFrame()
+        {
+            if (_named is not { } named || named.Tick >= Clock.Ticks)
+                return;
+            animator.Play(named.Name);
+            _named = null;
+        }
     }
 
     [Theory]

@@ -353,6 +353,48 @@ public sealed class BridgeTests : EngineTest
         Assert.Equal(0, queue.Peek());
     }
 
+    [Theory]
+    [InlineData(false, false, -3.6f, 270)]
+    [InlineData(true, false, 0, 0)]
+    [InlineData(true, true, -3.6f, 270)]
+    public void A_swimmer_leans_the_way_it_swims_at_its_turning_speed_and_upright_afloat_unless_told(
+        bool afloat,
+        bool rotateOnSurface,
+        float firstTurn,
+        float settled
+    )
+    {
+        var swim = new SpecialMovement_DirectionalSwim
+        {
+            swimType = DirectionalSwimType.SWIM_PLUS_STROKE,
+            faceInHeldDirection = true,
+        };
+        var character = Rig.Build(swim, new GroundMovement_Digital(), Rig.Jumper());
+        character.Node.Position = new(0, 5, 0);
+        var drawing = new Node("drawing", character.Node);
+        drawing.Add(new SwimDirectionRotator { rotationSpeed = 180, rotateOnSurface = rotateOnSurface });
+        Tick(2);
+        swim.StartSwim();
+        if (afloat)
+            swim.SurfaceSwim();
+        character.Node.At<Pad>().Steering = 1;
+        Tick();
+        Assert.Same(swim, character.ActiveMovement);
+        var before = drawing.LocalRotation;
+
+        Tick();
+        Assert.Equal(firstTurn, Turned(before, drawing.LocalRotation), 0.01f);
+        Tick(40);
+        Assert.Equal(settled, (drawing.LocalRotation % 360 + 360) % 360, 0.01f);
+
+        // Out of the water the drawing stands upright at once.
+        swim.StopSwim();
+        Tick(2);
+        Assert.Equal(0, drawing.LocalRotation);
+    }
+
+    private static float Turned(float from, float to) => ((to - from) % 360 + 540) % 360 - 180;
+
     private static SoundEffect Sound(Node parent, string name)
     {
         var node = new Node(name, parent);

@@ -206,6 +206,102 @@ public sealed class FightTests : EngineTest
         Assert.Equal((3, DamageType.FIRE), (first.Hits[0].Amount, first.Hits[0].DamageType));
     }
 
+    [Fact]
+    public void A_multi_hit_box_hurts_each_other_body_once_each_time_it_is_armed()
+    {
+        var attacker = Rig.Build(new GroundMovement_Digital(), Rig.Jumper());
+        var own = Hurtable(attacker.Node, 0, attacker);
+        var bodies = new[] { 0.5f, 0.9f }.Select(x => Hurtable(null, x, new Node("body").Add<Mob>())).ToArray();
+        var sweep = new Node("sweep", attacker.Node) { LocalPosition = new(0.6f, 0.5f, 0), Layer = HitLayer };
+        sweep.Add(
+            new BoxCollider
+            {
+                Size = new(1.6f, 0.4f),
+                IsTrigger = true,
+                Enabled = false,
+            }
+        );
+        var hitBox = sweep.Add<CharacterHitBoxWithMultiHit>();
+        Rig.Floor();
+        Tick(2);
+        hitBox.Init(new DamageInfo(2, DamageType.PHYSICAL, Vector2.Zero));
+
+        var hits = new List<string>();
+        foreach (var arm in new Action[] { () => hitBox.Enable(0, 1), hitBox.Enable })
+        {
+            arm();
+            Tick(5);
+            hits.Add($"{own.Hits.Count} {bodies[0].Hits.Count} {bodies[1].Hits.Count}");
+            hitBox.ForceStop();
+            Tick();
+        }
+
+        Assert.Equal(["0 1 1", "0 2 2"], hits);
+        Assert.True(hitBox.HasHit);
+    }
+
+    [Theory]
+    [InlineData(DamageType.FIRE, false, AnimationState.HURT_OTHER_1)]
+    [InlineData(DamageType.COLD, false, AnimationState.HURT_NORMAL)]
+    [InlineData(DamageType.FIRE, true, AnimationState.DEATH)]
+    public void A_reaction_by_damage_type_plays_the_hurt_its_table_gives(
+        DamageType type,
+        bool isDeath,
+        AnimationState shown
+    )
+    {
+        var reaction = new DamageMovement_AnimationPerDamageType
+        {
+            animationLength = 0.1f,
+            animations = [new() { damageType = DamageType.FIRE, animation = AnimationState.HURT_OTHER_1 }],
+        };
+        var character = Rig.Build(reaction, new GroundMovement_Digital(), Rig.Jumper());
+        Rig.Floor();
+        Tick(2);
+
+        var hit = new DamageInfo(1, type, Vector2.Zero);
+        if (isDeath)
+            character.Kill(hit);
+        else
+            character.Damage(hit);
+        Tick();
+        Assert.Equal((reaction, shown), (character.ActiveMovement, character.AnimationState));
+
+        // A hurt gives control back after its time; a death never does.
+        Tick(10);
+        Assert.Equal(isDeath, character.ActiveMovement == reaction);
+    }
+
+    [Fact]
+    public void A_random_reaction_draws_each_hurt_from_its_own_list_and_a_death_from_the_other()
+    {
+        AnimationState[] hurts = [AnimationState.HURT_HIGH, AnimationState.HURT_LOW, AnimationState.HURT_BACK];
+        var reaction = new DamageMovement_RandomAnimation
+        {
+            animationLength = 0.1f,
+            hurtAnimations = hurts,
+            deathAnimations = [AnimationState.HURT_OTHER_3],
+        };
+        var character = Rig.Build(reaction, new GroundMovement_Digital(), Rig.Jumper());
+        Rig.Floor();
+        Tick(2);
+        Dice.Seed(7);
+
+        var shown = new HashSet<AnimationState>();
+        for (var hit = 0; hit < 30; hit++)
+        {
+            character.Damage(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+            Tick();
+            shown.Add(character.AnimationState);
+            Tick(10);
+        }
+        Assert.Equal(hurts.Order(), shown.Order());
+
+        character.Kill(new DamageInfo(1, DamageType.AUTO_KILL, Vector2.Zero));
+        Tick(20);
+        Assert.Equal((reaction, AnimationState.HURT_OTHER_3), (character.ActiveMovement, character.AnimationState));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 5)]

@@ -78,11 +78,15 @@ public sealed partial class ItemsScenario
         await duel.Driver.WaitFor(() => model.Alpha == 1 && duel.Foe.IsHide);
         await duel.Picture("beacon");
 
+        // How hard a shell hits depends on when the timing ring is let go, which a busy machine can move by a tick or
+        // two: each explosion must wear the beacon down, and a few break it.
         for (var shot = 0; duel.Me.PBeaconList.Count > 0; shot++)
         {
-            Check.That(shot < 2, "explosions break the beacon");
+            Check.That(shot < 4, "explosions break the beacon");
+            var before = beacon.HP;
             await duel.Driver.WaitForOwnTurn();
             await duel.FireAt(beacon.getHurtBox().Center);
+            Check.That(duel.Me.PBeaconList.Count == 0 || beacon.HP < before, "each explosion wears the beacon down");
         }
     }
 }

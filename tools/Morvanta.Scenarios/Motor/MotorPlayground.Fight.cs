@@ -290,8 +290,11 @@ public static partial class MotorPlayground
         return bolt;
     }
 
-    /// <summary>A training dummy: a body that takes hits, bounces and flushes red.</summary>
-    private static void Dummy(Node root, float x)
+    /// <summary>
+    /// A training dummy: a body that takes hits, bounces and flushes red; or, given a reaction of its own, one that
+    /// shows its hurts by that reaction alone.
+    /// </summary>
+    private static Node Dummy(Node root, float x, DamageMovement? reaction = null)
     {
         // Beside the playground rather than in it, so that the runner is the scene's first character until it rides.
         var dummies = Scene.FindNode("dummies") ?? new Node("dummies");
@@ -301,7 +304,7 @@ public static partial class MotorPlayground
         node.Add<BaseCollisions>();
         node.Add(new GroundMovement_Digital());
         node.Add(new AirMovement_Digital());
-        node.Add(new DamageMovement_AnimationWithBobble { bobbleHeight = 0.4f });
+        node.Add(reaction ?? new DamageMovement_AnimationWithBobble { bobbleHeight = 0.4f });
         node.Add(
             new CharacterHealth
             {
@@ -310,7 +313,8 @@ public static partial class MotorPlayground
                 invulnerableTime = 0.05f,
             }
         );
-        node.Add<Wounds>();
+        if (reaction is null)
+            node.Add<Wounds>();
         HurtBox<Target>(node, new(0.9f, 1.6f));
         BasicRaycast Cast(float castX, float castY) => new() { transform = node, extent = new(castX, castY) };
         node.Add(
@@ -324,6 +328,7 @@ public static partial class MotorPlayground
             }
         );
         _ = root;
+        return node;
     }
 
     private static T HurtBox<T>(Node body, Vector2 size)

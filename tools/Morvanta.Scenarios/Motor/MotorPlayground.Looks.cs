@@ -36,7 +36,8 @@ public static partial class MotorPlayground
     {
         runner.Add(new RunnerFrames { sprites = RunnerPoses() });
         runner.Add(new Animator { Graph = RunnerGraph() });
-        runner.Add<RigflowAnimationBridge_2D>();
+        runner.Add(new RigflowAnimationBridge_2D { mappings = [Blade(runner)] });
+        Swimmer(runner);
 
         var dust = new Node("dust", runner) { LocalPosition = new(0, 0.05f, 0) };
         var puff = dust.Add(
@@ -212,7 +213,8 @@ public static partial class MotorPlayground
             AnimationState.WALL_JUMP => ([6], 0.2f, true),
             AnimationState.CLIMB_HOLD or AnimationState.ROPE_CLIMB_HOLD => ([9], 0.2f, true),
             AnimationState.ROPE_SWING => ([11], 0.2f, true),
-            AnimationState.LEDGE_CLIMB => ([9, 10], 0.15f, false),
+            AnimationState.LEDGE_CLIMB or AnimationState.CEILING_CLIMB => ([9, 10], 0.15f, false),
+            AnimationState.CEILING_CLIMB_LAUNCH => ([6], 0.25f, false),
             < AnimationState.WALK => ([0, 1], 0.6f, true),
             < AnimationState.JUMP => ([2, 3], 0.16f, true),
             < AnimationState.CLIMB_HOLD => ([6], 0.2f, true),

@@ -17,6 +17,9 @@ public static partial class MotorPlayground
         .. ClimbStations,
         .. SpecialStations,
         .. FightStations,
+        .. ArmouryStations,
+        .. ReactionStations,
+        .. PassageStations,
     ];
 
     /// <summary>Where the last station ends.</summary>
@@ -26,13 +29,15 @@ public static partial class MotorPlayground
     /// A stretch of floor on which to try one movement. <see cref="Make"/> gives its movements, which the runner
     /// carries from the start; they are on only while the runner stands on the station's pad, and so is none of the
     /// runner's own movements of the classes in <see cref="Replaces"/>. <see cref="Scenery"/> builds what the
-    /// movement needs, from the station's left edge on the floor.
+    /// movement needs, from the station's left edge on the floor; <see cref="Arrived"/> gets the station's movements
+    /// once they are on, to switch some off again.
     /// </summary>
     public sealed record Station(string Name, string Title, string Hint, string Glyph, Func<Movement[]> Make)
     {
         public float Width { get; init; } = 6;
         public Type[] Replaces { get; init; } = [];
         public Action<Node, float>? Scenery { get; init; }
+        public Action<Movement[]>? Arrived { get; init; }
     }
 
     /// <summary>The stretch of floor of a station, and where the runner is put to try it.</summary>
@@ -162,6 +167,8 @@ public static partial class MotorPlayground
             {
                 foreach (var movement in placed.Movements)
                     movement.Implementation.Enabled = placed.Station == station;
+                if (placed.Station == station)
+                    station.Arrived?.Invoke(placed.Movements);
             }
             foreach (var own in Node.GetAll<Movement>())
             {

@@ -134,6 +134,7 @@ public static partial class MotorPlayground
         node.Add<Gravity>();
         node.Add<BaseCollisions>();
         _fist = armed ? Arm(node) : null;
+        _sweep = armed ? SweepBox(node) : null;
         // The stations' movements come first, so that the runner's own below stay the defaults of their families.
         var stationMovements = AddStationMovements(node);
         node.Add(new LadderMovement_Digital());

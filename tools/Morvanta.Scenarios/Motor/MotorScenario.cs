@@ -7,7 +7,8 @@ public sealed partial class MotorScenario : Scenario
 {
     public override string Summary =>
         "The character motor by keys and a controller: walking with inertia, jumps, shelves, the ladder, the walls, "
-        + "and a station for each air, wall, ground, climb and special movement, each moving platform and each attack.";
+        + "and a station for each air, wall, ground, climb and special movement, each moving platform, each attack, the drawn "
+        + "blade, the sweep, the hurts by kind and at random, the climb through a hatch and the leaning swimmer.";
 
     public override async Task Run(Stage stage)
     {
@@ -118,6 +119,9 @@ public sealed partial class MotorScenario : Scenario
         await PlayClimbStations(client);
         await PlaySpecialStations(client);
         await PlayFightStations(client);
+        await PlayArmouryStations(client);
+        await PlayReactionStations(client);
+        await PlayPassageStations(client);
 
         // Jump is rebound to the space bar; the binding is kept, and a new visit to the playground reads it back.
         await client.Run(async driver =>

@@ -18,6 +18,9 @@ public sealed class BeaconBase : KRVLayer
     private int m_MaxHP;
     private int m_HP;
 
+    /// <summary>What is left of the beacon's hit points; at 0 or below it breaks.</summary>
+    public int HP => m_HP;
+
     /// <summary>The circle's diameter, in hundredths of a unit.</summary>
     private int m_Range;
 

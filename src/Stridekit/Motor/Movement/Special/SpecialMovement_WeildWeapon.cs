@@ -53,7 +53,7 @@ public class SpecialMovement_WeildWeapon : SpecialMovement
 
     protected override void OnFrame()
     {
-        if (!weildStarted || animator is not { NormalizedTime: >= 1 })
+        if (!weildStarted || !Played())
             return;
 
         weildStarted = false;
@@ -69,6 +69,21 @@ public class SpecialMovement_WeildWeapon : SpecialMovement
         }
         weildActive = !weildActive;
         WeildedWeapon?.Invoke(character, args);
+    }
+
+    /// <summary>
+    /// Whether the draw or the put-away has played through. An animator may still show the state before it, a looping
+    /// one long past its end, so an animator that has the draw's state must be showing it; one without it counts
+    /// whatever it shows.
+    /// </summary>
+    private bool Played()
+    {
+        if (animator is null)
+            return false;
+        var name = AnimationState.AsString();
+        if (animator.State.Name != name && animator.Graph?.State(name) is not null)
+            return false;
+        return animator.NormalizedTime >= 1;
     }
 
     private static void Enable(Movement[] movements)
