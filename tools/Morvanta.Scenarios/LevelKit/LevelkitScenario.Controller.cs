@@ -20,7 +20,7 @@ public sealed partial class LevelkitScenario
     );
 
     /// <summary>The progress as the title reads it, with what the meadow's hero carries.</summary>
-    private static Task<Progress> ReadProgress(Client client) =>
+    private static Task<Progress> ReadProgress(Client client, string picture) =>
         client.Run(async driver =>
         {
             await driver.WaitFor(() => Scene.Find<UIMenuItem_SwitchInputType>() is not null);
@@ -38,7 +38,7 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() =>
                 Scenes.Current == LevelKitGame.MeadowScene && Scene.Find<Character>() is { Grounded: true }
             );
-            await driver.Picture("progress-meadow");
+            await driver.Picture(picture);
             return new Progress(
                 unlocked,
                 Items.ItemCount(LevelKitLevel.CoinType),
@@ -154,7 +154,7 @@ public sealed partial class LevelkitScenario
             await PadPick(driver, "pause_menu", "title");
             await driver.WaitFor(() => Scenes.Current == LevelKitGame.TitleScene);
         });
-        var kept = await ReadProgress(client);
+        var kept = await ReadProgress(client, "progress-meadow");
         await client.Quit();
         return kept;
     }
@@ -168,8 +168,7 @@ public sealed partial class LevelkitScenario
             $"the controls were kept: {kept}"
         );
         var client = await new LevelkitScene().Open(stage);
-        var again = await ReadProgress(client);
-        await client.Run(async driver => await driver.Picture("progress-restarted"));
+        var again = await ReadProgress(client, "progress-restarted");
         Check.Equal(kept with { Unlocked = [] }, again with { Unlocked = [] });
         Check.Equal(string.Join(",", kept.Unlocked), string.Join(",", again.Unlocked));
         await client.Quit();

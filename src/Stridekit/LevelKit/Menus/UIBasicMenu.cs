@@ -332,9 +332,10 @@ public class UIBasicMenu : Component, IMenu
         Place(pointerImage, new(RectOf(row).Min.X + pointerOffset.X, LocalOf(row).Y + pointerOffset.Y));
     }
 
+    /// <summary>Inactive ones count: a level's loader brings its character, and the character's input, in later.</summary>
     private static Input? FindInput()
     {
-        var inputs = Scene.FindAll<Input>();
+        var inputs = Scene.FindAll<Input>(includeInactive: true);
         return inputs.OfType<StandardInput>().LastOrDefault(each => each.dataToLoad == "Player1")
             ?? inputs.FirstOrDefault();
     }
