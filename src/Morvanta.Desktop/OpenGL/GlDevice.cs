@@ -15,10 +15,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GlTarget _masks;
     private readonly GlTarget _postSource;
 
-    /// <summary>An opaque rectangle drawn alone at the window's size, for parts of frames to copy; and which it is.</summary>
+    /// <summary>
+    /// A picture at the window's size of what lies behind all else, for frames to copy rather than shade again; what it
+    /// shows, what the frame before drew there, and what this frame draws there.
+    /// </summary>
     private readonly GlTarget _backdrop;
 
-    private Backdrop? _backdropDrawn;
+    private BackdropShot _backdropDrawn = new();
+    private BackdropShot _backdropBefore = new();
+    private BackdropShot _backdropNow = new();
     private readonly Func<bool> _keepsWindowFrame;
     private Area _part;
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
@@ -136,7 +141,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         if (usesMasks)
             DrawMasks(list);
-        DrawBatches(list, masks: false);
+        DrawBatches(list, masks: false, background);
         if (postPass is not null && (postPass.Shader != Shaders.Shake || postPass.HasKeyword("USE_Y_SHAKE")))
             DrawThrough(postPass);
     }
@@ -211,18 +216,25 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         _gl.BindFramebuffer(GLEnum.Framebuffer, _masks.Fit(_width, _height));
         Clear(Color.Clear);
-        DrawBatches(list, masks: true);
+        DrawBatches(list, masks: true, Color.Clear);
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
         _masks.BindAsTexture(GlShader.MaskUnit);
     }
 
-    private void DrawBatches(DrawList list, bool masks)
+    private void DrawBatches(DrawList list, bool masks, Color background)
     {
         var (first, hidden) = (0, masks ? 0 : HiddenBatches(list));
         foreach (var batch in list.Batches[..hidden])
             first += batch.Indices.Length;
-        if (hidden > 0 && IsPartOfWindowFrame && CopyBackdrop(list, list.Batches[hidden], first))
-            first += list.Batches[hidden++].Indices.Length;
+        var kept = masks ? hidden : KeptBatches(list, hidden, background);
+        if (
+            kept > hidden
+            && CopyBackdrop(list, hidden..kept, first, hidden > 0 ? Color.Clear : background.WithAlpha(1))
+        )
+        {
+            for (; hidden < kept; hidden++)
+                first += list.Batches[hidden].Indices.Length;
+        }
         foreach (var batch in list.Batches[hidden..])
         {
             // Where only a part of the frame is drawn again, what lies wholly outside it is left out.
@@ -233,6 +245,24 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             }
             first += batch.Indices.Length;
         }
+    }
+
+    /// <summary>
+    /// Where the batches from the first shown end that may be copied from a picture kept of them: the backdrop, over
+    /// the camera's background or an opaque rectangle over all of the frame; and in a part of a window frame that such a
+    /// rectangle takes in, at least that rectangle, which is the room behind what moves on an idle screen.
+    /// </summary>
+    private int KeptBatches(DrawList list, int shown, Color background)
+    {
+        var end = shown > 0 && IsPartOfWindowFrame ? shown + 1 : shown;
+        if (list.BackdropBatches > shown && (shown > 0 || background.A > 0))
+            end = Math.Max(end, list.BackdropBatches);
+        foreach (var batch in list.Batches[shown..end])
+        {
+            if (batch.Key is not { Material: null, Masking: Masking.None, IsMask: false })
+                return shown;
+        }
+        return end;
     }
 
     private void BindTexture(DrawList list, DrawBatch batch)
@@ -250,29 +280,46 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private bool IsPartOfWindowFrame => _framebuffer == WindowFramebuffer && _part != WholeFrame;
 
     /// <summary>
-    /// Copies the pixels of an opaque rectangle over all of the part being drawn from a picture of it at the window's
-    /// size, rather than shading them again: on an idle screen the room behind what moves stays as it is. The picture
-    /// is drawn again whenever the rectangle differs from the one it shows.
+    /// Copies the pixels of batches that cover all of the part being drawn from a picture of them at the window's size,
+    /// rather than shading them again: while the camera holds still the scenery behind a battle stays as it is, as does
+    /// the room behind what moves on an idle screen. The picture is drawn once they have drawn the same for two frames
+    /// in a row, so that a camera on the move costs no more than before.
     /// </summary>
-    /// <param name="first">The batch's first index.</param>
-    /// <returns>False where the rectangle's texture changes from frame to frame, and so is drawn as it is.</returns>
-    private bool CopyBackdrop(DrawList list, DrawBatch batch, int first)
+    /// <param name="first">The first batch's first index.</param>
+    /// <param name="under">What the frame is cleared to before them; clear where the first is opaque over all of it.</param>
+    /// <returns>False where the batches differ from the picture, and so are drawn as they are.</returns>
+    private bool CopyBackdrop(DrawList list, Range batches, int first, Color under)
     {
-        if (!batch.Key.Texture.IsStatic || batch.Key.Material is not null)
-            return false;
-
-        var backdrop = new Backdrop(batch.Key, batch.Key.Texture.Version, _width, _height, Corners(list, batch));
-        var framebuffer = _backdrop.Fit(_width, _height);
-        if (_backdropDrawn != backdrop)
+        _backdropNow.Take(list, batches, under, _width, _height);
+        var isDrawn = _backdropNow.Matches(_backdropDrawn);
+        var isSteady = !isDrawn && _backdropNow.Matches(_backdropBefore);
+        if (isSteady)
         {
             var part = _part;
-            (_part, _backdropDrawn) = (WholeFrame, backdrop);
-            _gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
-            BindTexture(list, batch);
-            DrawTriangles(batch.Key, first, batch.Indices.Length);
+            _part = WholeFrame;
+            _gl.BindFramebuffer(GLEnum.Framebuffer, _backdrop.Fit(_width, _height));
+            if (under.A > 0)
+                Clear(under);
+            foreach (var batch in list.Batches[batches])
+            {
+                BindTexture(list, batch);
+                DrawTriangles(batch.Key, first, batch.Indices.Length);
+                first += batch.Indices.Length;
+            }
             _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
             _part = part;
+            (_backdropDrawn, _backdropNow) = (_backdropNow, _backdropDrawn);
         }
+        else
+        {
+            (_backdropBefore, _backdropNow) = (_backdropNow, _backdropBefore);
+        }
+        if (!isDrawn && !isSteady)
+            return false;
+
+        // Their textures stay, for when the camera moves on.
+        foreach (var batch in list.Batches[batches])
+            _textures.KeepUsing(batch.Key.Texture);
 
         ScreenVertex Corner(float x, float y)
         {
@@ -284,36 +331,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Bind(_copyVertices);
         Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
         _backdrop.BindAsTexture(unit: 0);
-        DrawTriangles(batch.Key with { Texture = Texture.White, Clip = _part }, first: 0, count: 6);
+        var copy = new BatchKey(Texture.White, null, _part, Masking.None, 0, IsMask: false, IsOpaque: true);
+        DrawTriangles(copy, first: 0, count: 6);
         Bind(_listVertices);
         return true;
     }
-
-    /// <summary>The corners of a batch of one rectangle, in the order its triangles name them.</summary>
-    private static Quad Corners(DrawList list, DrawBatch batch)
-    {
-        var vertices = list.Vertices;
-        var indices = batch.Indices;
-        return new Quad(
-            vertices[indices[0]],
-            vertices[indices[1]],
-            vertices[indices[2]],
-            vertices[indices[3]],
-            vertices[indices[4]],
-            vertices[indices[5]]
-        );
-    }
-
-    private readonly record struct Quad(
-        ScreenVertex A,
-        ScreenVertex B,
-        ScreenVertex C,
-        ScreenVertex D,
-        ScreenVertex E,
-        ScreenVertex F
-    );
-
-    private readonly record struct Backdrop(BatchKey Key, long Version, int Width, int Height, Quad Corners);
 
     /// <summary>
     /// How many batches from the first lie wholly behind a later one that is an opaque rectangle over all of the part

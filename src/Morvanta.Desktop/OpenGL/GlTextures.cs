@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Texture = Morvanta.Engine.Texture;
@@ -65,6 +66,14 @@ internal sealed unsafe class GlTextures(GL gl)
             hasMips = AddMips();
         copy = new Copy(handle, Clock.Ticks, hasMips);
         texture.ForgetChanges();
+    }
+
+    /// <summary>Counts a texture as used now, as when a picture kept of what it drew is shown instead.</summary>
+    public void KeepUsing(Texture texture)
+    {
+        ref var copy = ref CollectionsMarshal.GetValueRefOrNullRef(_copies, texture);
+        if (!Unsafe.IsNullRef(ref copy))
+            copy = copy with { LastUsedTick = Clock.Ticks };
     }
 
     /// <summary>Whether a texture is a picture file whose copy has no mip levels yet, or none at all.</summary>

@@ -17,12 +17,19 @@ public sealed partial class DrawList
     private int _runStart;
     private Matrix3x2 _worldToScreen;
     private Area _screen;
+    private bool _isBackdropOpen;
 
     /// <summary>The corners of all batches.</summary>
     public ReadOnlySpan<ScreenVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     /// <summary>The draw calls, from back to front.</summary>
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._batchCount];
+
+    /// <summary>
+    /// How many of the first batches hold what backdrop renderers drew before any other renderer, and nothing else:
+    /// later runs never join them.
+    /// </summary>
+    public int BackdropBatches { get; private set; }
 
     /// <param name="tracksChanges">Whether this is the window's frame, for <see cref="Changed"/>.</param>
     internal void Begin(in Matrix3x2 worldToScreen, Vector2 screenSize, float blend, bool tracksChanges = false)
@@ -31,6 +38,7 @@ public sealed partial class DrawList
         BeginTracking(tracksChanges);
         _vertices.Clear();
         _batchCount = 0;
+        (BackdropBatches, _isBackdropOpen) = (0, true);
         StartRun();
     }
 
@@ -47,6 +55,7 @@ public sealed partial class DrawList
             false
         );
         _alpha = state.Alpha;
+        _isBackdropOpen &= renderer.IsBackdrop;
         _runKey = new BatchKey(Texture.White, null, clip, renderer.Masking, renderer.MaskChannel, renderer is Mask);
         var (firstVertex, firstIndex) = (_vertices.Count, _itemIndices.Count);
         BeginItem();
@@ -58,6 +67,8 @@ public sealed partial class DrawList
         {
             EndRun();
             EndItem(renderer, firstVertex, firstIndex, clip);
+            if (_isBackdropOpen)
+                BackdropBatches = _batchCount;
         }
     }
 
@@ -111,7 +122,8 @@ public sealed partial class DrawList
 
     private DrawBatch BatchFor(in Area covered)
     {
-        for (var i = _batchCount - 1; i >= Math.Max(0, _batchCount - BatchesLookedBack); i--)
+        var from = _isBackdropOpen ? 0 : BackdropBatches;
+        for (var i = _batchCount - 1; i >= Math.Max(from, _batchCount - BatchesLookedBack); i--)
         {
             if (_batches[i].Key == _runKey)
                 return _batches[i];

@@ -35,6 +35,13 @@ public abstract class Renderer : Component, ITinted
     public int MaskChannel { get; set; }
 
     /// <summary>
+    /// Whether it is scenery behind all else, which changes only as the camera moves. What such renderers draw before
+    /// any other is the camera's <see cref="DrawList.BackdropBatches"/>, which the device may show from a picture it
+    /// kept while they draw the same.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
+    /// <summary>
     /// Adds its triangles, in local coordinates and with <see cref="Color"/> applied by itself. Frames are not ticks:
     /// this may run many times in a tick or not at all, so it must not change the game.
     /// </summary>

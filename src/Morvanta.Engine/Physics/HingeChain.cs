@@ -4,7 +4,8 @@ namespace Morvanta.Engine;
 /// Links hinged end to end, hanging from the chain's own node, that swing under gravity and what pushes them. Each
 /// link is a child node with a <see cref="HingedLink"/>; the chain lays them out top to bottom at its start and from
 /// then on poses them each physics step, so that a link's node sits at the middle of its two hinges, its y axis
-/// pointing up the chain.
+/// pointing up the chain. A link may limit how far it turns from the link above it (the top link: from straight
+/// down).
 /// </summary>
 public sealed class HingeChain : Component
 {
@@ -59,7 +60,10 @@ public sealed class HingeChain : Component
         for (var pass = 0; pass < Iterations; pass++)
         {
             for (var i = 0; i < _links.Length; i++)
+            {
                 Hold(i);
+                Limit(i);
+            }
         }
         for (var i = 0; i < _points.Length; i++)
             _velocities[i] = (_points[i] - _previous[i]) / seconds;
@@ -80,6 +84,12 @@ public sealed class HingeChain : Component
             else
                 _forces[i] += force * weight;
         }
+    }
+
+    internal float AngleOf(int link)
+    {
+        var reference = link == 0 ? -Vector2.UnitY : _points[link] - _points[link - 1];
+        return HingedLink.AngleBetween(reference, _points[link + 1] - _points[link]);
     }
 
     internal Vector2 VelocityAt(int link, Vector2 point) =>
@@ -112,6 +122,24 @@ public sealed class HingeChain : Component
         }
     }
 
+    /// <summary>Turns a link that has swung past its limits back onto the nearer one, about its top hinge.</summary>
+    private void Limit(int link)
+    {
+        var hinge = _links[link];
+        if (!hinge.useLimits)
+            return;
+        var (top, bottom) = (_points[link], _points[link + 1]);
+        var along = bottom - top;
+        var reference = link == 0 ? -Vector2.UnitY : _points[link] - _points[link - 1];
+        if (along.LengthSquared() <= 1e-12f || reference.LengthSquared() <= 1e-12f)
+            return;
+        var angle = HingedLink.AngleBetween(reference, along);
+        var held = Math.Clamp(angle, hinge.lowerAngle, hinge.upperAngle);
+        if (held == angle)
+            return;
+        _points[link + 1] = top + Vector2.Normalize(reference).Rotated(held) * along.Length();
+    }
+
     private void Pose()
     {
         for (var i = 0; i < _links.Length; i++)
@@ -131,6 +159,18 @@ public sealed class HingedLink : Component
     /// <summary>The distance between the link's two hinges.</summary>
     public float length = 1;
 
+    /// <summary>Keeps the link's turn from the link above (the top link: from straight down) within the limits.</summary>
+    public bool useLimits;
+
+    /// <summary>Degrees, anticlockwise positive: the least turn from the link above.</summary>
+    public float lowerAngle = -45;
+
+    /// <summary>Degrees: the greatest turn from the link above.</summary>
+    public float upperAngle = 45;
+
+    /// <summary>The link's turn from the link above, in degrees from -180 to 180; from straight down for the top link.</summary>
+    public float Angle => _chain?.AngleOf(_index) ?? 0;
+
     private HingeChain? _chain;
     private int _index;
 
@@ -144,4 +184,8 @@ public sealed class HingedLink : Component
     public Vector2 GetPointVelocity(Vector2 point) => _chain?.VelocityAt(_index, point) ?? Vector2.Zero;
 
     internal void Join(HingeChain chain, int index) => (_chain, _index) = (chain, index);
+
+    /// <summary>The signed turn, in degrees, that takes one direction onto another.</summary>
+    internal static float AngleBetween(Vector2 from, Vector2 to) =>
+        float.RadiansToDegrees(MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)));
 }

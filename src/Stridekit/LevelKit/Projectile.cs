@@ -61,8 +61,9 @@ public class Projectile : Component
         if (remainingLifetime <= 0)
             return;
 
+        // A lifetime that lands on 0 exactly ends here too, or the shot would fly for ever.
         remainingLifetime -= frameTime;
-        if (remainingLifetime < 0)
+        if (remainingLifetime <= 0)
             DestroyProjectile(false);
     }
 

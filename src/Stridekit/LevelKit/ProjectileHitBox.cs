@@ -52,6 +52,9 @@ public class ProjectileHitBox : CharacterHitBox
 
         if (hurtable is null && destroyOnSceneryHit)
             projectile?.DestroyProjectile(false);
+        // A hook sticks to the scenery it strikes, or to its own thrower.
+        if (projectile is GrapplingHookProjectile { shouldParent: true } hook)
+            hook.Node.SetParent(other.Node, keepWorldPose: true);
         return false;
     }
 

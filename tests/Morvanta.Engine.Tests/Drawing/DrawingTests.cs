@@ -71,6 +71,38 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(batches, Draw());
     }
 
+    [Fact]
+    public void The_backdrop_is_what_backdrop_renderers_draw_first_and_nothing_later_joins_it()
+    {
+        var a = Picture("a");
+        (string Name, bool IsBackdrop, float X)[] drawn =
+        [
+            ("a", true, -3),
+            ("b", true, -1.5f),
+            ("c", false, 0),
+            ("a", false, 1.5f),
+            ("d", true, 3),
+        ];
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            var (name, isBackdrop, x) = drawn[i];
+            var sprite = name == "a" ? a : Picture(name);
+            new Node(name) { Position = new Vector3(x, 0, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = sprite,
+                    SortingOrder = i,
+                    IsBackdrop = isBackdrop,
+                }
+            );
+        }
+        var backdrop = -1;
+        _device.Inspect = list => backdrop = list.BackdropBatches;
+
+        Assert.Equal("abcad", Draw());
+        Assert.Equal(2, backdrop);
+    }
+
     [Theory]
     [InlineData("moved", 0.25f)]
     [InlineData("carried", 0.25f)]

@@ -247,6 +247,14 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Fact]
+    public void Flat_stairs_give_no_step_even_for_a_point_on_their_edge()
+    {
+        var stairs = Flight(new(0, 0), new(5, 0));
+        Assert.Equal(Vector2.Zero, stairs.StepSize);
+        Assert.Equal(-1, stairs.GetStepForPosition(new(2.5f, 0)));
+    }
+
+    [Fact]
     public void A_walker_climbs_stairs_with_the_stairs_movement_and_walks_on_at_the_top()
     {
         Rig.Floor();

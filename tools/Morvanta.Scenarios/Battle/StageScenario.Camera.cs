@@ -62,6 +62,7 @@ public sealed partial class StageScenario
             var (battle, enemy) = (driver.Battle, Enemy(driver));
             await driver.AimAt(enemy.getHurtBox().Center);
             await driver.Picture($"release-{map}");
+            Check.That(KeptSceneryLooksDrawn(), $"the scenery of {map} looks the same copied from its kept picture");
             var view = battle.m_CameraInGame.View;
             Check.That(
                 view.Contains(battle.MyMobile.Node.Position.XY) && view.Contains(enemy.Node.Position.XY),
@@ -69,6 +70,18 @@ public sealed partial class StageScenario
             );
             await driver.LetGo();
             await driver.WaitForTurnEnd();
+        }
+
+        // Two frames that draw the same keep a picture of the sky and depth layers, which the next ones copy; a frame of
+        // another size comes between, and no tick.
+        static bool KeptSceneryLooksDrawn()
+        {
+            var (width, height) = (Window.Width, Window.Height);
+            Graphics.Capture(width / 2, height / 2);
+            Graphics.Capture(width / 2, height / 2);
+            var drawn = Graphics.Capture(width, height);
+            Graphics.Capture(width, height);
+            return drawn.Pixels.SequenceEqual(Graphics.Capture(width, height).Pixels);
         }
 
         static (int X, int Y) StartPlace(JsonMap? places, int player)

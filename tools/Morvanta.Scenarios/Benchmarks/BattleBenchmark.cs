@@ -27,12 +27,14 @@ public sealed class BattleBenchmark : Benchmark
         await player.Quit();
 
         var watched = await stage.StartPlayer("Pippa", await InWindow(stage));
-        var frames = await watched.Run(MeasureFrames);
+        var (aiming, frames) = await watched.Run(MeasureFrames);
         Report("frame_ms", frames.FrameMs, "ms");
         Report("frame_ms_p99", frames.FrameMsP99, "ms");
         Report("fill_screens", frames.FillScreens, "screens");
         Report("main_thread_ms", frames.MainThreadMs, "ms");
         Report("memory_mib", await watched.Read(PeakResidentMebibytes), "MiB");
+        Report("aim_frame_ms", aiming.FrameMs, "ms");
+        Report("aim_fill_screens", aiming.FillScreens, "screens");
         Report("draw_calls", figures.DrawCalls, "calls");
         Report("tick_ms_p99", figures.TickMsP99, "ms");
         Report("tick_bytes", figures.AimingTickBytes, "bytes");
@@ -65,10 +67,21 @@ public sealed class BattleBenchmark : Benchmark
         return turns;
     }
 
-    /// <summary>The frames while the volley flies over the torn ground. Pictures would hold them up; the ticks' run takes them.</summary>
-    private static async Task<FrameFigures> MeasureFrames(Driver driver)
+    /// <summary>
+    /// The frames while the sling is swept over the torn ground, with the camera still, and while the volley flies.
+    /// Pictures would hold them up; the ticks' run takes them.
+    /// </summary>
+    private static async Task<(FrameFigures Aiming, FrameFigures Volley)> MeasureFrames(Driver driver)
     {
         await TearGround(driver);
+        await driver.PullSling(angle: 40, power: 0.8f);
+        var aiming = new FrameLog();
+        for (var tick = 0; tick < AimingTicks; tick++)
+            await driver.MoveMouse(Mouse.Position + new Vector2(1, -0.2f));
+        var aimed = aiming.Stop();
+        await driver.MouseUp();
+        await driver.WaitFor(() => !driver.Battle.m_IsBullet_Down);
+
         await FireVolley(driver);
         var frames = new FrameLog();
         var mostShells = 0;
@@ -78,7 +91,7 @@ public sealed class BattleBenchmark : Benchmark
             await driver.Ticks(1);
         }
         Check.Equal(8, mostShells);
-        return frames.Stop();
+        return (aimed, frames.Stop());
     }
 
     private static async Task FireVolley(Driver driver)

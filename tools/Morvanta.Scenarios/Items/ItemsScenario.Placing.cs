@@ -78,15 +78,15 @@ public sealed partial class ItemsScenario
         await duel.Driver.WaitFor(() => model.Alpha == 1 && duel.Foe.IsHide);
         await duel.Picture("beacon");
 
-        // How hard a shell hits depends on when the timing ring is let go, which a busy machine can move by a tick or
-        // two: each explosion must wear the beacon down, and a few break it.
+        // A beacon takes the same from every hit that reaches it, and two break it. Shells fly through it and burst
+        // on the ground below, deeper in each new crater, so that a later burst can fall short of it: a few shots
+        // must do.
         for (var shot = 0; duel.Me.PBeaconList.Count > 0; shot++)
         {
             Check.That(shot < 4, "explosions break the beacon");
-            var before = beacon.HP;
             await duel.Driver.WaitForOwnTurn();
             await duel.FireAt(beacon.getHurtBox().Center);
-            Check.That(duel.Me.PBeaconList.Count == 0 || beacon.HP < before, "each explosion wears the beacon down");
+            await duel.Driver.WaitForTurnEnd();
         }
     }
 }

@@ -10,6 +10,9 @@ public sealed class AreaHop : Component
 
     public string[] areas = [];
 
+    /// <summary>Where an area of the level lies; the first level's by default.</summary>
+    public Func<string, (float Left, float Right, Vector2 Start)> place = LevelKitLevel.Place;
+
     protected override void OnFrame()
     {
         var sense =
@@ -20,11 +23,11 @@ public sealed class AreaHop : Component
             return;
 
         var x = Node.Position.X;
-        var here = Array.FindLastIndex(areas, area => LevelKitLevel.Place(area).Left <= x + 0.01f);
+        var here = Array.FindLastIndex(areas, area => place(area).Left <= x + 0.01f);
         var next = Math.Clamp(here + sense, 0, areas.Length - 1);
         if (here < 0 && sense < 0)
             return;
-        var start = LevelKitLevel.Place(areas[next]).Start;
+        var start = place(areas[next]).Start;
         Node.Position = new(start.X, start.Y + 0.02f, Node.Position.Z);
         if (Node.Get<Character>() is { } hero)
             hero.Velocity = Vector2.Zero;

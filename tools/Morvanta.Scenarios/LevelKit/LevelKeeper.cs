@@ -5,8 +5,8 @@ using Stridekit;
 namespace Morvanta.Scenarios;
 
 /// <summary>
-/// What the sample level has besides its areas: the level's manager and clock, the music and sounds, the points, the
-/// counters at the top, and the keys that change the two volumes.
+/// What the sample level has besides its areas and its HUD: the level's manager and clock, the music and sounds, the
+/// points, the power-ups and the song at the top, and the keys that change the two volumes.
 /// </summary>
 public sealed class LevelKeeper : Component
 {
@@ -17,7 +17,6 @@ public sealed class LevelKeeper : Component
     private CharacterHealth _health = null!;
     private Stridekit.ItemManager _items = null!;
     private PowerUpManager _powers = null!;
-    private Breath _breath = null!;
     private MusicPlayer _music = null!;
     private SoundEffect _coinSound = null!;
     private SoundEffect _hurtSound = null!;
@@ -79,11 +78,10 @@ public sealed class LevelKeeper : Component
 
     protected override void OnStarted()
     {
-        (_health, _items, _powers, _breath) = (
+        (_health, _items, _powers) = (
             _hero.Node.Get<CharacterHealth>()!,
             _hero.Node.Get<Stridekit.ItemManager>()!,
-            _hero.Node.Get<PowerUpManager>()!,
-            _hero.Node.GetInChildren<Breath>()!
+            _hero.Node.Get<PowerUpManager>()!
         );
         _music = Node.Parent!.Find("music")!.Get<MusicPlayer>()!;
         _items.ItemCollected += (_, e) =>
@@ -118,32 +116,18 @@ public sealed class LevelKeeper : Component
     protected override void OnLateFrame()
     {
         var inv = CultureInfo.InvariantCulture;
-        var clock = TimeManager.SafeInstance as TimeManagerWithTimer;
-        Line(
-            "panel/text_health",
-            string.Create(
-                inv,
-                $"Health {_health.CurrentHealth}/{_health.MaxHealth}   Lives {_health.CurrentLives}   Breath {_breath.CurrentBreathAsPercentage:P0}"
-            )
-        );
-        Line(
-            "panel/text_items",
-            $"Coins {_items.ItemCount(LevelKitLevel.CoinType)}   Keys {_items.ItemCount(LevelKitLevel.KeyType)}   Gems {_items.ItemCount(LevelKitLevel.GemType)}"
-        );
-        Line(
-            "panel/text_state",
-            string.Create(
-                inv,
-                $"Points {ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Score}   Time {MathF.Ceiling(clock?.CurrentTime ?? 0)}"
-            )
-        );
         var powers = string.Join(", ", new[] { HeroKit.StarPower, HeroKit.BubblePower }.Where(_powers.IsActive));
         Line("panel/text_power", powers.Length > 0 ? $"Power-up: {powers}" : "");
+        var panel = _hud.Find("panel")!;
+        if (panel.ActiveSelf != powers.Length > 0)
+            panel.SetActive(powers.Length > 0);
         Line("sound/text_song", $"Song: {Songs[_music.CurrentSong]}{(IsFading ? " (fading)" : "")}");
         var audio = AudioManager.Instance;
         Line("sound/text_volume", string.Create(inv, $"Music {audio.MusicVolume:P0}   Effects {audio.SfxVolume:P0}"));
         var banner = _hud.Find("banner")!;
-        var cleared = LevelManager.Instance.IsUnlocked(LevelKitLevel.LevelName);
+        // The banner names the meadow: the other levels that share this keeper leave it down.
+        var level = LevelManager.Instance;
+        var cleared = level.levelName == LevelKitLevel.LevelName && level.IsUnlocked(LevelKitLevel.LevelName);
         if (banner.ActiveSelf != cleared)
             banner.SetActive(cleared);
     }

@@ -33,7 +33,12 @@ public static class LevelKitGame
     public static readonly string[] LevelScenes = [MeadowScene, WorksScene, KeepScene];
 
     /// <summary>The level manager's name of each level, which its completion unlocks, in the same order.</summary>
-    public static readonly string[] LevelNames = [LevelKitLevel.LevelName, LevelKitWorks.LevelName, "keep"];
+    public static readonly string[] LevelNames =
+    [
+        LevelKitLevel.LevelName,
+        LevelKitWorks.LevelName,
+        LevelKitKeep.LevelName,
+    ];
 
     /// <summary>The heroes of the character select: the name the level asks for, and the one shown.</summary>
     public static readonly (string Id, string Name)[] Heroes =
@@ -60,6 +65,7 @@ public static class LevelKitGame
         var hero = build(new Node("level"));
         MotorPlayground.FollowingCamera(hero);
         Cameras.AddInterface();
+        LevelKitHud.Put(hero);
         LevelKitFrame.Put(hero);
         return hero;
     }

@@ -44,6 +44,7 @@ public static partial class LevelKitLevel
     {
         var hero = MotorPlayground.Runner(root, start, armed: false);
         HeroKit.Equip(hero);
+        RangeKit.Equip(hero);
         hero.Node.SetActive(false);
         CharacterLoader.ShouldLoadCharacter(HeroId);
         new Node("loader", root).Add(

@@ -24,8 +24,8 @@ public static partial class LevelKitLevel
         public float Width { get; init; } = 10;
     }
 
-    /// <summary>The areas, left to right: the hero's own first, then the enemies'.</summary>
-    private static Area[] Areas => [.. HeroAreas, .. EnemyAreas];
+    /// <summary>The areas, left to right: the hero's own first, then the enemies', then the shooting range.</summary>
+    private static Area[] Areas => [.. HeroAreas, .. EnemyAreas, .. RangeAreas];
 
     /// <summary>Where the last area ends.</summary>
     public static float AreasRight => AreasLeft + Areas.Sum(area => area.Width);

@@ -281,7 +281,7 @@ public sealed class Crate : Component
     }
 
     /// <summary>A thing that falls and rests on the floor, with a pick-up inside that the hero walks into.</summary>
-    private static Node Loot(string piece, string type, int amount)
+    internal static Node Loot(string piece, string type, int amount)
     {
         var loot = Node.CreateTemplate(piece);
         loot.Layer = LevelKitLevel.LootLayer;

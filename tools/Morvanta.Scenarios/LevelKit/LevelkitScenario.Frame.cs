@@ -6,7 +6,7 @@ namespace Morvanta.Scenarios;
 public sealed partial class LevelkitScenario
 {
     /// <summary>The rebound pause key: the levels are paused with it from then on.</summary>
-    private const KeyCode PauseKey = KeyCode.Tab;
+    private const KeyCode PauseKey = KeyCode.Q;
 
     private static UIBasicMenu Menu(string name) => Scene.FindAll<UIBasicMenu>().Single(menu => menu.Node.Name == name);
 

@@ -1,7 +1,322 @@
+using Stridekit;
+
 namespace Morvanta.Scenarios;
 
 public sealed partial class LevelkitScenario
 {
     /// <summary>The third level's areas, played in order.</summary>
-    private static Func<Client, Task>[] KeepSteps => [];
+    private static Func<Client, Task>[] KeepSteps =>
+        [
+            PlayLamps,
+            KeepPlates,
+            KeepKey,
+            KeepWatch,
+            KeepLevers,
+            KeepPair,
+            KeepShrine,
+            KeepWorkshop,
+            KeepTreasury,
+            KeepHall,
+            KeepExit,
+        ];
+
+    private static Door KeepDoor(string name) => KeepNode(name).Get<Door>()!;
+
+    /// <summary>A node of the level by its path, shown or not.</summary>
+    private static Node KeepNode(string path) => Scene.FindNode("level")!.Find(path)!;
+
+    /// <summary>Walks the hero by the arrows until it stands past <paramref name="x"/> in that direction.</summary>
+    private static async Task WalkTo(Driver driver, float x)
+    {
+        var key = x > X ? KeyCode.RightArrow : KeyCode.LeftArrow;
+        var right = key == KeyCode.RightArrow;
+        await driver.KeyDown(key);
+        await driver.WaitFor(() => right ? X > x : X < x);
+        await driver.KeyUp(key);
+        await driver.WaitFor(() => Hero.Grounded && MathF.Abs(Hero.Velocity.X) < 0.05f);
+    }
+
+    // The plate opens the gate, lights the lamp while pressed and raises the flag; the latch beyond shuts the gate.
+    private static Task KeepPlates(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("plates");
+            var gate = KeepDoor("gate");
+            Check.Equal(DoorState.CLOSED, gate.state);
+            var lamp = KeepNode("lamp").Get<Platform>()!;
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => gate.state == DoorState.OPEN);
+            Check.That(lamp.Activated, "the lamp is lit while the plate is pressed");
+            Check.Equal("plates", LevelManager.Instance.activeRespawnPoint);
+            await driver.Picture("keep-plate");
+            await driver.WaitFor(() => X > left + 4);
+            Check.That(!lamp.Activated, "the lamp goes out off the plate");
+            await driver.KeyUp(KeyCode.RightArrow);
+            await WalkTo(driver, left + 10.5f);
+            Check.Equal(DoorState.CLOSED, gate.state);
+            Check.That(!PersistableObjectManager.Instance.GetState("keep gate", true).state, "the gate is kept shut");
+            await driver.Picture("keep-latch");
+        });
+
+    // The locked door stops the hero until the key from above is taken; the key is not spent.
+    private static Task KeepKey(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("key");
+            var door = KeepDoor("locked door");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => X > left + 7.3f);
+            await driver.Seconds(0.5f);
+            await driver.KeyUp(KeyCode.RightArrow);
+            Check.Equal(DoorState.CLOSED, door.state);
+            Check.That(X < left + 7.8f, "the shut door holds the hero back");
+            await driver.Picture("keep-locked");
+            // A jump on the way back, under the key.
+            await driver.KeyDown(KeyCode.LeftArrow);
+            await driver.WaitFor(() => X < left + 3.6f);
+            await driver.Press(KeyCode.Z);
+            await driver.WaitFor(() => Items.ItemCount(KeepKit.KeyType) == 1);
+            await driver.KeyUp(KeyCode.LeftArrow);
+            await driver.WaitFor(() => Hero.Grounded);
+            await WalkTo(driver, left + 9);
+            Check.Equal(DoorState.OPEN, door.state);
+            Check.Equal(1, Items.ItemCount(KeepKit.KeyType));
+            await driver.Picture("keep-unlocked");
+        });
+
+    // Near the sign the watchman speaks; the line counts a crossing to the right, never one back to the left.
+    private static Task KeepWatch(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("watch");
+            var speech = KeepNode("dialog/speech");
+            var tally = ScoreManager.GetInstanceForType(LevelKitKeep.TallyScore);
+            await WalkTo(driver, left + 2.2f);
+            Check.That(speech.ActiveSelf, "the sign speaks to the hero near it");
+            await driver.Picture("keep-watch");
+            await WalkTo(driver, left + 8);
+            Check.That(!speech.ActiveSelf, "the sign is quiet again");
+            await WalkTo(driver, left + 10);
+            await driver.WaitFor(() => tally.Score == 1);
+            await WalkTo(driver, left + 8);
+            await driver.Ticks(20);
+            Check.Equal(1, tally.Score);
+            await WalkTo(driver, left + 10.5f);
+            await driver.WaitFor(() => tally.Score == 2);
+            await driver.Picture("keep-tally");
+        });
+
+    // The red torch burns and the door waits for the blue one; up at the blue lever moves the flame there.
+    private static Task KeepLevers(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("levers");
+            var group = KeepNode(LevelKitKeep.TorchGroup).Get<ActivationGroup>()!;
+            var door = KeepDoor("torch door");
+            Check.Equal("red", string.Join(",", group.AllActiveItems()));
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => X > left + 12.3f);
+            await driver.Seconds(0.5f);
+            await driver.KeyUp(KeyCode.RightArrow);
+            Check.Equal(DoorState.CLOSED, door.state);
+            await driver.Picture("keep-torch-red");
+            await WalkTo(driver, left + 6.6f);
+            await driver.KeyDown(KeyCode.UpArrow);
+            await driver.WaitFor(() => group.IsActive("blue"));
+            await driver.KeyUp(KeyCode.UpArrow);
+            Check.Equal("blue", string.Join(",", group.AllActiveItems()));
+            Check.That(
+                !KeepNode("flame red").ActiveSelf && KeepNode("flame blue").ActiveSelf,
+                "one torch burns, the blue"
+            );
+            await driver.Picture("keep-torch-blue");
+            await WalkTo(driver, left + 14);
+            Check.Equal(DoorState.OPEN, door.state);
+        });
+
+    // One plate down is not enough for the pair; with the second the portcullis lifts and the lamp lights.
+    private static Task KeepPair(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("pair");
+            var portcullis = KeepDoor("portcullis");
+            await WalkTo(driver, left + 3);
+            Check.Equal(DoorState.CLOSED, portcullis.state);
+            await driver.Picture("keep-pair-one");
+            await WalkTo(driver, left + 6.2f);
+            Check.Equal(DoorState.OPEN, portcullis.state);
+            Check.That(KeepNode("pair lamp").Get<MessageLamp>()!.IsLit, "the pair's message lights the lamp");
+            await driver.Picture("keep-pair-both");
+            await WalkTo(driver, left + 10.5f);
+        });
+
+    // Embers burn 2; the fountain heals, raises the most health by 2 and shields; the altar gives lives; the skull kills.
+    private static Task KeepShrine(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("shrine");
+            var start = Health.CurrentHealth;
+            await WalkTo(driver, left + 3.6f);
+            await driver.WaitFor(() => Health.CurrentHealth == start - 2);
+            Check.Equal("shrine", LevelManager.Instance.activeRespawnPoint);
+            var maxHealth = Health.MaxHealth;
+            await WalkTo(driver, left + 6.5f);
+            Check.Equal(maxHealth + 2, Health.MaxHealth);
+            Check.Equal(Health.MaxHealth, Health.CurrentHealth);
+            Check.That(Health.IsInvulnerable, "the fountain shields");
+            await driver.Picture("keep-fountain");
+            var lives = Health.CurrentLives;
+            await WalkTo(driver, left + 9.6f);
+            Check.Equal(7, Health.MaxLives);
+            Check.Equal(lives + 1, Health.CurrentLives);
+            Check.Equal(6, Health.MaxHealth);
+            await driver.WaitFor(() => !Health.IsInvulnerable);
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => Health.CurrentLives == lives);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.Picture("keep-skull");
+            await driver.WaitFor(() => Health.CurrentHealth > 0 && X < left + 2, seconds: 10);
+            Check.Near(left + 1, X, 0.1);
+            await WalkTo(driver, left + 15);
+            Check.Equal(lives, Health.CurrentLives);
+        });
+
+    // The pad throws, the runway hops, the charm changes the stride, the bow bows, the pool swims, the wells turn
+    // gravity over and back, and the arch masks the hero.
+    private static Task KeepWorkshop(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("workshop");
+            var floor = Hero.Node.Position.Y;
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => Hero.Velocity.Y > LevelKitKeep.PadLift - 1);
+            await driver.WaitFor(() => Hero.Velocity.Y < 0);
+            Check.That(Hero.Node.Position.Y > floor + 1.5f, "the pad throws the hero up");
+            await driver.Picture("keep-pad");
+            await driver.WaitFor(() => X > left + 4.6f);
+            await driver.WaitFor(() => Hero.Velocity.Y > LevelKitKeep.RunwayHop.Y - 1);
+            await driver.Picture("keep-runway");
+            await driver.WaitFor(() => X > left + 8);
+            await driver.KeyUp(KeyCode.RightArrow);
+            var charm = Hero.Node.Get<StrideCharm>()!;
+            Check.Near(1.5, charm.stride, 0.001);
+            // On to the stone, where the bow holds the hero even with the arrow held.
+            var bow = Hero.Node.GetInChildren<SpecialMovement_PlayAnimation>()!;
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => Hero.ActiveMovement == bow);
+            await driver.KeyUp(KeyCode.RightArrow);
+            Check.Near(1, charm.stride, 0.001);
+            await driver.Picture("keep-bow");
+            await driver.WaitFor(() => Hero.ActiveMovement != bow && !bow.Enabled);
+            var swim = Hero.Node.GetInChildren<SpecialMovement_Swim>()!;
+            await WalkTo(driver, left + 13.2f);
+            await driver.WaitFor(() => swim.SwimStarted && swim.OnSurface);
+            await driver.Picture("keep-pool");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => X > left + 15.5f);
+            Check.That(!swim.SwimStarted, "the swim ends out of the pool");
+            await driver.KeyUp(KeyCode.RightArrow);
+            var gravity = Hero.Node.Get<FlippableGravity>()!;
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => gravity.IsGravityFlipped);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y > LevelKitKeep.RoofBottom - 0.5f);
+            await driver.Picture("keep-roof");
+            // Upside down the hero is turned round: the left arrow takes it on to the right.
+            await driver.KeyDown(KeyCode.LeftArrow);
+            await driver.WaitFor(() => !gravity.IsGravityFlipped);
+            await driver.KeyUp(KeyCode.LeftArrow);
+            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y < 0.5f);
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => X > left + 25.5f);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => Hero.Grounded && MathF.Abs(Hero.Velocity.X) < 0.05f);
+            Check.That(KeepNode("runner/mask").ActiveSelf, "the arch masks the hero");
+            Check.Equal(KeepKit.MaskOverride, Hero.OverrideState);
+            Check.Equal(1, Hero.ZLayer);
+            await driver.Picture("keep-mask");
+            await WalkTo(driver, left + 27.4f);
+            Check.That(!KeepNode("runner/mask").ActiveSelf, "the mask comes off");
+            Check.Equal(0, Hero.ZLayer);
+        });
+
+    // The chest gives gems, coins and the vault; the toll takes 10 coins; the star shields and the wash ends it.
+    private static Task KeepTreasury(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("treasury");
+            var (gems, points) = (Items.ItemCount(LevelKitLevel.GemType), Score);
+            await WalkTo(driver, left + 3.2f);
+            Check.Equal(gems + 2, Items.ItemCount(LevelKitLevel.GemType));
+            Check.Equal(300, Items.ItemMax(LevelKitLevel.CoinType));
+            Check.That(LevelManager.Instance.IsUnlocked(LevelKitKeep.VaultLevel), "the chest opens the vault");
+            Check.Equal(0, KeepNode("chest").Get<RandomItemSpawner>()!.numberToSpawn);
+            await driver.Picture("keep-chest");
+            var coins = Items.ItemCount(LevelKitLevel.CoinType);
+            await WalkTo(driver, left + 8.2f);
+            Check.That(Items.ItemCount(LevelKitLevel.CoinType) < coins + 10, "the toll takes its coins");
+            Check.That(Score >= points + 100, "the chest adds 100 points");
+            var powers = Hero.Node.Get<PowerUpManager>()!;
+            await WalkTo(driver, left + 11.1f);
+            Check.That(powers.IsActive(HeroKit.StarPower), "the star stone grants the star");
+            await driver.Picture("keep-star");
+            await WalkTo(driver, left + 14);
+            Check.That(!powers.IsActive(HeroKit.StarPower), "the wash ends the star");
+            Check.Equal(0, ScoreManager.GetInstanceForType(LevelKitKeep.TallyScore).Score);
+        });
+
+    private static int Score => ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Score;
+
+    // The camera holds on the gallery; the bell rings, shakes and sparks; the banner turns red and waves; the bucket douses the blue torch; the harp and
+    // the sign change the song.
+    private static Task KeepHall(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("hall");
+            var bell = KeepNode("bell").Get<Bell>()!;
+            var sparks = KeepNode("bell/sparks").Get<ParticleEmitter>()!;
+            var camera = Scene.Find<KeepCamera>()!;
+            await WalkTo(driver, left + 3);
+            Check.Equal(1, bell.Rings);
+            Check.That(camera.IsHolding, "the camera holds on the gallery");
+            Check.Near(left + 5, camera.Node.Position.X, 0.01);
+            await driver.WaitFor(() => sparks.Count > 5);
+            await driver.Picture("keep-bell");
+            await driver.WaitFor(() => !sparks.IsPlaying, seconds: 5);
+            await WalkTo(driver, left + 7);
+            var clips = KeepNode("banner").Get<ClipPlayer>()!;
+            Check.That(clips.IsPlaying("wave"), "the banner waves");
+            await driver.Picture("keep-banner");
+            await WalkTo(driver, left + 10.5f);
+            Check.That(!camera.IsHolding, "past the gallery the camera follows again");
+            await driver.WaitFor(() => !clips.IsPlaying("wave"));
+            var torches = KeepNode(LevelKitKeep.TorchGroup).Get<ActivationGroup>()!;
+            Check.Equal("red", string.Join(",", torches.AllActiveItems()));
+            var music = KeepNode("music").Get<MusicPlayer>()!;
+            var source = music.Node.Get<AudioSource>()!;
+            bool Plays(int song) => source.IsPlaying && source.Clip == music.playlist[song].clip;
+            await WalkTo(driver, left + 13.5f);
+            Check.That(Plays(1), "the harp plays the second song");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => !source.IsPlaying);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => Plays(2), seconds: 5);
+            await driver.Picture("keep-hush");
+        });
+
+    // The warp stone sends the hero over the wall; the way out completes the level, locks the vault and moves on.
+    private static Task KeepExit(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("exit");
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => X > left + 6);
+            await driver.Picture("keep-warped");
+            await driver.WaitFor(() => X > left + 11);
+            await driver.KeyUp(KeyCode.RightArrow);
+            Check.That(LevelManager.Instance.IsUnlocked(LevelKitKeep.LevelName), "the keep is done");
+            Check.That(!LevelManager.Instance.IsUnlocked(LevelKitKeep.VaultLevel), "the vault locks behind");
+            await driver.Picture("keep-done");
+            await driver.WaitFor(() => Scenes.Current == LevelKitKeep.ExitScene);
+        });
 }

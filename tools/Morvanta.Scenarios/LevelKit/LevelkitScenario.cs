@@ -75,6 +75,8 @@ public sealed partial class LevelkitScenario : Scenario
         await Play(client, LevelKitGame.MeadowScene, hero[..^1]);
         foreach (var play in EnemySteps)
             await play(client);
+        foreach (var play in RangeSteps)
+            await play(client);
         await client.Run(async driver =>
         {
             var goal = LevelKitLevel.Place("goal");

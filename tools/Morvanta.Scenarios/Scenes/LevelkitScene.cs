@@ -6,7 +6,8 @@ public sealed class LevelkitScene : DeveloperScene
     public override string Summary =>
         "The level kit's sample game: the title with its sound, controls, players and heroes, the map, and three "
         + "levels. Arrows move, Z jumps, X runs, P pauses, N and B hop to the next and the previous area; a "
-        + "controller's stick and face buttons do the same.";
+        + "controller's stick and face buttons do the same. At the meadow's range C shoots or throws the hook and V "
+        + "lobs a grenade; Tab shows the keys on the action bar.";
 
     public override Task<Client> Open(Stage stage) => Open(stage, LevelKitGame.TitleScene);
 

@@ -71,7 +71,8 @@ public sealed partial class TutorialScenario : Scenario
         await client.Quit();
     }
 
-    private static async Task AcceptOffer(Driver driver, string nickname)
+    /// <summary>A new player takes the offer of a practice battle, and waits for its first lesson.</summary>
+    internal static async Task AcceptOffer(Driver driver, string nickname)
     {
         await driver.PassTitle();
         await driver.AcceptTerms();

@@ -68,13 +68,13 @@ public class UIMenuItem : Component
                 break;
             case UIMenuAction.ACTIVATE_ITEM:
                 if (Node.Get<ActivationGroup>() is { } group)
-                    group.Activate(supportingString);
+                    group.Activate(supportingString ?? "");
                 else
                     Debug.LogWarning("Could not ACTIVATE_ITEM because no activation group could be found.");
                 break;
             case UIMenuAction.DEACTIVATE_ITEM:
                 if (Node.Get<ActivationGroup>() is { } other)
-                    other.Deactivate(supportingString);
+                    other.Deactivate(supportingString ?? "");
                 else
                     Debug.LogWarning("Could not DEACTIVATE_ITEM because no activation group could be found.");
                 break;

@@ -12,10 +12,14 @@ public class BackAndForthPlatform : ParentOnStandPlatform
     protected float rightExtent;
     protected float leftExtent;
 
+    /// <summary>Where it stood when it started; kept with its settings, the motion does not use it.</summary>
+    protected Vector2 startingPosition;
+
     public override void Init()
     {
         base.Init();
         CheckScale();
+        startingPosition = Node.Position.XY;
         var x = Node.Position.X;
         (leftExtent, rightExtent) = (x - leftOffset, x + rightOffset);
     }

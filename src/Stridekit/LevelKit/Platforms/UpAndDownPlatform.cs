@@ -12,10 +12,14 @@ public class UpAndDownPlatform : ParentOnStandPlatform
     protected float topExtent;
     protected float bottomExtent;
 
+    /// <summary>Where it stood when it started; kept with its settings, the motion does not use it.</summary>
+    protected Vector2 startingPosition;
+
     public override void Init()
     {
         base.Init();
         CheckScale();
+        startingPosition = Node.Position.XY;
         var y = Node.Position.Y;
         (bottomExtent, topExtent) = (y - bottomOffset, y + topOffset);
     }

@@ -47,6 +47,9 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     public int actionButton;
 
     private Node? hook;
+
+    /// <summary>The hook as a shot of its own, when its template is one: it flies itself and latches where it strikes.</summary>
+    private GrapplingHookProjectile? shot;
     private Node? rope;
     private Vector2 hookPosition;
     private Vector2 hookDirection;
@@ -87,7 +90,7 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     public override Movement Init(Character character)
     {
         AssignReferences(character);
-        hook = Make(grappleTemplate, "hook");
+        MakeHook();
         rope = Make(ropeTemplate, "rope");
         return this;
     }
@@ -114,14 +117,24 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
         var ahead = character.LastFacedDirection;
         (hookPosition, hookDirection) = (Position, Vector2.Normalize(new(ahead, 1)));
         (IsFlying, heldTime, slinging) = (true, 0, false);
+        if (shot is not null && !shot.IsAlive())
+            MakeHook();
         Show(hook, true);
         Show(rope, true);
+        if (shot is not null)
+        {
+            shot.Node.Position = hookPosition.WithZ();
+            shot.movement = this;
+            shot.Fire(0, DamageType.NONE, hookDirection, character);
+        }
     }
 
     /// <summary>Anchors the rope where the hook is and starts the swing; a rope too short to swing lets go at once.</summary>
     public void Latch()
     {
         IsFlying = false;
+        if (shot.IsAlive())
+            hookPosition = shot.Node.Position.XY;
         ropeLength = Vector2.Distance(Position, hookPosition);
         if (ropeLength < MinRopeLength)
         {
@@ -135,6 +148,8 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     public void CancelGrapple()
     {
         (IsFlying, IsLatched, slinging) = (false, false, false);
+        if (shot.IsAlive())
+            shot.Hide();
         Show(hook, false);
         Show(rope, false);
     }
@@ -143,6 +158,16 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     {
         var frameTime = TimeManager.FrameTime;
         heldTime = Button is ButtonState.HELD or ButtonState.DOWN ? heldTime + frameTime : 0;
+        if (shot is not null && (IsFlying || IsLatched))
+        {
+            // A hook that struck a mob is gone; one that stuck to moving scenery goes with it.
+            if (!shot.IsAlive() || (IsFlying && !shot.Fired))
+            {
+                CancelGrapple();
+                return;
+            }
+            hookPosition = shot.Node.Position.XY;
+        }
         if (IsFlying)
             Fly(frameTime);
         else if (IsLatched)
@@ -170,6 +195,8 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
             CancelGrapple();
             return;
         }
+        if (shot is not null)
+            return;
         var step = maxDistance / FlightTime * frameTime;
         var hit = Physics.CastRay(hookPosition, hookDirection, step, character.geometryLayerMask);
         hookPosition = hit.Found ? hit.Point : hookPosition + hookDirection * step;
@@ -240,7 +267,7 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
 
     private void DrawRope()
     {
-        if (hook is not null)
+        if (hook is not null && shot is null)
             hook.Position = hookPosition.WithZ();
         if (rope is null)
             return;
@@ -248,6 +275,12 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
         rope.Position = ((Position + hookPosition) / 2).WithZ();
         rope.Rotation = float.RadiansToDegrees(MathF.Atan2(along.Y, along.X)) - 90;
         rope.LocalScale = new(1, MathF.Max(along.Length(), 0.001f), 1);
+    }
+
+    private void MakeHook()
+    {
+        hook = Make(grappleTemplate, "hook");
+        shot = hook?.Get<GrapplingHookProjectile>();
     }
 
     private Node? Make(Node? template, string name)

@@ -1,0 +1,197 @@
+using Morvanta.Engine.Widgets;
+using Stridekit;
+using Stridekit.Extras;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>
+/// The HUD of every level, made of the kit's widgets: hearts and a health bar, breath, lives, the points counting up,
+/// the clock, the coins, keys and pebbles carried and the gems as a bar, and an action bar with a button for each of
+/// the hero's attacks and one for its potions. Tab shows or hides the keys on the buttons.
+/// </summary>
+public static class LevelKitHud
+{
+    public const string PotionType = "potion";
+
+    /// <summary>The hero's attacks that the bar has a button for, with the icon of each.</summary>
+    private static readonly (string Attack, string Icon)[] Attacks = [("sling", "sling"), ("grenade", "grenade")];
+
+    public static Node Put(Character hero)
+    {
+        var hud = Assets.Load<Node>("levelkit/kit_hud")!.Instantiate();
+        hud.Name = "kit hud";
+        hud.Find("status/hearts")!
+            .Add(new UIHealth_Icons { sprites = [Art("heart_full")], emptySprite = Art("heart_empty") });
+        hud.Find("status/health/bar")!.Add<UIHealth_PercentageBar>();
+        hud.Find("status/breath/bar")!.Add(new UIBreath_PercentageBar { useFill = true });
+        hud.Find("status/lives/text_lives")!.Add(new UILivesCounter { formatString = "x {0}" });
+        hud.Find("middle/text_points")!.Add(new UIScore { scoreType = LevelKitLevel.PointsScore, delay = 0.05f });
+        if (TimeManager.SafeInstance is TimeManagerWithTimer)
+            hud.Find("middle/text_time")!.Add<UITimer>();
+        else
+            HideClock(hud);
+        foreach (
+            var (label, type) in new[]
+            {
+                ("carried/text_coins", LevelKitLevel.CoinType),
+                ("carried/text_keys", LevelKitLevel.KeyType),
+                ("carried/text_pebbles", RangeKit.PebbleType),
+            }
+        )
+            hud.Find(label)!.Add(new UIStackableItemCounter { itemType = type });
+        hud.Find("carried/gems_filled")!
+            .Add(new UIStackable_PercentageBar { itemType = LevelKitLevel.GemType, useFill = true });
+        if (hero.Node.GetInChildren<Stridekit.ItemManager>() is { } items)
+            hud.Find("carried/gems_filled")!.Get<UIStackable_PercentageBar>()!.itemManager = items;
+        ActionBar(hud, hero);
+        hud.Add(new StationsStandDown { hero = hero });
+        return hud;
+    }
+
+    private static void ActionBar(Node hud, Character hero)
+    {
+        var slots = hud.Find("bar/slots")!;
+        var keys = hero.Node.Find("controls")?.Get<StandardInput>();
+        var buttons = 0;
+        foreach (var (name, icon) in Attacks)
+        {
+            var owner = hero
+                .Node.GetAllInChildren<BasicAttacks>(includeInactive: true)
+                .FirstOrDefault(attacks => attacks.attacks.Exists(attack => attack.name == name));
+            if (owner is null)
+                continue;
+            var node = Slot(slots, icon);
+            var button = node.Add(new UIActionBarButton_Attack { character = hero, attackName = name });
+            Looks(node, button);
+            var index = owner.attacks.FindIndex(attack => attack.name == name);
+            var coolDown = owner.attacks[index].coolDown;
+            if (coolDown > 0)
+            {
+                node.Add(
+                    new UICoolDownIcon
+                    {
+                        attackMovement = owner,
+                        attackIndex = index,
+                        mainImage = node.At<Image>("on/icon"),
+                        fillImage = node.At<Image>("on/fill"),
+                    }
+                );
+            }
+            KeyLabel(node, keys, owner.attacks[index].actionButtonIndex);
+            buttons++;
+        }
+        var potion = Slot(slots, "potion");
+        Looks(
+            potion,
+            potion.Add(
+                new UIActionBarButton_ConsumeItem
+                {
+                    character = hero,
+                    item = PotionType,
+                    actionButton = -1,
+                }
+            )
+        );
+        potion.Find("labels")!.SetActive(false);
+        buttons++;
+        var bar = hud.At<Box>("bar");
+        bar.Width = 28 + buttons * 72 + (buttons - 1) * 12;
+    }
+
+    private static Node Slot(Node slots, string icon)
+    {
+        var node = Assets.Load<Node>("levelkit/kit_hud_button")!.Instantiate(slots);
+        node.Name = $"btn_{icon}";
+        foreach (var image in node.GetAllInChildren<Image>(includeInactive: true))
+        {
+            if (image.Node.Name is "icon" or "fill")
+                image.Sprite = Art(icon);
+        }
+        return node;
+    }
+
+    private static void Looks(Node node, UIActionBarButton button)
+    {
+        (button.disabledContent, button.enabledContent, button.activeContent) = (
+            node.Find("off"),
+            node.Find("on"),
+            node.Find("lit")
+        );
+        button.itemCountText = node.At<Label>("count/text");
+        // A button that needs no item has no count to show.
+        node.Find("count")!.SetActive(false);
+        button.Activated += (_, _) => Flash(button);
+        if (button is UIActionBarButton_Attack or UIActionBarButton_ConsumeItem)
+            node.Add(new ShowsCount { button = button });
+    }
+
+    /// <summary>The key of a button's action on its corner, which Tab shows and hides with the others.</summary>
+    private static void KeyLabel(Node node, StandardInput? keys, int actionButton)
+    {
+        node.Find("labels/key/text")!
+            .Add(
+                new UIShowButton
+                {
+                    input = keys,
+                    keyType = KeyType.ACTION,
+                    actionButton = actionButton,
+                }
+            );
+        node.Add(new UIInputOverlay { visibleContent = node.Find("labels"), useTabKey = true });
+    }
+
+    private static void Flash(UIActionBarButton button)
+    {
+        var ring = button.Node.Find("on/slot");
+        ring?.Get<Image>()?.Color = Color.FromRgb(0xFFF4DA);
+        button.CallLater(0.15f, () => ring?.Get<Image>()?.Color = Color.White);
+    }
+
+    private static void HideClock(Node hud)
+    {
+        hud.Find("middle/clock")!.SetActive(false);
+        hud.Find("middle/text_time")!.SetActive(false);
+        hud.At<Box>("middle").Width = 128;
+    }
+
+    private static Sprite Art(string piece) =>
+        Assets.Load<Sprite>($"levelkit/hud/{piece}")
+        ?? throw new InvalidOperationException($"The HUD's art has no drawing '{piece}'.");
+}
+
+/// <summary>
+/// The runner brings the motor playground's stations and their panel, which a level has no use for and which would
+/// cover the HUD's top right: once the level runs, they stand down.
+/// </summary>
+public sealed class StationsStandDown : Component
+{
+    public Character hero = null!;
+
+    protected override void OnStarted()
+    {
+        if (hero.Node.Get<MotorPlayground.StationSwitch>() is not { } stations)
+            return;
+        stations.stations = [];
+        stations.Enabled = false;
+        foreach (var root in Scene.Roots.ToList())
+        {
+            // The station's panel; the key options have a hint of their own and stay.
+            if (root.Find("panel/text_hint") is not null && root.Get<MotorKeyOptions>() is null)
+                root.SetActive(false);
+        }
+    }
+}
+
+/// <summary>Shows a button's count badge only while the button has an item to count.</summary>
+public sealed class ShowsCount : Component
+{
+    public UIActionBarButton button = null!;
+
+    protected override void OnLateFrame()
+    {
+        var shown = !string.IsNullOrEmpty(button.itemId);
+        var badge = Node.Find("count")!;
+        if (badge.ActiveSelf != shown)
+            badge.SetActive(shown);
+    }
+}

@@ -1,0 +1,48 @@
+using Stridekit;
+
+namespace Morvanta.Scenarios;
+
+public sealed partial class LevelkitScenario
+{
+    // One lantern burns at a time: C lights the next, V the one before, and a click on a lamp button lights its own;
+    // the buttons show which.
+    private static Task PlayLamps(Client client) =>
+        client.Run(async driver =>
+        {
+            var hero = Scene.Find<Character>()!;
+            await WalkTo(driver, hero, KeepLamps.Left + 3.4f);
+            string Lit() =>
+                string.Join(
+                    ' ',
+                    Scene.FindAll<Lantern>().Where(lantern => lantern.IsLit).Select(lantern => lantern.colour)
+                );
+            string Looks() =>
+                string.Join(
+                    ' ',
+                    KeepLamps.Colours.Select(colour =>
+                        Scene
+                            .FindAll<UIActionBarButton_Activation>()
+                            .First(button => button.activationItemId == colour)
+                            .Look
+                    )
+                );
+            await driver.WaitFor(() => Lit() == "red");
+            Check.Equal("active enabled enabled", Looks());
+            await driver.Picture("keep-lamps-red");
+
+            await driver.Press(KeyCode.C);
+            await driver.WaitFor(() => Lit() == "green");
+            Check.Equal("enabled active enabled", Looks());
+            await driver.Press(KeyCode.V);
+            await driver.WaitFor(() => Lit() == "red");
+
+            var blue = Scene.FindAll<UIActionBarButton_Activation>().First(button => button.activationItemId == "blue");
+            await driver.Click(blue.Node);
+            await driver.WaitFor(() => Lit() == "blue");
+            Check.Equal("enabled enabled active", Looks());
+            await driver.Picture("keep-lamps-blue");
+            // Switched off, blue gives way to the group's default.
+            await driver.Click(blue.Node);
+            await driver.WaitFor(() => Lit() == "red");
+        });
+}
