@@ -14,6 +14,9 @@ public sealed class LevelKitFrame : Component
 
     private CharacterHealth? _health;
 
+    /// <summary>Set once the level is completed: the map follows shortly.</summary>
+    public bool IsLeaving { get; private set; }
+
     /// <summary>Gives the level's hero the player's bindings and the level its screens.</summary>
     public static void Put(Character hero)
     {
@@ -47,7 +50,13 @@ public sealed class LevelKitFrame : Component
         var screens = Assets.Load<Node>("levelkit/screens")!.Instantiate();
         var frame = screens.At<LevelKitFrame>("card");
         frame._health = health;
-        level.LevelComplete += (_, _) => frame.CallLater(ClearedTime, level.Exit);
+        level.LevelComplete += (_, _) =>
+        {
+            // Whatever leaves the level now, the map puts the marker on its stop.
+            LevelManager.PreviousLevel = Scenes.Current;
+            frame.IsLeaving = true;
+            frame.CallLater(ClearedTime, level.Exit);
+        };
         var name = index >= 0 ? LevelKitGame.LevelNames[index] : Scenes.Current ?? "";
         screens.At<Label>("card/shown/text_level").Text = char.ToUpperInvariant(name[0]) + name[1..];
         screens.At<Label>("card/shown/text_line").Text =

@@ -247,8 +247,7 @@ public sealed partial class LevelkitScenario
     /// <summary>A completed level goes back to the map by itself; from any other, the pause menu leads there.</summary>
     private static async Task LeaveForTheMap(Client client, string scene)
     {
-        var name = LevelKitGame.LevelNames[LevelKitGame.LevelIndex(scene)];
-        if (!await client.Read(() => LevelManager.Instance.IsUnlocked(name)))
+        if (!await client.Read(() => Scene.Find<LevelKitFrame>()?.IsLeaving ?? true))
         {
             await client.Run(async driver =>
             {
