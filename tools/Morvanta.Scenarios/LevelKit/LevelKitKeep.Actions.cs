@@ -9,7 +9,7 @@ namespace Morvanta.Scenarios;
 public static partial class LevelKitKeep
 {
     public const string VaultLevel = "keep vault";
-    public const string ExitScene = LevelKitGame.MeadowScene;
+    public const string ExitScene = LevelKitGame.MapScene;
     public const float PadLift = 9;
     public static readonly Vector2 RunwayHop = new(5, 6);
 

@@ -25,7 +25,7 @@ public static partial class LevelKitLevel
     }
 
     /// <summary>The areas, left to right: the hero's own first, then the enemies', then the shooting range.</summary>
-    private static Area[] Areas => [.. HeroAreas, .. EnemyAreas, .. RangeAreas];
+    private static Area[] Areas => [.. HeroAreas, .. EnemyAreas, .. MenagerieAreas, .. RangeAreas];
 
     /// <summary>Where the last area ends.</summary>
     public static float AreasRight => AreasLeft + Areas.Sum(area => area.Width);

@@ -269,7 +269,7 @@ public sealed partial class LevelkitScenario
         Check.Equal(kept, again);
 
         await client.Quit();
-        client = await new LevelkitScene().Open(stage);
+        client = await LevelkitScene.Open(stage, LevelKitGame.MeadowScene);
         var restarted = await client.Run(async driver =>
         {
             await driver.WaitFor(() => Scene.Find<Character>() is { Grounded: true });
@@ -285,7 +285,7 @@ public sealed partial class LevelkitScenario
         settings[AudioManager.PLAYER_PREF_NAME] = "<AudioManagerData><musicVolume>loud</musicVolume>";
         File.WriteAllText(file, JsonSerializer.Serialize(settings));
         stage.ExpectError($"The stored value of {AudioManager.PLAYER_PREF_NAME} is ignored");
-        client = await new LevelkitScene().Open(stage);
+        client = await LevelkitScene.Open(stage, LevelKitGame.MeadowScene);
         var mended = await client.Run(async driver =>
         {
             await driver.WaitFor(() => Scene.Find<Character>() is { Grounded: true });

@@ -2,55 +2,118 @@ using Stridekit;
 
 namespace Morvanta.Scenarios;
 
-/// <summary>Plays the level kit's sample game by keys, level by level and area by area, with a picture of each.</summary>
+/// <summary>
+/// Plays the level kit's sample game by keys from its title through the map into each level in turn, level by level
+/// and area by area, with a picture of each; then again with a controller, and once more after a restart to see that
+/// the progress was kept.
+/// </summary>
 public sealed partial class LevelkitScenario : Scenario
 {
     public override string Summary =>
-        "The level kit's sample game by keys: the hero's health, lives, items and power-ups and the enemies, then the "
-        + "platforms, then the triggers, doors and dialogs, area by area. MORVANTA_LEVELKIT=works (or meadow, keep) "
-        + "plays one level only.";
+        "The level kit's sample game by keys from the title: sound, players, controls and heroes, the map, and in each "
+        + "level its title card, pause menu and game over, then the hero's health, lives, items and power-ups and the "
+        + "enemies, the platforms, the triggers, doors and dialogs, area by area; then by controller, and after a "
+        + "restart. MORVANTA_LEVELKIT=works (or meadow, keep) plays one level only, opened at its own scene.";
 
-    public override TimeSpan TimeLimit => TimeSpan.FromMinutes(20);
+    public override TimeSpan TimeLimit => TimeSpan.FromMinutes(30);
 
     public override async Task Run(Stage stage)
     {
         var only = Environment.GetEnvironmentVariable("MORVANTA_LEVELKIT");
-        bool Plays(string scene) => string.IsNullOrEmpty(only) || scene == $"lk-{only}";
-
-        if (Plays(LevelKitGame.MeadowScene))
+        if (!string.IsNullOrEmpty(only))
         {
-            var client = await new LevelkitScene().Open(stage);
-            await client.Run(async driver =>
-            {
-                await driver.WaitFor(() => Scene.Find<Character>() is { Grounded: true });
-                await driver.Ticks(2);
-                await driver.Picture("start");
-            });
-            foreach (var play in HeroSteps)
-                await play(client);
-            foreach (var play in EnemySteps)
-                await play(client);
-            foreach (var play in RangeSteps)
-                await play(client);
-            await CheckKept(stage, client);
+            await PlayOne(stage, $"lk-{only}");
+            return;
         }
 
+        var client = await new LevelkitScene().Open(stage);
+        await TitleSteps(client);
+        await LockedMapSteps(client);
+        await Enter(client, LevelKitGame.MeadowScene);
+        await FrameSteps(client, LevelKitGame.MeadowScene);
+        client = await PlayMeadow(stage, client);
+
+        client = await new LevelkitScene().Open(stage);
+        await StartFromTitle(client);
         foreach (
             var (scene, steps) in new[] { (LevelKitGame.WorksScene, WorksSteps), (LevelKitGame.KeepScene, KeepSteps) }
         )
         {
-            if (!Plays(scene))
-                continue;
-            var client = await LevelkitScene.Open(stage, scene);
-            await client.Run(async driver =>
-            {
-                await driver.WaitFor(() => Scene.Find<Character>() is { Grounded: true });
-                await driver.Ticks(2);
-                await driver.Picture($"{scene}-start");
-            });
-            foreach (var play in steps)
-                await play(client);
-            await client.Quit();
+            if (!await WalkTo(client, scene))
+                break;
+            await Enter(client, scene);
+            await FrameSteps(client, scene);
+            await Play(client, scene, steps);
+            await LeaveForTheMap(client, scene);
         }
+        await client.Quit();
+
+        var kept = await ControllerRun(stage);
+        await CheckProgress(stage, kept);
+    }
+
+    /// <summary>One level by itself, opened at its own scene, as its makers play it.</summary>
+    private static async Task PlayOne(Stage stage, string scene)
+    {
+        var client = await LevelkitScene.Open(stage, scene);
+        if (scene == LevelKitGame.MeadowScene)
+        {
+            await PlayMeadow(stage, client);
+            return;
+        }
+        await Play(client, scene, scene == LevelKitGame.WorksScene ? WorksSteps : KeepSteps);
+        await client.Quit();
+    }
+
+    /// <summary>
+    /// The meadow's areas: the hero's, then the enemies' beyond the goal; then back to the goal, whose completion goes
+    /// back to the map, and in again to see what the level keeps. The client is started anew on the way.
+    /// </summary>
+    private static async Task<Client> PlayMeadow(Stage stage, Client client)
+    {
+        var hero = HeroSteps;
+        await Play(client, LevelKitGame.MeadowScene, hero[..^1]);
+        foreach (var play in EnemySteps)
+            await play(client);
+        foreach (var play in MenagerieSteps)
+            await play(client);
+        foreach (var play in RangeSteps)
+            await play(client);
+        await client.Run(async driver =>
+        {
+            var goal = LevelKitLevel.Place("goal");
+            while (X > goal.Right)
+            {
+                var x = X;
+                await driver.Press(AreaHop.PreviousKey);
+                await driver.WaitFor(() => X != x);
+            }
+            await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.Y == 0);
+        });
+        await hero[^1](client);
+        await BackOnTheMap(client, LevelKitGame.MeadowScene, "map-works-open");
+        await client.Run(async driver =>
+        {
+            var works = Scene
+                .FindAll<Stridekit.Extras.UILevelSelectTile>()
+                .Single(tile => tile.levelLoadSceneName == LevelKitGame.WorksScene);
+            Check.That(!works.isLocked && !works.lockSprite!.Enabled, "the meadow's end unlocks the works");
+            await Task.CompletedTask;
+        });
+        await Enter(client, LevelKitGame.MeadowScene);
+        await CheckKept(stage, client);
+        return client;
+    }
+
+    private static async Task Play(Client client, string scene, Func<Client, Task>[] steps)
+    {
+        await client.Run(async driver =>
+        {
+            await driver.WaitFor(() => Scene.Find<Character>() is { Grounded: true });
+            await driver.Ticks(2);
+            await driver.Picture($"{scene}-start");
+        });
+        foreach (var play in steps)
+            await play(client);
     }
 }

@@ -1,14 +1,15 @@
 namespace Morvanta.Scenarios;
 
-/// <summary>The level kit's first sample level, played with the keyboard or a controller.</summary>
+/// <summary>The level kit's sample game, played with the keyboard or a controller from its title on.</summary>
 public sealed class LevelkitScene : DeveloperScene
 {
     public override string Summary =>
-        "The level kit's first sample level: the hero's health, lives, items and power-ups, and the enemies. Arrows "
-        + "move, Z jumps, X runs, N and B hop to the next and the previous area; a controller's stick and face buttons do "
-        + "the same. At the range C shoots or throws the hook and V lobs a grenade; Tab shows the keys on the action bar.";
+        "The level kit's sample game: the title with its sound, controls, players and heroes, the map, and three "
+        + "levels. Arrows move, Z jumps, X runs, P pauses, N and B hop to the next and the previous area; a "
+        + "controller's stick and face buttons do the same. At the meadow's range C shoots or throws the hook and V "
+        + "lobs a grenade; Tab shows the keys on the action bar.";
 
-    public override Task<Client> Open(Stage stage) => Open(stage, LevelKitGame.MeadowScene);
+    public override Task<Client> Open(Stage stage) => Open(stage, LevelKitGame.TitleScene);
 
     /// <summary>Starts the sample game at one of its scenes.</summary>
     public static async Task<Client> Open(Stage stage, string first)

@@ -1,3 +1,5 @@
+using Stridekit.Extras;
+
 namespace Stridekit;
 
 /// <summary>The motor's clock: the pause state, and a frame time capped so that no body tunnels through geometry.</summary>

@@ -1,0 +1,7 @@
+namespace Stridekit.Extras;
+
+public enum VolumeType
+{
+    MUSIC = 0,
+    SFX = 1,
+}

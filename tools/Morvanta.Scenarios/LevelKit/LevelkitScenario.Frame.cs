@@ -1,0 +1,261 @@
+using Stridekit;
+using Stridekit.Extras;
+
+namespace Morvanta.Scenarios;
+
+public sealed partial class LevelkitScenario
+{
+    /// <summary>The rebound pause key: the levels are paused with it from then on.</summary>
+    private const KeyCode PauseKey = KeyCode.Q;
+
+    private static UIBasicMenu Menu(string name) => Scene.FindAll<UIBasicMenu>().Single(menu => menu.Node.Name == name);
+
+    private static UILevelSelectCharacter Marker => Scene.Find<UILevelSelectCharacter>()!;
+
+    /// <summary>Moves the menu's selection to the row of the named item, one key press at a time, and picks it.</summary>
+    private static async Task Pick(Driver driver, string menuName, string item, KeyCode? pick = KeyCode.Return)
+    {
+        var menu = Menu(menuName);
+        await driver.WaitFor(() => menu.AcceptingInput && menu.visibleComponent.ActiveInHierarchy);
+        var horizontal = menu is UIScrollingMenu { horizontalMenu: true };
+        for (var presses = 0; ; presses++)
+        {
+            var target = menu.ShownItems.ToList().FindIndex(shown => shown.Node.Name == item);
+            Check.That(target >= 0, $"the menu {menuName} shows {item}");
+            var at = menu.CurrentSelection;
+            if (at == target)
+                break;
+            Check.That(presses < 30, $"the menu {menuName} reaches {item}");
+            await driver.Press(
+                at < target
+                    ? (horizontal ? KeyCode.RightArrow : KeyCode.DownArrow)
+                    : (horizontal ? KeyCode.LeftArrow : KeyCode.UpArrow)
+            );
+            // Each move starts the menu's wait before the next: the selection is read again once it is over.
+            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+        }
+        if (pick is not { } key)
+            return;
+        await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+        await driver.Press(key);
+    }
+
+    /// <summary>Holds a key until something holds, then lets it go.</summary>
+    private static async Task HoldUntil(Driver driver, KeyCode key, Func<bool> done, string what)
+    {
+        await driver.KeyDown(key);
+        await driver.WaitFor(done, what: what);
+        await driver.KeyUp(key);
+    }
+
+    /// <summary>From the title: sound, players and controls, then the hero, which opens the map.</summary>
+    private static Task TitleSteps(Client client) =>
+        client.Run(async driver =>
+        {
+            await driver.WaitFor(() => Menu("main").AcceptingInput);
+            await driver.Picture("title");
+
+            await Pick(driver, "main", "options");
+            await driver.WaitFor(() => Menu("sound").AcceptingInput);
+            var music = AudioManager.Instance.MusicVolume;
+            await Pick(driver, "sound", "music", pick: KeyCode.RightArrow);
+            await driver.WaitFor(() => AudioManager.Instance.MusicVolume > music);
+            await Pick(driver, "sound", "effects", pick: KeyCode.LeftArrow);
+            await driver.WaitFor(() => AudioManager.Instance.SfxVolume < AudioManager.DEFAULT_SFX_VOLUME);
+            await driver.Picture("title-sound");
+            // Back as they were: the meadow's music area counts from the default volumes.
+            await Pick(driver, "sound", "effects", pick: KeyCode.RightArrow);
+            await Pick(driver, "sound", "music", pick: KeyCode.LeftArrow);
+            await driver.WaitFor(() => MathF.Abs(AudioManager.Instance.MusicVolume - music) < 0.001f);
+            Check.Near(AudioManager.DEFAULT_SFX_VOLUME, AudioManager.Instance.SfxVolume, 0.001);
+            await Pick(driver, "sound", "back");
+
+            await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
+            await driver.WaitFor(Target.TextWith("2 Player Game"));
+            await driver.Picture("title-players");
+            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+            await driver.Press(KeyCode.LeftArrow);
+            await driver.WaitFor(Target.TextWith("1 Player Game"));
+
+            await Pick(driver, "main", "controls");
+            // The first of the two configurations is named at the start; the second and back to the first loads it.
+            await Pick(driver, "keys", "type", pick: KeyCode.RightArrow);
+            await driver.WaitFor(Target.Text("Controller"));
+            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+            await driver.Press(KeyCode.RightArrow);
+            await driver.WaitFor(Target.Text("Keyboard"));
+            await driver.WaitFor(Target.Text("UpArrow"));
+            await driver.Picture("title-controls");
+            await Pick(driver, "keys", "pause");
+            var row = Menu("keys").ShownItems.OfType<UIMenuItem_KeyConfig>().Single(key => key.Node.Name == "pause");
+            await driver.WaitFor(() => row.IsCapturing);
+            await driver.Picture("title-controls-capture");
+            await driver.Seconds(UIMenuItem_KeyConfig.checkForKeyDelayTime + 0.02f);
+            await driver.Press(PauseKey);
+            await driver.WaitFor(() => !row.IsCapturing);
+            Check.Equal(PauseKey.ToString(), row.ExtraInfo);
+            var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
+            await driver.WaitFor(() => type.Title == "Custom (Keyboard)");
+            await driver.Picture("title-controls-bound");
+            await Pick(driver, "keys", "back");
+
+            await Pick(driver, "main", "start");
+            await Pick(driver, "heroes", "moss", pick: null);
+            await driver.WaitFor(() => !Scene.Find<Stridekit.Tween.PositionTweener>()!.Active);
+            await driver.Picture("title-heroes");
+            await driver.Press(KeyCode.Return);
+            await driver.WaitFor(() =>
+                Scenes.Current == LevelKitGame.MapScene && Scene.Find<UILevelSelectCharacter>() is not null
+            );
+        });
+
+    private static Vector2 MarkerAt => Marker.Node.Position.XY;
+
+    /// <summary>Walks the marker with a held key until it is past a point, then lets go.</summary>
+    private static Task Walk(Driver driver, KeyCode key, Func<Vector2, bool> there, string what) =>
+        HoldUntil(driver, key, () => there(MarkerAt), what);
+
+    /// <summary>The works' stop is locked: the marker walks up to it and no further, then back to the meadow.</summary>
+    private static Task LockedMapSteps(Client client) =>
+        client.Run(async driver =>
+        {
+            var works = LevelKitMap.Stops[1];
+            await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is not null);
+            await Walk(driver, KeyCode.RightArrow, at => at.X > works.X + 0.1f, "at the bend");
+            await driver.KeyDown(KeyCode.UpArrow);
+            await driver.WaitFor(() => MarkerAt.Y > works.Y - 0.6f);
+            await driver.Seconds(0.5f);
+            var y = MarkerAt.Y;
+            await driver.Seconds(0.3f);
+            await driver.KeyUp(KeyCode.UpArrow);
+            Check.Near(y, MarkerAt.Y, 0.001);
+            Check.That(MarkerAt.Y < works.Y - 0.3f, "the locked works stop blocks the marker");
+            await driver.Picture("map-locked");
+            await Walk(driver, KeyCode.DownArrow, at => at.Y < LevelKitMap.Stops[0].Y + 0.05f, "back at the bend");
+            await Walk(driver, KeyCode.LeftArrow, at => at.X < LevelKitMap.Stops[0].X + 0.05f, "back at the meadow");
+        });
+
+    /// <summary>Jumps into the level of the stop under the marker and waits for its hero to stand.</summary>
+    private static Task Enter(Client client, string scene, KeyCode jump = KeyCode.Z) =>
+        client.Run(async driver =>
+        {
+            await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is not null);
+            await driver.Press(jump);
+            await driver.WaitFor(() => Scenes.Current == scene && Scene.Find<Character>() is { Grounded: true });
+        });
+
+    /// <summary>Waits for the map after a level, with the marker on that level's stop.</summary>
+    private static Task BackOnTheMap(Client client, string level, string picture) =>
+        client.Run(async driver =>
+        {
+            await driver.WaitFor(() =>
+                Scenes.Current == LevelKitGame.MapScene && Scene.Find<UILevelSelectCharacter>() is not null
+            );
+            var stop = LevelKitMap.Stops[LevelKitGame.LevelIndex(level)];
+            await driver.WaitFor(() => Vector2.Distance(MarkerAt, stop) < 0.01f);
+            await driver.Ticks(2);
+            await driver.Picture(picture);
+        });
+
+    /// <summary>
+    /// What every level shows around its play: the title card, the pause menu and its sound page, from which the
+    /// pause key steps back, then giving up, the game over and the way back to the map, and in again.
+    /// </summary>
+    private static async Task FrameSteps(Client client, string scene)
+    {
+        var name = scene["lk-".Length..];
+        await client.Run(async driver =>
+        {
+            var card = Scene.Find<UILevelStartScreen>()!;
+            await driver.WaitFor(() => card.IsShown);
+            await driver.Picture($"{name}-card");
+            await driver.WaitFor(() => !card.IsShown);
+
+            await driver.Press(PauseKey);
+            await driver.WaitFor(() => TimeManager.Paused && Menu("pause_menu").AcceptingInput);
+            var x = Scene.Find<Character>()!.Node.Position.X;
+            await driver.Picture($"{name}-pause");
+            await Pick(driver, "pause_menu", "sound");
+            await driver.WaitFor(() => Menu("pause_sound").AcceptingInput);
+            await driver.Picture($"{name}-pause-sound");
+            await driver.Press(PauseKey);
+            await driver.WaitFor(() =>
+                Menu("pause_menu").AcceptingInput && !Menu("pause_sound").visibleComponent.ActiveSelf
+            );
+            Check.That(TimeManager.Paused, "the pause key in the sound page only steps back");
+            Check.Equal(x, Scene.Find<Character>()!.Node.Position.X);
+
+            await Pick(driver, "pause_menu", "give_up");
+            var over = Scene.Find<UIGameOverScreen>()!;
+            await driver.WaitFor(() => over.IsShown);
+            Check.That(!TimeManager.Paused, "giving up ends the pause");
+            await driver.Seconds(0.5f);
+            await driver.Picture($"{name}-game-over");
+        });
+        await client.Run(driver =>
+            HoldUntil(driver, KeyCode.Space, () => !Scene.Find<UIGameOverScreen>()!.IsShown, "the game over closes")
+        );
+        await BackOnTheMap(client, scene, $"{name}-after-game-over");
+        await Enter(client, scene);
+        var lives = await client.Read(() => Scene.Find<Character>()!.Node.Get<CharacterHealth>()?.CurrentLives ?? -1);
+        Check.Equal(LevelKitLevel.StartingLives, lives);
+    }
+
+    /// <summary>From the title straight to the map with the green hero.</summary>
+    private static Task StartFromTitle(Client client) =>
+        client.Run(async driver =>
+        {
+            await Pick(driver, "main", "start");
+            await Pick(driver, "heroes", "moss");
+            await driver.WaitFor(() =>
+                Scenes.Current == LevelKitGame.MapScene && Scene.Find<UILevelSelectCharacter>() is not null
+            );
+        });
+
+    /// <summary>
+    /// Walks the marker from the stop before to the level's stop; false, with a note, while the level is locked, since
+    /// nothing but finishing the level before unlocks it.
+    /// </summary>
+    private static async Task<bool> WalkTo(Client client, string scene)
+    {
+        var locked = await client.Read(() =>
+            Scene.FindAll<UILevelSelectTile>().Single(tile => tile.levelLoadSceneName == scene).isLocked
+        );
+        if (locked)
+        {
+            Console.WriteLine($"levelkit: {scene} is still locked: the level before it was not completed.");
+            return false;
+        }
+        await client.Run(async driver =>
+        {
+            var (works, keep) = (LevelKitMap.Stops[1], LevelKitMap.Stops[2]);
+            if (scene == LevelKitGame.WorksScene)
+            {
+                await Walk(driver, KeyCode.RightArrow, at => at.X > works.X + 0.1f, "at the bend");
+                await Walk(driver, KeyCode.UpArrow, at => at.Y > works.Y - 0.05f, "at the works");
+            }
+            else
+            {
+                await Walk(driver, KeyCode.RightArrow, at => at.X > keep.X + 0.05f, "at the corner");
+                await Walk(driver, KeyCode.DownArrow, at => at.Y < keep.Y + 0.05f, "at the keep");
+            }
+            await driver.Picture($"map-to-{scene["lk-".Length..]}");
+        });
+        return true;
+    }
+
+    /// <summary>A completed level goes back to the map by itself; from any other, the pause menu leads there.</summary>
+    private static async Task LeaveForTheMap(Client client, string scene)
+    {
+        if (!await client.Read(() => Scene.Find<LevelKitFrame>()?.IsLeaving ?? true))
+        {
+            await client.Run(async driver =>
+            {
+                await driver.Press(PauseKey);
+                await driver.WaitFor(() => TimeManager.Paused && Menu("pause_menu").AcceptingInput);
+                await Pick(driver, "pause_menu", "map");
+            });
+        }
+        await BackOnTheMap(client, scene, $"map-after-{scene["lk-".Length..]}");
+    }
+}
