@@ -172,6 +172,12 @@ public sealed partial class HostileScenario
                 && driver.CanClick("btn_setting")
             )
                 await driver.Click("btn_setting");
+            else if (driver.Find(Shown(2022051)) is { } hint && Graphics.ScreenArea(hint)?.Center is { } spot)
+            {
+                // What a random finger bought or drew is shown until a click anywhere; its hint takes no click of its
+                // own, so the click goes where the hint is.
+                await driver.Click(spot);
+            }
             else if (exits.FirstOrDefault(driver.CanClick) is { } exit)
                 await driver.Click(exit);
             else
