@@ -79,7 +79,8 @@ public static partial class LevelKitWorks
         MotorPlayground.Block(root, "plank_post_right", new(left + 9, 0), new(1, PlankHeight));
     }
 
-    // Two springboards: the first stood on, the second with jump pressed as it throws, up to a shelf.
+    // Two springboards: the first stood on, the second with jump held or pressed as it throws, up to a shelf too high
+    // for a plain jump or the low throw.
     private static void Springs(Node root, float left)
     {
         Spring(root, "spring_low", left + 2.5f);
@@ -98,6 +99,9 @@ public static partial class LevelKitWorks
                 springHeight = LowSpring,
                 springPlusJumpHeight = HighSpring,
                 resetDelay = 0.25f,
+                // A player jumps onto the board with jump still down: that counts, as does a press while it waits.
+                springDelay = 0.3f,
+                pressJumpToGetHighJump = false,
                 sprungSprite = Art("levelkit/works/spring_sprung"),
             }
         );
