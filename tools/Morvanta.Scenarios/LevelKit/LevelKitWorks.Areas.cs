@@ -94,7 +94,7 @@ public static partial class LevelKitWorks
         node.Add(new BoxCollider { Size = new(1.2f, 0.3f) });
         node.Add(new SpriteRenderer { Sprite = Art("levelkit/works/spring"), SortingOrder = 3 });
         var board = node.Add(
-            new SpringboardPlatform
+            new LowBoard
             {
                 springHeight = LowSpring,
                 springPlusJumpHeight = HighSpring,
@@ -225,4 +225,13 @@ public static partial class LevelKitWorks
                 SortingOrder = -1,
             }
         );
+
+    /// <summary>A board low enough to walk onto: its edges stop no one, its top takes the feet.</summary>
+    private sealed class LowBoard : SpringboardPlatform
+    {
+        public override bool IgnoreCollision(Character character, BasicRaycast collider) =>
+            collider.RaycastType.Contains(RaycastType.SIDE_LEFT)
+            || collider.RaycastType.Contains(RaycastType.SIDE_RIGHT)
+            || base.IgnoreCollision(character, collider);
+    }
 }

@@ -257,7 +257,8 @@ public sealed partial class LevelkitScenario
                     await driver.WaitFor(() => spring.Waiting == Hero);
                 }
                 else
-                    await JumpOnto(driver, x, () => spring.Waiting == Hero);
+                    // Walked onto: the board's edge does not stop the hero.
+                    await Walk(driver, KeyCode.RightArrow, () => spring.Waiting == Hero);
                 await driver.WaitFor(() => Hero.Velocity.Y > 0);
                 await driver.KeyUp(KeyCode.Z);
                 await driver.Ticks(2);
