@@ -79,7 +79,8 @@ public static partial class LevelKitWorks
         MotorPlayground.Block(root, "plank_post_right", new(left + 9, 0), new(1, PlankHeight));
     }
 
-    // Two springboards: the first stood on, the second with jump pressed as it throws, up to a shelf.
+    // Two springboards: the first stood on, the second with jump held or pressed as it throws, up to a shelf too high
+    // for a plain jump or the low throw.
     private static void Springs(Node root, float left)
     {
         Spring(root, "spring_low", left + 2.5f);
@@ -93,11 +94,14 @@ public static partial class LevelKitWorks
         node.Add(new BoxCollider { Size = new(1.2f, 0.3f) });
         node.Add(new SpriteRenderer { Sprite = Art("levelkit/works/spring"), SortingOrder = 3 });
         var board = node.Add(
-            new SpringboardPlatform
+            new LowBoard
             {
                 springHeight = LowSpring,
                 springPlusJumpHeight = HighSpring,
                 resetDelay = 0.25f,
+                // A player jumps onto the board with jump still down: that counts, as does a press while it waits.
+                springDelay = 0.3f,
+                pressJumpToGetHighJump = false,
                 sprungSprite = Art("levelkit/works/spring_sprung"),
             }
         );
@@ -221,4 +225,13 @@ public static partial class LevelKitWorks
                 SortingOrder = -1,
             }
         );
+
+    /// <summary>A board low enough to walk onto: its edges stop no one, its top takes the feet.</summary>
+    private sealed class LowBoard : SpringboardPlatform
+    {
+        public override bool IgnoreCollision(Character character, BasicRaycast collider) =>
+            collider.RaycastType.Contains(RaycastType.SIDE_LEFT)
+            || collider.RaycastType.Contains(RaycastType.SIDE_RIGHT)
+            || base.IgnoreCollision(character, collider);
+    }
 }

@@ -231,7 +231,7 @@ public sealed partial class LevelkitScenario
             await driver.KeyUp(KeyCode.RightArrow);
         });
 
-    // Landing on the first springboard throws the hero 2 high; jump pressed on the second throws it 4, onto the shelf.
+    // Landing on the first springboard throws the hero 2 high; jump held onto the second throws it 4, onto the shelf.
     private static Task Springs(Client client) =>
         client.Run(async driver =>
         {
@@ -246,10 +246,21 @@ public sealed partial class LevelkitScenario
             )
             {
                 var spring = Named<SpringboardPlatform>(name);
-                await JumpOnto(driver, x, () => spring.Waiting == Hero);
                 if (press)
-                    await driver.Press(KeyCode.Z);
+                {
+                    // Jump held from the take-off through the landing, as a player does.
+                    await Creep(driver, x - 1.6f);
+                    await driver.KeyDown(KeyCode.RightArrow);
+                    await driver.KeyDown(KeyCode.Z);
+                    await driver.WaitFor(() => X > x - 0.05f);
+                    await driver.KeyUp(KeyCode.RightArrow);
+                    await driver.WaitFor(() => spring.Waiting == Hero);
+                }
+                else
+                    // Walked onto: the board's edge does not stop the hero.
+                    await Walk(driver, KeyCode.RightArrow, () => spring.Waiting == Hero);
                 await driver.WaitFor(() => Hero.Velocity.Y > 0);
+                await driver.KeyUp(KeyCode.Z);
                 await driver.Ticks(2);
                 Check.That(spring.Node.Get<SpriteRenderer>()!.Sprite!.Name.EndsWith("spring_sprung"), "sprung");
                 await driver.Picture($"works-{name}-sprung");
