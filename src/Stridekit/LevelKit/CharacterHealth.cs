@@ -268,6 +268,8 @@ public class CharacterHealth : Persistable
         if (action.delay > 0)
             yield return Wait.Seconds(action.delay);
 
+        if (action.TryRunAlone(character))
+            yield break;
         switch (action.actionType)
         {
             case DeathActionType.RESPAWN:
@@ -276,28 +278,8 @@ public class CharacterHealth : Persistable
                 if (character is not null)
                     LevelManager.Instance.Respawn(character);
                 break;
-            case DeathActionType.RELOAD_SCENE:
-                if (Scenes.Current is { } current)
-                    Scenes.Load(current);
-                break;
-            case DeathActionType.LOAD_ANOTHER_SCENE:
-                LevelManager.PreviousLevel = Scenes.Current;
-                if (!string.IsNullOrEmpty(action.supportingData))
-                    Scenes.Load(action.supportingData);
-                break;
-            case DeathActionType.SEND_MESSAGE:
-                if (action.supportingGameObject.IsAlive() && !string.IsNullOrEmpty(action.supportingData))
-                    action.supportingGameObject.SendMessage(action.supportingData);
-                break;
             case DeathActionType.CLEAR_RESPAWN_POINTS:
                 LevelManager.Instance.ClearRespawns();
-                break;
-            case DeathActionType.DESTROY_CHARACTER:
-                character?.Node.Destroy();
-                break;
-            case DeathActionType.RESET_DATA:
-                foreach (var persistable in action.supportingGameObject?.GetAll<Persistable>() ?? [])
-                    persistable.ResetSaveData();
                 break;
             case DeathActionType.RESET_SCORE:
                 ScoreManager.GetInstanceForType(action.supportingData ?? "").ResetScore();

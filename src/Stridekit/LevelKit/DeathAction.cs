@@ -26,6 +26,39 @@ public class DeathAction
     public string? supportingData;
 
     public Node? supportingGameObject;
+
+    /// <summary>
+    /// Runs the action when it needs nothing of what started it but the character: a scene to load, a message, the
+    /// character's end or a reset of stored data. False for the others, which the caller runs itself.
+    /// </summary>
+    public bool TryRunAlone(Character? character)
+    {
+        switch (actionType)
+        {
+            case DeathActionType.RELOAD_SCENE:
+                if (Scenes.Current is { } current)
+                    Scenes.Load(current);
+                return true;
+            case DeathActionType.LOAD_ANOTHER_SCENE:
+                LevelManager.PreviousLevel = Scenes.Current;
+                if (!string.IsNullOrEmpty(supportingData))
+                    Scenes.Load(supportingData);
+                return true;
+            case DeathActionType.SEND_MESSAGE:
+                if (supportingGameObject.IsAlive() && !string.IsNullOrEmpty(supportingData))
+                    supportingGameObject.SendMessage(supportingData);
+                return true;
+            case DeathActionType.DESTROY_CHARACTER:
+                character?.Node.Destroy();
+                return true;
+            case DeathActionType.RESET_DATA:
+                foreach (var persistable in supportingGameObject?.GetAll<Persistable>() ?? [])
+                    persistable.ResetSaveData();
+                return true;
+            default:
+                return false;
+        }
+    }
 }
 
 /// <summary>The part of one type of damage that a character ignores: 1 ignores all of it, 0.5 half.</summary>

@@ -71,14 +71,7 @@ public static partial class LevelKitLevel
     private static void BuildStomp(Node root, float left)
     {
         var beetle = Body(root, "beetle", "beetle", new(left + 6, 0), new(0.9f, 0.45f));
-        beetle.Add(
-            new EnemyMovement_Patrol
-            {
-                leftOffset = 2,
-                rightOffset = 2,
-                speed = -1.5f,
-            }
-        );
+        beetle.Add(Patrol(2, 2, -1.5f));
         beetle.Add(Knockback());
         beetle.Add(
             new Enemy
@@ -248,14 +241,7 @@ public static partial class LevelKitLevel
             }
         );
         var hitBox = sword.Add(new EnemyHitBox { myCollider = swordBox });
-        var walk = knight.Add(
-            new EnemyMovement_Patrol
-            {
-                leftOffset = 1.5f,
-                rightOffset = 1.5f,
-                speed = -1,
-            }
-        );
+        var walk = knight.Add(Patrol(1.5f, 1.5f, -1));
         var swing = knight.Add(
             new EnemyMovement_MeleeAttack
             {
@@ -310,14 +296,7 @@ public static partial class LevelKitLevel
         Wall(root, "hider_wall_left", new(left + 0.2f, 0), new(0.5f, 1));
         Wall(root, "hider_wall_right", new(left + 11.3f, 0), new(0.5f, 1));
         var shell = Body(root, "shell", "shell", new(left + 7, 0), new(0.8f, 0.65f));
-        var walk = shell.Add(
-            new EnemyMovement_Patrol
-            {
-                leftOffset = 1.5f,
-                rightOffset = 1.5f,
-                speed = -0.8f,
-            }
-        );
+        var walk = shell.Add(Patrol(1.5f, 1.5f, -0.8f));
         var hide = shell.Add(
             new EnemyMovement_HideWithDeploy
             {
@@ -385,14 +364,7 @@ public static partial class LevelKitLevel
         Wall(root, "boss_wall_right", new(left + 15.3f, 0), new(0.5f, 2));
         var owl = Body(root, "boss", "boss", new(left + 10, 0), new(1.1f, 1.2f));
         owl.LocalScale = new(0.8f, 0.8f, 1);
-        var stroll = owl.Add(
-            new EnemyMovement_Patrol
-            {
-                leftOffset = 2,
-                rightOffset = 2,
-                speed = -1,
-            }
-        );
+        var stroll = owl.Add(Patrol(2, 2, -1));
         var rest = owl.Add(Idle());
         var volley = owl.Add(
             new EnemyMovement_SimpleShoot
@@ -472,14 +444,7 @@ public static partial class LevelKitLevel
         MotorPlayground.Ramp(root, "slope_down", new(left + 8, rise), new(left + 11, 0));
 
         var roller = Body(root, "roller", "roller", new(left + 2, 0), new(0.5f, 0.8f));
-        roller.Add(
-            new EnemyMovement_Patrol
-            {
-                leftOffset = 0.5f,
-                rightOffset = 10,
-                speed = 1.2f,
-            }
-        );
+        roller.Add(Patrol(0.5f, 10, 1.2f));
         roller.Add(
             new EnemyMovement_Damage_PlayAnimationOnly { damagedState = AnimationState.HURT_NORMAL, destroyDelay = 1 }
         );
@@ -595,14 +560,7 @@ public static partial class LevelKitLevel
         var top = new Node("head", blob) { LocalPosition = new(0, 0.52f, 0), Layer = HeadLayer };
         top.Add(new BoxCollider { Size = new(0.6f, 0.12f) });
         top.Add(new StompOnHead());
-        blob.Add(
-            new EnemyMovement_Patrol
-            {
-                leftOffset = 3,
-                rightOffset = 3,
-                speed = 1.2f,
-            }
-        );
+        blob.Add(Patrol(3, 3, 1.2f));
         blob.Add(new EnemyMovement_Damage_PlayAnimationOnly { deathState = AnimationState.DEATH });
         blob.Add<Vanish>();
         var enemy = new Enemy { health = 1 };
@@ -617,4 +575,13 @@ public static partial class LevelKitLevel
     private static Sprite Drawing(string piece) =>
         Assets.Load<Sprite>($"{EnemyLook.Sheet}/{piece}")
         ?? throw new InvalidOperationException($"The enemies have no drawing '{piece}'.");
+
+    /// <summary>A walk to and fro over a stretch about the enemy's start; a negative speed sets off to the left.</summary>
+    private static EnemyMovement_Patrol Patrol(float leftOffset, float rightOffset, float speed) =>
+        new()
+        {
+            leftOffset = leftOffset,
+            rightOffset = rightOffset,
+            speed = speed,
+        };
 }

@@ -48,14 +48,7 @@ public static partial class LevelKitLevel
         hurt.Get<EnemyHurtBox>()!.DestroyNow();
         hurt.Add(new EnemyHurtBoxWithDamageFilter { ignoredDamageTypes = [DamageType.FIRE] });
         // Both walks keep to one stretch; the one with the gun takes over while the beetle has the hero in sight.
-        var walk = beetle.Add(
-            new EnemyMovement_Patrol
-            {
-                leftOffset = 2.5f,
-                rightOffset = 1.5f,
-                speed = -1.2f,
-            }
-        );
+        var walk = beetle.Add(Patrol(2.5f, 1.5f, -1.2f));
         var gun = beetle.Add(
             new EnemyMovement_PatrolWithShoot
             {

@@ -74,33 +74,15 @@ public class UIGameOverScreen : OverlayScreen
     {
         if (action.delay > 0)
             yield return Wait.Seconds(action.delay);
+        if (action.TryRunAlone(character))
+            yield break;
         switch (action.actionType)
         {
             case DeathActionType.RESPAWN:
                 Debug.LogError("RESPAWN is not supported by the GameOverScreen");
                 break;
-            case DeathActionType.RELOAD_SCENE:
-                if (Scenes.Current is { } current)
-                    Scenes.Load(current);
-                break;
-            case DeathActionType.LOAD_ANOTHER_SCENE:
-                LevelManager.PreviousLevel = Scenes.Current;
-                if (!string.IsNullOrEmpty(action.supportingData))
-                    Scenes.Load(action.supportingData);
-                break;
-            case DeathActionType.SEND_MESSAGE:
-                if (!string.IsNullOrEmpty(action.supportingData))
-                    action.supportingGameObject?.SendMessage(action.supportingData);
-                break;
             case DeathActionType.CLEAR_RESPAWN_POINTS:
                 LevelManager.SafeInstance?.ClearRespawns();
-                break;
-            case DeathActionType.DESTROY_CHARACTER:
-                character?.Node.Destroy();
-                break;
-            case DeathActionType.RESET_DATA:
-                foreach (var persistable in action.supportingGameObject?.GetAll<Persistable>() ?? [])
-                    persistable.ResetSaveData();
                 break;
         }
     }
