@@ -1,5 +1,6 @@
 using Morvanta.Engine.Widgets;
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
@@ -42,7 +43,12 @@ public sealed class LevelKitFrame : Component
         level.exitMenuScene = LevelKitGame.MapScene;
         _ = TimeManager.Instance;
         var health = hero.Node.Get<CharacterHealth>();
-        health?.gameOverActions = [];
+        if (health is not null)
+        {
+            health.gameOverActions = [];
+            // The last life lost keeps the hero down under the game over: a respawn would bring up the title card.
+            health.skipDeathActionsOnGameOver = true;
+        }
 
         if (HeroTint.For(LevelKitGame.ChosenHero.Id) is { } tint)
             hero.Node.Add(new HeroTint { tint = tint });
@@ -50,6 +56,16 @@ public sealed class LevelKitFrame : Component
         var screens = Assets.Load<Node>("levelkit/screens")!.Instantiate();
         var frame = screens.At<LevelKitFrame>("card");
         frame._health = health;
+        var card = screens.At<UILevelStartScreen>("card");
+        health?.GameOver += (_, _) =>
+        {
+            card.StopAllRoutines();
+            card.visibleComponent.SetActive(false);
+        };
+        var over = screens.At<UIGameOverScreen>("game_over");
+        screens
+            .Find("game_over/shown")!
+            .Add(new ShownAfter { late = screens.Find("game_over/shown/text_hint"), seconds = over.minShowTime });
         level.LevelComplete += (_, _) =>
         {
             // Whatever leaves the level now, the map puts the marker on its stop.
@@ -81,6 +97,33 @@ public sealed class LevelKitFrame : Component
             return;
         health.ResetSaveData();
         health.Save();
+    }
+}
+
+/// <summary>
+/// Keeps one part of an overlay out of sight for a while each time the overlay comes up: the game over's hint stays
+/// away until a held key can close the screen.
+/// </summary>
+public sealed class ShownAfter : Component
+{
+    public Node? late;
+    public float seconds;
+
+    private float _left;
+
+    protected override void OnEnabled()
+    {
+        _left = seconds;
+        late?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (_left <= 0)
+            return;
+        _left -= Clock.Delta;
+        if (_left <= 0)
+            late?.SetActive(true);
     }
 }
 

@@ -191,6 +191,10 @@ public sealed partial class LevelkitScenario
             Check.That(!TimeManager.Paused, "giving up ends the pause");
             await driver.Seconds(0.5f);
             await driver.Picture($"{name}-game-over");
+            var hint = over.Node.Find("shown/text_hint")!;
+            Check.That(!hint.ActiveSelf, "the hint waits until a key can close the screen");
+            await driver.WaitFor(() => hint.ActiveSelf);
+            Check.That(!Scene.Find<UILevelStartScreen>()!.IsShown, "the title card stays away from the game over");
         });
         await client.Run(driver =>
             HoldUntil(driver, KeyCode.Space, () => !Scene.Find<UIGameOverScreen>()!.IsShown, "the game over closes")
