@@ -1,4 +1,5 @@
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
@@ -91,6 +92,7 @@ public sealed partial class LevelkitScenario : Scenario
             await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.Y == 0);
         });
         await hero[^1](client);
+        await LevelEnd(client, LevelKitGame.MeadowScene);
         await BackOnTheMap(client, LevelKitGame.MeadowScene, "map-works-open");
         await client.Run(async driver =>
         {
@@ -104,6 +106,17 @@ public sealed partial class LevelkitScenario : Scenario
         await CheckKept(stage, client);
         return client;
     }
+
+    /// <summary>A jump pressed as the map comes up after a level enters nothing.</summary>
+    private static Task LevelEnd(Client client, string scene) =>
+        client.Run(async driver =>
+        {
+            await driver.WaitFor(() => Scene.Find<MapWalker>() is not null);
+            await driver.KeyDown(KeyCode.Z);
+            await driver.Seconds(MapWalker.SettleTime + 0.2f);
+            Check.Equal(LevelKitGame.MapScene, Scenes.Current);
+            await driver.KeyUp(KeyCode.Z);
+        });
 
     private static async Task Play(Client client, string scene, Func<Client, Task>[] steps)
     {
