@@ -6,7 +6,8 @@ namespace Morvanta.Scenarios;
 
 /// <summary>
 /// What the sample game lays around each of its levels: the player's own bindings on the hero, the way back to the
-/// map, and the title card, pause menu and game-over screen. A game over costs the hero its lives, not its coins.
+/// map, and the title card, pause menu, game-over screen and the card of a cleared level, with a burst of stars and a
+/// fanfare. A game over costs the hero its lives, not its coins.
 /// </summary>
 public sealed class LevelKitFrame : Component
 {
@@ -66,17 +67,50 @@ public sealed class LevelKitFrame : Component
         screens
             .Find("game_over/shown")!
             .Add(new ShownAfter { late = screens.Find("game_over/shown/text_hint"), seconds = over.minShowTime });
+        var name = index >= 0 ? LevelKitGame.LevelNames[index] : Scenes.Current ?? "";
+        var title = Title(name);
+        var cleared = screens.Find("cleared/shown")!;
+        screens.At<Label>("cleared/shown/text_cleared").Text = $"{title} cleared!";
+        screens.At<Label>("cleared/shown/text_line").Text =
+            index >= 0 && index + 1 < LevelKitGame.LevelNames.Length
+                ? $"{Title(LevelKitGame.LevelNames[index + 1])} is open: back to the map"
+                : "Every level is cleared: back to the map";
+        var fanfare = Sound(screens, "cleared");
         level.LevelComplete += (_, _) =>
         {
+            if (frame.IsLeaving)
+                return;
             // Whatever leaves the level now, the map puts the marker on its stop.
             LevelManager.PreviousLevel = Scenes.Current;
             frame.IsLeaving = true;
+            // The clock has no more say once the level is done.
+            if (TimeManager.SafeInstance is TimeManagerWithTimer clock)
+                clock.Enabled = false;
+            cleared.SetActive(true);
+            fanfare.Play();
+            Sparkles.Burst(hero.Node.Position.XY + new Vector2(0, 0.6f));
             frame.CallLater(ClearedTime, level.Exit);
         };
-        var name = index >= 0 ? LevelKitGame.LevelNames[index] : Scenes.Current ?? "";
-        screens.At<Label>("card/shown/text_level").Text = char.ToUpperInvariant(name[0]) + name[1..];
+        screens.At<Label>("card/shown/text_level").Text = title;
         screens.At<Label>("card/shown/text_line").Text =
             $"Level {index + 1} of {LevelKitGame.LevelScenes.Length}, with {LevelKitGame.ChosenHero.Name}";
+    }
+
+    private static string Title(string name) => char.ToUpperInvariant(name[0]) + name[1..];
+
+    /// <summary>One of the sounds of the level's frame, played at the effects' volume.</summary>
+    public static SoundEffect Sound(Node root, string name)
+    {
+        var node = new Node($"sound {name}", root);
+        node.Add(new AudioSource { PlayOnEnable = false, Volume = 0.8f });
+        return node.Add(
+            new SoundEffect
+            {
+                clip =
+                    Assets.Load<AudioClip>($"levelkit/frame/{name}")
+                    ?? throw new InvalidOperationException($"The level's frame has no sound '{name}'."),
+            }
+        );
     }
 
     /// <summary>Leaves the pause and spends every life the hero has left.</summary>
@@ -97,6 +131,52 @@ public sealed class LevelKitFrame : Component
             return;
         health.ResetSaveData();
         health.Save();
+    }
+}
+
+/// <summary>Stars thrown up from a point, falling and fading: the hero's arrival at a level's end.</summary>
+public sealed class Sparkles : Component
+{
+    public const int Count = 14;
+    public const float Life = 1.4f;
+
+    private Vector2 _velocity;
+    private float _age;
+    private SpriteRenderer _drawing = null!;
+
+    public static void Burst(Vector2 at)
+    {
+        var star =
+            Assets.Load<Sprite>("levelkit/hud/points")
+            ?? throw new InvalidOperationException("The level's frame has no star.");
+        for (var i = 0; i < Count; i++)
+        {
+            var angle = MathF.PI * (0.1f + 0.8f * i / (Count - 1));
+            var speed = 3.5f + 1.5f * (i % 3);
+            var node = new Node("sparkle") { Position = new(at, -0.5f), LocalScale = new(0.6f + 0.2f * (i % 2)) };
+            var sparkle = node.Add(
+                new Sparkles { _velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed }
+            );
+            sparkle._drawing = node.Add(new SpriteRenderer { Sprite = star, SortingOrder = 20 });
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var step = Clock.Delta;
+        _age += step;
+        if (_age >= Life)
+        {
+            Node.Destroy();
+            return;
+        }
+        _velocity.Y -= 6 * step;
+        Node.Position += new Vector3(_velocity * step, 0);
+        // Full until the last part of its flight, then fading out.
+        _drawing.Color = Color.White with
+        {
+            A = Math.Clamp((Life - _age) / (Life * 0.4f), 0, 1),
+        };
     }
 }
 

@@ -5,7 +5,8 @@ namespace Morvanta.Scenarios;
 
 /// <summary>
 /// The sample game's map: sandy paths between the three levels' stops, walked by the picked hero. A level stays
-/// locked, and its stop blocks the path, until the one before it is completed. Places are in world units; the camera sees 19.2 by 10.8 around the origin.
+/// locked, and its stop blocks the path, until the one before it is completed; a completed level flies a flag by its
+/// stop. Places are in world units; the camera sees 19.2 by 10.8 around the origin.
 /// </summary>
 public static class LevelKitMap
 {
@@ -44,7 +45,7 @@ public static class LevelKitMap
 
         var hero = LevelKitGame.ChosenHero;
         var marker = new Node("marker", root) { Position = new(meadow, -1) };
-        // The marker stands in front of a padlock that it stops beside.
+        // The marker is drawn over the stops, their padlocks and flags.
         marker.Add(new SpriteRenderer { Sprite = Art($"marker_{hero.Id}"), SortingOrder = 8 });
         marker.Add(new MapWalker { speed = Speed });
         Assets.Load<Node>("levelkit/map")!.Instantiate();
@@ -116,6 +117,18 @@ public static class LevelKitMap
         new Node("sign", node) { Position = new(at.X - 0.9f, at.Y + 0.2f, 0) }.Add(
             new SpriteRenderer { Sprite = Art(Signs[index]), SortingOrder = 4 }
         );
+        if (LevelManager.Instance.IsUnlocked(LevelKitGame.LevelNames[index]))
+        {
+            new Node("cleared", node) { Position = new(at.X + 0.75f, at.Y + 0.3f, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite =
+                        Assets.Load<Sprite>("levelkit/kit/flag_up")
+                        ?? throw new InvalidOperationException("The map has no cleared flag."),
+                    SortingOrder = 5,
+                }
+            );
+        }
     }
 
     private static void Scenery(Node root)

@@ -107,16 +107,38 @@ public sealed partial class LevelkitScenario : Scenario
         return client;
     }
 
-    /// <summary>A jump pressed as the map comes up after a level enters nothing.</summary>
-    private static Task LevelEnd(Client client, string scene) =>
-        client.Run(async driver =>
+    /// <summary>
+    /// A level's end: the card of the cleared level with its stars and fanfare while the clock stands still; then a jump
+    /// pressed as the map comes up enters nothing, and the cleared level flies its flag there.
+    /// </summary>
+    private static async Task LevelEnd(Client client, string scene)
+    {
+        await client.Run(async driver =>
+        {
+            var cleared = Scene.Find<LevelKitFrame>()!.Node.Parent!.Find("cleared/shown")!;
+            await driver.WaitFor(() => cleared.ActiveSelf);
+            var clock = (TimeManagerWithTimer)TimeManager.Instance;
+            var time = clock.CurrentTime;
+            await driver.WaitFor(() => Scene.FindAll<Sparkles>().Count > 0);
+            await driver.Seconds(0.3f);
+            await driver.Picture($"{scene["lk-".Length..]}-cleared");
+            Check.Equal(time, clock.CurrentTime);
+            Check.That(
+                Scene.FindAll<SoundEffect>().Any(sound => sound.Node.Name == "sound cleared" && sound.Plays == 1),
+                "the fanfare plays once"
+            );
+        });
+        await client.Run(async driver =>
         {
             await driver.WaitFor(() => Scene.Find<MapWalker>() is not null);
             await driver.KeyDown(KeyCode.Z);
             await driver.Seconds(MapWalker.SettleTime + 0.2f);
             Check.Equal(LevelKitGame.MapScene, Scenes.Current);
             await driver.KeyUp(KeyCode.Z);
+            var stop = Scene.FindAll<UILevelSelectTile>().Single(tile => tile.levelLoadSceneName == scene);
+            Check.That(stop.Node.Find("cleared") is not null, "the cleared level flies a flag on the map");
         });
+    }
 
     private static async Task Play(Client client, string scene, Func<Client, Task>[] steps)
     {
