@@ -91,6 +91,16 @@ public sealed class LevelKitFrame : Component
             Sparkles.Burst(hero.Node.Position.XY + new Vector2(0, 0.6f));
             frame.CallLater(ClearedTime, level.Exit);
         };
+        screens
+            .Find("card")!
+            .Add(
+                new ClockWarning
+                {
+                    line = screens.Find("hurry/shown")!,
+                    tick = Sound(screens, "tick"),
+                    timeUp = Sound(screens, "time_up"),
+                }
+            );
         screens.At<Label>("card/shown/text_level").Text = title;
         screens.At<Label>("card/shown/text_line").Text =
             $"Level {index + 1} of {LevelKitGame.LevelScenes.Length}, with {LevelKitGame.ChosenHero.Name}";
