@@ -186,6 +186,20 @@ public sealed class MapWalker : UILevelSelectCharacter
     /// <summary>Whether a jump now enters the level under the marker.</summary>
     public bool Ready => !IsWalking && _jumpLetGo && _settled >= SettleTime;
 
+    protected override void Init()
+    {
+        base.Init();
+        // Back from a level that is locked again, as after the progress was reset, the marker starts at the first stop.
+        // The tiles may not have started yet: the level manager says which are locked.
+        if (
+            TilesAt(Node.Position.XY)
+                .Any(tile =>
+                    !string.IsNullOrEmpty(tile.levelLockName) && !LevelManager.Instance.IsUnlocked(tile.levelLockName)
+                )
+        )
+            Node.Position = new(LevelKitMap.Stops[0], Node.Position.Z);
+    }
+
     protected override void DoMove()
     {
         if (input is null)

@@ -130,6 +130,13 @@ public sealed partial class LevelkitScenario
         {
             var (meadow, works) = (LevelKitMap.Stops[0], LevelKitMap.Stops[1]);
             await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is not null);
+            // Back from a level that is locked now, the marker starts at the meadow rather than stuck on a padlock.
+            LevelManager.PreviousLevel = LevelKitGame.KeepScene;
+            var first = Marker;
+            Scenes.Load(LevelKitGame.MapScene);
+            await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is { } again && again != first);
+            await driver.Ticks(2);
+            Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, $"the marker starts at the meadow: {MarkerAt}");
             await driver.Press(KeyCode.UpArrow);
             await driver.Ticks(3);
             Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, "no path leads up from the meadow");
