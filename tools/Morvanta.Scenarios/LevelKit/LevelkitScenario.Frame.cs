@@ -213,6 +213,7 @@ public sealed partial class LevelkitScenario
             var hint = over.Node.Find("shown/text_hint")!;
             Check.That(!hint.ActiveSelf, "the hint waits until a key can close the screen");
             await driver.WaitFor(() => hint.ActiveSelf);
+            await driver.Picture($"{name}-game-over-hint");
             Check.That(!Scene.Find<UILevelStartScreen>()!.IsShown, "the title card stays away from the game over");
         });
         await client.Run(driver =>
