@@ -8,6 +8,7 @@ public sealed class EnemyAITests : EngineTest
     [InlineData(6f, EnemyState.PATROL, -2)] // beyond the charging reach
     [InlineData(3f, EnemyState.CHARGING, 2)] // within it: the charger is turned to run at the hurt box
     [InlineData(1.2f, EnemyState.ATTACKING, 2)]
+    [InlineData(-2f, EnemyState.PATROL, -2)] // behind: the look runs only ahead
     public void The_patroller_charges_a_hurt_box_ahead_within_reach_and_attacks_it_close_up(
         float at,
         EnemyState decided,
@@ -24,9 +25,10 @@ public sealed class EnemyAITests : EngineTest
             characterLayer = Layers.Mask(HurtLayer),
         };
         // The patrol is in charge and faces right; the charger, set to run left, waits for its turn.
-        EnemyTests.Spawn(new Enemy { startFacingDirection = 1 }, node => node.Add(ai), Patrol(), charge);
+        EnemyTests.Spawn(new Enemy { startFacingDirection = 1 }, node => node.Add(ai), charge, Patrol());
 
-        Assert.Equal((decided, chargeSpeed), (ai.Decide(), charge.speed));
+        var enemy = Scene.Find<Enemy>()!;
+        Assert.Equal((1, decided, chargeSpeed), (enemy.LastFacedDirection, ai.Decide(), charge.speed));
     }
 
     [Fact]
