@@ -93,6 +93,24 @@ public static partial class LevelKitLevel
             }
         );
         pool.Add<Pool>();
+        // A crest along the top and reeds at both banks.
+        new Node("crest", pool) { LocalPosition = new(0, 1.2f, 0) }.Add(
+            new TiledSprite
+            {
+                Sprite = LevelKitWorks.Art("levelkit/meadow/crest"),
+                Size = new(600, 32),
+                SortingOrder = 9,
+            }
+        );
+        foreach (var (x, flip) in new[] { (-3.1f, true), (3.1f, false) })
+            new Node("reeds", pool) { LocalPosition = new(x, -1.25f, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = LevelKitWorks.Art("levelkit/meadow/reeds"),
+                    FlipX = flip,
+                    SortingOrder = 9,
+                }
+            );
     }
 
     // A star makes the hero unhurt for a while, over a row of spikes; the bubble lifts its jumps until it is hurt.
