@@ -54,6 +54,24 @@ public static partial class LevelKitLevel
         return hero;
     }
 
+    /// <summary>
+    /// Dresses the runner as the hero the player picked: its poses in that hero's own colours. The first hero is the
+    /// runner as it is drawn.
+    /// </summary>
+    internal static void Wear(Character hero, string id)
+    {
+        if (Assets.Load<Sprite>($"levelkit/hero_{id}/idle") is null)
+            return;
+        var sprites = MotorPlayground
+            .Poses.Select(pose =>
+                Assets.Load<Sprite>($"levelkit/hero_{id}/{pose}")
+                ?? throw new InvalidOperationException($"The hero '{id}' has no pose '{pose}'.")
+            )
+            .ToArray();
+        hero.Node.Get<MotorPlayground.RunnerFrames>()!.sprites = sprites;
+        hero.Node.Get<SpriteRenderer>()!.Sprite = sprites[0];
+    }
+
     // Spikes hurt 1, the ember bed 2 of fire, which the hero's immunity halves.
     private static void Hazards(Node root, float left)
     {

@@ -5,7 +5,7 @@ namespace Morvanta.Scenarios;
 public static partial class MotorPlayground
 {
     /// <summary>The runner's poses, in the order that <see cref="RunnerFrames.frame"/> counts them.</summary>
-    private static readonly string[] Poses =
+    internal static readonly string[] Poses =
     [
         "idle",
         "idle-breathe",
