@@ -18,9 +18,12 @@ internal static class MenuPointer
     /// <summary>Starts watching the mouse, so that the first rows shown already know whether it rests.</summary>
     public static void Watch() { }
 
-    /// <summary>Whether the pointer came this tick by moving: a finger, or the mouse away from where it was.</summary>
+    /// <summary>
+    /// Whether the pointer came this tick by moving: a finger, or the mouse away from where it was. Before the first
+    /// tick has been routed the mouse counts as resting where the window found it.
+    /// </summary>
     public static bool HasMoved(Pointer pointer) =>
-        pointer.Position != Mouse.Position || Mouse.Position != _mouseBefore;
+        _mouseBefore is { } before && (pointer.Position != Mouse.Position || Mouse.Position != before);
 }
 
 /// <summary>
