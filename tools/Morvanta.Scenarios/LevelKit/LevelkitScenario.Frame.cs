@@ -234,11 +234,13 @@ public sealed partial class LevelkitScenario
             await Pick(driver, "pause_menu", "sound");
             await driver.WaitFor(() => Menu("pause_sound").AcceptingInput);
             await driver.Picture($"{name}-pause-sound");
-            await driver.Press(PauseKey);
+            // Escape works as the pause key does.
+            var back = scene == LevelKitGame.WorksScene ? KeyCode.Escape : PauseKey;
+            await driver.Press(back);
             await driver.WaitFor(() =>
                 Menu("pause_menu").AcceptingInput && !Menu("pause_sound").visibleComponent.ActiveSelf
             );
-            Check.That(TimeManager.Paused, "the pause key in the sound page only steps back");
+            Check.That(TimeManager.Paused, $"{back} in the sound page only steps back");
             Check.Equal(x, Scene.Find<Character>()!.Node.Position.X);
 
             await Pick(driver, "pause_menu", "give_up");
