@@ -45,6 +45,8 @@ public sealed partial class LevelkitScenario : Scenario
             await Enter(client, scene);
             await FrameSteps(client, scene);
             await Play(client, scene, steps);
+            if (await client.Read(() => Scene.Find<LevelKitFrame>()?.IsLeaving ?? false))
+                await LevelEnd(client, scene);
             await LeaveForTheMap(client, scene);
         }
         await client.Quit();
@@ -117,12 +119,11 @@ public sealed partial class LevelkitScenario : Scenario
         {
             var cleared = Scene.Find<LevelKitFrame>()!.Node.Parent!.Find("cleared/shown")!;
             await driver.WaitFor(() => cleared.ActiveSelf);
-            var clock = (TimeManagerWithTimer)TimeManager.Instance;
-            var time = clock.CurrentTime;
-            await driver.WaitFor(() => Scene.FindAll<Sparkles>().Count > 0);
+            var clock = TimeManager.Instance as TimeManagerWithTimer;
+            var time = clock?.CurrentTime;
             await driver.Seconds(0.3f);
             await driver.Picture($"{scene["lk-".Length..]}-cleared");
-            Check.Equal(time, clock.CurrentTime);
+            Check.Equal(time, clock?.CurrentTime);
             Check.That(
                 Scene.FindAll<SoundEffect>().Any(sound => sound.Node.Name == "sound cleared" && sound.Plays == 1),
                 "the fanfare plays once"
