@@ -57,7 +57,7 @@ public sealed class ClockWarning : Component
         {
             if (second != _second)
             {
-                Say($"Hurry! {second} {(second == 1 ? "second" : "seconds")} left: reach the goal");
+                Say($"Hurry! {second} {(second == 1 ? "second" : "seconds")} left on the clock");
                 tick.Play();
             }
             if (_hudClock is not null)
