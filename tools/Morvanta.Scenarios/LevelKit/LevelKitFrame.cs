@@ -107,8 +107,8 @@ public sealed class LevelKitFrame : Component
 
     private static string Title(string name) => char.ToUpperInvariant(name[0]) + name[1..];
 
-    /// <summary>One of the sounds of the level's frame, played at the effects' volume.</summary>
-    public static SoundEffect Sound(Node root, string name)
+    /// <summary>One of the sounds of the level's frame, or of another group, played at the effects' volume.</summary>
+    public static SoundEffect Sound(Node root, string name, string group = "frame")
     {
         var node = new Node($"sound {name}", root);
         node.Add(new AudioSource { PlayOnEnable = false, Volume = 0.8f });
@@ -116,8 +116,8 @@ public sealed class LevelKitFrame : Component
             new SoundEffect
             {
                 clip =
-                    Assets.Load<AudioClip>($"levelkit/frame/{name}")
-                    ?? throw new InvalidOperationException($"The level's frame has no sound '{name}'."),
+                    Assets.Load<AudioClip>($"levelkit/{group}/{name}")
+                    ?? throw new InvalidOperationException($"The sample game has no sound '{group}/{name}'."),
             }
         );
     }

@@ -47,7 +47,14 @@ public static class LevelKitMap
         var marker = new Node("marker", root) { Position = new(meadow, -1) };
         // The marker is drawn over the stops, their padlocks and flags.
         marker.Add(new SpriteRenderer { Sprite = Art($"marker_{hero.Id}"), SortingOrder = 8 });
-        marker.Add(new MapWalker { speed = Speed });
+        marker.Add(
+            new MapWalker
+            {
+                speed = Speed,
+                arrive = LevelKitFrame.Sound(root, "arrive", "map"),
+                halted = LevelKitFrame.Sound(root, "halted", "map"),
+            }
+        );
         Assets.Load<Node>("levelkit/map")!.Instantiate();
     }
 
@@ -176,10 +183,16 @@ public sealed class MapWalker : UILevelSelectCharacter
     /// <summary>How far short of a locked level's stop the marker halts.</summary>
     private const float ShortOf = 0.7f;
 
+    /// <summary>Sounds as the marker comes to a stop, and as a padlock halts it.</summary>
+    public SoundEffect? arrive;
+    public SoundEffect? halted;
+
     private readonly List<Collider> _near = [];
     private (int X, int Y) _heading;
     private float _settled;
     private bool _jumpLetGo;
+    private bool _moved;
+    private bool _fresh;
 
     public bool IsWalking => _heading != default;
 
@@ -223,6 +236,8 @@ public sealed class MapWalker : UILevelSelectCharacter
             if (wanted == default || (CrossingUnder() is { } here && !Leads(here, wanted)))
                 return;
             _heading = wanted;
+            _moved = false;
+            _fresh = input.HorizontalAxisState == ButtonState.DOWN || input.VerticalAxisState == ButtonState.DOWN;
         }
         else if (wanted == (-_heading.X, -_heading.Y))
             _heading = wanted;
@@ -234,19 +249,25 @@ public sealed class MapWalker : UILevelSelectCharacter
         var start = Node.Position;
         Node.Position = start + new Vector3(_heading.X, _heading.Y, 0) * speed * Clock.Delta;
         var ahead = Node.Position.XY + new Vector2(_heading.X, _heading.Y) * ShortOf;
-        if (!TileAllowsMove(_heading.X, _heading.Y) || TilesAt(ahead).Any(tile => tile.isLocked))
+        var locked = TilesAt(ahead).Any(tile => tile.isLocked);
+        if (locked || !TileAllowsMove(_heading.X, _heading.Y))
         {
             // The end of the path, or a locked level, whose padlock stays in sight: the marker stays where it got to.
             Node.Position = start;
             _heading = default;
+            // A padlock sounds when the marker walks up to it or is pushed at it anew, not with every frame held.
+            if (locked && (_moved || _fresh))
+                halted?.Play();
             return;
         }
+        _moved = true;
         if (CrossingPassed(start.XY) is not { } crossing)
             return;
         Node.Position = crossing.Node.Position with { Z = start.Z };
         if (!string.IsNullOrEmpty(crossing.levelLoadSceneName))
         {
             _heading = default;
+            arrive?.Play();
             return;
         }
         // A bend: on along the only way that goes on, never back.

@@ -202,12 +202,15 @@ public sealed partial class LevelkitScenario
                 at => MathF.Abs(at.X - works.X) < 0.001f && at.Y > meadow.Y + 1 && at.Y < works.Y - 0.9f,
                 "short of the locked works"
             );
-            var y = MarkerAt.Y;
+            var (y, walker) = (MarkerAt.Y, (MapWalker)Marker);
+            Check.Equal(1, walker.halted!.Plays);
             await driver.Press(KeyCode.UpArrow);
             await driver.Ticks(3);
             Check.Near(y, MarkerAt.Y, 0.001);
+            Check.Equal(2, walker.halted.Plays);
             await driver.Picture("map-locked");
             await Walk(driver, KeyCode.DownArrow, at => Vector2.Distance(meadow, at) < 0.001f, "back at the meadow");
+            Check.Equal(1, walker.arrive!.Plays);
         });
 
     /// <summary>Jumps into the level of the stop under the marker and waits for its hero to stand.</summary>
