@@ -140,12 +140,6 @@ public sealed class LevelKeeper : Component
         var note = _hud.Find("sound")!;
         if (note.ActiveSelf != _noteLeft > 0)
             note.SetActive(_noteLeft > 0);
-        var banner = _hud.Find("banner")!;
-        // The banner names the meadow: the other levels that share this keeper leave it down.
-        var level = LevelManager.Instance;
-        var cleared = level.levelName == LevelKitLevel.LevelName && level.IsUnlocked(LevelKitLevel.LevelName);
-        if (banner.ActiveSelf != cleared)
-            banner.SetActive(cleared);
     }
 
     private void Line(string path, string text)

@@ -432,7 +432,11 @@ public static partial class LevelKitKeep
             "way out trigger",
             new(left + 11, 0),
             new(0.6f, 1.6f),
-            [Act(LEVEL_COMPLETE), Act(LOCK, message: VaultLevel), Act(LOAD_SCENE, message: ExitScene, delay: 2)]
+            [
+                Act(LEVEL_COMPLETE),
+                Act(LOCK, message: VaultLevel),
+                Act(LOAD_SCENE, message: ExitScene, delay: LevelKitFrame.ClearedTime),
+            ]
         ).oneShot = true;
     }
 }

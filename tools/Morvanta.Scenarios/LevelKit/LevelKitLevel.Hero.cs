@@ -28,7 +28,7 @@ public static partial class LevelKitLevel
             new("water", Water) { Width = 11 },
             new("powerups", PowerUps) { Width = 14 },
             new("crate", CrateArea) { Width = 8 },
-            new("clock", ClockArea) { Width = 8 },
+            new("clock", ClockArea) { Width = 12 },
             new("music", MusicArea) { Width = 8 },
             new("goal", Goal) { Width = 7 },
         ];
@@ -147,13 +147,15 @@ public static partial class LevelKitLevel
         Crate.Put(root, new(left + 4.5f, 2.4f));
     }
 
-    // The hourglass takes all but a few seconds of the level's time; when they run out the hero dies and comes back.
+    // The hourglass takes all but a few seconds of the level's time, which the sundial further on gives back; when
+    // they run out first the hero dies, comes back at the flag and finds the hourglass standing again.
     private static void ClockArea(Node root, float left)
     {
         Checkpoint.Put(root, "clock", new(left + 1, 0));
-        Pickup
+        var hourglass = Pickup
             .Put<Item>(root, "hourglass", new(left + 4, 0.6f), Hourglass.Type, 1, ItemClass.NONE)
             .Node.Add<Hourglass>();
+        Sundial.Put(root, new(left + 10, 0), hourglass);
     }
 
     // Passing the note fades the song out and the next one in.

@@ -326,21 +326,6 @@ public sealed class Mend : Component
         };
 }
 
-/// <summary>The hourglass takes all but a few seconds of the level's time.</summary>
-public sealed class Hourglass : Component
-{
-    public const string Type = "hourglass";
-    public const float Left = 3;
-
-    protected override void OnStarted() =>
-        Node.Get<Item>()!.CollectItem += (_, _) =>
-        {
-            Node.SetActive(false);
-            if (TimeManager.SafeInstance is TimeManagerWithTimer clock)
-                clock.AddTime(Left - clock.CurrentTime);
-        };
-}
-
 /// <summary>Fades the song out, and the next one in, as the hero passes.</summary>
 public sealed class SongGate : Component
 {

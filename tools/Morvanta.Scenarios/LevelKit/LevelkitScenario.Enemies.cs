@@ -108,13 +108,26 @@ public sealed partial class LevelkitScenario
                 return hops >= 2;
             });
             await driver.Picture("enemy-charger-jelly");
+            // The jelly is taken on its way back to the hero, where the stomp leaves the hero out of the bull's sight.
+            var sight = bull.Node.Get<EnemyAI_SeeAndCharge>()!.sightDistance;
+            await driver.WaitFor(
+                () =>
+                    jelly.LastFacedDirection == -1
+                    && jelly.Transform.Position.X < bull.Transform.Position.X - sight - 2,
+                seconds: 40
+            );
             await StompOn(driver, hero, jelly, () => jelly.State == EnemyState.DEAD);
             Check.Equal(EnemyState.DEFAULT, bull.State);
 
-            // The bull is to meet a hero that a hit can land on.
+            // The bull is to meet a hero that a hit can land on: it charges once the hero comes within its sight.
             await driver.WaitFor(() => !Health.IsInvulnerable);
-            await WalkTo(driver, hero, left + 6);
+            await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => bull.State == EnemyState.CHARGING);
+            await driver.KeyUp(KeyCode.RightArrow);
+            Check.That(
+                bull.Transform.Position.X - hero.Node.Position.X <= sight + 0.5f,
+                "the bull charges at a hero within its sight"
+            );
             await driver.WaitFor(() => bounced);
             await driver.Picture("enemy-charger");
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
@@ -157,32 +158,51 @@ public sealed partial class LevelkitScenario
             Check.Equal(gems + 2, Items.ItemCount(LevelKitLevel.GemType));
         });
 
-    // The hourglass leaves three seconds, which the clock counts down aloud and in red; when they are gone the hero dies
-    // of it, "Time up!" says why, and the count starts again.
+    // The hourglass leaves ten seconds, which the clock counts down aloud and in red while an arrow points to the
+    // sundial that gives them back. Waited out, they kill the hero: "Time up!" says why, the count starts again at the
+    // flag and the hourglass stands again. Taken once more, a run to the sundial brings the time back for no life.
     private static Task Clock(Client client) =>
         client.Run(async driver =>
         {
             var (left, _, _) = LevelKitLevel.Place("clock");
             var clock = (TimeManagerWithTimer)TimeManager.Instance;
             var warning = Scene.Find<ClockWarning>()!;
+            var dial = Scene.Find<Sundial>()!;
+            var arrow = dial.Node.Parent!.Find("way")!;
             var lives = Health.CurrentLives;
-            Check.That(!warning.IsWarning, "a full clock warns of nothing");
+            bool SaysWhere() =>
+                warning.IsWarning && warning.Text.EndsWith(": run to the sundial", StringComparison.Ordinal);
+            Check.That(!warning.IsWarning && !arrow.ActiveSelf, "a full clock warns of nothing");
             await driver.KeyDown(KeyCode.RightArrow);
-            await driver.WaitFor(() => clock.CurrentTime <= Hourglass.Left);
+            await driver.WaitFor(() => dial.Awaits);
             await driver.KeyUp(KeyCode.RightArrow);
-            await driver.WaitFor(() =>
-                warning.IsWarning && warning.Text.StartsWith("Hurry! ", StringComparison.Ordinal)
-            );
+            Check.Near(Hourglass.Left, clock.CurrentTime, 0.1);
+            await driver.WaitFor(SaysWhere);
+            Check.That(arrow.ActiveSelf, "an arrow points to the sundial");
             var ticks = warning.tick.Plays;
             await driver.Picture("clock-running-out");
             await driver.WaitFor(() => clock.CurrentTime == 0);
             Check.Equal(lives - 1, Health.CurrentLives);
             Check.That(warning.tick.Plays >= ticks + (int)Hourglass.Left - 2, "a tick sounds with each second");
             await driver.WaitFor(() => warning.Text == "Time up!");
+            Check.That(!arrow.ActiveSelf, "the arrow is gone with the time");
             await driver.Picture("clock-time-up");
             await driver.WaitFor(() => Health.CurrentHealth > 0);
             Check.Near(left + 1, X, 0.05);
             Check.That(clock.CurrentTime > LevelKitLevel.TimeLimit - 1, "a respawn starts the count again");
+            Check.That(!dial.Awaits && Scene.Find<Hourglass>() is not null, "the hourglass stands again");
+            await driver.WaitFor(() => !Scene.Find<UILevelStartScreen>()!.IsShown);
+
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => dial.Awaits && SaysWhere());
+            await driver.Picture("clock-hurry");
+            await driver.WaitFor(() => !dial.Awaits);
+            await driver.KeyUp(KeyCode.RightArrow);
+            Check.That(clock.CurrentTime > LevelKitLevel.TimeLimit - Hourglass.Left, "the sundial gives the time back");
+            Check.Equal(lives - 1, Health.CurrentLives);
+            await driver.WaitFor(() => !warning.IsWarning && !arrow.ActiveSelf && Hero.Velocity.X == 0);
+            Check.Equal(1, dial.Node.Parent!.Find("sound dial")!.Get<SoundEffect>()!.Plays);
+            await driver.Picture("clock-escaped");
         });
 
     // The note fades the song out and the next one in; the volume keys change what is stored.

@@ -331,6 +331,13 @@ public sealed partial class LevelkitScenario
             Check.That(LevelManager.Instance.IsUnlocked(LevelKitKeep.LevelName), "the keep is done");
             Check.That(!LevelManager.Instance.IsUnlocked(LevelKitKeep.VaultLevel), "the vault locks behind");
             await driver.Picture("keep-done");
+            // The map comes when the cleared card has stood as long as in every level.
+            var cleared = Morvanta.Engine.Clock.Ticks;
             await driver.WaitFor(() => Scenes.Current == LevelKitKeep.ExitScene);
+            Check.That(
+                Morvanta.Engine.Clock.Ticks - cleared
+                    >= Morvanta.Engine.Clock.TicksFor(LevelKitFrame.ClearedTime) - Morvanta.Engine.Clock.TicksFor(0.5f),
+                "the keep's cleared card stands as long as the others"
+            );
         });
 }
