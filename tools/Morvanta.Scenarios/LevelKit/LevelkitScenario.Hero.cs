@@ -191,7 +191,10 @@ public sealed partial class LevelkitScenario
             Check.Near(left + 1, X, 0.05);
             Check.That(clock.CurrentTime > LevelKitLevel.TimeLimit - 1, "a respawn starts the count again");
             Check.That(!dial.Awaits && Scene.Find<Hourglass>() is not null, "the hourglass stands again");
-            await driver.WaitFor(() => !Scene.Find<UILevelStartScreen>()!.IsShown);
+            // The respawn brings the level's card up again; the second try starts once it is gone.
+            var card = Scene.Find<UILevelStartScreen>()!;
+            await driver.WaitFor(() => card.IsShown);
+            await driver.WaitFor(() => !card.IsShown);
 
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => dial.Awaits && SaysWhere());
