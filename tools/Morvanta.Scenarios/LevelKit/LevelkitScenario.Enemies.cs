@@ -242,6 +242,8 @@ public sealed partial class LevelkitScenario
             // Each round of the fury's jump entry enters the phase anew.
             Check.Equal("volley, fury", string.Join(", ", phases.Take(2)));
             Check.That(phases.Skip(2).All(phase => phase == "fury"), $"the fury loops on: {string.Join(", ", phases)}");
+            // A bolt of its last volley flies on, and would meet the hero as it comes into the next area.
+            await driver.WaitFor(() => Scene.FindAll<Bolt>().Count == 0);
         });
 
     // The roller tilts with the hill as it goes up it, and stands upright again on the top.
