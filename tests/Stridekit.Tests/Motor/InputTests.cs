@@ -136,6 +136,33 @@ public sealed class InputTests : EngineTest
     }
 
     [Fact]
+    public void A_forced_press_lasts_its_frame_also_on_an_input_that_is_switched_off()
+    {
+        var node = new Node("inputs");
+        var keys = node.Add(new StandardInput { dataToLoad = null, actionButtons = [KeyCode.C] });
+        var pad = node.Add(new StandardInput { dataToLoad = null, actionButtons = [KeyCode.PadSouth] });
+        var multi = node.Add(new MultiInput { inputs = [keys, pad] });
+        Tick();
+        pad.Enabled = false;
+
+        // A button of the action bar presses through every wrapped input; the one switched off runs no end of frame.
+        multi.ForceButtonState(0, ButtonState.DOWN);
+        Assert.Equal(ButtonState.DOWN, multi.GetActionButtonState(0));
+        Tick();
+        Assert.Equal(
+            [ButtonState.NONE, ButtonState.NONE],
+            [multi.GetActionButtonState(0), pad.GetActionButtonState(0)]
+        );
+
+        // Forced just before it is switched off, a press does not wait there for it to come back.
+        keys.ForceButtonState(0, ButtonState.DOWN);
+        keys.Enabled = false;
+        Tick();
+        keys.Enabled = true;
+        Assert.Equal(ButtonState.NONE, keys.GetActionButtonState(0));
+    }
+
+    [Fact]
     public void A_tap_within_one_frame_reads_up_through_the_named_buttons_and_the_stick_gives_their_axes()
     {
         var node = new Node("input");

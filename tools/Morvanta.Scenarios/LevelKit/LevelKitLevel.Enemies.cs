@@ -231,7 +231,8 @@ public static partial class LevelKitLevel
     private static void BuildMelee(Node root, float left)
     {
         var knight = Body(root, "knight", "knight", new(left + 6, 0), new(0.6f, 0.9f), hazard: false);
-        var sword = new Node("sword", knight) { LocalPosition = new(0.6f, 0.5f, 0), Layer = EnemyLayer };
+        // Before it as it starts, facing left; the enemy mirrors it when it turns.
+        var sword = new Node("sword", knight) { LocalPosition = new(-0.6f, 0.5f, 0), Layer = EnemyLayer };
         var swordBox = sword.Add(
             new BoxCollider
             {

@@ -135,7 +135,8 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => bull.State != EnemyState.DAMAGED);
         });
 
-    // The knight swings at the hero in front of it, one hit a swing, and two stomps kill it.
+    // The knight swings at the hero in front of it, one hit a swing, the sword before it whichever way it faces; two
+    // stomps kill it.
     private static Task PlayMelee(Client client) =>
         client.Run(async driver =>
         {
@@ -147,9 +148,31 @@ public sealed partial class LevelkitScenario
             await WalkTo(driver, hero, left + 3.8f);
             await driver.WaitFor(() => swing.IsAttacking);
             await driver.WaitFor(() => knight.AnimationState == AnimationState.ATTACK && hits.Count > 0);
+            CheckSwordAhead(knight, hero);
             await driver.Picture("enemy-melee");
             await driver.WaitFor(() => !swing.IsAttacking);
             Check.Equal(1, hits.Count);
+
+            // From behind it, the hero waits by the end of its round for it to turn and swing the other way.
+            await driver.WaitFor(() => !Health.IsInvulnerable);
+            await WalkTo(driver, hero, left + 8.2f);
+            await driver.WaitFor(() => knight.LastFacedDirection > 0 && !swing.IsAttacking, seconds: 15);
+            var end = float.MinValue;
+            await driver.WaitFor(
+                () =>
+                {
+                    end = MathF.Max(end, knight.Transform.Position.X);
+                    return knight.LastFacedDirection < 0;
+                },
+                seconds: 15
+            );
+            await WalkTo(driver, hero, end + 0.7f);
+            var before = hits.Count;
+            await driver.WaitFor(() => swing.IsAttacking && knight.LastFacedDirection > 0, seconds: 15);
+            await driver.WaitFor(() => knight.AnimationState == AnimationState.ATTACK && hits.Count > before);
+            CheckSwordAhead(knight, hero);
+            await driver.Picture("enemy-melee-turned");
+            await driver.WaitFor(() => !swing.IsAttacking);
 
             await StompOn(driver, hero, knight, () => knight.health == 1);
             await driver.WaitFor(() => knight.State != EnemyState.DAMAGED);
@@ -232,6 +255,8 @@ public sealed partial class LevelkitScenario
             // Each round of the fury's jump entry enters the phase anew.
             Check.Equal("volley, fury", string.Join(", ", phases.Take(2)));
             Check.That(phases.Skip(2).All(phase => phase == "fury"), $"the fury loops on: {string.Join(", ", phases)}");
+            // A bolt of its last volley flies on, and would meet the hero as it comes into the next area.
+            await driver.WaitFor(() => Scene.FindAll<Bolt>().Count == 0);
         });
 
     // The roller tilts with the hill as it goes up it, and stands upright again on the top.
@@ -322,6 +347,17 @@ public sealed partial class LevelkitScenario
             Scene.FindAll<Camera>().Any(camera => MathF.Abs(camera.Node.Position.X - hero.Node.Position.X) < 0.2f)
         );
         return hero;
+    }
+
+    /// <summary>The knight's sword, and so its swing, lies on the side it faces, the hero's.</summary>
+    private static void CheckSwordAhead(Enemy knight, Character hero)
+    {
+        var x = knight.Transform.Position.X;
+        var ahead = (knight.Node.Find("sword")!.Position.X - x) * knight.LastFacedDirection;
+        Check.That(
+            ahead > 0.3f && (hero.Node.Position.X - x) * knight.LastFacedDirection > 0,
+            $"the sword is before the knight, at {ahead} its way, with the hero"
+        );
     }
 
     private static Enemy Foe(string name) => Scene.FindAll<Enemy>().First(enemy => enemy.Node.Name == name);

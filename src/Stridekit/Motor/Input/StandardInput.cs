@@ -81,9 +81,13 @@ public class StandardInput : Input
         return forced != ButtonState.NONE ? forced : GetStateForKey(actionButtons[buttonIndex]);
     }
 
+    /// <summary>
+    /// Takes nothing while the input is switched off: its end of frame, which clears forced states, does not run then,
+    /// so a press forced on it would read down in every frame that follows.
+    /// </summary>
     public override void ForceButtonState(int index, ButtonState state)
     {
-        if ((uint)index < (uint)forceButtonState.Count)
+        if (IsRunning && (uint)index < (uint)forceButtonState.Count)
             forceButtonState[index] = state;
     }
 
@@ -301,6 +305,8 @@ public class StandardInput : Input
     public override void LoadInputData(StandardInputData data) => SetInputData(data);
 
     protected override void OnCreated() => PreInit();
+
+    protected override void OnDisabled() => ResetForcedStates();
 
     protected override void OnLateFrame()
     {
