@@ -50,7 +50,7 @@ public static partial class LevelKitLevel
         new Node("loader", root).Add(
             new MultiCharacterLoader { delay = 0.2f, characters = [new() { id = HeroId, character = hero }] }
         );
-        LevelKeeper.Build(root, hero);
+        LevelKeeper.Build(root, hero, LevelKeeper.Songs[0]);
         return hero;
     }
 

@@ -226,16 +226,15 @@ public sealed partial class LevelkitScenario
             Check.Near(AudioManager.DEFAULT_MUSIC_VOLUME, source.Volume, 0.001);
 
             await driver.Press(KeyCode.Minus);
-            await driver.Press(KeyCode.Minus);
             await driver.Press(KeyCode.Digit9);
             await driver.Ticks(2);
             Check.Near(0.13, AudioManager.Instance.MusicVolume, 0.001);
             Check.Near(0.13, source.Volume, 0.001);
-            Check.Near(0.9, AudioManager.Instance.SfxVolume, 0.001);
+            Check.Near(0.8, AudioManager.Instance.SfxVolume, 0.001);
             foreach (var effect in Scene.FindAll<SoundEffect>())
-                Check.Near(0.8 * 0.9, effect.Node.Get<AudioSource>()!.Volume, 0.001);
+                Check.Near(0.8 * 0.8, effect.Node.Get<AudioSource>()!.Volume, 0.001);
             Check.That(
-                Settings.GetString(AudioManager.PLAYER_PREF_NAME).Contains("<sfxVolume>0.9"),
+                Settings.GetString(AudioManager.PLAYER_PREF_NAME).Contains("<sfxVolume>0.8"),
                 "the volumes are stored"
             );
             await driver.KeyDown(KeyCode.RightArrow);

@@ -313,7 +313,7 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Plays(2), seconds: 5);
             // The song played by its name is the one the HUD names.
             Check.Equal(2, music.CurrentSong);
-            var song = $"Song: {LevelKeeper.Songs[2]}";
+            var song = LevelKeeper.SongLine(2);
             await driver.WaitFor(() => Scene.FindAll<Morvanta.Engine.Widgets.Label>().Any(label => label.Text == song));
             await driver.Picture("keep-hush");
         });
