@@ -316,6 +316,7 @@ public sealed partial class LevelkitScenario
             var song = LevelKeeper.SongLine(2);
             await driver.WaitFor(() => Scene.FindAll<Morvanta.Engine.Widgets.Label>().Any(label => label.Text == song));
             await driver.Picture("keep-hush");
+            await SongLoops(driver, source, music);
         });
 
     // The warp stone sends the hero over the wall; the way out completes the level, locks the vault and moves on.
