@@ -135,6 +135,26 @@ public sealed class InputTests : EngineTest
         Assert.Equal("NONE", multi.GetAxisForType(KeyType.ALT_HORIZONTAL_AXIS));
     }
 
+    // A level turns off a second input that reads the same buttons, whose end of frame would pause twice; a press
+    // that an action bar's button forces through the multi input must still read for that frame alone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_forced_press_reads_for_its_frame_only_also_through_an_input_that_is_switched_off(bool isOffFirst)
+    {
+        var node = new Node("inputs");
+        StandardInput[] both = [new() { actionButtons = [KeyCode.C] }, new() { actionButtons = [KeyCode.C] }];
+        var multi = node.Add(new MultiInput { inputs = [.. both.Select(input => node.Add(input))] });
+        Tick();
+
+        both[1].Enabled = !isOffFirst;
+        multi.ForceButtonState(0, ButtonState.DOWN);
+        both[1].Enabled = false;
+        Assert.Equal(ButtonState.DOWN, multi.GetActionButtonState(0));
+        Tick();
+        Assert.Equal([ButtonState.NONE, ButtonState.NONE], both.Select(input => input.GetActionButtonState(0)));
+    }
+
     [Fact]
     public void A_tap_within_one_frame_reads_up_through_the_named_buttons_and_the_stick_gives_their_axes()
     {

@@ -81,9 +81,13 @@ public class StandardInput : Input
         return forced != ButtonState.NONE ? forced : GetStateForKey(actionButtons[buttonIndex]);
     }
 
+    /// <summary>
+    /// Holds until the end of the frame. An input that is switched off has no end of frame, so it keeps no forced state:
+    /// one that a wrapping input passes on would otherwise read for ever.
+    /// </summary>
     public override void ForceButtonState(int index, ButtonState state)
     {
-        if ((uint)index < (uint)forceButtonState.Count)
+        if (IsRunning && (uint)index < (uint)forceButtonState.Count)
             forceButtonState[index] = state;
     }
 
@@ -301,6 +305,8 @@ public class StandardInput : Input
     public override void LoadInputData(StandardInputData data) => SetInputData(data);
 
     protected override void OnCreated() => PreInit();
+
+    protected override void OnDisabled() => ResetForcedStates();
 
     protected override void OnLateFrame()
     {
