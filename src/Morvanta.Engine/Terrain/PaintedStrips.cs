@@ -16,7 +16,10 @@ internal sealed class PaintedStrips
             _strips.Add(StripOf(cells, isOpaque && staysOpaque));
     }
 
-    /// <summary>All strips, or only the opaque ones or only the others. The strips do not overlap, so any order will do.</summary>
+    /// <summary>
+    /// All strips, or only the opaque ones or only the others, but those that lie off the screen. The strips do not
+    /// overlap, so any order will do.
+    /// </summary>
     public void Draw(DrawList list, Texture texture, Color color, float shift = 0, bool? opaque = null)
     {
         foreach (var (_, area, uv, isOpaque) in _strips)
@@ -24,8 +27,12 @@ internal sealed class PaintedStrips
             if (opaque is { } wanted && isOpaque != wanted)
                 continue;
 
+            var rect = new Rect(area.X + shift, area.Y, area.Width, area.Height);
+            if (!list.Shows(rect))
+                continue;
+
             list.Opaque = isOpaque && color.A >= 1;
-            list.Quad(texture, new Rect(area.X + shift, area.Y, area.Width, area.Height), uv, color);
+            list.Quad(texture, rect, uv, color);
         }
         list.Opaque = false;
     }
