@@ -43,6 +43,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private bool _isCounting;
     private bool _hasCount;
     private bool _isBlending = true;
+
+    /// <summary>Whether the window has a depth buffer, without which opaque batches are drawn back to front as the rest.</summary>
+    private readonly bool _windowHasDepth;
     private int _width;
     private int _height;
 
@@ -64,6 +67,22 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         gl.Enable(GLEnum.ScissorTest);
         gl.BlendFunc(GLEnum.One, GLEnum.OneMinusSrcAlpha);
         gl.DepthFunc(GLEnum.Lequal);
+        gl.BindFramebuffer(GLEnum.Framebuffer, WindowFramebuffer);
+        gl.GetFramebufferAttachmentParameter(
+            GLEnum.Framebuffer,
+            GLEnum.Depth,
+            GLEnum.FramebufferAttachmentObjectType,
+            out int depthKind
+        );
+        var depthBits = 0;
+        if (depthKind != (int)GLEnum.None)
+            gl.GetFramebufferAttachmentParameter(
+                GLEnum.Framebuffer,
+                GLEnum.Depth,
+                GLEnum.FramebufferAttachmentDepthSize,
+                out depthBits
+            );
+        _windowHasDepth = depthBits > 0;
     }
 
     /// <summary>A vertex array of its own buffers, for <see cref="ScreenVertex"/> corners, bound.</summary>
@@ -242,7 +261,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             kept > hidden
             && CopyBackdrop(list, hidden..kept, _firsts[hidden], hidden > 0 ? Color.Clear : background.WithAlpha(1));
         var shown = isCopied ? kept : hidden;
-        var hides = !masks && HidesBehindOpaque(list, shown, isCopied);
+        var hides =
+            !masks
+            && (_framebuffer != WindowFramebuffer || _windowHasDepth)
+            && HidesBehindOpaque(list, shown, isCopied);
         if (hides)
         {
             // The opaque ones first, from the front back, each at a depth of its own that lets nothing behind it show,
