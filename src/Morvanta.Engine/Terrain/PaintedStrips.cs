@@ -9,10 +9,11 @@ internal sealed class PaintedStrips
     private readonly UvRect _uv;
 
     /// <param name="staysOpaque">Whether its opaque parts stay so, and may be drawn as hiding what lies behind them.</param>
-    public PaintedStrips(TerrainPicture picture, Rect area, UvRect uv, bool staysOpaque)
+    /// <param name="tileSide">The side of the tiles it is found in, in pixels.</param>
+    public PaintedStrips(TerrainPicture picture, Rect area, UvRect uv, bool staysOpaque, int tileSide)
     {
         (_pictureSize, _area, _uv) = (picture.Bounds.Size, area, uv);
-        foreach (var (cells, isOpaque) in picture.FindPaintedStrips())
+        foreach (var (cells, isOpaque) in picture.FindPaintedStrips(tileSide))
             _strips.Add(StripOf(cells, isOpaque && staysOpaque));
     }
 

@@ -221,7 +221,7 @@ public sealed class DrawingTests : EngineTest
 
         Graphics.DrawFrame();
 
-        Assert.Equal(2 * new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips().Count, quads);
+        Assert.Equal(2 * new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips(Panorama.TileSide).Count, quads);
     }
 
     [Fact]
