@@ -6,7 +6,9 @@ namespace Morvanta.Engine;
 /// <summary>A terrain's own copy of a sprite, to burn craters into. Rows are counted from the bottom, like cells.</summary>
 internal sealed unsafe class TerrainPicture : IDisposable
 {
-    private const int TileSide = 32;
+    /// <summary>The side of the ground's tiles, in pixels: the ground is burnt, and cut up where it is.</summary>
+    public const int TileSide = 32;
+
     private const uint HalfOpaque = 0x80000000;
     private const uint Opaque = 0xFF000000;
 
@@ -95,15 +97,16 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// A tile is opaque only if a margin around it is too, since filtering and the smaller mip levels blend neighbours
     /// in. Opaque rows of equal span one above the other are joined, so that one quad covers what it hides.
     /// </remarks>
-    public List<PaintedStrip> FindPaintedStrips()
+    /// <param name="tileSide">The side of a tile, in pixels.</param>
+    public List<PaintedStrip> FindPaintedStrips(int tileSide = TileSide)
     {
         var strips = new List<PaintedStrip>();
-        for (var bottom = 0; bottom < Bounds.Top; bottom += TileSide)
+        for (var bottom = 0; bottom < Bounds.Top; bottom += tileSide)
         {
             var rowStart = strips.Count;
-            for (var left = 0; left < Bounds.Right; left += TileSide)
+            for (var left = 0; left < Bounds.Right; left += tileSide)
             {
-                var tile = new CellRect(left, bottom, left + TileSide, bottom + TileSide).Within(Bounds);
+                var tile = new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(Bounds);
                 if (IsBlank(tile.Grown(1).Within(Bounds)))
                     continue;
 
