@@ -6,7 +6,7 @@ using Texture = Morvanta.Engine.Texture;
 namespace Morvanta.Desktop;
 
 /// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when no longer used.</summary>
-internal sealed unsafe class GlTextures(GL gl)
+internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 {
     private const int MipLevels = 2;
 
@@ -24,6 +24,9 @@ internal sealed unsafe class GlTextures(GL gl)
     private static readonly long TicksUntilIdle = Clock.TicksFor(2);
 
     private readonly Dictionary<Texture, Copy> _copies = [];
+
+    // Reads parts of textures whose pixels were handed over.
+    private uint _reader;
 
     /// <summary>A new, bound texture that is filtered smoothly and does not wrap.</summary>
     public static uint Create(GL gl, int width, int height, void* pixels)
@@ -66,6 +69,7 @@ internal sealed unsafe class GlTextures(GL gl)
             hasMips = AddMips();
         copy = new Copy(handle, Clock.Ticks, hasMips);
         texture.ForgetChanges();
+        texture.HandOver(this);
     }
 
     /// <summary>Counts a texture as used now, as when a picture kept of what it drew is shown instead.</summary>
@@ -103,6 +107,8 @@ internal sealed unsafe class GlTextures(GL gl)
 
     private void Drop(Texture texture)
     {
+        if (texture.IsHandedOver)
+            texture.TakeBack();
         _copies.Remove(texture, out var copy);
         gl.DeleteTexture(copy.Handle);
     }
@@ -158,6 +164,48 @@ internal sealed unsafe class GlTextures(GL gl)
                 );
         }
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
+    }
+
+    public void Read(Texture texture, PixelRect area, Span<uint> pixels)
+    {
+        var previous = gl.GetInteger(GetPName.ReadFramebufferBinding);
+        if (_reader == 0)
+            _reader = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _reader);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.ReadFramebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            _copies[texture].Handle,
+            0
+        );
+        fixed (uint* first = pixels)
+            gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, GLEnum.Rgba, GLEnum.UnsignedByte, first);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.ReadFramebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            0,
+            0
+        );
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, (uint)previous);
+    }
+
+    public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels)
+    {
+        gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
+        fixed (uint* first = pixels)
+            gl.TexSubImage2D(
+                GLEnum.Texture2D,
+                0,
+                area.X,
+                area.Y,
+                (uint)area.Width,
+                (uint)area.Height,
+                GLEnum.Rgba,
+                GLEnum.UnsignedByte,
+                first
+            );
     }
 
     private readonly record struct Copy(uint Handle, long LastUsedTick, bool HasMips);
