@@ -23,7 +23,14 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 
     private static readonly long TicksUntilIdle = Clock.TicksFor(2);
 
+    /// <summary>
+    /// How long a picture file goes undrawn before its copy may make room: long enough for one drawn now and then, short
+    /// enough that the last screen's pictures are gone before the next screen's are decoded, as when a battle loads.
+    /// </summary>
+    private static readonly long TicksUntilSpare = Clock.TicksFor(0.5f);
+
     private readonly Dictionary<Texture, Copy> _copies = [];
+    private readonly List<(long LastUsedTick, Texture Texture)> _spare = [];
 
     // Reads parts of textures whose pixels were handed over.
     private uint _reader;
@@ -85,24 +92,31 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         texture.IsStatic && !(_copies.TryGetValue(texture, out var copy) && copy.HasMips);
 
     /// <summary>
-    /// Drops idle copies. Those of picture files take a frame or two to decode again, so they stay while there is room,
-    /// and the one idle for longest goes first.
+    /// Drops idle copies. Those of picture files take a frame or two to decode again, so they stay while there is room;
+    /// beyond it, those idle for longest go first, as many as it takes.
     /// </summary>
     public void DropUnused()
     {
         var pixels = 0L;
-        var (oldest, oldestUse) = (default(Texture), Clock.Ticks - TicksUntilIdle);
         foreach (var (texture, copy) in _copies)
         {
             pixels += texture.Width * texture.Height;
             if (!texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilIdle)
                 Drop(texture);
-            else if (copy.LastUsedTick < oldestUse)
-                (oldest, oldestUse) = (texture, copy.LastUsedTick);
+            else if (texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilSpare)
+                _spare.Add((copy.LastUsedTick, texture));
         }
 
-        if (pixels > RoomInPixels && oldest is not null)
-            Drop(oldest);
+        if (pixels > RoomInPixels && _spare.Count > 0)
+        {
+            _spare.Sort(static (a, b) => a.LastUsedTick.CompareTo(b.LastUsedTick));
+            for (var i = 0; i < _spare.Count && pixels > RoomInPixels; i++)
+            {
+                pixels -= _spare[i].Texture.Width * _spare[i].Texture.Height;
+                Drop(_spare[i].Texture);
+            }
+        }
+        _spare.Clear();
     }
 
     private void Drop(Texture texture)
