@@ -44,8 +44,7 @@ public sealed class LevelKitFrame : Component
         var health = hero.Node.Get<CharacterHealth>();
         health?.gameOverActions = [];
 
-        if (HeroTint.For(LevelKitGame.ChosenHero.Id) is { } tint)
-            hero.Node.Add(new HeroTint { tint = tint });
+        LevelKitLevel.Wear(hero, LevelKitGame.ChosenHero.Id);
 
         var screens = Assets.Load<Node>("levelkit/screens")!.Instantiate();
         var frame = screens.At<LevelKitFrame>("card");
@@ -81,39 +80,5 @@ public sealed class LevelKitFrame : Component
             return;
         health.ResetSaveData();
         health.Save();
-    }
-}
-
-/// <summary>
-/// Colours the copper hero as the one the player picked. It runs after whatever else sets the drawing's colour in the
-/// frame, hurt flashes and blinking, and tints their colour.
-/// </summary>
-public sealed class HeroTint : Component
-{
-    public Color tint = Color.White;
-
-    private SpriteRenderer? _drawing;
-    private Color _own = Color.White;
-    private Color _tinted;
-
-    public static Color? For(string hero) =>
-        hero switch
-        {
-            "moss" => new Color(0.55f, 1, 0.5f),
-            "plum" => new Color(0.8f, 0.55f, 1),
-            _ => null,
-        };
-
-    protected override void OnStarted() => _drawing = Node.Get<SpriteRenderer>();
-
-    protected override void OnLateFrame()
-    {
-        if (_drawing is null)
-            return;
-        // Where nothing else set the colour this frame, the tint is not laid on twice.
-        if (_drawing.Color != _tinted)
-            _own = _drawing.Color;
-        _tinted = new(_own.R * tint.R, _own.G * tint.G, _own.B * tint.B, _own.A);
-        _drawing.Color = _tinted;
     }
 }
