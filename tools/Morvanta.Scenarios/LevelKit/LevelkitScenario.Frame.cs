@@ -167,35 +167,57 @@ public sealed partial class LevelkitScenario
 
     private static Vector2 MarkerAt => Marker.Node.Position.XY;
 
-    /// <summary>Walks the marker with a held key until it is past a point, then lets go.</summary>
-    private static Task Walk(Driver driver, KeyCode key, Func<Vector2, bool> there, string what) =>
-        HoldUntil(driver, key, () => there(MarkerAt), what);
+    /// <summary>Taps a key, which walks the marker along the path until it stops, and sees where.</summary>
+    private static async Task Walk(Driver driver, KeyCode key, Func<Vector2, bool> there, string what)
+    {
+        var walker = (MapWalker)Marker;
+        await driver.Press(key);
+        await driver.WaitFor(() => walker.IsWalking, what: "the marker sets out");
+        await driver.WaitFor(() => !walker.IsWalking, what: "the marker stops");
+        Check.That(there(MarkerAt), $"the marker stops {what}: {MarkerAt}");
+    }
 
-    /// <summary>The works' stop is locked: the marker walks up to it and no further, then back to the meadow.</summary>
+    /// <summary>
+    /// The works' stop is locked: one tap walks the marker round the bend and up to it and no further; Up there and at
+    /// the meadow moves it nowhere; one tap back walks it home.
+    /// </summary>
     private static Task LockedMapSteps(Client client) =>
         client.Run(async driver =>
         {
-            var works = LevelKitMap.Stops[1];
+            var (meadow, works) = (LevelKitMap.Stops[0], LevelKitMap.Stops[1]);
             await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is not null);
-            await Walk(driver, KeyCode.RightArrow, at => at.X > works.X + 0.1f, "at the bend");
-            await driver.KeyDown(KeyCode.UpArrow);
-            await driver.WaitFor(() => MarkerAt.Y > works.Y - 0.6f);
-            await driver.Seconds(0.5f);
-            var y = MarkerAt.Y;
-            await driver.Seconds(0.3f);
-            await driver.KeyUp(KeyCode.UpArrow);
+            // Back from a level that is locked now, the marker starts at the meadow rather than stuck on a padlock.
+            LevelManager.PreviousLevel = LevelKitGame.KeepScene;
+            var first = Marker;
+            Scenes.Load(LevelKitGame.MapScene);
+            await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is { } again && again != first);
+            await driver.Ticks(2);
+            Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, $"the marker starts at the meadow: {MarkerAt}");
+            await driver.Press(KeyCode.UpArrow);
+            await driver.Ticks(3);
+            Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, "no path leads up from the meadow");
+            await Walk(
+                driver,
+                KeyCode.RightArrow,
+                at => MathF.Abs(at.X - works.X) < 0.001f && at.Y > meadow.Y + 1 && at.Y < works.Y - 0.9f,
+                "short of the locked works"
+            );
+            var (y, walker) = (MarkerAt.Y, (MapWalker)Marker);
+            Check.Equal(1, walker.halted!.Plays);
+            await driver.Press(KeyCode.UpArrow);
+            await driver.Ticks(3);
             Check.Near(y, MarkerAt.Y, 0.001);
-            Check.That(MarkerAt.Y < works.Y - 0.3f, "the locked works stop blocks the marker");
+            Check.Equal(2, walker.halted.Plays);
             await driver.Picture("map-locked");
-            await Walk(driver, KeyCode.DownArrow, at => at.Y < LevelKitMap.Stops[0].Y + 0.05f, "back at the bend");
-            await Walk(driver, KeyCode.LeftArrow, at => at.X < LevelKitMap.Stops[0].X + 0.05f, "back at the meadow");
+            await Walk(driver, KeyCode.DownArrow, at => Vector2.Distance(meadow, at) < 0.001f, "back at the meadow");
+            Check.Equal(1, walker.arrive!.Plays);
         });
 
     /// <summary>Jumps into the level of the stop under the marker and waits for its hero to stand.</summary>
     private static Task Enter(Client client, string scene, KeyCode jump = KeyCode.Z) =>
         client.Run(async driver =>
         {
-            await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is not null);
+            await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(jump);
             await driver.WaitFor(() => Scenes.Current == scene && Scene.Find<Character>() is { Grounded: true });
         });
@@ -249,6 +271,11 @@ public sealed partial class LevelkitScenario
             Check.That(!TimeManager.Paused, "giving up ends the pause");
             await driver.Seconds(0.5f);
             await driver.Picture($"{name}-game-over");
+            var hint = over.Node.Find("shown/text_hint")!;
+            Check.That(!hint.ActiveSelf, "the hint waits until a key can close the screen");
+            await driver.WaitFor(() => hint.ActiveSelf);
+            await driver.Picture($"{name}-game-over-hint");
+            Check.That(!Scene.Find<UILevelStartScreen>()!.IsShown, "the title card stays away from the game over");
         });
         await client.Run(driver =>
             HoldUntil(driver, KeyCode.Space, () => !Scene.Find<UIGameOverScreen>()!.IsShown, "the game over closes")
@@ -288,15 +315,9 @@ public sealed partial class LevelkitScenario
         {
             var (works, keep) = (LevelKitMap.Stops[1], LevelKitMap.Stops[2]);
             if (scene == LevelKitGame.WorksScene)
-            {
-                await Walk(driver, KeyCode.RightArrow, at => at.X > works.X + 0.1f, "at the bend");
-                await Walk(driver, KeyCode.UpArrow, at => at.Y > works.Y - 0.05f, "at the works");
-            }
+                await Walk(driver, KeyCode.RightArrow, at => Vector2.Distance(works, at) < 0.001f, "at the works");
             else
-            {
-                await Walk(driver, KeyCode.RightArrow, at => at.X > keep.X + 0.05f, "at the corner");
-                await Walk(driver, KeyCode.DownArrow, at => at.Y < keep.Y + 0.05f, "at the keep");
-            }
+                await Walk(driver, KeyCode.RightArrow, at => Vector2.Distance(keep, at) < 0.001f, "at the keep");
             await driver.Picture($"map-to-{scene["lk-".Length..]}");
         });
         return true;
