@@ -54,6 +54,22 @@ public sealed class ScreenTests : EngineTest
     }
 
     [Fact]
+    public void A_scrolling_page_hidden_at_start_shows_its_selected_row_at_the_pointer()
+    {
+        var (menu, items) = MenuTests.Menu<UIScrollingMenu>("a", "b", "c");
+        menu.horizontalMenu = true;
+        var pointer = new Node("pointer", menu.visibleComponent);
+        pointer.Add(new Box { Place = Placement.Parse("top-left 220 0 200 40").WithPivot(new(0, 1)) });
+        menu.pointerImage = pointer;
+        Tick();
+
+        menu.Show();
+        Tick(3);
+
+        Assert.Equal(0, menu.RowFor(items[0])!.Position.X - pointer.Position.X, 3);
+    }
+
+    [Fact]
     public void Pause_in_a_sub_menu_steps_back_and_keeps_the_game_paused()
     {
         var (main, mainItems) = MenuTests.Menu("options");

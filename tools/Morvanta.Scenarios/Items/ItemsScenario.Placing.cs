@@ -5,6 +5,11 @@ namespace Morvanta.Scenarios;
 // Items with a shell of their own, which moves the shooter or leaves a beacon.
 public sealed partial class ItemsScenario
 {
+    private const float PixelsPerUnit = 100;
+
+    /// <summary>Room between a crater's edge and the next shell's aim, in map pixels.</summary>
+    private const float CraterClearance = 10;
+
     private static Trial[] PlacingTrials =>
         [
             new("SKILL_TELEPORT", Teleport),
@@ -78,15 +83,31 @@ public sealed partial class ItemsScenario
         await duel.Driver.WaitFor(() => model.Alpha == 1 && duel.Foe.IsHide);
         await duel.Picture("beacon");
 
-        // A beacon takes the same from every hit that reaches it, and two break it. Shells fly through it and burst
-        // on the ground below, deeper in each new crater, so that a later burst can fall short of it: a few shots
-        // must do.
-        for (var shot = 0; duel.Me.PBeaconList.Count > 0; shot++)
+        // Shells fly through a beacon and burst on the ground a unit below its middle, which a burst still reaches; but
+        // the crater of a burst right under it leaves no ground in reach for another. So the shots burst on either side
+        // of the middle, the second just clear of the first one's crater. A burst that reaches the beacon at all takes
+        // the shot's whole attack from it, whatever the band, and its hit points come to about one such hit: one or two
+        // break it.
+        var (middle, weapon) = (beacon.getHurtBox().Center, duel.Me.PMobileInfo.SelectedWeapon);
+        float reach = (beacon.getHurtBox().Size.X * PixelsPerUnit + weapon.Bomb_Width) / 2;
+        float aside = (weapon.Bomb_Width / 4f + CraterClearance) / PixelsPerUnit;
+        foreach (var side in new[] { -1, 1 }.TakeWhile(_ => duel.Me.PBeaconList.Count > 0))
         {
-            Check.That(shot < 4, "explosions break the beacon");
             await duel.Driver.WaitForOwnTurn();
-            await duel.FireAt(beacon.getHurtBox().Center);
+            var ground = Physics.CastRay(middle + new Vector2(side * aside, 0), -Vector2.UnitY, 5, GameLayers.Ground);
+            var room = reach - Vector2.Distance(ground.Point, middle) * PixelsPerUnit;
+            Check.That(
+                ground.Found && room > 0,
+                $"the ground beside the beacon lies in a burst's reach, not {-room} px out"
+            );
+
+            var hp = beacon.HP;
+            await duel.FireAt(ground.Point);
+            Check.That(beacon.HP < hp, $"a burst at {ground.Point}, {room} px inside its reach, damages the beacon");
+            ItemDuel.CheckAbout(1, (hp - beacon.HP) / weapon.getAttack());
+            Check.Equal(beacon.HP > 0, duel.Me.PBeaconList.Count > 0);
             await duel.Driver.WaitForTurnEnd();
         }
+        Check.That(duel.Me.PBeaconList.Count == 0, "explosions break the beacon");
     }
 }

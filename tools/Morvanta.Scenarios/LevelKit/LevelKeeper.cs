@@ -6,12 +6,16 @@ namespace Morvanta.Scenarios;
 
 /// <summary>
 /// What the sample level has besides its areas and its HUD: the level's manager and clock, the music and sounds, the
-/// points, the power-ups and the song at the top, and the keys that change the two volumes.
+/// points, the power-ups that last, and the keys that change the two volumes. A new song or volume is told for a few
+/// seconds at the top right.
 /// </summary>
 public sealed class LevelKeeper : Component
 {
     public static readonly string[] Songs = ["meadow", "cave", "summit"];
     public const float FadeTime = 1;
+
+    /// <summary>Seconds that the note of a new song or volume stays up.</summary>
+    public const float NoteTime = 3;
 
     private Character _hero = null!;
     private CharacterHealth _health = null!;
@@ -23,6 +27,8 @@ public sealed class LevelKeeper : Component
     private SoundEffect _powerSound = null!;
     private Node _hud = null!;
     private int _song;
+    private string _told = "";
+    private float _noteLeft;
 
     /// <summary>The name of the song asked for last.</summary>
     public string Song => Songs[_song];
@@ -97,7 +103,6 @@ public sealed class LevelKeeper : Component
             .GetCharacterLoader()
             ?.CharacterLoaded += (_, _) => Scene.Find<MotorPlayground.Follow>()?.Snap();
         _hud = Assets.Load<Node>("levelkit/hud")!.Instantiate();
-        StandDownStations();
     }
 
     protected override void OnFrame()
@@ -121,32 +126,26 @@ public sealed class LevelKeeper : Component
         var panel = _hud.Find("panel")!;
         if (panel.ActiveSelf != powers.Length > 0)
             panel.SetActive(powers.Length > 0);
-        Line("sound/text_song", $"Song: {Songs[_music.CurrentSong]}{(IsFading ? " (fading)" : "")}");
         var audio = AudioManager.Instance;
-        Line("sound/text_volume", string.Create(inv, $"Music {audio.MusicVolume:P0}   Effects {audio.SfxVolume:P0}"));
+        var song = $"Song: {Songs[_music.CurrentSong]}{(IsFading ? " (fading)" : "")}";
+        var volumes = string.Create(inv, $"Music {audio.MusicVolume:P0}   Effects {audio.SfxVolume:P0}");
+        // The first song of a level is told too; a fade is told once the next song has begun.
+        if (!IsFading && $"{song} {volumes}" != _told)
+        {
+            (_told, _noteLeft) = ($"{song} {volumes}", NoteTime);
+            Line("sound/text_song", song);
+            Line("sound/text_volume", volumes);
+        }
+        _noteLeft -= Clock.Delta;
+        var note = _hud.Find("sound")!;
+        if (note.ActiveSelf != _noteLeft > 0)
+            note.SetActive(_noteLeft > 0);
         var banner = _hud.Find("banner")!;
         // The banner names the meadow: the other levels that share this keeper leave it down.
         var level = LevelManager.Instance;
         var cleared = level.levelName == LevelKitLevel.LevelName && level.IsUnlocked(LevelKitLevel.LevelName);
         if (banner.ActiveSelf != cleared)
             banner.SetActive(cleared);
-    }
-
-    /// <summary>
-    /// The runner brings the motor playground's stations, which would swap its movements where they stand; here the
-    /// runner keeps its own. The switch has turned them off by now, so it only has to stop.
-    /// </summary>
-    private void StandDownStations()
-    {
-        if (_hero.Node.Get<MotorPlayground.StationSwitch>() is not { } stations)
-            return;
-        stations.stations = [];
-        stations.Enabled = false;
-        foreach (var root in Scene.Roots.ToList())
-        {
-            if (root.Find("panel/text_hint") is not null && root != _hud)
-                root.SetActive(false);
-        }
     }
 
     private void Line(string path, string text)

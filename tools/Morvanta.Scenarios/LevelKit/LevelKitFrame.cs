@@ -1,11 +1,13 @@
 using Morvanta.Engine.Widgets;
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
 /// <summary>
 /// What the sample game lays around each of its levels: the player's own bindings on the hero, the way back to the
-/// map, and the title card, pause menu and game-over screen. A game over costs the hero its lives, not its coins.
+/// map, and the title card, pause menu, game-over screen and the card of a cleared level, with a burst of stars and a
+/// fanfare. A game over costs the hero its lives, not its coins.
 /// </summary>
 public sealed class LevelKitFrame : Component
 {
@@ -42,25 +44,82 @@ public sealed class LevelKitFrame : Component
         level.exitMenuScene = LevelKitGame.MapScene;
         _ = TimeManager.Instance;
         var health = hero.Node.Get<CharacterHealth>();
-        health?.gameOverActions = [];
+        if (health is not null)
+        {
+            health.gameOverActions = [];
+            // The last life lost keeps the hero down under the game over: a respawn would bring up the title card.
+            health.skipDeathActionsOnGameOver = true;
+        }
 
-        if (HeroTint.For(LevelKitGame.ChosenHero.Id) is { } tint)
-            hero.Node.Add(new HeroTint { tint = tint });
+        LevelKitLevel.Wear(hero, LevelKitGame.ChosenHero.Id);
 
         var screens = Assets.Load<Node>("levelkit/screens")!.Instantiate();
         var frame = screens.At<LevelKitFrame>("card");
         frame._health = health;
+        var card = screens.At<UILevelStartScreen>("card");
+        health?.GameOver += (_, _) =>
+        {
+            card.StopAllRoutines();
+            card.visibleComponent.SetActive(false);
+        };
+        var over = screens.At<UIGameOverScreen>("game_over");
+        screens
+            .Find("game_over/shown")!
+            .Add(new ShownAfter { late = screens.Find("game_over/shown/text_hint"), seconds = over.minShowTime });
+        var name = index >= 0 ? LevelKitGame.LevelNames[index] : Scenes.Current ?? "";
+        var title = Title(name);
+        var cleared = screens.Find("cleared/shown")!;
+        screens.At<Label>("cleared/shown/text_cleared").Text = $"{title} cleared!";
+        screens.At<Label>("cleared/shown/text_line").Text =
+            index >= 0 && index + 1 < LevelKitGame.LevelNames.Length
+                ? $"{Title(LevelKitGame.LevelNames[index + 1])} is open: back to the map"
+                : "Every level is cleared: back to the map";
+        var fanfare = Sound(screens, "cleared");
         level.LevelComplete += (_, _) =>
         {
+            if (frame.IsLeaving)
+                return;
             // Whatever leaves the level now, the map puts the marker on its stop.
             LevelManager.PreviousLevel = Scenes.Current;
             frame.IsLeaving = true;
+            // The clock has no more say once the level is done.
+            if (TimeManager.SafeInstance is TimeManagerWithTimer clock)
+                clock.Enabled = false;
+            cleared.SetActive(true);
+            fanfare.Play();
+            Sparkles.Burst(hero.Node.Position.XY + new Vector2(0, 0.6f));
             frame.CallLater(ClearedTime, level.Exit);
         };
-        var name = index >= 0 ? LevelKitGame.LevelNames[index] : Scenes.Current ?? "";
-        screens.At<Label>("card/shown/text_level").Text = char.ToUpperInvariant(name[0]) + name[1..];
+        screens
+            .Find("card")!
+            .Add(
+                new ClockWarning
+                {
+                    line = screens.Find("hurry/shown")!,
+                    tick = Sound(screens, "tick"),
+                    timeUp = Sound(screens, "time_up"),
+                }
+            );
+        screens.At<Label>("card/shown/text_level").Text = title;
         screens.At<Label>("card/shown/text_line").Text =
             $"Level {index + 1} of {LevelKitGame.LevelScenes.Length}, with {LevelKitGame.ChosenHero.Name}";
+    }
+
+    private static string Title(string name) => char.ToUpperInvariant(name[0]) + name[1..];
+
+    /// <summary>One of the sounds of the level's frame, or of another group, played at the effects' volume.</summary>
+    public static SoundEffect Sound(Node root, string name, string group = "frame")
+    {
+        var node = new Node($"sound {name}", root);
+        node.Add(new AudioSource { PlayOnEnable = false, Volume = 0.8f });
+        return node.Add(
+            new SoundEffect
+            {
+                clip =
+                    Assets.Load<AudioClip>($"levelkit/{group}/{name}")
+                    ?? throw new InvalidOperationException($"The sample game has no sound '{group}/{name}'."),
+            }
+        );
     }
 
     /// <summary>Leaves the pause and spends every life the hero has left.</summary>
@@ -84,36 +143,75 @@ public sealed class LevelKitFrame : Component
     }
 }
 
-/// <summary>
-/// Colours the copper hero as the one the player picked. It runs after whatever else sets the drawing's colour in the
-/// frame, hurt flashes and blinking, and tints their colour.
-/// </summary>
-public sealed class HeroTint : Component
+/// <summary>Stars thrown up from a point, falling and fading: the hero's arrival at a level's end.</summary>
+public sealed class Sparkles : Component
 {
-    public Color tint = Color.White;
+    public const int Count = 14;
+    public const float Life = 1.4f;
 
-    private SpriteRenderer? _drawing;
-    private Color _own = Color.White;
-    private Color _tinted;
+    private Vector2 _velocity;
+    private float _age;
+    private SpriteRenderer _drawing = null!;
 
-    public static Color? For(string hero) =>
-        hero switch
-        {
-            "moss" => new Color(0.55f, 1, 0.5f),
-            "plum" => new Color(0.8f, 0.55f, 1),
-            _ => null,
-        };
-
-    protected override void OnStarted() => _drawing = Node.Get<SpriteRenderer>();
-
-    protected override void OnLateFrame()
+    public static void Burst(Vector2 at)
     {
-        if (_drawing is null)
+        var star =
+            Assets.Load<Sprite>("levelkit/hud/points")
+            ?? throw new InvalidOperationException("The level's frame has no star.");
+        for (var i = 0; i < Count; i++)
+        {
+            var angle = MathF.PI * (0.1f + 0.8f * i / (Count - 1));
+            var speed = 3.5f + 1.5f * (i % 3);
+            var node = new Node("sparkle") { Position = new(at, -0.5f), LocalScale = new(0.6f + 0.2f * (i % 2)) };
+            var sparkle = node.Add(
+                new Sparkles { _velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed }
+            );
+            sparkle._drawing = node.Add(new SpriteRenderer { Sprite = star, SortingOrder = 20 });
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var step = Clock.Delta;
+        _age += step;
+        if (_age >= Life)
+        {
+            Node.Destroy();
             return;
-        // Where nothing else set the colour this frame, the tint is not laid on twice.
-        if (_drawing.Color != _tinted)
-            _own = _drawing.Color;
-        _tinted = new(_own.R * tint.R, _own.G * tint.G, _own.B * tint.B, _own.A);
-        _drawing.Color = _tinted;
+        }
+        _velocity.Y -= 6 * step;
+        Node.Position += new Vector3(_velocity * step, 0);
+        // Full until the last part of its flight, then fading out.
+        _drawing.Color = Color.White with
+        {
+            A = Math.Clamp((Life - _age) / (Life * 0.4f), 0, 1),
+        };
+    }
+}
+
+/// <summary>
+/// Keeps one part of an overlay out of sight for a while each time the overlay comes up: the game over's hint stays
+/// away until a held key can close the screen.
+/// </summary>
+public sealed class ShownAfter : Component
+{
+    public Node? late;
+    public float seconds;
+
+    private float _left;
+
+    protected override void OnEnabled()
+    {
+        _left = seconds;
+        late?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (_left <= 0)
+            return;
+        _left -= Clock.Delta;
+        if (_left <= 0)
+            late?.SetActive(true);
     }
 }

@@ -63,7 +63,7 @@ public static class LevelKitGame
     {
         Window.SetMode((int)Window.DesignSize.X, (int)Window.DesignSize.Y, fullScreen: false);
         var hero = build(new Node("level"));
-        MotorPlayground.FollowingCamera(hero);
+        MotorPlayground.FollowingCamera(hero, LevelKitHud.CameraRise);
         Cameras.AddInterface();
         LevelKitHud.Put(hero);
         LevelKitFrame.Put(hero);

@@ -13,6 +13,12 @@ public static class LevelKitHud
 {
     public const string PotionType = "potion";
 
+    /// <summary>The name of a level's own bar of buttons, which the HUD puts beside the action bar.</summary>
+    public const string OwnBar = "lamp bar";
+
+    /// <summary>How far the hero climbs above its place on the screen before the camera rises with it.</summary>
+    public const float CameraRise = 2.4f;
+
     /// <summary>Every kind of key the levels hang up; the HUD counts them together.</summary>
     public static readonly string[] KeyTypes = [LevelKitLevel.KeyType, KeepKit.KeyType];
 
@@ -47,6 +53,7 @@ public static class LevelKitHud
         if (hero.Node.GetInChildren<Stridekit.ItemManager>() is { } items)
             hud.Find("carried/gems_filled")!.Get<UIStackable_PercentageBar>()!.itemManager = items;
         ActionBar(hud, hero);
+        BesideBar(hud);
         hud.Add(new StationsStandDown { hero = hero });
         return hud;
     }
@@ -99,6 +106,21 @@ public static class LevelKitHud
         buttons++;
         var bar = hud.At<Box>("bar");
         bar.Width = 28 + buttons * 72 + (buttons - 1) * 12;
+    }
+
+    /// <summary>
+    /// A level's own bar of buttons (the keep's lamps) stands on the bottom row beside the action bar, the two centred
+    /// together, so that neither covers the playfield.
+    /// </summary>
+    private static void BesideBar(Node hud)
+    {
+        if (Scene.Roots.FirstOrDefault(root => root.Name == OwnBar)?.Find("panel")?.Get<Box>() is not { } own)
+            return;
+        const float gap = 12;
+        var bar = hud.At<Box>("bar");
+        var whole = bar.Width + gap + own.Width;
+        bar.Offset = new((bar.Width - whole) / 2, bar.Offset.Y);
+        own.Offset = new((whole - own.Width) / 2, bar.Offset.Y);
     }
 
     private static Node Slot(Node slots, string icon)
@@ -178,8 +200,7 @@ public sealed class StationsStandDown : Component
         stations.Enabled = false;
         foreach (var root in Scene.Roots.ToList())
         {
-            // The station's panel; the key options have a hint of their own and stay.
-            if (root.Find("panel/text_hint") is not null && root.Get<MotorKeyOptions>() is null)
+            if (root.Find("panel/text_hint") is not null)
                 root.SetActive(false);
         }
     }

@@ -41,7 +41,7 @@ public static class KeepLamps
             }
         );
         var bar = Assets.Load<Node>("levelkit/lamp_bar")!.Instantiate();
-        bar.Name = "lamp bar";
+        bar.Name = LevelKitHud.OwnBar;
         var slots = bar.Find("panel/slots")!;
         foreach (var colour in Colours)
         {

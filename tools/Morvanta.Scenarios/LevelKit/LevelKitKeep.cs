@@ -46,10 +46,7 @@ public static partial class LevelKitKeep
     /// <summary>Puts up the level under <paramref name="root"/> and gives its hero.</summary>
     public static Character Build(Node root)
     {
-        MotorPlayground
-            .Block(root, "floor", new(FloorLeft, -8), new(AreasRight + 8 - FloorLeft, 8))
-            .Get<SlicedSprite>()!
-            .SortingOrder = 2;
+        LevelKitLevel.Scenery(root, "levelkit/keep", "flags", "rubble", FloorLeft, AreasRight + 8);
         new Node("start", root) { Position = new(-4, 0, 0) }.Add(
             new RespawnPoint { identifier = "start", isDefaultStartingPoint = true }
         );

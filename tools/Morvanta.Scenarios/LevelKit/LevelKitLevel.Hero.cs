@@ -54,6 +54,24 @@ public static partial class LevelKitLevel
         return hero;
     }
 
+    /// <summary>
+    /// Dresses the runner as the hero the player picked: its poses in that hero's own colours. The first hero is the
+    /// runner as it is drawn.
+    /// </summary>
+    internal static void Wear(Character hero, string id)
+    {
+        if (Assets.Load<Sprite>($"levelkit/hero_{id}/idle") is null)
+            return;
+        var sprites = MotorPlayground
+            .Poses.Select(pose =>
+                Assets.Load<Sprite>($"levelkit/hero_{id}/{pose}")
+                ?? throw new InvalidOperationException($"The hero '{id}' has no pose '{pose}'.")
+            )
+            .ToArray();
+        hero.Node.Get<MotorPlayground.RunnerFrames>()!.sprites = sprites;
+        hero.Node.Get<SpriteRenderer>()!.Sprite = sprites[0];
+    }
+
     // Spikes hurt 1, the ember bed 2 of fire, which the hero's immunity halves.
     private static void Hazards(Node root, float left)
     {
@@ -93,6 +111,24 @@ public static partial class LevelKitLevel
             }
         );
         pool.Add<Pool>();
+        // A crest along the top and reeds at both banks.
+        new Node("crest", pool) { LocalPosition = new(0, 1.2f, 0) }.Add(
+            new TiledSprite
+            {
+                Sprite = LevelKitWorks.Art("levelkit/meadow/crest"),
+                Size = new(600, 32),
+                SortingOrder = 9,
+            }
+        );
+        foreach (var (x, flip) in new[] { (-3.1f, true), (3.1f, false) })
+            new Node("reeds", pool) { LocalPosition = new(x, -1.25f, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = LevelKitWorks.Art("levelkit/meadow/reeds"),
+                    FlipX = flip,
+                    SortingOrder = 9,
+                }
+            );
     }
 
     // A star makes the hero unhurt for a while, over a row of spikes; the bubble lifts its jumps until it is hurt.

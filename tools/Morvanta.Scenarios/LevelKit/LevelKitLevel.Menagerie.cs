@@ -10,6 +10,8 @@ public static partial class LevelKitLevel
             new("armour", Assembled("armour", BuildArmour)) { Width = 12 },
             new("herald", Assembled("herald", BuildHerald)) { Width = 12 },
             new("raft", BuildRaft) { Width = 12 },
+            new("ram", Assembled("ram", BuildRam)) { Width = 12 },
+            new("mole", Assembled("mole", BuildMole)) { Width = 12 },
         ];
 
     /// <summary>Where the embers under the armoured beetle's walk lie, from the area's left edge, and how wide.</summary>
@@ -242,5 +244,143 @@ public sealed class Embers : Hazard
         if (other.Node.Get<EnemyHurtBox>() is not null)
             EnemyTouches++;
         base.DoHit(other);
+    }
+}
+
+public static partial class LevelKitLevel
+{
+    /// <summary>Where the ram starts, from the area's left edge, and how far it looks to charge and to butt.</summary>
+    public static readonly (float Start, float Charge, float Attack) RamReach = (8, 4, 0.9f);
+
+    // A ram that walks to and fro until it sees the hero ahead: then it runs at the hero, and butts it once it is
+    // close enough.
+    private static void BuildRam(Node root, float left)
+    {
+        var (start, charge, attack) = RamReach;
+        var ram = Body(root, "ram", "ram", new(left + start, 0), new(0.9f, 0.75f), hazard: false);
+        // Placed for the facing it starts with, to the left; the enemy moves it across when it turns.
+        var horns = new Node("horns", ram) { LocalPosition = new(-0.6f, 0.45f, 0), Layer = EnemyLayer };
+        var hornBox = horns.Add(
+            new BoxCollider
+            {
+                Size = new(0.7f, 0.5f),
+                IsTrigger = true,
+                Enabled = false,
+            }
+        );
+        var hitBox = horns.Add(new EnemyHitBox { myCollider = hornBox });
+        var walk = ram.Add(Patrol(1.5f, 1.5f, -1));
+        var run = ram.Add(new EnemyMovement_Charge { speed = -4, animationState = AnimationState.RUN });
+        var butt = ram.Add(
+            new EnemyMovement_MeleeAttack
+            {
+                attack = new BasicAttackData
+                {
+                    name = "butt",
+                    animation = AnimationState.ATTACK,
+                    attackTime = 0.5f,
+                    attackHitBoxStart = 0.2f,
+                    attackHitBoxEnd = 0.8f,
+                    damageAmount = 1,
+                    damageType = DamageType.PHYSICAL,
+                },
+                hitBox = hitBox,
+                coolDown = 0.6f,
+            }
+        );
+        ram.Add(
+            new EnemyMovement_Distributor
+            {
+                statesToMovements =
+                [
+                    new() { state = EnemyState.DEFAULT, movement = walk },
+                    new() { state = EnemyState.PATROL, movement = walk },
+                    new() { state = EnemyState.CHARGING, movement = run },
+                    new() { state = EnemyState.ATTACKING, movement = butt },
+                ],
+            }
+        );
+        ram.Add(Knockback());
+        ram.Add(
+            new EnemyAI_PatrolToChargeToAttack
+            {
+                chargeDistance = charge,
+                attackDistance = attack,
+                characterLayer = HeroMask,
+                decisionInterval = 0.1f,
+            }
+        );
+        var enemy = new Enemy
+        {
+            health = 2,
+            invulnerableTime = 0.5f,
+            startFacingDirection = -1,
+            switchCollidersOnDirectionChange = true,
+        };
+        ram.Add(enemy);
+        Fall(enemy);
+    }
+
+    /// <summary>Where the mole's mound lies, from the area's left edge, how far it sees, and how long it hides.</summary>
+    public static readonly (float X, float Sight, float Hide) MolePlace = (8, 4, 3);
+
+    // A mole in its mound that shoots peas at the hero it sees ahead, and ducks into the mound for a while after each
+    // hit, out of reach and blind.
+    private static void BuildMole(Node root, float left)
+    {
+        var (x, sight, hide) = MolePlace;
+        var mole = Body(root, "mole", "mole", new(left + x, 0), new(0.5f, 0.85f));
+        var watch = mole.Add(Idle());
+        var gun = mole.Add(
+            new EnemyMovement_SimpleShoot
+            {
+                projectilePrefab = BoltTemplate(),
+                damageAmount = 1,
+                damageType = DamageType.PHYSICAL,
+                rateOfFire = 0.9f,
+                setAnimationState = true,
+            }
+        );
+        var duck = mole.Add(new EnemyMovement_HideWithDeploy { deployTime = 0.4f, removeHazards = true });
+        mole.Add(
+            new EnemyMovement_Distributor
+            {
+                statesToMovements =
+                [
+                    new() { state = EnemyState.DEFAULT, movement = watch },
+                    new() { state = EnemyState.PATROL, movement = watch },
+                    new() { state = EnemyState.SHOOTING, movement = gun },
+                    new() { state = EnemyState.HIDING, movement = duck },
+                ],
+            }
+        );
+        mole.Add(
+            new EnemyMovement_Damage_PlayAnimationOnly
+            {
+                damagedState = AnimationState.HURT_NORMAL,
+                deathState = AnimationState.DEATH,
+                destroyDelay = 1,
+            }
+        );
+        mole.Add(
+            new EnemyAI_SeeAndShootWithHide
+            {
+                sightDistance = sight,
+                yOffset = 0.4f,
+                sightLayers = HeroMask,
+                shootStateTime = 1.2f,
+                activityRate = 0,
+                hideStateTime = hide,
+                decisionInterval = 0.25f,
+            }
+        );
+        mole.Add(
+            new Enemy
+            {
+                health = 3,
+                invulnerableTime = 0.4f,
+                startFacingDirection = -1,
+            }
+        );
     }
 }

@@ -46,10 +46,7 @@ public static partial class LevelKitLevel
     /// <summary>Puts up the level under <paramref name="root"/> and gives its hero.</summary>
     public static Character Build(Node root)
     {
-        MotorPlayground
-            .Block(root, "floor", new(FloorLeft, -8), new(AreasRight + 8 - FloorLeft, 8))
-            .Get<SlicedSprite>()!
-            .SortingOrder = 2;
+        Scenery(root, "levelkit/meadow", "turf", "soil", FloorLeft, AreasRight + 8);
         var left = AreasLeft;
         foreach (var area in Areas)
         {
@@ -60,5 +57,45 @@ public static partial class LevelKitLevel
         ArmAgainstEnemies(hero);
         hero.Node.Add(new AreaHop { areas = [.. Areas.Select(area => area.Name)] });
         return hero;
+    }
+
+    /// <summary>
+    /// The floor from <paramref name="left"/> to <paramref name="right"/>, dressed with a drawing's turf along its top
+    /// and its soil below, and behind it the drawing's far and near scenery under the works' clouds, scrolling slower
+    /// than the level.
+    /// </summary>
+    internal static void Scenery(Node root, string art, string top, string below, float left, float right)
+    {
+        new Node("backdrop", root).Add(
+            new Backdrop
+            {
+                layers =
+                [
+                    new($"{art}/far", 12, 0.1f, -2.4f, 1.4f, -30),
+                    new("clouds", 10.4f, 0.5f, 4.2f, 1, -25),
+                    new($"{art}/mid", 10, 0.3f, -1.6f, 1.3f, -20),
+                ],
+            }
+        );
+        MotorPlayground.Block(root, "floor", new(left, -8), new(right - left, 8)).Get<SlicedSprite>()!.SortingOrder = 1;
+        var width = (right - left) * 100;
+        new Node("soil", root) { Position = new(left, -0.2f, 0) }.Add(
+            new TiledSprite
+            {
+                Sprite = LevelKitWorks.Art($"{art}/{below}"),
+                Size = new(width, 780),
+                Pivot = new(0, 1),
+                SortingOrder = 2,
+            }
+        );
+        new Node("turf", root) { Position = new(left, 0, 0) }.Add(
+            new TiledSprite
+            {
+                Sprite = LevelKitWorks.Art($"{art}/{top}"),
+                Size = new(width, 60),
+                Pivot = new(0, 0.5f),
+                SortingOrder = 2,
+            }
+        );
     }
 }

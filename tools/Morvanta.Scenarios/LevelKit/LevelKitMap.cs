@@ -5,15 +5,15 @@ namespace Morvanta.Scenarios;
 
 /// <summary>
 /// The sample game's map: sandy paths between the three levels' stops, walked by the picked hero. A level stays
-/// locked, and its stop blocks the path, until the one before it is completed. Places are in world units; the
-/// camera sees 19.2 by 10.8 around the origin.
+/// locked, and its stop blocks the path, until the one before it is completed; a completed level flies a flag by its
+/// stop. Places are in world units; the camera sees 19.2 by 10.8 around the origin.
 /// </summary>
 public static class LevelKitMap
 {
     /// <summary>The stops of the levels, in the map's order.</summary>
     public static readonly Vector2[] Stops = [new(-6, -2.2f), new(0, 1.6f), new(6, -1.2f)];
 
-    public const float Speed = 4;
+    public const float Speed = 6;
 
     private const float PathWidth = 0.4f;
     private const float StopSize = 0.8f;
@@ -45,8 +45,16 @@ public static class LevelKitMap
 
         var hero = LevelKitGame.ChosenHero;
         var marker = new Node("marker", root) { Position = new(meadow, -1) };
-        marker.Add(new SpriteRenderer { Sprite = Art($"marker_{hero.Id}"), SortingOrder = 6 });
-        marker.Add(new UILevelSelectCharacter { speed = Speed });
+        // The marker is drawn over the stops, their padlocks and flags.
+        marker.Add(new SpriteRenderer { Sprite = Art($"marker_{hero.Id}"), SortingOrder = 8 });
+        marker.Add(
+            new MapWalker
+            {
+                speed = Speed,
+                arrive = LevelKitFrame.Sound(root, "arrive", "map"),
+                halted = LevelKitFrame.Sound(root, "halted", "map"),
+            }
+        );
         Assets.Load<Node>("levelkit/map")!.Instantiate();
     }
 
@@ -116,6 +124,18 @@ public static class LevelKitMap
         new Node("sign", node) { Position = new(at.X - 0.9f, at.Y + 0.2f, 0) }.Add(
             new SpriteRenderer { Sprite = Art(Signs[index]), SortingOrder = 4 }
         );
+        if (LevelManager.Instance.IsUnlocked(LevelKitGame.LevelNames[index]))
+        {
+            new Node("cleared", node) { Position = new(at.X + 0.75f, at.Y + 0.3f, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite =
+                        Assets.Load<Sprite>("levelkit/kit/flag_up")
+                        ?? throw new InvalidOperationException("The map has no cleared flag."),
+                    SortingOrder = 5,
+                }
+            );
+        }
     }
 
     private static void Scenery(Node root)
@@ -144,4 +164,167 @@ public static class LevelKitMap
     private static Sprite Art(string piece) =>
         Assets.Load<Sprite>($"levelkit/menus/{piece}")
         ?? throw new InvalidOperationException($"The map has no drawing '{piece}'.");
+}
+
+/// <summary>
+/// The map's marker as a player walks it: a tap walks it along the path to the next stop, round the bends, and a
+/// direction held at a stop walks on; the opposite direction turns it round on the way. It sets out only where a path
+/// leads, and stops short of a locked level. Jump enters the level under it once the marker has stood on the map for a
+/// moment with the jump let go, so that a jump pressed as the map comes up enters nothing.
+/// </summary>
+public sealed class MapWalker : UILevelSelectCharacter
+{
+    /// <summary>Seconds on the map before a jump enters a level.</summary>
+    public const float SettleTime = 0.3f;
+
+    /// <summary>How far past a crossing's edge the marker looks for the path that goes on from it.</summary>
+    private const float Reach = 0.05f;
+
+    /// <summary>How far short of a locked level's stop the marker halts.</summary>
+    private const float ShortOf = 0.7f;
+
+    /// <summary>Sounds as the marker comes to a stop, and as a padlock halts it.</summary>
+    public SoundEffect? arrive;
+    public SoundEffect? halted;
+
+    private readonly List<Collider> _near = [];
+    private (int X, int Y) _heading;
+    private float _settled;
+    private bool _jumpLetGo;
+    private bool _moved;
+    private bool _fresh;
+
+    public bool IsWalking => _heading != default;
+
+    /// <summary>Whether a jump now enters the level under the marker.</summary>
+    public bool Ready => !IsWalking && _jumpLetGo && _settled >= SettleTime;
+
+    protected override void Init()
+    {
+        base.Init();
+        // Back from a level that is locked again, as after the progress was reset, the marker starts at the first stop.
+        // The tiles may not have started yet: the level manager says which are locked.
+        if (
+            TilesAt(Node.Position.XY)
+                .Any(tile =>
+                    !string.IsNullOrEmpty(tile.levelLockName) && !LevelManager.Instance.IsUnlocked(tile.levelLockName)
+                )
+        )
+            Node.Position = new(LevelKitMap.Stops[0], Node.Position.Z);
+    }
+
+    protected override void DoMove()
+    {
+        if (input is null)
+            return;
+        _settled += Clock.Delta;
+        if (input.JumpButton == ButtonState.NONE)
+            _jumpLetGo = true;
+        if (useJumpButton && input.JumpButton == ButtonState.DOWN)
+        {
+            if (Ready)
+                TryEnterLevel();
+            return;
+        }
+        var (h, v) = (input.HorizontalAxisDigital, input.VerticalAxisDigital);
+        var wanted =
+            h != 0 ? (h, 0)
+            : v != 0 ? (0, v)
+            : (0, 0);
+        if (!IsWalking)
+        {
+            if (wanted == default || (CrossingUnder() is { } here && !Leads(here, wanted)))
+                return;
+            _heading = wanted;
+            _moved = false;
+            _fresh = input.HorizontalAxisState == ButtonState.DOWN || input.VerticalAxisState == ButtonState.DOWN;
+        }
+        else if (wanted == (-_heading.X, -_heading.Y))
+            _heading = wanted;
+        Step();
+    }
+
+    private void Step()
+    {
+        var start = Node.Position;
+        Node.Position = start + new Vector3(_heading.X, _heading.Y, 0) * speed * Clock.Delta;
+        var ahead = Node.Position.XY + new Vector2(_heading.X, _heading.Y) * ShortOf;
+        var locked = TilesAt(ahead).Any(tile => tile.isLocked);
+        if (locked || !TileAllowsMove(_heading.X, _heading.Y))
+        {
+            // The end of the path, or a locked level, whose padlock stays in sight: the marker stays where it got to.
+            Node.Position = start;
+            _heading = default;
+            // A padlock sounds when the marker walks up to it or is pushed at it anew, not with every frame held.
+            if (locked && (_moved || _fresh))
+                halted?.Play();
+            return;
+        }
+        _moved = true;
+        if (CrossingPassed(start.XY) is not { } crossing)
+            return;
+        Node.Position = crossing.Node.Position with { Z = start.Z };
+        if (!string.IsNullOrEmpty(crossing.levelLoadSceneName))
+        {
+            _heading = default;
+            arrive?.Play();
+            return;
+        }
+        // A bend: on along the only way that goes on, never back.
+        var back = (-_heading.X, -_heading.Y);
+        (int, int)[] ways = [_heading, (_heading.Y, _heading.X), (-_heading.Y, -_heading.X)];
+        _heading = Array.Find(ways, way => way != back && Leads(crossing, way));
+    }
+
+    /// <summary>The crossing (a tile that both axes may cross) whose middle the marker stands on, if any.</summary>
+    private UILevelSelectTile? CrossingUnder()
+    {
+        foreach (var tile in TilesAt(Node.Position.XY))
+        {
+            if (IsCrossing(tile) && Vector2.Distance(tile.Node.Position.XY, Node.Position.XY) < leeway * 10)
+                return tile;
+        }
+        return null;
+    }
+
+    /// <summary>The crossing whose middle the last step went over.</summary>
+    private UILevelSelectTile? CrossingPassed(Vector2 from)
+    {
+        var heading = new Vector2(_heading.X, _heading.Y);
+        foreach (var tile in TilesAt(Node.Position.XY))
+        {
+            var middle = tile.Node.Position.XY;
+            if (
+                IsCrossing(tile)
+                && Vector2.Dot(middle - from, heading) > 0
+                && Vector2.Dot(middle - Node.Position.XY, heading) <= 0
+            )
+                return tile;
+        }
+        return null;
+    }
+
+    /// <summary>Whether an open path leaves the crossing that way.</summary>
+    private bool Leads(UILevelSelectTile crossing, (int X, int Y) way)
+    {
+        if (way == default || crossing.Node.Get<BoxCollider>() is not { } box)
+            return false;
+        var edge = way.X != 0 ? box.Size.X / 2 : box.Size.Y / 2;
+        var beyond = crossing.Node.Position.XY + new Vector2(way.X, way.Y) * (edge + Reach);
+        return TilesAt(beyond).Any(tile => tile != crossing && tile.AllowsMove(way.X, way.Y));
+    }
+
+    private static bool IsCrossing(UILevelSelectTile tile) => tile.canMoveInX && tile.canMoveInY && !tile.isLocked;
+
+    private List<UILevelSelectTile> TilesAt(Vector2 at)
+    {
+        Physics.FindAllWithin(at, leeway, Layers.All, _near);
+        var tiles = new List<UILevelSelectTile>();
+        foreach (var collider in _near)
+        {
+            if (collider.Node.Get<UILevelSelectTile>() is { } tile)
+                tiles.Add(tile);
+        }
+        return tiles;
+    }
 }

@@ -327,7 +327,7 @@ public sealed class GustLook : Component
 /// </summary>
 public sealed class Backdrop : Component
 {
-    /// <summary>A layer: its drawing, its width in units, how much of the camera's movement it shows, its height.</summary>
+    /// <summary>A layer: its drawing (of the works, or a whole address), its width in units, how much of the camera's movement it shows, its height.</summary>
     public sealed record Layer(string Art, float Width, float Scroll, float Y, float Scale, int Order);
 
     private const int Copies = 3;
@@ -343,11 +343,16 @@ public sealed class Backdrop : Component
                     .Range(0, Copies)
                     .Select(i =>
                     {
-                        var copy = new Node($"{layer.Art}_{i}", Node) { LocalScale = new(layer.Scale, layer.Scale, 1) };
+                        var copy = new Node($"{layer.Art.Split('/')[^1]}_{i}", Node)
+                        {
+                            LocalScale = new(layer.Scale, layer.Scale, 1),
+                        };
                         copy.Add(
                             new SpriteRenderer
                             {
-                                Sprite = LevelKitWorks.Art($"levelkit/works/{layer.Art}"),
+                                Sprite = LevelKitWorks.Art(
+                                    layer.Art.Contains('/') ? layer.Art : $"levelkit/works/{layer.Art}"
+                                ),
                                 SortingOrder = layer.Order,
                             }
                         );

@@ -33,7 +33,7 @@ public sealed partial class LevelkitScenario
             var (music, sfx) = (audio.MusicVolume, audio.SfxVolume);
             await Pick(driver, "main", "start");
             await Pick(driver, "heroes", "moss", pick: KeyCode.PadSouth);
-            await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is not null);
+            await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(KeyCode.PadSouth);
             await driver.WaitFor(() =>
                 Scenes.Current == LevelKitGame.MeadowScene && Scene.Find<Character>() is { Grounded: true }

@@ -68,7 +68,9 @@ public sealed partial class LevelkitScenario
             await Pick(driver, "sound", "music", pick: KeyCode.LeftArrow);
             await driver.WaitFor(() => MathF.Abs(AudioManager.Instance.MusicVolume - music) < 0.001f);
             Check.Near(AudioManager.DEFAULT_SFX_VOLUME, AudioManager.Instance.SfxVolume, 0.001);
-            await Pick(driver, "sound", "back");
+            // Escape steps back out of a page, as its Back row does.
+            await driver.Press(KeyCode.Escape);
+            await driver.WaitFor(() => Menu("main").AcceptingInput && !Menu("sound").visibleComponent.ActiveSelf);
 
             await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
             await driver.WaitFor(Target.TextWith("2 Player Game"));
@@ -78,28 +80,17 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(Target.TextWith("1 Player Game"));
 
             await Pick(driver, "main", "controls");
-            // The first of the two configurations is named at the start; the second and back to the first loads it.
-            await Pick(driver, "keys", "type", pick: KeyCode.RightArrow);
-            await driver.WaitFor(Target.Text("Controller"));
-            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
-            await driver.Press(KeyCode.RightArrow);
-            await driver.WaitFor(Target.Text("Keyboard"));
-            await driver.WaitFor(Target.Text("UpArrow"));
-            await driver.Picture("title-controls");
-            await Pick(driver, "keys", "pause");
-            var row = Menu("keys").ShownItems.OfType<UIMenuItem_KeyConfig>().Single(key => key.Node.Name == "pause");
-            await driver.WaitFor(() => row.IsCapturing);
-            await driver.Picture("title-controls-capture");
-            await driver.Seconds(UIMenuItem_KeyConfig.checkForKeyDelayTime + 0.02f);
-            await driver.Press(PauseKey);
-            await driver.WaitFor(() => !row.IsCapturing);
-            Check.Equal(PauseKey.ToString(), row.ExtraInfo);
-            var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
-            await driver.WaitFor(() => type.Title == "Custom (Keyboard)");
-            await driver.Picture("title-controls-bound");
-            await Pick(driver, "keys", "back");
+            await ControlsSteps(driver);
+            await driver.Press(KeyCode.Escape);
+            await driver.WaitFor(() => Menu("main").AcceptingInput && !Menu("keys").visibleComponent.ActiveSelf);
 
             await Pick(driver, "main", "start");
+            // The cards stand under the glow from the first frame of the page, before any key.
+            var heroes = (UIScrollingMenu)Menu("heroes");
+            await driver.WaitFor(() => heroes.AcceptingInput && heroes.visibleComponent.ActiveInHierarchy);
+            var first = heroes.RowFor(heroes.ShownItems[0])!;
+            Check.Near(heroes.pointerImage!.Position.X, first.Position.X, 0.01);
+            await driver.Picture("title-heroes-first");
             await Pick(driver, "heroes", "moss", pick: null);
             await driver.WaitFor(() => !Scene.Find<Stridekit.Tween.PositionTweener>()!.Active);
             await driver.Picture("title-heroes");
@@ -109,37 +100,124 @@ public sealed partial class LevelkitScenario
             );
         });
 
+    /// <summary>
+    /// The controls page with the mouse resting over its rows, which slide under it without taking the selection:
+    /// restoring the defaults asks first, the pause refuses a key that the menus use, and rebinding a keyboard key
+    /// with the controller on makes the bindings the keyboard's own.
+    /// </summary>
+    private static async Task ControlsSteps(Driver driver)
+    {
+        var keys = Menu("keys");
+        await driver.WaitFor(() => keys.AcceptingInput);
+        await driver.MoveMouse(HitTest.PointOn(keys.RowFor(keys.ShownItems[2])!)!.Value);
+        var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
+        var typeAtStart = type.Title;
+        await Pick(driver, "keys", "defaults");
+        var restore = Menu("restore");
+        await driver.WaitFor(() => restore.AcceptingInput);
+        await driver.Picture("title-controls-restore");
+        Check.Equal("keep", restore.ShownItems[restore.CurrentSelection].Node.Name);
+        await driver.Press(KeyCode.Return);
+        await driver.WaitFor(() => keys.AcceptingInput);
+        Check.Equal(typeAtStart, type.Title);
+        await Pick(driver, "keys", "defaults");
+        await Pick(driver, "restore", "yes");
+        await driver.WaitFor(() => keys.AcceptingInput && keys.ShownItems.Any(item => item.Node.Name == "stick_v"));
+        Check.That(Scene.Find<StandardInput>()!.enableController, "the defaults have the controller on");
+        await Bind(driver, "pause", PauseKey, refuse: KeyCode.Return);
+        await driver.WaitFor(() => type.Title == "Custom (Keyboard)");
+        await driver.WaitFor(Target.Text("Left stick across"));
+        await driver.Picture("title-controls-custom");
+
+        // From the hand-made bindings the configurations come in turn, each loaded as it is named.
+        await Pick(driver, "keys", "type", pick: KeyCode.RightArrow);
+        await driver.WaitFor(Target.Text("Keyboard"));
+        foreach (var name in new[] { "Controller", "Keyboard" })
+        {
+            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+            await driver.Press(KeyCode.RightArrow);
+            await driver.WaitFor(Target.Text(name));
+        }
+        await driver.WaitFor(Target.Text("Up arrow"));
+        await driver.Picture("title-controls");
+        await Bind(driver, "pause", PauseKey);
+        await driver.WaitFor(() => type.Title == "Custom (Keyboard)");
+        await driver.Picture("title-controls-bound");
+    }
+
+    /// <summary>Rebinds a row of the controls page, first offering a key that it must refuse, when one is given.</summary>
+    private static async Task Bind(Driver driver, string name, KeyCode key, KeyCode? refuse = null)
+    {
+        await Pick(driver, "keys", name);
+        var row = Menu("keys").ShownItems.OfType<UIMenuItem_KeyConfig>().Single(each => each.Node.Name == name);
+        await driver.WaitFor(() => row.IsCapturing);
+        await driver.Picture("title-controls-capture");
+        await driver.Seconds(UIMenuItem_KeyConfig.checkForKeyDelayTime + 0.02f);
+        if (refuse is { } menuKey)
+        {
+            await driver.Press(menuKey);
+            await driver.WaitFor(Target.Text("? Not a menu key"));
+            Check.That(row.IsCapturing, $"{menuKey} is refused and the row still waits");
+            await driver.Picture("title-controls-refused");
+        }
+        await driver.Press(key);
+        await driver.WaitFor(() => !row.IsCapturing);
+        Check.Equal(key.ToString(), row.ExtraInfo);
+    }
+
     private static Vector2 MarkerAt => Marker.Node.Position.XY;
 
-    /// <summary>Walks the marker with a held key until it is past a point, then lets go.</summary>
-    private static Task Walk(Driver driver, KeyCode key, Func<Vector2, bool> there, string what) =>
-        HoldUntil(driver, key, () => there(MarkerAt), what);
+    /// <summary>Taps a key, which walks the marker along the path until it stops, and sees where.</summary>
+    private static async Task Walk(Driver driver, KeyCode key, Func<Vector2, bool> there, string what)
+    {
+        var walker = (MapWalker)Marker;
+        await driver.Press(key);
+        await driver.WaitFor(() => walker.IsWalking, what: "the marker sets out");
+        await driver.WaitFor(() => !walker.IsWalking, what: "the marker stops");
+        Check.That(there(MarkerAt), $"the marker stops {what}: {MarkerAt}");
+    }
 
-    /// <summary>The works' stop is locked: the marker walks up to it and no further, then back to the meadow.</summary>
+    /// <summary>
+    /// The works' stop is locked: one tap walks the marker round the bend and up to it and no further; Up there and at
+    /// the meadow moves it nowhere; one tap back walks it home.
+    /// </summary>
     private static Task LockedMapSteps(Client client) =>
         client.Run(async driver =>
         {
-            var works = LevelKitMap.Stops[1];
+            var (meadow, works) = (LevelKitMap.Stops[0], LevelKitMap.Stops[1]);
             await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is not null);
-            await Walk(driver, KeyCode.RightArrow, at => at.X > works.X + 0.1f, "at the bend");
-            await driver.KeyDown(KeyCode.UpArrow);
-            await driver.WaitFor(() => MarkerAt.Y > works.Y - 0.6f);
-            await driver.Seconds(0.5f);
-            var y = MarkerAt.Y;
-            await driver.Seconds(0.3f);
-            await driver.KeyUp(KeyCode.UpArrow);
+            // Back from a level that is locked now, the marker starts at the meadow rather than stuck on a padlock.
+            LevelManager.PreviousLevel = LevelKitGame.KeepScene;
+            var first = Marker;
+            Scenes.Load(LevelKitGame.MapScene);
+            await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is { } again && again != first);
+            await driver.Ticks(2);
+            Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, $"the marker starts at the meadow: {MarkerAt}");
+            await driver.Press(KeyCode.UpArrow);
+            await driver.Ticks(3);
+            Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, "no path leads up from the meadow");
+            await Walk(
+                driver,
+                KeyCode.RightArrow,
+                at => MathF.Abs(at.X - works.X) < 0.001f && at.Y > meadow.Y + 1 && at.Y < works.Y - 0.9f,
+                "short of the locked works"
+            );
+            var (y, walker) = (MarkerAt.Y, (MapWalker)Marker);
+            Check.Equal(1, walker.halted!.Plays);
+            await driver.Press(KeyCode.UpArrow);
+            await driver.Ticks(3);
             Check.Near(y, MarkerAt.Y, 0.001);
-            Check.That(MarkerAt.Y < works.Y - 0.3f, "the locked works stop blocks the marker");
+            Check.Equal(2, walker.halted.Plays);
             await driver.Picture("map-locked");
-            await Walk(driver, KeyCode.DownArrow, at => at.Y < LevelKitMap.Stops[0].Y + 0.05f, "back at the bend");
-            await Walk(driver, KeyCode.LeftArrow, at => at.X < LevelKitMap.Stops[0].X + 0.05f, "back at the meadow");
+            await Walk(driver, KeyCode.DownArrow, at => Vector2.Distance(meadow, at) < 0.001f, "back at the meadow");
+            Check.Equal(1, walker.arrive!.Plays);
         });
 
     /// <summary>Jumps into the level of the stop under the marker and waits for its hero to stand.</summary>
     private static Task Enter(Client client, string scene, KeyCode jump = KeyCode.Z) =>
         client.Run(async driver =>
         {
-            await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is not null);
+            await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(jump);
             await driver.WaitFor(() => Scenes.Current == scene && Scene.Find<Character>() is { Grounded: true });
         });
@@ -178,11 +256,13 @@ public sealed partial class LevelkitScenario
             await Pick(driver, "pause_menu", "sound");
             await driver.WaitFor(() => Menu("pause_sound").AcceptingInput);
             await driver.Picture($"{name}-pause-sound");
-            await driver.Press(PauseKey);
+            // Escape works as the pause key does.
+            var back = scene == LevelKitGame.WorksScene ? KeyCode.Escape : PauseKey;
+            await driver.Press(back);
             await driver.WaitFor(() =>
                 Menu("pause_menu").AcceptingInput && !Menu("pause_sound").visibleComponent.ActiveSelf
             );
-            Check.That(TimeManager.Paused, "the pause key in the sound page only steps back");
+            Check.That(TimeManager.Paused, $"{back} in the sound page only steps back");
             Check.Equal(x, Scene.Find<Character>()!.Node.Position.X);
 
             await Pick(driver, "pause_menu", "give_up");
@@ -191,6 +271,11 @@ public sealed partial class LevelkitScenario
             Check.That(!TimeManager.Paused, "giving up ends the pause");
             await driver.Seconds(0.5f);
             await driver.Picture($"{name}-game-over");
+            var hint = over.Node.Find("shown/text_hint")!;
+            Check.That(!hint.ActiveSelf, "the hint waits until a key can close the screen");
+            await driver.WaitFor(() => hint.ActiveSelf);
+            await driver.Picture($"{name}-game-over-hint");
+            Check.That(!Scene.Find<UILevelStartScreen>()!.IsShown, "the title card stays away from the game over");
         });
         await client.Run(driver =>
             HoldUntil(driver, KeyCode.Space, () => !Scene.Find<UIGameOverScreen>()!.IsShown, "the game over closes")
@@ -230,15 +315,9 @@ public sealed partial class LevelkitScenario
         {
             var (works, keep) = (LevelKitMap.Stops[1], LevelKitMap.Stops[2]);
             if (scene == LevelKitGame.WorksScene)
-            {
-                await Walk(driver, KeyCode.RightArrow, at => at.X > works.X + 0.1f, "at the bend");
-                await Walk(driver, KeyCode.UpArrow, at => at.Y > works.Y - 0.05f, "at the works");
-            }
+                await Walk(driver, KeyCode.RightArrow, at => Vector2.Distance(works, at) < 0.001f, "at the works");
             else
-            {
-                await Walk(driver, KeyCode.RightArrow, at => at.X > keep.X + 0.05f, "at the corner");
-                await Walk(driver, KeyCode.DownArrow, at => at.Y < keep.Y + 0.05f, "at the keep");
-            }
+                await Walk(driver, KeyCode.RightArrow, at => Vector2.Distance(keep, at) < 0.001f, "at the keep");
             await driver.Picture($"map-to-{scene["lk-".Length..]}");
         });
         return true;

@@ -157,19 +157,28 @@ public sealed partial class LevelkitScenario
             Check.Equal(gems + 2, Items.ItemCount(LevelKitLevel.GemType));
         });
 
-    // The hourglass leaves three seconds; when they are gone the hero dies of it, and the count starts again.
+    // The hourglass leaves three seconds, which the clock counts down aloud and in red; when they are gone the hero dies
+    // of it, "Time up!" says why, and the count starts again.
     private static Task Clock(Client client) =>
         client.Run(async driver =>
         {
             var (left, _, _) = LevelKitLevel.Place("clock");
             var clock = (TimeManagerWithTimer)TimeManager.Instance;
+            var warning = Scene.Find<ClockWarning>()!;
             var lives = Health.CurrentLives;
+            Check.That(!warning.IsWarning, "a full clock warns of nothing");
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => clock.CurrentTime <= Hourglass.Left);
             await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() =>
+                warning.IsWarning && warning.Text.StartsWith("Hurry! ", StringComparison.Ordinal)
+            );
+            var ticks = warning.tick.Plays;
             await driver.Picture("clock-running-out");
             await driver.WaitFor(() => clock.CurrentTime == 0);
             Check.Equal(lives - 1, Health.CurrentLives);
+            Check.That(warning.tick.Plays >= ticks + (int)Hourglass.Left - 2, "a tick sounds with each second");
+            await driver.WaitFor(() => warning.Text == "Time up!");
             await driver.Picture("clock-time-up");
             await driver.WaitFor(() => Health.CurrentHealth > 0);
             Check.Near(left + 1, X, 0.05);

@@ -28,6 +28,7 @@ public sealed partial class LevelkitScenario
                 );
             await driver.WaitFor(() => Lit() == "red");
             Check.Equal("active enabled enabled", Looks());
+            UncoveredByHud(hero);
             await driver.Picture("keep-lamps-red");
 
             await driver.Press(KeyCode.C);
@@ -45,4 +46,18 @@ public sealed partial class LevelkitScenario
             await driver.Click(blue.Node);
             await driver.WaitFor(() => Lit() == "red");
         });
+
+    /// <summary>Nothing of the HUD, the lamp bar beside the action bar included, lies over the hero's feet or middle.</summary>
+    private static void UncoveredByHud(Character hero)
+    {
+        var camera = Camera.Showing(hero.Node.Layer)!;
+        foreach (var y in new[] { 0.05f, 0.5f })
+        {
+            var over = HitTest.NodeAt(camera.WorldToScreen(hero.Node.Position.XY + new Vector2(0, y)));
+            Check.That(
+                over?.GetInParents<Morvanta.Engine.Widgets.Box>() is null,
+                $"the hero is clear of the HUD, not under {over?.Name}"
+            );
+        }
+    }
 }

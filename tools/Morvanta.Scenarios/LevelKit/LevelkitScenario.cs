@@ -1,4 +1,5 @@
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
@@ -44,6 +45,8 @@ public sealed partial class LevelkitScenario : Scenario
             await Enter(client, scene);
             await FrameSteps(client, scene);
             await Play(client, scene, steps);
+            if (await client.Read(() => Scene.Find<LevelKitFrame>()?.IsLeaving ?? false))
+                await LevelEnd(client, scene);
             await LeaveForTheMap(client, scene);
         }
         await client.Quit();
@@ -91,6 +94,7 @@ public sealed partial class LevelkitScenario : Scenario
             await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.Y == 0);
         });
         await hero[^1](client);
+        await LevelEnd(client, LevelKitGame.MeadowScene);
         await BackOnTheMap(client, LevelKitGame.MeadowScene, "map-works-open");
         await client.Run(async driver =>
         {
@@ -103,6 +107,38 @@ public sealed partial class LevelkitScenario : Scenario
         await Enter(client, LevelKitGame.MeadowScene);
         await CheckKept(stage, client);
         return client;
+    }
+
+    /// <summary>
+    /// A level's end: the card of the cleared level with its stars and fanfare while the clock stands still; then a jump
+    /// pressed as the map comes up enters nothing, and the cleared level flies its flag there.
+    /// </summary>
+    private static async Task LevelEnd(Client client, string scene)
+    {
+        await client.Run(async driver =>
+        {
+            var cleared = Scene.Find<LevelKitFrame>()!.Node.Parent!.Find("cleared/shown")!;
+            await driver.WaitFor(() => cleared.ActiveSelf);
+            var clock = TimeManager.Instance as TimeManagerWithTimer;
+            var time = clock?.CurrentTime;
+            await driver.Seconds(0.3f);
+            await driver.Picture($"{scene["lk-".Length..]}-cleared");
+            Check.Equal(time, clock?.CurrentTime);
+            Check.That(
+                Scene.FindAll<SoundEffect>().Any(sound => sound.Node.Name == "sound cleared" && sound.Plays == 1),
+                "the fanfare plays once"
+            );
+        });
+        await client.Run(async driver =>
+        {
+            await driver.WaitFor(() => Scene.Find<MapWalker>() is not null);
+            await driver.KeyDown(KeyCode.Z);
+            await driver.Seconds(MapWalker.SettleTime + 0.2f);
+            Check.Equal(LevelKitGame.MapScene, Scenes.Current);
+            await driver.KeyUp(KeyCode.Z);
+            var stop = Scene.FindAll<UILevelSelectTile>().Single(tile => tile.levelLoadSceneName == scene);
+            Check.That(stop.Node.Find("cleared") is not null, "the cleared level flies a flag on the map");
+        });
     }
 
     private static async Task Play(Client client, string scene, Func<Client, Task>[] steps)

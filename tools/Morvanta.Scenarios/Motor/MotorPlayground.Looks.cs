@@ -5,7 +5,7 @@ namespace Morvanta.Scenarios;
 public static partial class MotorPlayground
 {
     /// <summary>The runner's poses, in the order that <see cref="RunnerFrames.frame"/> counts them.</summary>
-    private static readonly string[] Poses =
+    internal static readonly string[] Poses =
     [
         "idle",
         "idle-breathe",
@@ -32,7 +32,7 @@ public static partial class MotorPlayground
     /// The runner's looks: an animator with a state for every animation state, named after it, that a bridge plays
     /// as the runner changes state; dust where it lands; and sounds for jumps, landings, steps and knocks.
     /// </summary>
-    private static void Dress(Node runner)
+    private static void Dress(Node runner, bool keyPanel)
     {
         runner.Add(new RunnerFrames { sprites = RunnerPoses() });
         runner.Add(new Animator { Graph = RunnerGraph() });
@@ -115,7 +115,8 @@ public static partial class MotorPlayground
                 ],
             }
         );
-        runner.Add<KeyOptionsOpener>();
+        if (keyPanel)
+            runner.Add<KeyOptionsOpener>();
     }
 
     /// <summary>The states that a landing from a fall goes to.</summary>

@@ -61,10 +61,10 @@ public static partial class MotorPlayground
     }
 
     /// <summary>A world camera that keeps the runner a little below the middle.</summary>
-    public static Camera FollowingCamera(Character runner)
+    public static Camera FollowingCamera(Character runner, float rise = 0)
     {
         var camera = Cameras.AddWorld(Sky);
-        camera.Node.Add(new Follow { target = runner.Node });
+        camera.Node.Add(new Follow { target = runner.Node, rise = rise });
         camera.Node.Position = runner.Node.Position + new Vector3(0, 2, 0);
         return camera;
     }
@@ -123,7 +123,8 @@ public static partial class MotorPlayground
 
     /// <summary>
     /// The runner with the stations' movements. Unarmed, it has no health, hurt box, inventory or fist of the
-    /// playground's, for a level that gives it its own and brings it back at its own respawn points.
+    /// playground's, for a level that gives it its own and brings it back at its own respawn points; nor the
+    /// playground's rebinding strip and key panel, as such a level has a controls page and a HUD of its own.
     /// </summary>
     internal static Character Runner(Node root, Vector2 start, bool armed = true)
     {
@@ -165,13 +166,13 @@ public static partial class MotorPlayground
         );
 
         node.Add(new StationSwitch { stations = stationMovements });
-        Dress(node);
+        Dress(node, armed);
 
         BasicRaycast Cast(float x, float y) => new() { transform = node, extent = new(x, y) };
         return node.Add(
             new Character
             {
-                input = Controls(node),
+                input = Controls(node, armed),
                 feetColliders = [Cast(-0.2f, 0), Cast(0.2f, 0)],
                 leftColliders = [Cast(-0.3f, 0.25f), Cast(-0.3f, 0.65f)],
                 rightColliders = [Cast(0.3f, 0.25f), Cast(0.3f, 0.65f)],
@@ -190,12 +191,13 @@ public static partial class MotorPlayground
     }
 
     /// <summary>The keyboard, the first controller and the touch screen, each with bindings of its own, read as one.</summary>
-    private static MultiInput Controls(Node runner)
+    private static MultiInput Controls(Node runner, bool rebinds)
     {
         var node = new Node("controls", runner);
         var keys = node.Add(new StandardInput { dataToLoad = KeyBindings, actionButtons = [.. KeyActions] });
         var pad = node.Add(new StandardInput { dataToLoad = PadBindings });
-        node.Add(new Rebinder { keys = keys });
+        if (rebinds)
+            node.Add(new Rebinder { keys = keys });
         if (!Settings.Has(StandardInput.SavedPreferencePrefix + PadBindings))
         {
             if (StandardInputData.LoadFromResource(PadPreset) is { } preset)
@@ -307,6 +309,12 @@ public static partial class MotorPlayground
     {
         public Node target = null!;
 
+        /// <summary>
+        /// How far the target may climb above its place before the camera rises with it; 0 follows every step. The
+        /// camera never lets the target sink below its place, so a fall does not take it into the view's bottom.
+        /// </summary>
+        public float rise;
+
         /// <summary>Puts the camera on its target at once, as after a jump from station to station.</summary>
         public void Snap() => Node.Position = (target.Position + new Vector3(0, 2, 0)) with { Z = Node.Position.Z };
 
@@ -314,7 +322,16 @@ public static partial class MotorPlayground
         {
             var goal = target.Position + new Vector3(0, 2, 0);
             var position = Node.Position;
-            Node.Position = (position + (goal - position) * MathF.Min(1, 6 * Clock.Delta)) with { Z = position.Z };
+            var step = MathF.Min(1, 6 * Clock.Delta);
+            if (rise <= 0)
+            {
+                Node.Position = (position + (goal - position) * step) with { Z = position.Z };
+                return;
+            }
+            var y = MathF.Min(position.Y, goal.Y);
+            if (y < goal.Y - rise)
+                y += (goal.Y - rise - y) * step;
+            Node.Position = new(position.X + (goal.X - position.X) * step, y, position.Z);
         }
     }
 }

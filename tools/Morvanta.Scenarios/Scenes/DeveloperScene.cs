@@ -26,6 +26,9 @@ public abstract partial class DeveloperScene
     /// </summary>
     public abstract Task<Client> Open(Stage stage);
 
+    /// <summary>Opens the scene for a person; a scene whose play lasts from one visit to the next keeps a profile.</summary>
+    public virtual Task<Client> Visit(Stage stage) => Open(stage);
+
     internal static List<DeveloperScene> FindAll() =>
         [
             .. typeof(DeveloperScene)

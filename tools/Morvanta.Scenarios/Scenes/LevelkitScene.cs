@@ -1,3 +1,5 @@
+using Morvanta.Desktop;
+
 namespace Morvanta.Scenarios;
 
 /// <summary>The level kit's sample game, played with the keyboard or a controller from its title on.</summary>
@@ -9,12 +11,20 @@ public sealed class LevelkitScene : DeveloperScene
         + "controller's stick and face buttons do the same. At the meadow's range C shoots or throws the hook and V "
         + "lobs a grenade; Tab shows the keys on the action bar.";
 
+    /// <summary>The profile of a person's visits: their settings, bindings and progress last from one to the next.</summary>
+    public const string VisitProfile = "scene-levelkit";
+
     public override Task<Client> Open(Stage stage) => Open(stage, LevelKitGame.TitleScene);
 
-    /// <summary>Starts the sample game at one of its scenes.</summary>
-    public static async Task<Client> Open(Stage stage, string first)
+    public override Task<Client> Visit(Stage stage) =>
+        Open(stage, LevelKitGame.TitleScene, ProfileFolder.PathOf(VisitProfile));
+
+    /// <summary>
+    /// Starts the sample game at one of its scenes, with a fresh profile of the run's own unless another is given.
+    /// </summary>
+    public static async Task<Client> Open(Stage stage, string first, string? profile = null)
     {
-        var client = await stage.StartScene("levelkit");
+        var client = await stage.StartScene("levelkit", new ClientOptions { ProfileFolder = profile });
         await client.Run(driver =>
         {
             Build(first);

@@ -18,7 +18,7 @@ internal sealed class SceneVisit(DeveloperScene scene) : Scenario
     public override async Task Run(Stage stage)
     {
         stage.Language = LanguageLastChosen();
-        var client = await scene.Open(stage);
+        var client = await scene.Visit(stage);
         await client.Ended;
     }
 

@@ -65,6 +65,7 @@ public class UIBasicMenu : Component, IMenu
 
     protected virtual void Init()
     {
+        MenuPointer.Watch();
         AcceptingInput = visibleComponent.ActiveInHierarchy;
         menuItems.Clear();
         foreach (var child in Node.Children)

@@ -4,7 +4,7 @@ namespace Stridekit.Extras;
 
 /// <summary>
 /// What the row renderers share: the item and its menu, the colours of a plain and a selected row, and the pointer,
-/// whose hover selects the row and whose click activates it.
+/// whose hover selects the row and whose click activates it. A row that comes under a resting pointer is no hover.
 /// </summary>
 public abstract class UIMenuItemRenderer : Component, IMenuItemRenderer, IPointerTarget
 {
@@ -13,6 +13,7 @@ public abstract class UIMenuItemRenderer : Component, IMenuItemRenderer, IPointe
 
     protected UIMenuItem menuItem = null!;
     protected IMenu? menu;
+    private MenuHover _hover;
 
     /// <summary>The texts and images that take the row's colour.</summary>
     protected abstract IEnumerable<Renderer?> Widgets { get; }
@@ -39,7 +40,19 @@ public abstract class UIMenuItemRenderer : Component, IMenuItemRenderer, IPointe
 
     public virtual void MouseOver() => menu?.Select(menuItem);
 
-    void IPointerTarget.OnPointerEnter(Pointer pointer) => MouseOver();
+    void IPointerTarget.OnPointerEnter(Pointer pointer)
+    {
+        if (_hover.Enter(pointer))
+            MouseOver();
+    }
+
+    void IPointerTarget.OnPointerExit(Pointer pointer) => _hover.Exit();
+
+    protected override void OnFrame()
+    {
+        if (_hover.Stirred())
+            MouseOver();
+    }
 
     void IPointerTarget.OnPointerClick(Pointer pointer) => Click();
 

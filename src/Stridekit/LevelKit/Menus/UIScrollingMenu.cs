@@ -45,6 +45,18 @@ public class UIScrollingMenu : UIBasicMenu
             );
     }
 
+    /// <summary>
+    /// A page that was hidden at start had no layout when the holder was placed: once it shows, the holder jumps to
+    /// the selected row again.
+    /// </summary>
+    protected override IEnumerator<Wait> DoShow()
+    {
+        using var show = base.DoShow();
+        while (show.MoveNext())
+            yield return show.Current;
+        SetPointer(currentlySelectedItem);
+    }
+
     /// <summary>Side by side, the next row starts at this one's right edge.</summary>
     protected override Vector2 After(Vector2 at, Node row) =>
         horizontalMenu ? at with { X = at.X + RectOf(row).Max.X } : base.After(at, row);

@@ -6,6 +6,7 @@ public class UIVolumePip : Component, IPointerTarget
     protected float volume;
     protected UIMenuItem_Volume volumeItem = null!;
     protected IMenu? menu;
+    private MenuHover _hover;
 
     public float Volume => volume;
 
@@ -21,5 +22,17 @@ public class UIVolumePip : Component, IPointerTarget
         volumeItem.SetVolume(volume);
     }
 
-    void IPointerTarget.OnPointerEnter(Pointer pointer) => MouseOver();
+    void IPointerTarget.OnPointerEnter(Pointer pointer)
+    {
+        if (_hover.Enter(pointer))
+            MouseOver();
+    }
+
+    void IPointerTarget.OnPointerExit(Pointer pointer) => _hover.Exit();
+
+    protected override void OnFrame()
+    {
+        if (_hover.Stirred())
+            MouseOver();
+    }
 }

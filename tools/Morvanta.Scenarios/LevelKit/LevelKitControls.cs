@@ -1,0 +1,185 @@
+using Stridekit;
+using Stridekit.Extras;
+
+namespace Morvanta.Scenarios;
+
+/// <summary>The names that the controls page gives keys, buttons and controller axes.</summary>
+public static class KeyNames
+{
+    private static readonly string[] Axes =
+    [
+        "Left stick across",
+        "Left stick up and down",
+        "Left trigger",
+        "Right stick across",
+        "Right stick up and down",
+        "Right trigger",
+        "Pad across",
+        "Pad up and down",
+    ];
+
+    public static string Of(KeyCode key) =>
+        key switch
+        {
+            KeyCode.None => "None",
+            KeyCode.Return => "Enter",
+            KeyCode.UpArrow => "Up arrow",
+            KeyCode.DownArrow => "Down arrow",
+            KeyCode.LeftArrow => "Left arrow",
+            KeyCode.RightArrow => "Right arrow",
+            >= KeyCode.Digit1 and <= KeyCode.Digit0 => key.ToString()["Digit".Length..],
+            KeyCode.Minus => "-",
+            KeyCode.Equals => "=",
+            KeyCode.LeftBracket => "[",
+            KeyCode.RightBracket => "]",
+            KeyCode.Backslash => "\\",
+            KeyCode.Semicolon => ";",
+            KeyCode.Quote => "'",
+            KeyCode.Backquote => "`",
+            KeyCode.Comma => ",",
+            KeyCode.Period => ".",
+            KeyCode.Slash => "/",
+            KeyCode.PadLeftStick => "Left stick press",
+            KeyCode.PadRightStick => "Right stick press",
+            KeyCode.PadLeftShoulder => "Left shoulder",
+            KeyCode.PadRightShoulder => "Right shoulder",
+            >= KeyCode.PadSouth and <= KeyCode.PadStart => Words(key.ToString()["Pad".Length..]) + " button",
+            _ => Words(key.ToString()),
+        };
+
+    /// <summary>"Joystick2Axis5" is the second controller's right stick, up and down.</summary>
+    public static string OfAxis(string? name)
+    {
+        var index = name is null ? -1 : Gamepad.AxisNames.ToList().IndexOf(name);
+        if (index < 0)
+            return "None";
+        var axis = Axes[index % Axes.Length];
+        return index < Axes.Length ? axis : $"{axis}, controller 2";
+    }
+
+    /// <summary>"PageUp" reads "Page up".</summary>
+    private static string Words(string name)
+    {
+        var words = new System.Text.StringBuilder(name.Length + 4);
+        foreach (var letter in name)
+        {
+            if (words.Length > 0 && char.IsUpper(letter))
+                words.Append(' ').Append(char.ToLowerInvariant(letter));
+            else
+                words.Append(letter);
+        }
+        return words.ToString();
+    }
+}
+
+/// <summary>
+/// A row of the controls page: keys and axes by their plain names, and no key for the pause that the menus answer
+/// to, since the pause menu would take that press twice.
+/// </summary>
+public sealed class KeyRow : UIMenuItem_KeyConfig
+{
+    /// <summary>The keys that pick and move in every menu.</summary>
+    public static readonly KeyCode[] MenuKeys =
+    [
+        KeyCode.Return,
+        KeyCode.KeypadEnter,
+        KeyCode.Space,
+        KeyCode.UpArrow,
+        KeyCode.DownArrow,
+        KeyCode.LeftArrow,
+        KeyCode.RightArrow,
+    ];
+
+    private bool _refused;
+
+    private bool IsAxisRow => keyType is KeyType.VERTICAL_AXIS or KeyType.HORIZONTAL_AXIS;
+
+    public override string ExtraInfo =>
+        input is null ? ""
+        : IsAxisRow ? (checkingForKey ? "" : KeyNames.OfAxis(input.GetAxisForType(keyType)))
+        : checkingForKey ? (_refused ? "? Not a menu key" : "?")
+        : KeyNames.Of(input.GetKeyForType(keyType, actionKeyNumber));
+
+    public override void DoAction()
+    {
+        _refused = false;
+        (switchInputMenuItem as InputTypeRow)?.WillChange(IsAxisRow);
+        base.DoAction();
+    }
+
+    protected override void CheckForKey()
+    {
+        if (keyType == KeyType.PAUSE && Array.Exists(MenuKeys, Keyboard.WasPressed))
+        {
+            _refused = true;
+            menu?.Refresh();
+            return;
+        }
+        var bound = input?.GetKeyForType(keyType, actionKeyNumber);
+        base.CheckForKey();
+        if (!checkingForKey && input?.GetKeyForType(keyType, actionKeyNumber) is { } now && now != bound)
+            (switchInputMenuItem as InputTypeRow)?.Changed(now >= KeyCode.PadSouth);
+    }
+}
+
+/// <summary>
+/// The input switcher of the controls page: bindings made by hand are "Custom", named after the keyboard or the
+/// controller by what was rebound last, and kept under that name.
+/// </summary>
+public sealed class InputTypeRow : UIMenuItem_SwitchInputType
+{
+    public const string CustomKeyboard = "Custom (Keyboard)";
+    public const string CustomController = "Custom (Controller)";
+
+    private string? _custom;
+
+    public override string Title =>
+        CurrentListPosition >= 0
+            ? base.Title
+            : _custom
+                ?? (
+                    Settings.GetString(CurrentInputPlayerPrefName) is var kept && kept.StartsWith("Custom")
+                        ? kept
+                        : base.Title
+                );
+
+    /// <summary>A capture starts: named for the row's kind until the key shows what it was.</summary>
+    public void WillChange(bool controller) => _custom = controller ? CustomController : CustomKeyboard;
+
+    /// <summary>A key or button was bound.</summary>
+    public void Changed(bool controller)
+    {
+        WillChange(controller);
+        SetToCustom();
+    }
+}
+
+/// <summary>Puts the player's keys back as they were, once asked, and returns to the controls page.</summary>
+public sealed class RestoreKeysRow : UIMenuItem_KeyConfig
+{
+    /// <summary>The page that shows the keys.</summary>
+    public UIBasicMenu then = null!;
+
+    public override void DoAction()
+    {
+        base.DoAction();
+        if (Node.GetInParents<IMenu>() is { } own)
+            own.Hide();
+        then.Refresh();
+        then.Show();
+    }
+}
+
+/// <summary>Escape steps back out of the title's pages, as their Back rows do.</summary>
+public sealed class MenuEscape : Component
+{
+    protected override void OnFrame()
+    {
+        if (
+            Keyboard.WasPressed(KeyCode.Escape)
+            && UIBasicMenu.ActiveMenu is { AcceptingInput: true, backItem: { } back } menu
+            && menu.visibleComponent.ActiveInHierarchy
+        )
+            back.DoAction();
+    }
+}
