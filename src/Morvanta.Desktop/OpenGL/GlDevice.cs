@@ -38,6 +38,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private readonly (uint Array, uint Buffer) _copyVertices;
 
+    /// <summary>
+    /// The list whose triangles the list's buffers hold for the frame being drawn, and the frame size that the copy's
+    /// buffers were filled for. The software driver waits for all that it was given to be drawn before it refills a
+    /// buffer that is drawn from, so each is filled once a frame at most: the parts of a frame share them.
+    /// </summary>
+    private DrawList? _uploaded;
+
+    private Vector2 _copyUploaded;
+
+    /// <summary>
+    /// What the part being drawn is still to be cleared to before anything is drawn over it. The clear waits, as a
+    /// scissored one costs a drawn rectangle, and is left out where an opaque rectangle covers the part in any case.
+    /// </summary>
+    private Color? _pendingClear;
+
     private uint? _shadingQuery;
     private bool _isInWindowFrame;
     private bool _isCounting;
@@ -133,44 +148,58 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void EndWindowFrame()
     {
+        ClearIfPending();
         EndCount();
         _part = WholeFrame;
     }
 
     private void Begin(int width, int height, bool toWindow, Area part)
     {
+        ClearIfPending();
+        if (!toWindow || !_isInWindowFrame)
+            _uploaded = null;
         CountShading(toWindow);
         _textures.DropUnused();
         (_width, _height, _part) = (width, height, part);
         _framebuffer = toWindow ? WindowFramebuffer : _capture.Fit(width, height);
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
-        Clear(Color.Black);
+        _pendingClear = Color.Black;
     }
 
     public void Draw(DrawList list, Color background, Material? postPass)
     {
         if (background.A > 0)
-            Clear(background.WithAlpha(1));
+            _pendingClear = background.WithAlpha(1);
 
-        _indices.Clear();
         var usesMasks = false;
         foreach (var batch in list.Batches)
-        {
-            _indices.AddRange(batch.Indices);
             usesMasks |= batch.Key.Masking != Masking.None;
+        if (_uploaded != list)
+        {
+            _indices.Clear();
+            foreach (var batch in list.Batches)
+                _indices.AddRange(batch.Indices);
+            Upload(list.Vertices, CollectionsMarshal.AsSpan(_indices));
+            _uploaded = list;
         }
-        Upload(list.Vertices, CollectionsMarshal.AsSpan(_indices));
 
         if (usesMasks)
+        {
+            ClearIfPending();
             DrawMasks(list);
+        }
         DrawBatches(list, masks: false, background);
         if (postPass is not null && (postPass.Shader != Shaders.Shake || postPass.HasKeyword("USE_Y_SHAKE")))
+        {
+            ClearIfPending();
             DrawThrough(postPass);
+        }
     }
 
     public Texture ReadFrame()
     {
+        ClearIfPending();
         var frame = new Texture(_width, _height);
         fixed (uint* pixels = frame.Pixels)
             _gl.ReadPixels(0, 0, (uint)_width, (uint)_height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
@@ -208,6 +237,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (_isCounting)
             _gl.EndQuery(QueryTarget.SamplesPassed);
         (_hasCount, _isCounting) = (_isCounting, false);
+    }
+
+    private void ClearIfPending()
+    {
+        if (_pendingClear is { } color)
+            Clear(color);
+        _pendingClear = null;
     }
 
     private void Clear(Color color)
@@ -256,6 +292,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         }
 
         var hidden = masks ? 0 : HiddenBatches(list);
+
+        // The first batch shown then covers all of the part with opaque pixels, as does a copy of the backdrop.
+        if (hidden > 0)
+            _pendingClear = null;
         var kept = masks ? hidden : KeptBatches(list, hidden, background);
         var isCopied =
             kept > hidden
@@ -324,6 +364,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (batch.Key.IsMask != masks || !Reach(batch).Overlaps(_part))
             return;
 
+        if (!masks)
+            ClearIfPending();
         if (depthAmong is { } count)
         {
             var depth = Depth(index, count);
@@ -417,15 +459,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         ScreenVertex Corner(float x, float y)
         {
-            var at = Vector2.Lerp(_part.Min, _part.Max, new Vector2(x, y));
-            return new(at, at / FrameSize, default, uint.MaxValue);
+            var at = new Vector2(x, y) * FrameSize;
+            return new(at, new Vector2(x, y), default, uint.MaxValue);
         }
 
-        // Texel for pixel, with the list's own buffers left as they are for the batches that follow.
+        // Texel for pixel over the whole frame, clipped to the part, with the list's own buffers left as they are for
+        // the batches that follow.
         Bind(_copyVertices);
-        Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+        if (_copyUploaded != FrameSize)
+        {
+            Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+            _copyUploaded = FrameSize;
+        }
         _backdrop.BindAsTexture(unit: 0);
         var copy = new BatchKey(Texture.White, null, _part, Masking.None, 0, IsMask: false, IsOpaque: true);
+        _pendingClear = null;
         DrawTriangles(copy, first: 0, count: 6);
         Bind(_listVertices);
     }
@@ -534,6 +582,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         ScreenVertex Corner(float x, float y) =>
             new(new Vector2(x, y) * FrameSize, new(x, y), new(x, 1 - y), uint.MaxValue);
         Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+        _uploaded = null;
         _postSource.BindAsTexture(unit: 0);
         DrawTriangles(new BatchKey { Material = material, Clip = WholeFrame }, first: 0, count: 6);
     }
