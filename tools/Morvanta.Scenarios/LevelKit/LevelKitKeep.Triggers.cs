@@ -18,6 +18,12 @@ public static partial class LevelKitKeep
 
     public const string WatchSpeech = "Halt! Only those who cross the line to the right are counted.";
 
+    /// <summary>The box of the sign before the levers, and what it says.</summary>
+    public const string LeverDialog = "lever dialog";
+
+    public const string LeverHint =
+        "Press up at a lever to light its torch. The door ahead opens only while the blue torch burns.";
+
     // A plate opens the gate, lights a lamp for as long as it is pressed and raises the flag; one past the gate shuts it.
     private static void Plates(Node root, float left)
     {
@@ -84,24 +90,18 @@ public static partial class LevelKitKeep
     // The watchman's sign speaks while the hero stands near; the line beyond counts crossings to the right only.
     private static void Watch(Node root, float left)
     {
-        var sign = Prop(root, "watch sign", new(left + 3, 0), "sign");
-        var anchor = new Node("watch anchor", root) { Position = new(left + 3, 1.55f, 0) };
-        var dialog = DialogSign.Box(WatchDialog, WatchSpeech, anchor, sign);
         // The watchman's lamp burns while someone stands near.
         Prop(root, "watch lamp", new(left + 1.4f, 0), "lamp_off");
         var lit = Prop(root, "watch lamp lit", new(left + 1.4f, 0), "lamp_on", 0);
         lit.SetActive(false);
-        var near = new Node("watch trigger", root) { Position = new(left + 3, 0, 0) };
-        near.Add(
-            new ProximityTrigger
-            {
-                radius = 1.6f,
-                receivers =
-                [
-                    Target(dialog.Node, TriggerActionType.SHOW_DIALOG, TriggerActionType.HIDE_DIALOG),
-                    Target(lit, TriggerActionType.ACTIVATE_GAMEOBJECT, TriggerActionType.DEACTIVATE_GAMEOBJECT),
-                ],
-            }
+        Notice(
+            root,
+            "watch",
+            WatchDialog,
+            WatchSpeech,
+            left + 3,
+            1.6f,
+            Target(lit, TriggerActionType.ACTIVATE_GAMEOBJECT, TriggerActionType.DEACTIVATE_GAMEOBJECT)
         );
 
         Prop(root, "line", new(left + 9, 0), "line", 3);
@@ -124,9 +124,41 @@ public static partial class LevelKitKeep
         Prop(root, "tally", new(left + 11.5f, 0), "tally_0").Add<Tally>();
     }
 
-    // Up at a lever lights its torch, and the group keeps only one alight; the far door opens for the blue one alone.
+    /// <summary>
+    /// A sign whose box, over it, shows <paramref name="text"/> while someone stands within <paramref name="radius"/>;
+    /// <paramref name="more"/> are told of the comings and goings too.
+    /// </summary>
+    private static void Notice(
+        Node root,
+        string name,
+        string dialogName,
+        string text,
+        float x,
+        float radius,
+        params TriggerTarget[] more
+    )
+    {
+        var sign = Prop(root, $"{name} sign", new(x, 0), "sign");
+        var anchor = new Node($"{name} anchor", root) { Position = new(x, 1.55f, 0) };
+        var dialog = DialogSign.Box(dialogName, text, anchor, sign);
+        new Node($"{name} trigger", root) { Position = new(x, 0, 0) }.Add(
+            new ProximityTrigger
+            {
+                radius = radius,
+                receivers =
+                [
+                    Target(dialog.Node, TriggerActionType.SHOW_DIALOG, TriggerActionType.HIDE_DIALOG),
+                    .. more,
+                ],
+            }
+        );
+    }
+
+    // Up at a lever lights its torch, and the group keeps only one alight; the far door opens for the blue one alone,
+    // as the sign before the levers says.
     private static void Levers(Node root, float left)
     {
+        Notice(root, "levers", LeverDialog, LeverHint, left + 0.5f, 1.1f);
         var group = new Node(TorchGroup, root).Add(
             new ActivationGroup
             {

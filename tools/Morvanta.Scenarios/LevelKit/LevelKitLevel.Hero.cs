@@ -30,7 +30,7 @@ public static partial class LevelKitLevel
             new("crate", CrateArea) { Width = 8 },
             new("clock", ClockArea) { Width = 12 },
             new("music", MusicArea) { Width = 8 },
-            new("goal", Goal) { Width = 7 },
+            new("hills", Hills) { Width = 13 },
         ];
 
     /// <summary>The identifier under which the level's loader brings the hero in.</summary>
@@ -96,10 +96,14 @@ public static partial class LevelKitLevel
         }
     }
 
-    // A flag to come back to, then a pool deep enough to drown in.
+    public const string PoolWarning =
+        "Deep water! The blue bar under your hearts is your breath. When it runs out you lose health, then a life.";
+
+    // A flag to come back to, a sign that warns of the deep water, then a pool deep enough to drown in.
     private static void Water(Node root, float left)
     {
         Checkpoint.Put(root, "pond", new(left + 1, 0));
+        DialogSign.Put(root, new(left + 2.4f, 0), PoolWarning, fast: false, shutAway: true).Node.Name = "pool dialog";
         var pool = new Node("pool", root) { Position = new(left + 6.5f, 1.25f, 0) };
         LevelKitLevel.Sense(pool, new(6, 2.5f));
         pool.Add(
@@ -175,6 +179,21 @@ public static partial class LevelKitLevel
         note.Add(new SpriteRenderer { Sprite = Art("note"), SortingOrder = 4 });
         LevelKitLevel.Sense(note, new(0.6f, 2.4f));
         note.Add<SongGate>();
+    }
+
+    /// <summary>The mounds on the way on to the enemies, from the area's left edge: where each begins, its size.</summary>
+    public static readonly (float X, Vector2 Size)[] Mounds =
+    [
+        (2, new(1.2f, 0.6f)),
+        (5, new(2, 1.2f)),
+        (9.5f, new(1.2f, 0.8f)),
+    ];
+
+    // A few mounds to jump on the way on, a low one, a high one and one between.
+    private static void Hills(Node root, float left)
+    {
+        foreach (var (x, size) in Mounds)
+            MotorPlayground.Block(root, "mound", new(left + x, 0), size).Get<SlicedSprite>()!.SortingOrder = 3;
     }
 
     private static void Goal(Node root, float left)

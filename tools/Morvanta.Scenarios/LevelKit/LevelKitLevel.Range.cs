@@ -377,9 +377,12 @@ public sealed class DialogSign : Component
     private const float Away = 2;
 
     public UIDialog dialog = null!;
+
+    /// <summary>The box shuts by itself once its reader walks away, for a warning that must not hang over the way.</summary>
+    public bool shutAway;
     private Character? _reader;
 
-    public static UIDialog Put(Node root, Vector2 foot, string text, bool fast)
+    public static UIDialog Put(Node root, Vector2 foot, string text, bool fast, bool shutAway = false)
     {
         var sign = new Node("dialog sign", root) { Position = new(foot, 0) };
         sign.Add(new SpriteRenderer { Sprite = RangeKit.Art("sign_note"), SortingOrder = -1 });
@@ -387,7 +390,7 @@ public sealed class DialogSign : Component
         var dialog = Box(fast ? "dialog fast" : "dialog", text, anchor, sign);
         var sense = new Node("sense", sign) { Position = new(foot.X, foot.Y + 0.8f, 0) };
         LevelKitLevel.Sense(sense, new(1, 1.6f));
-        sense.Add(new DialogSign { dialog = dialog });
+        sense.Add(new DialogSign { dialog = dialog, shutAway = shutAway });
         return dialog;
     }
 
@@ -437,7 +440,11 @@ public sealed class DialogSign : Component
 
     protected override void OnLateFrame()
     {
-        if (_reader is not null && !dialog.Visible && MathF.Abs(_reader.Node.Position.X - Node.Position.X) > Away)
+        if (_reader is null || MathF.Abs(_reader.Node.Position.X - Node.Position.X) <= Away)
+            return;
+        if (shutAway && dialog.Visible)
+            dialog.HideDialog();
+        if (!dialog.Visible)
             _reader = null;
     }
 }

@@ -24,8 +24,12 @@ public static partial class LevelKitLevel
         public float Width { get; init; } = 10;
     }
 
-    /// <summary>The areas, left to right: the hero's own first, then the enemies', then the shooting range.</summary>
-    private static Area[] Areas => [.. HeroAreas, .. EnemyAreas, .. MenagerieAreas, .. RangeAreas];
+    /// <summary>
+    /// The areas, left to right: the hero's own first, then the enemies', the menagerie and the shooting range, and
+    /// the way out at the very end, past everything the level has to show.
+    /// </summary>
+    private static Area[] Areas =>
+        [.. HeroAreas, .. EnemyAreas, .. MenagerieAreas, .. RangeAreas, new("goal", Goal) { Width = 7 }];
 
     /// <summary>Where the last area ends.</summary>
     public static float AreasRight => AreasLeft + Areas.Sum(area => area.Width);

@@ -13,6 +13,9 @@ public static partial class LevelKitWorks
     public const float LandingHeight = 1.5f;
     public const int StepCount = 5;
     public const float RopeTop = 6;
+
+    public const string SpringHint =
+        "A spring alone throws you as high as a jump. Hold jump as you land on it to be thrown twice as high.";
     public const int RopeSections = 5;
 
     /// <summary>How far, in degrees, each link of the rope may turn from the one above it.</summary>
@@ -83,6 +86,7 @@ public static partial class LevelKitWorks
     // for a plain jump or the low throw.
     private static void Springs(Node root, float left)
     {
+        DialogSign.Put(root, new(left + 0.8f, 0), SpringHint, fast: false);
         Spring(root, "spring_low", left + 2.5f);
         Spring(root, "spring_high", left + 7.5f);
         MotorPlayground.Block(root, "spring_shelf", new(left + 9, 0), new(2.5f, 3.6f));

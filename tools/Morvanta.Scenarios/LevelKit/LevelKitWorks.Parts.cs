@@ -240,6 +240,30 @@ public sealed class HeatLook : Component
     }
 }
 
+/// <summary>
+/// Calls a ride that has stopped away from its first waypoint back there once the hero stands on the floor between
+/// <see cref="from"/> and <see cref="to"/> without it, so that missing it or stepping off on the way leaves no one
+/// stranded under a landing they cannot reach.
+/// </summary>
+public sealed class CartCall : Component
+{
+    public float from;
+    public float to;
+
+    protected override void OnFrame()
+    {
+        var ride = Node.Get<WaypointMoverPlatform>()!;
+        if (ride.Activated || Vector2.Distance(Node.Position.XY, ride.waypoints[0]) < 0.05f)
+            return;
+        if (Scene.Find<Character>() is { Grounded: true } hero && hero.ParentPlatform is null)
+        {
+            var x = hero.Node.Position.X;
+            if (x > from && x < to && hero.Node.Position.Y < 0.05f)
+                ride.Activate(null);
+        }
+    }
+}
+
 /// <summary>A plank that has fallen fades away once it is down, clearing the floor.</summary>
 public sealed class FallenPlank : Component
 {

@@ -131,7 +131,8 @@ public static partial class LevelKitWorks
     public const float FerrySpeed = 2;
     public const float FerryReach = 4.5f;
 
-    // A cart that sets off once stood on and stops on its last waypoint, above three that run all the time: to and fro
+    // A cart that sets off once stood on and stops on its last waypoint, and comes back for a hero left on the floor
+    // behind it; above it three that run all the time: to and fro
     // over three points, round a square, and to any point but the one it is at.
     private static void Carts(Node root, float left)
     {
@@ -139,10 +140,13 @@ public static partial class LevelKitWorks
             root,
             "cart_ride",
             [new(left + 4, -0.05f), new(left + 6, CartHeight - 0.15f), new(left + 9, CartHeight - 0.15f)],
-            WaypointMoveType.ONE_OFF,
+            WaypointMoveType.PING_PONG,
             PlatformActivationType.ACTIVATE_ON_STAND
         );
         ride.moveSpeed = 2;
+        ride.automaticDeactivation = PlatformDeactivationType.DEACTIVATE_ON_EXTENT;
+        // The landing is out of a jump's reach: a cart gone without its rider comes back for them.
+        ride.Node.Add(new CartCall { from = left, to = left + 10 });
         MotorPlayground.Block(root, "cart_landing", new(left + 10, 0), new(2.5f, CartHeight));
         Cart(
             root,

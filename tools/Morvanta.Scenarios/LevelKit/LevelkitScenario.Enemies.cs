@@ -113,7 +113,7 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(
                 () =>
                     jelly.LastFacedDirection == -1
-                    && jelly.Transform.Position.X < bull.Transform.Position.X - sight - 2,
+                    && jelly.Transform.Position.X < bull.Transform.Position.X - sight - 3,
                 seconds: 40
             );
             await StompOn(driver, hero, jelly, () => jelly.State == EnemyState.DEAD);

@@ -7,7 +7,8 @@ namespace Morvanta.Scenarios;
 public sealed partial class LevelkitScenario
 {
     /// <summary>The hero's areas, played in order.</summary>
-    private static Func<Client, Task>[] HeroSteps => [Hazards, Coins, Water, PowerUps, Crate, Clock, Music, Goal];
+    private static Func<Client, Task>[] HeroSteps =>
+        [Hazards, Coins, Water, PowerUps, Crate, Clock, Music, Hills, Goal];
 
     private static Character Hero => Scene.Find<Character>()!;
 
@@ -63,8 +64,17 @@ public sealed partial class LevelkitScenario
             var (left, _, _) = LevelKitLevel.Place("water");
             var breath = Hero.Node.GetInChildren<Breath>()!;
             var lives = Health.CurrentLives;
+            // The sign by the bank says what the breath bar is and what running out of it costs; it shuts behind.
+            var sign = Scene.FindAll<UIDialog>().First(found => found.Node.Name == "pool dialog");
+            var typer = sign.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => X > left + 2.4f);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => typer.Shown == LevelKitLevel.PoolWarning);
+            await driver.Picture("water-warning");
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => X > left + 5);
+            Check.That(!sign.Visible, "the warning shuts once the hero walks on");
             await driver.KeyUp(KeyCode.RightArrow);
             await driver.WaitFor(() => breath.CurrentBreath < 0.5f);
             await driver.Picture("water-breath");
@@ -254,6 +264,25 @@ public sealed partial class LevelkitScenario
             await driver.KeyUp(KeyCode.RightArrow);
             await driver.WaitFor(() => Hero.Velocity.X == 0);
             await driver.Picture("goal");
+        });
+
+    // The mounds stop a walk; a jump at each, right held, takes the hero over all three and on.
+    private static Task Hills(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, right, _) = LevelKitLevel.Place("hills");
+            await driver.KeyDown(KeyCode.RightArrow);
+            foreach (var (x, size) in LevelKitLevel.Mounds)
+            {
+                await driver.WaitFor(() => X > left + x - 1.1f && Hero.Grounded);
+                await driver.Press(KeyCode.Z);
+                await driver.WaitFor(() => Hero.Node.Position.Y > size.Y);
+                if (x == LevelKitLevel.Mounds[1].X)
+                    await driver.Picture("hills");
+                await driver.WaitFor(() => X > left + x + size.X);
+            }
+            await driver.WaitFor(() => X > right - 2 && Hero.Grounded);
+            await driver.KeyUp(KeyCode.RightArrow);
         });
 
     /// <summary>What the level keeps, read from the running client.</summary>

@@ -116,7 +116,8 @@ public sealed partial class LevelkitScenario
             await driver.Picture("keep-tally");
         });
 
-    // The red torch burns and the door waits for the blue one; up at the blue lever moves the flame there.
+    // The sign before the levers says in words what the door wants. The red torch burns and the door waits for the
+    // blue one; up at the blue lever moves the flame there.
     private static Task KeepLevers(Client client) =>
         client.Run(async driver =>
         {
@@ -124,6 +125,11 @@ public sealed partial class LevelkitScenario
             var group = KeepNode(LevelKitKeep.TorchGroup).Get<ActivationGroup>()!;
             var door = KeepDoor("torch door");
             Check.Equal("red", string.Join(",", group.AllActiveItems()));
+            var sign = Scene.FindAll<UIDialog>().First(found => found.Node.Name == LevelKitKeep.LeverDialog);
+            var typer = sign.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
+            await WalkTo(driver, left + 0.3f);
+            await driver.WaitFor(() => sign.Visible && typer.Shown == LevelKitKeep.LeverHint);
+            await driver.Picture("keep-levers-sign");
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => X > left + 12.3f);
             await driver.Seconds(0.5f);

@@ -1,4 +1,5 @@
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
@@ -95,7 +96,6 @@ public sealed partial class LevelkitScenario
                 Note();
                 return !ride.Activated;
             });
-            Check.Equal(3, ride.CurrentWaypoint);
             Check.Near(left + 9, ride.Node.Position.X, 0.01);
             Check.Near(LevelKitWorks.CartHeight, Y, 0.02);
             await driver.Picture("works-cart-end");
@@ -121,6 +121,14 @@ public sealed partial class LevelkitScenario
                 visits[2].All(at => at is >= 0 and < 3),
                 $"at random, never the waypoint it is at: {string.Join(' ', visits[2])}"
             );
+            // Stepped off short of the landing, the hero is fetched: the cart comes back to its start and waits.
+            await Walk(driver, KeyCode.LeftArrow, () => X < left + 7.6f);
+            await driver.WaitFor(() => Hero.Grounded && Y < 0.05f);
+            await driver.WaitFor(() => !ride.Activated && MathF.Abs(ride.Node.Position.X - (left + 4)) < 0.01f);
+            await driver.Picture("works-cart-back");
+            await Walk(driver, KeyCode.LeftArrow, () => Hero.ParentPlatform == ride);
+            await driver.WaitFor(() => !ride.Activated && MathF.Abs(ride.Node.Position.X - (left + 9)) < 0.01f);
+            Check.Near(LevelKitWorks.CartHeight, Y, 0.02);
             await Walk(
                 driver,
                 KeyCode.RightArrow,
@@ -231,11 +239,18 @@ public sealed partial class LevelkitScenario
             await driver.KeyUp(KeyCode.RightArrow);
         });
 
-    // Landing on the first springboard throws the hero 2 high; jump held onto the second throws it 4, onto the shelf.
+    // The sign tells how the springs work. Landing on the first springboard throws the hero 2 high; jump held onto the second throws it 4, onto the shelf.
     private static Task Springs(Client client) =>
         client.Run(async driver =>
         {
             var (left, _, _) = await GoTo(driver, "springs");
+            // The sign there says how to get the high throw.
+            var sign = Scene.FindAll<UIDialog>().First(found => found.Node.Name == "dialog");
+            var typer = sign.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
+            await driver.WaitFor(() => sign.Visible && typer.Shown == LevelKitWorks.SpringHint);
+            await driver.Picture("works-springs-sign");
+            await driver.Press(KeyCode.Z);
+            await driver.WaitFor(() => !sign.Visible && Hero.Grounded);
             const float board = 0.3f;
             foreach (
                 var (name, x, height, press) in new[]

@@ -85,10 +85,10 @@ public sealed partial class LevelkitScenario : Scenario
         await client.Run(async driver =>
         {
             var goal = LevelKitLevel.Place("goal");
-            while (X > goal.Right)
+            while (X > goal.Right || X < goal.Left)
             {
                 var x = X;
-                await driver.Press(AreaHop.PreviousKey);
+                await driver.Press(X > goal.Right ? AreaHop.PreviousKey : AreaHop.NextKey);
                 await driver.WaitFor(() => X != x);
             }
             await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.Y == 0);
