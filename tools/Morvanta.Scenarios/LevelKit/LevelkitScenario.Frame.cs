@@ -269,8 +269,11 @@ public sealed partial class LevelkitScenario
             var over = Scene.Find<UIGameOverScreen>()!;
             await driver.WaitFor(() => over.IsShown);
             Check.That(!TimeManager.Paused, "giving up ends the pause");
+            var clock = TimeManager.Instance as TimeManagerWithTimer;
+            var time = clock?.CurrentTime;
             await driver.Seconds(0.5f);
             await driver.Picture($"{name}-game-over");
+            Check.Equal(time, clock?.CurrentTime);
             var hint = over.Node.Find("shown/text_hint")!;
             Check.That(!hint.ActiveSelf, "the hint waits until a key can close the screen");
             await driver.WaitFor(() => hint.ActiveSelf);
