@@ -178,8 +178,8 @@ public sealed partial class LevelkitScenario
     }
 
     /// <summary>
-    /// The works' stop is locked: one tap walks the marker round the bend and up to it and no further; Up there and at
-    /// the meadow moves it nowhere; one tap back walks it home.
+    /// The works' stop is locked: one tap walks the marker round the bend and up to it and no further, and the map says
+    /// why; Up there and at the meadow moves it nowhere; one tap back walks it home, and Escape goes to the title.
     /// </summary>
     private static Task LockedMapSteps(Client client) =>
         client.Run(async driver =>
@@ -208,9 +208,13 @@ public sealed partial class LevelkitScenario
             await driver.Ticks(3);
             Check.Near(y, MarkerAt.Y, 0.001);
             Check.Equal(2, walker.halted.Plays);
+            Check.Equal("Works is locked: clear Meadow to open it", walker.Note);
             await driver.Picture("map-locked");
             await Walk(driver, KeyCode.DownArrow, at => Vector2.Distance(meadow, at) < 0.001f, "back at the meadow");
             Check.Equal(1, walker.arrive!.Plays);
+            // Escape leaves the map for the title.
+            await driver.Press(KeyCode.Escape);
+            await driver.WaitFor(() => Scenes.Current == LevelKitGame.TitleScene && Menu("main").AcceptingInput);
         });
 
     /// <summary>Jumps into the level of the stop under the marker and waits for its hero to stand.</summary>

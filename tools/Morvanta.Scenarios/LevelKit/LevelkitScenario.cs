@@ -30,6 +30,7 @@ public sealed partial class LevelkitScenario : Scenario
         var client = await new LevelkitScene().Open(stage);
         await TitleSteps(client);
         await LockedMapSteps(client);
+        await StartFromTitle(client);
         await Enter(client, LevelKitGame.MeadowScene);
         await FrameSteps(client, LevelKitGame.MeadowScene);
         client = await PlayMeadow(stage, client);
