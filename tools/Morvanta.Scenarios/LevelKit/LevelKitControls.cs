@@ -74,7 +74,8 @@ public static class KeyNames
 
 /// <summary>
 /// A row of the controls page: keys and axes by their plain names, and no key for the pause that the menus answer
-/// to, since the pause menu would take that press twice.
+/// to, since the pause menu would take that press twice. A key taken from another row leaves that row without one,
+/// which the page's hint says.
 /// </summary>
 public sealed class KeyRow : UIMenuItem_KeyConfig
 {
@@ -100,11 +101,29 @@ public sealed class KeyRow : UIMenuItem_KeyConfig
         : checkingForKey ? (_refused ? "? Not a menu key" : "?")
         : KeyNames.Of(input.GetKeyForType(keyType, actionKeyNumber));
 
+    /// <summary>The page's hint, which says when a key was taken from another row.</summary>
+    private Morvanta.Engine.Widgets.Label? _hint;
+    private string? _usualHint;
+
+    /// <summary>The key the row has now; None for an axis row.</summary>
+    private KeyCode Bound => input is null || IsAxisRow ? KeyCode.None : input.GetKeyForType(keyType, actionKeyNumber);
+
     public override void DoAction()
     {
         _refused = false;
         (switchInputMenuItem as InputTypeRow)?.WillChange(IsAxisRow);
+        Say(null);
         base.DoAction();
+    }
+
+    /// <summary>Puts a line in the page's hint, or the usual hint back with null.</summary>
+    private void Say(string? line)
+    {
+        _hint ??= Node.Parent?.Find("frame/text_hint")?.Get<Morvanta.Engine.Widgets.Label>();
+        if (_hint is null)
+            return;
+        _usualHint ??= _hint.Text;
+        _hint.Text = line ?? _usualHint;
     }
 
     protected override void CheckForKey()
@@ -116,9 +135,21 @@ public sealed class KeyRow : UIMenuItem_KeyConfig
             return;
         }
         var bound = input?.GetKeyForType(keyType, actionKeyNumber);
+        var others = (Node.Parent?.GetAllInChildren<KeyRow>(includeInactive: true) ?? [])
+            .Where(row => row != this)
+            .Select(row => (Row: row, Key: row.Bound))
+            .ToList();
         base.CheckForKey();
         if (!checkingForKey && input?.GetKeyForType(keyType, actionKeyNumber) is { } now && now != bound)
+        {
             (switchInputMenuItem as InputTypeRow)?.Changed(now >= KeyCode.PadSouth);
+            // One key works one control: the row that held it is left without one, and the page says so.
+            var robbed = others.Where(other => other.Key == now && other.Row.Bound == KeyCode.None).ToList();
+            if (robbed.Count > 0)
+                Say(
+                    $"{KeyNames.Of(now)} was the key of {string.Join(" and ", robbed.Select(other => other.Row.title))}, which has none now"
+                );
+        }
     }
 }
 

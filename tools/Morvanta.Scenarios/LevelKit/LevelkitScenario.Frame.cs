@@ -143,6 +143,14 @@ public sealed partial class LevelkitScenario
         await Bind(driver, "pause", PauseKey);
         await driver.WaitFor(() => type.Title == "Custom (Keyboard)");
         await driver.Picture("title-controls-bound");
+        // A key that another row held leaves that row without one, and the page says so; then all as it was.
+        var hint = Menu("keys").Node.At<Morvanta.Engine.Widgets.Label>("frame/text_hint");
+        await Bind(driver, "action_1", KeyCode.X);
+        Check.Equal("X was the key of Run, which has none now", hint.Text);
+        await driver.Picture("title-controls-taken");
+        await Bind(driver, "run", KeyCode.X);
+        await Bind(driver, "action_1", KeyCode.C);
+        Check.Equal("C", Menu("keys").ShownItems.Single(row => row.Node.Name == "action_1").ExtraInfo);
     }
 
     /// <summary>Rebinds a row of the controls page, first offering a key that it must refuse, when one is given.</summary>
