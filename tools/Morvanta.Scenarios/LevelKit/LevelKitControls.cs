@@ -214,3 +214,16 @@ public sealed class MenuEscape : Component
             back.DoAction();
     }
 }
+
+/// <summary>Names the player's jump key, as bound now, each time its label comes into sight.</summary>
+public sealed class JumpKeyLabel : Component
+{
+    protected override void OnEnabled()
+    {
+        if (
+            Node.Get<Morvanta.Engine.Widgets.Label>() is { } label
+            && Scene.FindAll<StandardInput>().Find(input => input.dataToLoad == LevelKitGame.PlayerBindings) is { } keys
+        )
+            label.Text = KeyNames.Of(keys.jump);
+    }
+}
