@@ -227,3 +227,58 @@ public sealed class JumpKeyLabel : Component
             label.Text = KeyNames.Of(keys.jump);
     }
 }
+
+/// <summary>
+/// The controls page's list: it opens with its first row at the top, and the highlight walks down the rows in view;
+/// the rows scroll only once it would leave the window, by whole rows, so the window never shows a part of one.
+/// </summary>
+public sealed class KeysMenu : UIScrollingMenu
+{
+    /// <summary>The height of a row and how many the window holds.</summary>
+    public const float RowHeight = 42;
+    public const int InView = 8;
+
+    /// <summary>The bar over the selected row; the pointer is the window's top, where the top row in view stands.</summary>
+    public Node? highlight;
+
+    private int _slot;
+    private int _last;
+
+    /// <summary>Where in the window the selected row stands, from 0 at the top.</summary>
+    public int Slot => _slot;
+
+    protected override void SetPointer(int index) => base.SetPointer(TopFor(index));
+
+    protected override void UpdatePointer(int index) => base.UpdatePointer(TopFor(index));
+
+    /// <summary>Moves the highlight to the row and gives the row that then stands at the top of the window.</summary>
+    private int TopFor(int index)
+    {
+        var count = ShownItems.Count;
+        var slot = Math.Clamp(_slot + index - _last, 0, InView - 1);
+        slot = Math.Clamp(slot, Math.Max(0, index - Math.Max(0, count - InView)), Math.Min(index, InView - 1));
+        (_slot, _last) = (Math.Max(slot, 0), index);
+        if (highlight is not null)
+            Place(highlight, new(0, _slot * RowHeight));
+        return index - _slot;
+    }
+}
+
+/// <summary>
+/// Under a sound page: says that the game is silent, and what the system gave as the reason, while no sound device
+/// could be had; the volumes still change and are kept for when one is there.
+/// </summary>
+public sealed class SilenceNote : Component
+{
+    public Node? line;
+
+    protected override void OnEnabled()
+    {
+        if (line is null)
+            return;
+        var why = Mixer.MissingDevice;
+        line.SetActive(why is not null);
+        if (why is not null && line.Find("text_why")?.Get<Morvanta.Engine.Widgets.Label>() is { } reason)
+            reason.Text = why;
+    }
+}

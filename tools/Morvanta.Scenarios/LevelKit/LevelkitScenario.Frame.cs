@@ -55,8 +55,14 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Menu("main").AcceptingInput);
             await driver.Picture("title");
 
+            // Without a sound device the page says that the game is silent, and why.
+            var missing = Mixer.MissingDevice;
+            Mixer.MissingDevice = "no such audio device";
             await Pick(driver, "main", "options");
             await driver.WaitFor(() => Menu("sound").AcceptingInput);
+            await driver.WaitFor(Target.Text("no such audio device"));
+            await driver.Picture("title-sound-silent");
+            Mixer.MissingDevice = missing;
             var music = AudioManager.Instance.MusicVolume;
             await Pick(driver, "sound", "music", pick: KeyCode.RightArrow);
             await driver.WaitFor(() => AudioManager.Instance.MusicVolume > music);
@@ -107,8 +113,10 @@ public sealed partial class LevelkitScenario
     /// </summary>
     private static async Task ControlsSteps(Driver driver)
     {
-        var keys = Menu("keys");
+        var keys = (KeysMenu)Menu("keys");
         await driver.WaitFor(() => keys.AcceptingInput);
+        // The list opens with its first row at the top of the window.
+        Check.Near(keys.pointerImage!.Position.Y, keys.RowFor(keys.ShownItems[0])!.Position.Y, 0.01);
         await driver.MoveMouse(HitTest.PointOn(keys.RowFor(keys.ShownItems[2])!)!.Value);
         var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
         var typeAtStart = type.Title;
@@ -127,6 +135,10 @@ public sealed partial class LevelkitScenario
         await Bind(driver, "pause", PauseKey, refuse: KeyCode.Return);
         await driver.WaitFor(() => type.Title == "Custom (Keyboard)");
         await driver.WaitFor(Target.Text("Left stick across"));
+        // Scrolled down, the top of the window holds a whole row.
+        await driver.WaitFor(() => !keys.Node.Get<Stridekit.Tween.PositionTweener>()!.Active);
+        var top = keys.RowFor(keys.ShownItems[keys.CurrentSelection - keys.Slot])!;
+        Check.Near(keys.pointerImage!.Position.Y, top.Position.Y, 0.01);
         await driver.Picture("title-controls-custom");
 
         // From the hand-made bindings the configurations come in turn, each loaded as it is named.
