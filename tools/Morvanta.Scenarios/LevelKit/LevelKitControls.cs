@@ -215,7 +215,7 @@ public sealed class MenuEscape : Component
     }
 }
 
-/// <summary>Names the player's jump key, as bound now, each time its label comes into sight.</summary>
+/// <summary>Names the player's jump key, as bound now, as the key that closes a box, each time the box opens.</summary>
 public sealed class JumpKeyLabel : Component
 {
     protected override void OnEnabled()
@@ -224,7 +224,7 @@ public sealed class JumpKeyLabel : Component
             Node.Get<Morvanta.Engine.Widgets.Label>() is { } label
             && Scene.FindAll<StandardInput>().Find(input => input.dataToLoad == LevelKitGame.PlayerBindings) is { } keys
         )
-            label.Text = KeyNames.Of(keys.jump);
+            label.Text = $"{KeyNames.Of(keys.jump)} closes";
     }
 }
 
