@@ -53,6 +53,8 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => TimeManager.Paused && Menu("pause_menu").AcceptingInput);
             await Pick(driver, "pause_menu", "map");
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
+            // The level asked for its own hero by its loader's name; the map still walks the picked one.
+            Check.Equal("plum", LevelKitGame.ChosenHero.Id);
             await ToTitle(driver);
             await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
             await driver.WaitFor(Target.TextWith("1 Player Game"));
