@@ -74,7 +74,8 @@ public static class KeyNames
 
 /// <summary>
 /// A row of the controls page: keys and axes by their plain names, and no key for the pause that the menus answer
-/// to, since the pause menu would take that press twice.
+/// to, since the pause menu would take that press twice. A key taken from another row leaves that row without one,
+/// which the page's hint says.
 /// </summary>
 public sealed class KeyRow : UIMenuItem_KeyConfig
 {
@@ -100,11 +101,29 @@ public sealed class KeyRow : UIMenuItem_KeyConfig
         : checkingForKey ? (_refused ? "? Not a menu key" : "?")
         : KeyNames.Of(input.GetKeyForType(keyType, actionKeyNumber));
 
+    /// <summary>The page's hint, which says when a key was taken from another row.</summary>
+    private Morvanta.Engine.Widgets.Label? _hint;
+    private string? _usualHint;
+
+    /// <summary>The key the row has now; None for an axis row.</summary>
+    private KeyCode Bound => input is null || IsAxisRow ? KeyCode.None : input.GetKeyForType(keyType, actionKeyNumber);
+
     public override void DoAction()
     {
         _refused = false;
         (switchInputMenuItem as InputTypeRow)?.WillChange(IsAxisRow);
+        Say(null);
         base.DoAction();
+    }
+
+    /// <summary>Puts a line in the page's hint, or the usual hint back with null.</summary>
+    private void Say(string? line)
+    {
+        _hint ??= Node.Parent?.Find("frame/text_hint")?.Get<Morvanta.Engine.Widgets.Label>();
+        if (_hint is null)
+            return;
+        _usualHint ??= _hint.Text;
+        _hint.Text = line ?? _usualHint;
     }
 
     protected override void CheckForKey()
@@ -116,9 +135,21 @@ public sealed class KeyRow : UIMenuItem_KeyConfig
             return;
         }
         var bound = input?.GetKeyForType(keyType, actionKeyNumber);
+        var others = (Node.Parent?.GetAllInChildren<KeyRow>(includeInactive: true) ?? [])
+            .Where(row => row != this)
+            .Select(row => (Row: row, Key: row.Bound))
+            .ToList();
         base.CheckForKey();
         if (!checkingForKey && input?.GetKeyForType(keyType, actionKeyNumber) is { } now && now != bound)
+        {
             (switchInputMenuItem as InputTypeRow)?.Changed(now >= KeyCode.PadSouth);
+            // One key works one control: the row that held it is left without one, and the page says so.
+            var robbed = others.Where(other => other.Key == now && other.Row.Bound == KeyCode.None).ToList();
+            if (robbed.Count > 0)
+                Say(
+                    $"{KeyNames.Of(now)} was the key of {string.Join(" and ", robbed.Select(other => other.Row.title))}, which has none now"
+                );
+        }
     }
 }
 
@@ -181,5 +212,73 @@ public sealed class MenuEscape : Component
             && menu.visibleComponent.ActiveInHierarchy
         )
             back.DoAction();
+    }
+}
+
+/// <summary>Names the player's jump key, as bound now, as the key that closes a box, each time the box opens.</summary>
+public sealed class JumpKeyLabel : Component
+{
+    protected override void OnEnabled()
+    {
+        if (
+            Node.Get<Morvanta.Engine.Widgets.Label>() is { } label
+            && Scene.FindAll<StandardInput>().Find(input => input.dataToLoad == LevelKitGame.PlayerBindings) is { } keys
+        )
+            label.Text = $"{KeyNames.Of(keys.jump)} closes";
+    }
+}
+
+/// <summary>
+/// The controls page's list: it opens with its first row at the top, and the highlight walks down the rows in view;
+/// the rows scroll only once it would leave the window, by whole rows, so the window never shows a part of one.
+/// </summary>
+public sealed class KeysMenu : UIScrollingMenu
+{
+    /// <summary>The height of a row and how many the window holds.</summary>
+    public const float RowHeight = 42;
+    public const int InView = 8;
+
+    /// <summary>The bar over the selected row; the pointer is the window's top, where the top row in view stands.</summary>
+    public Node? highlight;
+
+    private int _slot;
+    private int _last;
+
+    /// <summary>Where in the window the selected row stands, from 0 at the top.</summary>
+    public int Slot => _slot;
+
+    protected override void SetPointer(int index) => base.SetPointer(TopFor(index));
+
+    protected override void UpdatePointer(int index) => base.UpdatePointer(TopFor(index));
+
+    /// <summary>Moves the highlight to the row and gives the row that then stands at the top of the window.</summary>
+    private int TopFor(int index)
+    {
+        var count = ShownItems.Count;
+        var slot = Math.Clamp(_slot + index - _last, 0, InView - 1);
+        slot = Math.Clamp(slot, Math.Max(0, index - Math.Max(0, count - InView)), Math.Min(index, InView - 1));
+        (_slot, _last) = (Math.Max(slot, 0), index);
+        if (highlight is not null)
+            Place(highlight, new(0, _slot * RowHeight));
+        return index - _slot;
+    }
+}
+
+/// <summary>
+/// Under a sound page: says that the game is silent, and what the system gave as the reason, while no sound device
+/// could be had; the volumes still change and are kept for when one is there.
+/// </summary>
+public sealed class SilenceNote : Component
+{
+    public Node? line;
+
+    protected override void OnEnabled()
+    {
+        if (line is null)
+            return;
+        var why = Mixer.MissingDevice;
+        line.SetActive(why is not null);
+        if (why is not null && line.Find("text_why")?.Get<Morvanta.Engine.Widgets.Label>() is { } reason)
+            reason.Text = why;
     }
 }

@@ -59,6 +59,9 @@ public sealed class LevelKitFrame : Component
         var card = screens.At<UILevelStartScreen>("card");
         health?.GameOver += (_, _) =>
         {
+            // The level is over: its clock stands still behind the screen.
+            if (TimeManager.SafeInstance is TimeManagerWithTimer clock)
+                clock.Enabled = false;
             card.StopAllRoutines();
             card.visibleComponent.SetActive(false);
         };

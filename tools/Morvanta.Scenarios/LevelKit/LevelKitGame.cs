@@ -58,23 +58,29 @@ public static class LevelKitGame
         Scenes.Define(KeepScene, () => Level(LevelKitKeep.Build));
     }
 
-    /// <summary>Puts up a level, a camera that follows its hero, and the interface with the level's HUD.</summary>
+    /// <summary>
+    /// Puts up a level, a camera that follows its hero, and the interface with the level's HUD; in a game of two, the
+    /// second hero.
+    /// </summary>
     public static Character Level(Func<Node, Character> build)
     {
         Window.SetMode((int)Window.DesignSize.X, (int)Window.DesignSize.Y, fullScreen: false);
         var hero = build(new Node("level"));
-        MotorPlayground.FollowingCamera(hero, LevelKitHud.CameraRise);
+        var camera = MotorPlayground.FollowingCamera(hero, LevelKitHud.CameraRise);
         Cameras.AddInterface();
         LevelKitHud.Put(hero);
         LevelKitFrame.Put(hero);
+        LevelKitPlayers.Put(hero, camera);
         return hero;
     }
 
-    /// <summary>The hero the player picked last, or the first one.</summary>
+    /// <summary>The hero the player picked last, in this run or one before, or the first one.</summary>
     public static (string Id, string Name) ChosenHero =>
-        Array.Find(Heroes, hero => Chosen.Characters?.Contains(hero.Id) == true) is { Id: not null } found
-            ? found
-            : Heroes[0];
+        Array.Find(Heroes, hero => Chosen.Characters?.Contains(hero.Id) == true) is { Id: not null } found ? found
+        : Array.Find(Heroes, hero => hero.Id == Settings.GetString(LevelKitPlayers.HeroSetting))
+            is { Id: not null } kept
+            ? kept
+        : Heroes[0];
 
     /// <summary>Where the level stands in the map's order, from 0; -1 for another scene.</summary>
     public static int LevelIndex(string? scene) => Array.IndexOf(LevelScenes, scene);

@@ -403,6 +403,7 @@ public sealed class DialogSign : Component
         var box = Assets.Load<Node>("levelkit/dialog")!.Instantiate();
         box.Name = name;
         var panel = box.Find("box")!;
+        panel.Find("panel/hint")!.Add<JumpKeyLabel>();
         var label = panel.At<Label>("panel/text");
         label.Text = text;
         label.Node.Add(new UIDialogTyper { revealSpeed = 12, fastForwardRevealSpeed = 48 });

@@ -1,3 +1,4 @@
+using Morvanta.Engine.Widgets;
 using Stridekit;
 using Stridekit.Extras;
 
@@ -47,7 +48,7 @@ public static class LevelKitMap
         var marker = new Node("marker", root) { Position = new(meadow, -1) };
         // The marker is drawn over the stops, their padlocks and flags.
         marker.Add(new SpriteRenderer { Sprite = Art($"marker_{hero.Id}"), SortingOrder = 8 });
-        marker.Add(
+        var walker = marker.Add(
             new MapWalker
             {
                 speed = Speed,
@@ -55,8 +56,13 @@ public static class LevelKitMap
                 halted = LevelKitFrame.Sound(root, "halted", "map"),
             }
         );
-        Assets.Load<Node>("levelkit/map")!.Instantiate();
+        var ui = Assets.Load<Node>("levelkit/map")!.Instantiate();
+        walker.note = ui.Find("note");
+        walker.noteText = ui.At<Label>("note/text_note");
     }
+
+    /// <summary>The level's name as the map writes it beside its stop.</summary>
+    public static string Title(string level) => char.ToUpperInvariant(level[0]) + level[1..];
 
     private static void Row(Node root, string name, float y, float fromX, float toX) =>
         Path(
@@ -169,8 +175,9 @@ public static class LevelKitMap
 /// <summary>
 /// The map's marker as a player walks it: a tap walks it along the path to the next stop, round the bends, and a
 /// direction held at a stop walks on; the opposite direction turns it round on the way. It sets out only where a path
-/// leads, and stops short of a locked level. Jump enters the level under it once the marker has stood on the map for a
-/// moment with the jump let go, so that a jump pressed as the map comes up enters nothing.
+/// leads, and stops short of a locked level, saying which level opens it. Jump enters the level under it once the marker
+/// has stood on the map for a moment with the jump let go, so that a jump pressed as the map comes up enters nothing;
+/// a jump between stops says where to go. Escape or the pause goes back to the title.
 /// </summary>
 public sealed class MapWalker : UILevelSelectCharacter
 {
@@ -183,9 +190,18 @@ public sealed class MapWalker : UILevelSelectCharacter
     /// <summary>How far short of a locked level's stop the marker halts.</summary>
     private const float ShortOf = 0.7f;
 
+    /// <summary>Seconds that a note stays up.</summary>
+    public const float NoteTime = 3;
+
     /// <summary>Sounds as the marker comes to a stop, and as a padlock halts it.</summary>
     public SoundEffect? arrive;
     public SoundEffect? halted;
+
+    /// <summary>The line that says why the marker went nowhere, and its text.</summary>
+    public Node? note;
+    public Label? noteText;
+
+    private float _noteLeft;
 
     private readonly List<Collider> _near = [];
     private (int X, int Y) _heading;
@@ -198,6 +214,17 @@ public sealed class MapWalker : UILevelSelectCharacter
 
     /// <summary>Whether a jump now enters the level under the marker.</summary>
     public bool Ready => !IsWalking && _jumpLetGo && _settled >= SettleTime;
+
+    /// <summary>What the note says while it is up; null when it is down.</summary>
+    public string? Note => note is { ActiveSelf: true } ? noteText?.Text : null;
+
+    public void Say(string text)
+    {
+        if (noteText is not null)
+            noteText.Text = text;
+        note?.SetActive(true);
+        _noteLeft = NoteTime;
+    }
 
     protected override void Init()
     {
@@ -218,12 +245,24 @@ public sealed class MapWalker : UILevelSelectCharacter
         if (input is null)
             return;
         _settled += Clock.Delta;
+        if (_noteLeft > 0 && (_noteLeft -= Clock.Delta) <= 0)
+            note?.SetActive(false);
+        if (Keyboard.WasPressed(KeyCode.Escape) || input.PauseButton == ButtonState.DOWN)
+        {
+            Scenes.Load(LevelKitGame.TitleScene);
+            return;
+        }
         if (input.JumpButton == ButtonState.NONE)
             _jumpLetGo = true;
         if (useJumpButton && input.JumpButton == ButtonState.DOWN)
         {
             if (Ready)
-                TryEnterLevel();
+            {
+                if (!IsWalking && CrossingUnder() is not { levelLoadSceneName.Length: > 0 })
+                    Say("Walk to a level's stop, then jump to enter it");
+                else
+                    TryEnterLevel();
+            }
             return;
         }
         var (h, v) = (input.HorizontalAxisDigital, input.VerticalAxisDigital);
@@ -249,15 +288,20 @@ public sealed class MapWalker : UILevelSelectCharacter
         var start = Node.Position;
         Node.Position = start + new Vector3(_heading.X, _heading.Y, 0) * speed * Clock.Delta;
         var ahead = Node.Position.XY + new Vector2(_heading.X, _heading.Y) * ShortOf;
-        var locked = TilesAt(ahead).Any(tile => tile.isLocked);
-        if (locked || !TileAllowsMove(_heading.X, _heading.Y))
+        var padlock = TilesAt(ahead).Find(tile => tile.isLocked);
+        if (padlock is not null || !TileAllowsMove(_heading.X, _heading.Y))
         {
             // The end of the path, or a locked level, whose padlock stays in sight: the marker stays where it got to.
             Node.Position = start;
             _heading = default;
             // A padlock sounds when the marker walks up to it or is pushed at it anew, not with every frame held.
-            if (locked && (_moved || _fresh))
+            if (padlock is not null && (_moved || _fresh))
+            {
                 halted?.Play();
+                Say(
+                    $"{LevelKitMap.Title(padlock.Node.Name)} is locked: clear {LevelKitMap.Title(padlock.levelLockName ?? "")} to open it"
+                );
+            }
             return;
         }
         _moved = true;

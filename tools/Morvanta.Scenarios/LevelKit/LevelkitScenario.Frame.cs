@@ -55,8 +55,14 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Menu("main").AcceptingInput);
             await driver.Picture("title");
 
+            // Without a sound device the page says that the game is silent, and why.
+            var missing = Mixer.MissingDevice;
+            Mixer.MissingDevice = "no such audio device";
             await Pick(driver, "main", "options");
             await driver.WaitFor(() => Menu("sound").AcceptingInput);
+            await driver.WaitFor(Target.Text("no such audio device"));
+            await driver.Picture("title-sound-silent");
+            Mixer.MissingDevice = missing;
             var music = AudioManager.Instance.MusicVolume;
             await Pick(driver, "sound", "music", pick: KeyCode.RightArrow);
             await driver.WaitFor(() => AudioManager.Instance.MusicVolume > music);
@@ -107,8 +113,10 @@ public sealed partial class LevelkitScenario
     /// </summary>
     private static async Task ControlsSteps(Driver driver)
     {
-        var keys = Menu("keys");
+        var keys = (KeysMenu)Menu("keys");
         await driver.WaitFor(() => keys.AcceptingInput);
+        // The list opens with its first row at the top of the window.
+        Check.Near(keys.pointerImage!.Position.Y, keys.RowFor(keys.ShownItems[0])!.Position.Y, 0.01);
         await driver.MoveMouse(HitTest.PointOn(keys.RowFor(keys.ShownItems[2])!)!.Value);
         var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
         var typeAtStart = type.Title;
@@ -127,6 +135,10 @@ public sealed partial class LevelkitScenario
         await Bind(driver, "pause", PauseKey, refuse: KeyCode.Return);
         await driver.WaitFor(() => type.Title == "Custom (Keyboard)");
         await driver.WaitFor(Target.Text("Left stick across"));
+        // Scrolled down, the top of the window holds a whole row.
+        await driver.WaitFor(() => !keys.Node.Get<Stridekit.Tween.PositionTweener>()!.Active);
+        var top = keys.RowFor(keys.ShownItems[keys.CurrentSelection - keys.Slot])!;
+        Check.Near(keys.pointerImage!.Position.Y, top.Position.Y, 0.01);
         await driver.Picture("title-controls-custom");
 
         // From the hand-made bindings the configurations come in turn, each loaded as it is named.
@@ -143,6 +155,14 @@ public sealed partial class LevelkitScenario
         await Bind(driver, "pause", PauseKey);
         await driver.WaitFor(() => type.Title == "Custom (Keyboard)");
         await driver.Picture("title-controls-bound");
+        // A key that another row held leaves that row without one, and the page says so; then all as it was.
+        var hint = Menu("keys").Node.At<Morvanta.Engine.Widgets.Label>("frame/text_hint");
+        await Bind(driver, "action_1", KeyCode.X);
+        Check.Equal("X was the key of Run, which has none now", hint.Text);
+        await driver.Picture("title-controls-taken");
+        await Bind(driver, "run", KeyCode.X);
+        await Bind(driver, "action_1", KeyCode.C);
+        Check.Equal("C", Menu("keys").ShownItems.Single(row => row.Node.Name == "action_1").ExtraInfo);
     }
 
     /// <summary>Rebinds a row of the controls page, first offering a key that it must refuse, when one is given.</summary>
@@ -178,8 +198,8 @@ public sealed partial class LevelkitScenario
     }
 
     /// <summary>
-    /// The works' stop is locked: one tap walks the marker round the bend and up to it and no further; Up there and at
-    /// the meadow moves it nowhere; one tap back walks it home.
+    /// The works' stop is locked: one tap walks the marker round the bend and up to it and no further, and the map says
+    /// why; Up there and at the meadow moves it nowhere; one tap back walks it home, and Escape goes to the title.
     /// </summary>
     private static Task LockedMapSteps(Client client) =>
         client.Run(async driver =>
@@ -208,9 +228,13 @@ public sealed partial class LevelkitScenario
             await driver.Ticks(3);
             Check.Near(y, MarkerAt.Y, 0.001);
             Check.Equal(2, walker.halted.Plays);
+            Check.Equal("Works is locked: clear Meadow to open it", walker.Note);
             await driver.Picture("map-locked");
             await Walk(driver, KeyCode.DownArrow, at => Vector2.Distance(meadow, at) < 0.001f, "back at the meadow");
             Check.Equal(1, walker.arrive!.Plays);
+            // Escape leaves the map for the title.
+            await driver.Press(KeyCode.Escape);
+            await driver.WaitFor(() => Scenes.Current == LevelKitGame.TitleScene && Menu("main").AcceptingInput);
         });
 
     /// <summary>Jumps into the level of the stop under the marker and waits for its hero to stand.</summary>
@@ -269,8 +293,11 @@ public sealed partial class LevelkitScenario
             var over = Scene.Find<UIGameOverScreen>()!;
             await driver.WaitFor(() => over.IsShown);
             Check.That(!TimeManager.Paused, "giving up ends the pause");
+            var clock = TimeManager.Instance as TimeManagerWithTimer;
+            var time = clock?.CurrentTime;
             await driver.Seconds(0.5f);
             await driver.Picture($"{name}-game-over");
+            Check.Equal(time, clock?.CurrentTime);
             var hint = over.Node.Find("shown/text_hint")!;
             Check.That(!hint.ActiveSelf, "the hint waits until a key can close the screen");
             await driver.WaitFor(() => hint.ActiveSelf);

@@ -27,6 +27,10 @@ public sealed partial class LevelkitScenario
             await driver.Picture("range-dialog-typing");
             await driver.WaitFor(() => typer.Shown == LevelKitLevel.SlingHint);
             Check.That(!typer.IsFastForward && dialog.Visible, "the hint is typed at its own pace and waits");
+            Check.Equal(
+                $"{KeyNames.Of(Jump)} closes",
+                dialog.target!.At<Morvanta.Engine.Widgets.Label>("panel/hint").Text
+            );
             await driver.Picture("range-dialog");
             await driver.Press(Jump);
             await driver.WaitFor(() => !dialog.Visible && hero.Grounded);

@@ -5,8 +5,8 @@ namespace Morvanta.Scenarios;
 
 /// <summary>
 /// Plays the level kit's sample game by keys from its title through the map into each level in turn, level by level
-/// and area by area, with a picture of each; then again with a controller, and once more after a restart to see that
-/// the progress was kept.
+/// and area by area, with a picture of each; then a game of two; then again with a controller, and once more after a
+/// restart to see that the progress was kept.
 /// </summary>
 public sealed partial class LevelkitScenario : Scenario
 {
@@ -30,6 +30,7 @@ public sealed partial class LevelkitScenario : Scenario
         var client = await new LevelkitScene().Open(stage);
         await TitleSteps(client);
         await LockedMapSteps(client);
+        await StartFromTitle(client);
         await Enter(client, LevelKitGame.MeadowScene);
         await FrameSteps(client, LevelKitGame.MeadowScene);
         client = await PlayMeadow(stage, client);
@@ -49,6 +50,7 @@ public sealed partial class LevelkitScenario : Scenario
                 await LevelEnd(client, scene);
             await LeaveForTheMap(client, scene);
         }
+        await TwoPlayerSteps(client);
         await client.Quit();
 
         var kept = await ControllerRun(stage);
