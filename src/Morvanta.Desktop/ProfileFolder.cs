@@ -14,6 +14,7 @@ public sealed class ProfileFolder : IDisposable
     /// <exception cref="CannotStartException">The folder cannot be written, or another window has it open.</exception>
     public ProfileFolder(string folder)
     {
+        Folder = folder;
         LogPath = Path.Combine(folder, "game.log");
         try
         {
@@ -32,6 +33,8 @@ public sealed class ProfileFolder : IDisposable
         Profile.DataFolder = Path.Combine(folder, "data");
         Settings.Open(Path.Combine(folder, "settings.json"));
     }
+
+    public string Folder { get; }
 
     public string LogPath { get; }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Morvanta.Game.Platform;
 
@@ -11,6 +12,8 @@ internal static class Program
         "../../../content/builtin",
         AppContext.BaseDirectory
     );
+
+    private const string StartProfile = "start.jit";
 
     private static readonly Option<string> ProfileName = new("--profile")
     {
@@ -36,6 +39,7 @@ internal static class Program
         {
             var server = arguments.GetValue(Server) is { } address ? ParseServer(address) : null;
             using var profile = new ProfileFolder(ProfileFolder.PathOf(arguments.GetRequiredValue(ProfileName)));
+            CompileAhead(profile);
             AppDomain.CurrentDomain.UnhandledException += (_, crash) => Crash(crash.ExceptionObject, profile);
             try
             {
@@ -52,6 +56,16 @@ internal static class Program
             Console.Error.WriteLine(refusal.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Has the methods that the last start compiled compiled again on other cores, ahead of their first call, and notes
+    /// those of this start for the next.
+    /// </summary>
+    private static void CompileAhead(ProfileFolder profile)
+    {
+        ProfileOptimization.SetProfileRoot(profile.Folder);
+        ProfileOptimization.StartProfile(StartProfile);
     }
 
     private static void Play(string profileName, Uri? server)

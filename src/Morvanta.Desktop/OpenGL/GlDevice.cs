@@ -28,6 +28,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private Area _part;
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
     private readonly List<int> _indices = [];
+
+    /// <summary>Where each batch of the list being drawn starts in its indices.</summary>
+    private readonly List<int> _firsts = [];
     private uint _framebuffer;
 
     /// <summary>The vertex arrays, with their buffers, for a draw list's triangles and for the backdrop's copy.</summary>
@@ -35,11 +38,29 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private readonly (uint Array, uint Buffer) _copyVertices;
 
+    /// <summary>
+    /// The list whose triangles the list's buffers hold for the frame being drawn, and the frame size that the copy's
+    /// buffers were filled for. The software driver waits for all that it was given to be drawn before it refills a
+    /// buffer that is drawn from, so each is filled once a frame at most: the parts of a frame share them.
+    /// </summary>
+    private DrawList? _uploaded;
+
+    private Vector2 _copyUploaded;
+
+    /// <summary>
+    /// What the part being drawn is still to be cleared to before anything is drawn over it. The clear waits, as a
+    /// scissored one costs a drawn rectangle, and is left out where an opaque rectangle covers the part in any case.
+    /// </summary>
+    private Color? _pendingClear;
+
     private uint? _shadingQuery;
     private bool _isInWindowFrame;
     private bool _isCounting;
     private bool _hasCount;
     private bool _isBlending = true;
+
+    /// <summary>Whether the window has a depth buffer, without which opaque batches are drawn back to front as the rest.</summary>
+    private readonly bool _windowHasDepth;
     private int _width;
     private int _height;
 
@@ -49,7 +70,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         (_gl, _keepsWindowFrame) = (gl, keepsWindowFrame);
         _textures = new GlTextures(gl);
         (_capture, _masks, _postSource, _backdrop) = (
-            new GlTarget(gl),
+            new GlTarget(gl, depth: true),
             new GlTarget(gl),
             new GlTarget(gl),
             new GlTarget(gl, sharp: true)
@@ -60,6 +81,23 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         gl.Enable(GLEnum.Blend);
         gl.Enable(GLEnum.ScissorTest);
         gl.BlendFunc(GLEnum.One, GLEnum.OneMinusSrcAlpha);
+        gl.DepthFunc(GLEnum.Lequal);
+        gl.BindFramebuffer(GLEnum.Framebuffer, WindowFramebuffer);
+        gl.GetFramebufferAttachmentParameter(
+            GLEnum.Framebuffer,
+            GLEnum.Depth,
+            GLEnum.FramebufferAttachmentObjectType,
+            out int depthKind
+        );
+        var depthBits = 0;
+        if (depthKind != (int)GLEnum.None)
+            gl.GetFramebufferAttachmentParameter(
+                GLEnum.Framebuffer,
+                GLEnum.Depth,
+                GLEnum.FramebufferAttachmentDepthSize,
+                out depthBits
+            );
+        _windowHasDepth = depthBits > 0;
     }
 
     /// <summary>A vertex array of its own buffers, for <see cref="ScreenVertex"/> corners, bound.</summary>
@@ -110,44 +148,58 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void EndWindowFrame()
     {
+        ClearIfPending();
         EndCount();
         _part = WholeFrame;
     }
 
     private void Begin(int width, int height, bool toWindow, Area part)
     {
+        ClearIfPending();
+        if (!toWindow || !_isInWindowFrame)
+            _uploaded = null;
         CountShading(toWindow);
         _textures.DropUnused();
         (_width, _height, _part) = (width, height, part);
         _framebuffer = toWindow ? WindowFramebuffer : _capture.Fit(width, height);
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
-        Clear(Color.Black);
+        _pendingClear = Color.Black;
     }
 
     public void Draw(DrawList list, Color background, Material? postPass)
     {
         if (background.A > 0)
-            Clear(background.WithAlpha(1));
+            _pendingClear = background.WithAlpha(1);
 
-        _indices.Clear();
         var usesMasks = false;
         foreach (var batch in list.Batches)
-        {
-            _indices.AddRange(batch.Indices);
             usesMasks |= batch.Key.Masking != Masking.None;
+        if (_uploaded != list)
+        {
+            _indices.Clear();
+            foreach (var batch in list.Batches)
+                _indices.AddRange(batch.Indices);
+            Upload(list.Vertices, CollectionsMarshal.AsSpan(_indices));
+            _uploaded = list;
         }
-        Upload(list.Vertices, CollectionsMarshal.AsSpan(_indices));
 
         if (usesMasks)
+        {
+            ClearIfPending();
             DrawMasks(list);
+        }
         DrawBatches(list, masks: false, background);
         if (postPass is not null && (postPass.Shader != Shaders.Shake || postPass.HasKeyword("USE_Y_SHAKE")))
+        {
+            ClearIfPending();
             DrawThrough(postPass);
+        }
     }
 
     public Texture ReadFrame()
     {
+        ClearIfPending();
         var frame = new Texture(_width, _height);
         fixed (uint* pixels = frame.Pixels)
             _gl.ReadPixels(0, 0, (uint)_width, (uint)_height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
@@ -187,6 +239,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         (_hasCount, _isCounting) = (_isCounting, false);
     }
 
+    private void ClearIfPending()
+    {
+        if (_pendingClear is { } color)
+            Clear(color);
+        _pendingClear = null;
+    }
+
     private void Clear(Color color)
     {
         ClipTo(WholeFrame);
@@ -223,28 +282,97 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private void DrawBatches(DrawList list, bool masks, Color background)
     {
-        var (first, hidden) = (0, masks ? 0 : HiddenBatches(list));
-        foreach (var batch in list.Batches[..hidden])
+        var batches = list.Batches;
+        _firsts.Clear();
+        var first = 0;
+        foreach (var batch in batches)
+        {
+            _firsts.Add(first);
             first += batch.Indices.Length;
+        }
+
+        var hidden = masks ? 0 : HiddenBatches(list);
+
+        // The first batch shown then covers all of the part with opaque pixels, as does a copy of the backdrop.
+        if (hidden > 0)
+            _pendingClear = null;
         var kept = masks ? hidden : KeptBatches(list, hidden, background);
-        if (
+        var isCopied =
             kept > hidden
-            && CopyBackdrop(list, hidden..kept, first, hidden > 0 ? Color.Clear : background.WithAlpha(1))
-        )
+            && CopyBackdrop(list, hidden..kept, _firsts[hidden], hidden > 0 ? Color.Clear : background.WithAlpha(1));
+        var shown = isCopied ? kept : hidden;
+        var hides =
+            !masks
+            && (_framebuffer != WindowFramebuffer || _windowHasDepth)
+            && HidesBehindOpaque(list, shown, isCopied);
+        if (hides)
         {
-            for (; hidden < kept; hidden++)
-                first += list.Batches[hidden].Indices.Length;
-        }
-        foreach (var batch in list.Batches[hidden..])
-        {
-            // Where only a part of the frame is drawn again, what lies wholly outside it is left out.
-            if (batch.Key.IsMask == masks && Reach(batch).Overlaps(_part))
+            // The opaque ones first, from the front back, each at a depth of its own that lets nothing behind it show,
+            // so that what they cover is never shaded; then the others in their order, behind what lies in front.
+            // What shows is the same as drawing all of them back to front.
+            ClipTo(WholeFrame);
+            _gl.Enable(GLEnum.DepthTest);
+            _gl.DepthMask(true);
+            _gl.Clear(ClearBufferMask.DepthBufferBit);
+            for (var i = batches.Length - 1; i >= shown; i--)
             {
-                BindTexture(list, batch);
-                DrawTriangles(batch.Key, first, batch.Indices.Length);
+                if (batches[i].Key.IsOpaque)
+                    DrawBatch(list, i, masks, batches.Length);
             }
-            first += batch.Indices.Length;
+            if (isCopied)
+                DrawBackdropCopy(depth: Depth(shown - 1, batches.Length));
+            _gl.DepthMask(false);
         }
+        else if (isCopied)
+        {
+            DrawBackdropCopy(depth: null);
+        }
+
+        for (var i = shown; i < batches.Length; i++)
+        {
+            if (!hides || !batches[i].Key.IsOpaque)
+                DrawBatch(list, i, masks, hides ? batches.Length : null);
+        }
+        if (hides)
+            _gl.Disable(GLEnum.DepthTest);
+    }
+
+    /// <summary>
+    /// Whether an opaque batch lies in front of anything else drawn, so that what it covers need not be shaded; the
+    /// copied backdrop is behind all that follows it.
+    /// </summary>
+    private static bool HidesBehindOpaque(DrawList list, int shown, bool isCopied)
+    {
+        var batches = list.Batches;
+        for (var i = isCopied ? shown : shown + 1; i < batches.Length; i++)
+        {
+            if (batches[i].Key.IsOpaque)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The depth of the i-th batch among so many: later ones are nearer, and all are nearer than the clear.</summary>
+    private static double Depth(int batch, int count) => (count - batch) / (count + 2.0);
+
+    /// <param name="depthAmong">How many batches the list has, where each is drawn at a depth of its own.</param>
+    private void DrawBatch(DrawList list, int index, bool masks, int? depthAmong)
+    {
+        var batch = list.Batches[index];
+
+        // Where only a part of the frame is drawn again, what lies wholly outside it is left out.
+        if (batch.Key.IsMask != masks || !Reach(batch).Overlaps(_part))
+            return;
+
+        if (!masks)
+            ClearIfPending();
+        if (depthAmong is { } count)
+        {
+            var depth = Depth(index, count);
+            _gl.DepthRange(depth, depth);
+        }
+        BindTexture(list, batch);
+        DrawTriangles(batch.Key, _firsts[index], batch.Indices.Length);
     }
 
     /// <summary>
@@ -280,14 +408,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private bool IsPartOfWindowFrame => _framebuffer == WindowFramebuffer && _part != WholeFrame;
 
     /// <summary>
-    /// Copies the pixels of batches that cover all of the part being drawn from a picture of them at the window's size,
-    /// rather than shading them again: while the camera holds still the scenery behind a battle stays as it is, as does
+    /// Whether batches that cover all of the part being drawn may be copied from a picture of them at the window's size
+    /// (<see cref="DrawBackdropCopy"/>) rather than shaded again: while the camera holds still the scenery behind a battle stays as it is, as does
     /// the room behind what moves on an idle screen. The picture is drawn once they have drawn the same for two frames
     /// in a row, so that a camera on the move costs no more than before.
     /// </summary>
     /// <param name="first">The first batch's first index.</param>
     /// <param name="under">What the frame is cleared to before them; clear where the first is opaque over all of it.</param>
-    /// <returns>False where the batches differ from the picture, and so are drawn as they are.</returns>
+    /// <returns>False where the batches differ from the picture, and so are to be drawn as they are.</returns>
     private bool CopyBackdrop(DrawList list, Range batches, int first, Color under)
     {
         _backdropNow.Take(list, batches, under, _width, _height);
@@ -320,21 +448,34 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         // Their textures stay, for when the camera moves on.
         foreach (var batch in list.Batches[batches])
             _textures.KeepUsing(batch.Key.Texture);
+        return true;
+    }
+
+    /// <summary>Shows the picture of the backdrop over the part being drawn, at a depth if one is given.</summary>
+    private void DrawBackdropCopy(double? depth)
+    {
+        if (depth is { } at)
+            _gl.DepthRange(at, at);
 
         ScreenVertex Corner(float x, float y)
         {
-            var at = Vector2.Lerp(_part.Min, _part.Max, new Vector2(x, y));
-            return new(at, at / FrameSize, default, uint.MaxValue);
+            var at = new Vector2(x, y) * FrameSize;
+            return new(at, new Vector2(x, y), default, uint.MaxValue);
         }
 
-        // Texel for pixel, with the list's own buffers left as they are for the batches that follow.
+        // Texel for pixel over the whole frame, clipped to the part, with the list's own buffers left as they are for
+        // the batches that follow.
         Bind(_copyVertices);
-        Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+        if (_copyUploaded != FrameSize)
+        {
+            Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+            _copyUploaded = FrameSize;
+        }
         _backdrop.BindAsTexture(unit: 0);
         var copy = new BatchKey(Texture.White, null, _part, Masking.None, 0, IsMask: false, IsOpaque: true);
+        _pendingClear = null;
         DrawTriangles(copy, first: 0, count: 6);
         Bind(_listVertices);
-        return true;
     }
 
     /// <summary>
@@ -441,6 +582,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         ScreenVertex Corner(float x, float y) =>
             new(new Vector2(x, y) * FrameSize, new(x, y), new(x, 1 - y), uint.MaxValue);
         Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+        _uploaded = null;
         _postSource.BindAsTexture(unit: 0);
         DrawTriangles(new BatchKey { Material = material, Clip = WholeFrame }, first: 0, count: 6);
     }

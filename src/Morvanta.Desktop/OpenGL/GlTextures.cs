@@ -6,7 +6,7 @@ using Texture = Morvanta.Engine.Texture;
 namespace Morvanta.Desktop;
 
 /// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when no longer used.</summary>
-internal sealed unsafe class GlTextures(GL gl)
+internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 {
     private const int MipLevels = 2;
 
@@ -23,7 +23,17 @@ internal sealed unsafe class GlTextures(GL gl)
 
     private static readonly long TicksUntilIdle = Clock.TicksFor(2);
 
+    /// <summary>
+    /// How long a picture file goes undrawn before its copy may make room: long enough for one drawn now and then, short
+    /// enough that the last screen's pictures are gone before the next screen's are decoded, as when a battle loads.
+    /// </summary>
+    private static readonly long TicksUntilSpare = Clock.TicksFor(0.5f);
+
     private readonly Dictionary<Texture, Copy> _copies = [];
+    private readonly List<(long LastUsedTick, Texture Texture)> _spare = [];
+
+    // Reads parts of textures whose pixels were handed over.
+    private uint _reader;
 
     /// <summary>A new, bound texture that is filtered smoothly and does not wrap.</summary>
     public static uint Create(GL gl, int width, int height, void* pixels)
@@ -66,6 +76,7 @@ internal sealed unsafe class GlTextures(GL gl)
             hasMips = AddMips();
         copy = new Copy(handle, Clock.Ticks, hasMips);
         texture.ForgetChanges();
+        texture.HandOver(this);
     }
 
     /// <summary>Counts a texture as used now, as when a picture kept of what it drew is shown instead.</summary>
@@ -81,28 +92,37 @@ internal sealed unsafe class GlTextures(GL gl)
         texture.IsStatic && !(_copies.TryGetValue(texture, out var copy) && copy.HasMips);
 
     /// <summary>
-    /// Drops idle copies. Those of picture files take a frame or two to decode again, so they stay while there is room,
-    /// and the one idle for longest goes first.
+    /// Drops idle copies. Those of picture files take a frame or two to decode again, so they stay while there is room;
+    /// beyond it, those idle for longest go first, as many as it takes.
     /// </summary>
     public void DropUnused()
     {
         var pixels = 0L;
-        var (oldest, oldestUse) = (default(Texture), Clock.Ticks - TicksUntilIdle);
         foreach (var (texture, copy) in _copies)
         {
             pixels += texture.Width * texture.Height;
             if (!texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilIdle)
                 Drop(texture);
-            else if (copy.LastUsedTick < oldestUse)
-                (oldest, oldestUse) = (texture, copy.LastUsedTick);
+            else if (texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilSpare)
+                _spare.Add((copy.LastUsedTick, texture));
         }
 
-        if (pixels > RoomInPixels && oldest is not null)
-            Drop(oldest);
+        if (pixels > RoomInPixels && _spare.Count > 0)
+        {
+            _spare.Sort(static (a, b) => a.LastUsedTick.CompareTo(b.LastUsedTick));
+            for (var i = 0; i < _spare.Count && pixels > RoomInPixels; i++)
+            {
+                pixels -= _spare[i].Texture.Width * _spare[i].Texture.Height;
+                Drop(_spare[i].Texture);
+            }
+        }
+        _spare.Clear();
     }
 
     private void Drop(Texture texture)
     {
+        if (texture.IsHandedOver)
+            texture.TakeBack();
         _copies.Remove(texture, out var copy);
         gl.DeleteTexture(copy.Handle);
     }
@@ -158,6 +178,48 @@ internal sealed unsafe class GlTextures(GL gl)
                 );
         }
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
+    }
+
+    public void Read(Texture texture, PixelRect area, Span<uint> pixels)
+    {
+        var previous = gl.GetInteger(GetPName.ReadFramebufferBinding);
+        if (_reader == 0)
+            _reader = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _reader);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.ReadFramebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            _copies[texture].Handle,
+            0
+        );
+        fixed (uint* first = pixels)
+            gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, GLEnum.Rgba, GLEnum.UnsignedByte, first);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.ReadFramebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            0,
+            0
+        );
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, (uint)previous);
+    }
+
+    public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels)
+    {
+        gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
+        fixed (uint* first = pixels)
+            gl.TexSubImage2D(
+                GLEnum.Texture2D,
+                0,
+                area.X,
+                area.Y,
+                (uint)area.Width,
+                (uint)area.Height,
+                GLEnum.Rgba,
+                GLEnum.UnsignedByte,
+                first
+            );
     }
 
     private readonly record struct Copy(uint Handle, long LastUsedTick, bool HasMips);

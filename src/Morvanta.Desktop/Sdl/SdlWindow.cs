@@ -25,14 +25,23 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
         var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         if (!offScreen)
             flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var size = offScreen ? Window.DesignSize : OnDisplay(Window.DesignSize, SDL_GetPrimaryDisplay());
-        _window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, flags);
-        _context = _window is null ? null : SDL_GL_CreateContext(_window);
+
+        // A depth buffer lets opaque things hide what lies behind them; drawing is the same without one, if slower.
+        foreach (var depthBits in (ReadOnlySpan<int>)[24, 0])
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, depthBits);
+            _window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, flags);
+            _context = _window is null ? null : SDL_GL_CreateContext(_window);
+            if (_context is not null)
+                break;
+            if (_window is not null)
+                SDL_DestroyWindow(_window);
+        }
         if (_context is null)
             throw new CannotStartException($"{NoOpenGL} ({SDL_GetError()}).");
 

@@ -45,6 +45,12 @@ public sealed partial class DrawList
             ? Vector2.Transform(Vector2.Round(Vector2.Transform(point, _localToScreen)), screenToLocal)
             : point;
 
+    /// <summary>
+    /// Whether any of a rectangle in the coordinates being given would lie within the clip of what follows; one that does
+    /// not shows nothing, and may be left out.
+    /// </summary>
+    public bool Shows(Rect rect) => new Area(rect.Min, rect.Max).Transformed(_localToScreen).Overlaps(_runKey.Clip);
+
     /// <summary>Any triangles: three indices each. No texture means plain colour.</summary>
     public void Triangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Morvanta.Engine;
 
@@ -43,7 +44,24 @@ internal struct FrameSignature(int width, int height)
 
     private void Add(ReadOnlySpan<byte> bytes)
     {
-        foreach (var value in MemoryMarshal.Cast<byte, ulong>(bytes))
+        // Four lanes at a time, each its own chain, so that the multiplications overlap; then the lanes into the whole.
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        var whole = words.Length & ~3;
+        if (whole > 0)
+        {
+            var lanes = MemoryMarshal.Cast<ulong, Vector256<ulong>>(words[..whole]);
+            var (a, b, c, d) = (_value, _value ^ 1, _value ^ 2, _value ^ 3);
+            foreach (ref readonly var lane in lanes)
+            {
+                a = BitOperations.RotateLeft((a ^ lane[0]) * Multiplier, 29);
+                b = BitOperations.RotateLeft((b ^ lane[1]) * Multiplier, 29);
+                c = BitOperations.RotateLeft((c ^ lane[2]) * Multiplier, 29);
+                d = BitOperations.RotateLeft((d ^ lane[3]) * Multiplier, 29);
+            }
+            foreach (var value in (ReadOnlySpan<ulong>)[a, b, c, d])
+                Add(value);
+        }
+        foreach (var value in words[whole..])
             Add(value);
         var tail = 0UL;
         foreach (var value in bytes[(bytes.Length & ~7)..])

@@ -15,6 +15,10 @@ public sealed class Texture : Asset, IBinaryAsset
     private ReadOnlyMemory<byte>? _encoded;
     private uint[]? _pixels;
 
+    // The pixels of one that may hand them over, kept outside the managed heap so that handing over gives them back.
+    private NativePixels? _native;
+    private ITextureStore? _store;
+
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
     {
@@ -51,7 +55,25 @@ public sealed class Texture : Asset, IBinaryAsset
     public bool IsOpaque { get; private set; }
 
     /// <summary>The pixels, to read or write. Report what was written to <see cref="MarkChanged(PixelRect)"/>.</summary>
-    public Span<uint> Pixels => _pixels ??= NewPixels();
+    /// <remarks>Pixels that were handed over are taken back first: for parts, <see cref="Read"/> and <see cref="Write"/>.</remarks>
+    public Span<uint> Pixels
+    {
+        get
+        {
+            if (_native is null && _pixels is null)
+                _pixels = NewPixels();
+            return _native is not null ? _native.Span : _pixels;
+        }
+    }
+
+    /// <summary>
+    /// Whether the graphics device may keep the only copy of the pixels once it has its own, as for large pictures that
+    /// change only in parts (the ground). <see cref="Read"/> and <see cref="Write"/> then reach the device's copy.
+    /// </summary>
+    public bool MayHandOverPixels { get; init; }
+
+    /// <summary>Whether the graphics device keeps the only copy of the pixels.</summary>
+    public bool IsHandedOver => _store is not null;
 
     /// <summary>The areas written since the graphics device last called <see cref="ForgetChanges"/>.</summary>
     public ReadOnlySpan<PixelRect> Changes => CollectionsMarshal.AsSpan(_changes);
@@ -88,7 +110,7 @@ public sealed class Texture : Asset, IBinaryAsset
             return;
 
         Version = Interlocked.Increment(ref _versions);
-        _pixels ??= NewPixels();
+        _ = Pixels;
         _encoded = null;
         IsOpaque = false;
         if (_changes.Count < MostChangesKeptApart)
@@ -100,13 +122,90 @@ public sealed class Texture : Asset, IBinaryAsset
     /// <summary>For the graphics device, once its copy is up to date.</summary>
     public void ForgetChanges() => _changes.Clear();
 
+    /// <summary>
+    /// For the graphics device, once its copy is up to date: lets go of the pixels here, where that is allowed. The store
+    /// is asked for them from now on, until <see cref="TakeBack"/> or until <see cref="Pixels"/> is read.
+    /// </summary>
+    public void HandOver(ITextureStore store)
+    {
+        if (_native is null || _changes.Count > 0)
+            return;
+
+        _native.Dispose();
+        _native = null;
+        _store = store;
+    }
+
+    /// <summary>For the graphics device, before it drops its copy: the pixels are kept here again.</summary>
+    public void TakeBack() => _ = Pixels;
+
+    /// <summary>Copies an area of the pixels, rows from the top down, wherever they are kept.</summary>
+    public void Read(PixelRect area, Span<uint> destination)
+    {
+        if (area.IsEmpty)
+            return;
+
+        CheckWithin(area, destination.Length);
+        if (_store is not null)
+        {
+            _store.Read(this, area, destination);
+            return;
+        }
+
+        var pixels = Pixels;
+        for (var y = 0; y < area.Height; y++)
+            pixels
+                .Slice((area.Y + y) * Width + area.X, area.Width)
+                .CopyTo(destination.Slice(y * area.Width, area.Width));
+    }
+
+    /// <summary>Writes an area of the pixels, rows from the top down, and has it uploaded if it was not written there.</summary>
+    public void Write(PixelRect area, ReadOnlySpan<uint> source)
+    {
+        if (area.IsEmpty)
+            return;
+
+        CheckWithin(area, source.Length);
+        if (_store is not null)
+        {
+            _store.Write(this, area, source);
+            Version = Interlocked.Increment(ref _versions);
+            IsOpaque = false;
+            return;
+        }
+
+        var pixels = Pixels;
+        for (var y = 0; y < area.Height; y++)
+            source.Slice(y * area.Width, area.Width).CopyTo(pixels.Slice((area.Y + y) * Width + area.X, area.Width));
+        MarkChanged(area);
+    }
+
+    private void CheckWithin(PixelRect area, int length)
+    {
+        if (area.Intersect(Bounds) != area || length < area.Width * area.Height)
+            throw new ArgumentOutOfRangeException(
+                nameof(area),
+                $"{area} does not lie within {Name}, or the span is short."
+            );
+    }
+
     /// <summary>Writes all pixels elsewhere, without keeping a picture file decoded in memory.</summary>
     public unsafe void CopyTo(Span<uint> destination)
     {
         destination = destination[..(Width * Height)];
+        if (_native is not null)
+        {
+            _native.Span.CopyTo(destination);
+            return;
+        }
         if (_pixels is not null)
         {
             _pixels.CopyTo(destination);
+            return;
+        }
+        if (_store is not null)
+        {
+            _store.Read(this, Bounds, destination);
             return;
         }
 
@@ -149,11 +248,36 @@ public sealed class Texture : Asset, IBinaryAsset
         }
     }
 
-    private uint[] NewPixels()
+    private uint[]? NewPixels()
     {
+        if (MayHandOverPixels)
+        {
+            var native = new NativePixels(Width * Height);
+            CopyTo(native.Span);
+            (_native, _store) = (native, null);
+            return null;
+        }
+
         var pixels = new uint[Width * Height];
         CopyTo(pixels);
         return pixels;
+    }
+
+    /// <summary>Pixels outside the managed heap, given back once disposed of, or at the latest when collected.</summary>
+    private sealed unsafe class NativePixels(int count) : IDisposable
+    {
+        private uint* _first = (uint*)NativeMemory.AllocZeroed((nuint)count, sizeof(uint));
+
+        public Span<uint> Span => new(_first, _first is null ? 0 : count);
+
+        public void Dispose()
+        {
+            NativeMemory.Free(_first);
+            _first = null;
+            GC.SuppressFinalize(this);
+        }
+
+        ~NativePixels() => NativeMemory.Free(_first);
     }
 
     private unsafe byte[] Encode(SKEncodedImageFormat format, int quality)

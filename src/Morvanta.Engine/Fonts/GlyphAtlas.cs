@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Morvanta.Engine;
@@ -7,7 +8,8 @@ internal readonly record struct GlyphRecipe(Face Face, ushort Id, float Size, fl
 
 /// <summary>
 /// Packs glyphs on shelves. When full it starts afresh, larger while it may grow, so only glyphs still in use return.
-/// The old texture is left untouched for whatever was already drawn with it.
+/// The old texture is left untouched for whatever was already drawn with it. Its pixels are the graphics device's to
+/// keep: each glyph is painted apart and written in.
 /// </summary>
 internal sealed class GlyphAtlas(int firstSide = 1024, int largestSide = 2048)
 {
@@ -16,7 +18,7 @@ internal sealed class GlyphAtlas(int firstSide = 1024, int largestSide = 2048)
     private readonly Dictionary<GlyphRecipe, Glyph> _glyphs = [];
     private readonly List<Shelf> _shelves = [];
 
-    public Texture Texture { get; private set; } = new(firstSide, firstSide);
+    public Texture Texture { get; private set; } = NewTexture(firstSide);
 
     private int Side => Texture.Width;
 
@@ -71,7 +73,7 @@ internal sealed class GlyphAtlas(int firstSide = 1024, int largestSide = 2048)
     private void StartAfresh()
     {
         var side = Math.Min(Side * 2, largestSide);
-        Texture = new Texture(side, side);
+        Texture = NewTexture(side);
         _glyphs.Clear();
         _shelves.Clear();
     }
@@ -87,15 +89,24 @@ internal sealed class GlyphAtlas(int firstSide = 1024, int largestSide = 2048)
             StrokeJoin = SKStrokeJoin.Round,
         };
         var format = new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        fixed (uint* first = &Texture.Pixels[corner.Y * Side + corner.X])
+        var count = bounds.Width * bounds.Height;
+        var first = (uint*)NativeMemory.AllocZeroed((nuint)count, sizeof(uint));
+        try
         {
-            using var surface = SKSurface.Create(format, (nint)first, Side * sizeof(uint));
-            surface.Canvas.Translate(recipe.Shift - bounds.Left, -bounds.Top);
-            surface.Canvas.DrawPath(outline, paint);
+            using (var surface = SKSurface.Create(format, (nint)first, bounds.Width * sizeof(uint)))
+            {
+                surface.Canvas.Translate(recipe.Shift - bounds.Left, -bounds.Top);
+                surface.Canvas.DrawPath(outline, paint);
+            }
+            Texture.Write(new PixelRect(corner.X, corner.Y, bounds.Width, bounds.Height), new Span<uint>(first, count));
         }
-
-        Texture.MarkChanged(corner.X, corner.Y, bounds.Width, bounds.Height);
+        finally
+        {
+            NativeMemory.Free(first);
+        }
     }
+
+    private static Texture NewTexture(int side) => new(side, side) { MayHandOverPixels = true };
 
     private sealed record Shelf(int Top, int Height)
     {

@@ -9,14 +9,18 @@ internal sealed class PaintedStrips
     private readonly UvRect _uv;
 
     /// <param name="staysOpaque">Whether its opaque parts stay so, and may be drawn as hiding what lies behind them.</param>
-    public PaintedStrips(TerrainPicture picture, Rect area, UvRect uv, bool staysOpaque)
+    /// <param name="tileSide">The side of the tiles it is found in, in pixels.</param>
+    public PaintedStrips(TerrainPicture picture, Rect area, UvRect uv, bool staysOpaque, int tileSide)
     {
         (_pictureSize, _area, _uv) = (picture.Bounds.Size, area, uv);
-        foreach (var (cells, isOpaque) in picture.FindPaintedStrips())
+        foreach (var (cells, isOpaque) in picture.FindPaintedStrips(tileSide))
             _strips.Add(StripOf(cells, isOpaque && staysOpaque));
     }
 
-    /// <summary>All strips, or only the opaque ones or only the others. The strips do not overlap, so any order will do.</summary>
+    /// <summary>
+    /// All strips, or only the opaque ones or only the others, but those that lie off the screen. The strips do not
+    /// overlap, so any order will do.
+    /// </summary>
     public void Draw(DrawList list, Texture texture, Color color, float shift = 0, bool? opaque = null)
     {
         foreach (var (_, area, uv, isOpaque) in _strips)
@@ -24,8 +28,12 @@ internal sealed class PaintedStrips
             if (opaque is { } wanted && isOpaque != wanted)
                 continue;
 
+            var rect = new Rect(area.X + shift, area.Y, area.Width, area.Height);
+            if (!list.Shows(rect))
+                continue;
+
             list.Opaque = isOpaque && color.A >= 1;
-            list.Quad(texture, new Rect(area.X + shift, area.Y, area.Width, area.Height), uv, color);
+            list.Quad(texture, rect, uv, color);
         }
         list.Opaque = false;
     }

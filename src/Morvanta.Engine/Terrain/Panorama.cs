@@ -3,6 +3,12 @@ namespace Morvanta.Engine;
 /// <summary>Draws a large sprite with a copy on either side. Its empty parts cost nothing to draw.</summary>
 public sealed class Panorama : Renderer
 {
+    /// <summary>
+    /// Finer than the ground's: the scenery is never burnt, and smaller tiles shade less of the empty air around its
+    /// outline and let more of its painted blocks hide the sky.
+    /// </summary>
+    internal const int TileSide = 16;
+
     private PaintedStrips? _strips;
 
     /// <summary>What it shows; its left and right edges should match.</summary>
@@ -28,6 +34,6 @@ public sealed class Panorama : Renderer
             return;
 
         using var picture = TerrainPicture.ToLookAt(Sprite);
-        _strips = new(picture, Sprite.Bounds, Sprite.Uv, staysOpaque: true);
+        _strips = new(picture, Sprite.Bounds, Sprite.Uv, staysOpaque: true, tileSide: TileSide);
     }
 }

@@ -6,7 +6,9 @@ namespace Morvanta.Engine;
 /// <summary>A terrain's own copy of a sprite, to burn craters into. Rows are counted from the bottom, like cells.</summary>
 internal sealed unsafe class TerrainPicture : IDisposable
 {
-    private const int TileSide = 32;
+    /// <summary>The side of the ground's tiles, in pixels: the ground is burnt, and cut up where it is.</summary>
+    public const int TileSide = 32;
+
     private const uint HalfOpaque = 0x80000000;
     private const uint Opaque = 0xFF000000;
 
@@ -24,6 +26,10 @@ internal sealed unsafe class TerrainPicture : IDisposable
     private readonly Texture? _texture;
     private uint* _looked;
 
+    // The pixels of the crater being burnt, while it burns: the texture's own may be kept by the graphics device alone.
+    private CellRect _burning;
+    private uint* _burningPixels;
+
     /// <summary>A copy to burn craters into, kept in a texture of its own.</summary>
     public TerrainPicture(Sprite sprite)
         : this(sprite, toBurn: true) { }
@@ -34,7 +40,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
         Bounds = new(0, 0, region.Width, region.Height);
         _isWholePage = region == page.Bounds;
         if (toBurn)
-            _texture = new Texture(region.Width, region.Height) { Name = sprite.Name };
+            _texture = new Texture(region.Width, region.Height) { Name = sprite.Name, MayHandOverPixels = true };
         else
             _looked = (uint*)NativeMemory.Alloc((nuint)(region.Width * region.Height), sizeof(uint));
 
@@ -95,15 +101,16 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// A tile is opaque only if a margin around it is too, since filtering and the smaller mip levels blend neighbours
     /// in. Opaque rows of equal span one above the other are joined, so that one quad covers what it hides.
     /// </remarks>
-    public List<PaintedStrip> FindPaintedStrips()
+    /// <param name="tileSide">The side of a tile, in pixels.</param>
+    public List<PaintedStrip> FindPaintedStrips(int tileSide = TileSide)
     {
         var strips = new List<PaintedStrip>();
-        for (var bottom = 0; bottom < Bounds.Top; bottom += TileSide)
+        for (var bottom = 0; bottom < Bounds.Top; bottom += tileSide)
         {
             var rowStart = strips.Count;
-            for (var left = 0; left < Bounds.Right; left += TileSide)
+            for (var left = 0; left < Bounds.Right; left += tileSide)
             {
-                var tile = new CellRect(left, bottom, left + TileSide, bottom + TileSide).Within(Bounds);
+                var tile = new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(Bounds);
                 if (IsBlank(tile.Grown(1).Within(Bounds)))
                     continue;
 
@@ -167,8 +174,10 @@ internal sealed unsafe class TerrainPicture : IDisposable
 
     /// <summary>Burns a crater in, and has just that part uploaded. Gives the pixels that may have changed.</summary>
     /// <remarks>
-    /// Each row depends on nothing but itself, so bands of rows burn on several cores at once, and the pixels come out
-    /// the same as one after the other. The call returns when every band is done.
+    /// The crater's pixels are read out of the texture, burnt apart and written back, so that the texture need not keep
+    /// its pixels beside the graphics device's copy. Each row depends on nothing but itself, so bands of rows burn on
+    /// several cores at once, and the pixels come out the same as one after the other. The call returns when every band
+    /// is done.
     /// </remarks>
     public CellRect Burn(in Scorch scorch)
     {
@@ -176,12 +185,27 @@ internal sealed unsafe class TerrainPicture : IDisposable
         if (burnt.IsEmpty)
             return burnt;
 
-        var bands = Math.Clamp(burnt.Height / RowsPerBand, 1, Environment.ProcessorCount);
-        if (bands == 1)
-            BurnRows(scorch, burnt, burnt.Bottom, burnt.Top);
-        else
-            (_burner ??= new(this)).Burn(scorch, burnt, bands);
-        Texture.MarkChanged(burnt.Left, Bounds.Top - burnt.Top, burnt.Width, burnt.Height);
+        var area = new PixelRect(burnt.Left, Bounds.Top - burnt.Top, burnt.Width, burnt.Height);
+        var count = burnt.Width * burnt.Height;
+        _burningPixels = (uint*)NativeMemory.Alloc((nuint)count, sizeof(uint));
+        _burning = burnt;
+        try
+        {
+            var pixels = new Span<uint>(_burningPixels, count);
+            Texture.Read(area, pixels);
+            var bands = Math.Clamp(burnt.Height / RowsPerBand, 1, Environment.ProcessorCount);
+            if (bands == 1)
+                BurnRows(scorch, burnt, burnt.Bottom, burnt.Top);
+            else
+                (_burner ??= new(this)).Burn(scorch, burnt, bands);
+            Texture.Write(area, pixels);
+        }
+        finally
+        {
+            NativeMemory.Free(_burningPixels);
+            _burningPixels = null;
+            _burning = default;
+        }
         return burnt;
     }
 
@@ -192,7 +216,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
             var (left, right) = scorch.Reach(y);
             (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
             if (left < right)
-                scorch.Apply(Row(y)[left..right], left, y);
+                scorch.Apply(BurningRow(y)[(left - burnt.Left)..(right - burnt.Left)], left, y);
         }
     }
 
@@ -235,6 +259,9 @@ internal sealed unsafe class TerrainPicture : IDisposable
             return new(_looked, Bounds.Width * Bounds.Height);
         }
     }
+
+    private Span<uint> BurningRow(int y) =>
+        new(_burningPixels + (_burning.Top - 1 - y) * _burning.Width, _burning.Width);
 
     private Span<uint> Row(int y) => All.Slice((Bounds.Top - 1 - y) * Bounds.Width, Bounds.Width);
 

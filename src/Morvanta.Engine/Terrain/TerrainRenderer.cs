@@ -14,7 +14,10 @@ public sealed class TerrainRenderer : Renderer
     }
 
     internal void Show(TerrainPicture picture, Rect area) =>
-        (_texture, _strips) = (picture.Texture, new(picture, area, UvRect.Whole, staysOpaque: true));
+        (_texture, _strips) = (
+            picture.Texture,
+            new(picture, area, UvRect.Whole, staysOpaque: true, TerrainPicture.TileSide)
+        );
 
     /// <summary>Ground that a crater burnt, and the pixels that filtering blends in around it, is drawn blended from now on.</summary>
     internal void NoteBurnt(CellRect pixels) => _strips?.LoseOpacity(pixels.Grown(TerrainPicture.OpaqueMargin));

@@ -211,6 +211,20 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_panorama_leaves_out_the_strips_of_a_copy_that_lies_off_the_screen()
+    {
+        // The middle copy straddles the screen's right edge: the copy to its left shows, the one to its right does not.
+        var edge = _camera.ScreenToWorld(Window.Size);
+        new Node { LocalPosition = new Vector3(edge.X, 0, 0) }.Add(new Panorama { Sprite = Sprite.Of(Landscape()) });
+        var quads = 0;
+        _device.Inspect = list => quads = list.Vertices.Length / 4;
+
+        Graphics.DrawFrame();
+
+        Assert.Equal(2 * new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips(Panorama.TileSide).Count, quads);
+    }
+
+    [Fact]
     public void Only_tiles_opaque_with_a_margin_around_them_count_as_opaque_and_opaque_rows_are_joined()
     {
         Assert.Equal(

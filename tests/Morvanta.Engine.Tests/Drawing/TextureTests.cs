@@ -23,4 +23,59 @@ public sealed class TextureTests
         Assert.Null(Texture.TryFromEncoded([]));
         Assert.Null(Texture.TryFromEncoded("<html>Not found</html>"u8.ToArray()));
     }
+
+    [Fact]
+    public void Pixels_handed_over_are_read_and_written_where_they_are_kept_and_come_back_whole()
+    {
+        var texture = new Texture(4, 3) { MayHandOverPixels = true };
+        for (var i = 0; i < 12; i++)
+            texture.Pixels[i] = (uint)i;
+        var unchanged = new Texture(4, 3);
+        var store = new Store();
+
+        texture.MarkChanged(0, 0, 1, 1);
+        texture.HandOver(store);
+        Assert.False(texture.IsHandedOver);
+
+        texture.ForgetChanges();
+        (store.Pixels, store.Owner) = (texture.Pixels.ToArray(), texture);
+        texture.HandOver(store);
+        unchanged.HandOver(store);
+        Assert.True(texture.IsHandedOver);
+        Assert.False(unchanged.IsHandedOver);
+
+        var version = texture.Version;
+        texture.Write(new PixelRect(1, 1, 2, 2), [100, 101, 102, 103]);
+        Span<uint> read = stackalloc uint[3];
+        texture.Read(new PixelRect(0, 2, 3, 1), read);
+        Assert.Equal([8u, 102, 103], read.ToArray());
+        Assert.NotEqual(version, texture.Version);
+        Assert.True(texture.Changes.IsEmpty);
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.Write(new PixelRect(3, 0, 2, 1), [0, 0]));
+
+        texture.TakeBack();
+        Assert.False(texture.IsHandedOver);
+        Assert.Equal([0u, 1, 2, 3, 4, 100, 101, 7, 8, 102, 103, 11], texture.Pixels.ToArray());
+    }
+
+    /// <summary>Keeps one texture's pixels, as the graphics device would.</summary>
+    private sealed class Store : ITextureStore
+    {
+        public uint[] Pixels = [];
+        public Texture? Owner;
+
+        public void Read(Texture texture, PixelRect area, Span<uint> pixels)
+        {
+            Assert.Same(Owner, texture);
+            for (var y = 0; y < area.Height; y++)
+                Pixels.AsSpan((area.Y + y) * texture.Width + area.X, area.Width).CopyTo(pixels[(y * area.Width)..]);
+        }
+
+        public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels)
+        {
+            Assert.Same(Owner, texture);
+            for (var y = 0; y < area.Height; y++)
+                pixels.Slice(y * area.Width, area.Width).CopyTo(Pixels.AsSpan((area.Y + y) * texture.Width + area.X));
+        }
+    }
 }

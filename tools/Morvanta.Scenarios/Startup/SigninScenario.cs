@@ -212,8 +212,17 @@ public sealed class SigninScenario : Scenario
         await first.Run(driver => ExpectOneErrorBox(driver, "6-signed-in-elsewhere"));
         await first.Quit();
 
+        // With the services gone, and the information address that stood in for theirs, the title that the lost
+        // connection leads back to cannot fetch the server's information. However soon the game gets there, it tries
+        // and tries again, and tells the player.
         await stage.StopServices();
-        await second.Run(driver => ExpectOneErrorBox(driver, "7-connection-lost"));
+        await info.StopAsync();
+        stage.ExpectError("Connection refused");
+        await second.Run(async driver =>
+        {
+            await ExpectOneErrorBox(driver, "7-connection-lost");
+            await driver.WaitFor(Target.TextWith("cannot be reached"));
+        });
     }
 
     /// <summary>Hands out the services' information document, but with a room address on which no UDP is answered.</summary>

@@ -20,10 +20,14 @@ public class MeshRenderer : Renderer
             _corners = new Vertex[mesh.Vertices.Length];
         var corners = _corners.AsSpan(0, mesh.Vertices.Length);
 
+        // The corners are filled again only where a sub-mesh's tint differs from the one before.
+        Color? filled = null;
         for (var i = 0; i < mesh.SubMeshes.Length; i++)
         {
             var material = list.Material = i < Materials.Length ? Materials[i] : Material;
-            Fill(corners, mesh, Color * (material?.Color ?? Color.White));
+            var tint = Color * (material?.Color ?? Color.White);
+            if (tint != filled)
+                Fill(corners, mesh, (filled = tint).Value);
             list.Triangles(material?.MainTexture, corners, mesh.SubMeshes[i]);
         }
     }
