@@ -1,18 +1,28 @@
-using System.Globalization;
 using Morvanta.Engine.Widgets;
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
 /// <summary>
 /// What the sample level has besides its areas and its HUD: the level's manager and clock, the music and sounds, the
-/// points, the power-ups that last, and the keys that change the two volumes. A new song or volume is told for a few
-/// seconds at the top right.
+/// points, the power-ups that last, and the keys that change the two volumes. Each level loops its own song until
+/// something in it changes the song. A new song or volume is told for a few seconds at the top right.
 /// </summary>
 public sealed class LevelKeeper : Component
 {
-    public static readonly string[] Songs = ["meadow", "cave", "summit"];
+    public static readonly string[] Songs = ["meadow", "cave", "summit", "keep"];
+
+    /// <summary>The songs' names as the player reads them, in the order of <see cref="Songs"/>.</summary>
+    public static readonly string[] SongTitles = ["Meadow Stroll", "Cave Echoes", "Summit Breeze", "Castle March"];
+
     public const float FadeTime = 1;
+
+    /// <summary>What a volume key adds or takes, one pip of the options' volume rows.</summary>
+    public const float VolumeStep = 0.2f;
+
+    /// <summary>How many pips a volume row of the options has.</summary>
+    public const int VolumePips = 5;
 
     /// <summary>Seconds that the note of a new song or volume stays up.</summary>
     public const float NoteTime = 3;
@@ -27,6 +37,9 @@ public sealed class LevelKeeper : Component
     private SoundEffect _powerSound = null!;
     private Node _hud = null!;
     private int _song;
+    private string _firstSong = Songs[0];
+    private bool _begun;
+    private UIGameOverScreen? _gameOver;
     private string _told = "";
     private float _noteLeft;
 
@@ -35,7 +48,13 @@ public sealed class LevelKeeper : Component
 
     public bool IsFading { get; private set; }
 
-    public static void Build(Node root, Character hero)
+    /// <summary>The note's line for a song of the playlist.</summary>
+    public static string SongLine(int song) => $"Song: {SongTitles[song]}";
+
+    /// <summary>How many pips of a volume row a volume lights, counted as the options' rows count them.</summary>
+    public static int Pips(float volume) => Math.Clamp((int)(volume * VolumePips), 0, VolumePips);
+
+    public static void Build(Node root, Character hero, string firstSong)
     {
         if (Layers.Find("Loot") < 0)
         {
@@ -50,16 +69,16 @@ public sealed class LevelKeeper : Component
         ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Load();
 
         var music = new Node("music", root);
-        music.Add(new AudioSource { PlayOnEnable = false });
+        music.Add(new AudioSource { PlayOnEnable = false, Loop = true });
         music.Add(
             new MusicPlayer
             {
-                playOnStart = true,
-                autoPlayNextSong = true,
+                playOnStart = false,
+                autoPlayNextSong = false,
                 playlist = [.. Songs.Select(song => new SongData { name = song, clip = Sound($"music/{song}") })],
             }
         );
-        var keeper = new Node("keeper", root).Add(new LevelKeeper { _hero = hero });
+        var keeper = new Node("keeper", root).Add(new LevelKeeper { _hero = hero, _firstSong = firstSong });
         keeper._coinSound = Effect(root, "coin");
         keeper._hurtSound = Effect(root, "hurt");
         keeper._powerSound = Effect(root, "power");
@@ -107,28 +126,35 @@ public sealed class LevelKeeper : Component
 
     protected override void OnFrame()
     {
+        // The level's own song starts once the music player has found its source.
+        if (!_begun)
+        {
+            _begun = true;
+            _music.Play(_firstSong);
+            _song = _music.CurrentSong;
+        }
         var audio = AudioManager.Instance;
         if (Keyboard.WasPressed(KeyCode.Minus))
-            audio.MusicVolume -= 0.1f;
+            audio.MusicVolume -= VolumeStep;
         if (Keyboard.WasPressed(KeyCode.Equals))
-            audio.MusicVolume += 0.1f;
+            audio.MusicVolume += VolumeStep;
         if (Keyboard.WasPressed(KeyCode.Digit9))
-            audio.SfxVolume -= 0.1f;
+            audio.SfxVolume -= VolumeStep;
         if (Keyboard.WasPressed(KeyCode.Digit0))
-            audio.SfxVolume += 0.1f;
+            audio.SfxVolume += VolumeStep;
     }
 
     protected override void OnLateFrame()
     {
-        var inv = CultureInfo.InvariantCulture;
         var powers = string.Join(", ", new[] { HeroKit.StarPower, HeroKit.BubblePower }.Where(_powers.IsActive));
         Line("panel/text_power", powers.Length > 0 ? $"Power-up: {powers}" : "");
         var panel = _hud.Find("panel")!;
         if (panel.ActiveSelf != powers.Length > 0)
             panel.SetActive(powers.Length > 0);
         var audio = AudioManager.Instance;
-        var song = $"Song: {Songs[_music.CurrentSong]}{(IsFading ? " (fading)" : "")}";
-        var volumes = string.Create(inv, $"Music {audio.MusicVolume:P0}   Effects {audio.SfxVolume:P0}");
+        var song = $"{SongLine(_music.CurrentSong)}{(IsFading ? " (fading)" : "")}";
+        var volumes =
+            $"Music {Pips(audio.MusicVolume)} of {VolumePips}   Effects {Pips(audio.SfxVolume)} of {VolumePips}";
         // The first song of a level is told too; a fade is told once the next song has begun.
         if (!IsFading && $"{song} {volumes}" != _told)
         {
@@ -137,6 +163,10 @@ public sealed class LevelKeeper : Component
             Line("sound/text_volume", volumes);
         }
         _noteLeft -= Clock.Delta;
+        // The game over has the screen to itself.
+        _gameOver ??= Scene.Find<UIGameOverScreen>();
+        if (_gameOver?.IsShown == true)
+            _noteLeft = 0;
         var note = _hud.Find("sound")!;
         if (note.ActiveSelf != _noteLeft > 0)
             note.SetActive(_noteLeft > 0);

@@ -7,11 +7,15 @@ namespace Morvanta.Scenarios;
 /// <summary>
 /// The HUD of every level, made of the kit's widgets: hearts and a health bar, breath, lives, the points counting up,
 /// the clock, the coins, keys and pebbles carried and the gems as a bar, and an action bar with a button for each of
-/// the hero's attacks and one for its potions. Tab shows or hides the keys on the buttons.
+/// the hero's attacks and one for its potions. Tab shows or hides the keys on the buttons. The on-screen touch buttons
+/// show only while the player uses a finger or the pointer.
 /// </summary>
 public static class LevelKitHud
 {
     public const string PotionType = "potion";
+
+    /// <summary>The key that drinks a potion from the action bar, besides a click on its button.</summary>
+    public const KeyCode PotionKey = KeyCode.Digit1;
 
     /// <summary>The name of a level's own bar of buttons, which the HUD puts beside the action bar.</summary>
     public const string OwnBar = "lamp bar";
@@ -55,6 +59,7 @@ public static class LevelKitHud
         ActionBar(hud, hero);
         BesideBar(hud);
         hud.Add(new StationsStandDown { hero = hero });
+        hud.Add<TouchOnDemand>();
         return hud;
     }
 
@@ -91,18 +96,16 @@ public static class LevelKitHud
             buttons++;
         }
         var potion = Slot(slots, "potion");
-        Looks(
-            potion,
-            potion.Add(
-                new UIActionBarButton_ConsumeItem
-                {
-                    character = hero,
-                    item = PotionType,
-                    actionButton = -1,
-                }
-            )
+        var drink = potion.Add(
+            new UIActionBarButton_ConsumeItem
+            {
+                character = hero,
+                item = PotionType,
+                actionButton = -1,
+            }
         );
-        potion.Find("labels")!.SetActive(false);
+        Looks(potion, drink);
+        HotKey(potion, drink, PotionKey);
         buttons++;
         var bar = hud.At<Box>("bar");
         bar.Width = 28 + buttons * 72 + (buttons - 1) * 12;
@@ -163,6 +166,17 @@ public static class LevelKitHud
                 }
             );
         node.Add(new UIInputOverlay { visibleContent = node.Find("labels"), useTabKey = true });
+    }
+
+    /// <summary>
+    /// Gives a button that has no action of the hero's a key of its own, shown on its corner like the others' keys.
+    /// </summary>
+    public static void HotKey(Node node, UIActionBarButton button, KeyCode key)
+    {
+        node.Find("labels")!.SetActive(true);
+        node.At<Label>("labels/key/text").Text = KeyNames.Of(key);
+        node.Add(new UIInputOverlay { visibleContent = node.Find("labels"), useTabKey = true });
+        node.Add(new BarKey { button = button, key = key });
     }
 
     private static void Flash(UIActionBarButton button)
@@ -229,5 +243,69 @@ public sealed class KeyCounter : UIStackableItemCounter
     {
         if (itemManager is { } items && counterText is not null)
             counterText.Text = $"{keyTypes.Sum(items.ItemCount)}";
+    }
+}
+
+/// <summary>Works a button of the bar from a key of its own, as a click on it would.</summary>
+public sealed class BarKey : Component
+{
+    public UIActionBarButton button = null!;
+    public KeyCode key;
+
+    protected override void OnFrame()
+    {
+        if (Keyboard.WasPressed(key) && !button.displayOnly)
+            button.DoPointerClick();
+    }
+}
+
+/// <summary>
+/// The on-screen buttons are for a touch screen: they show once a finger or the pointer was used last, and hide again
+/// at a key or a controller. Hidden, they still take a finger, which shows them.
+/// </summary>
+public sealed class TouchOnDemand : Component
+{
+    /// <summary>How far in pixels the pointer goes from where it rested before it counts as used.</summary>
+    public const float PointerSlack = 24;
+
+    private const float StickUsed = 0.5f;
+
+    private Node? _touch;
+    private Vector2 _rest;
+    private bool? _shown;
+
+    public bool IsShown => _shown == true;
+
+    protected override void OnStarted()
+    {
+        _touch = Scene.Roots.FirstOrDefault(root => root.Name == "touch" && root.Find("touch_jump") is not null);
+        _rest = Mouse.Position;
+        Show(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Keyboard.AnyPressed || Gamepad.AxisNames.Any(axis => MathF.Abs(Gamepad.Axis(axis)) > StickUsed))
+        {
+            _rest = Mouse.Position;
+            Show(false);
+        }
+        else if (
+            Touches.Count > 0
+            || Mouse.WasPressed(MouseButton.Left)
+            || (Mouse.IsInside && Vector2.Distance(Mouse.Position, _rest) > PointerSlack)
+        )
+        {
+            Show(true);
+        }
+    }
+
+    private void Show(bool shown)
+    {
+        if (_touch is null || shown == _shown)
+            return;
+        _shown = shown;
+        foreach (var sprite in _touch.GetAllInChildren<SpriteRenderer>(includeInactive: true))
+            sprite.Enabled = shown;
     }
 }

@@ -5,12 +5,15 @@ namespace Morvanta.Scenarios;
 
 /// <summary>
 /// Behind the keep's start, three lanterns of which one burns, an activation group that allows only one: C lights the
-/// next, V the one before, and the action bar's lamp buttons light the one clicked.
+/// next, V the one before, and the action bar's lamp buttons light the one clicked or keyed.
 /// </summary>
 public static class KeepLamps
 {
     public const string GroupName = "lamps";
     public static readonly string[] Colours = ["red", "green", "blue"];
+
+    /// <summary>The keys of the lamp buttons, in the order of <see cref="Colours"/>, after the potion's.</summary>
+    public static readonly KeyCode[] LampKeys = [KeyCode.Digit2, KeyCode.Digit3, KeyCode.Digit4];
 
     /// <summary>Where the lanterns stand, left of the hero's start.</summary>
     public const float Left = -7.2f;
@@ -53,8 +56,7 @@ public static class KeepLamps
                     image.Sprite = Assets.Load<Sprite>($"levelkit/hud/lamp_{colour}");
             }
             node.Find("count")!.SetActive(false);
-            node.Find("labels")!.SetActive(false);
-            node.Add(
+            var button = node.Add(
                 new UIActionBarButton_Activation
                 {
                     group = group,
@@ -66,6 +68,7 @@ public static class KeepLamps
                     activeContent = node.Find("lit"),
                 }
             );
+            LevelKitHud.HotKey(node, button, LampKeys[Array.IndexOf(Colours, colour)]);
         }
     }
 }

@@ -53,7 +53,7 @@ public static partial class LevelKitKeep
         var hero = MotorPlayground.Runner(root, new(-4, 0), armed: false);
         HeroKit.Equip(hero);
         KeepKit.Equip(hero);
-        LevelKeeper.Build(root, hero);
+        LevelKeeper.Build(root, hero, LevelKeeper.Songs[3]);
         KeepLamps.Build(root);
         LevelManager.Instance.levelName = LevelName;
         var left = 0f;

@@ -50,7 +50,7 @@ public static partial class LevelKitLevel
         new Node("loader", root).Add(
             new MultiCharacterLoader { delay = 0.2f, characters = [new() { id = HeroId, character = hero }] }
         );
-        LevelKeeper.Build(root, hero);
+        LevelKeeper.Build(root, hero, LevelKeeper.Songs[0]);
         return hero;
     }
 
@@ -120,13 +120,23 @@ public static partial class LevelKitLevel
                 SortingOrder = 9,
             }
         );
+        // Grassy banks hold the water at both ends.
+        foreach (var (x, flip) in new[] { (-3f, true), (3f, false) })
+            new Node("bank", pool) { LocalPosition = new(x, -1.25f, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = LevelKitWorks.Art("levelkit/meadow/bank"),
+                    FlipX = flip,
+                    SortingOrder = 10,
+                }
+            );
         foreach (var (x, flip) in new[] { (-3.1f, true), (3.1f, false) })
             new Node("reeds", pool) { LocalPosition = new(x, -1.25f, 0) }.Add(
                 new SpriteRenderer
                 {
                     Sprite = LevelKitWorks.Art("levelkit/meadow/reeds"),
                     FlipX = flip,
-                    SortingOrder = 9,
+                    SortingOrder = 11,
                 }
             );
     }

@@ -77,25 +77,6 @@ public static partial class LevelKitLevel
                 ],
             }
         );
-        MotorPlayground.Block(root, "floor", new(left, -8), new(right - left, 8)).Get<SlicedSprite>()!.SortingOrder = 1;
-        var width = (right - left) * 100;
-        new Node("soil", root) { Position = new(left, -0.2f, 0) }.Add(
-            new TiledSprite
-            {
-                Sprite = LevelKitWorks.Art($"{art}/{below}"),
-                Size = new(width, 780),
-                Pivot = new(0, 1),
-                SortingOrder = 2,
-            }
-        );
-        new Node("turf", root) { Position = new(left, 0, 0) }.Add(
-            new TiledSprite
-            {
-                Sprite = LevelKitWorks.Art($"{art}/{top}"),
-                Size = new(width, 60),
-                Pivot = new(0, 0.5f),
-                SortingOrder = 2,
-            }
-        );
+        LevelKitGround.Lay(root, art, top, below, left, right, 1);
     }
 }

@@ -171,7 +171,7 @@ public static class SpikeStrip
             new TiledSprite
             {
                 Sprite = LevelKitLevel.Art("spikes"),
-                Size = new(width * 100, 30),
+                Size = new(width * 100, 44),
                 SortingOrder = 3,
                 Color = type == DamageType.FIRE ? Color.FromRgb(0xFF8A4C) : Color.White,
             }

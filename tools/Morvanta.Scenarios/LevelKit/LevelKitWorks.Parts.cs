@@ -330,7 +330,7 @@ public sealed class Backdrop : Component
     /// <summary>A layer: its drawing (of the works, or a whole address), its width in units, how much of the camera's movement it shows, its height.</summary>
     public sealed record Layer(string Art, float Width, float Scroll, float Y, float Scale, int Order);
 
-    private const int Copies = 3;
+    private const int Copies = 4;
 
     public Layer[] layers = [];
 

@@ -61,10 +61,7 @@ public static partial class LevelKitWorks
                 ],
             }
         );
-        MotorPlayground
-            .Block(root, "floor", new(FloorLeft, -8), new(AreasRight + 8 - FloorLeft, 8))
-            .Get<SlicedSprite>()!
-            .SortingOrder = 2;
+        LevelKitGround.Lay(root, "levelkit/works", "deck", "grit", FloorLeft, AreasRight + 8, 1);
         new Node("start", root) { Position = new(AreasLeft - 4, 0, 0) }.Add(
             new RespawnPoint { identifier = "start", isDefaultStartingPoint = true }
         );
@@ -76,6 +73,7 @@ public static partial class LevelKitWorks
             left += area.Width;
         }
 
+        LevelKitGround.Dress(root, "levelkit/works/block");
         var hero = MotorPlayground.Runner(root, new(AreasLeft - 4, 0), armed: false);
         HeroKit.Equip(hero);
         WorksRig.Fit(hero);

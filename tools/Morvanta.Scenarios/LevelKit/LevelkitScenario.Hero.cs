@@ -224,18 +224,21 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => !keeper.IsFading);
             Check.That(Scene.Find<MusicPlayer>()!.CurrentSong != song, "the next song plays");
             Check.Near(AudioManager.DEFAULT_MUSIC_VOLUME, source.Volume, 0.001);
+            var next = Scene.Find<MusicPlayer>()!.CurrentSong;
+            Check.Equal((LevelKeeper.SongLine(next), "Music 1 of 5   Effects 5 of 5"), SoundNote());
+            await driver.Picture("music-note");
 
-            await driver.Press(KeyCode.Minus);
             await driver.Press(KeyCode.Minus);
             await driver.Press(KeyCode.Digit9);
             await driver.Ticks(2);
             Check.Near(0.13, AudioManager.Instance.MusicVolume, 0.001);
             Check.Near(0.13, source.Volume, 0.001);
-            Check.Near(0.9, AudioManager.Instance.SfxVolume, 0.001);
+            Check.Near(0.8, AudioManager.Instance.SfxVolume, 0.001);
+            Check.Equal("Music 0 of 5   Effects 4 of 5", SoundNote()?.Volumes);
             foreach (var effect in Scene.FindAll<SoundEffect>())
-                Check.Near(0.8 * 0.9, effect.Node.Get<AudioSource>()!.Volume, 0.001);
+                Check.Near(0.8 * 0.8, effect.Node.Get<AudioSource>()!.Volume, 0.001);
             Check.That(
-                Settings.GetString(AudioManager.PLAYER_PREF_NAME).Contains("<sfxVolume>0.9"),
+                Settings.GetString(AudioManager.PLAYER_PREF_NAME).Contains("<sfxVolume>0.8"),
                 "the volumes are stored"
             );
             await driver.KeyDown(KeyCode.RightArrow);

@@ -313,9 +313,10 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Plays(2), seconds: 5);
             // The song played by its name is the one the HUD names.
             Check.Equal(2, music.CurrentSong);
-            var song = $"Song: {LevelKeeper.Songs[2]}";
+            var song = LevelKeeper.SongLine(2);
             await driver.WaitFor(() => Scene.FindAll<Morvanta.Engine.Widgets.Label>().Any(label => label.Text == song));
             await driver.Picture("keep-hush");
+            await SongLoops(driver, source, music);
         });
 
     // The warp stone sends the hero over the wall; the way out completes the level, locks the vault and moves on.

@@ -45,6 +45,19 @@ public sealed partial class LevelkitScenario
             // Switched off, blue gives way to the group's default.
             await driver.Click(blue.Node);
             await driver.WaitFor(() => Lit() == "red");
+            // Each lamp button has a key too, written on its corner; a key puts the touch buttons away again.
+            string KeyOf(string colour) =>
+                Scene
+                    .FindAll<UIActionBarButton_Activation>()
+                    .First(button => button.activationItemId == colour)
+                    .Node.At<Morvanta.Engine.Widgets.Label>("labels/key/text")
+                    .Text;
+            Check.Equal("2 3 4", string.Join(' ', KeepLamps.Colours.Select(KeyOf)));
+            await driver.WaitFor(TouchDrawn);
+            await driver.Press(KeyCode.Digit3);
+            await driver.WaitFor(() => Lit() == "green" && !TouchDrawn());
+            Check.Equal("enabled active enabled", Looks());
+            await driver.Picture("keep-lamps-keyed");
         });
 
     /// <summary>Nothing of the HUD, the lamp bar beside the action bar included, lies over the hero's feet or middle.</summary>

@@ -44,6 +44,9 @@ public sealed partial class LevelkitScenario
             Check.Equal((12, 1), (Items.ItemCount(RangeKit.PebbleType), Items.ItemCount(LevelKitHud.PotionType)));
             Check.Equal(("enabled", "12"), (sling.Look, sling.itemCountText!.Text));
             Check.Equal("enabled", BarButton("potion").Look);
+            Check.Equal("1", BarButton("potion").Node.At<Morvanta.Engine.Widgets.Label>("labels/key/text").Text);
+            await TouchOnlyByPointer(driver, () => driver.Press(KeyCode.Tab));
+            await driver.Press(KeyCode.Tab);
 
             var points = Points;
             foreach (var (aim, _, x) in LevelKitLevel.AimPads)

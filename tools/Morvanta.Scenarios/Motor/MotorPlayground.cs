@@ -224,6 +224,9 @@ public static partial class MotorPlayground
         Solid(root, name, centre, new(along.Length() + 0.3f, thickness), degrees, "block");
     }
 
+    /// <summary>The drawing of a plain block.</summary>
+    internal static Sprite BlockArt => Sprite("block");
+
     private static Node Solid(Node root, string name, Vector2 centre, Vector2 size, float degrees, string art)
     {
         var node = new Node(name, root) { Position = new(centre, 0), Rotation = degrees };
@@ -315,8 +318,17 @@ public static partial class MotorPlayground
         /// </summary>
         public float rise;
 
+        /// <summary>How far left and right the view may reach, in world units; the camera stops short of either.</summary>
+        public float left = float.NegativeInfinity,
+            right = float.PositiveInfinity;
+
         /// <summary>Puts the camera on its target at once, as after a jump from station to station.</summary>
-        public void Snap() => Node.Position = (target.Position + new Vector3(0, 2, 0)) with { Z = Node.Position.Z };
+        public void Snap() =>
+            Node.Position = (target.Position + new Vector3(0, 2, 0)) with
+            {
+                X = Within(target.Position.X),
+                Z = Node.Position.Z,
+            };
 
         protected override void OnLateFrame()
         {
@@ -325,13 +337,27 @@ public static partial class MotorPlayground
             var step = MathF.Min(1, 6 * Clock.Delta);
             if (rise <= 0)
             {
-                Node.Position = (position + (goal - position) * step) with { Z = position.Z };
+                Node.Position = (position + (goal - position) * step) with
+                {
+                    X = Within(position.X + (goal.X - position.X) * step),
+                    Z = position.Z,
+                };
                 return;
             }
             var y = MathF.Min(position.Y, goal.Y);
             if (y < goal.Y - rise)
                 y += (goal.Y - rise - y) * step;
-            Node.Position = new(position.X + (goal.X - position.X) * step, y, position.Z);
+            Node.Position = new(Within(position.X + (goal.X - position.X) * step), y, position.Z);
+        }
+
+        // The middle of a view that keeps within the limits; a view wider than them sits in their middle.
+        private float Within(float x)
+        {
+            if (float.IsInfinity(left) && float.IsInfinity(right))
+                return x;
+            var half = Node.Get<Camera>()?.HalfExtents.X ?? 0;
+            var (low, high) = (left + half, right - half);
+            return low > high ? (left + right) / 2 : Math.Clamp(x, low, high);
         }
     }
 }
