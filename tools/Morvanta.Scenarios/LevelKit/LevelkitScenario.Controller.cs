@@ -35,9 +35,7 @@ public sealed partial class LevelkitScenario
             await Pick(driver, "heroes", "moss", pick: KeyCode.PadSouth);
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(KeyCode.PadSouth);
-            await driver.WaitFor(() =>
-                Scenes.Current == LevelKitGame.MeadowScene && Scene.Find<Character>() is { Grounded: true }
-            );
+            await HeroIn(driver, LevelKitGame.MeadowScene);
             await driver.Picture(picture);
             return new Progress(
                 unlocked,

@@ -243,8 +243,19 @@ public sealed partial class LevelkitScenario
         {
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(jump);
-            await driver.WaitFor(() => Scenes.Current == scene && Scene.Find<Character>() is { Grounded: true });
+            await HeroIn(driver, scene);
         });
+
+    /// <summary>
+    /// Waits for the level's hero to stand in it with what the level kept. The loader brings the hero in between two
+    /// ticks, and its kit starts, loading the kept state, at the next one: until then it reads as fresh, and grounded.
+    /// </summary>
+    private static async Task HeroIn(Driver driver, string scene)
+    {
+        await driver.WaitFor(() => Scenes.Current == scene && Scene.Find<Character>() is not null);
+        await driver.Ticks(1);
+        await driver.WaitFor(() => Scene.Find<Character>() is { Grounded: true });
+    }
 
     /// <summary>Waits for the map after a level, with the marker on that level's stop.</summary>
     private static Task BackOnTheMap(Client client, string level, string picture) =>
