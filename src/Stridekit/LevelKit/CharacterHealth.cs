@@ -185,8 +185,10 @@ public class CharacterHealth : Persistable
             return;
         }
         lives = values[0];
+        // A record kept at a death holds no health: the hero comes back with its starting health, as a respawn does,
+        // never dead at the start of the next level.
         if (saveHealthBetweenLevels)
-            health = values[1];
+            health = values[1] > 0 ? values[1] : startingHealth;
         OnLoaded();
     }
 

@@ -96,6 +96,42 @@ public sealed class PersistenceTests : EngineTest
         Assert.Equal(3, health.CurrentLives);
     }
 
+    [Theory]
+    [InlineData(0)] // killed outright
+    [InlineData(9)] // a hit larger than the health left
+    public void Health_kept_at_a_death_comes_back_whole_in_the_next_level(int hit)
+    {
+        CharacterHealth Hero() =>
+            Rig.Walker()
+                .Node.Add(
+                    new CharacterHealth
+                    {
+                        startingHealth = 5,
+                        maxHealth = 5,
+                        startingLives = 3,
+                        maxLives = 9,
+                        saveHealthBetweenLevels = true,
+                        loadOnStart = true,
+                        saveOnDeath = true,
+                    }
+                );
+        var health = Hero();
+        Tick();
+        if (hit == 0)
+            health.Kill();
+        else
+            health.Damage(hit);
+        var kept = Settings.GetString("ZQ.Persistent.CharacterHealth.Lives");
+
+        Host.Reset();
+        Settings.Set("ZQ.Persistent.CharacterHealth.Lives", kept);
+        var again = Hero();
+        Tick();
+
+        Assert.Equal((2, 5), (again.CurrentLives, again.CurrentHealth));
+        Assert.False(again.IsInvulnerable);
+    }
+
     [Fact]
     public void Death_and_game_over_save_and_reset_as_their_flags_say()
     {
