@@ -16,6 +16,9 @@ public static partial class LevelKitKeep
     /// <summary>The watchman's dialog box, and what it says.</summary>
     public const string WatchDialog = "watch dialog";
 
+    /// <summary>How far over the floor the circle that holds a reader stands: half the hero's jump.</summary>
+    private const float AboutLift = 1;
+
     public const string WatchSpeech = "Halt! Only those who cross the line to the right are counted.";
 
     /// <summary>The box of the sign before the levers, and what it says.</summary>
@@ -125,8 +128,9 @@ public static partial class LevelKitKeep
     }
 
     /// <summary>
-    /// A sign whose box, over it, shows <paramref name="text"/> while someone stands within <paramref name="radius"/>;
-    /// <paramref name="more"/> are told of the comings and goings too.
+    /// A sign whose box, over it, opens once as someone comes within <paramref name="radius"/> and shuts only when they
+    /// are well away: a jump on the spot, or a step back and forth, neither shuts it nor opens it again, so a box closed
+    /// with jump stays closed until the reader leaves. <paramref name="more"/> are told while someone is about.
     /// </summary>
     private static void Notice(
         Node root,
@@ -141,17 +145,24 @@ public static partial class LevelKitKeep
         var sign = Prop(root, $"{name} sign", new(x, 0), "sign");
         var anchor = new Node($"{name} anchor", root) { Position = new(x, 1.55f, 0) };
         var dialog = DialogSign.Box(dialogName, text, anchor, sign);
-        new Node($"{name} trigger", root) { Position = new(x, 0, 0) }.Add(
+        // Opens the box, then rests until the reader has gone.
+        var near = new Node($"{name} trigger", root) { Position = new(x, 0, 0) }.Add(
             new ProximityTrigger
             {
                 radius = radius,
-                receivers =
-                [
-                    Target(dialog.Node, TriggerActionType.SHOW_DIALOG, TriggerActionType.HIDE_DIALOG),
-                    .. more,
-                ],
+                oneShot = true,
+                receivers = [Target(dialog.Node, TriggerActionType.SHOW_DIALOG)],
             }
         );
+        // Half a jump up and a unit wider, so that it holds the whole of a jump made anywhere in the near circle.
+        var about = new Node($"{name} about", root) { Position = new(x, AboutLift, 0) }.Add(
+            new ProximityTrigger
+            {
+                radius = radius + 1,
+                receivers = [Target(dialog.Node, TriggerActionType.NOTHING, TriggerActionType.HIDE_DIALOG), .. more],
+            }
+        );
+        about.TriggerExited += (_, _) => near.Enabled = true;
     }
 
     // Up at a lever lights its torch, and the group keeps only one alight; the far door opens for the blue one alone,

@@ -100,12 +100,36 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => dialog.Visible && typer.Shown.Length > 8);
             Check.That(typer.Shown != LevelKitKeep.WatchSpeech, "the watchman's words are typed out");
             await driver.Picture("keep-watch-typing");
+            // A full jump on the spot hurries the words on; the box stays up all the way.
+            var (floor, top, steady) = (Hero.Node.Position.Y, Hero.Node.Position.Y, true);
+            bool Up(bool done)
+            {
+                top = MathF.Max(top, Hero.Node.Position.Y);
+                steady &= dialog.Visible;
+                return done;
+            }
+            await driver.KeyDown(KeyCode.Z);
+            await driver.WaitFor(() => Up(!Hero.Grounded && Hero.Velocity.Y <= 0));
+            await driver.KeyUp(KeyCode.Z);
+            await driver.WaitFor(() => Up(Hero.Grounded));
+            Check.That(top > floor + 1.8f, $"the hero jumps high over the sign's floor ({top - floor:0.00})");
+            Check.That(steady, "the watchman's box stays up through a jump on the spot");
             await driver.WaitFor(() => typer.Shown == LevelKitKeep.WatchSpeech);
             Check.That(KeepNode("watch lamp lit").ActiveSelf, "the watchman's lamp burns for the hero near it");
             await driver.Picture("keep-watch");
             await WalkTo(driver, left + 8);
             Check.That(!dialog.Visible && !dialog.target!.ActiveSelf, "the box shuts once the hero walks away");
             Check.That(!KeepNode("watch lamp lit").ActiveSelf, "the lamp goes out behind the hero");
+            // Back at the sign the box opens again; jump closes it, as it says, and the landing leaves it shut.
+            await WalkTo(driver, left + 2.2f);
+            await driver.WaitFor(() => dialog.Visible && typer.Shown == LevelKitKeep.WatchSpeech);
+            await driver.Press(KeyCode.Z);
+            await driver.WaitFor(() => !dialog.Visible && !Hero.Grounded);
+            await driver.WaitFor(() => Hero.Grounded);
+            await driver.Ticks(20);
+            Check.That(!dialog.Visible, "a box closed with jump stays closed while the hero stands by");
+            Check.That(KeepNode("watch lamp lit").ActiveSelf, "the lamp burns on while the hero stands by");
+            await driver.Picture("keep-watch-closed");
             await WalkTo(driver, left + 10);
             await driver.WaitFor(() => tally.Score == 1);
             await WalkTo(driver, left + 8);
