@@ -50,6 +50,7 @@ public sealed partial class LevelkitScenario : Scenario
                 await LevelEnd(client, scene);
             await LeaveForTheMap(client, scene);
         }
+        await HealthAfterADeath(client, LevelKitGame.KeepScene);
         await TwoPlayerSteps(client);
         await client.Quit();
 
