@@ -53,6 +53,16 @@ public sealed class RunningServices : IDisposable
         _port = _host.Address.Port;
     }
 
+    /// <summary>
+    /// Starts them again on the same data but on a port of their own choosing, as for other options before any client
+    /// is made: the old port may have gone to another program while they were down.
+    /// </summary>
+    public void StartAnew()
+    {
+        _port = 0;
+        Start();
+    }
+
     public void Stop()
     {
         if (_host is { } host)
