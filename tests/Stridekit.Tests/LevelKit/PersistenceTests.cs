@@ -6,16 +6,7 @@ public sealed class PersistenceTests : EngineTest
     public void Records_are_stored_under_their_keys_as_XML_and_read_back()
     {
         var hero = Rig.Walker();
-        var health = hero.Node.Add(
-            new CharacterHealth
-            {
-                startingHealth = 5,
-                maxHealth = 5,
-                startingLives = 3,
-                maxLives = 9,
-                saveHealthBetweenLevels = true,
-            }
-        );
+        var health = hero.Node.Add(Health());
         var items = hero.Node.Add(new ItemManager { collectibleItems = [new() { type = "coin", max = 99 }] });
         var level = LevelManager.Instance;
         Tick();
@@ -66,17 +57,7 @@ public sealed class PersistenceTests : EngineTest
     public void A_stored_value_that_is_not_the_record_is_logged_and_the_starting_values_hold(string text)
     {
         Settings.Set("ZQ.Persistent.CharacterHealth.Lives", text);
-        var health = Rig.Walker()
-            .Node.Add(
-                new CharacterHealth
-                {
-                    startingHealth = 5,
-                    maxHealth = 5,
-                    startingLives = 3,
-                    maxLives = 9,
-                    loadOnStart = true,
-                }
-            );
+        var health = Rig.Walker().Node.Add(Health(loadOnStart: true));
 
         Tick();
 
@@ -101,20 +82,7 @@ public sealed class PersistenceTests : EngineTest
     [InlineData(9)] // a hit larger than the health left
     public void Health_kept_at_a_death_comes_back_whole_in_the_next_level(int hit)
     {
-        CharacterHealth Hero() =>
-            Rig.Walker()
-                .Node.Add(
-                    new CharacterHealth
-                    {
-                        startingHealth = 5,
-                        maxHealth = 5,
-                        startingLives = 3,
-                        maxLives = 9,
-                        saveHealthBetweenLevels = true,
-                        loadOnStart = true,
-                        saveOnDeath = true,
-                    }
-                );
+        CharacterHealth Hero() => Rig.Walker().Node.Add(Health(loadOnStart: true, saveOnDeath: true));
         var health = Hero();
         Tick();
         if (hit == 0)
@@ -211,4 +179,17 @@ public sealed class PersistenceTests : EngineTest
         Assert.Equal("", Settings.GetString(PersistableObjectManager.UniqueDataIdentifier));
         Assert.True(PersistableObjectManager.Instance.GetState("gem", defaultStateIsDisabled: true).state);
     }
+
+    /// <summary>A health of 5 with 3 lives of 9, kept between levels.</summary>
+    private static CharacterHealth Health(bool loadOnStart = false, bool saveOnDeath = false) =>
+        new()
+        {
+            startingHealth = 5,
+            maxHealth = 5,
+            startingLives = 3,
+            maxLives = 9,
+            saveHealthBetweenLevels = true,
+            loadOnStart = loadOnStart,
+            saveOnDeath = saveOnDeath,
+        };
 }

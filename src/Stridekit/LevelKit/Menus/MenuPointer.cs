@@ -58,3 +58,29 @@ internal struct MenuHover
         return true;
     }
 }
+
+/// <summary>
+/// A row or pip that the pointer's hover selects: a pointer that comes by moving hovers at once, one that the row came
+/// under hovers once it moves while still over it.
+/// </summary>
+public abstract class MenuHoverTarget : Component, IPointerTarget
+{
+    private MenuHover _hover;
+
+    /// <summary>What a hover does.</summary>
+    public abstract void MouseOver();
+
+    void IPointerTarget.OnPointerEnter(Pointer pointer)
+    {
+        if (_hover.Enter(pointer))
+            MouseOver();
+    }
+
+    void IPointerTarget.OnPointerExit(Pointer pointer) => _hover.Exit();
+
+    protected override void OnFrame()
+    {
+        if (_hover.Stirred())
+            MouseOver();
+    }
+}

@@ -6,14 +6,13 @@ namespace Stridekit.Extras;
 /// What the row renderers share: the item and its menu, the colours of a plain and a selected row, and the pointer,
 /// whose hover selects the row and whose click activates it. A row that comes under a resting pointer is no hover.
 /// </summary>
-public abstract class UIMenuItemRenderer : Component, IMenuItemRenderer, IPointerTarget
+public abstract class UIMenuItemRenderer : MenuHoverTarget, IMenuItemRenderer, IPointerTarget
 {
     public Color defaultColor = Color.White;
     public Color selectedColor = new(1, 0.92f, 0.016f, 1);
 
     protected UIMenuItem menuItem = null!;
     protected IMenu? menu;
-    private MenuHover _hover;
 
     /// <summary>The texts and images that take the row's colour.</summary>
     protected abstract IEnumerable<Renderer?> Widgets { get; }
@@ -38,21 +37,7 @@ public abstract class UIMenuItemRenderer : Component, IMenuItemRenderer, IPointe
 
     public virtual void Click() => menu?.Activate(menuItem);
 
-    public virtual void MouseOver() => menu?.Select(menuItem);
-
-    void IPointerTarget.OnPointerEnter(Pointer pointer)
-    {
-        if (_hover.Enter(pointer))
-            MouseOver();
-    }
-
-    void IPointerTarget.OnPointerExit(Pointer pointer) => _hover.Exit();
-
-    protected override void OnFrame()
-    {
-        if (_hover.Stirred())
-            MouseOver();
-    }
+    public override void MouseOver() => menu?.Select(menuItem);
 
     void IPointerTarget.OnPointerClick(Pointer pointer) => Click();
 
