@@ -372,11 +372,15 @@ public static partial class LevelKitLevel
         Fall(enemy);
     }
 
-    // A snapping plant below the floor that springs up at the hero passing over it.
+    // A snapping plant in a hole in the turf that springs up at the hero passing over it. It is drawn behind the
+    // ground, its long stem in the earth, so that it grows out of the hole however high it reaches.
     private static void BuildSnapper(Node root, float left)
     {
+        new Node("snapper_hole", root) { Position = new(left + 5, 0, 0) }.Add(
+            new SpriteRenderer { Sprite = Drawing("snapper_hole"), SortingOrder = 3 }
+        );
         var plant = Body(root, "snapper", "snapper", new(left + 5, -1.3f), new(0.5f, 0.6f), head: false);
-        plant.Get<SpriteRenderer>()!.SortingOrder = 1;
+        plant.Get<SpriteRenderer>()!.SortingOrder = 0;
         plant.Add(
             new EnemyMovement_VerticalSnapper
             {
