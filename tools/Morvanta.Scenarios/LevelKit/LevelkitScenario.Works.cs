@@ -7,7 +7,7 @@ public sealed partial class LevelkitScenario
 {
     /// <summary>The second level's areas, played in order.</summary>
     private static Func<Client, Task>[] WorksSteps =>
-        [Lift, Ferry, Carts, Belt, Bricks, Traps, Springs, StairsUpAndDown, Rope, Wind, WorksGoal];
+        [Lift, Ferry, Carts, Belt, Bricks, Traps, Springs, StairsUpAndDown, Rope, Wind, Bridge, WorksGoal];
 
     private static float Y => Hero.Node.Position.Y;
 
@@ -403,6 +403,53 @@ public sealed partial class LevelkitScenario
             await driver.Picture("works-headwind");
             await Walk(driver, KeyCode.RightArrow, () => !headwind.AffectedCharacters.Contains(Hero) && X > left + 14);
             Check.Equal(0, updraft.AffectedCharacters.Count);
+        });
+
+    // Up onto the bridge's first post and across at a run: each plank drops a moment after it is stood on, too late to
+    // take the hero down onto the spikes; the coins over the planks are taken, a hundred points each, and the HUD's
+    // points count up to the new total.
+    private static Task Bridge(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = await GoTo(driver, "bridge");
+            var points = ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore);
+            var shown = Scene.FindAll<UIScore>().Single();
+            var (score, health) = (points.Score, Health.CurrentHealth);
+            var coins = 0;
+            Items.ItemCollected += (_, e) => coins += e.Type == LevelKitLevel.CoinType ? e.Amount : 0;
+            var planks = Enumerable
+                .Range(0, LevelKitWorks.BridgePlanks)
+                .Select(i => Named<FallingPlatform>($"bridge_plank_{i}"))
+                .ToArray();
+            var fired = 0;
+            foreach (var plank in planks)
+                plank.Fired += (_, _) => fired++;
+            var post = left + LevelKitWorks.BridgeFrom - 0.6f;
+            await JumpOnto(driver, post, () => Hero.Grounded && Y > LevelKitWorks.PlankHeight - 0.05f);
+            var far = post + 0.6f + LevelKitWorks.BridgePlanks * LevelKitWorks.BridgeStep + 0.3f;
+            var counting = false;
+            await Walk(
+                driver,
+                KeyCode.RightArrow,
+                () =>
+                {
+                    counting |= shown.CurrentValue > score && shown.CurrentValue < points.Score;
+                    return X > far && Hero.Grounded && Y > LevelKitWorks.PlankHeight - 0.05f;
+                }
+            );
+            await driver.Picture("works-bridge");
+            await driver.WaitFor(() => fired == planks.Length);
+            Check.Equal((health, LevelKitWorks.BridgePlanks * 10), (Health.CurrentHealth, coins));
+            Check.Equal(score + coins * 10, points.Score);
+            await driver.WaitFor(() =>
+            {
+                counting |= shown.CurrentValue > score && shown.CurrentValue < points.Score;
+                return shown.CurrentValue == points.Score;
+            });
+            Check.That(counting, "the HUD's points count up to the new total");
+            await driver.WaitFor(() => planks.All(plank => !plank.Node.ActiveSelf));
+            await driver.Picture("works-bridge-fallen");
+            await Walk(driver, KeyCode.RightArrow, () => X > far + 1.5f && Hero.Grounded && Y < 0.05f);
         });
 
     // Into the goal, which completes the level.
