@@ -146,10 +146,11 @@ public static partial class LevelKitLevel
                 destroyDelay = 0.5f,
             }
         );
+        // It sees no further than the sign before the pen, so that the chimney past it is climbed out of its fire.
         turret.Add(
             new EnemyAI_SenseAndShoot
             {
-                sightDistance = 6,
+                sightDistance = 4,
                 yOffset = 0.5f,
                 sightLayers = HeroMask,
                 senseRadius = 2.5f,
