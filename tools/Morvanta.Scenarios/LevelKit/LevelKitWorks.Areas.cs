@@ -106,6 +106,39 @@ public static partial class LevelKitWorks
         SpikeStrip.Put(root, "bridge_spikes", new(left + BridgeFrom + 3.1f, 0), 3.4f, 1, DamageType.PHYSICAL);
     }
 
+    // A hoist that runs up and down all the time beside a shelf too tall to climb, and from the shelf a shuttle to and
+    // fro over a bed of spikes, off whose far end the hero drops to the floor past them.
+    private static void Hoist(Node root, float left)
+    {
+        var hoist = Slab(root, "hoist", new(left + 3.2f, 0.1f), 1.8f, "motor/ground/lift");
+        hoist.Add(
+            new UpAndDownPlatform
+            {
+                topOffset = HoistRise,
+                speed = 1.2f,
+                automaticActivation = PlatformActivationType.ACTIVATE_ON_START,
+            }
+        );
+        Sounded(root, hoist.Get<Platform>()!, "whirr");
+        MotorPlayground.Block(root, "hoist_shelf", new(left + HoistShelf, 0), new(2.7f, HoistRise + 0.1f));
+        var shuttle = Slab(root, "shuttle", new(left + HoistShelf + 2.8f, HoistRise + 0.1f), 1.8f, "motor/ground/lift");
+        shuttle.Add(
+            new BackAndForthPlatform
+            {
+                rightOffset = ShuttleReach,
+                speed = FerrySpeed,
+                automaticActivation = PlatformActivationType.ACTIVATE_ON_START,
+            }
+        );
+        SpikeStrip.Put(root, "hoist_spikes", new(left + 10.25f, 0), 3.5f, 1, DamageType.PHYSICAL);
+    }
+
+    /// <summary>How far the hoist rises, level with its shelf; where the shelf begins; how far the shuttle runs.</summary>
+    public const float HoistRise = 3.6f;
+
+    public const float HoistShelf = 5.1f;
+    public const float ShuttleReach = 3.5f;
+
     /// <summary>Where the bridge's first plank begins, from the area's left edge; how many planks, how far apart.</summary>
     public const float BridgeFrom = 3.1f;
 

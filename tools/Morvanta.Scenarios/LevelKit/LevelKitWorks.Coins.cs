@@ -32,6 +32,11 @@ public static partial class LevelKitWorks
         ("wind", new(10, 0.5f)),
         ("wind", new(11.2f, 0.5f)),
         ("wind", new(12.4f, 0.5f)),
+        ("hoist", new(5.6f, 4.2f)),
+        ("hoist", new(6.4f, 4.2f)),
+        ("hoist", new(7.2f, 4.2f)),
+        ("hoist", new(10, 4.4f)),
+        ("hoist", new(11.2f, 4.4f)),
         .. Enumerable
             .Range(0, BridgePlanks)
             .Select(i => ("bridge", new Vector2(BridgeFrom + 0.7f + i * BridgeStep, 2.1f))),

@@ -31,6 +31,7 @@ public static partial class LevelKitWorks
             new("rope", RopeArea) { Width = 10 },
             new("wind", Wind) { Width = 16 },
             new("bridge", Bridge) { Width = 14 },
+            new("hoist", Hoist) { Width = 15 },
             new("goal", Goal) { Width = 7 },
         ];
 

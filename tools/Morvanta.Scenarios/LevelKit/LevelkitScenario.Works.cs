@@ -7,7 +7,7 @@ public sealed partial class LevelkitScenario
 {
     /// <summary>The second level's areas, played in order.</summary>
     private static Func<Client, Task>[] WorksSteps =>
-        [Lift, Ferry, Carts, Belt, Bricks, Traps, Springs, StairsUpAndDown, Rope, Wind, Bridge, WorksGoal];
+        [Lift, Ferry, Carts, Belt, Bricks, Traps, Springs, StairsUpAndDown, Rope, Wind, Bridge, Hoist, WorksGoal];
 
     private static float Y => Hero.Node.Position.Y;
 
@@ -450,6 +450,36 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => planks.All(plank => !plank.Node.ActiveSelf));
             await driver.Picture("works-bridge-fallen");
             await Walk(driver, KeyCode.RightArrow, () => X > far + 1.5f && Hero.Grounded && Y < 0.05f);
+        });
+
+    // Onto the hoist as it comes down, up with it and off onto the shelf and its coins; onto the shuttle as it calls at
+    // the shelf, over the spikes, and down off its far end past them, unhurt, with every coin on the way.
+    private static Task Hoist(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = await GoTo(driver, "hoist");
+            var (hoist, shuttle) = (Named<UpAndDownPlatform>("hoist"), Named<BackAndForthPlatform>("shuttle"));
+            var health = Health.CurrentHealth;
+            var coins = 0;
+            Items.ItemCollected += (_, e) => coins += e.Type == LevelKitLevel.CoinType ? e.Amount : 0;
+            await Creep(driver, left + 2.7f);
+            await driver.WaitFor(() => hoist.Node.Position.Y < 0, seconds: 10);
+            await Walk(driver, KeyCode.RightArrow, () => Hero.ParentPlatform == hoist);
+            await driver.WaitFor(() => Hero.Grounded && Y > LevelKitWorks.HoistRise, seconds: 10);
+            await driver.Picture("works-hoist");
+            var shelf = left + LevelKitWorks.HoistShelf;
+            await Walk(driver, KeyCode.RightArrow, () => X > shelf + 0.8f && Hero.ParentPlatform is null);
+            await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.X == 0);
+            await Creep(driver, shelf + 2.2f);
+            Check.Near(LevelKitWorks.HoistRise + 0.1, Y, 0.02);
+            var from = shelf + 2.8f + 0.9f;
+            await driver.WaitFor(() => shuttle.speed > 0 && shuttle.Node.Position.X < from + 0.2f, seconds: 10);
+            await Walk(driver, KeyCode.RightArrow, () => Hero.ParentPlatform == shuttle);
+            await driver.WaitFor(() => shuttle.Node.Position.X > from + LevelKitWorks.ShuttleReach - 0.1f, seconds: 10);
+            await driver.Picture("works-shuttle");
+            await Walk(driver, KeyCode.RightArrow, () => Hero.Grounded && Y < 0.05f);
+            Check.That(X > left + 12, $"the hero comes down past the spikes, at {X - left:0.00}");
+            Check.Equal((health, 50), (Health.CurrentHealth, coins));
         });
 
     // Into the goal, which completes the level.
