@@ -9,6 +9,7 @@ public sealed partial class LevelkitScenario
     private static Func<Client, Task>[] KeepSteps =>
         [
             PlayLamps,
+            KeepEdge,
             KeepPlates,
             KeepKey,
             KeepWatch,
@@ -36,6 +37,20 @@ public sealed partial class LevelkitScenario
         await driver.KeyUp(key);
         await driver.WaitFor(() => Hero.Grounded && MathF.Abs(Hero.Velocity.X) < 0.05f);
     }
+
+    // The level ends in a wall where the view stops: the hero walking on there stops on the floor, not off its end.
+    private static Task KeepEdge(Client client) =>
+        client.Run(async driver =>
+        {
+            var start = X;
+            await driver.KeyDown(KeyCode.LeftArrow);
+            await driver.WaitFor(() => X < start - 8 && MathF.Abs(Hero.Velocity.X) < 0.05f, seconds: 10);
+            await driver.Seconds(0.3f);
+            await driver.KeyUp(KeyCode.LeftArrow);
+            Check.That(Hero.Grounded && MathF.Abs(Hero.Node.Position.Y) < 0.1f, "the hero stands at the level's end");
+            await driver.Picture("keep-edge");
+            await WalkTo(driver, start);
+        });
 
     // The plate opens the gate, lights the lamp while pressed and raises the flag; the latch beyond shuts the gate.
     private static Task KeepPlates(Client client) =>
@@ -256,12 +271,30 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => X > left + 15.5f);
             Check.That(!swim.SwimStarted, "the swim ends out of the pool");
             await driver.KeyUp(KeyCode.RightArrow);
+            // The sign before the well says what it does, and how to come down again.
+            var sign = Scene.FindAll<UIDialog>().First(found => found.Node.Name == LevelKitKeep.WellDialog);
+            var words = sign.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
+            await driver.WaitFor(() => sign.Visible && words.Shown == LevelKitKeep.WellHint);
+            await driver.Picture("keep-well-sign");
             var gravity = Hero.Node.Get<FlippableGravity>()!;
-            await driver.KeyDown(KeyCode.RightArrow);
-            await driver.WaitFor(() => gravity.IsGravityFlipped);
-            await driver.KeyUp(KeyCode.RightArrow);
-            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y > LevelKitKeep.RoofBottom - 0.5f);
+            async Task UpToTheRoof()
+            {
+                await driver.KeyDown(KeyCode.RightArrow);
+                await driver.WaitFor(() => gravity.IsGravityFlipped);
+                await driver.KeyUp(KeyCode.RightArrow);
+                await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y > LevelKitKeep.RoofBottom - 0.5f);
+            }
+            await UpToTheRoof();
             await driver.Picture("keep-roof");
+            // A slip a stranger makes: the right arrow held, which on the roof goes left, to the roof's end and off it.
+            // Past the end gravity turns back, and the hero comes down on the floor instead of falling into the sky.
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => !gravity.IsGravityFlipped, seconds: 10);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y < 0.5f, seconds: 5);
+            Check.That(X < left + LevelKitKeep.RoofSpan.Left + 0.5f, "the hero came down at the roof's end");
+            await driver.Picture("keep-roof-end");
+            await UpToTheRoof();
             // Upside down the hero is turned round: the left arrow takes it on to the right.
             await driver.KeyDown(KeyCode.LeftArrow);
             await driver.WaitFor(() => !gravity.IsGravityFlipped);
