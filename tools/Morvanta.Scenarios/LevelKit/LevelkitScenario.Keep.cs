@@ -164,6 +164,9 @@ public sealed partial class LevelkitScenario
             var group = KeepNode(LevelKitKeep.TorchGroup).Get<ActivationGroup>()!;
             var door = KeepDoor("torch door");
             Check.Equal("red", string.Join(",", group.AllActiveItems()));
+            string Handle(string colour) =>
+                KeepNode($"lever {colour}").Get<SpriteRenderer>()!.Sprite!.Name.Split('/')[^1];
+            Check.Equal("lever_red_pulled", Handle("red"));
             var sign = Scene.FindAll<UIDialog>().First(found => found.Node.Name == LevelKitKeep.LeverDialog);
             var typer = sign.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
             await WalkTo(driver, left + 0.3f);
@@ -183,6 +186,10 @@ public sealed partial class LevelkitScenario
             Check.That(
                 !KeepNode("flame red").ActiveSelf && KeepNode("flame blue").ActiveSelf,
                 "one torch burns, the blue"
+            );
+            Check.Equal(
+                ("lever_red", "lever_green", "lever_blue_pulled"),
+                (Handle("red"), Handle("green"), Handle("blue"))
             );
             await driver.Picture("keep-torch-blue");
             await WalkTo(driver, left + 14);
