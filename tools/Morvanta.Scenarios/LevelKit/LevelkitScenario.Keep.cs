@@ -17,6 +17,7 @@ public sealed partial class LevelkitScenario
             KeepPair,
             KeepShrine,
             KeepWorkshop,
+            KeepSky,
             KeepTreasury,
             KeepHall,
             KeepExit,
@@ -318,6 +319,39 @@ public sealed partial class LevelkitScenario
             await WalkTo(driver, left + 27.4f);
             Check.That(!KeepNode("runner/mask").ActiveSelf, "the mask comes off");
             Check.Equal(0, Hero.ZLayer);
+        });
+
+    // Turned over and hopped on to the next area, where no roof holds it, the hero falls up out of the level; it is
+    // brought back at its flag the right way up, and hops on again.
+    private static Task KeepSky(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("workshop");
+            var gravity = Hero.Node.Get<FlippableGravity>()!;
+            // Up to the well and on to it at a step, so as to rise straight up to the roof.
+            await WalkTo(driver, left + 19.2f);
+            if (!gravity.IsGravityFlipped)
+            {
+                await driver.KeyDown(KeyCode.LeftArrow);
+                await driver.WaitFor(() => gravity.IsGravityFlipped);
+                await driver.KeyUp(KeyCode.LeftArrow);
+            }
+            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y > LevelKitKeep.RoofBottom - 0.5f);
+            await driver.Press(AreaHop.NextKey);
+            await driver.WaitFor(() => Hero.Node.Position.Y > LevelBounds.Top / 2);
+            await driver.Picture("keep-sky");
+            await driver.WaitFor(() => !gravity.IsGravityFlipped && Hero.Grounded, seconds: 10);
+            var (shrine, _, _) = LevelKitKeep.Place("shrine");
+            Check.Near(shrine + 1, X, 0.1);
+            await driver.WaitFor(() =>
+                Scene.FindAll<Camera>().Any(camera => MathF.Abs(camera.Node.Position.X - X) < 0.5f)
+            );
+            await driver.Picture("keep-sky-back");
+            foreach (var area in new[] { "workshop", "treasury" })
+            {
+                await driver.Press(AreaHop.NextKey);
+                await driver.WaitFor(() => MathF.Abs(X - LevelKitKeep.Place(area).Start.X) < 0.1f && Hero.Grounded);
+            }
         });
 
     // The chest gives gems, coins and the vault; the toll takes 10 coins; the star shields and the wash ends it.
