@@ -67,6 +67,7 @@ public static class LevelKitGame
     {
         Window.SetMode((int)Window.DesignSize.X, (int)Window.DesignSize.Y, fullScreen: false);
         var hero = build(new Node("level"));
+        LevelBounds.Put(hero.Node.Parent!);
         var camera = MotorPlayground.FollowingCamera(hero, LevelKitHud.CameraRise);
         Cameras.AddInterface();
         LevelKitHud.Put(hero);

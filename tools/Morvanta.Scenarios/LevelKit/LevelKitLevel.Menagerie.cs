@@ -121,6 +121,7 @@ public static partial class LevelKitLevel
         );
         var anchor = new Node("anchor", herald) { LocalPosition = new(0, 1.5f, 0) };
         var dialog = DialogSign.Box("herald dialog", HeraldWords, anchor, herald);
+        herald.Add(new ShutAway { dialog = dialog, reach = 3 });
         var stand = herald.Add(Idle());
         var meet = herald.Add(
             new EnemyMovement_MoveToPosition

@@ -7,7 +7,22 @@ public sealed partial class LevelkitScenario
 {
     /// <summary>The second level's areas, played in order.</summary>
     private static Func<Client, Task>[] WorksSteps =>
-        [Lift, Ferry, Carts, Belt, Bricks, Traps, Springs, StairsUpAndDown, Rope, Wind, Bridge, Hoist, WorksGoal];
+        [
+            Lift,
+            Ferry,
+            Carts,
+            Belt,
+            Bricks,
+            Traps,
+            SpringsSign,
+            Springs,
+            StairsUpAndDown,
+            Rope,
+            Wind,
+            Bridge,
+            Hoist,
+            WorksGoal,
+        ];
 
     private static float Y => Hero.Node.Position.Y;
 
