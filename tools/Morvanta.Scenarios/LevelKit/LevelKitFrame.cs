@@ -104,8 +104,19 @@ public sealed class LevelKitFrame : Component
                 }
             );
         screens.At<Label>("card/shown/text_level").Text = title;
+        var heroes =
+            LevelKitPlayers.Count > 1
+                ? $"{LevelKitGame.ChosenHero.Name} and {LevelKitPlayers.PartnerHero.Name}"
+                : LevelKitGame.ChosenHero.Name;
         screens.At<Label>("card/shown/text_line").Text =
-            $"Level {index + 1} of {LevelKitGame.LevelScenes.Length}, with {LevelKitGame.ChosenHero.Name}";
+            $"Level {index + 1} of {LevelKitGame.LevelScenes.Length}, with {heroes}";
+        // A game of two tells the second player's keys on the card, which grows to hold the line.
+        if (LevelKitPlayers.Count > 1)
+        {
+            screens.At<Label>("card/shown/text_keys").Text = LevelKitPlayers.SecondKeysLine;
+            screens.Find("card/shown/text_keys")!.SetActive(true);
+            screens.At<Box>("card/shown").Size = new(680, 148);
+        }
     }
 
     private static string Title(string name) => char.ToUpperInvariant(name[0]) + name[1..];
