@@ -280,7 +280,7 @@ public sealed class SecondItems : Stridekit.ItemManager
 
 /// <summary>
 /// The hero page's row of cards: every hero fits on the page at once, so the cards stand still, filling it, and the
-/// glow moves to the card looked at.
+/// glow moves to the card looked at. The mascot beside the page wears the hero looked at.
 /// </summary>
 public sealed class HeroMenu : UIScrollingMenu
 {
@@ -291,12 +291,25 @@ public sealed class HeroMenu : UIScrollingMenu
             tweener.Stop();
             pointerImage!.Position = at;
         }
+        Dress(index);
     }
 
     protected override void UpdatePointer(int index)
     {
         if (Glow(index) is { } at)
             tweener.TweenWithTime(tweenMode, pointerImage!, at, moveTime, null);
+        Dress(index);
+    }
+
+    private void Dress(int index)
+    {
+        if (
+            (uint)index < (uint)activeMenuItems.Count
+            && activeMenuItems[index] is HeroRow { supportingString: { } id }
+            && Node.Find("mascot")?.Get<Image>() is { } mascot
+            && Assets.Load<Sprite>($"levelkit/menus/marker_{id}") is { } look
+        )
+            mascot.Sprite = look;
     }
 
     /// <summary>Where the glow stands over a card, or none without a glow or such a card.</summary>

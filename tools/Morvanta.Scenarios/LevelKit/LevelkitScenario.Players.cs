@@ -141,6 +141,13 @@ public sealed partial class LevelkitScenario
         await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
         await driver.Press(KeyCode.Return);
         await driver.WaitFor(Target.TextWith("Plum is player 1's: pick another"));
+        // The mascot stands beside the page, clear of it, in the colours of the hero looked at.
+        var mascot = Menu("heroes").Node.Find("mascot")!;
+        Check.That(mascot.ActiveInHierarchy, "the mascot shows beside the hero page");
+        Check.That(
+            mascot.Get<Image>()!.Sprite == Assets.Load<Sprite>("levelkit/menus/marker_plum"),
+            "the mascot wears the hero looked at"
+        );
         await driver.Picture("two-players-heroes");
         await Pick(driver, "heroes", "copper");
         await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
