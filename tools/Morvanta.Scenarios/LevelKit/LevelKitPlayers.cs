@@ -80,13 +80,14 @@ public static class LevelKitPlayers
         LevelKitLevel.Wear(partner, PartnerHero.Id);
         if (!OwnInputs(hero, partner))
             return null;
-        // Like the first, the second plays on after a game over of its own: only the first's ends the level.
         // The second comes in beside the first once the level's loader has brought the first in.
         partner.Node.SetActive(false);
         // The level's HUD stands the motor's stations down for the first hero; the second needs no panel of them.
         partner.Node.Add(new StationsStandDown { hero = partner });
         partner.Node.Add(new Partner { leader = hero });
         Scene.Find<LevelKeeper>()?.Join(partner);
+        // The game over is the first hero's: the second, out of lives, starts again with new ones.
+        Scene.Find<UIGameOverScreen>()?.character ??= hero;
         LevelKitHud.PutSecond(partner);
         var middle = new Node("between the heroes", root).Add(new Between { first = hero, second = partner });
         if (camera.Node.Get<MotorPlayground.Follow>() is { } follow)

@@ -77,6 +77,16 @@ public sealed partial class LevelkitScenario
             Check.That(first.Grounded, "the second player's jump key is the second hero's alone");
             await driver.WaitFor(() => second.Grounded && second.Velocity.Y == 0);
 
+            // The spikes ahead hurt the second hero alone, and its own hearts show it.
+            await driver.KeyDown(KeyCode.L);
+            await driver.WaitFor(() => health.CurrentHealth < LevelKitLevel.StartingHealth);
+            await driver.KeyUp(KeyCode.L);
+            Check.Equal(LevelKitLevel.StartingHealth, first.Node.Get<CharacterHealth>()!.CurrentHealth);
+            await driver.Picture("two-players-hurt");
+            await driver.KeyDown(KeyCode.J);
+            await driver.WaitFor(() => second.Node.Position.X < first.Node.Position.X - 0.3f);
+            await driver.KeyUp(KeyCode.J);
+
             // At the coins, the second hero walks through them on its own keys: they are its own, and the first's
             // count stays as it was.
             var coins = LevelKitLevel.Place("coins");
