@@ -90,7 +90,7 @@ public sealed class LevelKitFrame : Component
                 clock.Enabled = false;
             cleared.SetActive(true);
             fanfare.Play();
-            Sparkles.Burst(hero.Node.Position.XY + new Vector2(0, 0.6f));
+            Sparkles.Burst((GoalGate.Arriving ?? hero).Node.Position.XY + new Vector2(0, 0.6f));
             frame.CallLater(ClearedTime, level.Exit);
         };
         screens

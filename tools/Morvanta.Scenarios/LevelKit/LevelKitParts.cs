@@ -347,11 +347,22 @@ public sealed class SongGate : Component
 /// <summary>The end of the level: completes it, which unlocks it, and keeps the state.</summary>
 public sealed class GoalGate : Component
 {
+    /// <summary>The hero walking in, while the level completes: the one the stars burst from.</summary>
+    public static Character? Arriving { get; private set; }
+
     protected override void OnTriggerEntered(Collider other)
     {
         if (LevelKitLevel.HeroOf(other) is not { } hero)
             return;
-        LevelManager.Instance.LevelCompleted();
+        Arriving = hero;
+        try
+        {
+            LevelManager.Instance.LevelCompleted();
+        }
+        finally
+        {
+            Arriving = null;
+        }
         LevelKeeper.Keep(hero);
     }
 }
