@@ -61,7 +61,11 @@ public static class LevelKitPlayers
             LevelKitLevel.ArmAgainstEnemies(hero);
         },
         [LevelKitGame.WorksScene] = WorksRig.Fit,
-        [LevelKitGame.KeepScene] = KeepKit.Equip,
+        [LevelKitGame.KeepScene] = hero =>
+        {
+            KeepKit.Equip(hero);
+            hero.Node.Add<ReadyMoves>();
+        },
     };
 
     /// <summary>
@@ -126,6 +130,21 @@ public static class LevelKitPlayers
             ];
         }
         return true;
+    }
+}
+
+/// <summary>
+/// The keep's pool and bow stone switch the first hero's swim and bow on as it steps in and off as it leaves; the
+/// second hero keeps its own on, which is safe since each takes over only once a response starts it.
+/// </summary>
+public sealed class ReadyMoves : Component
+{
+    protected override void OnStarted()
+    {
+        foreach (var swim in Node.GetAllInChildren<SpecialMovement_Swim>(includeInactive: true))
+            swim.Enabled = true;
+        foreach (var bow in Node.GetAllInChildren<SpecialMovement_PlayAnimation>(includeInactive: true))
+            bow.Enabled = true;
     }
 }
 
