@@ -43,7 +43,7 @@ public static class LevelKitHud
         else
             HideClock(hud);
         Carried(hud, hero);
-        ActionBar(hud, hero);
+        ActionBar(hud, hero, PotionKey);
         BesideBar(hud);
         hud.Add(new StationsStandDown { hero = hero });
         hud.Add<TouchOnDemand>();
@@ -51,9 +51,9 @@ public static class LevelKitHud
     }
 
     /// <summary>
-    /// In a game of two, the second hero's health, breath, lives and what it carries stand on the right, each panel
-    /// tagged with its player, and the first hero's carried panel moves under its health on the left; the points, the
-    /// clock and the action bar stay the first HUD's.
+    /// In a game of two, the second hero's health, breath, lives, what it carries and its action bar stand on the
+    /// right, each health panel tagged with its player, and the first hero's carried panel moves under its health on
+    /// the left; the points and the clock are the first HUD's.
     /// </summary>
     public static Node PutSecond(Character second)
     {
@@ -62,7 +62,10 @@ public static class LevelKitHud
         Status(hud, second);
         Carried(hud, second);
         hud.Find("middle")!.SetActive(false);
-        hud.Find("bar")!.SetActive(false);
+        // Its own action bar at the bottom right, clear of the touch screen's jump, with its own keys on the buttons;
+        // its potion is drunk by a click.
+        hud.At<Box>("bar").Place = Placement.Parse("bottom-right 124 12 276 92");
+        ActionBar(hud, second, null);
         hud.At<Box>("status").Place = Placement.Parse("top-right 16 16 300 118");
         hud.At<Box>("carried").Place = Placement.Parse("top-right 16 142 380 58");
         Tag(hud, $"P2 {LevelKitPlayers.PartnerHero.Name}");
@@ -125,7 +128,7 @@ public static class LevelKitHud
             );
     }
 
-    private static void ActionBar(Node hud, Character hero)
+    private static void ActionBar(Node hud, Character hero, KeyCode? potionKey)
     {
         var slots = hud.Find("bar/slots")!;
         var keys = hero.Node.Find("controls")?.Get<StandardInput>();
@@ -167,7 +170,10 @@ public static class LevelKitHud
             }
         );
         Looks(potion, drink);
-        HotKey(potion, drink, PotionKey);
+        if (potionKey is { } key)
+            HotKey(potion, drink, key);
+        else
+            potion.Find("labels")!.SetActive(false);
         buttons++;
         var bar = hud.At<Box>("bar");
         bar.Width = 28 + buttons * 72 + (buttons - 1) * 12;
