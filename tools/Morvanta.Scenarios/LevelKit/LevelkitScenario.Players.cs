@@ -61,6 +61,8 @@ public sealed partial class LevelkitScenario
                 "the first HUD shows the first hero's health"
             );
             Check.Equal(LevelKitLevel.StartingHealth, health!.CurrentHealth);
+            // Its action bar names the second player's own keys.
+            await driver.WaitFor(() => hud.At<Label>("bar/slots/btn_sling/labels/key/text").Text == "Y");
 
             await driver.Press(KeyCode.PadSouth);
             await driver.WaitFor(() => second.Velocity.Y > 0);
