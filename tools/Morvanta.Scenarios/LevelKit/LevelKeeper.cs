@@ -115,11 +115,11 @@ public sealed class LevelKeeper : Component
             .GetCharacterLoader()
             ?.CharacterLoaded += (_, _) => Scene.Find<MotorPlayground.Follow>()?.Snap();
         _hud = Assets.Load<Node>("levelkit/hud")!.Instantiate();
-        // With two heroes, both top corners hold a player's panels: the note goes under the points, the power-ups under
-        // the first player's panels.
+        // With two heroes, both top corners hold a player's panels: the note goes under the second player's, clear of
+        // the pause's title, the power-ups under the first player's.
         if (_heroes.Count > 0)
         {
-            _hud.At<Box>("sound").Place = Placement.Parse("top 0 84 340 70");
+            _hud.At<Box>("sound").Place = Placement.Parse("top-right 16 214 340 70");
             _hud.At<Box>("panel").Place = Placement.Parse("top-left 16 210 300 36");
         }
     }

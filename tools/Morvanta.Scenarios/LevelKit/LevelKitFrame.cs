@@ -110,12 +110,13 @@ public sealed class LevelKitFrame : Component
                 : LevelKitGame.ChosenHero.Name;
         screens.At<Label>("card/shown/text_line").Text =
             $"Level {index + 1} of {LevelKitGame.LevelScenes.Length}, with {heroes}";
-        // A game of two tells the second player's keys on the card, which grows to hold the line.
+        // A game of two tells the second player's keys on the card, which grows to hold the line and stands lower,
+        // clear of the players' panels and the note of the song.
         if (LevelKitPlayers.Count > 1)
         {
             screens.At<Label>("card/shown/text_keys").Text = LevelKitPlayers.SecondKeysLine;
             screens.Find("card/shown/text_keys")!.SetActive(true);
-            screens.At<Box>("card/shown").Size = new(680, 148);
+            screens.At<Box>("card/shown").Place = Placement.Parse("top 0 300 680 148");
         }
     }
 
