@@ -132,7 +132,7 @@ public static partial class LevelKitKeep
     /// are well away: a jump on the spot, or a step back and forth, neither shuts it nor opens it again, so a box closed
     /// with jump stays closed until the reader leaves. <paramref name="more"/> are told while someone is about.
     /// </summary>
-    private static void Notice(
+    internal static void Notice(
         Node root,
         string name,
         string dialogName,
