@@ -20,6 +20,9 @@ public sealed class GameWindow : IDisposable
     public GameWindow(string title, bool offScreen)
     {
         NativeHeap.GiveBackLargeBlocks();
+
+        // The icon is read and decoded while the window and its graphics start, which take as long.
+        var icon = offScreen ? null : Task.Run(ReadIcon);
         _window = new SdlWindow(title, offScreen);
         Graphics.Device = _window.Device;
         if (offScreen)
@@ -28,9 +31,24 @@ public sealed class GameWindow : IDisposable
         Window.System = _window;
         _events = new SdlEvents(_window);
         _audio = new SdlAudio();
-        if (Assets.Load<Sprite>(IconPath) is { } icon)
-            _window.SetIcon(icon);
+        if (icon!.GetAwaiter().GetResult() is var (pixels, width, height))
+            _window.SetIcon(pixels, width, height);
         _window.Show();
+    }
+
+    /// <summary>The icon's own pixels, cut out of its picture; none where the content has no icon.</summary>
+    private static (uint[] Pixels, int Width, int Height)? ReadIcon()
+    {
+        if (Assets.Load<Sprite>(IconPath) is not { Texture: var texture, Region: var region })
+            return null;
+
+        var all = new uint[texture.Width * texture.Height];
+        texture.CopyTo(all);
+        var pixels = new uint[region.Width * region.Height];
+        for (var row = 0; row < region.Height; row++)
+            all.AsSpan((region.Y + row) * texture.Width + region.X, region.Width)
+                .CopyTo(pixels.AsSpan(row * region.Width));
+        return (pixels, region.Width, region.Height);
     }
 
     /// <summary>

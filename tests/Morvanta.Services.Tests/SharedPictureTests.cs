@@ -23,7 +23,7 @@ public class SharedPictureTests : ServicesTest
     {
         Services.Stop();
         Services.Limits = new() { PictureBytes = 1000, PicturesPerDay = 2 };
-        Services.StartAnew();
+        Services.Start();
         var (player, other) = (await Services.NewPlayer("Pippa"), await Services.NewPlayer("Rusk"));
         byte[] picture = [0xFF, 0xD8, .. new byte[998]];
 

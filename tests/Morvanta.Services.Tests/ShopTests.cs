@@ -30,7 +30,7 @@ public class ShopTests : ServicesTest
     {
         Services.Stop();
         Services.IsDevServer = true;
-        Services.StartAnew();
+        Services.Start();
         var player = await Services.NewPlayer("Pippa");
 
         await Expect(

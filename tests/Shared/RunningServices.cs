@@ -5,13 +5,16 @@ using Morvanta.Services;
 
 namespace Morvanta.Testing;
 
-/// <summary>The real services on free ports, with the packed content, an empty data folder and a clock that stands still.</summary>
+/// <summary>
+/// The real services on ports of their own choosing, with the packed content, an empty data folder and a clock that stands
+/// still.
+/// </summary>
 public sealed class RunningServices : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory();
     private readonly StringWriter _log = new();
+    private readonly List<CommandClient> _clients = [];
     private ServiceHost? _host;
-    private int _port;
 
     public RunningServices() => Start();
 
@@ -29,12 +32,13 @@ public sealed class RunningServices : IDisposable
     /// <summary>Holds from the next start.</summary>
     public ConnectionLimits Connections { get; set; } = new();
 
+    /// <summary>With the port of the services while they run, and 0 while they are stopped.</summary>
     public ServiceOptions Options =>
         new()
         {
             DataFolder = _data.FullName,
             ContentFolder = PackedContent.Game.PublicFolder,
-            Port = _port,
+            Port = _host?.Address.Port ?? 0,
             SocketPort = 0,
             Clock = Clock,
             Seed = 1,
@@ -46,21 +50,15 @@ public sealed class RunningServices : IDisposable
 
     public string Log => _log.ToString();
 
-    /// <summary>Starts them again on the same port and data.</summary>
+    /// <summary>
+    /// Starts them again on the same data, on a port of their own choosing: the old one may have gone to another program
+    /// while they were down. The clients made here follow them there.
+    /// </summary>
     public void Start()
     {
         _host = Task.Run(() => ServiceHost.StartAsync(Options)).Result;
-        _port = _host.Address.Port;
-    }
-
-    /// <summary>
-    /// Starts them again on the same data but on a port of their own choosing, as for other options before any client
-    /// is made: the old port may have gone to another program while they were down.
-    /// </summary>
-    public void StartAnew()
-    {
-        _port = 0;
-        Start();
+        foreach (var client in _clients)
+            client.Address = _host.Address;
     }
 
     public void Stop()
@@ -70,7 +68,12 @@ public sealed class RunningServices : IDisposable
         _host = null;
     }
 
-    public CommandClient NewClient() => new(Host.Address);
+    public CommandClient NewClient()
+    {
+        var client = new CommandClient(Host.Address);
+        _clients.Add(client);
+        return client;
+    }
 
     public Task<CommandClient> NewPlayer(string nickname, string gender = "M") => NewClient().SignUp(nickname, gender);
 

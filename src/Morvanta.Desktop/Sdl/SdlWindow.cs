@@ -117,21 +117,13 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
 
     public Vector2 ToScreenPixels(float x, float y) => new(x * Density, Size.Y - y * Density);
 
-    public void SetIcon(Sprite icon)
+    /// <param name="pixels">Rows from the top down, each pixel red, green, blue and alpha.</param>
+    public void SetIcon(uint[] pixels, int width, int height)
     {
-        var (texture, region) = (icon.Texture, icon.Region);
-        var all = new uint[texture.Width * texture.Height];
-        texture.CopyTo(all);
-        fixed (uint* corner = &all[region.Y * texture.Width + region.X])
+        fixed (uint* first = pixels)
         {
             var format = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
-            var surface = SDL_CreateSurfaceFrom(
-                region.Width,
-                region.Height,
-                format,
-                (nint)corner,
-                texture.Width * sizeof(uint)
-            );
+            var surface = SDL_CreateSurfaceFrom(width, height, format, (nint)first, width * sizeof(uint));
             SDL_SetWindowIcon(_window, surface);
             SDL_DestroySurface(surface);
         }

@@ -47,6 +47,10 @@ public static class Settings
     /// <summary>Whether anything is stored under the key.</summary>
     public static bool Has(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every key stored under the prefix, in order.</summary>
+    public static List<string> KeysStartingWith(string prefix) =>
+        [.. _values.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal))];
+
     /// <summary>The stored text, or the fallback.</summary>
     public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) ?? fallback;
 

@@ -92,7 +92,7 @@ public sealed class FriendTests : ServicesTest
     {
         Services.Stop();
         Services.Limits = new() { StrangersPerDay = 2, StrangersPerAddressAndDay = 2 };
-        Services.StartAnew();
+        Services.Start();
         var (pippa, rusk) = (await Services.NewPlayer("Pippa"), await Services.NewPlayer("Rusk"));
         var others = new Dictionary<string, string>();
         foreach (var nickname in new[] { "Olwen", "Pipkin", "Tamsin" })

@@ -76,7 +76,7 @@ public class LeagueTests : ServicesTest
     {
         Services.Stop();
         Services.Limits = new() { StrangersPerDay = 1 };
-        Services.StartAnew();
+        Services.Start();
         var players = new List<CommandClient>();
         foreach (var name in new[] { "Pippa", "Otto", "Rusk", "Olwen" })
             players.Add(await Services.NewPlayer(name));

@@ -44,7 +44,7 @@ public class HostTests : ServicesTest
     {
         Services.Stop();
         Services.Connections = new ConnectionLimits { WebConnections = 3 };
-        Services.StartAnew();
+        Services.Start();
         var idle = Enumerable.Range(0, 3).Select(_ => new TcpClient()).ToList();
         foreach (var connection in idle)
             await connection.ConnectAsync(IPAddress.Loopback, Services.Host.Address.Port);

@@ -18,7 +18,10 @@ public class MatchTests : ServicesTest
             bob;
         using (var services = new ServicesProcess(Services.Options))
         {
-            (ann, bob) = (await Guest.SignUp(services.Address, "Pippa"), await Guest.SignUp(services.Address, "Otto"));
+            (ann, bob) = (
+                await Guest.SignUp(new CommandClient(services.Address), "Pippa"),
+                await Guest.SignUp(new CommandClient(services.Address), "Otto")
+            );
             var duel = await Match(ann, bob);
             foreach (var (loser, slot) in new[] { (duel.Red, (byte)1), (duel.Blue, (byte)0) })
             {
@@ -126,7 +129,7 @@ public class MatchTests : ServicesTest
         return duel;
     }
 
-    private Task<Guest> NewGuest(string nickname) => Guest.SignUp(Services.Host.Address, nickname);
+    private Task<Guest> NewGuest(string nickname) => Guest.SignUp(Services.NewClient(), nickname);
 
     private async Task<(long Keys, long Gold, long Deeds)> Changes(Guest guest, Deed deed)
     {
@@ -140,13 +143,13 @@ public class MatchTests : ServicesTest
         public List<GPacketGame.NTF_PLAY_RESULT.CValue> Results { get; } = [];
 
         /// <summary>Finds the room service as the game does, in the server-info document.</summary>
-        public static async Task<Guest> SignUp(Uri address, string nickname)
+        public static async Task<Guest> SignUp(CommandClient client, string nickname)
         {
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
             var info = JsonNode.Parse(
-                TextCipher.DecryptText(await http.GetStringAsync(new Uri(address, "index.html")))
+                TextCipher.DecryptText(await http.GetStringAsync(new Uri(client.Address, "index.html")))
             )!;
-            var commands = await new CommandClient(address).SignUp(nickname);
+            var commands = await client.SignUp(nickname);
             var bot = new RoomBot(
                 new ServiceAddress(Transport.Udp, (string)info["socket"]!["mobile"]!),
                 commands.UserId

@@ -55,6 +55,53 @@ public sealed class DialogAndBarTests : EngineTest
         Assert.False(typer.ReadyToHide);
     }
 
+    // A place in the middle has its box right over it; one near an edge, or at the top, has it beside it, whole; one
+    // off the screen takes its box along, off as far as it still spans the place.
+    [Theory]
+    [InlineData(0, 0, "over")]
+    [InlineData(-6.3f, 0, "beside")]
+    [InlineData(6.3f, -1, "beside")]
+    [InlineData(2, 3.5f, "beside")]
+    [InlineData(-9, 0, "off")]
+    public void A_dialog_on_the_interface_stands_over_its_place_and_whole_on_the_screen(float x, float y, string stands)
+    {
+        var world = new Node("world camera").Add(
+            new Camera { Layers = ~Layers.Mask(Camera.InterfaceLayer), HalfHeight = 3.6f }
+        );
+        InterfaceView.Adopt(new Node("interface camera").Add(new Camera { Depth = 10 }));
+        var canvas = new Node("dialog");
+        canvas.Add<Canvas>();
+        var box = new Node("box", canvas);
+        var panel = new Node("panel", box).Add(new Box { Place = Placement.Parse("center 0 40 380 90") });
+        canvas.SetLayerOfTree(Camera.InterfaceLayer);
+        var place = new Node("place") { Position = new(x, y, 0) };
+        var dialog = canvas.Add(
+            new UIDialog
+            {
+                target = box,
+                worldPosition = place,
+                updateWorldPositionEachFrame = true,
+            }
+        );
+        box.SetActive(false);
+        Tick();
+
+        dialog.ShowDialog();
+        Tick();
+        var seen = Camera.Interface!.View.Grow(0.001f);
+        var drawn = panel.WorldRect;
+        var whole = seen.Intersect(drawn) == drawn;
+        var under = Camera.Interface.ScreenToWorld(world.WorldToScreen(place.Position.XY));
+        var over = Vector2.Distance(drawn.Center, under + new Vector2(0, 0.4f)) < 0.001f;
+        Assert.Equal(stands, whole ? (over ? "over" : "beside") : "off");
+        Assert.InRange(under.X, drawn.Left, drawn.Right);
+
+        // It keeps to the screen as it follows its place across.
+        place.Position = new(-x, y, 0);
+        Tick();
+        Assert.Equal(stands == "off", seen.Intersect(panel.WorldRect) != panel.WorldRect);
+    }
+
     [Fact]
     public void An_attack_button_shows_its_ammunition_and_greys_out_without_it()
     {

@@ -261,6 +261,28 @@ public sealed class InputTests : EngineTest
         File.Delete(path);
     }
 
+    [Fact]
+    public void One_press_of_a_pause_key_that_several_inputs_share_toggles_the_pause_once()
+    {
+        // Two players' keyboards both on P, and Escape both a handler's key and an input's pause.
+        Build();
+        Build();
+        var escape = new Node("escape");
+        escape.Add<StandardInput>().pause = KeyCode.Escape;
+        escape.Add<EscapeKeyHandler>();
+        var paused = new List<bool>();
+        foreach (var key in new[] { KeyCode.P, KeyCode.P, KeyCode.Escape })
+        {
+            Press(key);
+            Tick();
+            Release(key);
+            Tick();
+            paused.Add(TimeManager.Paused);
+        }
+
+        Assert.Equal([true, false, true], paused);
+    }
+
     private static (StandardInput, Probe) Build()
     {
         var node = new Node("input");

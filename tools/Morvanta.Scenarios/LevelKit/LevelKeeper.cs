@@ -54,7 +54,11 @@ public sealed class LevelKeeper : Component
     /// <summary>How many pips of a volume row a volume lights, counted as the options' rows count them.</summary>
     public static int Pips(float volume) => Math.Clamp((int)(volume * VolumePips), 0, VolumePips);
 
-    public static void Build(Node root, Character hero, string firstSong)
+    /// <summary>
+    /// Puts up what a level has besides its areas, for <paramref name="hero"/>, with <paramref name="firstSong"/> as
+    /// its own song and <paramref name="timeLimit"/> seconds on its clock.
+    /// </summary>
+    public static void Build(Node root, Character hero, string firstSong, float timeLimit = LevelKitLevel.TimeLimit)
     {
         if (Layers.Find("Loot") < 0)
         {
@@ -64,7 +68,7 @@ public sealed class LevelKeeper : Component
         }
         var level = LevelManager.Instance;
         level.levelName = LevelKitLevel.LevelName;
-        new Node("clock", root).Add(new TimeManagerWithTimer { timeLimit = LevelKitLevel.TimeLimit, maxTime = 600 });
+        new Node("clock", root).Add(new TimeManagerWithTimer { timeLimit = timeLimit, maxTime = 600 });
         ScoreManager.PersistScores(LevelKitLevel.PointsScore, true);
         ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Load();
 

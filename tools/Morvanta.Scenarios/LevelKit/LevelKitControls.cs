@@ -101,29 +101,14 @@ public sealed class KeyRow : UIMenuItem_KeyConfig
         : checkingForKey ? (_refused ? "? Not a menu key" : "?")
         : KeyNames.Of(input.GetKeyForType(keyType, actionKeyNumber));
 
-    /// <summary>The page's hint, which says when a key was taken from another row.</summary>
-    private Morvanta.Engine.Widgets.Label? _hint;
-    private string? _usualHint;
-
     /// <summary>The key the row has now; None for an axis row.</summary>
-    private KeyCode Bound => input is null || IsAxisRow ? KeyCode.None : input.GetKeyForType(keyType, actionKeyNumber);
+    public KeyCode Bound => input is null || IsAxisRow ? KeyCode.None : input.GetKeyForType(keyType, actionKeyNumber);
 
     public override void DoAction()
     {
         _refused = false;
         (switchInputMenuItem as InputTypeRow)?.WillChange(IsAxisRow);
-        Say(null);
         base.DoAction();
-    }
-
-    /// <summary>Puts a line in the page's hint, or the usual hint back with null.</summary>
-    private void Say(string? line)
-    {
-        _hint ??= Node.Parent?.Find("frame/text_hint")?.Get<Morvanta.Engine.Widgets.Label>();
-        if (_hint is null)
-            return;
-        _usualHint ??= _hint.Text;
-        _hint.Text = line ?? _usualHint;
     }
 
     protected override void CheckForKey()
@@ -146,23 +131,84 @@ public sealed class KeyRow : UIMenuItem_KeyConfig
             // One key works one control: the row that held it is left without one, and the page says so.
             var robbed = others.Where(other => other.Key == now && other.Row.Bound == KeyCode.None).ToList();
             if (robbed.Count > 0)
-                Say(
-                    $"{KeyNames.Of(now)} was the key of {string.Join(" and ", robbed.Select(other => other.Row.title))}, which has none now"
-                );
+                KeysHint.For(this)?.Taken(now, robbed.Select(other => other.Row));
         }
+        KeysHint.For(this)?.Update();
+    }
+}
+
+/// <summary>
+/// The controls page's hint: while a row is left without a key because another row took it, it says so; once each such
+/// row has a key again, or another set of bindings is loaded, the usual hint is back.
+/// </summary>
+public sealed class KeysHint : Component
+{
+    private readonly List<KeyRow> _bare = [];
+    private string? _usual;
+
+    private Morvanta.Engine.Widgets.Label? Label => Node.Get<Morvanta.Engine.Widgets.Label>();
+
+    /// <summary>The hint of the page that the row is on.</summary>
+    public static KeysHint? For(Component row) =>
+        row.Node.Parent?.Find("frame/text_hint") is { } node ? node.Get<KeysHint>() ?? node.Add<KeysHint>() : null;
+
+    public void Taken(KeyCode key, IEnumerable<KeyRow> rows)
+    {
+        var taken = rows.ToList();
+        _bare.AddRange(taken.Except(_bare));
+        Say(
+            $"{KeyNames.Of(key)} was the key of {string.Join(" and ", taken.Select(row => row.title))}, which has none now"
+        );
+    }
+
+    /// <summary>Puts the usual hint back once no row that lost its key is still without one.</summary>
+    public void Update()
+    {
+        _bare.RemoveAll(row => row.Bound != KeyCode.None);
+        if (_bare.Count == 0)
+            Say(null);
+    }
+
+    /// <summary>Another set of bindings came in whole: nothing was taken from anyone.</summary>
+    public void Reset()
+    {
+        _bare.Clear();
+        Say(null);
+    }
+
+    private void Say(string? line)
+    {
+        if (Label is not { } label)
+            return;
+        _usual ??= label.Text;
+        label.Text = line ?? _usual;
     }
 }
 
 /// <summary>
 /// The input switcher of the controls page: bindings made by hand are "Custom", named after the keyboard or the
-/// controller by what was rebound last, and kept under that name.
+/// controller by what was rebound last, and kept under that name. Left and Right step through the ready-made sets and,
+/// once the player has made one, their own, which is kept aside while another set is in use, so that no change of the
+/// row loses it.
 /// </summary>
 public sealed class InputTypeRow : UIMenuItem_SwitchInputType
 {
     public const string CustomKeyboard = "Custom (Keyboard)";
     public const string CustomController = "Custom (Controller)";
 
+    /// <summary>Where the player's own bindings wait while a ready-made set is in use, with the name they had.</summary>
+    public const string KeptSuffix = "Custom";
+
     private string? _custom;
+
+    private StandardInput? Standard => input as StandardInput;
+
+    private string KeptKey => StandardInput.SavedPreferencePrefix + Standard?.dataToLoad + KeptSuffix;
+
+    private string KeptNameKey => CurrentInputPlayerPrefName + KeptSuffix;
+
+    /// <summary>Whether the player has bindings of their own to come back to.</summary>
+    public bool HasOwn => CurrentListPosition < 0 || Settings.GetString(KeptKey).Length > 0;
 
     public override string Title =>
         CurrentListPosition >= 0
@@ -174,6 +220,21 @@ public sealed class InputTypeRow : UIMenuItem_SwitchInputType
                         : base.Title
                 );
 
+    /// <summary>Which of the sets this is, and how many there are to step through.</summary>
+    public override string ExtraInfo
+    {
+        get
+        {
+            var count = inputs.Count + (HasOwn ? 1 : 0);
+            var at = CurrentListPosition < 0 ? count : CurrentListPosition + 1;
+            return count > 1 ? $"< {at} of {count} >" : "";
+        }
+    }
+
+    public override void DoRightAction() => Step(CurrentListPosition == inputs.Count - 1, base.DoRightAction);
+
+    public override void DoLeftAction() => Step(CurrentListPosition == 0, base.DoLeftAction);
+
     /// <summary>A capture starts: named for the row's kind until the key shows what it was.</summary>
     public void WillChange(bool controller) => _custom = controller ? CustomController : CustomKeyboard;
 
@@ -182,6 +243,47 @@ public sealed class InputTypeRow : UIMenuItem_SwitchInputType
     {
         WillChange(controller);
         SetToCustom();
+    }
+
+    /// <summary>On to the next set: the player's own past the last ready-made one, when they have one.</summary>
+    private void Step(bool ownIsNext, Action toReadyMade)
+    {
+        if (inputs.Count == 0 || Standard is not { } keys)
+            return;
+        if (CurrentListPosition < 0)
+        {
+            Settings.Set(KeptKey, keys.GetInputData().Serialize());
+            Settings.Set(KeptNameKey, Title);
+        }
+        else if (ownIsNext && HasOwn && Kept() is { } own)
+        {
+            keys.LoadInputData(own);
+            keys.SaveInputData();
+            _custom = Settings.GetString(KeptNameKey, CustomKeyboard);
+            currentListPosition = -1;
+            Settings.Set(CurrentInputPlayerPrefName, Title);
+            KeysHint.For(this)?.Reset();
+            OwnMenu?.Refresh();
+            return;
+        }
+        _custom = null;
+        toReadyMade();
+        KeysHint.For(this)?.Reset();
+    }
+
+    /// <summary>The player's own bindings as they were kept; a kept text that is no bindings is dropped.</summary>
+    private StandardInputData? Kept()
+    {
+        try
+        {
+            return StandardInputData.Deserialize(Settings.GetString(KeptKey));
+        }
+        catch (FormatException fault)
+        {
+            Debug.LogWarning("The kept bindings cannot be read and are dropped: " + fault.Message);
+            Settings.Remove(KeptKey);
+            return null;
+        }
     }
 }
 
@@ -265,12 +367,28 @@ public sealed class KeysMenu : UIScrollingMenu
 }
 
 /// <summary>
-/// Under a sound page: says that the game is silent, and what the system gave as the reason, while no sound device
-/// could be had; the volumes still change and are kept for when one is there.
+/// Under a sound page: says that the game is silent, and why in a few plain words, while no sound device could be had;
+/// the system's own account of it is in the log. The volumes still change and are kept for when one is there.
 /// </summary>
 public sealed class SilenceNote : Component
 {
     public Node? line;
+
+    /// <summary>The words of the system's reason that tell what went wrong, and what the page says for them.</summary>
+    private static readonly (string[] Words, string Plain)[] Reasons =
+    [
+        (["pulseaudio", "pipewire", "connection", "server", "daemon"], "The computer's sound service is not running."),
+        (["device", "no such", "not found", "answered", "busy"], "No speakers or headphones answered."),
+    ];
+
+    public const string Otherwise = "The computer would not let the game play sound.";
+
+    /// <summary>The system's reason as the page puts it.</summary>
+    public static string Plain(string reason) =>
+        Array
+            .Find(Reasons, each => each.Words.Any(word => reason.Contains(word, StringComparison.OrdinalIgnoreCase)))
+            .Plain
+        ?? Otherwise;
 
     protected override void OnEnabled()
     {
@@ -279,6 +397,6 @@ public sealed class SilenceNote : Component
         var why = Mixer.MissingDevice;
         line.SetActive(why is not null);
         if (why is not null && line.Find("text_why")?.Get<Morvanta.Engine.Widgets.Label>() is { } reason)
-            reason.Text = why;
+            reason.Text = Plain(why);
     }
 }

@@ -1,4 +1,5 @@
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
@@ -66,6 +67,7 @@ public static class LevelKitGame
     {
         Window.SetMode((int)Window.DesignSize.X, (int)Window.DesignSize.Y, fullScreen: false);
         var hero = build(new Node("level"));
+        LevelBounds.Put(hero.Node.Parent!);
         var camera = MotorPlayground.FollowingCamera(hero, LevelKitHud.CameraRise);
         Cameras.AddInterface();
         LevelKitHud.Put(hero);
@@ -103,9 +105,52 @@ public static class LevelKitGame
         Assets.Load<Node>("levelkit/title")!.Instantiate();
     }
 
+    /// <summary>
+    /// What a new game forgets: which levels are open and cleared, the hero's lives, health and items, the levels' own
+    /// kept objects and groups, and the scores. The sound, the bindings, the number of players and the hero stay.
+    /// </summary>
+    public static readonly string[] ProgressKeys =
+    [
+        Persistable.BasePlayerPrefId,
+        PersistableObjectManager.UniqueDataIdentifier,
+        ScoreManager.ZQ_SCORE_ID,
+    ];
+
+    /// <summary>Forgets the progress, so that the next level entered finds the game as it was at the first run.</summary>
+    public static void ClearProgress()
+    {
+        foreach (var key in Settings.KeysStartingWith(ScoreManager.ZQ_SCORE_ID))
+            ScoreManager.GetInstanceForType(key[ScoreManager.ZQ_SCORE_ID.Length..]).ResetScore();
+        foreach (var prefix in ProgressKeys)
+        {
+            foreach (var key in Settings.KeysStartingWith(prefix))
+                Settings.Remove(key);
+        }
+        LevelManager.SafeInstance?.Reset();
+        LevelManager.PreviousLevel = null;
+    }
+
     /// <summary>Reads which characters the next level is asked to load.</summary>
     private sealed class Chosen : CharacterLoader
     {
         public static List<string>? Characters => CharactersToLoad;
+    }
+}
+
+/// <summary>Starts the game over, once asked, and goes back to the main menu, whose line says that it did.</summary>
+public sealed class NewGameRow : UIMenuItem
+{
+    public const string Done = "A new game: only the meadow is open, and every score starts at 0";
+
+    /// <summary>The menu to go back to, and the line under it.</summary>
+    public UIBasicMenu then = null!;
+    public Morvanta.Engine.Widgets.Label? note;
+
+    public override void DoAction()
+    {
+        LevelKitGame.ClearProgress();
+        OwnMenu?.Hide();
+        then.Show();
+        note?.Text = Done;
     }
 }

@@ -16,6 +16,15 @@ public static partial class LevelKitKeep
     /// <summary>How high the workshop's roof is, that the hero walks along with gravity turned over.</summary>
     public const float RoofBottom = 3.2f;
 
+    /// <summary>Where the roof runs, from the workshop's left edge.</summary>
+    public static readonly (float Left, float Right) RoofSpan = (16, 23.5f);
+
+    /// <summary>The box of the sign before the well, and what it says.</summary>
+    public const string WellDialog = "well dialog";
+
+    public const string WellHint =
+        "The well turns you upside down. On the roof left and right swap: hold left to walk on to the well hanging at its end.";
+
     /// <summary>A plate of the floor whose stepping on runs the responses, and whose stepping off runs the others.</summary>
     private static VespTrigger Step(
         Node root,
@@ -183,19 +192,39 @@ public static partial class LevelKitKeep
             ]
         );
 
-        // A plate turns gravity over: the hero, once it stops walking (a walk keeps it to the floor), falls up to the
-        // roof and walks along it to the plate hung there, which turns it back.
-        new Node("roof", root) { Position = new(left + 19.75f, RoofBottom + 0.25f, 0) }.Add(
+        // A plate turns gravity over: the hero falls up to the roof and walks along it to the plate hung there, which
+        // turns it back, as the sign before them says. Past either end of the roof, anywhere from the floor up to the
+        // sky, gravity turns back as well, so that a jump off the roof's end brings the hero down, not up for good.
+        var (roofLeft, roofRight) = (left + RoofSpan.Left, left + RoofSpan.Right);
+        var roofMiddle = (roofLeft + roofRight) / 2;
+        new Node("roof", root) { Position = new(roofMiddle, RoofBottom + 0.25f, 0) }.Add(
             new SlicedSprite
             {
                 Sprite = Art("keep_wall"),
-                Size = new(750, 50),
+                Size = new((roofRight - roofLeft) * 100, 50),
                 SortingOrder = 2,
             }
         );
-        new Node("roof body", root) { Position = new(left + 19.75f, RoofBottom + 0.25f, 0) }.Add(
-            new BoxCollider { Size = new(7.5f, 0.5f) }
+        new Node("roof body", root) { Position = new(roofMiddle, RoofBottom + 0.25f, 0) }.Add(
+            new BoxCollider { Size = new(roofRight - roofLeft, 0.5f) }
         );
+        Notice(root, "well", WellDialog, WellHint, left + 16.6f, 1.1f);
+        foreach (var (name, x) in new[] { ("left", roofLeft - 0.5f), ("right", roofRight + 0.5f) })
+        {
+            var end = Step(
+                root,
+                $"roof {name} end trigger",
+                new(x, 0),
+                new(1, LevelBounds.Top),
+                // Stopped first: turned over, the hero's way across the screen would turn too, and take it back in.
+                [
+                    new() { responseType = SET_VELOCITY, vectorValue = Vector2.Zero },
+                    Act(FLIP_GRAVITY),
+                    Act(PLAY_SFX, hum),
+                ]
+            );
+            end.Node.Add<FlippedCondition>();
+        }
         Prop(root, "well", new(left + 17.8f, 0), "pad", 3);
         Step(root, "well trigger", new(left + 17.8f, 0), new(0.8f, 0.6f), [Act(FLIP_GRAVITY), Act(PLAY_SFX, hum)]);
         var hung = Prop(root, "hung well", new(left + 22.8f, RoofBottom), "pad", 3);

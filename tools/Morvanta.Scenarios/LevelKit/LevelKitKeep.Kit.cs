@@ -21,7 +21,13 @@ public static class KeepKit
                 swim.DestroyNow();
         }
         node.Get<Gravity>()!.DestroyNow();
-        node.Add(new FlippableGravity { flipCharacterImmediately = true });
+        var gravity = node.Add(new FlippableGravity { flipCharacterImmediately = true });
+        // Whatever brings the hero back, a death or a fall out of the level, brings it back on its feet.
+        hero.Respawned += (_, _) =>
+        {
+            if (gravity.IsGravityFlipped)
+                gravity.FlipGravity();
+        };
         node.Add<StrideCharm>();
         var mask = new Node("mask", node) { Position = node.Position + new Vector3(0.05f, 0.62f, 0) };
         mask.Add(new SpriteRenderer { Sprite = Art("mask"), SortingOrder = 6 });
@@ -180,6 +186,12 @@ public static class KeepKit
 public sealed class PullCondition : AdditionalCondition
 {
     public override bool CheckCondition(Character character, object? other) => character?.Input.VerticalAxisDigital > 0;
+}
+
+/// <summary>Holds while the character's gravity is turned over.</summary>
+public sealed class FlippedCondition : AdditionalCondition
+{
+    public override bool CheckCondition(Character character, object? other) => character?.IsGravityFlipped == true;
 }
 
 /// <summary>Holds while one id of an activation group is on: a door that opens for the right lever.</summary>

@@ -132,7 +132,7 @@ public static partial class LevelKitKeep
     /// are well away: a jump on the spot, or a step back and forth, neither shuts it nor opens it again, so a box closed
     /// with jump stays closed until the reader leaves. <paramref name="more"/> are told while someone is about.
     /// </summary>
-    private static void Notice(
+    internal static void Notice(
         Node root,
         string name,
         string dialogName,
@@ -184,7 +184,9 @@ public static partial class LevelKitKeep
         {
             var colour = TorchColours[i];
             var x = left + 2 + i * 2;
-            Prop(root, $"lever {colour}", new(x, 0), $"lever_{colour}");
+            // Pulled over while its torch burns, and back up once another lever takes the flame.
+            var handle = Prop(root, $"lever {colour}", new(x, 0), i == 0 ? $"lever_{colour}_pulled" : $"lever_{colour}")
+                .Get<SpriteRenderer>()!;
             var lever = new Node($"lever {colour} trigger", root) { Position = new(x, 0, 0) };
             lever.Add<PullCondition>();
             var trigger = lever.Add(new ProximityTrigger { radius = 0.95f, autoLeaveTime = 0.3f });
@@ -196,8 +198,18 @@ public static partial class LevelKitKeep
 
             var flame = Prop(root, $"flame {colour}", new(left + 9, 1.2f), $"flame_{colour}", 1);
             flame.SetActive(i == 0);
-            Respond(group, nameof(ActivationGroup.Activated), [Show(flame, true)], filter: colour);
-            Respond(group, nameof(ActivationGroup.Deactivated), [Show(flame, false)], filter: colour);
+            Respond(
+                group,
+                nameof(ActivationGroup.Activated),
+                [Show(flame, true), Switch(handle, $"lever_{colour}_pulled")],
+                filter: colour
+            );
+            Respond(
+                group,
+                nameof(ActivationGroup.Deactivated),
+                [Show(flame, false), Switch(handle, $"lever_{colour}")],
+                filter: colour
+            );
         }
         Prop(root, "torch", new(left + 9, 0), "torch");
 

@@ -146,10 +146,11 @@ public static partial class LevelKitLevel
                 destroyDelay = 0.5f,
             }
         );
+        // It sees no further than the sign before the pen, so that the chimney past it is climbed out of its fire.
         turret.Add(
             new EnemyAI_SenseAndShoot
             {
-                sightDistance = 6,
+                sightDistance = 4,
                 yOffset = 0.5f,
                 sightLayers = HeroMask,
                 senseRadius = 2.5f,
@@ -160,13 +161,46 @@ public static partial class LevelKitLevel
             }
         );
         turret.Add(new Enemy { health = 1 });
+        // The charger's pen begins with a post too tall for a jump: the sign before it tells how to climb it.
+        LevelKitKeep.Notice(root, "post", PostDialog, PostHint, left + PostSign, 1.1f);
     }
+
+    /// <summary>The box of the sign before the tall post, and what it says.</summary>
+    public const string PostDialog = "post dialog";
+
+    public const string PostHint =
+        "Too tall to jump! Under the hanging wall, jump at the post. Each time you cling to a wall, press jump to kick "
+        + "across, and climb up and over.";
+
+    /// <summary>Where that sign stands, from the shooter's area's left edge.</summary>
+    public const float PostSign = 9;
+
+    /// <summary>How tall the posts of the charger's pen are.</summary>
+    public const float PostHeight = 2.5f;
+
+    /// <summary>How far the hung wall before the pen stands from its post, and how high over the floor it ends.</summary>
+    public const float ChimneyWidth = 1.4f;
+
+    public const float ChimneyFoot = 1.3f;
 
     // A bull that charges at the hero once it sees it and bounces back from a hit, and a jelly that hops to and fro.
     private static void BuildCharger(Node root, float left)
     {
-        Wall(root, "charger_wall_left", new(left + 0.2f, 0), new(0.5f, 2.5f));
-        Wall(root, "charger_wall_right", new(left + 13.3f, 0), new(0.5f, 2.5f));
+        // The post in the way and a wall hung over the floor before it make a chimney that the hero climbs by wall
+        // jumps, kicking from one to the other and over the post.
+        Wall(root, "charger_wall_left", new(left + 0.2f, 0), new(0.5f, PostHeight)).Tag = MotorPlayground.WallTag;
+        var chimney = Wall(root, "charger_chimney", new(left + 0.2f - ChimneyWidth - 0.4f, ChimneyFoot), new(0.4f, 3));
+        chimney.Tag = MotorPlayground.WallTag;
+        // Hung on a rope from out of sight.
+        new Node("charger_chimney_rope", root) { Position = chimney.Position + new Vector3(0, 3.1f, 0) }.Add(
+            new TiledSprite
+            {
+                Sprite = LevelKitWorks.Art("motor/stations/rope"),
+                Size = new(28, 320),
+                SortingOrder = -2,
+            }
+        );
+        Wall(root, "charger_wall_right", new(left + 13.3f, 0), new(0.5f, PostHeight));
 
         var bull = Body(root, "bull", "bull", new(left + 11, 0), new(0.9f, 0.7f));
         var stand = bull.Add(Idle(AnimationState.WALK));
@@ -339,11 +373,15 @@ public static partial class LevelKitLevel
         Fall(enemy);
     }
 
-    // A snapping plant below the floor that springs up at the hero passing over it.
+    // A snapping plant in a hole in the turf that springs up at the hero passing over it. It is drawn behind the
+    // ground, its long stem in the earth, so that it grows out of the hole however high it reaches.
     private static void BuildSnapper(Node root, float left)
     {
+        new Node("snapper_hole", root) { Position = new(left + 5, 0, 0) }.Add(
+            new SpriteRenderer { Sprite = Drawing("snapper_hole"), SortingOrder = 3 }
+        );
         var plant = Body(root, "snapper", "snapper", new(left + 5, -1.3f), new(0.5f, 0.6f), head: false);
-        plant.Get<SpriteRenderer>()!.SortingOrder = 1;
+        plant.Get<SpriteRenderer>()!.SortingOrder = 0;
         plant.Add(
             new EnemyMovement_VerticalSnapper
             {
@@ -570,7 +608,7 @@ public static partial class LevelKitLevel
         return blob;
     }
 
-    private static void Wall(Node root, string name, Vector2 bottomLeft, Vector2 size) =>
+    private static Node Wall(Node root, string name, Vector2 bottomLeft, Vector2 size) =>
         MotorPlayground.Block(root, name, bottomLeft, size);
 
     private static Sprite Drawing(string piece) =>

@@ -20,8 +20,8 @@ public static partial class LevelKitLevel
     /// <summary>How far the armoured beetle sees: from the left end of its walk, not as far as where the hero comes in.</summary>
     public const float ArmourSight = 3;
 
-    // An armoured beetle that walks to and fro over embers and, once it sees the hero, shoots bolts as it goes. Its shell shrugs off fire,
-    // but not a stomp.
+    // An armoured beetle, plated and gunned unlike the plain one, that walks to and fro over embers and, once it sees
+    // the hero, shoots bolts as it goes. Its shell shrugs off fire, but not a stomp.
     private static void BuildArmour(Node root, float left)
     {
         var embers = new Node("embers", root) { Position = new(left + ArmourEmbers.X, 0.15f, 0) };
@@ -45,7 +45,7 @@ public static partial class LevelKitLevel
             }
         );
 
-        var beetle = Body(root, "armoured_beetle", "beetle", new(left + 7.5f, 0), new(0.9f, 0.45f));
+        var beetle = Body(root, "armoured_beetle", "armour", new(left + 7.5f, 0), new(0.9f, 0.45f));
         var hurt = beetle["hurt_box"];
         hurt.Get<EnemyHurtBox>()!.DestroyNow();
         hurt.Add(new EnemyHurtBoxWithDamageFilter { ignoredDamageTypes = [DamageType.FIRE] });
@@ -121,6 +121,7 @@ public static partial class LevelKitLevel
         );
         var anchor = new Node("anchor", herald) { LocalPosition = new(0, 1.5f, 0) };
         var dialog = DialogSign.Box("herald dialog", HeraldWords, anchor, herald);
+        herald.Add(new ShutAway { dialog = dialog, reach = 3 });
         var stand = herald.Add(Idle());
         var meet = herald.Add(
             new EnemyMovement_MoveToPosition

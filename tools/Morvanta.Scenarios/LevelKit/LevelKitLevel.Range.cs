@@ -369,8 +369,9 @@ public sealed class HookZone : Component
 }
 
 /// <summary>
-/// A sign whose dialog box the hero's passing opens over it, typed out, and which jump or action closes. It opens again
-/// only once the hero has gone away from it and come back, not when a jump there takes the hero out of it a moment.
+/// A sign whose dialog box the hero's passing opens over it, typed out, and which jump or action closes, or the hero's
+/// walking on. It opens again only once the hero has gone away from it and come back, not when a jump there takes the
+/// hero out of it a moment.
 /// </summary>
 public sealed class DialogSign : Component
 {
@@ -378,11 +379,11 @@ public sealed class DialogSign : Component
 
     public UIDialog dialog = null!;
 
-    /// <summary>The box shuts by itself once its reader walks away, for a warning that must not hang over the way.</summary>
-    public bool shutAway;
+    /// <summary>The box shuts by itself once its reader walks away, so that no sign's words hang over the way on.</summary>
+    public bool shutAway = true;
     private Character? _reader;
 
-    public static UIDialog Put(Node root, Vector2 foot, string text, bool fast, bool shutAway = false)
+    public static UIDialog Put(Node root, Vector2 foot, string text, bool fast, bool shutAway = true)
     {
         var sign = new Node("dialog sign", root) { Position = new(foot, 0) };
         sign.Add(new SpriteRenderer { Sprite = RangeKit.Art("sign_note"), SortingOrder = -1 });

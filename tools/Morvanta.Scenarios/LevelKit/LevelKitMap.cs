@@ -272,8 +272,15 @@ public sealed class MapWalker : UILevelSelectCharacter
             : (0, 0);
         if (!IsWalking)
         {
-            if (wanted == default || (CrossingUnder() is { } here && !Leads(here, wanted)))
+            if (wanted == default)
                 return;
+            if (CrossingUnder() is { } here && !Leads(here, wanted))
+            {
+                // No path leads that way: the one to the level that lies that way, if any.
+                if (Toward(here, wanted) is not { } way)
+                    return;
+                wanted = way;
+            }
             _heading = wanted;
             _moved = false;
             _fresh = input.HorizontalAxisState == ButtonState.DOWN || input.VerticalAxisState == ButtonState.DOWN;
@@ -344,6 +351,61 @@ public sealed class MapWalker : UILevelSelectCharacter
                 && Vector2.Dot(middle - Node.Position.XY, heading) <= 0
             )
                 return tile;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Of the paths that leave the crossing, the one to the stop that lies farthest the way the player pushes, when one
+    /// lies that way at all: at a stop whose paths go down and right, Left takes the one down to the level on the left.
+    /// </summary>
+    private (int X, int Y)? Toward(UILevelSelectTile crossing, (int X, int Y) pushed)
+    {
+        var from = crossing.Node.Position.XY;
+        var push = new Vector2(pushed.X, pushed.Y);
+        (int X, int Y)? best = null;
+        var farthest = 0f;
+        foreach (var way in new (int, int)[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+        {
+            if (way == pushed || !Leads(crossing, way) || EndOf(crossing, way) is not { } end)
+                continue;
+            var along = Vector2.Dot(end - from, push);
+            if (along > farthest)
+                (best, farthest) = (way, along);
+        }
+        return best;
+    }
+
+    /// <summary>Where the path that leaves the crossing that way ends: at a level's stop, open or locked.</summary>
+    private Vector2? EndOf(UILevelSelectTile crossing, (int X, int Y) way)
+    {
+        const float step = 0.05f;
+        var (at, heading, last) = (crossing.Node.Position.XY, way, crossing);
+        for (var i = 0; i < 2_000; i++)
+        {
+            var next = at + new Vector2(heading.X, heading.Y) * step;
+            var tiles = TilesAt(next);
+            foreach (var tile in tiles)
+            {
+                if (tile == last || !tile.canMoveInX || !tile.canMoveInY)
+                    continue;
+                var middle = tile.Node.Position.XY;
+                if (Vector2.Dot(middle - next, new Vector2(heading.X, heading.Y)) > 0)
+                    continue;
+                if (!string.IsNullOrEmpty(tile.levelLoadSceneName))
+                    return middle;
+                // A bend: on along the only way that goes on, never back.
+                var back = (-heading.X, -heading.Y);
+                (int, int)[] ways = [heading, (heading.Y, heading.X), (-heading.Y, -heading.X)];
+                heading = Array.Find(ways, w => w != back && Leads(tile, w));
+                if (heading == default)
+                    return null;
+                (next, last) = (middle, tile);
+                break;
+            }
+            if (tiles.Count == 0)
+                return null;
+            at = next;
         }
         return null;
     }

@@ -82,6 +82,70 @@ public static partial class LevelKitWorks
         MotorPlayground.Block(root, "plank_post_right", new(left + 9, 0), new(1, PlankHeight));
     }
 
+    // A bridge of planks between two posts over a bed of spikes, each plank falling a moment after it is stood on:
+    // a run across takes the coins over them, a stop drops the hero onto the spikes.
+    private static void Bridge(Node root, float left)
+    {
+        MotorPlayground.Block(root, "bridge_post_left", new(left + BridgeFrom - 1.1f, 0), new(1, PlankHeight));
+        for (var i = 0; i < BridgePlanks; i++)
+        {
+            var plank = Slab(
+                root,
+                $"bridge_plank_{i}",
+                new(left + BridgeFrom + i * BridgeStep, PlankHeight),
+                BridgePlank,
+                "levelkit/works/plank"
+            );
+            plank.Add(new Body { Kinematic = true, GravityScale = 0 });
+            var falls = plank.Add(new FallingPlatform { fallDelay = 0.6f, fallAsRigidbody = true });
+            plank.Add<FallenPlank>();
+            Sounded(root, falls, "creak");
+        }
+        var to = left + BridgeFrom + BridgePlanks * BridgeStep - (BridgeStep - BridgePlank);
+        MotorPlayground.Block(root, "bridge_post_right", new(to + 0.1f, 0), new(1, PlankHeight));
+        SpikeStrip.Put(root, "bridge_spikes", new(left + BridgeFrom + 3.1f, 0), 3.4f, 1, DamageType.PHYSICAL);
+    }
+
+    // A hoist that runs up and down all the time beside a shelf too tall to climb, and from the shelf a shuttle to and
+    // fro over a bed of spikes, off whose far end the hero drops to the floor past them.
+    private static void Hoist(Node root, float left)
+    {
+        var hoist = Slab(root, "hoist", new(left + 3.2f, 0.1f), 1.8f, "motor/ground/lift");
+        hoist.Add(
+            new UpAndDownPlatform
+            {
+                topOffset = HoistRise,
+                speed = 1.2f,
+                automaticActivation = PlatformActivationType.ACTIVATE_ON_START,
+            }
+        );
+        Sounded(root, hoist.Get<Platform>()!, "whirr");
+        MotorPlayground.Block(root, "hoist_shelf", new(left + HoistShelf, 0), new(2.7f, HoistRise + 0.1f));
+        var shuttle = Slab(root, "shuttle", new(left + HoistShelf + 2.8f, HoistRise + 0.1f), 1.8f, "motor/ground/lift");
+        shuttle.Add(
+            new BackAndForthPlatform
+            {
+                rightOffset = ShuttleReach,
+                speed = FerrySpeed,
+                automaticActivation = PlatformActivationType.ACTIVATE_ON_START,
+            }
+        );
+        SpikeStrip.Put(root, "hoist_spikes", new(left + 10.25f, 0), 3.5f, 1, DamageType.PHYSICAL);
+    }
+
+    /// <summary>How far the hoist rises, level with its shelf; where the shelf begins; how far the shuttle runs.</summary>
+    public const float HoistRise = 3.6f;
+
+    public const float HoistShelf = 5.1f;
+    public const float ShuttleReach = 3.5f;
+
+    /// <summary>Where the bridge's first plank begins, from the area's left edge; how many planks, how far apart.</summary>
+    public const float BridgeFrom = 3.1f;
+
+    public const int BridgePlanks = 4;
+    public const float BridgeStep = 1.6f;
+    public const float BridgePlank = 1.4f;
+
     // Two springboards: the first stood on, the second with jump held or pressed as it throws, up to a shelf too high
     // for a plain jump or the low throw.
     private static void Springs(Node root, float left)

@@ -12,6 +12,9 @@ public static partial class LevelKitWorks
     public const string LevelName = "works";
     public const float AreasLeft = 0;
 
+    /// <summary>Seconds on the works' clock: the level is long, and nothing in it gives time back.</summary>
+    public const float TimeLimit = 480;
+
     private const float FloorLeft = -8;
 
     /// <summary>The areas, left to right.</summary>
@@ -27,6 +30,8 @@ public static partial class LevelKitWorks
             new("stairs", StairsArea) { Width = 12 },
             new("rope", RopeArea) { Width = 10 },
             new("wind", Wind) { Width = 16 },
+            new("bridge", Bridge) { Width = 14 },
+            new("hoist", Hoist) { Width = 15 },
             new("goal", Goal) { Width = 7 },
         ];
 
@@ -49,7 +54,6 @@ public static partial class LevelKitWorks
     public static Character Build(Node root)
     {
         Layers.Name(MotorPlayground.LadderLayer, MotorPlayground.LadderLayerName);
-        LevelManager.Instance.levelName = LevelName;
         new Node("backdrop", root).Add(
             new Backdrop
             {
@@ -72,11 +76,14 @@ public static partial class LevelKitWorks
             area.Build(root, left);
             left += area.Width;
         }
+        PutCoins(root);
 
         LevelKitGround.Dress(root, "levelkit/works/block");
         var hero = MotorPlayground.Runner(root, new(AreasLeft - 4, 0), armed: false);
         HeroKit.Equip(hero);
         WorksRig.Fit(hero);
+        LevelKeeper.Build(root, hero, LevelKeeper.Songs[2], TimeLimit);
+        LevelManager.Instance.levelName = LevelName;
         hero.Node.Add(new AreaHop { areas = [.. Areas.Select(area => area.Name)], place = Place });
         return hero;
     }

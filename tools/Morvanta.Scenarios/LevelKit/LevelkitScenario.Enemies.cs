@@ -1,4 +1,5 @@
 using Stridekit;
+using Stridekit.Extras;
 
 namespace Morvanta.Scenarios;
 
@@ -12,6 +13,7 @@ public sealed partial class LevelkitScenario
             PlayStomp,
             PlayFliers,
             PlayShooter,
+            PlayPost,
             PlayCharger,
             PlayMelee,
             PlayHider,
@@ -84,6 +86,53 @@ public sealed partial class LevelkitScenario
 
             await StompOn(driver, hero, turret, () => turret.State == EnemyState.DEAD);
             await driver.WaitFor(() => !turret.IsAlive());
+        });
+
+    // The sign before the bull's pen says how to climb its tall post, and the hero does as it says: jumps at the post
+    // holding toward it, clings, kicks off with jump and steers back until it stands on the top; then on into the pen.
+    private static Task PlayPost(Client client) =>
+        client.Run(async driver =>
+        {
+            var hero = Hero;
+            var left = LevelKitLevel.Place("shooter").Left;
+            var sign = Scene.FindAll<UIDialog>().First(found => found.Node.Name == LevelKitLevel.PostDialog);
+            var typer = sign.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
+            await WalkTo(driver, hero, left + LevelKitLevel.PostSign);
+            await driver.WaitFor(() => sign.Visible && typer.Shown == LevelKitLevel.PostHint);
+            await driver.Picture("enemy-post-sign");
+
+            var post = LevelKitLevel.Place("charger").Left + 0.2f;
+            bool OnTop() => hero.Grounded && hero.Node.Position.Y > LevelKitLevel.PostHeight - 0.1f;
+            var clung = false;
+            for (var run = 0; run < 3 && !OnTop(); run++)
+            {
+                await WalkTo(driver, hero, post - LevelKitLevel.ChimneyWidth / 2);
+                await driver.KeyDown(KeyCode.RightArrow);
+                await driver.KeyDown(Jump);
+                await driver.WaitFor(() => !hero.Grounded);
+                await driver.WaitFor(() => hero.Velocity.Y <= 0);
+                await driver.KeyUp(Jump);
+                for (var kick = 0; kick < 6 && !hero.Grounded; kick++)
+                {
+                    await driver.WaitFor(() =>
+                        hero.Grounded
+                        || hero.ActiveMovement is WallMovement_WallJump
+                            && hero.AnimationState == AnimationState.WALL_SLIDE
+                    );
+                    if (hero.Grounded)
+                        break;
+                    clung = true;
+                    await driver.Press(Jump);
+                    await driver.WaitFor(() => hero.Grounded || hero.AnimationState != AnimationState.WALL_SLIDE);
+                    await driver.WaitFor(() => hero.Grounded || hero.Velocity.Y < -1);
+                }
+                await driver.KeyUp(KeyCode.RightArrow);
+                await driver.WaitFor(() => hero.Grounded && hero.Velocity.Y <= 0);
+            }
+            Check.That(clung, "the hero clung to the post before it climbed it");
+            Check.That(OnTop(), $"the hero stands on the post, at {hero.Node.Position.Y:0.00}");
+            await driver.Picture("enemy-post-top");
+            await WalkTo(driver, hero, post + 1.5f);
         });
 
     // The jelly hops along in the bull's pen until a stomp takes it out of the way. The bull charges once it sees the

@@ -55,12 +55,13 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Menu("main").AcceptingInput);
             await driver.Picture("title");
 
-            // Without a sound device the page says that the game is silent, and why.
+            // Without a sound device the page says that the game is silent, and why, in plain words of its own.
             var missing = Mixer.MissingDevice;
-            Mixer.MissingDevice = "no such audio device";
+            Mixer.MissingDevice = "Could not setup connection to PulseAudio";
             await Pick(driver, "main", "options");
             await driver.WaitFor(() => Menu("sound").AcceptingInput);
-            await driver.WaitFor(Target.Text("no such audio device"));
+            await driver.WaitFor(Target.Text("The computer's sound service is not running."));
+            Check.That(!driver.Sees(Target.TextWith("PulseAudio")), "the system's own words stay in the log");
             await driver.Picture("title-sound-silent");
             Mixer.MissingDevice = missing;
             var music = AudioManager.Instance.MusicVolume;
@@ -69,8 +70,26 @@ public sealed partial class LevelkitScenario
             await Pick(driver, "sound", "effects", pick: KeyCode.LeftArrow);
             await driver.WaitFor(() => AudioManager.Instance.SfxVolume < AudioManager.DEFAULT_SFX_VOLUME);
             await driver.Picture("title-sound");
+            // Down to nothing, the speaker below the steps is crossed out; up again, it is not.
+            var speaker = Menu("sound").RowFor(Menu("sound").ShownItems[1])!.Get<VolumeRow>()!.muted;
+            await Pick(driver, "sound", "effects", pick: null);
+            for (var presses = 0; !speaker.Enabled; presses++)
+            {
+                Check.That(presses < 8, "the effects come down to nothing");
+                await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+                await driver.Press(KeyCode.LeftArrow);
+                await driver.Ticks(2);
+            }
+            Check.Near(0, AudioManager.Instance.SfxVolume, 0.001);
+            await driver.Picture("title-sound-muted");
             // Back as they were: the meadow's music area counts from the default volumes.
-            await Pick(driver, "sound", "effects", pick: KeyCode.RightArrow);
+            while (AudioManager.Instance.SfxVolume < AudioManager.DEFAULT_SFX_VOLUME - 0.001f)
+            {
+                await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+                await driver.Press(KeyCode.RightArrow);
+                await driver.Ticks(2);
+            }
+            Check.That(!speaker.Enabled, "the speaker is not crossed out with the effects on");
             await Pick(driver, "sound", "music", pick: KeyCode.LeftArrow);
             await driver.WaitFor(() => MathF.Abs(AudioManager.Instance.MusicVolume - music) < 0.001f);
             Check.Near(AudioManager.DEFAULT_SFX_VOLUME, AudioManager.Instance.SfxVolume, 0.001);
@@ -141,14 +160,23 @@ public sealed partial class LevelkitScenario
         Check.Near(keys.pointerImage!.Position.Y, top.Position.Y, 0.01);
         await driver.Picture("title-controls-custom");
 
-        // From the hand-made bindings the configurations come in turn, each loaded as it is named.
+        // From the hand-made bindings the configurations come in turn, each loaded as it is named, and the hand-made
+        // ones are one of them: kept aside, and back as they were.
+        var player = Scene.Find<StandardInput>()!;
         await Pick(driver, "keys", "type", pick: KeyCode.RightArrow);
         await driver.WaitFor(Target.Text("Keyboard"));
-        foreach (var name in new[] { "Controller", "Keyboard" })
+        Check.Equal("< 1 of 3 >", type.ExtraInfo);
+        Check.Equal(KeyCode.P, player.pause);
+        foreach (var name in new[] { "Controller", "Custom (Keyboard)", "Keyboard" })
         {
             await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
             await driver.Press(KeyCode.RightArrow);
             await driver.WaitFor(Target.Text(name));
+            if (name == "Custom (Keyboard)")
+            {
+                Check.Equal(PauseKey, player.pause);
+                await driver.Picture("title-controls-own");
+            }
         }
         await driver.WaitFor(Target.Text("Up arrow"));
         await driver.Picture("title-controls");
@@ -157,11 +185,19 @@ public sealed partial class LevelkitScenario
         await driver.Picture("title-controls-bound");
         // A key that another row held leaves that row without one, and the page says so; then all as it was.
         var hint = Menu("keys").Node.At<Morvanta.Engine.Widgets.Label>("frame/text_hint");
+        var hintAtStart = hint.Text;
         await Bind(driver, "action_1", KeyCode.X);
         Check.Equal("X was the key of Run, which has none now", hint.Text);
         await driver.Picture("title-controls-taken");
-        await Bind(driver, "run", KeyCode.X);
+        // The line stays while Run has no key and goes once it has one.
+        await Bind(driver, "jump", KeyCode.B);
+        Check.Equal("X was the key of Run, which has none now", hint.Text);
+        await Bind(driver, "run", KeyCode.R);
+        Check.Equal(hintAtStart, hint.Text);
         await Bind(driver, "action_1", KeyCode.C);
+        await Bind(driver, "run", KeyCode.X);
+        await Bind(driver, "jump", KeyCode.Z);
+        Check.Equal(hintAtStart, hint.Text);
         Check.Equal("C", Menu("keys").ShownItems.Single(row => row.Node.Name == "action_1").ExtraInfo);
     }
 
@@ -198,8 +234,9 @@ public sealed partial class LevelkitScenario
     }
 
     /// <summary>
-    /// The works' stop is locked: one tap walks the marker round the bend and up to it and no further, and the map says
-    /// why; Up there and at the meadow moves it nowhere; one tap back walks it home, and Escape goes to the title.
+    /// The works' stop is locked: one tap of Up, the way it lies, walks the marker round the bend and up to it and no
+    /// further, and the map says why; Up there and Left at the meadow move it nowhere; one tap back walks it home, and
+    /// Escape goes to the title.
     /// </summary>
     private static Task LockedMapSteps(Client client) =>
         client.Run(async driver =>
@@ -213,12 +250,13 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Scene.Find<UILevelSelectCharacter>() is { } again && again != first);
             await driver.Ticks(2);
             Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, $"the marker starts at the meadow: {MarkerAt}");
-            await driver.Press(KeyCode.UpArrow);
+            await driver.Press(KeyCode.LeftArrow);
             await driver.Ticks(3);
-            Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, "no path leads up from the meadow");
+            Check.That(Vector2.Distance(meadow, MarkerAt) < 0.001f, "no level lies left of the meadow");
+            // No path leads up from the meadow, but the works lies up: Up takes the path there.
             await Walk(
                 driver,
-                KeyCode.RightArrow,
+                KeyCode.UpArrow,
                 at => MathF.Abs(at.X - works.X) < 0.001f && at.Y > meadow.Y + 1 && at.Y < works.Y - 0.9f,
                 "short of the locked works"
             );
@@ -355,7 +393,14 @@ public sealed partial class LevelkitScenario
             if (scene == LevelKitGame.WorksScene)
                 await Walk(driver, KeyCode.RightArrow, at => Vector2.Distance(works, at) < 0.001f, "at the works");
             else
+            {
+                // Each way a level lies walks there, whether or not a path leaves the stop that way.
+                var meadow = LevelKitMap.Stops[0];
+                await Walk(driver, KeyCode.LeftArrow, at => Vector2.Distance(meadow, at) < 0.001f, "at the meadow");
+                await driver.Picture("map-left-from-works");
+                await Walk(driver, KeyCode.UpArrow, at => Vector2.Distance(works, at) < 0.001f, "at the works");
                 await Walk(driver, KeyCode.RightArrow, at => Vector2.Distance(keep, at) < 0.001f, "at the keep");
+            }
             await driver.Picture($"map-to-{scene["lk-".Length..]}");
         });
         return true;
@@ -374,5 +419,103 @@ public sealed partial class LevelkitScenario
             });
         }
         await BackOnTheMap(client, scene, $"map-after-{scene["lk-".Length..]}");
+    }
+
+    /// <summary>What a new game forgets, the levels open and cleared, and what it keeps.</summary>
+    public sealed record Settled(string Unlocked, string Bindings, float Music, float Sfx, string InputType);
+
+    private static Settled ReadSettled() =>
+        new(
+            string.Join(",", LevelKitGame.LevelNames.Select(LevelManager.Instance.IsUnlocked)),
+            Settings.GetString(StandardInput.SavedPreferencePrefix + LevelKitGame.PlayerBindings),
+            AudioManager.Instance.MusicVolume,
+            AudioManager.Instance.SfxVolume,
+            Scene.Find<UIMenuItem_SwitchInputType>()!.Title
+        );
+
+    /// <summary>
+    /// After the restart: with the keyboard's ready-made keys, P pauses a game of two and resumes it; then a new game,
+    /// which asks first, locks every level but the first and empties the hero's pockets and the score, while the sound,
+    /// the bindings and their name stay.
+    /// </summary>
+    private static async Task NewGameSteps(Stage stage)
+    {
+        var client = await new LevelkitScene().Open(stage);
+        await client.Run(async driver =>
+        {
+            await driver.WaitFor(() => Menu("main").AcceptingInput);
+            await Pick(driver, "main", "controls");
+            var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
+            await Pick(driver, "keys", "type", pick: null);
+            for (var presses = 0; type.Title != "Keyboard"; presses++)
+            {
+                Check.That(presses < 5, "the input row comes to the keyboard's keys");
+                await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+                await driver.Press(KeyCode.RightArrow);
+                await driver.Ticks(2);
+            }
+            await driver.Press(KeyCode.Escape);
+            await driver.WaitFor(() => Menu("main").AcceptingInput);
+            await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
+            await driver.WaitFor(Target.TextWith("2 Player Game"));
+            await Pick(driver, "main", "start");
+            await Pick(driver, "heroes", "moss");
+            await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
+            await driver.Press(KeyCode.Z);
+            await HeroIn(driver, LevelKitGame.MeadowScene);
+            await driver.WaitFor(() => Scene.Find<UILevelStartScreen>() is { IsShown: false });
+            await driver.Press(KeyCode.P);
+            await driver.WaitFor(() => TimeManager.Paused && Menu("pause_menu").AcceptingInput);
+            await driver.Picture("two-players-paused");
+            await driver.Press(KeyCode.P);
+            await driver.WaitFor(() => !TimeManager.Paused && !Menu("pause_menu").visibleComponent.ActiveSelf);
+            await driver.Press(KeyCode.P);
+            await driver.WaitFor(() => TimeManager.Paused && Menu("pause_menu").AcceptingInput);
+            await Pick(driver, "pause_menu", "title");
+            await driver.WaitFor(() => Scenes.Current == LevelKitGame.TitleScene && Menu("main").AcceptingInput);
+            await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
+            await driver.WaitFor(Target.TextWith("1 Player Game"));
+        });
+        var before = await client.Read(ReadSettled);
+        Check.That(before.Unlocked.StartsWith("True"), $"the meadow was cleared before the new game: {before}");
+        await client.Run(async driver =>
+        {
+            await Pick(driver, "main", "new_game");
+            var fresh = Menu("fresh");
+            await driver.WaitFor(() => fresh.AcceptingInput);
+            await driver.Picture("title-new-game");
+            Check.Equal("keep", fresh.ShownItems[fresh.CurrentSelection].Node.Name);
+            await driver.Press(KeyCode.Return);
+            await driver.WaitFor(() => Menu("main").AcceptingInput);
+            Check.That(LevelManager.Instance.IsUnlocked(LevelKitGame.LevelNames[0]), "No keeps the progress");
+            await Pick(driver, "main", "new_game");
+            await Pick(driver, "fresh", "yes");
+            await driver.WaitFor(() => Menu("main").AcceptingInput);
+            await driver.WaitFor(Target.Text(NewGameRow.Done));
+            await driver.Picture("title-new-game-done");
+        });
+        var after = await client.Read(ReadSettled);
+        Check.Equal("False,False,False", after.Unlocked);
+        Check.Equal(before with { Unlocked = "" }, after with { Unlocked = "" });
+        await client.Run(async driver =>
+        {
+            await Pick(driver, "main", "start");
+            await Pick(driver, "heroes", "moss");
+            await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
+            var works = Scene
+                .FindAll<UILevelSelectTile>()
+                .Single(tile => tile.levelLoadSceneName == LevelKitGame.WorksScene);
+            Check.That(
+                works.isLocked && Scene.FindAll<UILevelSelectTile>().All(tile => tile.Node.Find("cleared") is null),
+                "the map is as at the first run"
+            );
+            await driver.Picture("map-new-game");
+            await driver.Press(KeyCode.Z);
+            await HeroIn(driver, LevelKitGame.MeadowScene);
+            Check.Equal(0, Items.ItemCount(LevelKitLevel.CoinType));
+            Check.Equal(LevelKitLevel.StartingLives, Health.CurrentLives);
+            Check.Equal(0, ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Score);
+        });
+        await client.Quit();
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class LevelkitScenario
     private static Func<Client, Task>[] KeepSteps =>
         [
             PlayLamps,
+            KeepEdge,
             KeepPlates,
             KeepKey,
             KeepWatch,
@@ -16,6 +17,7 @@ public sealed partial class LevelkitScenario
             KeepPair,
             KeepShrine,
             KeepWorkshop,
+            KeepSky,
             KeepTreasury,
             KeepHall,
             KeepExit,
@@ -36,6 +38,20 @@ public sealed partial class LevelkitScenario
         await driver.KeyUp(key);
         await driver.WaitFor(() => Hero.Grounded && MathF.Abs(Hero.Velocity.X) < 0.05f);
     }
+
+    // The level ends in a wall where the view stops: the hero walking on there stops on the floor, not off its end.
+    private static Task KeepEdge(Client client) =>
+        client.Run(async driver =>
+        {
+            var start = X;
+            await driver.KeyDown(KeyCode.LeftArrow);
+            await driver.WaitFor(() => X < start - 8 && MathF.Abs(Hero.Velocity.X) < 0.05f, seconds: 10);
+            await driver.Seconds(0.3f);
+            await driver.KeyUp(KeyCode.LeftArrow);
+            Check.That(Hero.Grounded && MathF.Abs(Hero.Node.Position.Y) < 0.1f, "the hero stands at the level's end");
+            await driver.Picture("keep-edge");
+            await WalkTo(driver, start);
+        });
 
     // The plate opens the gate, lights the lamp while pressed and raises the flag; the latch beyond shuts the gate.
     private static Task KeepPlates(Client client) =>
@@ -149,6 +165,9 @@ public sealed partial class LevelkitScenario
             var group = KeepNode(LevelKitKeep.TorchGroup).Get<ActivationGroup>()!;
             var door = KeepDoor("torch door");
             Check.Equal("red", string.Join(",", group.AllActiveItems()));
+            string Handle(string colour) =>
+                KeepNode($"lever {colour}").Get<SpriteRenderer>()!.Sprite!.Name.Split('/')[^1];
+            Check.Equal("lever_red_pulled", Handle("red"));
             var sign = Scene.FindAll<UIDialog>().First(found => found.Node.Name == LevelKitKeep.LeverDialog);
             var typer = sign.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
             await WalkTo(driver, left + 0.3f);
@@ -168,6 +187,10 @@ public sealed partial class LevelkitScenario
             Check.That(
                 !KeepNode("flame red").ActiveSelf && KeepNode("flame blue").ActiveSelf,
                 "one torch burns, the blue"
+            );
+            Check.Equal(
+                ("lever_red", "lever_green", "lever_blue_pulled"),
+                (Handle("red"), Handle("green"), Handle("blue"))
             );
             await driver.Picture("keep-torch-blue");
             await WalkTo(driver, left + 14);
@@ -256,12 +279,30 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => X > left + 15.5f);
             Check.That(!swim.SwimStarted, "the swim ends out of the pool");
             await driver.KeyUp(KeyCode.RightArrow);
+            // The sign before the well says what it does, and how to come down again.
+            var sign = Scene.FindAll<UIDialog>().First(found => found.Node.Name == LevelKitKeep.WellDialog);
+            var words = sign.Node.GetInChildren<UIDialogTyper>(includeInactive: true)!;
+            await driver.WaitFor(() => sign.Visible && words.Shown == LevelKitKeep.WellHint);
+            await driver.Picture("keep-well-sign");
             var gravity = Hero.Node.Get<FlippableGravity>()!;
-            await driver.KeyDown(KeyCode.RightArrow);
-            await driver.WaitFor(() => gravity.IsGravityFlipped);
-            await driver.KeyUp(KeyCode.RightArrow);
-            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y > LevelKitKeep.RoofBottom - 0.5f);
+            async Task UpToTheRoof()
+            {
+                await driver.KeyDown(KeyCode.RightArrow);
+                await driver.WaitFor(() => gravity.IsGravityFlipped);
+                await driver.KeyUp(KeyCode.RightArrow);
+                await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y > LevelKitKeep.RoofBottom - 0.5f);
+            }
+            await UpToTheRoof();
             await driver.Picture("keep-roof");
+            // A slip a stranger makes: the right arrow held, which on the roof goes left, to the roof's end and off it.
+            // Past the end gravity turns back, and the hero comes down on the floor instead of falling into the sky.
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => !gravity.IsGravityFlipped, seconds: 10);
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y < 0.5f, seconds: 5);
+            Check.That(X < left + LevelKitKeep.RoofSpan.Left + 0.5f, "the hero came down at the roof's end");
+            await driver.Picture("keep-roof-end");
+            await UpToTheRoof();
             // Upside down the hero is turned round: the left arrow takes it on to the right.
             await driver.KeyDown(KeyCode.LeftArrow);
             await driver.WaitFor(() => !gravity.IsGravityFlipped);
@@ -278,6 +319,39 @@ public sealed partial class LevelkitScenario
             await WalkTo(driver, left + 27.4f);
             Check.That(!KeepNode("runner/mask").ActiveSelf, "the mask comes off");
             Check.Equal(0, Hero.ZLayer);
+        });
+
+    // Turned over and hopped on to the next area, where no roof holds it, the hero falls up out of the level; it is
+    // brought back at its flag the right way up, and hops on again.
+    private static Task KeepSky(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = LevelKitKeep.Place("workshop");
+            var gravity = Hero.Node.Get<FlippableGravity>()!;
+            // Up to the well and on to it at a step, so as to rise straight up to the roof.
+            await WalkTo(driver, left + 19.2f);
+            if (!gravity.IsGravityFlipped)
+            {
+                await driver.KeyDown(KeyCode.LeftArrow);
+                await driver.WaitFor(() => gravity.IsGravityFlipped);
+                await driver.KeyUp(KeyCode.LeftArrow);
+            }
+            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y > LevelKitKeep.RoofBottom - 0.5f);
+            await driver.Press(AreaHop.NextKey);
+            await driver.WaitFor(() => Hero.Node.Position.Y > LevelBounds.Top / 2);
+            await driver.Picture("keep-sky");
+            await driver.WaitFor(() => !gravity.IsGravityFlipped && Hero.Grounded, seconds: 10);
+            var (shrine, _, _) = LevelKitKeep.Place("shrine");
+            Check.Near(shrine + 1, X, 0.1);
+            await driver.WaitFor(() =>
+                Scene.FindAll<Camera>().Any(camera => MathF.Abs(camera.Node.Position.X - X) < 0.5f)
+            );
+            await driver.Picture("keep-sky-back");
+            foreach (var area in new[] { "workshop", "treasury" })
+            {
+                await driver.Press(AreaHop.NextKey);
+                await driver.WaitFor(() => MathF.Abs(X - LevelKitKeep.Place(area).Start.X) < 0.1f && Hero.Grounded);
+            }
         });
 
     // The chest gives gems, coins and the vault; the toll takes 10 coins; the star shields and the wash ends it.

@@ -7,7 +7,22 @@ public sealed partial class LevelkitScenario
 {
     /// <summary>The second level's areas, played in order.</summary>
     private static Func<Client, Task>[] WorksSteps =>
-        [Lift, Ferry, Carts, Belt, Bricks, Traps, Springs, StairsUpAndDown, Rope, Wind, WorksGoal];
+        [
+            Lift,
+            Ferry,
+            Carts,
+            Belt,
+            Bricks,
+            Traps,
+            SpringsSign,
+            Springs,
+            StairsUpAndDown,
+            Rope,
+            Wind,
+            Bridge,
+            Hoist,
+            WorksGoal,
+        ];
 
     private static float Y => Hero.Node.Position.Y;
 
@@ -403,6 +418,83 @@ public sealed partial class LevelkitScenario
             await driver.Picture("works-headwind");
             await Walk(driver, KeyCode.RightArrow, () => !headwind.AffectedCharacters.Contains(Hero) && X > left + 14);
             Check.Equal(0, updraft.AffectedCharacters.Count);
+        });
+
+    // Up onto the bridge's first post and across at a run: each plank drops a moment after it is stood on, too late to
+    // take the hero down onto the spikes; the coins over the planks are taken, a hundred points each, and the HUD's
+    // points count up to the new total.
+    private static Task Bridge(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = await GoTo(driver, "bridge");
+            var points = ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore);
+            var shown = Scene.FindAll<UIScore>().Single();
+            var (score, health) = (points.Score, Health.CurrentHealth);
+            var coins = 0;
+            Items.ItemCollected += (_, e) => coins += e.Type == LevelKitLevel.CoinType ? e.Amount : 0;
+            var planks = Enumerable
+                .Range(0, LevelKitWorks.BridgePlanks)
+                .Select(i => Named<FallingPlatform>($"bridge_plank_{i}"))
+                .ToArray();
+            var fired = 0;
+            foreach (var plank in planks)
+                plank.Fired += (_, _) => fired++;
+            var post = left + LevelKitWorks.BridgeFrom - 0.6f;
+            await JumpOnto(driver, post, () => Hero.Grounded && Y > LevelKitWorks.PlankHeight - 0.05f);
+            var far = post + 0.6f + LevelKitWorks.BridgePlanks * LevelKitWorks.BridgeStep + 0.3f;
+            var counting = false;
+            await Walk(
+                driver,
+                KeyCode.RightArrow,
+                () =>
+                {
+                    counting |= shown.CurrentValue > score && shown.CurrentValue < points.Score;
+                    return X > far && Hero.Grounded && Y > LevelKitWorks.PlankHeight - 0.05f;
+                }
+            );
+            await driver.Picture("works-bridge");
+            await driver.WaitFor(() => fired == planks.Length);
+            Check.Equal((health, LevelKitWorks.BridgePlanks * 10), (Health.CurrentHealth, coins));
+            Check.Equal(score + coins * 10, points.Score);
+            await driver.WaitFor(() =>
+            {
+                counting |= shown.CurrentValue > score && shown.CurrentValue < points.Score;
+                return shown.CurrentValue == points.Score;
+            });
+            Check.That(counting, "the HUD's points count up to the new total");
+            await driver.WaitFor(() => planks.All(plank => !plank.Node.ActiveSelf));
+            await driver.Picture("works-bridge-fallen");
+            await Walk(driver, KeyCode.RightArrow, () => X > far + 1.5f && Hero.Grounded && Y < 0.05f);
+        });
+
+    // Onto the hoist as it comes down, up with it and off onto the shelf and its coins; onto the shuttle as it calls at
+    // the shelf, over the spikes, and down off its far end past them, unhurt, with every coin on the way.
+    private static Task Hoist(Client client) =>
+        client.Run(async driver =>
+        {
+            var (left, _, _) = await GoTo(driver, "hoist");
+            var (hoist, shuttle) = (Named<UpAndDownPlatform>("hoist"), Named<BackAndForthPlatform>("shuttle"));
+            var health = Health.CurrentHealth;
+            var coins = 0;
+            Items.ItemCollected += (_, e) => coins += e.Type == LevelKitLevel.CoinType ? e.Amount : 0;
+            await Creep(driver, left + 2.7f);
+            await driver.WaitFor(() => hoist.Node.Position.Y < 0, seconds: 10);
+            await Walk(driver, KeyCode.RightArrow, () => Hero.ParentPlatform == hoist);
+            await driver.WaitFor(() => Hero.Grounded && Y > LevelKitWorks.HoistRise, seconds: 10);
+            await driver.Picture("works-hoist");
+            var shelf = left + LevelKitWorks.HoistShelf;
+            await Walk(driver, KeyCode.RightArrow, () => X > shelf + 0.8f && Hero.ParentPlatform is null);
+            await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.X == 0);
+            await Creep(driver, shelf + 2.2f);
+            Check.Near(LevelKitWorks.HoistRise + 0.1, Y, 0.02);
+            var from = shelf + 2.8f + 0.9f;
+            await driver.WaitFor(() => shuttle.speed > 0 && shuttle.Node.Position.X < from + 0.2f, seconds: 10);
+            await Walk(driver, KeyCode.RightArrow, () => Hero.ParentPlatform == shuttle);
+            await driver.WaitFor(() => shuttle.Node.Position.X > from + LevelKitWorks.ShuttleReach - 0.1f, seconds: 10);
+            await driver.Picture("works-shuttle");
+            await Walk(driver, KeyCode.RightArrow, () => Hero.Grounded && Y < 0.05f);
+            Check.That(X > left + 12, $"the hero comes down past the spikes, at {X - left:0.00}");
+            Check.Equal((health, 50), (Health.CurrentHealth, coins));
         });
 
     // Into the goal, which completes the level.

@@ -6,7 +6,7 @@ namespace Morvanta.Scenarios;
 /// <summary>
 /// Plays the level kit's sample game by keys from its title through the map into each level in turn, level by level
 /// and area by area, with a picture of each; then a game of two; then again with a controller, and once more after a
-/// restart to see that the progress was kept.
+/// restart to see that the progress was kept, and at last a new game.
 /// </summary>
 public sealed partial class LevelkitScenario : Scenario
 {
@@ -56,6 +56,7 @@ public sealed partial class LevelkitScenario : Scenario
 
         var kept = await ControllerRun(stage);
         await CheckProgress(stage, kept);
+        await NewGameSteps(stage);
     }
 
     /// <summary>One level by itself, opened at its own scene, as its makers play it.</summary>

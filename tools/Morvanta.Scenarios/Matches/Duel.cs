@@ -157,8 +157,8 @@ public sealed class Duel
         Func<Driver, Task<BattleState>> script = driver => driver.WaitForTurnAfter(turn);
         var states = await Task.WhenAll(First.Run(script), Second.Run(script));
 
-        // The master draws a map's next state as the turn begins, and the other client hears of it, and moves its ground
-        // and the mobiles on it, a little later: the two must agree once that has run its course.
+        // A turn in which the master changes a map's state begins only once both have it, but the footholds that it moves,
+        // and the mobiles on them, come to rest a little later: the two must agree once that has run its course.
         Func<Driver, Task<BattleState>> again = async driver =>
         {
             await driver.Seconds(0.25f);

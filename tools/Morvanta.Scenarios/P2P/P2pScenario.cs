@@ -25,19 +25,7 @@ public sealed class P2pScenario : Scenario
     public override async Task Run(Stage stage)
     {
         using var router = new RouterStandIn();
-        int serverPort = P2pScene.FreePort();
-        using var relay = new LossyRelay(
-            new IPEndPoint(IPAddress.Loopback, serverPort),
-            stage.Seed,
-            stage.Conductor.Clock
-        )
-        {
-            Loss = 0.05,
-            ShortestDelayMs = 150,
-            LongestDelayMs = 190,
-        };
-
-        var host = await P2pScene.Start(stage, "host", router, serverPort);
+        var host = await P2pScene.Start(stage, "host", router, serverPort: 0);
         await host.Run(async driver =>
         {
             await driver.Picture("connection");
@@ -51,6 +39,19 @@ public sealed class P2pScenario : Scenario
             Check.That(address.Text.Contains("WAN 203.0.113.7:"), $"\"{address.Text}\" names the router's address");
         });
         Check.Equal(1, router.MappedPorts.Count);
+
+        // The host's server took a port of the system's choosing, so no other program can hold it by then.
+        int serverPort = await host.Read(() => Scene.Find<ServerLogic>()!.Port);
+        using var relay = new LossyRelay(
+            new IPEndPoint(IPAddress.Loopback, serverPort),
+            stage.Seed,
+            stage.Conductor.Clock
+        )
+        {
+            Loss = 0.05,
+            ShortestDelayMs = 150,
+            LongestDelayMs = 190,
+        };
 
         Client[] guests =
         [

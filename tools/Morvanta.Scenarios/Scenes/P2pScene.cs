@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Code.Client;
 using Code.Shared;
 using Morvanta.Engine.Widgets;
@@ -27,8 +26,11 @@ public sealed class P2pScene : DeveloperScene
     /// <summary>One router stand-in for every window this process opens; it goes with the process.</summary>
     private static readonly Lazy<RouterStandIn> Router = new(() => new RouterStandIn());
 
-    /// <summary>A client whose window shows the sample's connection panel, with the server on the port given.</summary>
-    /// <summary>The window's name at its top is the role; the player's window lies a little down and right of the host's.</summary>
+    /// <summary>
+    /// A client whose window shows the sample's connection panel, with the server on the port given; 0 lets a host's server
+    /// take one that the system chooses. The window's name at its top is the role; the player's window lies a little down
+    /// and right of the host's.
+    /// </summary>
     public static async Task<Client> Start(
         Stage stage,
         string name,
@@ -45,14 +47,6 @@ public sealed class P2pScene : DeveloperScene
             return Task.CompletedTask;
         });
         return client;
-    }
-
-    /// <summary>A UDP port that nothing on this machine holds just now.</summary>
-    public static int FreePort()
-    {
-        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 
     private static void Build(int serverPort, int upnpPort, int natPmpPort, string role)

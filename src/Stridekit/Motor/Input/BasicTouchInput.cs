@@ -100,7 +100,7 @@ public class BasicTouchInput : Input
     protected override void OnLateFrame()
     {
         if (PauseButton == ButtonState.DOWN)
-            TimeManager.Instance.TogglePause(setTimeScale: false);
+            TimeManager.PausePressed();
         lastDigitalHorizontalAxisState = HorizontalAxisDigital;
         lastDigitalVerticalAxisState = VerticalAxisDigital;
     }

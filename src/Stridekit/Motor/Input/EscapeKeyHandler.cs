@@ -6,6 +6,6 @@ public class EscapeKeyHandler : Component
     protected override void OnFrame()
     {
         if (Keyboard.WasPressed(KeyCode.Escape))
-            TimeManager.Instance.TogglePause(false);
+            TimeManager.PausePressed();
     }
 }

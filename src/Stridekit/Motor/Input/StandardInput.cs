@@ -311,7 +311,7 @@ public class StandardInput : Input
     protected override void OnLateFrame()
     {
         if (PauseButton == ButtonState.DOWN)
-            TimeManager.Instance.TogglePause(setTimeScale: false);
+            TimeManager.PausePressed();
 
         lastDigitalHorizontalAxisState = HorizontalAxisDigital;
         lastDigitalVerticalAxisState = VerticalAxisDigital;

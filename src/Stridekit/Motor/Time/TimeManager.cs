@@ -9,11 +9,12 @@ public class TimeManager : Component
 
     private static bool paused;
     private static TimeManager? instance;
+    private static long pressedAt = -1;
 
     public float maximumFrameTime = DefaultMaximumFrameTime;
     private UIPauseMenu? pauseMenu;
 
-    static TimeManager() => Host.Resetting += () => (paused, instance) = (false, null);
+    static TimeManager() => Host.Resetting += () => (paused, instance, pressedAt) = (false, null, -1);
 
     public event EventHandler? GamePaused;
     public event EventHandler? GameUnPaused;
@@ -57,6 +58,18 @@ public class TimeManager : Component
             UnPause(setTimeScale);
         else
             Pause(setTimeScale);
+    }
+
+    /// <summary>
+    /// A pause key or button went down: the pause toggles once for the frame, however many inputs heard the press, as
+    /// when the keyboard of one player and the keyboard of another share the key, or Escape is also an input's pause.
+    /// </summary>
+    public static void PausePressed()
+    {
+        if (pressedAt == Clock.Ticks)
+            return;
+        pressedAt = Clock.Ticks;
+        Instance.TogglePause(setTimeScale: false);
     }
 
     protected override void OnCreated()

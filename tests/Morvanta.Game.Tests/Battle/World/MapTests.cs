@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvanta.Content;
 using Morvanta.Engine;
 using Morvanta.Game.Battle;
+using Morvanta.Game.Net;
 using static Morvanta.Game.Battle.GMobile.eHideType;
 
 namespace Morvanta.Game.Tests;
@@ -58,6 +59,76 @@ public sealed class MapTests : MobileTest
         Assert.Equal([1, 2, 3], states.Select(each => each.Item1).Distinct().Order());
         Assert.Equal(states.Select((_, turn) => turn % 3 == 1), states.Select(each => each.ActiveSelf));
         Assert.NotEmpty(foe.PItemManager.BuffList);
+    }
+
+    public enum Arrival
+    {
+        /// <summary>The master's own copy, inside its turn step.</summary>
+        WithTheStep,
+
+        /// <summary>Another client's, whose turn step came first.</summary>
+        AfterTheStep,
+
+        /// <summary>Another client's, whose turn banner outlasted the master's.</summary>
+        BeforeTheStep,
+    }
+
+    /// <summary>
+    /// Four turns of a match on the rift; the master's changes are due in the second and the fourth. Wherever a change
+    /// comes in, each turn begins in the state and with the effect's turns left that the master begins it with.
+    /// </summary>
+    [Theory]
+    [InlineData(Arrival.WithTheStep)]
+    [InlineData(Arrival.AfterTheStep)]
+    [InlineData(Arrival.BeforeTheStep)]
+    public void EveryClientBeginsTheTurnOfARiftChangeInTheNewState(Arrival arrival)
+    {
+        GiveSheet("gimmick_chaos", "ACTIVE_T,FUNCTION", "1,2,", "2,2,FUNC_CHAOS_ARMOUR", "3,2,");
+        Battle.GameType = UI_InGameBase.eGameType.PVP;
+        Seat(Blue);
+        var foe = Seat(Red);
+        var map = (BG_chaos)Load("chaos_a");
+        Battle.m_BG = map;
+        var sent = new List<byte[]>();
+        KRVNetworkManager.Instance.OnReceiveTunnel = (code, from, bytes) =>
+        {
+            if (arrival == Arrival.WithTheStep)
+                Battle.onReceiveUDP(code, from, bytes);
+            else
+                sent.Add(bytes);
+        };
+        var begun = new List<(int, int)>();
+        void Begin()
+        {
+            foe.PItemManager.endTurn(turnSlot: 1);
+            begun.Add((map.State, foe.PItemManager.BuffList.Sum(buff => buff.PnDurationTurn)));
+        }
+        void Change(byte state) =>
+            Battle.onReceiveUDP(
+                GPacketUDP.eProtocol.UDP_GIMMICK,
+                from: 0,
+                new GPacketUDP.UDP_GIMMICK { PnIndex = state }.Encode()
+            );
+        map.StartGame();
+
+        foreach (var (turn, change) in new (int, byte)[] { (1, 0), (2, 2), (3, 0), (4, 1) })
+        {
+            if (change > 0 && arrival == Arrival.BeforeTheStep)
+                Change(change);
+            map.NextTurn(turn, Begin);
+            if (change > 0 && arrival == Arrival.AfterTheStep)
+            {
+                Tick(50);
+                Assert.Equal(turn - 1, begun.Count);
+                var drawn = new GPacketUDP.UDP_GIMMICK();
+                drawn.parsing(sent[^1]);
+                Assert.Equal(change, drawn.PnIndex);
+                Battle.onReceiveUDP(GPacketUDP.eProtocol.UDP_GIMMICK, from: 0, sent[^1]);
+            }
+        }
+
+        Assert.Equal([(1, 0), (2, 1), (2, 0), (1, 0)], begun);
+        Assert.Equal(arrival == Arrival.AfterTheStep ? 2 : 0, sent.Count);
     }
 
     [Fact]

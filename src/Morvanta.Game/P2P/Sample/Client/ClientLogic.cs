@@ -51,12 +51,16 @@ public sealed class ClientLogic : Component, IPeerListener
     public IReadOnlyDictionary<byte, int> ShotsDrawn => _shotsDrawn;
 
     /// <summary>Connects to the server at an address or host name; the callback hears the next disconnection.</summary>
-    public void Connect(string ip, Action<DisconnectReason> onDisconnected)
+    public void Connect(string ip, Action<DisconnectReason> onDisconnected) =>
+        Connect(ip, NetworkGeneral.ServerPort, onDisconnected);
+
+    /// <summary>Connects to the server on a port of its own, as the host's player does to the server beside it.</summary>
+    public void Connect(string ip, int port, Action<DisconnectReason> onDisconnected)
     {
         _onDisconnected = onDisconnected;
         try
         {
-            _netManager.Connect(ip.Trim(), NetworkGeneral.ServerPort, NetworkGeneral.ConnectionKey);
+            _netManager.Connect(ip.Trim(), port, NetworkGeneral.ConnectionKey);
         }
         catch (Exception fault) when (fault is SocketException or ArgumentException or InvalidOperationException)
         {

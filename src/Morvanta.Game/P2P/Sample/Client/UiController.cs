@@ -27,7 +27,7 @@ public sealed class UiController : Component
     {
         _serverLogic.StartServer();
         _uiObject.SetActive(false);
-        _clientLogic.Connect("localhost", OnDisconnected);
+        _clientLogic.Connect("localhost", _serverLogic.Port, OnDisconnected);
     }
 
     public void OnConnectClick()

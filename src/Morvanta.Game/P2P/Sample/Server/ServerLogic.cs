@@ -26,6 +26,9 @@ public sealed class ServerLogic : Component, IPeerListener
 
     public bool IsServing => _netManager.IsRunning;
 
+    /// <summary>Where the server listens: the setting's port, or one that the system chose when that is 0.</summary>
+    public int Port => _netManager.LocalPort;
+
     public ServerPlayerManager Players => _playerManager;
 
     /// <summary>The router mapping asked for when the server was made.</summary>
