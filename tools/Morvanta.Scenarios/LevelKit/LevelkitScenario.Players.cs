@@ -63,6 +63,15 @@ public sealed partial class LevelkitScenario
             Check.Equal(LevelKitLevel.StartingHealth, health!.CurrentHealth);
             // Its action bar names the second player's own keys.
             await driver.WaitFor(() => hud.At<Label>("bar/slots/btn_sling/labels/key/text").Text == "Y");
+            // The touch screen is the first player's alone, and as with one player its buttons wait for the pointer.
+            await TouchOnlyByPointer(
+                driver,
+                async () =>
+                {
+                    await driver.Press(KeyCode.Tab);
+                    await driver.Press(KeyCode.Tab);
+                }
+            );
 
             await driver.Press(KeyCode.PadSouth);
             await driver.WaitFor(() => second.Velocity.Y > 0);
