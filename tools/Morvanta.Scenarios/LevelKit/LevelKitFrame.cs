@@ -42,6 +42,8 @@ public sealed class LevelKitFrame : Component
             level.levelName = LevelKitGame.LevelNames[index];
         level.resetOnGameOver = false;
         level.exitMenuScene = LevelKitGame.MapScene;
+        // A level entered anew starts at its start: the flags reached on the last visit were for that visit only.
+        level.ClearRespawns();
         _ = TimeManager.Instance;
         var health = hero.Node.Get<CharacterHealth>();
         if (health is not null)
