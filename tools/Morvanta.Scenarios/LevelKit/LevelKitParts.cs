@@ -97,7 +97,8 @@ public static class HeroKit
             deathActions = [new() { actionType = DeathActionType.RESPAWN, delay = 1 }],
             gameOverActions = [new() { actionType = DeathActionType.RESET_DATA, supportingGameObject = node }],
             skipDeathActionsOnGameOver = false,
-            saveHealthBetweenLevels = true,
+            // Lives carry from one visit of a level to the next; health does not: every level entered starts whole.
+            saveHealthBetweenLevels = false,
             loadOnStart = true,
             saveOnDeath = true,
         };

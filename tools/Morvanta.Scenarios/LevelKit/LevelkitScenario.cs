@@ -106,6 +106,14 @@ public sealed partial class LevelkitScenario : Scenario
             }
             await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.Y == 0);
         });
+        var left = await client.Run(async driver =>
+        {
+            // A last hit before the goal, as the enemies on the way could have dealt it.
+            if (Health.CurrentHealth > 1)
+                Health.Damage(1);
+            await driver.WaitFor(() => !Health.IsInvulnerable);
+            return ReadEntry();
+        });
         await hero[^1](client);
         await LevelEnd(client, LevelKitGame.MeadowScene);
         await BackOnTheMap(client, LevelKitGame.MeadowScene, "map-works-open");
@@ -118,6 +126,7 @@ public sealed partial class LevelkitScenario : Scenario
             await Task.CompletedTask;
         });
         await Enter(client, LevelKitGame.MeadowScene);
+        await EnteredAtTheStart(client, left);
         await CheckKept(stage, client);
         return client;
     }
