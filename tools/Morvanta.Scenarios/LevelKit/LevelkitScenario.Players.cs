@@ -148,12 +148,14 @@ public sealed partial class LevelkitScenario
     /// <summary>
     /// In the keep with two heroes, each one's swim starts and ends with its own stepping in and out of the pool: the
     /// second leaving stops its own swim while the first swims on, and the first leaving leaves the second swimming.
+    /// The number of players is as it was after.
     /// </summary>
     private static async Task TwoInThePool(Stage stage)
     {
         var client = await LevelkitScene.Open(stage, LevelKitGame.TitleScene);
         await client.Run(async driver =>
         {
+            var count = LevelKitPlayers.Count;
             Settings.Set(LevelKitPlayers.CountSetting, 2);
             LevelkitScene.Build(LevelKitGame.KeepScene);
             await driver.WaitFor(() =>
@@ -193,6 +195,7 @@ public sealed partial class LevelkitScenario
             await Walk(KeyCode.RightArrow, () => first.Node.Position.X > left + 15.5f);
             await driver.WaitFor(() => !swim.SwimStarted && first.Grounded);
             Check.That(own.Enabled && own.SwimStarted, "the second swims on as the first leaves the pool");
+            Settings.Set(LevelKitPlayers.CountSetting, count);
         });
         await client.Quit();
     }
