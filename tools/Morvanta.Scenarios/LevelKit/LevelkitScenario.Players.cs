@@ -159,7 +159,8 @@ public sealed partial class LevelkitScenario
             Settings.Set(LevelKitPlayers.CountSetting, 2);
             LevelkitScene.Build(LevelKitGame.KeepScene);
             await driver.WaitFor(() =>
-                Scene.Find<Partner>() is { } found
+                Scene.Find<UILevelStartScreen>() is { IsShown: false }
+                && Scene.Find<Partner>() is { } found
                 && found.Node.ActiveInHierarchy
                 && found.Node.Get<Character>() is { Grounded: true }
                 && found.leader is { Grounded: true }
