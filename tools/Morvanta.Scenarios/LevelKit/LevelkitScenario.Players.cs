@@ -171,7 +171,8 @@ public sealed partial class LevelkitScenario
             Settings.Set(LevelKitPlayers.CountSetting, 2);
             LevelkitScene.Build(LevelKitGame.KeepScene);
             await driver.WaitFor(() =>
-                Scene.Find<UILevelStartScreen>() is { IsShown: false }
+                Scene.FindAll<UILevelStartScreen>() is { Count: > 0 } cards
+                && cards.All(card => !card.IsShown)
                 && Scene.Find<Partner>() is { } found
                 && found.Node.ActiveInHierarchy
                 && found.Node.Get<Character>() is { Grounded: true }
