@@ -17,6 +17,9 @@ public static class LevelKitHud
     /// <summary>The key that drinks a potion from the action bar, besides a click on its button.</summary>
     public const KeyCode PotionKey = KeyCode.Digit1;
 
+    /// <summary>The second hero's potion key, above its player's jump and walk keys.</summary>
+    public const KeyCode SecondPotionKey = KeyCode.Digit7;
+
     /// <summary>The name of a level's own bar of buttons, which the HUD puts beside the action bar.</summary>
     public const string OwnBar = "lamp bar";
 
@@ -62,10 +65,9 @@ public static class LevelKitHud
         Status(hud, second, LevelKitPlayers.PartnerHero.Id);
         Carried(hud, second);
         hud.Find("middle")!.SetActive(false);
-        // Its own action bar at the bottom right, clear of the touch screen's jump, with its own keys on the buttons;
-        // its potion is drunk by a click.
+        // Its own action bar at the bottom right, clear of the touch screen's jump, with its own keys on the buttons.
         hud.At<Box>("bar").Place = Placement.Parse("bottom-right 124 12 276 92");
-        ActionBar(hud, second, null);
+        ActionBar(hud, second, SecondPotionKey);
         hud.At<Box>("status").Place = Placement.Parse("top-right 16 16 300 118");
         hud.At<Box>("carried").Place = Placement.Parse("top-right 16 142 380 58");
         Tag(hud, $"P2 {LevelKitPlayers.PartnerHero.Name}");
@@ -130,7 +132,7 @@ public static class LevelKitHud
             );
     }
 
-    private static void ActionBar(Node hud, Character hero, KeyCode? potionKey)
+    private static void ActionBar(Node hud, Character hero, KeyCode potionKey)
     {
         var slots = hud.Find("bar/slots")!;
         var keys = hero.Node.Find("controls")?.Get<StandardInput>();
@@ -172,10 +174,7 @@ public static class LevelKitHud
             }
         );
         Looks(potion, drink);
-        if (potionKey is { } key)
-            HotKey(potion, drink, key);
-        else
-            potion.Find("labels")!.SetActive(false);
+        HotKey(potion, drink, potionKey);
         buttons++;
         var bar = hud.At<Box>("bar");
         bar.Width = 28 + buttons * 72 + (buttons - 1) * 12;

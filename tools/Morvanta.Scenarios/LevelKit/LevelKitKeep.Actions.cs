@@ -166,15 +166,34 @@ public static partial class LevelKitKeep
                 SortingOrder = 8,
             }
         );
+        // Each hero's swim starts and ends with its own stepping in and out. The level's hero has its swim switched on
+        // only while it is in; another hero keeps its own on, and a trigger of the same water starts and stops it.
         var swim = hero.Node.GetInChildren<SpecialMovement_Swim>()!;
         var splash = Sound(root, "splash");
-        Step(
+        var own = Step(
             root,
             "pool trigger",
             new(left + 13.5f, 0),
             new(2.6f, 1.1f),
             [Act(ENABLE_BEHAVIOUR, swim), Act(START_SWIM), Act(SWIM_SURFACE, delay: 0.4f), Act(PLAY_SFX, splash)],
             [Act(STOP_SWIM), Act(DISABLE_BEHAVIOUR, swim), Act(PLAY_SFX, splash)]
+        );
+        own.Node.Add(new OneCharacter { character = hero, applyOnInverse = true });
+        var others = Step(
+            root,
+            "pool trigger others",
+            new(left + 13.5f, 0),
+            new(2.6f, 1.1f),
+            [Act(START_SWIM), Act(SWIM_SURFACE, delay: 0.4f), Act(PLAY_SFX, splash)],
+            [Act(STOP_SWIM), Act(PLAY_SFX, splash)]
+        );
+        others.Node.Add(
+            new OneCharacter
+            {
+                character = hero,
+                others = true,
+                applyOnInverse = true,
+            }
         );
 
         var bow = hero.Node.GetInChildren<SpecialMovement_PlayAnimation>()!;

@@ -28,6 +28,7 @@ public sealed partial class LevelkitScenario : Scenario
             await StartFromTitle(players);
             await TwoPlayerSteps(players);
             await players.Quit();
+            await TwoInThePool(stage);
             return;
         }
         if (!string.IsNullOrEmpty(only))
@@ -62,6 +63,7 @@ public sealed partial class LevelkitScenario : Scenario
         await HealthAfterADeath(client, LevelKitGame.KeepScene);
         await TwoPlayerSteps(client);
         await client.Quit();
+        await TwoInThePool(stage);
 
         var kept = await ControllerRun(stage);
         await CheckProgress(stage, kept);
