@@ -452,9 +452,14 @@ public sealed partial class LevelkitScenario
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => X > left + 6);
             await driver.Picture("keep-warped");
-            await driver.WaitFor(() => X > left + 11);
             await driver.KeyUp(KeyCode.RightArrow);
-            Check.That(LevelManager.Instance.IsUnlocked(LevelKitKeep.LevelName), "the keep is done");
+            await ThroughTheDoor(
+                driver,
+                left + 11,
+                LevelKitKeep.WayOutDialog,
+                () => LevelManager.Instance.IsUnlocked(LevelKitKeep.LevelName),
+                "keep-door"
+            );
             Check.That(!LevelManager.Instance.IsUnlocked(LevelKitKeep.VaultLevel), "the vault locks behind");
             await driver.Picture("keep-done");
             // The map comes when the cleared card has stood as long as in every level.
