@@ -14,6 +14,11 @@ public sealed class LevelKitFrame : Component
     /// <summary>Seconds between completing a level and the map, while the level shows that it is cleared.</summary>
     public const float ClearedTime = 4;
 
+    /// <summary>What the card says when the level cleared is the last of them all.</summary>
+    public const string FinaleTitle = "Game complete!";
+
+    public const string FinaleLine = "Meadow, works and keep are all cleared. Well played!";
+
     private CharacterHealth? _health;
 
     /// <summary>Set once the level is completed: the map follows shortly.</summary>
@@ -80,10 +85,18 @@ public sealed class LevelKitFrame : Component
                 ? $"{Title(LevelKitGame.LevelNames[index + 1])} is open: back to the map"
                 : "Every level is cleared: back to the map";
         var fanfare = Sound(screens, "cleared");
+        var finale = Sound(screens, "finale");
         level.LevelComplete += (_, _) =>
         {
             if (frame.IsLeaving)
                 return;
+            // The last of the levels to be cleared ends the game: its card says so, to a tune of its own.
+            var last = LevelKitGame.LevelNames.All(other => other == name || level.IsUnlocked(other));
+            if (last)
+            {
+                screens.At<Label>("cleared/shown/text_cleared").Text = FinaleTitle;
+                screens.At<Label>("cleared/shown/text_line").Text = FinaleLine;
+            }
             // Whatever leaves the level now, the map puts the marker on its stop.
             LevelManager.PreviousLevel = Scenes.Current;
             frame.IsLeaving = true;
@@ -91,8 +104,11 @@ public sealed class LevelKitFrame : Component
             if (TimeManager.SafeInstance is TimeManagerWithTimer clock)
                 clock.Enabled = false;
             cleared.SetActive(true);
-            fanfare.Play();
-            Sparkles.Burst((GoalGate.Arriving ?? hero).Node.Position.XY + new Vector2(0, 0.6f));
+            (last ? finale : fanfare).Play();
+            var burst = (GoalGate.Arriving ?? hero).Node.Position.XY + new Vector2(0, 0.6f);
+            Sparkles.Burst(burst);
+            if (last)
+                frame.CallLater(0.6f, () => Sparkles.Burst(burst + new Vector2(0, 1.2f)));
             frame.CallLater(ClearedTime, level.Exit);
         };
         screens

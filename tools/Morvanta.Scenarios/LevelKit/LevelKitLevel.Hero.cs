@@ -208,6 +208,7 @@ public static partial class LevelKitLevel
         var door = new Node("door", goal) { Position = new(left + 3.5f, 0.8f, 0) };
         LevelKitLevel.Sense(door, new(0.6f, 1.6f));
         door.Add<GoalGate>();
+        LevelKitKeep.Notice(root, "goal", GoalDialog, GoalGate.Hint, left + 1.5f, 1.1f);
     }
 
     /// <summary>

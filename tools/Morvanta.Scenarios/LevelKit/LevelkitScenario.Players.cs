@@ -130,7 +130,7 @@ public sealed partial class LevelkitScenario
             );
             await driver.Picture("two-players-coins");
 
-            // The way out hears the second hero: it walks in while the first stands back.
+            // The way out hears the second hero: it goes in while the first stands back.
             var goal = LevelKitLevel.Place("goal");
             while (first.Node.Position.X < goal.Left)
             {
@@ -143,9 +143,12 @@ public sealed partial class LevelkitScenario
                 && second.Node.Position.X < first.Node.Position.X
                 && first.Node.Position.X - second.Node.Position.X < 1.5f
             );
+            // Up on the second player's keys takes it in at the door.
+            await driver.KeyDown(KeyCode.I);
             await driver.KeyDown(KeyCode.L);
             await driver.WaitFor(() => Scene.Find<LevelKitFrame>() is { IsLeaving: true });
             await driver.KeyUp(KeyCode.L);
+            await driver.KeyUp(KeyCode.I);
             Check.That(first.Node.Position.X < goal.Left + 3, "the first hero stood back from the way out");
             await driver.Picture("two-players-cleared");
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });

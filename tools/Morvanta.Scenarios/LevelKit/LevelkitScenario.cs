@@ -165,6 +165,32 @@ public sealed partial class LevelkitScenario : Scenario
         });
     }
 
+    /// <summary>
+    /// A level's way out: its sign says how to go in; walking through the door leaves the level going on, and up held
+    /// on the way back in it ends the level.
+    /// </summary>
+    private static async Task ThroughTheDoor(Driver driver, float door, string dialog, Func<bool> done, string picture)
+    {
+        var sign = Scene.FindAll<Stridekit.Extras.UIDialog>().First(found => found.Node.Name == dialog);
+        var typer = sign.Node.GetInChildren<Stridekit.Extras.UIDialogTyper>(includeInactive: true)!;
+        if (!sign.Visible)
+            await Walk(driver, KeyCode.RightArrow, () => sign.Visible);
+        await driver.WaitFor(() => sign.Visible && typer.Shown == GoalGate.Hint);
+        await driver.Picture($"{picture}-sign");
+        await driver.KeyDown(KeyCode.RightArrow);
+        await driver.WaitFor(() => X > door + 1);
+        await driver.KeyUp(KeyCode.RightArrow);
+        await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.X == 0);
+        Check.That(!done(), "walking through the door leaves the level going on");
+        await driver.KeyDown(KeyCode.UpArrow);
+        await driver.KeyDown(KeyCode.LeftArrow);
+        await driver.WaitFor(() => done() || X < door - 1);
+        await driver.KeyUp(KeyCode.LeftArrow);
+        await driver.KeyUp(KeyCode.UpArrow);
+        Check.That(done(), $"up in the door ends the level, the hero at {X - door:0.00} from it");
+        await driver.Picture(picture);
+    }
+
     private static async Task Play(Client client, string scene, Func<Client, Task>[] steps)
     {
         await client.Run(async driver =>
