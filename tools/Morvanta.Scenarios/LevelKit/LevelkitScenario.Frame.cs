@@ -257,7 +257,8 @@ public sealed partial class LevelkitScenario
             await Walk(
                 driver,
                 KeyCode.UpArrow,
-                at => MathF.Abs(at.X - works.X) < 0.001f && at.Y > meadow.Y + 1 && at.Y < works.Y - 0.9f,
+                // The marker stands on its feet: its head stays clear of the stop and the padlock over it.
+                at => MathF.Abs(at.X - works.X) < 0.001f && at.Y > meadow.Y + 1 && at.Y < works.Y - 1.4f,
                 "short of the locked works"
             );
             var (y, walker) = (MarkerAt.Y, (MapWalker)Marker);
@@ -268,6 +269,16 @@ public sealed partial class LevelkitScenario
             Check.Equal(2, walker.halted.Plays);
             Check.Equal("Works is locked: clear Meadow to open it", walker.Note);
             await driver.Picture("map-locked");
+            // A jump or Enter there says the same, and enters nothing.
+            foreach (var enter in new[] { KeyCode.Z, KeyCode.Return })
+            {
+                await driver.WaitFor(() => walker.Ready);
+                walker.Say("");
+                await driver.Press(enter);
+                await driver.Ticks(2);
+                Check.Equal("Works is locked: clear Meadow to open it", walker.Note);
+                Check.Equal(LevelKitGame.MapScene, Scenes.Current);
+            }
             await Walk(driver, KeyCode.DownArrow, at => Vector2.Distance(meadow, at) < 0.001f, "back at the meadow");
             Check.Equal(1, walker.arrive!.Plays);
             // Escape leaves the map for the title.
