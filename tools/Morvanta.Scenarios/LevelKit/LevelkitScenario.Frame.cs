@@ -97,6 +97,17 @@ public sealed partial class LevelkitScenario
             await driver.Press(KeyCode.Escape);
             await driver.WaitFor(() => Menu("main").AcceptingInput && !Menu("sound").visibleComponent.ActiveSelf);
 
+            // Quit asks first, and No is where the page opens: a stray Enter keeps the game.
+            await Pick(driver, "main", "quit");
+            var leave = Menu("leave");
+            await driver.WaitFor(() => leave.AcceptingInput && leave.visibleComponent.ActiveInHierarchy);
+            await driver.WaitFor(Target.Text("Quit the game?"));
+            Check.Equal("stay", leave.ShownItems[leave.CurrentSelection].Node.Name);
+            await driver.Picture("title-quit");
+            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+            await driver.Press(KeyCode.Return);
+            await driver.WaitFor(() => Menu("main").AcceptingInput && !leave.visibleComponent.ActiveSelf);
+
             await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
             await driver.WaitFor(Target.TextWith("2 Player Game"));
             await driver.Picture("title-players");
@@ -136,6 +147,14 @@ public sealed partial class LevelkitScenario
         await driver.WaitFor(() => keys.AcceptingInput);
         // The list opens with its first row at the top of the window.
         Check.Near(keys.pointerImage!.Position.Y, keys.RowFor(keys.ShownItems[0])!.Position.Y, 0.01);
+        // A mark says that the list runs on below the window, and at its end that it runs on above.
+        Check.That(keys.moreBelow!.ActiveSelf && !keys.moreAbove!.ActiveSelf, "the list runs on below");
+        await driver.Picture("title-controls-more");
+        await Pick(driver, "keys", "back", pick: null);
+        Check.That(keys.moreAbove!.ActiveSelf && !keys.moreBelow.ActiveSelf, "the list runs on above");
+        await driver.WaitFor(() => !keys.Node.Get<Stridekit.Tween.PositionTweener>()!.Active);
+        await driver.Picture("title-controls-more-above");
+        await Pick(driver, "keys", "type", pick: null);
         await driver.MoveMouse(HitTest.PointOn(keys.RowFor(keys.ShownItems[2])!)!.Value);
         var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
         var typeAtStart = type.Title;
