@@ -492,7 +492,28 @@ public sealed partial class LevelkitScenario
             await Pick(driver, "heroes", "moss");
             // Each of the two picks a hero.
             await driver.WaitFor(Target.TextWith("Player 2, pick your hero"));
-            await Pick(driver, "heroes", "plum");
+            // Player 2 starts on a free hero and looks and picks with its own keys: L and J look, U picks.
+            var heroes = Menu("heroes");
+            string Looked() => heroes.ShownItems[heroes.CurrentSelection].Node.Name;
+            Check.That(Looked() != "moss", "player 2 starts on a free hero");
+            await driver.Picture("title-heroes-second");
+            var atEnd = heroes.CurrentSelection == heroes.ShownItems.Count - 1;
+            foreach (var key in atEnd ? new[] { KeyCode.J, KeyCode.L } : [KeyCode.L, KeyCode.J])
+            {
+                var was = heroes.CurrentSelection;
+                await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+                await driver.Press(key);
+                await driver.WaitFor(() => heroes.CurrentSelection != was, what: $"{key} moves player 2's glow");
+            }
+            for (var presses = 0; Looked() != "plum"; presses++)
+            {
+                Check.That(presses < 4, "player 2's L comes to Plum");
+                await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+                await driver.Press(KeyCode.L);
+                await driver.Ticks(2);
+            }
+            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+            await driver.Press(KeyCode.U);
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(KeyCode.Z);
             await HeroIn(driver, LevelKitGame.MeadowScene);
@@ -533,6 +554,11 @@ public sealed partial class LevelkitScenario
         await client.Run(async driver =>
         {
             await Pick(driver, "main", "start");
+            // The page opens on the hero picked last.
+            var heroes = Menu("heroes");
+            await driver.WaitFor(() => heroes.AcceptingInput && heroes.visibleComponent.ActiveInHierarchy);
+            Check.Equal("moss", heroes.ShownItems[heroes.CurrentSelection].Node.Name);
+            await driver.Picture("title-heroes-last");
             await Pick(driver, "heroes", "moss");
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             var works = Scene
