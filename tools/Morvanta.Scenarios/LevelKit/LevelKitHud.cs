@@ -36,7 +36,7 @@ public static class LevelKitHud
     {
         var hud = Assets.Load<Node>("levelkit/kit_hud")!.Instantiate();
         hud.Name = FirstHud;
-        Status(hud, hero);
+        Status(hud, hero, LevelKitGame.ChosenHero.Id);
         hud.Find("middle/text_points")!.Add(new UIScore { scoreType = LevelKitLevel.PointsScore, delay = 0.05f });
         if (TimeManager.SafeInstance is TimeManagerWithTimer)
             hud.Find("middle/text_time")!.Add<UITimer>();
@@ -59,7 +59,7 @@ public static class LevelKitHud
     {
         var hud = Assets.Load<Node>("levelkit/kit_hud")!.Instantiate();
         hud.Name = SecondHud;
-        Status(hud, second);
+        Status(hud, second, LevelKitPlayers.PartnerHero.Id);
         Carried(hud, second);
         hud.Find("middle")!.SetActive(false);
         // Its own action bar at the bottom right, clear of the touch screen's jump, with its own keys on the buttons;
@@ -86,7 +86,8 @@ public static class LevelKitHud
         tag.At<Label>("text_player").Text = player;
     }
 
-    private static void Status(Node hud, Character hero)
+    /// <summary>The hero's hearts, bars and lives; the lives' icon is the face of the hero, given by its id.</summary>
+    private static void Status(Node hud, Character hero, string heroId)
     {
         var health = hero.Node.Get<CharacterHealth>();
         hud.Find("status/hearts")!
@@ -101,6 +102,7 @@ public static class LevelKitHud
         hud.Find("status/health/bar")!.Add(new UIHealth_PercentageBar { characterHealth = health });
         hud.Find("status/breath/bar")!
             .Add(new UIBreath_PercentageBar { useFill = true, breath = hero.Node.GetInChildren<Breath>() });
+        hud.At<Image>("status/lives/icon").Sprite = Art($"life_{heroId}");
         hud.Find("status/lives/text_lives")!
             .Add(new UILivesCounter { formatString = "x {0}", characterHealth = health });
     }

@@ -120,6 +120,12 @@ public static class LevelKitPlayers
         if (StandardInputData.LoadFromResource(PartnerKeysPreset) is { } own)
             keys.LoadInputData(own);
         both.inputs = [keys, pad];
+        // The touch screen is the first hero's: the second's own on-screen buttons would stand over the level for good.
+        foreach (var touch in partner.Node.GetAllInChildren<BasicTouchInput>(includeInactive: true))
+        {
+            touch.horizontalAxisGo?.Parent?.DestroyNow();
+            touch.DestroyNow();
+        }
         if (hero.Node.GetInChildren<MultiInput>(includeInactive: true) is { } first)
         {
             foreach (var input in first.inputs.OfType<StandardInput>())

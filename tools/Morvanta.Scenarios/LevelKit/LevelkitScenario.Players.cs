@@ -63,6 +63,18 @@ public sealed partial class LevelkitScenario
             Check.Equal(LevelKitLevel.StartingHealth, health!.CurrentHealth);
             // Its action bar names the second player's own keys.
             await driver.WaitFor(() => hud.At<Label>("bar/slots/btn_sling/labels/key/text").Text == "Y");
+            // Each lives icon wears its own hero's colours.
+            LivesIconOf(LevelKitHud.FirstHud, "plum");
+            LivesIconOf(LevelKitHud.SecondHud, "copper");
+            // The touch screen is the first player's alone, and as with one player its buttons wait for the pointer.
+            await TouchOnlyByPointer(
+                driver,
+                async () =>
+                {
+                    await driver.Press(KeyCode.Tab);
+                    await driver.Press(KeyCode.Tab);
+                }
+            );
 
             await driver.Press(KeyCode.PadSouth);
             await driver.WaitFor(() => second.Velocity.Y > 0);
