@@ -10,10 +10,11 @@ internal sealed class PaintedStrips
 
     /// <param name="staysOpaque">Whether its opaque parts stay so, and may be drawn as hiding what lies behind them.</param>
     /// <param name="tileSide">The side of the tiles it is found in, in pixels.</param>
-    public PaintedStrips(TerrainPicture picture, Rect area, UvRect uv, bool staysOpaque, int tileSide)
+    /// <param name="margin">The pixels around a tile that its drawing may blend in.</param>
+    public PaintedStrips(TerrainPicture picture, Rect area, UvRect uv, bool staysOpaque, int tileSide, int margin)
     {
         (_pictureSize, _area, _uv) = (picture.Bounds.Size, area, uv);
-        foreach (var (cells, isOpaque) in picture.FindPaintedStrips(tileSide))
+        foreach (var (cells, isOpaque) in picture.FindPaintedStrips(tileSide, margin))
             _strips.Add(StripOf(cells, isOpaque && staysOpaque));
     }
 

@@ -34,6 +34,6 @@ public sealed class Panorama : Renderer
             return;
 
         using var picture = TerrainPicture.ToLookAt(Sprite);
-        _strips = new(picture, Sprite.Bounds, Sprite.Uv, staysOpaque: true, tileSide: TileSide);
+        _strips = new(picture, Sprite.Bounds, Sprite.Uv, staysOpaque: true, TileSide, TerrainPicture.MippedMargin);
     }
 }

@@ -7,13 +7,19 @@ namespace Morvanta.Engine;
 internal sealed unsafe class TerrainPicture : IDisposable
 {
     /// <summary>The side of the ground's tiles, in pixels: the ground is burnt, and cut up where it is.</summary>
-    public const int TileSide = 32;
+    public const int TileSide = 16;
 
     private const uint HalfOpaque = 0x80000000;
     private const uint Opaque = 0xFF000000;
 
     /// <summary>Pixels around a tile that its drawing may blend in: bilinear filtering of the smallest mip level.</summary>
-    public const int OpaqueMargin = 8;
+    public const int MippedMargin = 8;
+
+    /// <summary>
+    /// Pixels around a tile of the ground that its drawing may blend in: the ground changes, and so has no mip levels,
+    /// and bilinear filtering reads half a pixel past a tile's edge at most.
+    /// </summary>
+    public const int GroundMargin = 1;
 
     /// <summary>The fewest rows of a crater worth handing to another core.</summary>
     private const int RowsPerBand = 16;
@@ -102,7 +108,8 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// in. Opaque rows of equal span one above the other are joined, so that one quad covers what it hides.
     /// </remarks>
     /// <param name="tileSide">The side of a tile, in pixels.</param>
-    public List<PaintedStrip> FindPaintedStrips(int tileSide = TileSide)
+    /// <param name="margin">The pixels around a tile that its drawing may blend in.</param>
+    public List<PaintedStrip> FindPaintedStrips(int tileSide = TileSide, int margin = GroundMargin)
     {
         var strips = new List<PaintedStrip>();
         for (var bottom = 0; bottom < Bounds.Top; bottom += tileSide)
@@ -114,7 +121,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
                 if (IsBlank(tile.Grown(1).Within(Bounds)))
                     continue;
 
-                var isOpaque = IsOpaque(tile.Grown(OpaqueMargin));
+                var isOpaque = IsOpaque(tile.Grown(margin));
                 if (
                     strips.Count > rowStart
                     && strips[^1] is var last

@@ -16,9 +16,9 @@ public sealed class TerrainRenderer : Renderer
     internal void Show(TerrainPicture picture, Rect area) =>
         (_texture, _strips) = (
             picture.Texture,
-            new(picture, area, UvRect.Whole, staysOpaque: true, TerrainPicture.TileSide)
+            new(picture, area, UvRect.Whole, staysOpaque: true, TerrainPicture.TileSide, TerrainPicture.GroundMargin)
         );
 
     /// <summary>Ground that a crater burnt, and the pixels that filtering blends in around it, is drawn blended from now on.</summary>
-    internal void NoteBurnt(CellRect pixels) => _strips?.LoseOpacity(pixels.Grown(TerrainPicture.OpaqueMargin));
+    internal void NoteBurnt(CellRect pixels) => _strips?.LoseOpacity(pixels.Grown(TerrainPicture.GroundMargin));
 }

@@ -221,16 +221,40 @@ public sealed class DrawingTests : EngineTest
 
         Graphics.DrawFrame();
 
-        Assert.Equal(2 * new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips(Panorama.TileSide).Count, quads);
+        Assert.Equal(
+            2
+                * new TerrainPicture(Sprite.Of(Landscape()))
+                    .FindPaintedStrips(Panorama.TileSide, TerrainPicture.MippedMargin)
+                    .Count,
+            quads
+        );
     }
 
     [Fact]
     public void Only_tiles_opaque_with_a_margin_around_them_count_as_opaque_and_opaque_rows_are_joined()
     {
-        Assert.Equal(
-            [new(new(0, 0, 96, 64), true), new(new(0, 64, 96, 96), false), new(new(0, 96, 96, 128), false)],
-            new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips()
-        );
+        // The landscape is see-through from row 96 up. A picture with mip levels keeps a wide margin, the ground,
+        // filtered from its own pixels alone, a pixel's.
+        (int Tile, int Margin, PaintedStrip[] Strips)[] cases =
+        [
+            (
+                32,
+                TerrainPicture.MippedMargin,
+                [new(new(0, 0, 96, 64), true), new(new(0, 64, 96, 96), false), new(new(0, 96, 96, 128), false)]
+            ),
+            (
+                16,
+                TerrainPicture.GroundMargin,
+                [
+                    new(new(0, 0, 96, 80), true),
+                    new(new(0, 80, 96, 96), false),
+                    new(new(0, 96, 96, 112), false),
+                    new(new(0, 112, 96, 128), false),
+                ]
+            ),
+        ];
+        foreach (var (tile, margin, strips) in cases)
+            Assert.Equal(strips, new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips(tile, margin));
     }
 
     [Fact]

@@ -28,8 +28,7 @@ public sealed class LevelKeeper : Component
     public const float NoteTime = 3;
 
     private Character _hero = null!;
-    private CharacterHealth _health = null!;
-    private Stridekit.ItemManager _items = null!;
+    private readonly List<Character> _heroes = [];
     private PowerUpManager _powers = null!;
     private MusicPlayer _music = null!;
     private SoundEffect _coinSound = null!;
@@ -91,8 +90,12 @@ public sealed class LevelKeeper : Component
     /// <summary>Stores what the level keeps: lives and health, the inventory, and the objects' states.</summary>
     public static void Keep(Character hero)
     {
-        hero.Node.Get<CharacterHealth>()?.Save();
-        hero.Node.Get<Stridekit.ItemManager>()?.Save();
+        // Whichever hero reached the flag or the goal, both heroes of a game of two keep what they have.
+        foreach (var each in Scene.FindAll<Character>().Append(hero).Distinct())
+        {
+            each.Node.Get<CharacterHealth>()?.Save();
+            each.Node.Get<Stridekit.ItemManager>()?.Save();
+        }
         LevelManager.Instance.Save();
         PersistableObjectManager.Instance.Save();
     }
@@ -107,25 +110,22 @@ public sealed class LevelKeeper : Component
 
     protected override void OnStarted()
     {
-        (_health, _items, _powers) = (
-            _hero.Node.Get<CharacterHealth>()!,
-            _hero.Node.Get<Stridekit.ItemManager>()!,
-            _hero.Node.Get<PowerUpManager>()!
-        );
+        _powers = _hero.Node.Get<PowerUpManager>()!;
         _music = Node.Parent!.Find("music")!.Get<MusicPlayer>()!;
-        _items.ItemCollected += (_, e) =>
-        {
-            if (e.ItemClass == ItemClass.STACKABLE)
-                ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).AddScore(e.Amount * 10);
-            _coinSound.Play();
-        };
-        _health.Damaged += (_, _) => _hurtSound.Play();
-        _powers.PowerUp += (_, _) => _powerSound.Play();
+        foreach (var hero in _heroes.Prepend(_hero))
+            Listen(hero);
         // The loader may bring the hero in far from where the level was put up: the camera goes there at once.
         CharacterLoader
             .GetCharacterLoader()
             ?.CharacterLoaded += (_, _) => Scene.Find<MotorPlayground.Follow>()?.Snap();
         _hud = Assets.Load<Node>("levelkit/hud")!.Instantiate();
+        // With two heroes, both top corners hold a player's panels: the note goes under the second player's, clear of
+        // the pause's title, the power-ups under the first player's.
+        if (_heroes.Count > 0)
+        {
+            _hud.At<Box>("sound").Place = Placement.Parse("top-right 16 214 340 70");
+            _hud.At<Box>("panel").Place = Placement.Parse("top-left 16 210 300 36");
+        }
     }
 
     protected override void OnFrame()
@@ -174,6 +174,21 @@ public sealed class LevelKeeper : Component
         var note = _hud.Find("sound")!;
         if (note.ActiveSelf != _noteLeft > 0)
             note.SetActive(_noteLeft > 0);
+    }
+
+    /// <summary>The second hero of a game of two: its pick-ups count to the points, and it sounds as the first does.</summary>
+    public void Join(Character hero) => _heroes.Add(hero);
+
+    private void Listen(Character hero)
+    {
+        hero.Node.Get<Stridekit.ItemManager>()!.ItemCollected += (_, e) =>
+        {
+            if (e.ItemClass == ItemClass.STACKABLE)
+                ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).AddScore(e.Amount * 10);
+            _coinSound.Play();
+        };
+        hero.Node.Get<CharacterHealth>()!.Damaged += (_, _) => _hurtSound.Play();
+        hero.Node.Get<PowerUpManager>()!.PowerUp += (_, _) => _powerSound.Play();
     }
 
     private void Line(string path, string text)

@@ -90,7 +90,7 @@ public sealed class LevelKitFrame : Component
                 clock.Enabled = false;
             cleared.SetActive(true);
             fanfare.Play();
-            Sparkles.Burst(hero.Node.Position.XY + new Vector2(0, 0.6f));
+            Sparkles.Burst((GoalGate.Arriving ?? hero).Node.Position.XY + new Vector2(0, 0.6f));
             frame.CallLater(ClearedTime, level.Exit);
         };
         screens
@@ -104,8 +104,20 @@ public sealed class LevelKitFrame : Component
                 }
             );
         screens.At<Label>("card/shown/text_level").Text = title;
+        var heroes =
+            LevelKitPlayers.Count > 1
+                ? $"{LevelKitGame.ChosenHero.Name} and {LevelKitPlayers.PartnerHero.Name}"
+                : LevelKitGame.ChosenHero.Name;
         screens.At<Label>("card/shown/text_line").Text =
-            $"Level {index + 1} of {LevelKitGame.LevelScenes.Length}, with {LevelKitGame.ChosenHero.Name}";
+            $"Level {index + 1} of {LevelKitGame.LevelScenes.Length}, with {heroes}";
+        // A game of two tells the second player's keys on the card, which grows to hold the line and stands lower,
+        // clear of the players' panels and the note of the song.
+        if (LevelKitPlayers.Count > 1)
+        {
+            screens.At<Label>("card/shown/text_keys").Text = LevelKitPlayers.SecondKeysLine;
+            screens.Find("card/shown/text_keys")!.SetActive(true);
+            screens.At<Box>("card/shown").Place = Placement.Parse("top 0 300 680 148");
+        }
     }
 
     private static string Title(string name) => char.ToUpperInvariant(name[0]) + name[1..];

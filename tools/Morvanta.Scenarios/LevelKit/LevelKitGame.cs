@@ -78,7 +78,11 @@ public static class LevelKitGame
 
     /// <summary>The hero the player picked last, in this run or one before, or the first one.</summary>
     public static (string Id, string Name) ChosenHero =>
-        Array.Find(Heroes, hero => Chosen.Characters?.Contains(hero.Id) == true) is { Id: not null } found ? found
+        Chosen
+            .Characters?.Select(id => Array.Find(Heroes, hero => hero.Id == id))
+            .FirstOrDefault(hero => hero.Id is not null)
+            is { Id: not null } found
+            ? found
         : Array.Find(Heroes, hero => hero.Id == Settings.GetString(LevelKitPlayers.HeroSetting))
             is { Id: not null } kept
             ? kept

@@ -29,20 +29,85 @@ public static class LevelKitHud
     /// <summary>The hero's attacks that the bar has a button for, with the icon of each.</summary>
     private static readonly (string Attack, string Icon)[] Attacks = [("sling", "sling"), ("grenade", "grenade")];
 
+    public const string FirstHud = "kit hud";
+    public const string SecondHud = "second hud";
+
     public static Node Put(Character hero)
     {
         var hud = Assets.Load<Node>("levelkit/kit_hud")!.Instantiate();
-        hud.Name = "kit hud";
-        hud.Find("status/hearts")!
-            .Add(new UIHealth_Icons { sprites = [Art("heart_full")], emptySprite = Art("heart_empty") });
-        hud.Find("status/health/bar")!.Add<UIHealth_PercentageBar>();
-        hud.Find("status/breath/bar")!.Add(new UIBreath_PercentageBar { useFill = true });
-        hud.Find("status/lives/text_lives")!.Add(new UILivesCounter { formatString = "x {0}" });
+        hud.Name = FirstHud;
+        Status(hud, hero);
         hud.Find("middle/text_points")!.Add(new UIScore { scoreType = LevelKitLevel.PointsScore, delay = 0.05f });
         if (TimeManager.SafeInstance is TimeManagerWithTimer)
             hud.Find("middle/text_time")!.Add<UITimer>();
         else
             HideClock(hud);
+        Carried(hud, hero);
+        ActionBar(hud, hero, PotionKey);
+        BesideBar(hud);
+        hud.Add(new StationsStandDown { hero = hero });
+        hud.Add<TouchOnDemand>();
+        return hud;
+    }
+
+    /// <summary>
+    /// In a game of two, the second hero's health, breath, lives, what it carries and its action bar stand on the
+    /// right, each health panel tagged with its player, and the first hero's carried panel moves under its health on
+    /// the left; the points and the clock are the first HUD's.
+    /// </summary>
+    public static Node PutSecond(Character second)
+    {
+        var hud = Assets.Load<Node>("levelkit/kit_hud")!.Instantiate();
+        hud.Name = SecondHud;
+        Status(hud, second);
+        Carried(hud, second);
+        hud.Find("middle")!.SetActive(false);
+        // Its own action bar at the bottom right, clear of the touch screen's jump, with its own keys on the buttons;
+        // its potion is drunk by a click.
+        hud.At<Box>("bar").Place = Placement.Parse("bottom-right 124 12 276 92");
+        ActionBar(hud, second, null);
+        hud.At<Box>("status").Place = Placement.Parse("top-right 16 16 300 118");
+        hud.At<Box>("carried").Place = Placement.Parse("top-right 16 142 380 58");
+        Tag(hud, $"P2 {LevelKitPlayers.PartnerHero.Name}");
+        if (Scene.Roots.FirstOrDefault(root => root.Name == FirstHud) is { } first)
+        {
+            first.At<Box>("carried").Place = Placement.Parse("top-left 16 142 380 58");
+            Tag(first, $"P1 {LevelKitGame.ChosenHero.Name}");
+        }
+        return hud;
+    }
+
+    /// <summary>The player and the hero on the health panel's free corner, so that each knows which panel is theirs.</summary>
+    private static void Tag(Node hud, string player)
+    {
+        var status = hud.Find("status")!;
+        var tag = Assets.Load<Node>("levelkit/hud_tag")!.Instantiate(status);
+        tag.Name = "tag";
+        tag.At<Label>("text_player").Text = player;
+    }
+
+    private static void Status(Node hud, Character hero)
+    {
+        var health = hero.Node.Get<CharacterHealth>();
+        hud.Find("status/hearts")!
+            .Add(
+                new UIHealth_Icons
+                {
+                    sprites = [Art("heart_full")],
+                    emptySprite = Art("heart_empty"),
+                    characterHealth = health,
+                }
+            );
+        hud.Find("status/health/bar")!.Add(new UIHealth_PercentageBar { characterHealth = health });
+        hud.Find("status/breath/bar")!
+            .Add(new UIBreath_PercentageBar { useFill = true, breath = hero.Node.GetInChildren<Breath>() });
+        hud.Find("status/lives/text_lives")!
+            .Add(new UILivesCounter { formatString = "x {0}", characterHealth = health });
+    }
+
+    private static void Carried(Node hud, Character hero)
+    {
+        var items = hero.Node.GetInChildren<Stridekit.ItemManager>();
         foreach (
             var (label, type) in new[]
             {
@@ -50,20 +115,20 @@ public static class LevelKitHud
                 ("carried/text_pebbles", RangeKit.PebbleType),
             }
         )
-            hud.Find(label)!.Add(new UIStackableItemCounter { itemType = type });
-        hud.Find("carried/text_keys")!.Add(new KeyCounter { keyTypes = KeyTypes });
+            hud.Find(label)!.Add(new UIStackableItemCounter { itemType = type, itemManager = items });
+        hud.Find("carried/text_keys")!.Add(new KeyCounter { keyTypes = KeyTypes, itemManager = items });
         hud.Find("carried/gems_filled")!
-            .Add(new UIStackable_PercentageBar { itemType = LevelKitLevel.GemType, useFill = true });
-        if (hero.Node.GetInChildren<Stridekit.ItemManager>() is { } items)
-            hud.Find("carried/gems_filled")!.Get<UIStackable_PercentageBar>()!.itemManager = items;
-        ActionBar(hud, hero);
-        BesideBar(hud);
-        hud.Add(new StationsStandDown { hero = hero });
-        hud.Add<TouchOnDemand>();
-        return hud;
+            .Add(
+                new UIStackable_PercentageBar
+                {
+                    itemType = LevelKitLevel.GemType,
+                    useFill = true,
+                    itemManager = items,
+                }
+            );
     }
 
-    private static void ActionBar(Node hud, Character hero)
+    private static void ActionBar(Node hud, Character hero, KeyCode? potionKey)
     {
         var slots = hud.Find("bar/slots")!;
         var keys = hero.Node.Find("controls")?.Get<StandardInput>();
@@ -105,7 +170,10 @@ public static class LevelKitHud
             }
         );
         Looks(potion, drink);
-        HotKey(potion, drink, PotionKey);
+        if (potionKey is { } key)
+            HotKey(potion, drink, key);
+        else
+            potion.Find("labels")!.SetActive(false);
         buttons++;
         var bar = hud.At<Box>("bar");
         bar.Width = 28 + buttons * 72 + (buttons - 1) * 12;

@@ -23,7 +23,7 @@ public static partial class LevelKitKeep
     public const string WellDialog = "well dialog";
 
     public const string WellHint =
-        "The well turns you upside down. On the roof left and right swap: hold left to walk on to the well hanging at its end.";
+        "The well turns you upside down onto the roof. Walk on to the well hanging at its end to land on your feet again.";
 
     /// <summary>A plate of the floor whose stepping on runs the responses, and whose stepping off runs the others.</summary>
     private static VespTrigger Step(
@@ -216,7 +216,7 @@ public static partial class LevelKitKeep
                 $"roof {name} end trigger",
                 new(x, 0),
                 new(1, LevelBounds.Top),
-                // Stopped first: turned over, the hero's way across the screen would turn too, and take it back in.
+                // Stopped first, so that the hero comes down from the roof's end at rest, not flung on by its fall there.
                 [
                     new() { responseType = SET_VELOCITY, vectorValue = Vector2.Zero },
                     Act(FLIP_GRAVITY),

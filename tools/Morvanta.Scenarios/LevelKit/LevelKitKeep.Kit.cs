@@ -9,8 +9,9 @@ public static class KeepKit
     public const string MaskOverride = "masked";
 
     /// <summary>
-    /// What the keep changes on the hero: gravity that can turn over, a swim that keeps to the surface in place of the
-    /// plain one, a stride that responses can change, and a mask worn while it is on.
+    /// What the keep changes on the hero: gravity that can turn over, with a walk for the ground it then stands on
+    /// upside down; a swim that keeps to the surface in place of the plain one, a stride that responses can change,
+    /// and a mask worn while it is on.
     /// </summary>
     public static void Equip(Character hero)
     {
@@ -28,6 +29,8 @@ public static class KeepKit
             if (gravity.IsGravityFlipped)
                 gravity.FlipGravity();
         };
+        // After the hero's jump, so that the jump is still asked first when it stands on the roof.
+        node.Add(new RoofWalk { speed = RoofWalk.Pace });
         node.Add<StrideCharm>();
         var mask = new Node("mask", node) { Position = node.Position + new Vector3(0.05f, 0.62f, 0) };
         mask.Add(new SpriteRenderer { Sprite = Art("mask"), SortingOrder = 6 });
@@ -234,6 +237,21 @@ public sealed class StrideCharm : Movement
         if (Node.Get<GroundMovement_Physics>() is { } walk)
             walk.maxSpeed = BaseSpeed * stride;
     }
+}
+
+/// <summary>
+/// The hero's walk while it stands upside down. Its own walk goes by the body's own axes, so with the body turned over
+/// Right would take it to the left of the screen; this walk is one that knows flipped gravity, and goes the way the
+/// arrow points, as the hero's jump already does. It claims the ground only while gravity is turned over, and leaves
+/// it to the hero's own walk otherwise.
+/// </summary>
+public sealed class RoofWalk : GroundMovement_Digital
+{
+    /// <summary>As fast as the hero steers in a jump, so that a hop along the roof keeps the pace of the walk.</summary>
+    public const float Pace = 5;
+
+    public override bool WantsGroundControl() =>
+        Enabled && character.IsGravityFlipped && character.TimeSinceGrounded == 0 && character.Velocity.Y <= 0;
 }
 
 /// <summary>The keep's bell: ringing it counts, and the shake calls back when it settles.</summary>

@@ -52,7 +52,7 @@ public static partial class LevelKitLevel
     /// Puts the hero's hurt box on the layer that enemies look for and hurt, and gives the hero one when it has none
     /// yet. The level's own triggers meet it there as well.
     /// </summary>
-    private static void ArmAgainstEnemies(Character hero)
+    internal static void ArmAgainstEnemies(Character hero)
     {
         Layers.Name(EnemyLayer, "Enemies");
         Layers.Name(HeroHurtLayer, "HeroHurt");

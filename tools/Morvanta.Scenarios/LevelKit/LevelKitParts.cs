@@ -9,7 +9,10 @@ public static class HeroKit
     public const string BubblePower = "bubble";
     public const float BubbleJumpHeight = 3.4f;
 
-    public static void Equip(Character hero)
+    /// <summary>
+    /// Equips a hero; the second hero of a game of two keeps its lives, health and inventory under records of its own.
+    /// </summary>
+    public static void Equip(Character hero, bool second = false)
     {
         var node = hero.Node;
         var hurtBox = new Node("hurt box", node) { Position = node.Position + new Vector3(0, 0.45f, 0) };
@@ -18,36 +21,10 @@ public static class HeroKit
         hurtBox.Add<CharacterHurtBox>();
         hurtBox.Add(new CharacterReference { character = hero });
 
-        node.Add(
-            new CharacterHealth
-            {
-                startingHealth = LevelKitLevel.StartingHealth,
-                maxHealth = LevelKitLevel.StartingHealth,
-                startingLives = LevelKitLevel.StartingLives,
-                maxLives = 5,
-                invulnerableTime = 1.5f,
-                damageImmunity = [new() { damageType = DamageType.FIRE, immunity = 0.5f }],
-                deathActions = [new() { actionType = DeathActionType.RESPAWN, delay = 1 }],
-                gameOverActions = [new() { actionType = DeathActionType.RESET_DATA, supportingGameObject = node }],
-                skipDeathActionsOnGameOver = false,
-                saveHealthBetweenLevels = true,
-                loadOnStart = true,
-                saveOnDeath = true,
-            }
-        );
-        node.Add(
-            new Stridekit.ItemManager
-            {
-                collectibleItems =
-                [
-                    new() { type = LevelKitLevel.CoinType, max = 200 },
-                    new() { type = LevelKitLevel.GemType, max = 3 },
-                ],
-                loadOnStart = true,
-                saveOnChange = true,
-            }
-        );
+        node.Add(second ? Health<SecondHealth>(node) : Health<CharacterHealth>(node));
+        node.Add(second ? Items<SecondItems>() : Items<Stridekit.ItemManager>());
         new Node("coins to lives", node).Add(new ItemsToLives { itemType = LevelKitLevel.CoinType, threshold = 100 });
+
         new Node("lungs", node).Add(
             new Lungs
             {
@@ -106,6 +83,37 @@ public static class HeroKit
         );
         node.Add<HeroLooks>();
     }
+
+    private static T Health<T>(Node node)
+        where T : CharacterHealth, new() =>
+        new()
+        {
+            startingHealth = LevelKitLevel.StartingHealth,
+            maxHealth = LevelKitLevel.StartingHealth,
+            startingLives = LevelKitLevel.StartingLives,
+            maxLives = 5,
+            invulnerableTime = 1.5f,
+            damageImmunity = [new() { damageType = DamageType.FIRE, immunity = 0.5f }],
+            deathActions = [new() { actionType = DeathActionType.RESPAWN, delay = 1 }],
+            gameOverActions = [new() { actionType = DeathActionType.RESET_DATA, supportingGameObject = node }],
+            skipDeathActionsOnGameOver = false,
+            saveHealthBetweenLevels = true,
+            loadOnStart = true,
+            saveOnDeath = true,
+        };
+
+    private static T Items<T>()
+        where T : Stridekit.ItemManager, new() =>
+        new()
+        {
+            collectibleItems =
+            [
+                new() { type = LevelKitLevel.CoinType, max = 200 },
+                new() { type = LevelKitLevel.GemType, max = 3 },
+            ],
+            loadOnStart = true,
+            saveOnChange = true,
+        };
 
     private static EventResponse Vulnerable() => new() { responseType = EventResponseType.MAKE_VULNERABLE };
 
@@ -339,11 +347,22 @@ public sealed class SongGate : Component
 /// <summary>The end of the level: completes it, which unlocks it, and keeps the state.</summary>
 public sealed class GoalGate : Component
 {
+    /// <summary>The hero walking in, while the level completes: the one the stars burst from.</summary>
+    public static Character? Arriving { get; private set; }
+
     protected override void OnTriggerEntered(Collider other)
     {
         if (LevelKitLevel.HeroOf(other) is not { } hero)
             return;
-        LevelManager.Instance.LevelCompleted();
+        Arriving = hero;
+        try
+        {
+            LevelManager.Instance.LevelCompleted();
+        }
+        finally
+        {
+            Arriving = null;
+        }
         LevelKeeper.Keep(hero);
     }
 }

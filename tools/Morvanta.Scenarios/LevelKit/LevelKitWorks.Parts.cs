@@ -255,11 +255,21 @@ public sealed class CartCall : Component
         var ride = Node.Get<WaypointMoverPlatform>()!;
         if (ride.Activated || Vector2.Distance(Node.Position.XY, ride.waypoints[0]) < 0.05f)
             return;
-        if (Scene.Find<Character>() is { Grounded: true } hero && hero.ParentPlatform is null)
+        // Either hero of a game of two calls it.
+        foreach (var hero in Scene.FindAll<Character>())
         {
             var x = hero.Node.Position.X;
-            if (x > from && x < to && hero.Node.Position.Y < 0.05f)
+            if (
+                hero is { Grounded: true, ParentPlatform: null }
+                && hero.Node.ActiveInHierarchy
+                && x > from
+                && x < to
+                && hero.Node.Position.Y < 0.05f
+            )
+            {
                 ride.Activate(null);
+                return;
+            }
         }
     }
 }

@@ -460,6 +460,9 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(Target.TextWith("2 Player Game"));
             await Pick(driver, "main", "start");
             await Pick(driver, "heroes", "moss");
+            // Each of the two picks a hero.
+            await driver.WaitFor(Target.TextWith("Player 2, pick your hero"));
+            await Pick(driver, "heroes", "plum");
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(KeyCode.Z);
             await HeroIn(driver, LevelKitGame.MeadowScene);

@@ -294,21 +294,42 @@ public sealed partial class LevelkitScenario
             }
             await UpToTheRoof();
             await driver.Picture("keep-roof");
-            // A slip a stranger makes: the right arrow held, which on the roof goes left, to the roof's end and off it.
-            // Past the end gravity turns back, and the hero comes down on the floor instead of falling into the sky.
+            // Upside down the arrows still go the way they point, and the hero faces that way: the drawing, turned over
+            // with the body, is mirrored back.
+            bool FacesRight() => Hero.Node.Get<SpriteRenderer>()!.FlipX == Hero.IsGravityFlipped;
+            var landed = X;
             await driver.KeyDown(KeyCode.RightArrow);
-            await driver.WaitFor(() => !gravity.IsGravityFlipped, seconds: 10);
+            await driver.WaitFor(() => X > landed + 0.8f);
+            Check.That(Hero.Grounded && gravity.IsGravityFlipped && FacesRight(), "right walks right along the roof");
+            await driver.Picture("keep-roof-walk");
             await driver.KeyUp(KeyCode.RightArrow);
+            // A slip a stranger makes: walking back off the roof's end. Past the end gravity turns back, and the hero
+            // comes down on the floor instead of falling into the sky.
+            var turned = X;
+            await driver.KeyDown(KeyCode.LeftArrow);
+            await driver.WaitFor(() => X < turned - 0.8f);
+            Check.That(gravity.IsGravityFlipped && !FacesRight(), "left walks left along the roof");
+            await driver.WaitFor(() => !gravity.IsGravityFlipped, seconds: 10);
+            await driver.KeyUp(KeyCode.LeftArrow);
             await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y < 0.5f, seconds: 5);
             Check.That(X < left + LevelKitKeep.RoofSpan.Left + 0.5f, "the hero came down at the roof's end");
             await driver.Picture("keep-roof-end");
             await UpToTheRoof();
-            // Upside down the hero is turned round: the left arrow takes it on to the right.
-            await driver.KeyDown(KeyCode.LeftArrow);
-            await driver.WaitFor(() => !gravity.IsGravityFlipped);
-            await driver.KeyUp(KeyCode.LeftArrow);
-            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y < 0.5f);
+            // A jump off the roof with the right arrow held goes on to the right, away from the roof and back to it, and
+            // the arrow held on takes the hero to the hung well, which sets it down on its feet.
+            var takeOff = X;
             await driver.KeyDown(KeyCode.RightArrow);
+            await driver.Press(Jump);
+            await driver.WaitFor(() => !Hero.Grounded && Hero.Node.Position.Y < LevelKitKeep.RoofBottom - 1.5f);
+            Check.That(
+                gravity.IsGravityFlipped && X > takeOff + 0.5f && FacesRight(),
+                "right jumps right off the roof"
+            );
+            await driver.Picture("keep-roof-jump");
+            await driver.WaitFor(() => !gravity.IsGravityFlipped);
+            Check.That(X > left + 22, "the hero reached the hung well");
+            await driver.WaitFor(() => Hero.Grounded && Hero.Node.Position.Y < 0.5f);
+            await driver.Picture("keep-roof-down");
             await driver.WaitFor(() => X > left + 25.5f);
             await driver.KeyUp(KeyCode.RightArrow);
             await driver.WaitFor(() => Hero.Grounded && MathF.Abs(Hero.Velocity.X) < 0.05f);

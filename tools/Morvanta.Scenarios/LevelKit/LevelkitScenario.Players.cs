@@ -1,3 +1,4 @@
+using Morvanta.Engine.Widgets;
 using Stridekit;
 using Stridekit.Extras;
 
@@ -6,9 +7,11 @@ namespace Morvanta.Scenarios;
 public sealed partial class LevelkitScenario
 {
     /// <summary>
-    /// From the map back to the title by Escape; a game of two, whose count and hero the title keeps, puts a second
-    /// hero in the next hero's colours on the controller beside the first, which keeps the keyboard, with the camera
-    /// between them; then back to one player.
+    /// From the map back to the title by Escape; in a game of two, whose count and heroes the title keeps, each player
+    /// picks a hero of their own. In the meadow the second hero is a whole one: the card names both heroes and the
+    /// second's keys, a HUD of its own stands on the right, it plays on its own keys and the controller while the first
+    /// keeps the keyboard's, the camera stays between them, the coins it takes are its own, and its reaching the way
+    /// out completes the level. Then back to one player.
     /// </summary>
     private static Task TwoPlayerSteps(Client client) =>
         client.Run(async driver =>
@@ -17,16 +20,16 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(Target.TextWith("1 Player Game"));
             await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
             await driver.WaitFor(Target.TextWith("2 Player Game"));
-            await Pick(driver, "main", "start");
-            await Pick(driver, "heroes", "plum");
-            await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
-            Check.Equal("plum", LevelKitGame.ChosenHero.Id);
+            await PickTwoHeroes(driver);
             await ToTitle(driver);
             await driver.WaitFor(Target.TextWith("2 Player Game"));
-            await Pick(driver, "main", "start");
-            await Pick(driver, "heroes", "plum");
-            await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
+            await PickTwoHeroes(driver);
             await driver.Press(KeyCode.Z);
+
+            // The card names both heroes and tells the second player's keys.
+            await driver.WaitFor(Target.TextWith("with Plum and Copper"));
+            await driver.WaitFor(Target.TextWith(LevelKitPlayers.SecondKeysLine));
+            await driver.Picture("two-players-card");
             await driver.WaitFor(() =>
                 Scene.Find<Partner>() is { } found
                 && found.Node.Get<Character>() is { Grounded: true }
@@ -40,6 +43,27 @@ public sealed partial class LevelkitScenario
                 "the second hero wears colours of its own"
             );
             Check.Equal("between the heroes", Scene.Find<MotorPlayground.Follow>()!.target.Name);
+            // Health, lives and items of its own, kept under records of their own, shown on a HUD of its own.
+            var (health, items) = (second.Node.Get<CharacterHealth>(), second.Node.Get<Stridekit.ItemManager>());
+            Check.That(health is SecondHealth && items is SecondItems, "the second hero keeps records of its own");
+            Check.That(first.Node.Get<CharacterHealth>() is not SecondHealth, "the first hero keeps the first records");
+            var hud = Scene.Roots.First(root => root.Name == LevelKitHud.SecondHud);
+            Check.That(
+                hud.Find("status/hearts")!.Get<UIHealth_Icons>()!.characterHealth == health,
+                "the second HUD shows the second hero's health"
+            );
+            Check.That(
+                Scene
+                    .Roots.First(root => root.Name == LevelKitHud.FirstHud)
+                    .Find("status/hearts")!
+                    .Get<UIHealth_Icons>()!
+                    .characterHealth == first.Node.Get<CharacterHealth>(),
+                "the first HUD shows the first hero's health"
+            );
+            Check.Equal(LevelKitLevel.StartingHealth, health!.CurrentHealth);
+            // Its action bar names the second player's own keys.
+            await driver.WaitFor(() => hud.At<Label>("bar/slots/btn_sling/labels/key/text").Text == "Y");
+
             await driver.Press(KeyCode.PadSouth);
             await driver.WaitFor(() => second.Velocity.Y > 0);
             Check.That(first.Grounded, "the controller's jump is the second hero's alone");
@@ -48,17 +72,100 @@ public sealed partial class LevelkitScenario
             await driver.Press(KeyCode.Z);
             await driver.WaitFor(() => first.Velocity.Y > 0);
             Check.That(second.Grounded, "the keyboard's jump is the first hero's alone");
+            await driver.WaitFor(() => first.Grounded && first.Velocity.Y == 0);
+            // The second player's own keys: U jumps, L walks right, and neither moves the first hero.
+            await driver.Press(KeyCode.U);
+            await driver.WaitFor(() => second.Velocity.Y > 0);
+            Check.That(first.Grounded, "the second player's jump key is the second hero's alone");
+            await driver.WaitFor(() => second.Grounded && second.Velocity.Y == 0);
 
-            await driver.Press(PauseKey);
-            await driver.WaitFor(() => TimeManager.Paused && Menu("pause_menu").AcceptingInput);
-            await Pick(driver, "pause_menu", "map");
+            // The spikes ahead hurt the second hero alone, and its own hearts show it.
+            await driver.KeyDown(KeyCode.L);
+            await driver.WaitFor(() => health.CurrentHealth < LevelKitLevel.StartingHealth);
+            await driver.KeyUp(KeyCode.L);
+            Check.Equal(LevelKitLevel.StartingHealth, first.Node.Get<CharacterHealth>()!.CurrentHealth);
+            await driver.Picture("two-players-hurt");
+            await driver.KeyDown(KeyCode.J);
+            await driver.WaitFor(() => second.Node.Position.X < first.Node.Position.X - 0.3f);
+            await driver.KeyUp(KeyCode.J);
+
+            // At the coins, the second hero walks through them on its own keys: they are its own, and the first's
+            // count stays as it was.
+            var coins = LevelKitLevel.Place("coins");
+            while (first.Node.Position.X < coins.Left)
+            {
+                await driver.Press(AreaHop.NextKey);
+                await driver.Seconds(0.1f);
+            }
+            await driver.WaitFor(() =>
+                first.Grounded && second.Grounded && MathF.Abs(second.Node.Position.X - first.Node.Position.X) < 1.5f
+            );
+            Check.Equal(0, items!.ItemCount(LevelKitLevel.CoinType));
+            var firstCoins = first.Node.Get<Stridekit.ItemManager>()!.ItemCount(LevelKitLevel.CoinType);
+            await driver.KeyDown(KeyCode.L);
+            await driver.WaitFor(() => second.Node.Position.X > coins.Left + 7);
+            await driver.KeyUp(KeyCode.L);
+            await driver.WaitFor(() => second.Grounded);
+            Check.That(
+                items.ItemCount(LevelKitLevel.CoinType) >= 50,
+                "the coins the second hero walks through are its"
+            );
+            Check.Equal(firstCoins, first.Node.Get<Stridekit.ItemManager>()!.ItemCount(LevelKitLevel.CoinType));
+            await driver.WaitFor(() =>
+                hud.At<Label>("carried/text_coins").Text == $"{items.ItemCount(LevelKitLevel.CoinType)}"
+            );
+            await driver.Picture("two-players-coins");
+
+            // The way out hears the second hero: it walks in while the first stands back.
+            var goal = LevelKitLevel.Place("goal");
+            while (first.Node.Position.X < goal.Left)
+            {
+                await driver.Press(AreaHop.NextKey);
+                await driver.Seconds(0.1f);
+            }
+            await driver.WaitFor(() =>
+                first.Grounded
+                && second.Grounded
+                && second.Node.Position.X < first.Node.Position.X
+                && first.Node.Position.X - second.Node.Position.X < 1.5f
+            );
+            await driver.KeyDown(KeyCode.L);
+            await driver.WaitFor(() => Scene.Find<LevelKitFrame>() is { IsLeaving: true });
+            await driver.KeyUp(KeyCode.L);
+            Check.That(first.Node.Position.X < goal.Left + 3, "the first hero stood back from the way out");
+            await driver.Picture("two-players-cleared");
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
-            // The level asked for its own hero by its loader's name; the map still walks the picked one.
+            // The level asked for its own hero by its loader's name; the map still walks the first player's hero.
             Check.Equal("plum", LevelKitGame.ChosenHero.Id);
+            Check.Equal("copper", LevelKitPlayers.PartnerHero.Id);
             await ToTitle(driver);
             await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
             await driver.WaitFor(Target.TextWith("1 Player Game"));
         });
+
+    /// <summary>Player 1 picks Plum; player 2 may not take Plum too, and picks Copper; then the map.</summary>
+    private static async Task PickTwoHeroes(Driver driver)
+    {
+        await Pick(driver, "main", "start");
+        await driver.WaitFor(Target.TextWith("Player 1, pick your hero"));
+        await Pick(driver, "heroes", "plum");
+        await driver.WaitFor(Target.TextWith("Player 2, pick your hero"));
+        await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+        await driver.Press(KeyCode.Return);
+        await driver.WaitFor(Target.TextWith("Plum is player 1's: pick another"));
+        // The mascot stands beside the page, clear of it, in the colours of the hero looked at.
+        var mascot = Menu("heroes").Node.Find("mascot")!;
+        Check.That(mascot.ActiveInHierarchy, "the mascot shows beside the hero page");
+        Check.That(
+            mascot.Get<Image>()!.Sprite == Assets.Load<Sprite>("levelkit/menus/marker_plum"),
+            "the mascot wears the hero looked at"
+        );
+        await driver.Picture("two-players-heroes");
+        await Pick(driver, "heroes", "copper");
+        await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
+        Check.Equal("plum", LevelKitGame.ChosenHero.Id);
+        Check.Equal("copper", LevelKitPlayers.PartnerHero.Id);
+    }
 
     private static async Task ToTitle(Driver driver)
     {

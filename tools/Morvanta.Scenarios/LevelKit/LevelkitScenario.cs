@@ -14,13 +14,22 @@ public sealed partial class LevelkitScenario : Scenario
         "The level kit's sample game by keys from the title: sound, players, controls and heroes, the map, and in each "
         + "level its title card, pause menu and game over, then the hero's health, lives, items and power-ups and the "
         + "enemies, the platforms, the triggers, doors and dialogs, area by area; then by controller, and after a "
-        + "restart. MORVANTA_LEVELKIT=works (or meadow, keep) plays one level only, opened at its own scene.";
+        + "restart. MORVANTA_LEVELKIT=works (or meadow, keep) plays one level only, opened at its own scene; "
+        + "MORVANTA_LEVELKIT=players plays a game of two from the title.";
 
     public override TimeSpan TimeLimit => TimeSpan.FromMinutes(30);
 
     public override async Task Run(Stage stage)
     {
         var only = Environment.GetEnvironmentVariable("MORVANTA_LEVELKIT");
+        if (only == "players")
+        {
+            var players = await new LevelkitScene().Open(stage);
+            await StartFromTitle(players);
+            await TwoPlayerSteps(players);
+            await players.Quit();
+            return;
+        }
         if (!string.IsNullOrEmpty(only))
         {
             await PlayOne(stage, $"lk-{only}");
