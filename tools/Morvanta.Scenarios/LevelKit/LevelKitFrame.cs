@@ -14,6 +14,11 @@ public sealed class LevelKitFrame : Component
     /// <summary>Seconds between completing a level and the map, while the level shows that it is cleared.</summary>
     public const float ClearedTime = 4;
 
+    /// <summary>What the card says when the level cleared is the last of them all.</summary>
+    public const string FinaleTitle = "Game complete!";
+
+    public const string FinaleLine = "Meadow, works and keep are all cleared. Well played!";
+
     private CharacterHealth? _health;
 
     /// <summary>Set once the level is completed: the map follows shortly.</summary>
@@ -42,6 +47,8 @@ public sealed class LevelKitFrame : Component
             level.levelName = LevelKitGame.LevelNames[index];
         level.resetOnGameOver = false;
         level.exitMenuScene = LevelKitGame.MapScene;
+        // A level entered anew starts at its start: the flags reached on the last visit were for that visit only.
+        level.ClearRespawns();
         _ = TimeManager.Instance;
         var health = hero.Node.Get<CharacterHealth>();
         if (health is not null)
@@ -78,10 +85,18 @@ public sealed class LevelKitFrame : Component
                 ? $"{Title(LevelKitGame.LevelNames[index + 1])} is open: back to the map"
                 : "Every level is cleared: back to the map";
         var fanfare = Sound(screens, "cleared");
+        var finale = Sound(screens, "finale");
         level.LevelComplete += (_, _) =>
         {
             if (frame.IsLeaving)
                 return;
+            // The last of the levels to be cleared ends the game: its card says so, to a tune of its own.
+            var last = LevelKitGame.LevelNames.All(other => other == name || level.IsUnlocked(other));
+            if (last)
+            {
+                screens.At<Label>("cleared/shown/text_cleared").Text = FinaleTitle;
+                screens.At<Label>("cleared/shown/text_line").Text = FinaleLine;
+            }
             // Whatever leaves the level now, the map puts the marker on its stop.
             LevelManager.PreviousLevel = Scenes.Current;
             frame.IsLeaving = true;
@@ -89,8 +104,11 @@ public sealed class LevelKitFrame : Component
             if (TimeManager.SafeInstance is TimeManagerWithTimer clock)
                 clock.Enabled = false;
             cleared.SetActive(true);
-            fanfare.Play();
-            Sparkles.Burst((GoalGate.Arriving ?? hero).Node.Position.XY + new Vector2(0, 0.6f));
+            (last ? finale : fanfare).Play();
+            var burst = (GoalGate.Arriving ?? hero).Node.Position.XY + new Vector2(0, 0.6f);
+            Sparkles.Burst(burst);
+            if (last)
+                frame.CallLater(0.6f, () => Sparkles.Burst(burst + new Vector2(0, 1.2f)));
             frame.CallLater(ClearedTime, level.Exit);
         };
         screens
@@ -103,6 +121,8 @@ public sealed class LevelKitFrame : Component
                     timeUp = Sound(screens, "time_up"),
                 }
             );
+        if (health is not null)
+            screens.Find("card")!.Add(new LostLine { line = screens.Find("lost/shown")!, health = health });
         screens.At<Label>("card/shown/text_level").Text = title;
         var heroes =
             LevelKitPlayers.Count > 1
@@ -155,6 +175,58 @@ public sealed class LevelKitFrame : Component
             return;
         health.ResetSaveData();
         health.Save();
+    }
+}
+
+/// <summary>
+/// Says for a few seconds what took a life, once the hero is down and has more lives to go on with: the enemy that
+/// dealt the hit, the water, the clock, a fire or a fall.
+/// </summary>
+public sealed class LostLine : Component
+{
+    /// <summary>Seconds that the line stays up.</summary>
+    public const float ShowTime = 3.5f;
+
+    public Node line = null!;
+    public CharacterHealth health = null!;
+
+    private float _left;
+
+    /// <summary>The line's text while it is up.</summary>
+    public string Text => line.At<Label>("text_lost").Text;
+
+    public bool IsShown => line.ActiveSelf;
+
+    /// <summary>What a death's hit says of its cause, in the player's words.</summary>
+    public static string Says(DamageInfo info, CharacterHealth health) =>
+        info switch
+        {
+            { DamageType: DamageType.TIME_EXPIRED } => "Time ran out: a life lost",
+            { DamageCauser: Component causer } when causer.Node != health.Node =>
+                $"A life lost to the {causer.Node.Name}",
+            _ when health.Node.Get<Breath>() is { CurrentBreath: <= 0 } => "Out of air: a life lost",
+            { DamageType: DamageType.FIRE } => "Burnt: a life lost",
+            { Amount: 0, DamageType: DamageType.NONE } => "A fall: a life lost",
+            _ => "Hurt once too often: a life lost",
+        };
+
+    protected override void OnStarted() =>
+        health.Died += (_, e) =>
+        {
+            if (health.CurrentLives <= 0 || e.DamageInfo is not { } info)
+                return;
+            line.At<Label>("text_lost").Text = Says(info, health);
+            line.SetActive(true);
+            _left = ShowTime;
+        };
+
+    protected override void OnFrame()
+    {
+        if (_left <= 0)
+            return;
+        _left -= Clock.Delta;
+        if (_left <= 0)
+            line.SetActive(false);
     }
 }
 

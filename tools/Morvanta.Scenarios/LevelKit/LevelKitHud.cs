@@ -17,6 +17,9 @@ public static class LevelKitHud
     /// <summary>The key that drinks a potion from the action bar, besides a click on its button.</summary>
     public const KeyCode PotionKey = KeyCode.Digit1;
 
+    /// <summary>The second hero's potion key, above its player's jump and walk keys.</summary>
+    public const KeyCode SecondPotionKey = KeyCode.Digit7;
+
     /// <summary>The name of a level's own bar of buttons, which the HUD puts beside the action bar.</summary>
     public const string OwnBar = "lamp bar";
 
@@ -36,7 +39,7 @@ public static class LevelKitHud
     {
         var hud = Assets.Load<Node>("levelkit/kit_hud")!.Instantiate();
         hud.Name = FirstHud;
-        Status(hud, hero);
+        Status(hud, hero, LevelKitGame.ChosenHero.Id);
         hud.Find("middle/text_points")!.Add(new UIScore { scoreType = LevelKitLevel.PointsScore, delay = 0.05f });
         if (TimeManager.SafeInstance is TimeManagerWithTimer)
             hud.Find("middle/text_time")!.Add<UITimer>();
@@ -59,13 +62,12 @@ public static class LevelKitHud
     {
         var hud = Assets.Load<Node>("levelkit/kit_hud")!.Instantiate();
         hud.Name = SecondHud;
-        Status(hud, second);
+        Status(hud, second, LevelKitPlayers.PartnerHero.Id);
         Carried(hud, second);
         hud.Find("middle")!.SetActive(false);
-        // Its own action bar at the bottom right, clear of the touch screen's jump, with its own keys on the buttons;
-        // its potion is drunk by a click.
+        // Its own action bar at the bottom right, clear of the touch screen's jump, with its own keys on the buttons.
         hud.At<Box>("bar").Place = Placement.Parse("bottom-right 124 12 276 92");
-        ActionBar(hud, second, null);
+        ActionBar(hud, second, SecondPotionKey);
         hud.At<Box>("status").Place = Placement.Parse("top-right 16 16 300 118");
         hud.At<Box>("carried").Place = Placement.Parse("top-right 16 142 380 58");
         Tag(hud, $"P2 {LevelKitPlayers.PartnerHero.Name}");
@@ -86,7 +88,8 @@ public static class LevelKitHud
         tag.At<Label>("text_player").Text = player;
     }
 
-    private static void Status(Node hud, Character hero)
+    /// <summary>The hero's hearts, bars and lives; the lives' icon is the face of the hero, given by its id.</summary>
+    private static void Status(Node hud, Character hero, string heroId)
     {
         var health = hero.Node.Get<CharacterHealth>();
         hud.Find("status/hearts")!
@@ -101,6 +104,7 @@ public static class LevelKitHud
         hud.Find("status/health/bar")!.Add(new UIHealth_PercentageBar { characterHealth = health });
         hud.Find("status/breath/bar")!
             .Add(new UIBreath_PercentageBar { useFill = true, breath = hero.Node.GetInChildren<Breath>() });
+        hud.At<Image>("status/lives/icon").Sprite = Art($"life_{heroId}");
         hud.Find("status/lives/text_lives")!
             .Add(new UILivesCounter { formatString = "x {0}", characterHealth = health });
     }
@@ -128,7 +132,7 @@ public static class LevelKitHud
             );
     }
 
-    private static void ActionBar(Node hud, Character hero, KeyCode? potionKey)
+    private static void ActionBar(Node hud, Character hero, KeyCode potionKey)
     {
         var slots = hud.Find("bar/slots")!;
         var keys = hero.Node.Find("controls")?.Get<StandardInput>();
@@ -170,10 +174,7 @@ public static class LevelKitHud
             }
         );
         Looks(potion, drink);
-        if (potionKey is { } key)
-            HotKey(potion, drink, key);
-        else
-            potion.Find("labels")!.SetActive(false);
+        HotKey(potion, drink, potionKey);
         buttons++;
         var bar = hud.At<Box>("bar");
         bar.Width = 28 + buttons * 72 + (buttons - 1) * 12;

@@ -22,8 +22,17 @@ public static partial class LevelKitKeep
     /// <summary>The box of the sign before the well, and what it says.</summary>
     public const string WellDialog = "well dialog";
 
+    /// <summary>The box of the sign before the way out.</summary>
+    public const string WayOutDialog = "way out dialog";
+
     public const string WellHint =
         "The well turns you upside down onto the roof. Walk on to the well hanging at its end to land on your feet again.";
+
+    /// <summary>The box of the sign that hushes the song, before the last wall, and what it says.</summary>
+    public const string HushDialog = "hush dialog";
+
+    public const string HushHint =
+        "Hush, the harp rests here. The wall ahead has no door: step on the warp stone to cross it.";
 
     /// <summary>A plate of the floor whose stepping on runs the responses, and whose stepping off runs the others.</summary>
     private static VespTrigger Step(
@@ -166,15 +175,34 @@ public static partial class LevelKitKeep
                 SortingOrder = 8,
             }
         );
+        // Each hero's swim starts and ends with its own stepping in and out. The level's hero has its swim switched on
+        // only while it is in; another hero keeps its own on, and a trigger of the same water starts and stops it.
         var swim = hero.Node.GetInChildren<SpecialMovement_Swim>()!;
         var splash = Sound(root, "splash");
-        Step(
+        var own = Step(
             root,
             "pool trigger",
             new(left + 13.5f, 0),
             new(2.6f, 1.1f),
             [Act(ENABLE_BEHAVIOUR, swim), Act(START_SWIM), Act(SWIM_SURFACE, delay: 0.4f), Act(PLAY_SFX, splash)],
             [Act(STOP_SWIM), Act(DISABLE_BEHAVIOUR, swim), Act(PLAY_SFX, splash)]
+        );
+        own.Node.Add(new OneCharacter { character = hero, applyOnInverse = true });
+        var others = Step(
+            root,
+            "pool trigger others",
+            new(left + 13.5f, 0),
+            new(2.6f, 1.1f),
+            [Act(START_SWIM), Act(SWIM_SURFACE, delay: 0.4f), Act(PLAY_SFX, splash)],
+            [Act(STOP_SWIM), Act(PLAY_SFX, splash)]
+        );
+        others.Node.Add(
+            new OneCharacter
+            {
+                character = hero,
+                others = true,
+                applyOnInverse = true,
+            }
         );
 
         var bow = hero.Node.GetInChildren<SpecialMovement_PlayAnimation>()!;
@@ -420,7 +448,7 @@ public static partial class LevelKitKeep
             new(1, 1.2f),
             [Act(PLAY_SONG, music, message: LevelKeeper.Songs[1])]
         );
-        Prop(root, "hush", new(left + 16, 0), "sign");
+        Notice(root, "hush", HushDialog, HushHint, left + 16, 1.1f);
         Step(
             root,
             "hush trigger",
@@ -456,17 +484,19 @@ public static partial class LevelKitKeep
         new Node("way out", root) { Position = new(left + 11, 0, 0) }.Add(
             new SpriteRenderer { Sprite = LevelKitLevel.Art("goal"), SortingOrder = -1 }
         );
-        Step(
-            root,
-            "way out trigger",
-            new(left + 11, 0),
-            new(0.6f, 1.6f),
+        Notice(root, "way out", WayOutDialog, GoalGate.Hint, left + 9, 1.1f);
+        // Entered by up, as a lever is pulled: walking past the door leaves the keep going on.
+        var wayOut = new Node("way out trigger", root) { Position = new(left + 11, 0, 0) };
+        wayOut.Add<PullCondition>();
+        Respond(
+            wayOut.Add(new ProximityTrigger { radius = 0.6f, oneShot = true }),
+            nameof(Trigger.TriggerEntered),
             [
                 Act(LEVEL_COMPLETE),
                 Act(LOCK, message: VaultLevel),
                 Act(LOAD_SCENE, message: ExitScene, delay: LevelKitFrame.ClearedTime),
             ]
-        ).oneShot = true;
+        );
     }
 }
 

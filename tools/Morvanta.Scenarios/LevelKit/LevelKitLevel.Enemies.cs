@@ -168,6 +168,9 @@ public static partial class LevelKitLevel
     /// <summary>The box of the sign before the tall post, and what it says.</summary>
     public const string PostDialog = "post dialog";
 
+    /// <summary>The box of the sign before the way out.</summary>
+    public const string GoalDialog = "goal dialog";
+
     public const string PostHint =
         "Too tall to jump! Under the hanging wall, jump at the post. Each time you cling to a wall, press jump to kick "
         + "across, and climb up and over.";

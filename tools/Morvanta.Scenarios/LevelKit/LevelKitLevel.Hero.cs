@@ -189,9 +189,14 @@ public static partial class LevelKitLevel
         (9.5f, new(1.2f, 0.8f)),
     ];
 
-    // A few mounds to jump on the way on, a low one, a high one and one between.
+    /// <summary>Where the flag before the enemies stands, from the hills' left edge.</summary>
+    public const float EnemiesFlag = 12.5f;
+
+    // A few mounds to jump on the way on, a low one, a high one and one between; then a flag, so that a life lost
+    // among the enemies comes back there, not behind the hourglass.
     private static void Hills(Node root, float left)
     {
+        Checkpoint.Put(root, "enemies", new(left + EnemiesFlag, 0));
         foreach (var (x, size) in Mounds)
             MotorPlayground.Block(root, "mound", new(left + x, 0), size).Get<SlicedSprite>()!.SortingOrder = 3;
     }
@@ -203,6 +208,7 @@ public static partial class LevelKitLevel
         var door = new Node("door", goal) { Position = new(left + 3.5f, 0.8f, 0) };
         LevelKitLevel.Sense(door, new(0.6f, 1.6f));
         door.Add<GoalGate>();
+        LevelKitKeep.Notice(root, "goal", GoalDialog, GoalGate.Hint, left + 1.5f, 1.1f);
     }
 
     /// <summary>

@@ -97,7 +97,8 @@ public static class HeroKit
             deathActions = [new() { actionType = DeathActionType.RESPAWN, delay = 1 }],
             gameOverActions = [new() { actionType = DeathActionType.RESET_DATA, supportingGameObject = node }],
             skipDeathActionsOnGameOver = false,
-            saveHealthBetweenLevels = true,
+            // Lives carry from one visit of a level to the next; health does not: every level entered starts whole.
+            saveHealthBetweenLevels = false,
             loadOnStart = true,
             saveOnDeath = true,
         };
@@ -344,16 +345,25 @@ public sealed class SongGate : Component
     }
 }
 
-/// <summary>The end of the level: completes it, which unlocks it, and keeps the state.</summary>
+/// <summary>
+/// The end of the level, a door that a hero enters by pressing up while standing in it: completes the level, which
+/// unlocks it, and keeps the state. Walking past leaves the level going on.
+/// </summary>
 public sealed class GoalGate : Component
 {
-    /// <summary>The hero walking in, while the level completes: the one the stars burst from.</summary>
+    /// <summary>What the door's sign says.</summary>
+    public const string Hint = "The star door is the way out: stand in it and press up to go through.";
+
+    /// <summary>The hero going in, while the level completes: the one the stars burst from.</summary>
     public static Character? Arriving { get; private set; }
 
-    protected override void OnTriggerEntered(Collider other)
+    private bool _entered;
+
+    protected override void OnTriggerStayed(Collider other)
     {
-        if (LevelKitLevel.HeroOf(other) is not { } hero)
+        if (_entered || LevelKitLevel.HeroOf(other) is not { } hero || hero.Input.VerticalAxisDigital <= 0)
             return;
+        _entered = true;
         Arriving = hero;
         try
         {

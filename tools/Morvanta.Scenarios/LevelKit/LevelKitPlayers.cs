@@ -8,7 +8,7 @@ namespace Morvanta.Scenarios;
 /// How many play and with whom, kept between runs: the title's players row and hero cards write them. A game of two
 /// puts a second whole hero beside the first in every level, in the hero its player picked: health, lives, breath, an
 /// inventory and the level's own kit, all kept apart from the first's, a HUD of its own on the right, and its own
-/// keys (I, J, K and L move, U jumps, O runs, Y and H act) or the first controller, while the first hero keeps its own
+/// keys (I, J, K and L move, U jumps, O runs, Y and H act, 7 drinks a potion) or the first controller, while the first hero keeps its own
 /// keys. Pick-ups, triggers, doors and the level's end hear both; the camera keeps both in view.
 /// </summary>
 public static class LevelKitPlayers
@@ -29,7 +29,8 @@ public static class LevelKitPlayers
     public const string SecondRecord = ".2";
 
     /// <summary>The second player's keys as the controls page and the level's card tell them.</summary>
-    public const string SecondKeysLine = "Player 2: I J K L move, U jumps, O runs, Y and H act, or the controller";
+    public const string SecondKeysLine =
+        "Player 2: I J K L move, U jumps, O runs, Y and H act, 7 drinks, or the controller";
 
     /// <summary>How far apart the two may wander before the second is brought back beside the first.</summary>
     public const float Tether = 9;
@@ -120,6 +121,12 @@ public static class LevelKitPlayers
         if (StandardInputData.LoadFromResource(PartnerKeysPreset) is { } own)
             keys.LoadInputData(own);
         both.inputs = [keys, pad];
+        // The touch screen is the first hero's: the second's own on-screen buttons would stand over the level for good.
+        foreach (var touch in partner.Node.GetAllInChildren<BasicTouchInput>(includeInactive: true))
+        {
+            touch.horizontalAxisGo?.Parent?.DestroyNow();
+            touch.DestroyNow();
+        }
         if (hero.Node.GetInChildren<MultiInput>(includeInactive: true) is { } first)
         {
             foreach (var input in first.inputs.OfType<StandardInput>())
@@ -135,7 +142,8 @@ public static class LevelKitPlayers
 
 /// <summary>
 /// The keep's pool and bow stone switch the first hero's swim and bow on as it steps in and off as it leaves; the
-/// second hero keeps its own on, which is safe since each takes over only once a response starts it.
+/// second hero keeps its own on, which is safe since each takes over only once a response starts it, and the pool has
+/// a trigger of its own for it.
 /// </summary>
 public sealed class ReadyMoves : Component
 {
@@ -146,6 +154,20 @@ public sealed class ReadyMoves : Component
         foreach (var bow in Node.GetAllInChildren<SpecialMovement_PlayAnimation>(includeInactive: true))
             bow.Enabled = true;
     }
+}
+
+/// <summary>
+/// Lets a trigger hear one character alone, or every character but that one: with two heroes, each one's own actions
+/// answer only its own entering and leaving.
+/// </summary>
+public sealed class OneCharacter : AdditionalCondition
+{
+    public Character character = null!;
+
+    /// <summary>Whether the trigger hears every other character instead.</summary>
+    public bool others;
+
+    public override bool CheckCondition(Character character, object? other) => (character == this.character) != others;
 }
 
 /// <summary>The second hero: brought back beside the first when it falls out of the level or lags too far behind.</summary>

@@ -10,6 +10,10 @@ namespace Morvanta.Scenarios;
 public static partial class LevelKitWorks
 {
     public const string LevelName = "works";
+
+    /// <summary>The box of the sign before the way out.</summary>
+    public const string GoalDialog = "goal dialog";
+
     public const float AreasLeft = 0;
 
     /// <summary>Seconds on the works' clock: the level is long, and nothing in it gives time back.</summary>
@@ -96,6 +100,7 @@ public static partial class LevelKitWorks
         var door = new Node("door", goal) { Position = new(left + 3.5f, 0.8f, 0) };
         LevelKitLevel.Sense(door, new(0.6f, 1.6f));
         door.Add<GoalGate>();
+        LevelKitKeep.Notice(root, "goal", GoalDialog, GoalGate.Hint, left + 1.5f, 1.1f);
     }
 
     // A lift that rises while stood on and stops at the top, by a ledge to step off onto.

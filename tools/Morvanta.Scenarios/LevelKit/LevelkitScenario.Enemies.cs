@@ -10,6 +10,7 @@ public sealed partial class LevelkitScenario
     /// <summary>The enemies' areas, played in order.</summary>
     private static Func<Client, Task>[] EnemySteps =>
         [
+            PlayFlagBeforeTheEnemies,
             PlayStomp,
             PlayFliers,
             PlayShooter,
@@ -22,6 +23,40 @@ public sealed partial class LevelkitScenario
             PlaySlope,
             PlaySpawner,
         ];
+
+    // The flag at the end of the hills goes up as the hero walks on to the enemies. A life lost among them, to the
+    // turret's bolts say, is told in a line, and the hero comes back at that flag, far past the hourglass: the clock
+    // starts again whole, with no hourglass in the way to take it.
+    private static Task PlayFlagBeforeTheEnemies(Client client) =>
+        client.Run(async driver =>
+        {
+            var flag = LevelKitLevel.Place("hills").Left + LevelKitLevel.EnemiesFlag;
+            await driver.KeyDown(KeyCode.RightArrow);
+            await driver.WaitFor(() => LevelManager.Instance.activeRespawnPoint == "enemies");
+            await driver.KeyUp(KeyCode.RightArrow);
+            await driver.WaitFor(() => Hero.Grounded && !Health.IsInvulnerable);
+            await driver.Picture("enemies-flag");
+
+            // A life to spare, as a hundred coins would give, so that this one is not the last.
+            if (Health.CurrentLives < 2)
+                Health.CurrentLives = 2;
+            var lives = Health.CurrentLives;
+            var turret = Foe("turret");
+            Health.Damage(new DamageInfo(Health.CurrentHealth, DamageType.PHYSICAL, Vector2.Zero, turret));
+            var lost = Scene.Find<LostLine>()!;
+            await driver.WaitFor(() => lost.IsShown);
+            Check.Equal("A life lost to the turret", lost.Text);
+            await driver.WaitFor(() => Health.CurrentHealth == LevelKitLevel.StartingHealth && Hero.Grounded);
+            await driver.Picture("enemies-life-lost");
+            Check.Equal(lives - 1, Health.CurrentLives);
+            Check.Near(flag, X, 0.05);
+            var clock = (TimeManagerWithTimer)TimeManager.Instance;
+            Check.That(
+                clock.CurrentTime > LevelKitLevel.TimeLimit - 5,
+                $"the clock starts again whole, the hourglass untouched: {clock.CurrentTime:0}"
+            );
+            await driver.WaitFor(() => !lost.IsShown);
+        });
 
     // Two stomps on the beetle: the first knocks it back and up, hurt for a moment; the second kills it, switches its
     // head off and leaves the body to its death movement, which removes it.

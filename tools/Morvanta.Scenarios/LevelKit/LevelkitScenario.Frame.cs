@@ -422,15 +422,31 @@ public sealed partial class LevelkitScenario
     }
 
     /// <summary>What a new game forgets, the levels open and cleared, and what it keeps.</summary>
-    public sealed record Settled(string Unlocked, string Bindings, float Music, float Sfx, string InputType);
+    public sealed record Settled(
+        string Unlocked,
+        string SecondRecords,
+        string Bindings,
+        float Music,
+        float Sfx,
+        string InputType,
+        string Players
+    );
 
     private static Settled ReadSettled() =>
         new(
             string.Join(",", LevelKitGame.LevelNames.Select(LevelManager.Instance.IsUnlocked)),
+            string.Join(
+                ",",
+                Settings
+                    .KeysStartingWith(Persistable.BasePlayerPrefId)
+                    .Where(key => key.EndsWith(LevelKitPlayers.SecondRecord, StringComparison.Ordinal))
+            ),
             Settings.GetString(StandardInput.SavedPreferencePrefix + LevelKitGame.PlayerBindings),
             AudioManager.Instance.MusicVolume,
             AudioManager.Instance.SfxVolume,
-            Scene.Find<UIMenuItem_SwitchInputType>()!.Title
+            Scene.Find<UIMenuItem_SwitchInputType>()!.Title,
+            $"{LevelKitPlayers.Count} {Settings.GetString(LevelKitPlayers.HeroSetting)} "
+                + Settings.GetString(LevelKitPlayers.SecondHeroSetting)
         );
 
     /// <summary>
@@ -466,7 +482,15 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(KeyCode.Z);
             await HeroIn(driver, LevelKitGame.MeadowScene);
-            await driver.WaitFor(() => Scene.Find<UILevelStartScreen>() is { IsShown: false });
+            await driver.WaitFor(() =>
+                Scene.Find<UILevelStartScreen>() is { IsShown: false }
+                && Scene.Find<Partner>() is { } found
+                && found.Node.Get<Character>() is { Grounded: true }
+            );
+            // The second hero's coins are kept under its own records, which the new game forgets too.
+            var partner = Scene.Find<Partner>()!;
+            await ToTheCoins(driver, partner.leader, partner.Node.Get<Character>()!);
+            await SecondThroughTheCoins(driver, partner.Node.Get<Character>()!);
             await driver.Press(KeyCode.P);
             await driver.WaitFor(() => TimeManager.Paused && Menu("pause_menu").AcceptingInput);
             await driver.Picture("two-players-paused");
@@ -481,6 +505,8 @@ public sealed partial class LevelkitScenario
         });
         var before = await client.Read(ReadSettled);
         Check.That(before.Unlocked.StartsWith("True"), $"the meadow was cleared before the new game: {before}");
+        Check.That(before.SecondRecords != "", "the second hero's records were kept before the new game");
+        Check.Equal("1 moss plum", before.Players);
         await client.Run(async driver =>
         {
             await Pick(driver, "main", "new_game");
@@ -499,7 +525,19 @@ public sealed partial class LevelkitScenario
         });
         var after = await client.Read(ReadSettled);
         Check.Equal("False,False,False", after.Unlocked);
-        Check.Equal(before with { Unlocked = "" }, after with { Unlocked = "" });
+        Check.Equal("", after.SecondRecords);
+        Check.Equal(
+            before with
+            {
+                Unlocked = "",
+                SecondRecords = "",
+            },
+            after with
+            {
+                Unlocked = "",
+                SecondRecords = "",
+            }
+        );
         await client.Run(async driver =>
         {
             await Pick(driver, "main", "start");

@@ -259,11 +259,14 @@ public sealed partial class LevelkitScenario
     private static Task Goal(Client client) =>
         client.Run(async driver =>
         {
-            await driver.KeyDown(KeyCode.RightArrow);
-            await driver.WaitFor(() => LevelManager.Instance.IsUnlocked(LevelKitLevel.LevelName));
-            await driver.KeyUp(KeyCode.RightArrow);
-            await driver.WaitFor(() => Hero.Velocity.X == 0);
-            await driver.Picture("goal");
+            var goal = LevelKitLevel.Place("goal");
+            await ThroughTheDoor(
+                driver,
+                goal.Left + 3.5f,
+                LevelKitLevel.GoalDialog,
+                () => LevelManager.Instance.IsUnlocked(LevelKitLevel.LevelName),
+                "goal"
+            );
         });
 
     // The mounds stop a walk; a jump at each, right held, takes the hero over all three and on.

@@ -11,6 +11,13 @@ public sealed partial class LevelkitScenario
             .GetAllInChildren<SpriteRenderer>(includeInactive: true)
             .All(sprite => sprite.Enabled);
 
+    /// <summary>The lives icon on the HUD of the given name wears the colours of the hero of the given id.</summary>
+    private static void LivesIconOf(string hud, string heroId) =>
+        Check.Equal(
+            Assets.Load<Sprite>($"levelkit/hud/life_{heroId}"),
+            Scene.Roots.First(root => root.Name == hud).At<Morvanta.Engine.Widgets.Image>("status/lives/icon").Sprite
+        );
+
     /// <summary>The level's note of the song and the volumes, while it is up; null while it is not.</summary>
     private static (string Song, string Volumes)? SoundNote()
     {

@@ -452,11 +452,30 @@ public sealed partial class LevelkitScenario
             await driver.KeyDown(KeyCode.RightArrow);
             await driver.WaitFor(() => X > left + 6);
             await driver.Picture("keep-warped");
-            await driver.WaitFor(() => X > left + 11);
             await driver.KeyUp(KeyCode.RightArrow);
-            Check.That(LevelManager.Instance.IsUnlocked(LevelKitKeep.LevelName), "the keep is done");
+            await ThroughTheDoor(
+                driver,
+                left + 11,
+                LevelKitKeep.WayOutDialog,
+                () => LevelManager.Instance.IsUnlocked(LevelKitKeep.LevelName),
+                "keep-door"
+            );
             Check.That(!LevelManager.Instance.IsUnlocked(LevelKitKeep.VaultLevel), "the vault locks behind");
-            await driver.Picture("keep-done");
+            // With the other levels cleared before it, the keep's card is the game's end, to a tune of its own.
+            var finale = LevelKitGame.LevelNames.All(LevelManager.Instance.IsUnlocked);
+            var card = Scene.Find<LevelKitFrame>()!.Node.Parent!;
+            await driver.WaitFor(() => card.Find("cleared/shown")!.ActiveSelf);
+            Check.Equal(
+                finale ? LevelKitFrame.FinaleTitle : "Keep cleared!",
+                card.At<Morvanta.Engine.Widgets.Label>("cleared/shown/text_cleared").Text
+            );
+            var tune = finale ? "sound finale" : "sound cleared";
+            var played = Scene
+                .FindAll<SoundEffect>()
+                .Where(sound => sound.Node.Name is "sound finale" or "sound cleared" && sound.Plays > 0)
+                .Select(sound => $"{sound.Node.Name} {sound.Plays}");
+            Check.Equal($"{tune} 1", string.Join(", ", played));
+            await driver.Picture(finale ? "keep-finale" : "keep-done");
             // The map comes when the cleared card has stood as long as in every level.
             var cleared = Morvanta.Engine.Clock.Ticks;
             await driver.WaitFor(() => Scenes.Current == LevelKitKeep.ExitScene);

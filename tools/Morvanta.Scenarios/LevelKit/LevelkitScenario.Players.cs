@@ -63,6 +63,18 @@ public sealed partial class LevelkitScenario
             Check.Equal(LevelKitLevel.StartingHealth, health!.CurrentHealth);
             // Its action bar names the second player's own keys.
             await driver.WaitFor(() => hud.At<Label>("bar/slots/btn_sling/labels/key/text").Text == "Y");
+            // Each lives icon wears its own hero's colours.
+            LivesIconOf(LevelKitHud.FirstHud, "plum");
+            LivesIconOf(LevelKitHud.SecondHud, "copper");
+            // The touch screen is the first player's alone, and as with one player its buttons wait for the pointer.
+            await TouchOnlyByPointer(
+                driver,
+                async () =>
+                {
+                    await driver.Press(KeyCode.Tab);
+                    await driver.Press(KeyCode.Tab);
+                }
+            );
 
             await driver.Press(KeyCode.PadSouth);
             await driver.WaitFor(() => second.Velocity.Y > 0);
@@ -88,24 +100,26 @@ public sealed partial class LevelkitScenario
             await driver.KeyDown(KeyCode.J);
             await driver.WaitFor(() => second.Node.Position.X < first.Node.Position.X - 0.3f);
             await driver.KeyUp(KeyCode.J);
+            // A potion from the second player's own key, shown on its button, mends the second hero alone.
+            var hurt = health.CurrentHealth;
+            Check.Equal("7", hud.At<Label>("bar/slots/btn_potion/labels/key/text").Text);
+            var firstItems = first.Node.Get<Stridekit.ItemManager>()!;
+            items!.CollectItem(ItemClass.STACKABLE, LevelKitHud.PotionType, 1);
+            firstItems.CollectItem(ItemClass.STACKABLE, LevelKitHud.PotionType, 1);
+            await driver.WaitFor(() => hud.Find("bar/slots/btn_potion/on")!.ActiveInHierarchy);
+            await driver.Picture("two-players-potion");
+            await driver.Press(LevelKitHud.SecondPotionKey);
+            await driver.WaitFor(() => items.ItemCount(LevelKitHud.PotionType) == 0);
+            Check.Equal(hurt + 1, health.CurrentHealth);
+            Check.Equal(1, firstItems.ItemCount(LevelKitHud.PotionType));
+            firstItems.ConsumeItem(LevelKitHud.PotionType, 1);
 
             // At the coins, the second hero walks through them on its own keys: they are its own, and the first's
             // count stays as it was.
-            var coins = LevelKitLevel.Place("coins");
-            while (first.Node.Position.X < coins.Left)
-            {
-                await driver.Press(AreaHop.NextKey);
-                await driver.Seconds(0.1f);
-            }
-            await driver.WaitFor(() =>
-                first.Grounded && second.Grounded && MathF.Abs(second.Node.Position.X - first.Node.Position.X) < 1.5f
-            );
+            await ToTheCoins(driver, first, second);
             Check.Equal(0, items!.ItemCount(LevelKitLevel.CoinType));
             var firstCoins = first.Node.Get<Stridekit.ItemManager>()!.ItemCount(LevelKitLevel.CoinType);
-            await driver.KeyDown(KeyCode.L);
-            await driver.WaitFor(() => second.Node.Position.X > coins.Left + 7);
-            await driver.KeyUp(KeyCode.L);
-            await driver.WaitFor(() => second.Grounded);
+            await SecondThroughTheCoins(driver, second);
             Check.That(
                 items.ItemCount(LevelKitLevel.CoinType) >= 50,
                 "the coins the second hero walks through are its"
@@ -116,7 +130,7 @@ public sealed partial class LevelkitScenario
             );
             await driver.Picture("two-players-coins");
 
-            // The way out hears the second hero: it walks in while the first stands back.
+            // The way out hears the second hero: it goes in while the first stands back.
             var goal = LevelKitLevel.Place("goal");
             while (first.Node.Position.X < goal.Left)
             {
@@ -129,9 +143,12 @@ public sealed partial class LevelkitScenario
                 && second.Node.Position.X < first.Node.Position.X
                 && first.Node.Position.X - second.Node.Position.X < 1.5f
             );
+            // Up on the second player's keys takes it in at the door.
+            await driver.KeyDown(KeyCode.I);
             await driver.KeyDown(KeyCode.L);
             await driver.WaitFor(() => Scene.Find<LevelKitFrame>() is { IsLeaving: true });
             await driver.KeyUp(KeyCode.L);
+            await driver.KeyUp(KeyCode.I);
             Check.That(first.Node.Position.X < goal.Left + 3, "the first hero stood back from the way out");
             await driver.Picture("two-players-cleared");
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
@@ -142,6 +159,87 @@ public sealed partial class LevelkitScenario
             await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
             await driver.WaitFor(Target.TextWith("1 Player Game"));
         });
+
+    /// <summary>
+    /// In the keep with two heroes, each one's swim starts and ends with its own stepping in and out of the pool: the
+    /// second leaving stops its own swim while the first swims on, and the first leaving leaves the second swimming.
+    /// The number of players is as it was after.
+    /// </summary>
+    private static async Task TwoInThePool(Stage stage)
+    {
+        var client = await LevelkitScene.Open(stage, LevelKitGame.TitleScene);
+        await client.Run(async driver =>
+        {
+            var count = LevelKitPlayers.Count;
+            Settings.Set(LevelKitPlayers.CountSetting, 2);
+            LevelkitScene.Build(LevelKitGame.KeepScene);
+            await driver.WaitFor(() =>
+                Scene.FindAll<UILevelStartScreen>() is { Count: > 0 } cards
+                && cards.All(card => !card.IsShown)
+                && Scene.Find<Partner>() is { } found
+                && found.Node.ActiveInHierarchy
+                && found.Node.Get<Character>() is { Grounded: true }
+                && found.leader is { Grounded: true }
+            );
+            var partner = Scene.Find<Partner>()!;
+            var (first, second) = (partner.leader, partner.Node.Get<Character>()!);
+            var (left, _, start) = LevelKitKeep.Place("workshop");
+            // Past the bow stone, short of the water: where the arrows bring a hero after the workshop's other plates.
+            first.Node.Position = new(left + 11.8f, start.Y + 0.02f, first.Node.Position.Z);
+            second.Node.Position = new(left + 11.2f, start.Y + 0.02f, second.Node.Position.Z);
+            await driver.WaitFor(() => first.Grounded && second.Grounded);
+            var (swim, own) = (
+                first.Node.GetInChildren<SpecialMovement_Swim>()!,
+                second.Node.GetInChildren<SpecialMovement_Swim>()!
+            );
+            async Task Walk(KeyCode key, Func<bool> until)
+            {
+                await driver.KeyDown(key);
+                await driver.WaitFor(until);
+                await driver.KeyUp(key);
+            }
+            await Walk(KeyCode.RightArrow, () => first.Node.Position.X > left + 13.4f);
+            await driver.WaitFor(() => swim.SwimStarted && swim.OnSurface);
+            Check.That(!own.SwimStarted, "the first stepping in starts its own swim alone");
+            await Walk(KeyCode.L, () => second.Node.Position.X > left + 12.8f);
+            await driver.WaitFor(() => own.SwimStarted && own.OnSurface);
+            await driver.Picture("two-players-pool");
+            await Walk(KeyCode.J, () => second.Node.Position.X < left + 11.4f);
+            await driver.WaitFor(() => !own.SwimStarted && second.Grounded);
+            Check.That(swim.Enabled && swim.SwimStarted, "the first swims on as the second leaves the pool");
+            await driver.Picture("two-players-pool-second-out");
+            await Walk(KeyCode.L, () => own.SwimStarted);
+            await Walk(KeyCode.RightArrow, () => first.Node.Position.X > left + 15.5f);
+            await driver.WaitFor(() => !swim.SwimStarted && first.Grounded);
+            Check.That(own.Enabled && own.SwimStarted, "the second swims on as the first leaves the pool");
+            Settings.Set(LevelKitPlayers.CountSetting, count);
+        });
+        await client.Quit();
+    }
+
+    /// <summary>The first hero hops on to the meadow's coins, and the second comes in beside it.</summary>
+    private static async Task ToTheCoins(Driver driver, Character first, Character second)
+    {
+        var coins = LevelKitLevel.Place("coins");
+        while (first.Node.Position.X < coins.Left)
+        {
+            await driver.Press(AreaHop.NextKey);
+            await driver.Seconds(0.1f);
+        }
+        await driver.WaitFor(() =>
+            first.Grounded && second.Grounded && MathF.Abs(second.Node.Position.X - first.Node.Position.X) < 1.5f
+        );
+    }
+
+    /// <summary>The second hero walks through the coins on its own keys.</summary>
+    private static async Task SecondThroughTheCoins(Driver driver, Character second)
+    {
+        var coins = LevelKitLevel.Place("coins");
+        await driver.KeyDown(KeyCode.L);
+        await driver.WaitFor(() => second.Node.Position.X > coins.Left + 7);
+        await driver.KeyUp(KeyCode.L);
+        await driver.WaitFor(() => second.Grounded);
+    }
 
     /// <summary>Player 1 picks Plum; player 2 may not take Plum too, and picks Copper; then the map.</summary>
     private static async Task PickTwoHeroes(Driver driver)

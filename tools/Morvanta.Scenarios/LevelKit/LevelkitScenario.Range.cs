@@ -49,6 +49,7 @@ public sealed partial class LevelkitScenario
             Check.Equal(("enabled", "12"), (sling.Look, sling.itemCountText!.Text));
             Check.Equal("enabled", BarButton("potion").Look);
             Check.Equal("1", BarButton("potion").Node.At<Morvanta.Engine.Widgets.Label>("labels/key/text").Text);
+            LivesIconOf(LevelKitHud.FirstHud, LevelKitGame.ChosenHero.Id);
             await TouchOnlyByPointer(driver, () => driver.Press(KeyCode.Tab));
             await driver.Press(KeyCode.Tab);
 

@@ -497,14 +497,18 @@ public sealed partial class LevelkitScenario
             Check.Equal((health, 50), (Health.CurrentHealth, coins));
         });
 
-    // Into the goal, which completes the level.
+    // In at the goal's door, which completes the level.
     private static Task WorksGoal(Client client) =>
         client.Run(async driver =>
         {
             var (left, _, _) = await GoTo(driver, "goal");
-            await Walk(driver, KeyCode.RightArrow, () => LevelManager.Instance.IsUnlocked(LevelKitWorks.LevelName));
-            Check.That(X > left + 3, "the level ends at the goal");
-            await driver.Picture("works-goal");
+            await ThroughTheDoor(
+                driver,
+                left + 3.5f,
+                LevelKitWorks.GoalDialog,
+                () => LevelManager.Instance.IsUnlocked(LevelKitWorks.LevelName),
+                "works-goal"
+            );
         });
 
     /// <summary>To an area by the hop keys when the hero is not in it yet, standing.</summary>

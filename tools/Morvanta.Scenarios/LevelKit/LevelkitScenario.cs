@@ -28,6 +28,7 @@ public sealed partial class LevelkitScenario : Scenario
             await StartFromTitle(players);
             await TwoPlayerSteps(players);
             await players.Quit();
+            await TwoInThePool(stage);
             return;
         }
         if (!string.IsNullOrEmpty(only))
@@ -62,6 +63,7 @@ public sealed partial class LevelkitScenario : Scenario
         await HealthAfterADeath(client, LevelKitGame.KeepScene);
         await TwoPlayerSteps(client);
         await client.Quit();
+        await TwoInThePool(stage);
 
         var kept = await ControllerRun(stage);
         await CheckProgress(stage, kept);
@@ -106,6 +108,14 @@ public sealed partial class LevelkitScenario : Scenario
             }
             await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.Y == 0);
         });
+        var left = await client.Run(async driver =>
+        {
+            // A last hit before the goal, as the enemies on the way could have dealt it.
+            if (Health.CurrentHealth > 1)
+                Health.Damage(1);
+            await driver.WaitFor(() => !Health.IsInvulnerable);
+            return ReadEntry();
+        });
         await hero[^1](client);
         await LevelEnd(client, LevelKitGame.MeadowScene);
         await BackOnTheMap(client, LevelKitGame.MeadowScene, "map-works-open");
@@ -118,6 +128,7 @@ public sealed partial class LevelkitScenario : Scenario
             await Task.CompletedTask;
         });
         await Enter(client, LevelKitGame.MeadowScene);
+        await EnteredAtTheStart(client, left);
         await CheckKept(stage, client);
         return client;
     }
@@ -152,6 +163,32 @@ public sealed partial class LevelkitScenario : Scenario
             var stop = Scene.FindAll<UILevelSelectTile>().Single(tile => tile.levelLoadSceneName == scene);
             Check.That(stop.Node.Find("cleared") is not null, "the cleared level flies a flag on the map");
         });
+    }
+
+    /// <summary>
+    /// A level's way out: its sign says how to go in; walking through the door leaves the level going on, and up held
+    /// on the way back in it ends the level.
+    /// </summary>
+    private static async Task ThroughTheDoor(Driver driver, float door, string dialog, Func<bool> done, string picture)
+    {
+        var sign = Scene.FindAll<Stridekit.Extras.UIDialog>().First(found => found.Node.Name == dialog);
+        var typer = sign.Node.GetInChildren<Stridekit.Extras.UIDialogTyper>(includeInactive: true)!;
+        if (!sign.Visible)
+            await Walk(driver, KeyCode.RightArrow, () => sign.Visible);
+        await driver.WaitFor(() => sign.Visible && typer.Shown == GoalGate.Hint);
+        await driver.Picture($"{picture}-sign");
+        await driver.KeyDown(KeyCode.RightArrow);
+        await driver.WaitFor(() => X > door + 1);
+        await driver.KeyUp(KeyCode.RightArrow);
+        await driver.WaitFor(() => Hero.Grounded && Hero.Velocity.X == 0);
+        Check.That(!done(), "walking through the door leaves the level going on");
+        await driver.KeyDown(KeyCode.UpArrow);
+        await driver.KeyDown(KeyCode.LeftArrow);
+        await driver.WaitFor(() => done() || X < door - 1);
+        await driver.KeyUp(KeyCode.LeftArrow);
+        await driver.KeyUp(KeyCode.UpArrow);
+        Check.That(done(), $"up in the door ends the level, the hero at {X - door:0.00} from it");
+        await driver.Picture(picture);
     }
 
     private static async Task Play(Client client, string scene, Func<Client, Task>[] steps)
