@@ -177,6 +177,48 @@ public sealed class SamplePlayTests : EngineTest
     }
 
     [Fact]
+    public void A_remote_view_that_lost_frames_catches_up_unseen_instead_of_leaping_at_an_overflow()
+    {
+        // A player walks right at its full speed, and the server sends its state every other step. Three times the
+        // window stands still for a second and makes up only a quarter of it, while the states keep coming.
+        const float Frame = 0.02f;
+        const float Speed = 3;
+        var remote = new RemotePlayer(
+            NewClient().Manager,
+            "Tam",
+            new PlayerJoinedPacket { InitialPlayerState = new PlayerState { Id = 7 } }
+        );
+        int sent = 0;
+        float newest = 0;
+        float longest = 0;
+        for (int frame = 0; frame < 3_000; frame++)
+        {
+            float now = frame * Frame;
+            for (; (sent + 1) * 2 * Step <= now; sent++)
+            {
+                newest = (sent + 1) * 2 * Step * Speed;
+                remote.OnPlayerState(
+                    new PlayerState
+                    {
+                        Id = 7,
+                        Tick = (ushort)((sent + 1) * 2 % NetworkGeneral.MaxGameSequence),
+                        Position = new(newest, 0),
+                    }
+                );
+            }
+            if (now % 10 is >= 5 and < 5.75f && now < 30)
+                continue;
+            var before = remote.Position;
+            remote.UpdatePosition(Frame);
+            longest = Math.Max(longest, Vector2.Distance(before, remote.Position));
+        }
+        Assert.True(longest <= Speed * Frame * 1.05f, $"the view leapt {longest} in a frame");
+        // Back to about the buffered time behind the newest state, as before the first lost second.
+        float behind = (newest - remote.Position.X) / Speed;
+        Assert.True(behind <= RemotePlayer.LateTime + 4 * Step, $"the view is {behind} s behind");
+    }
+
+    [Fact]
     public void A_player_told_of_twice_replaces_its_view_and_clearing_forgets_the_own_player()
     {
         var (own, manager) = NewClient();

@@ -7,6 +7,17 @@ public sealed class RemotePlayer : BasePlayer
 {
     public const float BufferTime = 0.1f;
 
+    /// <summary>
+    /// Movement buffered ahead of the shown place beyond which the view plays a little faster. A state that came late
+    /// holds the view until enough is buffered again, and a frame too long for the window to catch up on loses time
+    /// that the states never give back; without this the view would stay that much further behind for good, until
+    /// the buffer overflows and it starts over at the newest state, in one leap.
+    /// </summary>
+    public const float LateTime = 2 * BufferTime;
+
+    /// <summary>How much faster a late view plays: too little to see, and the player never outruns its own speed by more.</summary>
+    public const float CatchUpRate = 1.04f;
+
     private readonly FixedRingBuffer<PlayerState> _buffer = new(30);
     private float _receivedTime;
     private float _timer;
@@ -42,7 +53,10 @@ public sealed class RemotePlayer : BasePlayer
         _buffer.Add(state);
     }
 
-    /// <summary>Moves the shown place on by <paramref name="delta"/> seconds, once enough time is buffered.</summary>
+    /// <summary>
+    /// Moves the shown place on by <paramref name="delta"/> seconds, once enough time is buffered, and a little more
+    /// while the view is late.
+    /// </summary>
     public void UpdatePosition(float delta)
     {
         if (_receivedTime < BufferTime || _buffer.Count < 2)
@@ -53,7 +67,7 @@ public sealed class RemotePlayer : BasePlayer
         float share = Math.Clamp(_timer / span, 0, 1);
         _position = Vector2.Lerp(from.Position, to.Position, share);
         _rotation = float.Lerp(from.Rotation, to.Rotation, share);
-        _timer += delta;
+        _timer += _receivedTime - _timer > LateTime ? delta * CatchUpRate : delta;
         if (_timer > span)
         {
             _receivedTime -= span;
