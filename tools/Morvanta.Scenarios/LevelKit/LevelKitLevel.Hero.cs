@@ -125,22 +125,14 @@ public static partial class LevelKitLevel
             }
         );
         // Grassy banks hold the water at both ends.
-        foreach (var (x, flip) in new[] { (-3f, true), (3f, false) })
-            new Node("bank", pool) { LocalPosition = new(x, -1.25f, 0) }.Add(
+        foreach (var (name, reach, order) in new[] { ("bank", 3f, 10), ("reeds", 3.1f, 11) })
+        foreach (var side in new[] { -1, 1 })
+            new Node(name, pool) { LocalPosition = new(side * reach, -1.25f, 0) }.Add(
                 new SpriteRenderer
                 {
-                    Sprite = LevelKitWorks.Art("levelkit/meadow/bank"),
-                    FlipX = flip,
-                    SortingOrder = 10,
-                }
-            );
-        foreach (var (x, flip) in new[] { (-3.1f, true), (3.1f, false) })
-            new Node("reeds", pool) { LocalPosition = new(x, -1.25f, 0) }.Add(
-                new SpriteRenderer
-                {
-                    Sprite = LevelKitWorks.Art("levelkit/meadow/reeds"),
-                    FlipX = flip,
-                    SortingOrder = 11,
+                    Sprite = LevelKitWorks.Art($"levelkit/meadow/{name}"),
+                    FlipX = side < 0,
+                    SortingOrder = order,
                 }
             );
     }

@@ -110,8 +110,10 @@ public static partial class LevelKitWorks
     // fro over a bed of spikes, off whose far end the hero drops to the floor past them.
     private static void Hoist(Node root, float left)
     {
-        var hoist = Slab(root, "hoist", new(left + 3.2f, 0.1f), 1.8f, "motor/ground/lift");
-        hoist.Add(
+        Lift(
+            root,
+            "hoist",
+            new(left + 3.2f, 0.1f),
             new UpAndDownPlatform
             {
                 topOffset = HoistRise,
@@ -119,7 +121,6 @@ public static partial class LevelKitWorks
                 automaticActivation = PlatformActivationType.ACTIVATE_ON_START,
             }
         );
-        Sounded(root, hoist.Get<Platform>()!, "whirr");
         MotorPlayground.Block(root, "hoist_shelf", new(left + HoistShelf, 0), new(2.7f, HoistRise + 0.1f));
         var shuttle = Slab(root, "shuttle", new(left + HoistShelf + 2.8f, HoistRise + 0.1f), 1.8f, "motor/ground/lift");
         shuttle.Add(

@@ -106,8 +106,10 @@ public static partial class LevelKitWorks
     // A lift that rises while stood on and stops at the top, by a ledge to step off onto.
     private static void Lift(Node root, float left)
     {
-        var lift = Slab(root, "lift", new(left + 2.5f, 0.1f), 1.8f, "motor/ground/lift");
-        lift.Add(
+        Lift(
+            root,
+            "lift",
+            new(left + 2.5f, 0.1f),
             new UpAndDownPlatform
             {
                 topOffset = LiftRise,
@@ -116,7 +118,6 @@ public static partial class LevelKitWorks
                 automaticDeactivation = PlatformDeactivationType.DEACTIVATE_ON_EXTENT,
             }
         );
-        Sounded(root, lift.Get<Platform>()!, "whirr");
         MotorPlayground.Block(root, "lift_ledge", new(left + 4.4f, 0), new(2.4f, LiftRise + 0.1f));
     }
 
@@ -200,6 +201,14 @@ public static partial class LevelKitWorks
 
     public const float BeltLength = 5;
     public const float BeltSpeed = 2.5f;
+
+    // A lift's slab, moved by the given platform, whirring as it goes.
+    private static void Lift(Node root, string name, Vector2 topLeft, UpAndDownPlatform platform)
+    {
+        var slab = Slab(root, name, topLeft, 1.8f, "motor/ground/lift");
+        slab.Add(platform);
+        Sounded(root, slab.Get<Platform>()!, "whirr");
+    }
 
     private static Node Slab(Node root, string name, Vector2 topLeft, float width, string art)
     {

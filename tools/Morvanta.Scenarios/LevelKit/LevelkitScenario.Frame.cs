@@ -159,11 +159,7 @@ public sealed partial class LevelkitScenario
         var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
         var typeAtStart = type.Title;
         await Pick(driver, "keys", "defaults");
-        var restore = Menu("restore");
-        await driver.WaitFor(() => restore.AcceptingInput);
-        await driver.Picture("title-controls-restore");
-        Check.Equal("keep", restore.ShownItems[restore.CurrentSelection].Node.Name);
-        await driver.Press(KeyCode.Return);
+        await AnswerKeep(driver, "restore", "title-controls-restore");
         await driver.WaitFor(() => keys.AcceptingInput);
         Check.Equal(typeAtStart, type.Title);
         await Pick(driver, "keys", "defaults");
@@ -561,11 +557,7 @@ public sealed partial class LevelkitScenario
         await client.Run(async driver =>
         {
             await Pick(driver, "main", "new_game");
-            var fresh = Menu("fresh");
-            await driver.WaitFor(() => fresh.AcceptingInput);
-            await driver.Picture("title-new-game");
-            Check.Equal("keep", fresh.ShownItems[fresh.CurrentSelection].Node.Name);
-            await driver.Press(KeyCode.Return);
+            await AnswerKeep(driver, "fresh", "title-new-game");
             await driver.WaitFor(() => Menu("main").AcceptingInput);
             Check.That(LevelManager.Instance.IsUnlocked(LevelKitGame.LevelNames[0]), "No keeps the progress");
             await Pick(driver, "main", "new_game");
@@ -614,5 +606,15 @@ public sealed partial class LevelkitScenario
             Check.Equal(0, ScoreManager.GetInstanceForType(LevelKitLevel.PointsScore).Score);
         });
         await client.Quit();
+    }
+
+    /// <summary>A question that would lose something opens with its keeping answer selected; Enter gives that answer.</summary>
+    private static async Task AnswerKeep(Driver driver, string question, string picture)
+    {
+        var menu = Menu(question);
+        await driver.WaitFor(() => menu.AcceptingInput);
+        await driver.Picture(picture);
+        Check.Equal("keep", menu.ShownItems[menu.CurrentSelection].Node.Name);
+        await driver.Press(KeyCode.Return);
     }
 }
