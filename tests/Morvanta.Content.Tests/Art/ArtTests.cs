@@ -132,6 +132,25 @@ public sealed class ArtTests : Workshop
     }
 
     [Fact]
+    public void Pieces_share_pages_so_many_at_a_time_in_their_order()
+    {
+        Draw(
+            """
+            <svg density="1">
+              <rect id="icon_{n}" each="n=10..14" per-page="2" width="40" height="40" fill="#0000{n}"/>
+              <rect id="plain_{n}" each="n=10..12" into="other" width="40" height="40" fill="#0000{n}"/>
+            </svg>
+            """
+        );
+
+        var icons = Enumerable.Range(10, 5).Select(n => Sprite($"icon_{n}")).ToList();
+        var pages = icons.Select(icon => icon.Texture).Distinct().ToList();
+        Assert.Equal([0, 0, 1, 1, 2], icons.Select(icon => pages.IndexOf(icon.Texture)));
+        Assert.Equal(Enumerable.Range(10, 5).Select(n => $"0000{n}FF"), icons.Select(icon => ColourAt(icon)));
+        Assert.Single(Enumerable.Range(10, 3).Select(n => Assets.Load<Sprite>($"other/plain_{n}")!.Texture).Distinct());
+    }
+
+    [Fact]
     public void A_figure_puts_pieces_where_the_rig_poses_them()
     {
         Write(
@@ -171,6 +190,10 @@ public sealed class ArtTests : Workshop
     [InlineData("""<circle r="5" r="6"/>""", "duplicate")]
     [InlineData("""<circle r="5" fill="gold"/></g><g id="empty">""", "draws nothing")]
     [InlineData("""<circle r="5" fill="gold"/></g><g id="piece"><circle r="5" fill="gold"/>""", "given twice")]
+    [InlineData(
+        """<circle r="5" fill="gold"/></g><g id="few" per-page="0"><circle r="5" fill="gold"/>""",
+        "not a count"
+    )]
     [InlineData("""<circle r="5" fill="gold"/></g><g id="thin" slice="9"><circle r="5" fill="gold"/>""", "overlap")]
     public void A_fault_names_its_file_and_line(string element, string problem) =>
         AssertOneFault(

@@ -27,7 +27,7 @@ internal sealed class ArtCompiler : ICompiler
                 continue;
             }
 
-            var regions = AddTextures(job, group.Key, [.. group.Select(each => each.Cutout)]);
+            var regions = AddTextures(job, group.Key, [.. group.Select(each => each.Cutout)], PerPage(group));
             if (group.Key.Form == Form.Atlas)
                 job.Add<Atlas>(group.Key.Address, writer => WriteAtlas(writer, regions));
             else
@@ -43,11 +43,32 @@ internal sealed class ArtCompiler : ICompiler
         drawn.ForEach(each => each.Cutout.Dispose());
     }
 
-    private static List<Region> AddTextures(Job job, Destination destination, List<Cutout> cutouts)
+    /// <summary>
+    /// How many pieces, in their order, share a page at most: small pages for art of which a screen draws a few at a
+    /// time, as a battle does its weapons' and items' icons, so that it holds those few and not the whole set.
+    /// </summary>
+    private static int PerPage(IEnumerable<(Definition Piece, Cutout Cutout)> group)
+    {
+        var most = int.MaxValue;
+        foreach (var (piece, _) in group)
+        {
+            if (piece.Setting("per-page") is not { } text)
+                continue;
+            if (!int.TryParse(text, out var count) || count < 1)
+                throw new ContentException(piece.Origin, $"per-page=\"{text}\" is not a count of pieces");
+            most = Math.Min(most, count);
+        }
+        return most;
+    }
+
+    private static List<Region> AddTextures(Job job, Destination destination, List<Cutout> cutouts, int perPage)
     {
         var isPicture = destination.Form == Form.Picture;
         var regions = new List<Region>();
-        foreach (var (index, page) in (isPicture ? cutouts.Select(AtlasPage.Single) : AtlasPage.Pack(cutouts)).Index())
+        var pages = isPicture
+            ? cutouts.Select(AtlasPage.Single)
+            : cutouts.Chunk(Math.Min(perPage, cutouts.Count)).SelectMany(AtlasPage.Pack);
+        foreach (var (index, page) in pages.Index())
         {
             var address = destination.Form switch
             {

@@ -343,6 +343,10 @@ public sealed class KeysMenu : UIScrollingMenu
     /// <summary>The bar over the selected row; the pointer is the window's top, where the top row in view stands.</summary>
     public Node? highlight;
 
+    /// <summary>The marks that show while rows lie out of view above the window, or below it.</summary>
+    public Node? moreAbove;
+    public Node? moreBelow;
+
     private int _slot;
     private int _last;
 
@@ -362,7 +366,10 @@ public sealed class KeysMenu : UIScrollingMenu
         (_slot, _last) = (Math.Max(slot, 0), index);
         if (highlight is not null)
             Place(highlight, new(0, _slot * RowHeight));
-        return index - _slot;
+        var top = index - _slot;
+        moreAbove?.SetActive(top > 0);
+        moreBelow?.SetActive(top + InView < count);
+        return top;
     }
 }
 

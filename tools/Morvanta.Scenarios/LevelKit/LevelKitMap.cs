@@ -175,9 +175,9 @@ public static class LevelKitMap
 /// <summary>
 /// The map's marker as a player walks it: a tap walks it along the path to the next stop, round the bends, and a
 /// direction held at a stop walks on; the opposite direction turns it round on the way. It sets out only where a path
-/// leads, and stops short of a locked level, saying which level opens it. Jump enters the level under it once the marker
-/// has stood on the map for a moment with the jump let go, so that a jump pressed as the map comes up enters nothing;
-/// a jump between stops says where to go. Escape or the pause goes back to the title.
+/// leads, and stops short of a locked level, saying which level opens it, again at a jump there. Jump or Enter enters
+/// the level under it once the marker has stood on the map for a moment with the jump let go, so that a jump pressed as
+/// the map comes up enters nothing; a jump elsewhere between stops says where to go. Escape or the pause goes back to the title.
 /// </summary>
 public sealed class MapWalker : UILevelSelectCharacter
 {
@@ -187,8 +187,13 @@ public sealed class MapWalker : UILevelSelectCharacter
     /// <summary>How far past a crossing's edge the marker looks for the path that goes on from it.</summary>
     private const float Reach = 0.05f;
 
-    /// <summary>How far short of a locked level's stop the marker halts.</summary>
+    /// <summary>
+    /// How far short of a locked level's stop the marker halts. The marker stands on its feet, so walking up to a stop
+    /// it halts farther off, with its head clear of the stop and the padlock over it.
+    /// </summary>
     private const float ShortOf = 0.7f;
+
+    private const float ShortOfBelow = 1.1f;
 
     /// <summary>Seconds that a note stays up.</summary>
     public const float NoteTime = 3;
@@ -209,6 +214,9 @@ public sealed class MapWalker : UILevelSelectCharacter
     private bool _jumpLetGo;
     private bool _moved;
     private bool _fresh;
+
+    /// <summary>The locked level that halted the marker where it stands, if one did.</summary>
+    private UILevelSelectTile? _haltedBy;
 
     public bool IsWalking => _heading != default;
 
@@ -254,11 +262,13 @@ public sealed class MapWalker : UILevelSelectCharacter
         }
         if (input.JumpButton == ButtonState.NONE)
             _jumpLetGo = true;
-        if (useJumpButton && input.JumpButton == ButtonState.DOWN)
+        if (useJumpButton && (input.JumpButton == ButtonState.DOWN || Keyboard.WasPressed(KeyCode.Return)))
         {
             if (Ready)
             {
-                if (!IsWalking && CrossingUnder() is not { levelLoadSceneName.Length: > 0 })
+                if (_haltedBy is { isLocked: true } padlock)
+                    SayLocked(padlock);
+                else if (!IsWalking && CrossingUnder() is not { levelLoadSceneName.Length: > 0 })
                     Say("Walk to a level's stop, then jump to enter it");
                 else
                     TryEnterLevel();
@@ -290,11 +300,16 @@ public sealed class MapWalker : UILevelSelectCharacter
         Step();
     }
 
+    private void SayLocked(UILevelSelectTile padlock) =>
+        Say(
+            $"{LevelKitMap.Title(padlock.Node.Name)} is locked: clear {LevelKitMap.Title(padlock.levelLockName ?? "")} to open it"
+        );
+
     private void Step()
     {
         var start = Node.Position;
         Node.Position = start + new Vector3(_heading.X, _heading.Y, 0) * speed * Clock.Delta;
-        var ahead = Node.Position.XY + new Vector2(_heading.X, _heading.Y) * ShortOf;
+        var ahead = Node.Position.XY + new Vector2(_heading.X, _heading.Y) * (_heading.Y > 0 ? ShortOfBelow : ShortOf);
         var padlock = TilesAt(ahead).Find(tile => tile.isLocked);
         if (padlock is not null || !TileAllowsMove(_heading.X, _heading.Y))
         {
@@ -302,16 +317,16 @@ public sealed class MapWalker : UILevelSelectCharacter
             Node.Position = start;
             _heading = default;
             // A padlock sounds when the marker walks up to it or is pushed at it anew, not with every frame held.
+            _haltedBy = padlock ?? _haltedBy;
             if (padlock is not null && (_moved || _fresh))
             {
                 halted?.Play();
-                Say(
-                    $"{LevelKitMap.Title(padlock.Node.Name)} is locked: clear {LevelKitMap.Title(padlock.levelLockName ?? "")} to open it"
-                );
+                SayLocked(padlock);
             }
             return;
         }
         _moved = true;
+        _haltedBy = null;
         if (CrossingPassed(start.XY) is not { } crossing)
             return;
         Node.Position = crossing.Node.Position with { Z = start.Z };

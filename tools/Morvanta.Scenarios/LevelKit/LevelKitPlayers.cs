@@ -251,14 +251,30 @@ public sealed class HeroRow : UIMenuItem_CharacterSelect
     {
         var id = supportingString ?? "";
         var picks = Scene.Find<HeroPicks>();
+        var firstTurn = picks?.First is null;
         if (picks is not null && !picks.Pick(id))
+        {
+            // Player 2's turn starts on a hero that is free.
+            if (OwnMenu is HeroMenu menu && firstTurn && picks.First == id)
+                menu.SelectHero(FreeHero(id));
             return;
+        }
         if (picks is null)
             Settings.Set(LevelKitPlayers.HeroSetting, id);
         base.DoAction();
         // The first player's hero leads the list that the map and the levels read.
         if (picks?.First is { } first && first != id)
             CharacterLoader.ShouldLoadCharacters([first, id]);
+    }
+
+    /// <summary>Player 2's hero of the last game when player 1 has not taken it, or else the one after player 1's.</summary>
+    private static string FreeHero(string taken)
+    {
+        var heroes = LevelKitGame.Heroes;
+        var kept = Settings.GetString(LevelKitPlayers.SecondHeroSetting);
+        if (kept != taken && Array.Exists(heroes, hero => hero.Id == kept))
+            return kept!;
+        return heroes[(Array.FindIndex(heroes, hero => hero.Id == taken) + 1) % heroes.Length].Id;
     }
 }
 
@@ -295,7 +311,7 @@ public sealed class HeroPicks : Component
             First = id;
             Settings.Set(LevelKitPlayers.HeroSetting, id);
             title.Get<Label>()!.Text = "Player 2, pick your hero";
-            hint.Get<Label>()!.Text = $"{name} is player 1's. Left and Right look, Enter picks";
+            hint.Get<Label>()!.Text = $"{name} is player 1's. Left and Right or J and L look, Enter or U picks";
             return false;
         }
         if (id == First)
@@ -322,10 +338,43 @@ public sealed class SecondItems : Stridekit.ItemManager
 
 /// <summary>
 /// The hero page's row of cards: every hero fits on the page at once, so the cards stand still, filling it, and the
-/// glow moves to the card looked at. The mascot beside the page wears the hero looked at.
+/// glow moves to the card looked at. The mascot beside the page wears the hero looked at. The page opens on the hero
+/// picked last; in a game of two, player 2 looks and picks with its own keys as well as the arrows and Enter.
 /// </summary>
 public sealed class HeroMenu : UIScrollingMenu
 {
+    private Input? _first;
+    private StandardInput? _second;
+
+    protected override void Init()
+    {
+        base.Init();
+        _first = input;
+        _second = new Node("player 2", Node).Add(new StandardInput { dataToLoad = null });
+        if (StandardInputData.LoadFromResource(LevelKitPlayers.PartnerKeysPreset) is { } keys)
+            _second.LoadInputData(keys);
+    }
+
+    public override void Show()
+    {
+        SelectHero(LevelKitGame.ChosenHero.Id);
+        base.Show();
+    }
+
+    /// <summary>Moves the glow to the hero's card, if it shows one.</summary>
+    public void SelectHero(string id)
+    {
+        var index = activeMenuItems.FindIndex(item => item is HeroRow row && row.supportingString == id);
+        if (index >= 0)
+            Select(index);
+    }
+
+    protected override void ProcessUserInput()
+    {
+        input = Node.GetInChildren<HeroPicks>(includeInactive: true)?.First is not null ? _second ?? _first : _first;
+        base.ProcessUserInput();
+    }
+
     protected override void SetPointer(int index)
     {
         if (Glow(index) is { } at)

@@ -97,6 +97,17 @@ public sealed partial class LevelkitScenario
             await driver.Press(KeyCode.Escape);
             await driver.WaitFor(() => Menu("main").AcceptingInput && !Menu("sound").visibleComponent.ActiveSelf);
 
+            // Quit asks first, and No is where the page opens: a stray Enter keeps the game.
+            await Pick(driver, "main", "quit");
+            var leave = Menu("leave");
+            await driver.WaitFor(() => leave.AcceptingInput && leave.visibleComponent.ActiveInHierarchy);
+            await driver.WaitFor(Target.Text("Quit the game?"));
+            Check.Equal("stay", leave.ShownItems[leave.CurrentSelection].Node.Name);
+            await driver.Picture("title-quit");
+            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+            await driver.Press(KeyCode.Return);
+            await driver.WaitFor(() => Menu("main").AcceptingInput && !leave.visibleComponent.ActiveSelf);
+
             await Pick(driver, "main", "players", pick: KeyCode.RightArrow);
             await driver.WaitFor(Target.TextWith("2 Player Game"));
             await driver.Picture("title-players");
@@ -136,6 +147,14 @@ public sealed partial class LevelkitScenario
         await driver.WaitFor(() => keys.AcceptingInput);
         // The list opens with its first row at the top of the window.
         Check.Near(keys.pointerImage!.Position.Y, keys.RowFor(keys.ShownItems[0])!.Position.Y, 0.01);
+        // A mark says that the list runs on below the window, and at its end that it runs on above.
+        Check.That(keys.moreBelow!.ActiveSelf && !keys.moreAbove!.ActiveSelf, "the list runs on below");
+        await driver.Picture("title-controls-more");
+        await Pick(driver, "keys", "back", pick: null);
+        Check.That(keys.moreAbove!.ActiveSelf && !keys.moreBelow.ActiveSelf, "the list runs on above");
+        await driver.WaitFor(() => !keys.Node.Get<Stridekit.Tween.PositionTweener>()!.Active);
+        await driver.Picture("title-controls-more-above");
+        await Pick(driver, "keys", "type", pick: null);
         await driver.MoveMouse(HitTest.PointOn(keys.RowFor(keys.ShownItems[2])!)!.Value);
         var type = Scene.Find<UIMenuItem_SwitchInputType>()!;
         var typeAtStart = type.Title;
@@ -257,7 +276,8 @@ public sealed partial class LevelkitScenario
             await Walk(
                 driver,
                 KeyCode.UpArrow,
-                at => MathF.Abs(at.X - works.X) < 0.001f && at.Y > meadow.Y + 1 && at.Y < works.Y - 0.9f,
+                // The marker stands on its feet: its head stays clear of the stop and the padlock over it.
+                at => MathF.Abs(at.X - works.X) < 0.001f && at.Y > meadow.Y + 1 && at.Y < works.Y - 1.4f,
                 "short of the locked works"
             );
             var (y, walker) = (MarkerAt.Y, (MapWalker)Marker);
@@ -268,6 +288,16 @@ public sealed partial class LevelkitScenario
             Check.Equal(2, walker.halted.Plays);
             Check.Equal("Works is locked: clear Meadow to open it", walker.Note);
             await driver.Picture("map-locked");
+            // A jump or Enter there says the same, and enters nothing.
+            foreach (var enter in new[] { KeyCode.Z, KeyCode.Return })
+            {
+                await driver.WaitFor(() => walker.Ready);
+                walker.Say("");
+                await driver.Press(enter);
+                await driver.Ticks(2);
+                Check.Equal("Works is locked: clear Meadow to open it", walker.Note);
+                Check.Equal(LevelKitGame.MapScene, Scenes.Current);
+            }
             await Walk(driver, KeyCode.DownArrow, at => Vector2.Distance(meadow, at) < 0.001f, "back at the meadow");
             Check.Equal(1, walker.arrive!.Plays);
             // Escape leaves the map for the title.
@@ -478,7 +508,28 @@ public sealed partial class LevelkitScenario
             await Pick(driver, "heroes", "moss");
             // Each of the two picks a hero.
             await driver.WaitFor(Target.TextWith("Player 2, pick your hero"));
-            await Pick(driver, "heroes", "plum");
+            // Player 2 starts on a free hero and looks and picks with its own keys: L and J look, U picks.
+            var heroes = Menu("heroes");
+            string Looked() => heroes.ShownItems[heroes.CurrentSelection].Node.Name;
+            Check.That(Looked() != "moss", "player 2 starts on a free hero");
+            await driver.Picture("title-heroes-second");
+            var atEnd = heroes.CurrentSelection == heroes.ShownItems.Count - 1;
+            foreach (var key in atEnd ? new[] { KeyCode.J, KeyCode.L } : [KeyCode.L, KeyCode.J])
+            {
+                var was = heroes.CurrentSelection;
+                await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+                await driver.Press(key);
+                await driver.WaitFor(() => heroes.CurrentSelection != was, what: $"{key} moves player 2's glow");
+            }
+            for (var presses = 0; Looked() != "plum"; presses++)
+            {
+                Check.That(presses < 4, "player 2's L comes to Plum");
+                await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+                await driver.Press(KeyCode.L);
+                await driver.Ticks(2);
+            }
+            await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
+            await driver.Press(KeyCode.U);
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             await driver.Press(KeyCode.Z);
             await HeroIn(driver, LevelKitGame.MeadowScene);
@@ -541,6 +592,11 @@ public sealed partial class LevelkitScenario
         await client.Run(async driver =>
         {
             await Pick(driver, "main", "start");
+            // The page opens on the hero picked last.
+            var heroes = Menu("heroes");
+            await driver.WaitFor(() => heroes.AcceptingInput && heroes.visibleComponent.ActiveInHierarchy);
+            Check.Equal("moss", heroes.ShownItems[heroes.CurrentSelection].Node.Name);
+            await driver.Picture("title-heroes-last");
             await Pick(driver, "heroes", "moss");
             await driver.WaitFor(() => Scene.Find<MapWalker>() is { Ready: true });
             var works = Scene

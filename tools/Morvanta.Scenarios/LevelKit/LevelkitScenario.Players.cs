@@ -241,15 +241,21 @@ public sealed partial class LevelkitScenario
         await driver.WaitFor(() => second.Grounded);
     }
 
-    /// <summary>Player 1 picks Plum; player 2 may not take Plum too, and picks Copper; then the map.</summary>
+    /// <summary>
+    /// Player 1 picks Plum; player 2's glow starts on another hero, player 2 may not take Plum too, and picks Copper;
+    /// then the map.
+    /// </summary>
     private static async Task PickTwoHeroes(Driver driver)
     {
         await Pick(driver, "main", "start");
         await driver.WaitFor(Target.TextWith("Player 1, pick your hero"));
         await Pick(driver, "heroes", "plum");
         await driver.WaitFor(Target.TextWith("Player 2, pick your hero"));
+        // Player 2's glow starts on a free hero; back on player 1's, Enter is refused.
+        var heroes = Menu("heroes");
+        Check.That(heroes.ShownItems[heroes.CurrentSelection].Node.Name != "plum", "player 2 starts on a free hero");
         await driver.Seconds(UIBasicMenu.inputCoolDownTime + 0.02f);
-        await driver.Press(KeyCode.Return);
+        await Pick(driver, "heroes", "plum");
         await driver.WaitFor(Target.TextWith("Plum is player 1's: pick another"));
         // The mascot stands beside the page, clear of it, in the colours of the hero looked at.
         var mascot = Menu("heroes").Node.Find("mascot")!;
