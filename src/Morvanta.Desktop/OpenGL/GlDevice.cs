@@ -338,15 +338,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     /// <summary>
-    /// Whether an opaque batch lies in front of anything else drawn, so that what it covers need not be shaded; the
-    /// copied backdrop is behind all that follows it.
+    /// Whether an opaque batch lies in front of anything else drawn in the part, so that what it covers need not be
+    /// shaded; the copied backdrop is behind all that follows it. Without one, the depth buffer's clear and test would
+    /// cost more than they save, as in the small parts of an idle screen.
     /// </summary>
-    private static bool HidesBehindOpaque(DrawList list, int shown, bool isCopied)
+    private bool HidesBehindOpaque(DrawList list, int shown, bool isCopied)
     {
         var batches = list.Batches;
         for (var i = isCopied ? shown : shown + 1; i < batches.Length; i++)
         {
-            if (batches[i].Key.IsOpaque)
+            if (batches[i].Key.IsOpaque && Reach(batches[i]).Overlaps(_part))
                 return true;
         }
         return false;
