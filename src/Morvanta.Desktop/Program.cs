@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using Morvanta.Game.Platform;
+using Morvanta.Game.Shell;
 
 namespace Morvanta.Desktop;
 
@@ -74,6 +75,7 @@ internal static class Program
             throw new CannotStartException("The game's content is not packed yet; start it with ./play.");
 
         Assets.Mount(BuiltinContent);
+        GameStart.Prepare();
         var title = profileName == ProfileFolder.DefaultName ? "Morvanta" : $"Morvanta ({profileName})";
         using var window = new GameWindow(title, offScreen: false);
         using var services = server is null ? JoinLocalServices() : null;

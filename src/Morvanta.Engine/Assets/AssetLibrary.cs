@@ -1,6 +1,9 @@
 namespace Morvanta.Engine;
 
-/// <summary>The built-in packs and the open bundles, and the making of assets from their entries.</summary>
+/// <summary>
+/// The built-in packs and the open bundles, and the making of assets from their entries. Assets may be loaded on
+/// other threads, as at start-up, while the window is being made: one at a time.
+/// </summary>
 internal sealed class AssetLibrary(LoadObserver observer)
 {
     public const string PackExtension = ".pack";
@@ -8,12 +11,14 @@ internal sealed class AssetLibrary(LoadObserver observer)
     private readonly OrderedDictionary<string, AssetPack> _builtin = [];
     private readonly List<AssetPack> _bundles = [];
     private readonly HashSet<PackEntry> _loading = new(ReferenceEqualityComparer.Instance);
+    private readonly Lock _gate = new();
 
     /// <summary>The built-in packs, the last mounted first.</summary>
     public IEnumerable<AssetPack> Builtin => _builtin.Values;
 
     public void Mount(string folder)
     {
+        using var _ = _gate.EnterScope();
         foreach (var file in Directory.GetFiles(Path.GetFullPath(folder), $"*{PackExtension}").Order())
         {
             if (!_builtin.ContainsKey(file))
@@ -23,24 +28,28 @@ internal sealed class AssetLibrary(LoadObserver observer)
 
     public AssetPack OpenBundle(string file)
     {
+        using var _ = _gate.EnterScope();
         _bundles.Add(new AssetPack(file, Path.GetFileNameWithoutExtension(file).ToLowerInvariant()));
         return _bundles[^1];
     }
 
     public void CloseBundle(AssetPack bundle, bool destroyLoaded)
     {
+        using var _ = _gate.EnterScope();
         _bundles.Remove(bundle);
         bundle.Close(destroyLoaded);
     }
 
     public void ReleaseUnused()
     {
+        using var _ = _gate.EnterScope();
         foreach (var pack in Builtin.Concat(_bundles))
             pack.ReleaseUnused();
     }
 
     public void CloseAll()
     {
+        using var _ = _gate.EnterScope();
         foreach (var pack in Builtin.Concat(_bundles))
             pack.Close(destroyLoaded: false);
         _builtin.Clear();
@@ -50,6 +59,7 @@ internal sealed class AssetLibrary(LoadObserver observer)
     /// <summary>The asset of a type at a path of a bundle, or of the built-in assets when that is null.</summary>
     public object? Load(AssetPack? bundle, string path, Type type)
     {
+        using var _ = _gate.EnterScope();
         var packs = bundle is null ? Builtin : [bundle];
         return First(templates: true) ?? First(templates: false);
 

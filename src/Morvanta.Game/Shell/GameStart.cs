@@ -6,6 +6,11 @@ public static class GameStart
     // Making the manager writes a log line, so the prefix must not be what makes it.
     private static string UserId => KRVNetworkManager.IsCreateInstance ? KRVNetworkManager.Instance.UserID : "";
 
+    /// <summary>
+    /// Starts on other cores what the title's first frame needs and the window does not, while the window is being made.
+    /// </summary>
+    public static void Prepare() => KRVSheetManager.DecodeAhead(SheetText.JSON_NAME);
+
     public static void Run()
     {
         Debug.Prefix = () => $"[{KRVDefine.getNowDateByLanguage():G}][{UserId}] ";

@@ -97,6 +97,21 @@ public sealed class SheetDownloadTests : DownloadTest
         ExpectError("The sheet list cannot be read");
     }
 
+    [Fact]
+    public void A_built_in_sheet_decoded_ahead_reads_as_it_would_have_unless_the_list_names_another_version()
+    {
+        var plain = Json.Write(Manager.getSheetData(SheetText.JSON_NAME));
+        Manager.ClearAll();
+        KRVSheetManager.DecodeAhead(SheetText.JSON_NAME);
+        Assert.Equal(plain, Json.Write(Manager.getSheetData(SheetText.JSON_NAME)));
+
+        KRVSheetManager.DecodeAhead(SheetText.JSON_NAME);
+        Offer((SheetText.JSON_NAME, "9"));
+        Download();
+
+        Assert.Equal("9", VersionOf(SheetText.JSON_NAME));
+    }
+
     private static void Download()
     {
         Manager.StartDownload();

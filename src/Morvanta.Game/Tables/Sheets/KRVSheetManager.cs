@@ -14,13 +14,28 @@ public sealed partial class KRVSheetManager()
     /// <summary>Downloads that could not be written to the cache; they serve until the game ends.</summary>
     private readonly Dictionary<string, byte[]> m_UnsavedSheets = [];
 
+    /// <summary>Built-in copies being decoded on another core, each until its first read.</summary>
+    private static readonly Dictionary<string, Task<DecodedCopy>> Decoding = [];
+
+    /// <summary>
+    /// Has the built-in copy of a sheet decoded on another core, so that its first read, at start-up, finds it ready.
+    /// The read still takes it only where the built-in copy is the one to use.
+    /// </summary>
+    public static void DecodeAhead(string file)
+    {
+        if (GameConfig.IS_SHEET_INCLUDE && !Decoding.ContainsKey(file))
+            Decoding[file] = Task.Run(() => DecodedCopy.Of(ReadBuiltInCopy(file)));
+    }
+
     /// <summary>The sheet, row key to row; none when no copy of it can be read.</summary>
     public JsonMap? getSheetData(string file)
     {
         if (m_SheetList.TryGetValue(file, out var sheet))
             return sheet;
 
-        if (BuiltInCopy(file) is { } builtIn)
+        if (DecodedAhead(file) is { } decoded)
+            Keep(file, decoded.Text, decoded.Sheet);
+        else if (BuiltInCopy(file) is { } builtIn)
             Decode(file, builtIn.Data);
         else if ((m_UnsavedSheets.GetValueOrDefault(file) ?? CachedCopy(file)?.Data) is { } data)
             Decode(file, data);
@@ -51,8 +66,25 @@ public sealed partial class KRVSheetManager()
         if (!GameConfig.IS_SHEET_INCLUDE)
             return null;
 
-        var copy = SheetCopy.Parse(Assets.Load<TextAsset>("AssetBundles/Sheet/" + _FILE_PREFIX + file)?.Text);
-        return m_DownloadSheetList.TryGetValue(file, out var digest) && digest != copy?.Digest ? null : copy;
+        return IsCurrent(file, ReadBuiltInCopy(file));
+    }
+
+    private static SheetCopy? ReadBuiltInCopy(string file) =>
+        SheetCopy.Parse(Assets.Load<TextAsset>("AssetBundles/Sheet/" + _FILE_PREFIX + file)?.Text);
+
+    private SheetCopy? IsCurrent(string file, SheetCopy? copy) =>
+        m_DownloadSheetList.TryGetValue(file, out var digest) && digest != copy?.Digest ? null : copy;
+
+    /// <summary>The built-in copy decoded ahead, once, where it is the one to use.</summary>
+    private DecodedCopy? DecodedAhead(string file)
+    {
+        if (!Decoding.Remove(file, out var decoding))
+            return null;
+
+        ((IAsyncResult)decoding).AsyncWaitHandle.WaitOne();
+        return decoding.IsCompletedSuccessfully && IsCurrent(file, decoding.Result.Copy) is not null
+            ? decoding.Result
+            : null;
     }
 
     /// <summary>The cache file's copy, of whatever version. A damaged file is deleted.</summary>
@@ -69,7 +101,12 @@ public sealed partial class KRVSheetManager()
 
     private void Decode(string file, byte[] data)
     {
-        var sheet = SheetCodec.TryDecode(data, out var json) ? Json.Parse(json) as JsonMap : null;
+        var json = SheetCodec.TryDecode(data, out var text) ? text : null;
+        Keep(file, json, json is null ? null : Json.Parse(json) as JsonMap);
+    }
+
+    private void Keep(string file, string? json, JsonMap? sheet)
+    {
         m_SheetList[file] = sheet;
         if (isDebugLog)
             Debug.Log(json);
@@ -82,4 +119,13 @@ public sealed partial class KRVSheetManager()
         Debug.LogError($"The sheet {file} is damaged; it will be fetched again at the next start.");
         KRVDefine.deleteFile(CacheName(file));
     }
+}
+
+/// <summary>A sheet's copy with its text and rows, both none where the copy does not decode.</summary>
+internal sealed record DecodedCopy(SheetCopy? Copy, string? Text, JsonMap? Sheet)
+{
+    public static DecodedCopy Of(SheetCopy? copy) =>
+        copy is not null && SheetCodec.TryDecode(copy.Data, out var json)
+            ? new(copy, json, Json.Parse(json) as JsonMap)
+            : new(copy, null, null);
 }
