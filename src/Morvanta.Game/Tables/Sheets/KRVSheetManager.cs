@@ -66,13 +66,13 @@ public sealed partial class KRVSheetManager()
         if (!GameConfig.IS_SHEET_INCLUDE)
             return null;
 
-        return IsCurrent(file, ReadBuiltInCopy(file));
+        return CurrentOrNone(file, ReadBuiltInCopy(file));
     }
 
     private static SheetCopy? ReadBuiltInCopy(string file) =>
         SheetCopy.Parse(Assets.Load<TextAsset>("AssetBundles/Sheet/" + _FILE_PREFIX + file)?.Text);
 
-    private SheetCopy? IsCurrent(string file, SheetCopy? copy) =>
+    private SheetCopy? CurrentOrNone(string file, SheetCopy? copy) =>
         m_DownloadSheetList.TryGetValue(file, out var digest) && digest != copy?.Digest ? null : copy;
 
     /// <summary>The built-in copy decoded ahead, once, where it is the one to use.</summary>
@@ -82,7 +82,7 @@ public sealed partial class KRVSheetManager()
             return null;
 
         ((IAsyncResult)decoding).AsyncWaitHandle.WaitOne();
-        return decoding.IsCompletedSuccessfully && IsCurrent(file, decoding.Result.Copy) is not null
+        return decoding.IsCompletedSuccessfully && CurrentOrNone(file, decoding.Result.Copy) is not null
             ? decoding.Result
             : null;
     }
