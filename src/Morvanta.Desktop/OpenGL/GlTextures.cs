@@ -70,10 +70,11 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         ref var copy = ref CollectionsMarshal.GetValueRefOrAddDefault(_copies, texture, out var exists);
         if (exists)
             Refresh(texture, copy.Handle);
-        var handle = exists ? copy.Handle : Upload(texture);
-        var hasMips = exists && copy.HasMips;
-        if (texture.IsStatic && !hasMips && texelsPerPixel >= MipsReadFrom)
-            hasMips = AddMips();
+        var withMips = texture.IsStatic && texelsPerPixel >= MipsReadFrom;
+        var handle = exists ? copy.Handle : Upload(texture, withMips);
+        var hasMips = exists ? copy.HasMips : withMips;
+        if (withMips && !hasMips)
+            hasMips = AddMips(texture);
         copy = new Copy(handle, Clock.Ticks, hasMips);
         texture.ForgetChanges();
         texture.HandOver(this);
@@ -127,7 +128,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         gl.DeleteTexture(copy.Handle);
     }
 
-    private uint Upload(Texture texture)
+    private uint Upload(Texture texture, bool withMips)
     {
         if (!texture.IsStatic)
         {
@@ -140,18 +141,61 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         var decoded = NativeMemory.Alloc((nuint)count, sizeof(uint));
         texture.CopyTo(new Span<uint>(decoded, count));
         var handle = Create(gl, texture.Width, texture.Height, decoded);
+        if (withMips)
+            AddMips(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height);
         NativeMemory.Free(decoded);
         return handle;
     }
 
-    /// <summary>Makes the smaller mip levels of the bound texture from its full picture, and reads them from now on.</summary>
-    private bool AddMips()
+    /// <summary>Gives the bound copy of a picture file drawn small before its smaller mip levels, from its full picture.</summary>
+    private bool AddMips(Texture texture)
     {
+        var count = texture.Width * texture.Height;
+        var full = NativeMemory.Alloc((nuint)count, sizeof(uint));
+        Read(texture, texture.Bounds, new Span<uint>(full, count));
+        AddMips(new ReadOnlySpan<uint>(full, count), texture.Width, texture.Height);
+        NativeMemory.Free(full);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the smaller mip levels of the bound texture from its full picture, and reads them from now on. They are
+    /// made here rather than by the device, whose software drivers build shaders for it the first time in each start.
+    /// </summary>
+    private void AddMips(ReadOnlySpan<uint> full, int width, int height)
+    {
+        // No level below the first is larger than it is.
+        var (firstWidth, firstHeight) = MipLevel.Below(width, height);
+        var room = MipLevels * firstWidth * firstHeight;
+        var smaller = NativeMemory.Alloc((nuint)room, sizeof(uint));
+        ReadOnlySpan<uint> above = full;
+        var unused = new Span<uint>(smaller, room);
+        for (var level = 1; level <= MipLevels; level++)
+        {
+            var (levelWidth, levelHeight) = MipLevel.Below(width, height);
+            var pixels = unused[..(levelWidth * levelHeight)];
+            MipLevel.Halve(above, width, height, pixels);
+            fixed (uint* first = pixels)
+                gl.TexImage2D(
+                    GLEnum.Texture2D,
+                    level,
+                    InternalFormat.Rgba8,
+                    (uint)levelWidth,
+                    (uint)levelHeight,
+                    0,
+                    GLEnum.Rgba,
+                    GLEnum.UnsignedByte,
+                    first
+                );
+            above = pixels;
+            unused = unused[pixels.Length..];
+            (width, height) = (levelWidth, levelHeight);
+        }
+        NativeMemory.Free(smaller);
+
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, MipLevels);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
-        gl.GenerateMipmap(GLEnum.Texture2D);
-        return true;
     }
 
     private void Refresh(Texture texture, uint handle)

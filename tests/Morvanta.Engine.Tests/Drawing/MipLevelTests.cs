@@ -1,0 +1,60 @@
+namespace Morvanta.Engine.Tests;
+
+public sealed class MipLevelTests
+{
+    [Theory]
+    // Five by three: the last column and row are left out, each byte rounds to the nearest on its own, and the level
+    // below, two by one, halves only across.
+    [InlineData(
+        5,
+        3,
+        new uint[]
+        {
+            0x0000_0000,
+            0x0403_0201,
+            0xFF00_0010,
+            0xFF00_00FF,
+            0x1234_5678,
+            0x0000_0000,
+            0x0000_0001,
+            0xFF00_0010,
+            0xFF00_FFFF,
+            0x1234_5678,
+            0xDEAD_BEEF,
+            0xDEAD_BEEF,
+            0xDEAD_BEEF,
+            0xDEAD_BEEF,
+            0xDEAD_BEEF,
+        },
+        new uint[] { 0x0101_0101, 0xFF00_4088 },
+        new uint[] { 0x8001_2145 }
+    )]
+    // One by five: a single column is kept as it is and only halved down.
+    [InlineData(
+        1,
+        5,
+        new uint[] { 0x0000_00FF, 0x0000_0000, 0x0000_0003, 0x0000_0000, 0xFFFF_FFFF },
+        new uint[] { 0x0000_0080, 0x0000_0002 },
+        new uint[] { 0x0000_0041 }
+    )]
+    // Opaque white stays opaque white: the sums of four bytes do not run into one another.
+    [InlineData(3, 2, new uint[] { ~0u, ~0u, ~0u, ~0u, ~0u, ~0u }, new uint[] { ~0u }, new uint[] { ~0u })]
+    public void Each_level_is_half_the_one_above_each_pixel_the_rounded_mean_of_the_four_above_it(
+        int width,
+        int height,
+        uint[] picture,
+        uint[] below,
+        uint[] belowThat
+    )
+    {
+        var size = MipLevel.Below(width, height);
+        var level = new uint[size.Width * size.Height];
+        MipLevel.Halve(picture, width, height, level);
+        Assert.Equal(below, level);
+
+        var smallest = new uint[1];
+        Assert.Equal((1, 1), MipLevel.Below(size.Width, size.Height));
+        MipLevel.Halve(level, size.Width, size.Height, smallest);
+        Assert.Equal(belowThat, smallest);
+    }
+}
