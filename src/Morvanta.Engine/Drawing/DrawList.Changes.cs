@@ -19,6 +19,7 @@ public sealed partial class DrawList
     private readonly List<int> _itemIndices = [];
     private readonly List<int> _itemIndicesBefore = [];
     private readonly List<Piece> _pieces = [];
+    private readonly List<int> _relativeIndices = [];
 
     /// <summary>
     /// For each corner of the frame being listed, and of the one listed before, how many frames in a row it has been
@@ -356,17 +357,21 @@ public sealed partial class DrawList
         in Area clip
     )
     {
-        var (bounds, digest) = (Area.Nothing, 0UL);
+        var bounds = Area.Nothing;
         var corners = Vertices.Slice(firstVertex, vertexCount);
         foreach (ref readonly var vertex in corners)
             bounds = bounds.Including(vertex.Position);
-        foreach (var value in MemoryMarshal.Cast<ScreenVertex, ulong>(corners))
-            Mix(ref digest, value);
-        foreach (var index in CollectionsMarshal.AsSpan(_itemIndices).Slice(firstIndex, indexCount))
-            Mix(ref digest, (ulong)(index - firstVertex));
-        if (corners.Length % 2 == 1)
-            Mix(ref digest, corners[^1].Color);
-        return (bounds.Intersect(clip), digest);
+
+        // Hashed as the frame is, several lanes at a time; the triangles by corners counted from the renderer's first.
+        var digest = new FrameSignature(0, 0);
+        digest.Add(MemoryMarshal.AsBytes(corners));
+        CollectionsMarshal.SetCount(_relativeIndices, indexCount);
+        var relative = CollectionsMarshal.AsSpan(_relativeIndices);
+        var indices = CollectionsMarshal.AsSpan(_itemIndices).Slice(firstIndex, indexCount);
+        for (var i = 0; i < indices.Length; i++)
+            relative[i] = indices[i] - firstVertex;
+        digest.Add(MemoryMarshal.AsBytes(relative));
+        return (bounds.Intersect(clip), digest.Value);
     }
 
     /// <summary>
