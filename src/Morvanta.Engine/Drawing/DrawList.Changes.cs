@@ -15,9 +15,12 @@ public sealed partial class DrawList
     /// <summary>How many window frames in a row a renderer's unseen move is held back at most, so that it settles.</summary>
     private const int MostFramesHeld = 8;
 
-    private readonly List<ScreenVertex> _verticesBefore = [];
-    private readonly List<int> _itemIndices = [];
-    private readonly List<int> _itemIndicesBefore = [];
+    private List<ScreenVertex> _verticesBefore = [];
+    private List<int> _itemIndices = [];
+    private List<int> _itemIndicesBefore = [];
+
+    /// <summary>Whether the lists hold the window's frame, to be kept as they are once the next list begins.</summary>
+    private bool _isKeeping;
     private readonly List<Piece> _pieces = [];
     private readonly List<int> _relativeIndices = [];
 
@@ -47,13 +50,26 @@ public sealed partial class DrawList
     /// </summary>
     internal ChangedParts Changed { get; } = new();
 
-    /// <summary>Keeps what the window's frame drew, for the next one to compare with. Captures leave it alone.</summary>
+    /// <summary>
+    /// Keeps what the window's frame drew, for the next one to compare with. Captures leave it alone. The device still
+    /// draws from the lists, so they trade places with the kept ones only as the next list begins.
+    /// </summary>
     internal void KeepForComparison()
     {
-        _verticesBefore.Clear();
-        _verticesBefore.AddRange(Vertices);
-        _itemIndicesBefore.Clear();
-        _itemIndicesBefore.AddRange(CollectionsMarshal.AsSpan(_itemIndices));
+        // Both grow at once, so that a frame that draws as many as the one before allocates nothing.
+        _verticesBefore.EnsureCapacity(_vertices.Count);
+        _itemIndicesBefore.EnsureCapacity(_itemIndices.Count);
+        _isKeeping = true;
+    }
+
+    private void TakeKept()
+    {
+        if (!_isKeeping)
+            return;
+
+        (_vertices, _verticesBefore) = (_verticesBefore, _vertices);
+        (_itemIndices, _itemIndicesBefore) = (_itemIndicesBefore, _itemIndices);
+        _isKeeping = false;
     }
 
     /// <summary>Compares the frame just listed with the one kept, for <see cref="Changed"/>.</summary>
