@@ -50,7 +50,12 @@ public sealed partial class FaultsScenario
         // Nothing is written while the disk is full, and yet everybody is answered.
         await buying.Until(bought: 0, refused: 5);
         await talk.Say(10);
-        Stranger(sockets);
+
+        // A write undone as the disk filled hands its room back; that is taken too, so that the line the services log
+        // when they drop a stranger finds none. The stranger hears it was dropped only after that line was tried.
+        var rest = PrivateMounts.Inside(services, Path.Combine(folder, "last-ballast"));
+        await FillUp(rest);
+        await Stranger(sockets);
         Check.That(!services.HasExited, "the services outlive a full disk");
         Check.Equal(
             ResultCode.NoRoom,
@@ -59,6 +64,7 @@ public sealed partial class FaultsScenario
         );
 
         File.Delete(extra);
+        File.Delete(rest);
         await buying.Until(bought: 5, refused: 0);
         await talk.Say(10);
         await shopping.CancelAsync();
@@ -74,13 +80,11 @@ public sealed partial class FaultsScenario
         services.Kill();
         await services.WaitForExitAsync();
         await File.WriteAllTextAsync(Path.Combine(stage.Artifacts, "filling-services.log"), log);
+        var gaps = log.Split('\n').Count(line => line.Contains("missing here"));
+        Check.That(gaps > 0 && log.Contains("room again"), "the services' log tells of its gap and of the room made");
         Check.That(
-            log.Contains("missing here") && log.Contains("room again"),
-            "the services' log tells of its gap and of the room made"
-        );
-        Check.That(
-            (await complaints).Split('\n').Count(line => line.Contains("lines are lost")) == 1,
-            $"standard error tells once of the lost lines: {await complaints}"
+            (await complaints).Split('\n').Count(line => line.Contains("lines are lost")) == gaps,
+            $"standard error tells once of each of the log's {gaps} gaps: {await complaints}"
         );
     }
 
@@ -145,20 +149,25 @@ public sealed partial class FaultsScenario
     }
 
     /// <summary>Somebody whose first message to the chat is no sign-in, which the services log as they turn it away.</summary>
-    private static void Stranger(ServiceAddress sockets)
+    /// <summary>A link whose first message is no sign-in, until the services send it away.</summary>
+    private static async Task Stranger(ServiceAddress sockets)
     {
         var (host, port) = (sockets.Address.Split(':')[0], int.Parse(sockets.Address.Split(':')[1]));
-        var link = Link.Connect(Transport.Udp, new IPEndPoint(IPAddress.Parse(host), port), new Deaf());
+        var deaf = new Deaf();
+        var link = Link.Connect(Transport.Udp, new IPEndPoint(IPAddress.Parse(host), port), deaf);
         link.Send([0x55, 0x55]);
+        await deaf.Ended.Task.WaitAsync(TimeSpan.FromMinutes(1));
     }
 
     private sealed class Deaf : ILinkHandler
     {
+        public TaskCompletionSource Ended { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
         public void OnOpened(Link link) { }
 
         public void OnMessage(byte[] message) { }
 
-        public void OnEnded(LinkEnd end) { }
+        public void OnEnded(LinkEnd end) => Ended.TrySetResult();
     }
 
     /// <summary>Two players on one chat channel: the first speaks, and each line must reach the second exactly once.</summary>
