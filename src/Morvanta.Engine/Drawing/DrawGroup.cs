@@ -16,6 +16,9 @@ public enum DrawOrder
 /// </summary>
 public class DrawGroup : Component
 {
+    public DrawGroup()
+        : base(DrawRole.Group) { }
+
     /// <summary>Its place in the enclosing group: higher is in front.</summary>
     public int SortingOrder { get; set; }
 

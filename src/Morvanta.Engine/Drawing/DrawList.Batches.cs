@@ -8,7 +8,7 @@ public sealed partial class DrawList
 {
     private const int BatchesLookedBack = 16;
 
-    private readonly List<ScreenVertex> _vertices = [];
+    private List<ScreenVertex> _vertices = [];
     private readonly List<DrawBatch> _batches = [];
     private readonly List<int> _runIndices = [];
     private int _batchCount;
@@ -35,6 +35,7 @@ public sealed partial class DrawList
     internal void Begin(in Matrix3x2 worldToScreen, Vector2 screenSize, float blend, bool tracksChanges = false)
     {
         (_worldToScreen, _screen, Blend) = (worldToScreen, new Area(default, screenSize), blend);
+        TakeKept();
         BeginTracking(tracksChanges);
         _vertices.Clear();
         _batchCount = 0;

@@ -15,10 +15,14 @@ public sealed partial class DrawList
     /// <summary>How many window frames in a row a renderer's unseen move is held back at most, so that it settles.</summary>
     private const int MostFramesHeld = 8;
 
-    private readonly List<ScreenVertex> _verticesBefore = [];
-    private readonly List<int> _itemIndices = [];
-    private readonly List<int> _itemIndicesBefore = [];
+    private List<ScreenVertex> _verticesBefore = [];
+    private List<int> _itemIndices = [];
+    private List<int> _itemIndicesBefore = [];
+
+    /// <summary>Whether the lists hold the window's frame, to be kept as they are once the next list begins.</summary>
+    private bool _isKeeping;
     private readonly List<Piece> _pieces = [];
+    private readonly List<int> _relativeIndices = [];
 
     /// <summary>
     /// For each corner of the frame being listed, and of the one listed before, how many frames in a row it has been
@@ -46,13 +50,26 @@ public sealed partial class DrawList
     /// </summary>
     internal ChangedParts Changed { get; } = new();
 
-    /// <summary>Keeps what the window's frame drew, for the next one to compare with. Captures leave it alone.</summary>
+    /// <summary>
+    /// Keeps what the window's frame drew, for the next one to compare with. Captures leave it alone. The device still
+    /// draws from the lists, so they trade places with the kept ones only as the next list begins.
+    /// </summary>
     internal void KeepForComparison()
     {
-        _verticesBefore.Clear();
-        _verticesBefore.AddRange(Vertices);
-        _itemIndicesBefore.Clear();
-        _itemIndicesBefore.AddRange(CollectionsMarshal.AsSpan(_itemIndices));
+        // Both grow at once, so that a frame that draws as many as the one before allocates nothing.
+        _verticesBefore.EnsureCapacity(_vertices.Count);
+        _itemIndicesBefore.EnsureCapacity(_itemIndices.Count);
+        _isKeeping = true;
+    }
+
+    private void TakeKept()
+    {
+        if (!_isKeeping)
+            return;
+
+        (_vertices, _verticesBefore) = (_verticesBefore, _vertices);
+        (_itemIndices, _itemIndicesBefore) = (_itemIndicesBefore, _itemIndices);
+        _isKeeping = false;
     }
 
     /// <summary>Compares the frame just listed with the one kept, for <see cref="Changed"/>.</summary>
@@ -356,17 +373,21 @@ public sealed partial class DrawList
         in Area clip
     )
     {
-        var (bounds, digest) = (Area.Nothing, 0UL);
+        var bounds = Area.Nothing;
         var corners = Vertices.Slice(firstVertex, vertexCount);
         foreach (ref readonly var vertex in corners)
             bounds = bounds.Including(vertex.Position);
-        foreach (var value in MemoryMarshal.Cast<ScreenVertex, ulong>(corners))
-            Mix(ref digest, value);
-        foreach (var index in CollectionsMarshal.AsSpan(_itemIndices).Slice(firstIndex, indexCount))
-            Mix(ref digest, (ulong)(index - firstVertex));
-        if (corners.Length % 2 == 1)
-            Mix(ref digest, corners[^1].Color);
-        return (bounds.Intersect(clip), digest);
+
+        // Hashed as the frame is, several lanes at a time; the triangles by corners counted from the renderer's first.
+        var digest = new FrameSignature(0, 0);
+        digest.Add(MemoryMarshal.AsBytes(corners));
+        CollectionsMarshal.SetCount(_relativeIndices, indexCount);
+        var relative = CollectionsMarshal.AsSpan(_relativeIndices);
+        var indices = CollectionsMarshal.AsSpan(_itemIndices).Slice(firstIndex, indexCount);
+        for (var i = 0; i < indices.Length; i++)
+            relative[i] = indices[i] - firstVertex;
+        digest.Add(MemoryMarshal.AsBytes(relative));
+        return (bounds.Intersect(clip), digest.Value);
     }
 
     /// <summary>

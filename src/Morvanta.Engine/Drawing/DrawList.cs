@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Morvanta.Engine;
 
 /// <summary>The triangles one camera sees in one frame. Renderers add to it in their own local coordinates.</summary>
@@ -58,15 +60,13 @@ public sealed partial class DrawList
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)vertices.Length);
 
         Use(texture ?? Texture.White);
+        var first = _vertices.Count;
         foreach (var index in indices)
-            _runIndices.Add(_vertices.Count + index);
+            _runIndices.Add(first + index);
 
-        foreach (ref readonly var vertex in vertices)
-        {
-            var position = Vector2.Transform(vertex.Position, _localToScreen);
-            _runArea = _runArea.Including(position);
-            _vertices.Add(new ScreenVertex(position, vertex.Uv, vertex.Uv2, Pack(vertex.Color)));
-        }
+        var corners = Grow(_vertices, vertices.Length);
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = ToScreen(vertices[i]);
     }
 
     /// <summary>Three corners.</summary>
@@ -74,8 +74,33 @@ public sealed partial class DrawList
         Triangles(texture, [a, b, c], QuadIndices.AsSpan(..3));
 
     /// <summary>Four corners, in order around the edge.</summary>
-    public void Quad(Texture? texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d) =>
-        Triangles(texture, [a, b, c, d], QuadIndices);
+    public void Quad(Texture? texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        // The commonest shape by far, so it is written straight into the lists.
+        Use(texture ?? Texture.White);
+        var first = _vertices.Count;
+        var indices = Grow(_runIndices, QuadIndices.Length);
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = first + QuadIndices[i];
+
+        var corners = Grow(_vertices, 4);
+        (corners[0], corners[1], corners[2], corners[3]) = (ToScreen(a), ToScreen(b), ToScreen(c), ToScreen(d));
+    }
+
+    /// <summary>Room for so many more items at the end of a list.</summary>
+    private static Span<T> Grow<T>(List<T> list, int count)
+    {
+        var from = list.Count;
+        CollectionsMarshal.SetCount(list, from + count);
+        return CollectionsMarshal.AsSpan(list).Slice(from, count);
+    }
+
+    private ScreenVertex ToScreen(in Vertex vertex)
+    {
+        var position = Vector2.Transform(vertex.Position, _localToScreen);
+        _runArea = _runArea.Including(position);
+        return new ScreenVertex(position, vertex.Uv, vertex.Uv2, Pack(vertex.Color));
+    }
 
     /// <summary>A rectangle of one colour.</summary>
     public void Quad(Texture? texture, Rect rect, UvRect uv, Color color) => Quad(texture, rect, uv, color, color);

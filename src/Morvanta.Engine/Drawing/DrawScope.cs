@@ -20,6 +20,9 @@ public struct DrawState()
 /// <summary>Fades or clips its own node's renderers and all below it.</summary>
 public abstract class DrawScope : Component
 {
+    protected DrawScope()
+        : base(DrawRole.Scope) { }
+
     /// <summary>Changes the inherited state, once a frame while enabled.</summary>
     public abstract void Apply(ref DrawState state);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Morvanta.Engine;
@@ -39,21 +40,33 @@ public sealed class DrawSorter
 
         node.PoseForFrame(_blend);
         DrawGroup? group = null;
+        var hasRenderer = false;
         foreach (var component in node.Components)
         {
-            if (component is DrawScope { Enabled: true } scope)
-                scope.Apply(ref state);
-            else if (component is DrawGroup found)
-                group = found;
+            switch (component.DrawRole)
+            {
+                case DrawRole.Renderer:
+                    hasRenderer = true;
+                    break;
+                case DrawRole.Scope when component.Enabled:
+                    Unsafe.As<DrawScope>(component).Apply(ref state);
+                    break;
+                case DrawRole.Group:
+                    group = Unsafe.As<DrawGroup>(component);
+                    break;
+            }
         }
         if (state.Alpha <= 0 || group is { Enabled: false })
             return;
 
         var first = _items.Count;
-        foreach (var component in node.Components)
+        for (var i = 0; hasRenderer && i < node.Components.Count; i++)
         {
-            if (component is Renderer { Enabled: true } renderer)
+            if (node.Components[i] is { DrawRole: DrawRole.Renderer, Enabled: true } component)
+            {
+                var renderer = Unsafe.As<Renderer>(component);
                 _items.Add(new Item(renderer, state, new Place(renderer.SortingOrder, node.Position.Z), _items.Count));
+            }
         }
         foreach (var child in node.Children)
             Visit(child, state);

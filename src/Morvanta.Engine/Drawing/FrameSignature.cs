@@ -42,7 +42,8 @@ internal struct FrameSignature(int width, int height)
         }
     }
 
-    private void Add(ReadOnlySpan<byte> bytes)
+    /// <summary>Mixes in bytes; their number counts too.</summary>
+    public void Add(ReadOnlySpan<byte> bytes)
     {
         // Four lanes at a time, each its own chain, so that the multiplications overlap; then the lanes into the whole.
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);

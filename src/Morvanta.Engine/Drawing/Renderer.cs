@@ -16,6 +16,9 @@ public enum Masking
 /// <summary>A component that is drawn, by every camera that sees its node's layer.</summary>
 public abstract class Renderer : Component, ITinted
 {
+    protected Renderer()
+        : base(DrawRole.Renderer) { }
+
     /// <summary>Higher is in front; among equals the smaller z is.</summary>
     public int SortingOrder { get; set; }
 

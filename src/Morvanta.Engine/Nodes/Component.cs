@@ -6,6 +6,13 @@ public abstract partial class Component : SceneObject
     private bool _isCreated;
     private bool _isDying;
 
+    protected Component() { }
+
+    private protected Component(DrawRole drawRole) => DrawRole = drawRole;
+
+    /// <summary>What drawing makes of it, so that the walk of the tree each frame need not test each component's type.</summary>
+    internal DrawRole DrawRole { get; }
+
     /// <summary>The node that carries it.</summary>
     public Node Node { get; private set; } = null!;
 

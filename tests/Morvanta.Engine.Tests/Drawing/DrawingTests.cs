@@ -327,6 +327,15 @@ public sealed class DrawingTests : EngineTest
         var part = _device.Part!.Value;
         Assert.True(part.Max.X - part.Min.X < Window.Width / 4f, $"{part} is about the moved square");
 
+        // A picture of something else in between leaves the window's frame to compare with as it was.
+        still.SetActive(false);
+        Graphics.Capture(Window.Width, Window.Height);
+        still.SetActive(true);
+        moving.Position = new Vector3(0.1f, 0, 0);
+        Node.RememberPoses();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.Equal(part.Max.X - part.Min.X, _device.Part!.Value.Max.X - _device.Part.Value.Min.X, 0.5f);
+
         // New pixels count where the texture is drawn.
         still.At<SpriteRenderer>().Sprite!.Texture.MarkChanged(0, 0, 1, 1);
         Node.RememberPoses();
