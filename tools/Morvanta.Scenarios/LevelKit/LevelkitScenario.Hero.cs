@@ -260,13 +260,7 @@ public sealed partial class LevelkitScenario
         client.Run(async driver =>
         {
             var goal = LevelKitLevel.Place("goal");
-            await ThroughTheDoor(
-                driver,
-                goal.Left + 3.5f,
-                LevelKitLevel.GoalDialog,
-                () => LevelManager.Instance.IsUnlocked(LevelKitLevel.LevelName),
-                "goal"
-            );
+            await ThroughTheDoor(driver, goal.Left + 3.5f, LevelKitLevel.GoalDialog, LevelKitLevel.LevelName, "goal");
         });
 
     // The mounds stop a walk; a jump at each, right held, takes the hero over all three and on.

@@ -453,13 +453,7 @@ public sealed partial class LevelkitScenario
             await driver.WaitFor(() => X > left + 6);
             await driver.Picture("keep-warped");
             await driver.KeyUp(KeyCode.RightArrow);
-            await ThroughTheDoor(
-                driver,
-                left + 11,
-                LevelKitKeep.WayOutDialog,
-                () => LevelManager.Instance.IsUnlocked(LevelKitKeep.LevelName),
-                "keep-door"
-            );
+            await ThroughTheDoor(driver, left + 11, LevelKitKeep.WayOutDialog, LevelKitKeep.LevelName, "keep-door");
             Check.That(!LevelManager.Instance.IsUnlocked(LevelKitKeep.VaultLevel), "the vault locks behind");
             // With the other levels cleared before it, the keep's card is the game's end, to a tune of its own.
             var finale = LevelKitGame.LevelNames.All(LevelManager.Instance.IsUnlocked);

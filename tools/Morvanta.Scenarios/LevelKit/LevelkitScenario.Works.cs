@@ -502,13 +502,7 @@ public sealed partial class LevelkitScenario
         client.Run(async driver =>
         {
             var (left, _, _) = await GoTo(driver, "goal");
-            await ThroughTheDoor(
-                driver,
-                left + 3.5f,
-                LevelKitWorks.GoalDialog,
-                () => LevelManager.Instance.IsUnlocked(LevelKitWorks.LevelName),
-                "works-goal"
-            );
+            await ThroughTheDoor(driver, left + 3.5f, LevelKitWorks.GoalDialog, LevelKitWorks.LevelName, "works-goal");
         });
 
     /// <summary>To an area by the hop keys when the hero is not in it yet, standing.</summary>

@@ -169,8 +169,10 @@ public sealed partial class LevelkitScenario : Scenario
     /// A level's way out: its sign says how to go in; walking through the door leaves the level going on, and up held
     /// on the way back in it ends the level.
     /// </summary>
-    private static async Task ThroughTheDoor(Driver driver, float door, string dialog, Func<bool> done, string picture)
+    private static async Task ThroughTheDoor(Driver driver, float door, string dialog, string level, string picture)
     {
+        bool done() => LevelManager.Instance.IsUnlocked(level);
+
         var sign = Scene.FindAll<Stridekit.Extras.UIDialog>().First(found => found.Node.Name == dialog);
         var typer = sign.Node.GetInChildren<Stridekit.Extras.UIDialogTyper>(includeInactive: true)!;
         if (!sign.Visible)

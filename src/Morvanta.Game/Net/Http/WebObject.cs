@@ -19,6 +19,9 @@ public sealed class WebObject(Action<WebObject>? webEvent = null, Action<string>
     /// <summary>A failed transfer is sent again rather than dropped.</summary>
     public bool IsRetry { get; set; } = true;
 
+    /// <summary>Every command is posted; nothing in the game sends one otherwise.</summary>
+    public bool IsPost { get; set; } = true;
+
     public bool IsLog { get; set; } = true;
 
     /// <summary>The whole reply, once <see cref="parsing"/> has run; null when it is no JSON object.</summary>
@@ -26,6 +29,9 @@ public sealed class WebObject(Action<WebObject>? webEvent = null, Action<string>
 
     /// <summary>The reply's "data", once <see cref="parsing"/> has run.</summary>
     public JsonMap Pdic_data { get; set; } = [];
+
+    /// <summary>Left at 0: a reply's code is read from <see cref="Pdic"/> where it is needed.</summary>
+    public int Presult_code { get; set; }
 
     /// <summary>
     /// A command whose callback gets the "data" of a successful reply; a refusal has been shown to the player instead:
