@@ -90,7 +90,10 @@ public sealed class GameWindow : IDisposable
                 (hasTicked || !Graphics.ChangedLittle || !_pacesFrames)
                 && Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step, unlessShown: _pacesFrames)
             )
+            {
                 _window.Present();
+                Window.ShowedFrame();
+            }
 
             // Presenting normally waits for the display. Where it does not, this keeps the loop from spinning.
             var early = now + 0.8 / _window.RefreshRate - clock.Elapsed.TotalSeconds;

@@ -9,6 +9,12 @@ public static class Window
     /// <summary>What stands behind it.</summary>
     public static IWindowSystem System { get; set; } = new HeadlessWindow();
 
+    /// <summary>Raised on the main thread each time a window has handed a new frame to the display.</summary>
+    public static event Action? FrameShown;
+
+    /// <summary>A window system says so each time it has handed a new frame to the display.</summary>
+    public static void ShowedFrame() => FrameShown?.Invoke();
+
     /// <summary>The drawing area in screen pixels.</summary>
     public static Vector2 Size => System.Size;
 

@@ -101,7 +101,6 @@ internal sealed class ClientProcess : SynchronizationContext
 
     private void FinishTick(ClientClock clock, Driver driver)
     {
-        driver.WatchFrames();
         clock.CountTick();
         driver.WakeScripts();
         RunScripts();

@@ -15,8 +15,6 @@ public sealed partial class Driver
     private readonly ClientProcess _process;
     private readonly ClientSetup _setup;
     private TaskCompletionSource? _nextTick;
-    private FrameCounter? _frames;
-    private long? _framesWithoutNode;
     private long _missedTicks;
     private TaskCompletionSource? _stall;
 
@@ -33,12 +31,6 @@ public sealed partial class Driver
 
     /// <summary>The milliseconds of the frame after the latest tick, while <see cref="DrawsEveryTick"/>.</summary>
     public double LastFrame { get; private set; }
-
-    /// <summary>
-    /// In a window: from the start of the process to the first tick after the first frame that the window drew of
-    /// <see cref="ClientOptions.TimedNode"/>. The process's start is known to ten milliseconds.
-    /// </summary>
-    public TimeSpan? TimedNodeShownAfter { get; private set; }
 
     /// <summary>
     /// Off screen: the game misses that much time while its clock goes on, as on a machine too busy to keep up, and
@@ -101,21 +93,6 @@ public sealed partial class Driver
             LastFrame = TimeFrame();
     }
 
-    /// <summary>Between ticks in a window, from the very first on.</summary>
-    internal void WatchFrames()
-    {
-        if (_setup.TimedNode is not { } path || TimedNodeShownAfter is not null)
-            return;
-        if (Graphics.Device is { } device and not FrameCounter)
-            Graphics.Device = _frames = new FrameCounter(device);
-
-        if (_frames?.WindowFrames > _framesWithoutNode)
-            TimedNodeShownAfter =
-                TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        else if (_frames is not null && _framesWithoutNode is null && Scene.FindNode(path) is not null)
-            _framesWithoutNode = _frames.WindowFrames;
-    }
-
     /// <summary>Whether a stall misses the coming tick.</summary>
     internal bool MissesTick()
     {
@@ -139,38 +116,5 @@ public sealed partial class Driver
                 );
             await Ticks(1);
         }
-    }
-
-    /// <summary>Counts the frames that are drawn to the window.</summary>
-    private sealed class FrameCounter(IGraphicsDevice device) : IGraphicsDevice
-    {
-        public long WindowFrames { get; private set; }
-
-        public void BeginFrame(int width, int height, bool toWindow) => device.BeginFrame(width, height, toWindow);
-
-        public void BeginPartOfFrame(int width, int height, Area part) => device.BeginPartOfFrame(width, height, part);
-
-        public void EndWindowFrame()
-        {
-            WindowFrames++;
-            device.EndWindowFrame();
-        }
-
-        public void Draw(DrawList list, Color background, Material? postPass) =>
-            device.Draw(list, background, postPass);
-
-        public void Finish() => device.Finish();
-
-        public Texture ReadFrame() => device.ReadFrame();
-
-        public bool KeepsWindowFrame => device.KeepsWindowFrame;
-
-        public bool CountsShading
-        {
-            get => device.CountsShading;
-            set => device.CountsShading = value;
-        }
-
-        public long ShadedPixels => device.ShadedPixels;
     }
 }

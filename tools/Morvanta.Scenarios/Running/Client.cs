@@ -28,9 +28,6 @@ public sealed record ClientOptions
     /// <summary>A folder for its settings and downloads that outlasts the run.</summary>
     public string? ProfileFolder { get; init; }
 
-    /// <summary>The path of a node, in a window, whose first frame <see cref="Driver.TimedNodeShownAfter"/> times.</summary>
-    public string? TimedNode { get; init; }
-
     /// <summary>Environment variables to set, or with null to remove.</summary>
     public Dictionary<string, string?> Environment { get; init; } = [];
 

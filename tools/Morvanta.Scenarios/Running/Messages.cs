@@ -14,8 +14,6 @@ internal sealed record ClientSetup(string Name, string Artifacts, string ClockFi
 
     public required string ProfileFolder { get; init; }
 
-    public string? TimedNode { get; init; }
-
     /// <summary>In a window, frames follow each other as fast as they can.</summary>
     public bool Unpaced { get; init; }
 }

@@ -210,7 +210,6 @@ public sealed class Stage
                 ContentFolders = [.. content.Select(folder => folder.BuiltinFolder)],
                 Server = server,
                 ProfileFolder = options.ProfileFolder ?? Path.Combine(Artifacts, name),
-                TimedNode = options.TimedNode,
                 Unpaced = options.Unpaced,
             };
             if (Language is { } language)

@@ -45,6 +45,8 @@ public sealed class WindowScenario : Scenario
         await CheckRefusals(stage, display);
         await client.Quit();
         Check.That(MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(sound)).ToArray().Max() > 0.1f, "there was sound");
+        var log = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(settings)!, "game.log"));
+        Check.Equal(1, log.Count(line => line.Contains(" The title was shown ", StringComparison.Ordinal)));
     }
 
     private static Task LayBoard(Driver driver)

@@ -42,6 +42,9 @@ public sealed partial class GUI_TITLE : KRVLayer
     private object[] m_step_args = [];
     private int m_step_dots = 1;
 
+    /// <summary>Whether this run of the program has already waited for its first frame of the title.</summary>
+    private static bool s_is_start_timed;
+
     public static void show()
     {
         KRVSceneManager.Instance.TOPScene.closeAll();
@@ -66,6 +69,11 @@ public sealed partial class GUI_TITLE : KRVLayer
         (m_step_text, m_step_args, m_step_dots) = (0, [], 1);
         t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
         GameConfig.ServerType = KRVPublisherSetting.Instance.m_ServerType;
+        if (!s_is_start_timed)
+        {
+            s_is_start_timed = true;
+            Window.FrameShown += LogStartTime;
+        }
     }
 
     public override void init()
@@ -105,6 +113,22 @@ public sealed partial class GUI_TITLE : KRVLayer
         ShowVersion();
         t_obj_server.SetActive(false);
         StartRoutine(IServerInfo());
+    }
+
+    /// <summary>Notes in the log how long the program took to show its title, from the moment its process started.</summary>
+    private static void LogStartTime()
+    {
+        Window.FrameShown -= LogStartTime;
+        // The process's start is a moment of the real clock, whatever clock the game keeps.
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var seconds = (TimeProvider.System.GetUtcNow() - started).TotalSeconds;
+        Log.Write(
+            LogLevel.Information,
+            string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"The title was shown {seconds:0.000} s after the program started."
+            )
+        );
     }
 
     private void ShowVersion() => t_text_version.Text = GameConfig.ServerInfo.GetVersion();
