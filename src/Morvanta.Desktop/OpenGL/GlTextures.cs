@@ -170,8 +170,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 
         // Decoded outside the managed heap, so that the memory is given back at once and no collection is set off.
         var count = texture.Width * texture.Height;
-        var decoded = NativeMemory.Alloc((nuint)count, sizeof(uint));
-        texture.CopyTo(new Span<uint>(decoded, count));
+        var decoded = texture.CopyToNative();
         var handle = Create(gl, texture.Width, texture.Height, decoded);
         if (withMips)
             AddMips(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height);
