@@ -110,6 +110,10 @@ public sealed class DrawingTests : EngineTest
     [InlineData("snapped", 1)]
     [InlineData("turned round", 1)]
     [InlineData("activated", 1)]
+    [InlineData("moved twice", 0.25f)]
+    [InlineData("moved the tick before", 1)]
+    [InlineData("made in the tick", 1)]
+    [InlineData("moved to another parent", 1)]
     public void A_frame_shows_a_node_between_its_last_two_poses(string change, float drawnX)
     {
         var carrier = new Node();
@@ -119,6 +123,18 @@ public sealed class DrawingTests : EngineTest
         Node.RememberPoses();
         Tick();
 
+        if (change == "made in the tick")
+            node = Square("b");
+        if (change == "moved twice")
+            node.LocalPosition = new Vector3(0.5f, 0, 0);
+        if (change == "moved the tick before")
+        {
+            node.LocalPosition = new Vector3(1, 0, 0);
+            Node.RememberPoses();
+            Tick();
+        }
+        if (change == "moved to another parent")
+            node.SetParent(new Node());
         node.SetActive(true);
         (change == "carried" ? carrier : node).LocalPosition = new Vector3(change == "jumped" ? 4 : 1, 0, 0);
         if (change == "snapped")
