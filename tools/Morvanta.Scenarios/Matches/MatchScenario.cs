@@ -82,6 +82,15 @@ public sealed partial class MatchScenario : Scenario
         );
         await driver.Seconds(0.3f);
         await driver.Picture("opening-fight");
+
+        // Her own side is the blue one on her screen, and the turn's banner says in words whose turn it is.
+        var (hers, rivals) = (Target.Text("Your turn!"), Target.Text("Rival's turn"));
+        await driver.WaitFor(() => driver.Sees(hers) || driver.Sees(rivals));
+        var saysHers = driver.Sees(hers);
+        await driver.Seconds(0.4f);
+        await driver.Picture("turn-banner");
+        await driver.WaitFor(() => driver.Battle.IsTurnOpen);
+        Check.Equal(DataManager.ROOM.IsMySlot(driver.Battle.PnTurnSlotIndex), saysHers);
     }
 
     private static async Task SeesItselfAsBlue(Driver driver)

@@ -9,6 +9,9 @@ public sealed partial class TutorialScenario
 {
     private static readonly Vector2 Sky = new(0.6f, 1.2f);
 
+    /// <summary>Where the last task says to press: high on the sky, beside the wind dial.</summary>
+    private static readonly Vector2 HighSky = new(0.6f, 2.0f);
+
     private static async Task PlayEveryChapter(Driver driver)
     {
         await DriveAndJump(driver);
@@ -21,6 +24,7 @@ public sealed partial class TutorialScenario
         Check.That(!driver.Battle.MyMobile.PbBulletHave, "a pull that misses the mark is no shot");
         await driver.WaitFor(Target.TextWith("Not quite").In("top_step"));
         await driver.Picture("04-missed");
+        CheckAimInSight(driver.Battle);
         await Shoot(driver, "05-pull");
         await EndChapter(driver, eKeboardType.Chapter_2_End, lines: 2);
 
@@ -96,12 +100,13 @@ public sealed partial class TutorialScenario
     {
         var battle = driver.Battle;
         var isLast = battle.TutorialType == eKeboardType.Chapter_6_Sling_Shot;
-        var mark = isLast ? battle.m_tutorial_point_2 : battle.m_tutorial_point;
+        var (mark, press) = isLast ? (battle.m_tutorial_point_2, HighSky) : (battle.m_tutorial_point, Sky);
         await driver.WaitForOwnTurn();
-        await driver.MouseDown(Camera.Interface!.WorldToScreen(Sky));
-        await driver.MoveMouse(Camera.Interface.WorldToScreen(Sky + mark.LocalPosition.XY), 0.3f);
+        await driver.MouseDown(Camera.Interface!.WorldToScreen(press));
+        await driver.MoveMouse(Camera.Interface.WorldToScreen(press + mark.LocalPosition.XY), 0.3f);
         await driver.Ticks(3);
         await driver.Picture(picture);
+        CheckAimInSight(battle);
         await driver.LetGo(release);
 
         var target = battle.getMobile(TutorialStage.TargetSlot)!.PMobileInfo;
@@ -115,6 +120,26 @@ public sealed partial class TutorialScenario
         await driver.Seconds(0.25f);
         await driver.Picture(picture + "-hit");
         return closest;
+    }
+
+    /// <summary>
+    /// The task's panel leaves the aim in sight: the dial around the mobile with its angle, and the sling's ring, fan of
+    /// angles, arrow and label.
+    /// </summary>
+    private static void CheckAimInSight(UI_InGameBase battle)
+    {
+        List<Renderer> aim =
+        [
+            .. battle.MyMobile.Node["Character/ANGLE"].GetAllInChildren<Renderer>(),
+            .. battle.m_sling_start.Node.GetAllInChildren<Renderer>(),
+        ];
+        var panel = Guide!.t_obj_top_step.GetAllInChildren<Renderer>();
+        var areas = Graphics.ScreenAreas([.. aim, .. panel]);
+        var covered = aim.Where(areas.ContainsKey)
+            .Where(part => panel.Where(areas.ContainsKey).Any(over => !areas[part].Intersect(areas[over]).IsEmpty))
+            .Select(part => part.Node.Path)
+            .ToList();
+        Check.That(covered.Count == 0, $"the task's panel covers {string.Join(", ", covered)}");
     }
 
     private static async Task EndChapter(Driver driver, eKeboardType end, int lines)
