@@ -42,10 +42,12 @@ public sealed partial class GUI_TITLE : KRVLayer
     private object[] m_step_args = [];
     private int m_step_dots = 1;
 
+    public const string TemplatePath = "Prefab/UI/GUI_TITLE";
+
     public static void show()
     {
         KRVSceneManager.Instance.TOPScene.closeAll();
-        KRVSceneManager.Instance.UIScene.replace("Prefab/UI/GUI_TITLE");
+        KRVSceneManager.Instance.UIScene.replace(TemplatePath);
     }
 
     public override void parsing()
