@@ -247,30 +247,36 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
-    public void Only_tiles_opaque_with_a_margin_around_them_count_as_opaque_and_opaque_rows_are_joined()
+    public void Only_tiles_opaque_with_a_margin_around_them_count_as_opaque_and_rows_of_a_kind_are_joined()
     {
         // The landscape is see-through from row 96 up. A picture with mip levels keeps a wide margin, the ground,
-        // filtered from its own pixels alone, a pixel's.
-        (int Tile, int Margin, PaintedStrip[] Strips)[] cases =
+        // filtered from its own pixels alone, a pixel's. A tile that an outline crosses is cut into quarters, down to
+        // four pixels, only where each part spares enough blending: not for the landscape's or the shore's last opaque
+        // rows, nor for the see-through haze, but for a pebble of three by three pixels in the corner of a tile.
+        var shore = new Texture(32, 32) { Name = "s" };
+        shore.Pixels[(22 * 32)..].Fill(0xFF336699);
+        var pebble = new Texture(32, 32) { Name = "d" };
+        for (var row = 29; row < 32; row++)
+            pebble.Pixels.Slice(row * 32, 3).Fill(0xFF336699);
+        (Texture Picture, int Tile, int Margin, PaintedStrip[] Strips)[] cases =
         [
             (
+                Landscape(),
                 32,
                 TerrainPicture.MippedMargin,
-                [new(new(0, 0, 96, 64), true), new(new(0, 64, 96, 96), false), new(new(0, 96, 96, 128), false)]
+                [new(new(0, 0, 96, 80), true), new(new(0, 80, 96, 128), false)]
             ),
             (
+                Landscape(),
                 16,
                 TerrainPicture.GroundMargin,
-                [
-                    new(new(0, 0, 96, 80), true),
-                    new(new(0, 80, 96, 96), false),
-                    new(new(0, 96, 96, 112), false),
-                    new(new(0, 112, 96, 128), false),
-                ]
+                [new(new(0, 0, 96, 80), true), new(new(0, 80, 96, 128), false)]
             ),
+            (shore, 16, TerrainPicture.GroundMargin, [new(new(0, 0, 32, 16), false)]),
+            (pebble, 16, TerrainPicture.GroundMargin, [new(new(0, 0, 4, 4), false)]),
         ];
-        foreach (var (tile, margin, strips) in cases)
-            Assert.Equal(strips, new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips(tile, margin));
+        foreach (var (picture, tile, margin, strips) in cases)
+            Assert.Equal(strips, new TerrainPicture(Sprite.Of(picture)).FindPaintedStrips(tile, margin));
     }
 
     [Fact]
