@@ -16,13 +16,22 @@ public sealed class GameWindow : IDisposable
     private bool _pacesFrames = true;
 
     /// <param name="offScreen">Draws for real, but shows nothing, plays nothing and takes only injected input.</param>
+    /// <param name="content">
+    /// The mounting of the content, where it goes on meanwhile; the window is shown once it is done, and not after it
+    /// fails.
+    /// </param>
     /// <exception cref="CannotStartException">There is no display or no OpenGL 3.3.</exception>
-    public GameWindow(string title, bool offScreen)
+    public GameWindow(string title, bool offScreen, Task? content = null)
     {
         NativeHeap.GiveBackLargeBlocks();
 
         // The icon is read and decoded while the window and its graphics start, which take as long.
-        var icon = offScreen ? null : Task.Run(ReadIcon);
+        var icon = offScreen
+            ? null
+            : (content ?? Task.CompletedTask).ContinueWith(
+                mounted => mounted.IsCompletedSuccessfully ? ReadIcon() : null,
+                TaskScheduler.Default
+            );
         _window = new SdlWindow(title, offScreen);
         Graphics.Device = _window.Device;
         if (offScreen)
@@ -33,6 +42,15 @@ public sealed class GameWindow : IDisposable
         _audio = new SdlAudio();
         if (icon!.GetAwaiter().GetResult() is var (pixels, width, height))
             _window.SetIcon(pixels, width, height);
+        try
+        {
+            content?.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
         _window.Show();
     }
 

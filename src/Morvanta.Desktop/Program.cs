@@ -74,10 +74,14 @@ internal static class Program
         if (!Directory.Exists(BuiltinContent))
             throw new CannotStartException("The game's content is not packed yet; start it with ./play.");
 
-        Assets.Mount(BuiltinContent);
-        GameStart.Prepare();
+        // The content is opened, and what the title needs first started, on another core while the window is made.
+        var content = Task.Run(() =>
+        {
+            Assets.Mount(BuiltinContent);
+            GameStart.Prepare();
+        });
         var title = profileName == ProfileFolder.DefaultName ? "Morvanta" : $"Morvanta ({profileName})";
-        using var window = new GameWindow(title, offScreen: false);
+        using var window = new GameWindow(title, offScreen: false, content);
         using var services = server is null ? JoinLocalServices() : null;
         GameLaunch.Start(server);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);

@@ -29,6 +29,15 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     /// </summary>
     private static readonly long TicksUntilSpare = Clock.TicksFor(0.5f);
 
+    /// <summary>
+    /// How long a picture file goes undrawn before a large new copy may take its room: a few frames, so that the screen
+    /// given up goes before the next one's largest pictures are made, not beside them.
+    /// </summary>
+    private static readonly long TicksUntilGivenUp = Clock.TicksFor(0.1f);
+
+    /// <summary>Pixels of a new copy from which idle pictures make room for it at once.</summary>
+    private const long LargeInPixels = 1 << 20;
+
     private readonly Dictionary<Texture, Copy> _copies = [];
     private readonly List<(long LastUsedTick, Texture Texture)> _spare = [];
 
@@ -67,6 +76,8 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     public void Bind(Texture texture, int unit, float texelsPerPixel)
     {
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        if ((long)texture.Width * texture.Height >= LargeInPixels && !_copies.ContainsKey(texture))
+            MakeRoom((long)texture.Width * texture.Height);
         ref var copy = ref CollectionsMarshal.GetValueRefOrAddDefault(_copies, texture, out var exists);
         if (exists)
             Refresh(texture, copy.Handle);
@@ -107,7 +118,28 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             else if (texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilSpare)
                 _spare.Add((copy.LastUsedTick, texture));
         }
+        DropSpare(pixels);
+    }
 
+    /// <summary>
+    /// Drops pictures not drawn for a few frames where a large new copy would pass the room, as when a battle's ground and
+    /// interface are made while the lobby's pages, drawn until a moment ago, would still be waiting for their turn to go.
+    /// </summary>
+    private void MakeRoom(long coming)
+    {
+        var pixels = coming;
+        foreach (var (texture, copy) in _copies)
+        {
+            pixels += texture.Width * texture.Height;
+            if (texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilGivenUp)
+                _spare.Add((copy.LastUsedTick, texture));
+        }
+        DropSpare(pixels);
+    }
+
+    /// <summary>Drops the spare copies that have gone undrawn longest until the rest fit in the room.</summary>
+    private void DropSpare(long pixels)
+    {
         if (pixels > RoomInPixels && _spare.Count > 0)
         {
             _spare.Sort(static (a, b) => a.LastUsedTick.CompareTo(b.LastUsedTick));
@@ -138,8 +170,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 
         // Decoded outside the managed heap, so that the memory is given back at once and no collection is set off.
         var count = texture.Width * texture.Height;
-        var decoded = NativeMemory.Alloc((nuint)count, sizeof(uint));
-        texture.CopyTo(new Span<uint>(decoded, count));
+        var decoded = texture.CopyToNative();
         var handle = Create(gl, texture.Width, texture.Height, decoded);
         if (withMips)
             AddMips(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height);

@@ -1,15 +1,17 @@
 namespace Morvanta.Engine;
 
 // Frames fall between ticks, so a node is drawn between the pose it had before the last tick and the one it has now.
+// A node notes that pose when it first changes in a tick, so a tick costs nothing for the many nodes that hold still.
 public sealed partial class Node
 {
     // Nothing in play covers this much in one tick; whatever does was put there and must not be seen on its way.
     private const float JumpDistance = 3;
     private const float JumpDegrees = 90;
 
-    private static long _poseGeneration = 1;
+    // Each tick takes the next even number; one above it marks a node that has no pose to glide from in that tick.
+    private static long _poseGeneration = 2;
 
-    private long _rememberedGeneration;
+    private long _rememberedGeneration = _poseGeneration + 1;
     private Node? _rememberedParent;
     private (Vector3 Position, float Rotation, Vector3 Scale) _remembered;
     private bool _isBlended;
@@ -18,13 +20,19 @@ public sealed partial class Node
     public Matrix3x2 DrawnMatrix { get; private set; }
 
     /// <summary>Shows the node at its present pose at once, rather than gliding there during this tick.</summary>
-    public void SnapPose() => _rememberedGeneration = 0;
+    public void SnapPose() => _rememberedGeneration = _poseGeneration + 1;
 
-    /// <summary>Notes every active node's pose; the loop calls it before a tick that frames will be blended over.</summary>
-    public static void RememberPoses()
+    /// <summary>Starts a tick that frames will be blended over; the loop calls it before the tick.</summary>
+    public static void RememberPoses() => _poseGeneration += 2;
+
+    /// <summary>Keeps the pose and parent that the node had when the tick began, before its first change in the tick.</summary>
+    private void RememberPoseBeforeChange()
     {
-        _poseGeneration++;
-        RememberPoses(Scene.Roots);
+        if (_rememberedGeneration >= _poseGeneration)
+            return;
+
+        _remembered = (LocalPosition, LocalRotation, LocalScale);
+        (_rememberedGeneration, _rememberedParent) = (_poseGeneration, Parent);
     }
 
     internal void PoseForFrame(float blend)
@@ -62,18 +70,5 @@ public sealed partial class Node
         return Vector2.TransformNormal(new Vector2(moved.X, moved.Y), parentMatrix).Length() < JumpDistance
             && MathF.Abs(Turned) < JumpDegrees
             && sides is { X: > 0, Y: > 0 };
-    }
-
-    private static void RememberPoses(ListView<Node> nodes)
-    {
-        foreach (var node in nodes)
-        {
-            if (!node.ActiveSelf)
-                continue;
-
-            node._remembered = (node.LocalPosition, node.LocalRotation, node.LocalScale);
-            (node._rememberedGeneration, node._rememberedParent) = (_poseGeneration, node.Parent);
-            RememberPoses(node.Children);
-        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class Texture : Asset, IBinaryAsset
     private NativePixels? _native;
     private ITextureStore? _store;
 
+    // A picture file's pixels, decoded on another core for the first copy made of them.
+    private Task<NativePixels>? _decodedAhead;
+
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
     {
@@ -189,8 +192,35 @@ public sealed class Texture : Asset, IBinaryAsset
             );
     }
 
+    /// <summary>
+    /// Starts decoding a picture file on another core, for the first <see cref="CopyTo"/>, which waits for it and lets go
+    /// of the pixels: as for a screen that is yet to be drawn. False where there is nothing to decode.
+    /// </summary>
+    public bool DecodeAhead()
+    {
+        if (_encoded is not { } encoded || _pixels is not null || _native is not null || _decodedAhead is not null)
+            return false;
+        var decoding = new Task<NativePixels>(() =>
+        {
+            var pixels = new NativePixels(Width * Height);
+            Decode(encoded, pixels.Span);
+            return pixels;
+        });
+        if (Interlocked.CompareExchange(ref _decodedAhead, decoding, null) is not null)
+            return false;
+        decoding.Start(TaskScheduler.Default);
+        return true;
+    }
+
+    /// <summary>Lets go of the pixels decoded ahead, where no copy has taken them.</summary>
+    internal void ForgetDecodedAhead()
+    {
+        if (Interlocked.Exchange(ref _decodedAhead, null) is { } ahead)
+            ahead.ContinueWith(static decoded => decoded.Result.Dispose(), TaskScheduler.Default);
+    }
+
     /// <summary>Writes all pixels elsewhere, without keeping a picture file decoded in memory.</summary>
-    public unsafe void CopyTo(Span<uint> destination)
+    public void CopyTo(Span<uint> destination)
     {
         destination = destination[..(Width * Height)];
         if (_native is not null)
@@ -209,10 +239,35 @@ public sealed class Texture : Asset, IBinaryAsset
             return;
         }
 
-        destination.Clear();
-        if (_encoded is not { } encoded)
+        if (Interlocked.Exchange(ref _decodedAhead, null) is { } ahead)
+        {
+            using var decoded = ahead.Result;
+            decoded.Span.CopyTo(destination);
             return;
+        }
 
+        destination.Clear();
+        if (_encoded is { } encoded)
+            Decode(encoded, destination);
+    }
+
+    /// <summary>
+    /// All pixels, in memory outside the managed heap that the caller frees with <see cref="NativeMemory.Free"/>: those
+    /// decoded ahead where there are, so that they need no copy.
+    /// </summary>
+    public unsafe uint* CopyToNative()
+    {
+        if (Interlocked.Exchange(ref _decodedAhead, null) is { } ahead)
+            return ahead.Result.Detach();
+
+        var count = Width * Height;
+        var pixels = (uint*)NativeMemory.Alloc((nuint)count, sizeof(uint));
+        CopyTo(new Span<uint>(pixels, count));
+        return pixels;
+    }
+
+    private unsafe void Decode(ReadOnlyMemory<byte> encoded, Span<uint> destination)
+    {
         using var data = SKData.CreateCopy(encoded.Span);
         using var codec = SKCodec.Create(data);
         fixed (uint* pixels = destination)
@@ -269,6 +324,14 @@ public sealed class Texture : Asset, IBinaryAsset
         private uint* _first = (uint*)NativeMemory.AllocZeroed((nuint)count, sizeof(uint));
 
         public Span<uint> Span => new(_first, _first is null ? 0 : count);
+
+        /// <summary>The pixels, which are the caller's to free from now on.</summary>
+        public uint* Detach()
+        {
+            var first = _first;
+            _first = null;
+            return first;
+        }
 
         public void Dispose()
         {

@@ -92,6 +92,7 @@ public sealed partial class Node
         if (IsDestroyed || part.Equals(value))
             return;
 
+        RememberPoseBeforeChange();
         part = value;
         InvalidatePose();
     }

@@ -93,6 +93,7 @@ public sealed partial class Node : SceneObject
             );
 
         var (position, rotation, scale) = keepWorldPose ? (Position, Rotation, WorldScale) : default;
+        RememberPoseBeforeChange();
         _parent?._children.Remove(this);
         _parent = parent;
         parent._children.Add(this);

@@ -21,6 +21,12 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// </summary>
     public const int GroundMargin = 1;
 
+    /// <summary>The side of the smallest part of a tile that is drawn apart from the rest.</summary>
+    private const int SmallestCell = 4;
+
+    /// <summary>The fewest blended pixels that each part of a tile drawn apart must spare.</summary>
+    private const int SparedPerQuad = 128;
+
     /// <summary>The fewest rows of a crater worth handing to another core.</summary>
     private const int RowsPerBand = 16;
 
@@ -105,63 +111,101 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// </summary>
     /// <remarks>
     /// A tile is opaque only if a margin around it is too, since filtering and the smaller mip levels blend neighbours
-    /// in. Opaque rows of equal span one above the other are joined, so that one quad covers what it hides.
+    /// in. A tile that an outline crosses is cut into smaller parts where that spares enough blending. Rows of one kind
+    /// and of equal span one above the other are joined.
     /// </remarks>
     /// <param name="tileSide">The side of a tile, in pixels.</param>
     /// <param name="margin">The pixels around a tile that its drawing may blend in.</param>
     public List<PaintedStrip> FindPaintedStrips(int tileSide = TileSide, int margin = GroundMargin)
     {
         var strips = new List<PaintedStrip>();
+        var cells = new List<PaintedStrip>();
+        var row = new List<PaintedStrip>();
+
+        // Where each block ends at the top, by its span and kind, for the row above to join it.
+        var tops = new Dictionary<(int Left, int Right, int Top, bool IsOpaque), int>();
         for (var bottom = 0; bottom < Bounds.Top; bottom += tileSide)
         {
-            var rowStart = strips.Count;
+            cells.Clear();
             for (var left = 0; left < Bounds.Right; left += tileSide)
-            {
-                var tile = new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(Bounds);
-                if (IsBlank(tile.Grown(1).Within(Bounds)))
-                    continue;
+                AddPainted(
+                    cells,
+                    new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(Bounds),
+                    margin
+                );
 
-                var isOpaque = IsOpaque(tile.Grown(margin));
+            // Row by row, each from the left, so that neighbours of one kind and one height make one strip.
+            cells.Sort(
+                static (a, b) =>
+                    (a.Area.Bottom, a.Area.Top, a.Area.Left).CompareTo((b.Area.Bottom, b.Area.Top, b.Area.Left))
+            );
+            row.Clear();
+            foreach (var cell in cells)
+            {
                 if (
-                    strips.Count > rowStart
-                    && strips[^1] is var last
-                    && last.Area.Right == left
-                    && last.IsOpaque == isOpaque
+                    row.Count > 0
+                    && row[^1] is var last
+                    && last.Area.Right == cell.Area.Left
+                    && (last.Area.Bottom, last.Area.Top, last.IsOpaque)
+                        == (cell.Area.Bottom, cell.Area.Top, cell.IsOpaque)
                 )
-                    strips[^1] = last with { Area = last.Area with { Right = tile.Right } };
+                    row[^1] = last with { Area = last.Area with { Right = cell.Area.Right } };
                 else
-                    strips.Add(new(tile, isOpaque));
+                    row.Add(cell);
             }
-            JoinOpaqueRows(strips, rowStart);
+
+            // A strip of one kind and span as a block that ends just below it joins that block, so that one quad covers
+            // what it hides and what is drawn takes fewer corners.
+            foreach (var (area, isOpaque) in row)
+            {
+                if (tops.Remove((area.Left, area.Right, area.Bottom, isOpaque), out var under))
+                {
+                    strips[under] = strips[under] with { Area = strips[under].Area with { Top = area.Top } };
+                }
+                else
+                {
+                    under = strips.Count;
+                    strips.Add(new(area, isOpaque));
+                }
+                tops[(area.Left, area.Right, area.Top, isOpaque)] = under;
+            }
         }
         return strips;
     }
 
-    /// <summary>Adds each opaque strip of the latest row to an opaque block of the same span that ends just below it.</summary>
-    private static void JoinOpaqueRows(List<PaintedStrip> strips, int rowStart)
+    /// <summary>
+    /// Adds a tile if it shows anything: whole where it is opaque, or where it is the smallest worth a quad of its own;
+    /// else its quarters, so that the outline of what it shows is followed more closely than by whole tiles, with the
+    /// empty air around it left out and the opaque part inside it hiding what lies behind.
+    /// </summary>
+    private void AddPainted(List<PaintedStrip> cells, CellRect tile, int margin)
     {
-        if (rowStart == 0)
+        if (tile.IsEmpty || IsBlank(tile.Grown(1).Within(Bounds)))
             return;
 
-        for (var i = strips.Count - 1; i >= rowStart; i--)
+        var isOpaque = IsOpaque(tile.Grown(margin));
+        if (isOpaque || tile.Width <= SmallestCell && tile.Height <= SmallestCell)
         {
-            var area = strips[i].Area;
-            if (!strips[i].IsOpaque)
-                continue;
+            cells.Add(new(tile, isOpaque));
+            return;
+        }
 
-            var under = strips.FindLastIndex(
-                rowStart - 1,
-                strip =>
-                    strip.IsOpaque
-                    && strip.Area.Top == area.Bottom
-                    && strip.Area.Left == area.Left
-                    && strip.Area.Right == area.Right
-            );
-            if (under < 0)
-                continue;
+        var first = cells.Count;
+        var (middleX, middleY) = (tile.Left + (tile.Width + 1) / 2, tile.Bottom + (tile.Height + 1) / 2);
+        AddPainted(cells, tile with { Right = middleX, Top = middleY }, margin);
+        AddPainted(cells, tile with { Left = middleX, Top = middleY }, margin);
+        AddPainted(cells, tile with { Right = middleX, Bottom = middleY }, margin);
+        AddPainted(cells, tile with { Left = middleX, Bottom = middleY }, margin);
 
-            strips[under] = strips[under] with { Area = strips[under].Area with { Top = area.Top } };
-            strips.RemoveAt(i);
+        // Each part costs corners that the driver sets up on the drawing thread: the parts stand only where they spare
+        // enough blending, by what they leave out or hide, and else, as in a see-through haze, the whole tile is drawn.
+        var blended = 0;
+        foreach (var (part, isPartOpaque) in CollectionsMarshal.AsSpan(cells)[first..])
+            blended += isPartOpaque ? 0 : part.Width * part.Height;
+        if (tile.Width * tile.Height - blended < (cells.Count - first - 1) * SparedPerQuad)
+        {
+            cells.RemoveRange(first, cells.Count - first);
+            cells.Add(new(tile, IsOpaque: false));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Morvanta.Engine.Widgets;
 
 namespace Morvanta.Content.Tests;
 
@@ -52,6 +53,31 @@ public sealed class LoadingTests : Workshop
     }
 
     [Fact]
+    public async Task A_template_loaded_ahead_has_the_pictures_it_shows_decoded_until_unused_assets_go()
+    {
+        Write("art/palette.csv", "name,light,base,shade\ngold,#FFE98A,#FFC233,#E8871E");
+        foreach (var folder in new[] { "shown", "hidden", "other" })
+            Write($"art/{folder}.svg", """<svg><circle id="dot" r="5" fill="gold"/></svg>""");
+        Write("templates/other.yaml", "Image: other/dot");
+        Write(
+            "templates/title.yaml",
+            "/shown: {Image: shown/dot}\n/hidden:\n  active: false\n  /inside: {Image: hidden/dot}"
+        );
+        PackAndMount();
+
+        _ = Assets.LoadAhead<Node>("other");
+        await Assets.LoadAhead<Node>("title", withPictures: true);
+        var title = Assets.Load<Node>("title")!;
+        var (shown, hidden) = (Picture(title, "shown"), Picture(title, "hidden/inside"));
+        Assert.False(shown.DecodeAhead());
+        Assert.True(hidden.DecodeAhead());
+        Assert.True(Picture(Assets.Load<Node>("other")!, "").DecodeAhead());
+
+        Assets.UnloadUnused();
+        Assert.True(shown.DecodeAhead());
+    }
+
+    [Fact]
     public void A_scene_replaces_all_but_the_survivors_after_the_frame()
     {
         Write("templates/Scenes/Start.yaml", "/Manager: {Probe: {Peer: /Hidden}}\n/Hidden: {Probe: , active: false}");
@@ -66,6 +92,9 @@ public sealed class LoadingTests : Workshop
         Assert.Equal("Kept Manager Hidden", string.Join(' ', Scene.Roots));
         Assert.Same(Scene.Roots[2], Assert.Single(Scene.FindAll<Probe>()).Peer!.Node);
     }
+
+    private static Texture Picture(Node template, string path) =>
+        (path == "" ? template : template.Find(path))!.Get<Image>()!.Sprite!.Texture;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LoadAndDrop(string path) => new(Assets.Load<ProbeSettings>(path));

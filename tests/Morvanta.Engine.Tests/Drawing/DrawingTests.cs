@@ -110,6 +110,10 @@ public sealed class DrawingTests : EngineTest
     [InlineData("snapped", 1)]
     [InlineData("turned round", 1)]
     [InlineData("activated", 1)]
+    [InlineData("moved twice", 0.25f)]
+    [InlineData("moved the tick before", 1)]
+    [InlineData("made in the tick", 1)]
+    [InlineData("moved to another parent", 1)]
     public void A_frame_shows_a_node_between_its_last_two_poses(string change, float drawnX)
     {
         var carrier = new Node();
@@ -119,6 +123,18 @@ public sealed class DrawingTests : EngineTest
         Node.RememberPoses();
         Tick();
 
+        if (change == "made in the tick")
+            node = Square("b");
+        if (change == "moved twice")
+            node.LocalPosition = new Vector3(0.5f, 0, 0);
+        if (change == "moved the tick before")
+        {
+            node.LocalPosition = new Vector3(1, 0, 0);
+            Node.RememberPoses();
+            Tick();
+        }
+        if (change == "moved to another parent")
+            node.SetParent(new Node());
         node.SetActive(true);
         (change == "carried" ? carrier : node).LocalPosition = new Vector3(change == "jumped" ? 4 : 1, 0, 0);
         if (change == "snapped")
@@ -231,30 +247,36 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
-    public void Only_tiles_opaque_with_a_margin_around_them_count_as_opaque_and_opaque_rows_are_joined()
+    public void Only_tiles_opaque_with_a_margin_around_them_count_as_opaque_and_rows_of_a_kind_are_joined()
     {
         // The landscape is see-through from row 96 up. A picture with mip levels keeps a wide margin, the ground,
-        // filtered from its own pixels alone, a pixel's.
-        (int Tile, int Margin, PaintedStrip[] Strips)[] cases =
+        // filtered from its own pixels alone, a pixel's. A tile that an outline crosses is cut into quarters, down to
+        // four pixels, only where each part spares enough blending: not for the landscape's or the shore's last opaque
+        // rows, nor for the see-through haze, but for a pebble of three by three pixels in the corner of a tile.
+        var shore = new Texture(32, 32) { Name = "s" };
+        shore.Pixels[(22 * 32)..].Fill(0xFF336699);
+        var pebble = new Texture(32, 32) { Name = "d" };
+        for (var row = 29; row < 32; row++)
+            pebble.Pixels.Slice(row * 32, 3).Fill(0xFF336699);
+        (Texture Picture, int Tile, int Margin, PaintedStrip[] Strips)[] cases =
         [
             (
+                Landscape(),
                 32,
                 TerrainPicture.MippedMargin,
-                [new(new(0, 0, 96, 64), true), new(new(0, 64, 96, 96), false), new(new(0, 96, 96, 128), false)]
+                [new(new(0, 0, 96, 80), true), new(new(0, 80, 96, 128), false)]
             ),
             (
+                Landscape(),
                 16,
                 TerrainPicture.GroundMargin,
-                [
-                    new(new(0, 0, 96, 80), true),
-                    new(new(0, 80, 96, 96), false),
-                    new(new(0, 96, 96, 112), false),
-                    new(new(0, 112, 96, 128), false),
-                ]
+                [new(new(0, 0, 96, 80), true), new(new(0, 80, 96, 128), false)]
             ),
+            (shore, 16, TerrainPicture.GroundMargin, [new(new(0, 0, 32, 16), false)]),
+            (pebble, 16, TerrainPicture.GroundMargin, [new(new(0, 0, 4, 4), false)]),
         ];
-        foreach (var (tile, margin, strips) in cases)
-            Assert.Equal(strips, new TerrainPicture(Sprite.Of(Landscape())).FindPaintedStrips(tile, margin));
+        foreach (var (picture, tile, margin, strips) in cases)
+            Assert.Equal(strips, new TerrainPicture(Sprite.Of(picture)).FindPaintedStrips(tile, margin));
     }
 
     [Fact]
@@ -459,6 +481,65 @@ public sealed class DrawingTests : EngineTest
         var to = Graphics.ScreenArea(node)!.Value.X;
         node.Position -= Vector3.UnitX;
         return to - from;
+    }
+
+    [Theory]
+    [InlineData("whole", 6)]
+    [InlineData("left half", 5)]
+    [InlineData("flipped", 6)]
+    [InlineData("drawn small", 4)]
+    [InlineData("grey", 4)]
+    public void A_sprite_draws_its_outline_with_the_texture_coordinates_its_rectangle_has_there(string how, int corners)
+    {
+        var texture = new Texture(256, 128) { Name = "t" };
+        Vector2[] hexagon = [new(0.25f, 0), new(0.75f, 0), new(1, 0.5f), new(0.75f, 1), new(0.25f, 1), new(0, 0.5f)];
+        Sprite Of(Vector2[] outline) =>
+            new()
+            {
+                Texture = texture,
+                Region = new PixelRect(20, 10, 100, 80),
+                Outline = outline,
+            };
+        var renderer = how switch
+        {
+            "left half" => new ClippedSprite { ClipTopRight = new Vector2(0.5f, 1) },
+            "flipped" => new SpriteRenderer { FlipX = true },
+            _ => new SpriteRenderer(),
+        };
+        var node = new Node
+        {
+            Position = new Vector3(0.3f, -0.2f, 0),
+            LocalScale = new Vector3(how == "drawn small" ? 0.05f : 2),
+        };
+        node.Add(renderer);
+        renderer.Material = how == "grey" ? new Material(Shaders.Grey) : null;
+        ScreenVertex[] Drawn(Vector2[] outline)
+        {
+            renderer.Sprite = Of(outline);
+            var drawn = Array.Empty<ScreenVertex>();
+            _device.Inspect = list => drawn = list.Vertices.ToArray();
+            Graphics.Capture(640, 360);
+            return drawn;
+        }
+
+        // The rectangle's own corners give its texture coordinates as a function of the screen position.
+        var quad = Drawn([]);
+        Assert.Equal(4, quad.Length);
+        var (origin, right, up) = (quad[0], quad[1].Position - quad[0].Position, quad[3].Position - quad[0].Position);
+        Vector2 UvAt(Vector2 at)
+        {
+            var offset = at - origin.Position;
+            var across = right.X * up.Y - right.Y * up.X;
+            var (u, v) = (
+                (offset.X * up.Y - offset.Y * up.X) / across,
+                (right.X * offset.Y - right.Y * offset.X) / across
+            );
+            return origin.Uv + (quad[1].Uv - origin.Uv) * u + (quad[3].Uv - origin.Uv) * v;
+        }
+
+        var outlined = Drawn(hexagon);
+        Assert.Equal(corners, outlined.Length);
+        Assert.All(outlined, corner => Assert.InRange(Vector2.Distance(UvAt(corner.Position), corner.Uv), 0, 1e-5f));
     }
 
     /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Morvanta.Engine.Tests;
 
 public sealed class TextureTests
@@ -15,6 +17,58 @@ public sealed class TextureTests
         Assert.False(texture.IsStatic);
         Assert.Equal(original.Pixels, texture.Pixels);
         Assert.Equal(new PixelRect(0, 1, 40, 1), texture.Changes.ToArray().Aggregate((all, next) => all.Union(next)));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public unsafe void A_picture_file_reads_the_same_whether_decoded_ahead_forgotten_or_neither(
+        bool ahead,
+        bool forgotten,
+        bool toNative
+    )
+    {
+        var original = new Texture(5, 3);
+        for (var i = 0; i < 15; i++)
+            original.Pixels[i] = 0xFF000000 | (uint)(i * 0x10_2030);
+        var texture = Texture.FromEncoded(original.ToPng());
+        if (ahead)
+            Assert.True(texture.DecodeAhead());
+        if (forgotten)
+            texture.ForgetDecodedAhead();
+
+        // The second read has no pixels decoded ahead left to take.
+        for (var read = 0; read < 2; read++)
+        {
+            var pixels = new uint[15];
+            if (toNative)
+            {
+                var copy = texture.CopyToNative();
+                new ReadOnlySpan<uint>(copy, 15).CopyTo(pixels);
+                NativeMemory.Free(copy);
+            }
+            else
+                texture.CopyTo(pixels);
+            Assert.Equal(original.Pixels.ToArray(), pixels);
+        }
+        Assert.True(texture.IsStatic);
+    }
+
+    [Fact]
+    public void Only_a_picture_file_not_yet_decoding_or_written_is_decoded_ahead()
+    {
+        var file = new Texture(2, 2).ToPng();
+        var (decoding, written) = (Texture.FromEncoded(file), Texture.FromEncoded(file));
+        decoding.DecodeAhead();
+        written.Pixels[0] = 1;
+
+        Assert.False(decoding.DecodeAhead());
+        Assert.False(written.DecodeAhead());
+        Assert.False(new Texture(2, 2).DecodeAhead());
     }
 
     [Fact]

@@ -119,4 +119,59 @@ public class LabelTests : InterfaceTest
         Assert.Equal((overflows, isCut), (label.Overflows, label.IsCut));
         Assert.Equal(shrink && !ellipsis && !wrap, label.ShownSize < 20);
     }
+
+    /// <summary>A label keeps its glyphs' places between frames: whatever it is changed in, it draws as a new one would.</summary>
+    [Fact]
+    public void ALabelDrawnAgainDrawsAsANewOneWouldWhateverChanged()
+    {
+        (Action<Label> Change, Vector2 Moved, float Zoom)[] steps =
+        [
+            (_ => { }, new(0.3f, 0.6f), 1),
+            (_ => { }, new(0.7f, 0.2f), 1.5f),
+            (label => label.Text = "Ab c\nde", new(0.3f, 0.6f), 1.5f),
+            (label => label.Color = Color.Red, default, 1),
+            (label => label.Color = Color.Red.WithAlpha(0.5f), default, 1),
+            (label => label.OutlineColor = Color.Blue, default, 1),
+            (label => label.Outline = 0, default, 1),
+            (label => label.Shadow = 0, default, 1),
+            (label => label.Style = FontStyle.Bold, default, 1),
+            (label => label.Size = 24, default, 1),
+            (label => label.IsMuted = true, default, 1),
+        ];
+        var changes = new List<Action<Label>>
+        {
+            label =>
+            {
+                label.Text = "Ab <color=#FF0000>c</color>\nd";
+                (label.Outline, label.Shadow) = (0.1f, 0.1f);
+            },
+        };
+        var kept = NewLabel();
+        Drawn(kept, default, 1);
+        foreach (var (change, moved, zoom) in steps)
+        {
+            change(kept);
+            changes.Add(change);
+            var fresh = NewLabel();
+            Assert.Equal(Drawn(fresh, moved, zoom), Drawn(kept, moved, zoom));
+            fresh.Node.Destroy();
+        }
+
+        Label NewLabel()
+        {
+            var label = Add(new Label(), "center 300 80");
+            changes.ForEach(change => change(label));
+            Tick();
+            return label;
+        }
+    }
+
+    private static ScreenVertex[] Drawn(Label label, Vector2 moved, float zoom)
+    {
+        var list = new DrawList();
+        list.Begin(Matrix3x2.CreateScale(zoom) * Matrix3x2.CreateTranslation(moved), new Vector2(1280, 720), blend: 1);
+        label.Node.PoseForFrame(1);
+        list.Add(label, new DrawState());
+        return list.Vertices.ToArray();
+    }
 }

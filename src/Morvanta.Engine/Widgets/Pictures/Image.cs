@@ -27,6 +27,8 @@ public sealed class Image : Graphic
 {
     private static readonly Color MutedTint = new(0.7f, 0.7f, 0.8f, 0.6f);
 
+    private static readonly Rect Whole = new(0, 0, 1, 1);
+
     /// <summary>What it shows; none shows nothing.</summary>
     [Shorthand]
     public Sprite? Sprite { get; set; }
@@ -83,27 +85,37 @@ public sealed class Image : Graphic
             return;
         }
 
-        var uv = sprite is null ? UvRect.Whole : FitInto(sprite, ref rect);
+        var seen = sprite is null ? Whole : FitInto(sprite, ref rect);
+        var uv =
+            sprite is null ? UvRect.Whole
+            : seen == Whole ? sprite.Uv
+            : sprite.Uv.Slice(seen.Min, seen.Max);
         if (isRound && Fill < 1)
+        {
             DrawSector(list, sprite?.Texture, rect, uv, color);
-        else if (FilledPart() is var part)
-            list.Quad(sprite?.Texture, Piece(rect, part), uv.Slice(part.Min, part.Max), color);
+            return;
+        }
+
+        var part = FilledPart();
+        if (sprite is null)
+            list.Quad(null, Piece(rect, part), uv.Slice(part.Min, part.Max), color);
+        else
+            list.Sprite(sprite, Piece(rect, part), color, Piece(seen, part).Min, Piece(seen, part).Max);
     }
 
     private static Rect Piece(Rect whole, Rect fractions) =>
         Rect.Between(whole.Min + fractions.Min * whole.Size, whole.Min + fractions.Max * whole.Size);
 
-    private UvRect FitInto(Sprite sprite, ref Rect rect)
+    /// <summary>Fits the box to the sprite as its scaling says, and tells which part of the sprite is seen, in fractions.</summary>
+    private Rect FitInto(Sprite sprite, ref Rect rect)
     {
         var ratio = rect.Size / sprite.Size;
         if (Scaling == ImageScaling.Contain)
             rect = Rect.Around(rect.Center, sprite.Size * Math.Min(ratio.X, ratio.Y));
 
-        if (Scaling != ImageScaling.Cover)
-            return sprite.Uv;
-
-        var seen = Rect.Around(new Vector2(0.5f), ratio / Math.Max(ratio.X, ratio.Y));
-        return sprite.Uv.Slice(seen.Min, seen.Max);
+        return Scaling == ImageScaling.Cover
+            ? Rect.Around(new Vector2(0.5f), ratio / Math.Max(ratio.X, ratio.Y))
+            : Whole;
     }
 
     private Rect FilledPart()

@@ -45,10 +45,12 @@ public sealed partial class GUI_TITLE : KRVLayer
     /// <summary>Whether this run of the program has already waited for its first frame of the title.</summary>
     private static bool s_is_start_timed;
 
+    public const string TemplatePath = "Prefab/UI/GUI_TITLE";
+
     public static void show()
     {
         KRVSceneManager.Instance.TOPScene.closeAll();
-        KRVSceneManager.Instance.UIScene.replace("Prefab/UI/GUI_TITLE");
+        KRVSceneManager.Instance.UIScene.replace(TemplatePath);
     }
 
     public override void parsing()
