@@ -9,12 +9,6 @@ public sealed partial class DrawList
 
     private const float MostSqueeze = 1.25f;
 
-    /// <summary>
-    /// Texels to a screen pixel past which a sprite is drawn as its rectangle: its outline takes in what linear filtering
-    /// and the first smaller mip level read, not the second, read from about 4.3 on.
-    /// </summary>
-    private const float MostTexelsInOutline = 4;
-
     private Matrix3x2 _localToScreen;
     private float _alpha;
 
@@ -125,96 +119,7 @@ public sealed partial class DrawList
     public void Sprite(Sprite sprite, Color color) => Sprite(sprite, sprite.Bounds, color);
 
     /// <summary>A sprite stretched over a rectangle.</summary>
-    public void Sprite(Sprite sprite, Rect rect, Color color) => Sprite(sprite, rect, color, Vector2.Zero, Vector2.One);
-
-    /// <summary>
-    /// The piece of a sprite between two points, given as for <see cref="UvRect.At"/>, stretched over a rectangle: the
-    /// part of its outline within the piece where it has one, with the very texture coordinates that the rectangle has
-    /// there, so that only what may show is shaded and it shows the same.
-    /// </summary>
-    public void Sprite(Sprite sprite, Rect rect, Color color, Vector2 from, Vector2 to)
-    {
-        var (uv, size, isWhole) = (sprite.Uv, to - from, from == Vector2.Zero && to == Vector2.One);
-        if (sprite.Outline.Length == 0 || !(size.X > 0 && size.Y > 0) || !MayDrawOutline(sprite, rect, size))
-        {
-            Quad(sprite.Texture, rect, isWhole ? uv : uv.Slice(from, to), color);
-            return;
-        }
-
-        Span<Vector2> corners = stackalloc Vector2[sprite.Outline.Length + 4];
-        Span<Vector2> cut = stackalloc Vector2[sprite.Outline.Length + 4];
-        sprite.Outline.CopyTo(corners);
-        var count = sprite.Outline.Length;
-        if (!isWhole)
-            count = Cut(corners, count, cut, from, to);
-        if (count < 3)
-            return;
-
-        Use(sprite.Texture);
-        var first = _vertices.Count;
-        var indices = Grow(_runIndices, 3 * (count - 2));
-        for (var i = 0; i < count - 2; i++)
-            (indices[3 * i], indices[3 * i + 1], indices[3 * i + 2]) = (first, first + i + 1, first + i + 2);
-
-        var vertices = Grow(_vertices, count);
-        for (var i = 0; i < count; i++)
-        {
-            var within = (corners[i] - from) / size;
-            var position = rect.Min + within * rect.Size;
-            vertices[i] = ToScreen(new Vertex(position, uv.At(corners[i]), color, new(within.X, 1 - within.Y)));
-        }
-    }
-
-    /// <summary>
-    /// Whether a sprite may be drawn as its outline here: in the plain shader, which shows nothing of a see-through
-    /// texel, and at no more texels to a screen pixel than the outline was made for.
-    /// </summary>
-    private bool MayDrawOutline(Sprite sprite, Rect rect, Vector2 size)
-    {
-        if (Material is { Shader: not Shaders.Plain } || _runKey.IsMask)
-            return false;
-
-        // The least screen pixels that one texel spans along any direction, from the screen's change per texel.
-        var perTexel =
-            new Vector2(rect.Width, rect.Height) / (new Vector2(sprite.Region.Width, sprite.Region.Height) * size);
-        var (alongX, alongY) = (
-            new Vector2(_localToScreen.M11, _localToScreen.M12) * perTexel.X,
-            new Vector2(_localToScreen.M21, _localToScreen.M22) * perTexel.Y
-        );
-        var squares = alongX.LengthSquared() + alongY.LengthSquared();
-        var determinant = alongX.X * alongY.Y - alongX.Y * alongY.X;
-        var leastSquared = (squares - MathF.Sqrt(MathF.Max(0, squares * squares - 4 * determinant * determinant))) / 2;
-        return leastSquared * MostTexelsInOutline * MostTexelsInOutline >= 1;
-    }
-
-    /// <summary>
-    /// Cuts a convex polygon to the box between two points, edge by edge, into the first span; the second is room to
-    /// work in. Each cut adds a corner at most.
-    /// </summary>
-    /// <returns>How many corners are left.</returns>
-    private static int Cut(Span<Vector2> corners, int count, Span<Vector2> spare, Vector2 from, Vector2 to)
-    {
-        for (var edge = 0; edge < 4; edge++)
-        {
-            var (axis, limit, keepsBelow) = (edge / 2, edge % 2 == 0 ? from[edge / 2] : to[edge / 2], edge % 2 == 1);
-            var kept = 0;
-            for (var i = 0; i < count; i++)
-            {
-                var (a, b) = (corners[i], corners[(i + 1) % count]);
-                var (isAIn, isBIn) = (
-                    keepsBelow ? a[axis] <= limit : a[axis] >= limit,
-                    keepsBelow ? b[axis] <= limit : b[axis] >= limit
-                );
-                if (isAIn)
-                    spare[kept++] = a;
-                if (isAIn != isBIn)
-                    spare[kept++] = a + (b - a) * ((limit - a[axis]) / (b[axis] - a[axis]));
-            }
-            spare[..kept].CopyTo(corners);
-            count = kept;
-        }
-        return count;
-    }
+    public void Sprite(Sprite sprite, Rect rect, Color color) => Quad(sprite.Texture, rect, sprite.Uv, color);
 
     /// <summary>A sprite whose middle stretches while its borders keep their size, or shrink where they do not fit.</summary>
     /// <param name="borderScale">Local units in one world unit: 100 where design pixels are the unit.</param>

@@ -21,13 +21,6 @@ public sealed class Sprite : Asset, IBinaryAsset
     /// <summary>Texture pixels in one world unit: 200 for art rasterised at twice its design size.</summary>
     public float PixelsPerUnit { get; init; } = DesignPixelsPerUnit;
 
-    /// <summary>
-    /// The corners, in order around the edge, of a convex polygon around all of it that may show, drawn in place of its
-    /// rectangle: fractions of the rectangle from (0, 0) at its bottom left to (1, 1) at its top right. None where the
-    /// rectangle is as good.
-    /// </summary>
-    public Vector2[] Outline { get; init; } = [];
-
     /// <summary>Its size in world units.</summary>
     public Vector2 Size => new Vector2(Region.Width, Region.Height) / PixelsPerUnit;
 
@@ -61,6 +54,5 @@ public sealed class Sprite : Asset, IBinaryAsset
             Pivot = reader.ReadValue<Vector2>(),
             Border = reader.ReadValue<Insets>(),
             PixelsPerUnit = reader.ReadSingle(),
-            Outline = reader.ReadArray<Vector2>(),
         };
 }

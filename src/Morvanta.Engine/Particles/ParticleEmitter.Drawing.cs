@@ -21,10 +21,7 @@ public sealed partial class ParticleEmitter
             var sprite = SpriteOf(particle, life);
             var shape = sprite?.Bounds ?? PlainSquare;
             list.Transform = PoseOf(particle, age, life, shape.Width) * space;
-            if (sprite is null)
-                list.Quad(null, shape, UvRect.Whole, ColorOf(particle, life));
-            else
-                list.Sprite(sprite, shape, ColorOf(particle, life));
+            list.Quad(sprite?.Texture, shape, sprite?.Uv ?? UvRect.Whole, ColorOf(particle, life));
         }
     }
 

@@ -231,57 +231,6 @@ public sealed class ArtTests : Workshop
         );
     }
 
-    [Fact]
-    public void A_piece_with_much_see_through_room_gets_a_small_outline_around_all_it_inks()
-    {
-        Draw(
-            """
-            <svg>
-              <circle id="ball" r="40" fill="gold"/>
-              <path id="staff" d="M0 0 L120 90 L126 84 L6 -6 Z" fill="blue"/>
-              <rect id="brick" width="60" height="30" fill="plum"/>
-              <circle id="dot" r="4" fill="gold"/>
-            </svg>
-            """
-        );
-
-        // A full box, and one too small to be worth more corners, keep the box.
-        Assert.Equal([0, 0], [Sprite("brick").Outline.Length, Sprite("dot").Outline.Length]);
-        foreach (var (id, mostShare) in new[] { ("ball", 0.9), ("staff", 0.45) })
-        {
-            var sprite = Sprite(id);
-            var (outline, region) = (sprite.Outline, sprite.Region);
-            Assert.InRange(outline.Length, 3, 12);
-            Assert.InRange(Area(outline), 0.1, mostShare);
-            Assert.All(outline, corner => Assert.True(corner.X is >= 0 and <= 1 && corner.Y is >= 0 and <= 1));
-
-            // Each pixel with any alpha, and two texels around it for filtering and the first smaller mip level.
-            var size = new Vector2(region.Width, region.Height);
-            for (var y = 0; y < region.Height; y++)
-            for (var x = 0; x < region.Width; x++)
-            {
-                if (sprite.Texture.Pixels[(region.Y + y) * sprite.Texture.Width + region.X + x] >> 24 == 0)
-                    continue;
-                foreach (var corner in (ReadOnlySpan<Vector2>)[new(-2, -2), new(3, -2), new(3, 3), new(-2, 3)])
-                {
-                    var texel = Vector2.Clamp(new Vector2(x, y) + corner, Vector2.Zero, size);
-                    Assert.True(Inside(outline, new Vector2(texel.X, size.Y - texel.Y) / size), $"{id} at {x}, {y}");
-                }
-            }
-        }
-    }
-
-    private static double Area(Vector2[] polygon) =>
-        Math.Abs(polygon.Select((a, i) => Cross(a, polygon[(i + 1) % polygon.Length])).Sum()) / 2;
-
-    private static double Cross(Vector2 a, Vector2 b) => (double)a.X * b.Y - (double)a.Y * b.X;
-
-    private static bool Inside(Vector2[] convex, Vector2 point)
-    {
-        var sides = convex.Select((a, i) => Cross(convex[(i + 1) % convex.Length] - a, point - a)).ToArray();
-        return sides.All(side => side >= -1e-5) || sides.All(side => side <= 1e-5);
-    }
-
     private static Sprite Sprite(string id) => Assets.Load<Sprite>($"main/{id}")!;
 
     private static void AssertCovers(Rect expected, Sprite sprite)

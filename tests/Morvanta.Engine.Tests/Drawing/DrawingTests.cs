@@ -483,65 +483,6 @@ public sealed class DrawingTests : EngineTest
         return to - from;
     }
 
-    [Theory]
-    [InlineData("whole", 6)]
-    [InlineData("left half", 5)]
-    [InlineData("flipped", 6)]
-    [InlineData("drawn small", 4)]
-    [InlineData("grey", 4)]
-    public void A_sprite_draws_its_outline_with_the_texture_coordinates_its_rectangle_has_there(string how, int corners)
-    {
-        var texture = new Texture(256, 128) { Name = "t" };
-        Vector2[] hexagon = [new(0.25f, 0), new(0.75f, 0), new(1, 0.5f), new(0.75f, 1), new(0.25f, 1), new(0, 0.5f)];
-        Sprite Of(Vector2[] outline) =>
-            new()
-            {
-                Texture = texture,
-                Region = new PixelRect(20, 10, 100, 80),
-                Outline = outline,
-            };
-        var renderer = how switch
-        {
-            "left half" => new ClippedSprite { ClipTopRight = new Vector2(0.5f, 1) },
-            "flipped" => new SpriteRenderer { FlipX = true },
-            _ => new SpriteRenderer(),
-        };
-        var node = new Node
-        {
-            Position = new Vector3(0.3f, -0.2f, 0),
-            LocalScale = new Vector3(how == "drawn small" ? 0.05f : 2),
-        };
-        node.Add(renderer);
-        renderer.Material = how == "grey" ? new Material(Shaders.Grey) : null;
-        ScreenVertex[] Drawn(Vector2[] outline)
-        {
-            renderer.Sprite = Of(outline);
-            var drawn = Array.Empty<ScreenVertex>();
-            _device.Inspect = list => drawn = list.Vertices.ToArray();
-            Graphics.Capture(640, 360);
-            return drawn;
-        }
-
-        // The rectangle's own corners give its texture coordinates as a function of the screen position.
-        var quad = Drawn([]);
-        Assert.Equal(4, quad.Length);
-        var (origin, right, up) = (quad[0], quad[1].Position - quad[0].Position, quad[3].Position - quad[0].Position);
-        Vector2 UvAt(Vector2 at)
-        {
-            var offset = at - origin.Position;
-            var across = right.X * up.Y - right.Y * up.X;
-            var (u, v) = (
-                (offset.X * up.Y - offset.Y * up.X) / across,
-                (right.X * offset.Y - right.Y * offset.X) / across
-            );
-            return origin.Uv + (quad[1].Uv - origin.Uv) * u + (quad[3].Uv - origin.Uv) * v;
-        }
-
-        var outlined = Drawn(hexagon);
-        Assert.Equal(corners, outlined.Length);
-        Assert.All(outlined, corner => Assert.InRange(Vector2.Distance(UvAt(corner.Position), corner.Uv), 0, 1e-5f));
-    }
-
     /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>
     private static Texture Landscape()
     {

@@ -14,6 +14,6 @@ public class ClippedSprite : SpriteRenderer
         var from = Vector2.Clamp(ClipBottomLeft, Vector2.Zero, Vector2.One);
         var to = Vector2.Clamp(ClipTopRight, from, Vector2.One);
         var (corner, size) = (Bounds.Min + sprite.Size * from, sprite.Size * (to - from));
-        list.Sprite(sprite, new Rect(corner.X, corner.Y, size.X, size.Y), Color, from, to);
+        list.Quad(sprite.Texture, new Rect(corner.X, corner.Y, size.X, size.Y), sprite.Uv.Slice(from, to), Color);
     }
 }

@@ -11,7 +11,7 @@ public class TiledSprite : SizedSprite
         {
             var size = Vector2.Min(tile, new Vector2(bounds.Width - x, bounds.Height - y));
             var rect = new Rect(bounds.X + x, bounds.Y + y, size.X, size.Y);
-            list.Sprite(sprite, rect, Color, Vector2.Zero, size / tile);
+            list.Quad(sprite.Texture, rect, sprite.Uv.Slice(Vector2.Zero, size / tile), Color);
         }
     }
 }

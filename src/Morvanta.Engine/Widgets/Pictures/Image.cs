@@ -27,8 +27,6 @@ public sealed class Image : Graphic
 {
     private static readonly Color MutedTint = new(0.7f, 0.7f, 0.8f, 0.6f);
 
-    private static readonly Rect Whole = new(0, 0, 1, 1);
-
     /// <summary>What it shows; none shows nothing.</summary>
     [Shorthand]
     public Sprite? Sprite { get; set; }
@@ -85,37 +83,27 @@ public sealed class Image : Graphic
             return;
         }
 
-        var seen = sprite is null ? Whole : FitInto(sprite, ref rect);
-        var uv =
-            sprite is null ? UvRect.Whole
-            : seen == Whole ? sprite.Uv
-            : sprite.Uv.Slice(seen.Min, seen.Max);
+        var uv = sprite is null ? UvRect.Whole : FitInto(sprite, ref rect);
         if (isRound && Fill < 1)
-        {
             DrawSector(list, sprite?.Texture, rect, uv, color);
-            return;
-        }
-
-        var part = FilledPart();
-        if (sprite is null)
-            list.Quad(null, Piece(rect, part), uv.Slice(part.Min, part.Max), color);
-        else
-            list.Sprite(sprite, Piece(rect, part), color, Piece(seen, part).Min, Piece(seen, part).Max);
+        else if (FilledPart() is var part)
+            list.Quad(sprite?.Texture, Piece(rect, part), uv.Slice(part.Min, part.Max), color);
     }
 
     private static Rect Piece(Rect whole, Rect fractions) =>
         Rect.Between(whole.Min + fractions.Min * whole.Size, whole.Min + fractions.Max * whole.Size);
 
-    /// <summary>Fits the box to the sprite as its scaling says, and tells which part of the sprite is seen, in fractions.</summary>
-    private Rect FitInto(Sprite sprite, ref Rect rect)
+    private UvRect FitInto(Sprite sprite, ref Rect rect)
     {
         var ratio = rect.Size / sprite.Size;
         if (Scaling == ImageScaling.Contain)
             rect = Rect.Around(rect.Center, sprite.Size * Math.Min(ratio.X, ratio.Y));
 
-        return Scaling == ImageScaling.Cover
-            ? Rect.Around(new Vector2(0.5f), ratio / Math.Max(ratio.X, ratio.Y))
-            : Whole;
+        if (Scaling != ImageScaling.Cover)
+            return sprite.Uv;
+
+        var seen = Rect.Around(new Vector2(0.5f), ratio / Math.Max(ratio.X, ratio.Y));
+        return sprite.Uv.Slice(seen.Min, seen.Max);
     }
 
     private Rect FilledPart()
