@@ -7,13 +7,14 @@ internal sealed class PaintedStrips
     private readonly Vector2 _pictureSize;
     private readonly Rect _area;
     private readonly UvRect _uv;
+    private readonly bool _staysOpaque;
 
     /// <param name="staysOpaque">Whether its opaque parts stay so, and may be drawn as hiding what lies behind them.</param>
     /// <param name="tileSide">The side of the tiles it is found in, in pixels.</param>
     /// <param name="margin">The pixels around a tile that its drawing may blend in.</param>
     public PaintedStrips(TerrainPicture picture, Rect area, UvRect uv, bool staysOpaque, int tileSide, int margin)
     {
-        (_pictureSize, _area, _uv) = (picture.Bounds.Size, area, uv);
+        (_pictureSize, _area, _uv, _staysOpaque) = (picture.Bounds.Size, area, uv, staysOpaque);
         foreach (var (cells, isOpaque) in picture.FindPaintedStrips(tileSide, margin))
             _strips.Add(StripOf(cells, isOpaque && staysOpaque));
     }
@@ -40,20 +41,22 @@ internal sealed class PaintedStrips
     }
 
     /// <summary>
-    /// Has the pixels of a block of the picture drawn blended from now on, as a crater may have made them see-through.
-    /// An opaque strip that it overlaps is cut up: the overlap is blended, and the rest of the strip stays opaque.
+    /// Draws a block of whole tiles as strips found afresh, as after a crater: what the strips drew there before is left
+    /// out, and the rest of each strip that reaches into the block is kept as it was.
     /// </summary>
-    public void LoseOpacity(CellRect block)
+    public void Repaint(CellRect tiles, List<PaintedStrip> found)
     {
         Span<CellRect> rest = stackalloc CellRect[4];
         for (var i = _strips.Count - 1; i >= 0; i--)
         {
-            var cells = _strips[i].Cells;
-            var overlap = cells.Within(block);
-            if (!_strips[i].IsOpaque || overlap.IsEmpty)
+            var (cells, _, _, isOpaque) = _strips[i];
+            var overlap = cells.Within(tiles);
+            if (overlap.IsEmpty)
                 continue;
 
-            _strips[i] = StripOf(overlap, isOpaque: false);
+            // Any order will do, and all that has been moved or added lies outside the block.
+            _strips[i] = _strips[^1];
+            _strips.RemoveAt(_strips.Count - 1);
             rest[0] = new(cells.Left, cells.Bottom, cells.Right, overlap.Bottom);
             rest[1] = new(cells.Left, overlap.Top, cells.Right, cells.Top);
             rest[2] = new(cells.Left, overlap.Bottom, overlap.Left, overlap.Top);
@@ -61,10 +64,15 @@ internal sealed class PaintedStrips
             foreach (var piece in rest)
             {
                 if (!piece.IsEmpty)
-                    _strips.Add(StripOf(piece, isOpaque: true));
+                    _strips.Add(StripOf(piece, isOpaque));
             }
         }
+        foreach (var (cells, isOpaque) in found)
+            _strips.Add(StripOf(cells, isOpaque && _staysOpaque));
     }
+
+    /// <summary>The blocks of the picture drawn, and whether each is drawn as opaque.</summary>
+    public IEnumerable<PaintedStrip> Blocks => _strips.Select(strip => new PaintedStrip(strip.Cells, strip.IsOpaque));
 
     private Strip StripOf(CellRect cells, bool isOpaque)
     {

@@ -79,8 +79,14 @@ public sealed partial class Terrain : Collider
 
         var crater = CellEllipse.Nearest(Vector2.Transform(center, placed.ToCells), size / 2 / placed.CellSize);
         _mask.Cut(crater);
-        if (Burnt?.Burn(new Scorch(crater, Burnt.Bounds.Size / _mask.Bounds.Size, placed.CellSize.Y)) is { } burnt)
-            Node.Get<TerrainRenderer>()?.NoteBurnt(burnt);
+        if (Burnt is null)
+            return;
+
+        var scorch = new Scorch(crater, Burnt.Bounds.Size / _mask.Bounds.Size, placed.CellSize.Y);
+        if (Node.Get<TerrainRenderer>() is { } renderer)
+            renderer.Burn(Burnt, scorch);
+        else
+            Burnt.Burn(scorch);
     }
 
     private readonly struct Placement

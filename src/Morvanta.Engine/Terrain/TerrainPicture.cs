@@ -1,5 +1,7 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Morvanta.Engine;
 
@@ -38,9 +40,22 @@ internal sealed unsafe class TerrainPicture : IDisposable
     private readonly Texture? _texture;
     private uint* _looked;
 
-    // The pixels of the crater being burnt, while it burns: the texture's own may be kept by the graphics device alone.
+    // What finding painted strips works with, kept so that a crater's allocates nothing: the parts of the tiles of a row,
+    // the row joined, and where each block ends at the top, by its span and kind, for the row above to join it.
+    private readonly List<PaintedStrip> _cells = [];
+    private readonly List<PaintedStrip> _row = [];
+    private readonly Dictionary<(int Left, int Right, int Top, bool IsOpaque), int> _tops = [];
+
+    // The pixels of the crater being burnt, and of the tiles around it, while it burns: the texture's own may be kept by
+    // the graphics device alone.
     private CellRect _burning;
     private uint* _burningPixels;
+
+    // Whether each of those pixels shows anything, and whether it lets anything through, once the crater burnt: a bit a
+    // pixel, 64 to a word, rows from the bottom. Painted strips are found from them many times faster than from pixels.
+    private ulong[] _shows = [];
+    private ulong[] _seeThrough = [];
+    private int _wordsPerRow;
 
     /// <summary>A copy to burn craters into, kept in a texture of its own.</summary>
     public TerrainPicture(Sprite sprite)
@@ -119,20 +134,21 @@ internal sealed unsafe class TerrainPicture : IDisposable
     public List<PaintedStrip> FindPaintedStrips(int tileSide = TileSide, int margin = GroundMargin)
     {
         var strips = new List<PaintedStrip>();
-        var cells = new List<PaintedStrip>();
-        var row = new List<PaintedStrip>();
+        FindPaintedStrips(strips, Bounds, tileSide, margin);
+        return strips;
+    }
 
-        // Where each block ends at the top, by its span and kind, for the row above to join it.
-        var tops = new Dictionary<(int Left, int Right, int Top, bool IsOpaque), int>();
-        for (var bottom = 0; bottom < Bounds.Top; bottom += tileSide)
+    /// <summary>Adds the painted strips of a block of whole tiles, as <see cref="FindPaintedStrips(int, int)"/> finds them.</summary>
+    /// <param name="tiles">Tiles of the grid that starts at the picture's corner, but for those cut by its edges.</param>
+    private void FindPaintedStrips(List<PaintedStrip> strips, CellRect tiles, int tileSide, int margin)
+    {
+        var (cells, row, tops) = (_cells, _row, _tops);
+        tops.Clear();
+        for (var bottom = tiles.Bottom; bottom < tiles.Top; bottom += tileSide)
         {
             cells.Clear();
-            for (var left = 0; left < Bounds.Right; left += tileSide)
-                AddPainted(
-                    cells,
-                    new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(Bounds),
-                    margin
-                );
+            for (var left = tiles.Left; left < tiles.Right; left += tileSide)
+                AddPainted(cells, new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(tiles), margin);
 
             // Row by row, each from the left, so that neighbours of one kind and one height make one strip.
             cells.Sort(
@@ -170,7 +186,21 @@ internal sealed unsafe class TerrainPicture : IDisposable
                 tops[(area.Left, area.Right, area.Top, isOpaque)] = under;
             }
         }
-        return strips;
+    }
+
+    /// <summary>
+    /// The block of the ground's tiles whose painted strips a change to some pixels may change: those that hold them or
+    /// blend them in at their edges.
+    /// </summary>
+    public CellRect TilesAround(CellRect pixels)
+    {
+        var reach = pixels.Grown(Math.Max(1, GroundMargin)).Within(Bounds);
+        if (reach.IsEmpty)
+            return default;
+
+        static int Down(int at) => at / TileSide * TileSide;
+        static int Up(int at) => (at + TileSide - 1) / TileSide * TileSide;
+        return new CellRect(Down(reach.Left), Down(reach.Bottom), Up(reach.Right), Up(reach.Top)).Within(Bounds);
     }
 
     /// <summary>
@@ -178,6 +208,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// else its quarters, so that the outline of what it shows is followed more closely than by whole tiles, with the
     /// empty air around it left out and the opaque part inside it hiding what lies behind.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddPainted(List<PaintedStrip> cells, CellRect tile, int margin)
     {
         if (tile.IsEmpty || IsBlank(tile.Grown(1).Within(Bounds)))
@@ -211,7 +242,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
 
     /// <summary>
     /// Pays while the ground is laid what the first crater would otherwise cost in the middle of a battle: compiling
-    /// the burning of pixels, and starting the threads that share it.
+    /// the burning of pixels and the finding of the painted strips around it, and starting the threads that share it.
     /// </summary>
     public static void PrepareToBurn()
     {
@@ -220,6 +251,21 @@ internal sealed unsafe class TerrainPicture : IDisposable
 
         _isPrepared = true;
         RuntimeHelpers.PrepareMethod(typeof(Scorch).GetMethod(nameof(Scorch.Apply))!.MethodHandle);
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic;
+        RuntimeHelpers.PrepareMethod(
+            typeof(TerrainPicture)
+                .GetMethod(
+                    nameof(FindPaintedStrips),
+                    Own,
+                    [typeof(List<PaintedStrip>), typeof(CellRect), typeof(int), typeof(int)]
+                )!
+                .MethodHandle
+        );
+        foreach (
+            var name in (ReadOnlySpan<string>)
+                [nameof(AddPainted), nameof(IsOpaque), nameof(IsBlank), nameof(NoteKinds), nameof(AnyIn)]
+        )
+            RuntimeHelpers.PrepareMethod(typeof(TerrainPicture).GetMethod(name, Own)!.MethodHandle);
         BandBurner.StartHelpers();
     }
 
@@ -230,26 +276,46 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// several cores at once, and the pixels come out the same as one after the other. The call returns when every band
     /// is done.
     /// </remarks>
-    public CellRect Burn(in Scorch scorch)
+    /// <param name="repainted">
+    /// Filled, if given, with the painted strips of the ground's tiles around the crater (<see cref="TilesAround"/>) as
+    /// they are once it burnt, read from the same pixels: a tile burnt empty then has none, and one that stayed whole is
+    /// opaque again.
+    /// </param>
+    public CellRect Burn(in Scorch scorch, List<PaintedStrip>? repainted = null)
     {
         var burnt = scorch.Bounds.Within(Bounds);
         if (burnt.IsEmpty)
             return burnt;
 
-        var area = new PixelRect(burnt.Left, Bounds.Top - burnt.Top, burnt.Width, burnt.Height);
-        var count = burnt.Width * burnt.Height;
-        _burningPixels = (uint*)NativeMemory.Alloc((nuint)count, sizeof(uint));
-        _burning = burnt;
+        var tiles = TilesAround(burnt);
+        var read = repainted is null ? burnt : tiles.Grown(Math.Max(1, GroundMargin)).Within(Bounds);
+        _burningPixels = (uint*)NativeMemory.Alloc((nuint)(read.Width * read.Height), sizeof(uint));
+        _burning = read;
         try
         {
-            var pixels = new Span<uint>(_burningPixels, count);
-            Texture.Read(area, pixels);
+            Texture.Read(PixelsOf(read), new Span<uint>(_burningPixels, read.Width * read.Height));
             var bands = Math.Clamp(burnt.Height / RowsPerBand, 1, Environment.ProcessorCount);
             if (bands == 1)
                 BurnRows(scorch, burnt, burnt.Bottom, burnt.Top);
             else
                 (_burner ??= new(this)).Burn(scorch, burnt, bands);
-            Texture.Write(area, pixels);
+
+            if (repainted is not null)
+            {
+                NoteKinds();
+                repainted.Clear();
+                FindPaintedStrips(repainted, tiles, TileSide, GroundMargin);
+            }
+
+            // Only the crater's own rows go back, from the top down, each to where the one above it ended: none is
+            // overwritten before it is moved.
+            if (read != burnt)
+            {
+                for (var y = burnt.Top - 1; y >= burnt.Bottom; y--)
+                    BurningRow(y)[(burnt.Left - read.Left)..(burnt.Right - read.Left)]
+                        .CopyTo(new Span<uint>(_burningPixels + (burnt.Top - 1 - y) * burnt.Width, burnt.Width));
+            }
+            Texture.Write(PixelsOf(burnt), new Span<uint>(_burningPixels, burnt.Width * burnt.Height));
         }
         finally
         {
@@ -260,6 +326,9 @@ internal sealed unsafe class TerrainPicture : IDisposable
         return burnt;
     }
 
+    /// <summary>A block of cells as the texture's pixels, whose rows are counted from the top.</summary>
+    private PixelRect PixelsOf(in CellRect block) => new(block.Left, Bounds.Top - block.Top, block.Width, block.Height);
+
     internal void BurnRows(in Scorch scorch, in CellRect burnt, int bottom, int top)
     {
         for (var y = bottom; y < top; y++)
@@ -267,36 +336,105 @@ internal sealed unsafe class TerrainPicture : IDisposable
             var (left, right) = scorch.Reach(y);
             (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
             if (left < right)
-                scorch.Apply(BurningRow(y)[(left - burnt.Left)..(right - burnt.Left)], left, y);
+                scorch.Apply(BurningRow(y)[(left - _burning.Left)..(right - _burning.Left)], left, y);
         }
     }
 
     /// <summary>Whether every pixel of a block is fully opaque; beyond the edges of a picture of its own, the edge is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool IsOpaque(CellRect block)
     {
         var inside = block.Within(Bounds);
         if (inside != block && !_isWholePage)
             return false;
+        if (_burningPixels is not null)
+            return !AnyIn(_seeThrough, inside);
 
         for (var y = inside.Bottom; y < inside.Top; y++)
         {
-            foreach (var pixel in Row(y)[inside.Left..inside.Right])
-            {
-                if (pixel < Opaque)
-                    return false;
-            }
+            if (Row(y)[inside.Left..inside.Right].ContainsAnyInRange(0u, Opaque - 1))
+                return false;
         }
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool IsBlank(CellRect block)
     {
+        if (_burningPixels is not null)
+            return !AnyIn(_shows, block);
+
         for (var y = block.Bottom; y < block.Top; y++)
         {
             if (Row(y)[block.Left..block.Right].ContainsAnyExcept(0u))
                 return false;
         }
         return true;
+    }
+
+    /// <summary>Sets the bits of what each pixel being burnt shows, for <see cref="AnyOf"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void NoteKinds()
+    {
+        var (width, height) = (_burning.Width, _burning.Height);
+        _wordsPerRow = (width + 63) / 64;
+        if (_shows.Length < _wordsPerRow * height)
+            (_shows, _seeThrough) = (new ulong[_wordsPerRow * height], new ulong[_wordsPerRow * height]);
+
+        var opaque = Vector256.Create(Opaque);
+        for (var y = 0; y < height; y++)
+        {
+            var row = BurningRow(_burning.Bottom + y);
+            for (var word = 0; word < _wordsPerRow; word++)
+            {
+                var (shows, seeThrough) = (0UL, 0UL);
+                var first = word * 64;
+                var end = Math.Min(first + 64, width);
+                var x = first;
+                for (; x + Vector256<uint>.Count <= end; x += Vector256<uint>.Count)
+                {
+                    var pixels = Vector256.Create<uint>(row.Slice(x, Vector256<uint>.Count));
+                    var shift = x - first;
+                    shows |=
+                        (ulong)(~Vector256.Equals(pixels, Vector256<uint>.Zero)).ExtractMostSignificantBits() << shift;
+                    seeThrough |= (ulong)Vector256.LessThan(pixels, opaque).ExtractMostSignificantBits() << shift;
+                }
+                for (; x < end; x++)
+                {
+                    shows |= (row[x] != 0 ? 1UL : 0) << (x - first);
+                    seeThrough |= (row[x] < Opaque ? 1UL : 0) << (x - first);
+                }
+                (_shows[y * _wordsPerRow + word], _seeThrough[y * _wordsPerRow + word]) = (shows, seeThrough);
+            }
+        }
+    }
+
+    /// <summary>Whether any bit is set of the pixels of a block of those being burnt.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool AnyIn(ulong[] bits, CellRect block)
+    {
+        if (block.IsEmpty)
+            return false;
+
+        var (from, to) = (block.Left - _burning.Left, block.Right - 1 - _burning.Left);
+        var (firstWord, lastWord) = (from >> 6, to >> 6);
+        var (firstMask, lastMask) = (ulong.MaxValue << (from & 63), ulong.MaxValue >> (63 - (to & 63)));
+        var (first, last) = (0UL, 0UL);
+        var words = bits.AsSpan(
+            (block.Bottom - _burning.Bottom) * _wordsPerRow,
+            (block.Height - 1) * _wordsPerRow + lastWord + 1
+        );
+        for (var row = 0; row < words.Length; row += _wordsPerRow)
+        {
+            first |= words[row + firstWord];
+            last |= words[row + lastWord];
+            for (var word = firstWord + 1; word < lastWord; word++)
+            {
+                if (words[row + word] != 0)
+                    return true;
+            }
+        }
+        return firstWord == lastWord ? (first & firstMask & lastMask) != 0 : (first & firstMask | last & lastMask) != 0;
     }
 
     private Span<uint> All

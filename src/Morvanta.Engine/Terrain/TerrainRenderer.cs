@@ -5,6 +5,7 @@ public sealed class TerrainRenderer : Renderer
 {
     private PaintedStrips? _strips;
     private Texture? _texture;
+    private readonly List<PaintedStrip> _repainted = [];
 
     /// <summary>Opaque strips first and the others after, so that each kind takes one draw call.</summary>
     public override void Draw(DrawList list)
@@ -19,6 +20,14 @@ public sealed class TerrainRenderer : Renderer
             new(picture, area, UvRect.Whole, staysOpaque: true, TerrainPicture.TileSide, TerrainPicture.GroundMargin)
         );
 
-    /// <summary>Ground that a crater burnt, and the pixels that filtering blends in around it, is drawn blended from now on.</summary>
-    internal void NoteBurnt(CellRect pixels) => _strips?.LoseOpacity(pixels.Grown(TerrainPicture.GroundMargin));
+    /// <summary>
+    /// Where a crater burnt the ground, the tiles around it are drawn from now on as they came out: those burnt empty
+    /// not at all, those left whole as opaque, and only the rest blended.
+    /// </summary>
+    internal void Burn(TerrainPicture picture, in Scorch scorch)
+    {
+        var burnt = picture.Burn(scorch, _strips is null ? null : _repainted);
+        if (!burnt.IsEmpty)
+            _strips?.Repaint(picture.TilesAround(burnt), _repainted);
+    }
 }

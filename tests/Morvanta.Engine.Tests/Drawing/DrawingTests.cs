@@ -280,7 +280,7 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
-    public void Ground_stays_opaque_but_where_a_crater_burnt_it_and_its_strips_still_cover_it_once()
+    public void Ground_stays_opaque_but_around_a_crater_and_its_strips_leave_out_the_hollow()
     {
         Ground.Lay((_, _) => true);
         var (opaque, blended) = (0f, 0f);
@@ -308,7 +308,8 @@ public sealed class DrawingTests : EngineTest
         Terrain.CutCrater(new Vector2(-1, 0), new Vector2(0.6f, 0.6f), Ground.Craters);
         Graphics.DrawFrame();
 
-        Assert.Equal(whole, opaque + blended, precision: 0);
+        // The crater, 60 screen pixels across, leaves no more than its hollow undrawn, and some of it.
+        Assert.InRange(whole - opaque - blended, 1, MathF.PI * 30 * 30);
         Assert.InRange(blended, 0.001f * whole, 0.1f * whole);
         var crater = Camera.Showing(Ground.Soft)!.WorldToScreen(new Vector2(-1, 0));
         Assert.True(blendedArea.Min.X < crater.X && crater.X < blendedArea.Max.X, $"{blendedArea} holds {crater}");
