@@ -10,14 +10,8 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 {
     private const int MipLevels = 2;
 
-    // Art is twice as dense as its design size; with this bias it is still read from the full picture at that size.
-    private const float SharpnessBias = -0.6f;
-
-    /// <summary>
-    /// Texels to a screen pixel from which the smaller mip levels would be read, with the bias: below it the full picture
-    /// alone, filtered linearly, gives the very same pixels.
-    /// </summary>
-    public static readonly float MipsReadFrom = MathF.Pow(2, 0.5f - SharpnessBias);
+    /// <inheritdoc cref="MipLevel.ReadFrom"/>
+    public static readonly float MipsReadFrom = MipLevel.ReadFrom;
 
     private const long RoomInPixels = 16 << 20;
 
@@ -226,7 +220,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, MipLevels);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
-        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, SharpnessBias);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, MipLevel.SharpnessBias);
     }
 
     private void Refresh(Texture texture, uint handle)

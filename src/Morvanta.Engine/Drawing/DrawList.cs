@@ -41,6 +41,10 @@ public sealed partial class DrawList
     /// <summary>Screen pixels in one local unit, measured along y.</summary>
     public float PixelsPerUnit => new Vector2(_localToScreen.M21, _localToScreen.M22).Length();
 
+    /// <summary>Screen pixels in one local unit, measured along x and along y.</summary>
+    public Vector2 PixelsPerUnitAlongAxes =>
+        new(new Vector2(_localToScreen.M11, _localToScreen.M12).Length(), PixelsPerUnit);
+
     /// <summary>The nearest local point that lies on a corner of a screen pixel, which keeps text crisp.</summary>
     public Vector2 SnapToPixel(Vector2 point) =>
         Matrix3x2.Invert(_localToScreen, out var screenToLocal)

@@ -8,6 +8,18 @@ public static class MipLevel
 {
     private const uint EvenBytes = 0x00FF_00FF;
 
+    /// <summary>
+    /// What the graphics device adds to the level that a pixel would read: art is twice as dense as its design size, and
+    /// with this bias it is still read from the full picture at that size.
+    /// </summary>
+    public const float SharpnessBias = -0.6f;
+
+    /// <summary>
+    /// Texels to a screen pixel from which the smaller levels would be read, with the bias: below it the full picture
+    /// alone, filtered linearly, gives the very same pixels.
+    /// </summary>
+    public static readonly float ReadFrom = MathF.Pow(2, 0.5f - SharpnessBias);
+
     /// <summary>The size of the level below one of this size.</summary>
     public static (int Width, int Height) Below(int width, int height) =>
         (Math.Max(1, width / 2), Math.Max(1, height / 2));

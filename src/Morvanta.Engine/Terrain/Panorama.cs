@@ -9,7 +9,14 @@ public sealed class Panorama : Renderer
     /// </summary>
     internal const int TileSide = 16;
 
-    private PaintedStrips? _strips;
+    /// <summary>The share of <see cref="MipLevel.ReadFrom"/> below which the full picture alone is taken to be read.</summary>
+    private const float SharpUpTo = 0.9f;
+
+    /// <summary>
+    /// Its strips where its smaller mip levels may be read, and where only the full picture is, which hide more of what
+    /// lies behind them: only a pixel around a tile is blended in there.
+    /// </summary>
+    private (PaintedStrips Mipped, PaintedStrips Sharp)? _strips;
 
     /// <summary>What it shows; its left and right edges should match.</summary>
     [Shorthand]
@@ -17,14 +24,20 @@ public sealed class Panorama : Renderer
 
     public override void Draw(DrawList list)
     {
-        if (Sprite is null)
+        if (Sprite is null || _strips is not { } both)
             return;
+
+        // The level that a pixel reads follows the texels it spans along the axis that spans more, and a little is kept
+        // in hand for the device's own rounding.
+        var texelsPerPixel = new Vector2(Sprite.PixelsPerUnit) / list.PixelsPerUnitAlongAxes;
+        var strips =
+            MathF.Max(texelsPerPixel.X, texelsPerPixel.Y) < SharpUpTo * MipLevel.ReadFrom ? both.Sharp : both.Mipped;
 
         // Opaque strips first and the others after, so that each kind takes one draw call.
         foreach (var opaque in (ReadOnlySpan<bool>)[true, false])
         {
             for (var copy = -1; copy <= 1; copy++)
-                _strips?.Draw(list, Sprite.Texture, Color, shift: copy * Sprite.Size.X, opaque);
+                strips.Draw(list, Sprite.Texture, Color, shift: copy * Sprite.Size.X, opaque);
         }
     }
 
@@ -34,6 +47,8 @@ public sealed class Panorama : Renderer
             return;
 
         using var picture = TerrainPicture.ToLookAt(Sprite);
-        _strips = new(picture, Sprite.Bounds, Sprite.Uv, staysOpaque: true, TileSide, TerrainPicture.MippedMargin);
+        _strips = (Strips(TerrainPicture.MippedMargin), Strips(TerrainPicture.SharpMargin));
+
+        PaintedStrips Strips(int margin) => new(picture, Sprite.Bounds, Sprite.Uv, staysOpaque: true, TileSide, margin);
     }
 }

@@ -18,10 +18,13 @@ internal sealed unsafe class TerrainPicture : IDisposable
     public const int MippedMargin = 8;
 
     /// <summary>
-    /// Pixels around a tile of the ground that its drawing may blend in: the ground changes, and so has no mip levels,
-    /// and bilinear filtering reads half a pixel past a tile's edge at most.
+    /// Pixels around a tile that its drawing may blend in where only the full picture is read: bilinear filtering reads
+    /// half a pixel past a tile's edge at most.
     /// </summary>
-    public const int GroundMargin = 1;
+    public const int SharpMargin = 1;
+
+    /// <summary>Pixels around a tile of the ground that its drawing may blend in: the ground changes, and so has no mip levels.</summary>
+    public const int GroundMargin = SharpMargin;
 
     /// <summary>The side of the smallest part of a tile that is drawn apart from the rest.</summary>
     private const int SmallestCell = 4;

@@ -247,6 +247,61 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_panorama_hides_more_behind_it_where_it_is_drawn_too_large_for_its_smaller_mip_levels_to_be_read()
+    {
+        // Opaque but for its top 28 rows: the tiles just below that edge are opaque only where no smaller mip level
+        // blends in what lies 8 pixels above them. Each of the three copies shows.
+        var texture = new Texture(96, 128) { Name = "p" };
+        texture.Pixels.Fill(0xFF336699);
+        texture.Pixels[..(96 * 28)].Fill(0x40102030);
+        var node = new Node().Add(new Panorama { Sprite = Sprite.Of(texture) }).Node;
+        var pixelsPerTexel = PixelsPerUnit(node) / Sprite.DesignPixelsPerUnit;
+        var opaque = 0f;
+        _device.Inspect = list =>
+        {
+            opaque = 0;
+            foreach (var batch in list.Batches)
+            {
+                for (var i = 0; i < batch.Indices.Length && batch.Key.IsOpaque; i += 6)
+                {
+                    var quad = Area.Nothing;
+                    foreach (var index in batch.Indices[i..(i + 6)])
+                        quad = quad.Including(list.Vertices[index].Position);
+                    opaque += (quad.Max - quad.Min).X * (quad.Max - quad.Min).Y;
+                }
+            }
+        };
+
+        (float TexelsPerPixel, int Margin)[] cases =
+        [
+            (0.5f, TerrainPicture.SharpMargin),
+            (1, TerrainPicture.SharpMargin),
+            (0.85f * MipLevel.ReadFrom, TerrainPicture.SharpMargin),
+            (MipLevel.ReadFrom, TerrainPicture.MippedMargin),
+            (3, TerrainPicture.MippedMargin),
+        ];
+        foreach (var (texelsPerPixel, margin) in cases)
+        {
+            node.LocalScale = new Vector3(
+                1 / (texelsPerPixel * pixelsPerTexel),
+                1 / (texelsPerPixel * pixelsPerTexel),
+                1
+            );
+            Graphics.DrawFrame();
+
+            var texels = new TerrainPicture(Sprite.Of(texture))
+                .FindPaintedStrips(Panorama.TileSide, margin)
+                .Where(strip => strip.IsOpaque)
+                .Sum(strip => strip.Area.Width * strip.Area.Height);
+            Assert.Equal(3 * texels / (texelsPerPixel * texelsPerPixel), opaque, 0.01f * opaque);
+        }
+        Assert.NotEqual(
+            new TerrainPicture(Sprite.Of(texture)).FindPaintedStrips(Panorama.TileSide, TerrainPicture.SharpMargin),
+            new TerrainPicture(Sprite.Of(texture)).FindPaintedStrips(Panorama.TileSide, TerrainPicture.MippedMargin)
+        );
+    }
+
+    [Fact]
     public void Only_tiles_opaque_with_a_margin_around_them_count_as_opaque_and_rows_of_a_kind_are_joined()
     {
         // The landscape is see-through from row 96 up. A picture with mip levels keeps a wide margin, the ground,
