@@ -58,7 +58,8 @@ public static class HitTest
 
     private static Node? WidgetAt(Node node, Vector2 point)
     {
-        if (!node.ActiveSelf || !Admits(node, point))
+        // A branch with nothing that may take the pointer, as a figure's bones or a row of labels, is passed over whole.
+        if (node.CountBelow(Kinds.MayTakePointer) == 0 || !node.ActiveSelf || !Admits(node, point))
             return null;
 
         for (var i = node.Children.Count - 1; i >= 0; i--)

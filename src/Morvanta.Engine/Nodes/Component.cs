@@ -6,9 +6,13 @@ public abstract partial class Component : SceneObject
     private bool _isCreated;
     private bool _isDying;
 
-    protected Component() { }
+    protected Component() => Kinds = KindsOf.Component(this);
 
-    private protected Component(DrawRole drawRole) => DrawRole = drawRole;
+    private protected Component(DrawRole drawRole)
+        : this() => DrawRole = drawRole;
+
+    /// <summary>Which kinds the walks of the interface look for it is, which its node counts.</summary>
+    internal Kinds Kinds { get; }
 
     /// <summary>What drawing makes of it, so that the walk of the tree each frame need not test each component's type.</summary>
     internal DrawRole DrawRole { get; }
