@@ -75,7 +75,7 @@ public static class HitTest
     {
         foreach (var component in node.Components)
         {
-            if (component is { Enabled: true } and (IPointerTarget or Image { Blocks: true }))
+            if ((component.Kinds & Kinds.MayTakePointer) != 0 && component.Enabled)
                 return true;
         }
 
@@ -89,6 +89,9 @@ public static class HitTest
     {
         foreach (var component in node.Components)
         {
+            if ((component.Kinds & Kinds.FiltersPointer) == 0)
+                continue;
+
             if (component is DrawGroup { Enabled: false })
                 return false;
 

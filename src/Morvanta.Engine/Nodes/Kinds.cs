@@ -11,16 +11,20 @@ internal enum Kinds : byte
 {
     None = 0,
 
-    /// <summary>A control or a picture, which may take the pointer.</summary>
+    /// <summary>A control, or a picture that blocks the pointer.</summary>
     MayTakePointer = 1,
 
     /// <summary>A component that sizes its own box or places its children.</summary>
     Arranges = 2,
+
+    /// <summary>A filter or a group, either of which may keep the pointer from a branch.</summary>
+    FiltersPointer = 4,
 }
 
 internal static class KindsOf
 {
     public static Kinds Component(Component component) =>
-        (component is IPointerTarget or Image ? Kinds.MayTakePointer : Kinds.None)
-        | (component is IArranges ? Kinds.Arranges : Kinds.None);
+        (component is IPointerTarget or Image { Blocks: true } ? Kinds.MayTakePointer : Kinds.None)
+        | (component is IArranges ? Kinds.Arranges : Kinds.None)
+        | (component is IHitFilter or DrawGroup ? Kinds.FiltersPointer : Kinds.None);
 }

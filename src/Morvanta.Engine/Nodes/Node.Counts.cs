@@ -9,11 +9,29 @@ public sealed partial class Node
     internal int CountBelow(Kinds kind) => kind == Kinds.MayTakePointer ? _mayTakePointerBelow : _arrangesBelow;
 
     /// <summary>Counts a component in or out of this node and those above it.</summary>
-    private void Count(Component component, int sign) =>
+    private void Count(Component component, int sign)
+    {
+        component.IsCounted = sign > 0;
         AddToCounts(
             (component.Kinds & Kinds.MayTakePointer) != 0 ? sign : 0,
             (component.Kinds & Kinds.Arranges) != 0 ? sign : 0
         );
+    }
+
+    /// <summary>Counts a component of this node again as another kind.</summary>
+    internal void Recount(Component component, Kinds kinds)
+    {
+        // A destroyed branch has left the tree, and no longer counts above it.
+        if (IsDestroyed || _isDying)
+        {
+            component.SetKinds(kinds);
+            return;
+        }
+
+        Count(component, -1);
+        component.SetKinds(kinds);
+        Count(component, +1);
+    }
 
     /// <summary>Counts this node's branch in or out of those above it, as it joins or leaves them.</summary>
     private void CountBranch(Node? above, int sign) =>

@@ -6,7 +6,18 @@ public class BranchCountTests : InterfaceTest
 {
     /// <summary>Steps that change the tree in each way it can change, each followed by a recount of the whole scene.</summary>
     public static TheoryData<string> Steps =>
-        ["add", "move", "move with pose", "remove component", "destroy branch", "instantiate", "copy under dead"];
+        [
+            "add",
+            "move",
+            "move with pose",
+            "remove component",
+            "destroy branch",
+            "instantiate",
+            "copy under dead",
+            "block",
+            "unblock",
+            "block when dead",
+        ];
 
     [Theory]
     [MemberData(nameof(Steps))]
@@ -17,6 +28,7 @@ public class BranchCountTests : InterfaceTest
         var button = Add(new Button(), "center 100 50", branch);
         Add(new Label { Text = "a" }, "top * 20", branch);
         new Node("bones", right.Node).Add<Probe>();
+        var panel = Add(new Image { Blocks = true }, "fill", branch);
 
         switch (step)
         {
@@ -42,6 +54,17 @@ public class BranchCountTests : InterfaceTest
                 var dead = new Node("dead", Screen);
                 dead.DestroyNow();
                 branch.Instantiate(dead);
+                break;
+            case "block":
+                Add(new Image(), "fill", right.Node["bones"]).Blocks = true;
+                break;
+            case "unblock":
+                panel.Blocks = false;
+                break;
+            case "block when dead":
+                var picture = Add(new Image(), "fill", branch);
+                branch.DestroyNow();
+                picture.Blocks = true;
                 break;
         }
 
@@ -75,5 +98,5 @@ public class BranchCountTests : InterfaceTest
     }
 
     private static int Recount(Node node, Kinds kind) =>
-        node.Tree().Sum(inner => inner.Components.Count(component => (component.Kinds & kind) != 0));
+        node.Tree().Sum(inner => inner.Components.Count(component => (KindsOf.Component(component) & kind) != 0));
 }

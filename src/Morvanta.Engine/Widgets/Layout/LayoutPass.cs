@@ -26,8 +26,8 @@ internal static class LayoutPass
 
         for (var i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is { Enabled: true } and IArranges arranger)
-                arranger.Arrange();
+            if (node.Components[i] is { Kinds: var kinds, Enabled: true } component && (kinds & Kinds.Arranges) != 0)
+                ((IArranges)component).Arrange();
         }
     }
 
