@@ -6,7 +6,13 @@ public sealed partial class Node
     private int _arrangesBelow;
 
     /// <summary>How many components of one of the <see cref="Kinds"/> lie on this node and below it, active or not.</summary>
-    internal int CountBelow(Kinds kind) => kind == Kinds.MayTakePointer ? _mayTakePointerBelow : _arrangesBelow;
+    internal int CountBelow(Kinds kind) =>
+        kind switch
+        {
+            Kinds.MayTakePointer => _mayTakePointerBelow,
+            Kinds.Arranges => _arrangesBelow,
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Only controls and arrangers are counted."),
+        };
 
     /// <summary>Counts a component in or out of this node and those above it.</summary>
     private void Count(Component component, int sign)
