@@ -31,6 +31,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     /// <summary>Where each batch of the list being drawn starts in its indices.</summary>
     private readonly List<int> _firsts = [];
+
+    /// <summary>A batch of fewer indices is drawn whole in a part, as looking through it would cost more than it saves.</summary>
+    private const int LeastFilteredIndices = 48;
+
+    /// <summary>The runs of a batch's triangles drawn in a part: their index counts, and their starts in bytes.</summary>
+    private readonly List<uint> _runCounts = [];
+
+    private readonly List<nint> _runStarts = [];
     private uint _framebuffer;
 
     /// <summary>The vertex arrays, with their buffers, for a draw list's triangles and for the backdrop's copy.</summary>
@@ -373,7 +381,60 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             _gl.DepthRange(depth, depth);
         }
         BindTexture(list, batch);
-        DrawTriangles(batch.Key, _firsts[index], batch.Indices.Length);
+        if (IsPartOfWindowFrame && batch.Indices.Length >= LeastFilteredIndices)
+            DrawTrianglesInPart(list, batch, _firsts[index]);
+        else
+            DrawTriangles(batch.Key, _firsts[index], batch.Indices.Length);
+    }
+
+    /// <summary>
+    /// Draws only the runs of a batch's triangles that reach into the part being drawn, all in one call and in their
+    /// order: the others would shade nothing there, but the driver would still shade and set up their corners.
+    /// </summary>
+    /// <param name="first">The batch's first index.</param>
+    private void DrawTrianglesInPart(DrawList list, DrawBatch batch, int first)
+    {
+        // A pixel's margin, as for corners held back where the window last drew them.
+        var (low, high) = (_part.Min - Vector2.One, _part.Max + Vector2.One);
+        var vertices = list.Vertices;
+        var indices = batch.Indices;
+        _runCounts.Clear();
+        _runStarts.Clear();
+        var start = -1;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (
+                vertices[indices[i]].Position,
+                vertices[indices[i + 1]].Position,
+                vertices[indices[i + 2]].Position
+            );
+            var (min, max) = (Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
+            var reaches = min.X < high.X && max.X > low.X && min.Y < high.Y && max.Y > low.Y;
+            if (reaches && start < 0)
+            {
+                start = i;
+            }
+            else if (!reaches && start >= 0)
+            {
+                AddRun(first, start, i);
+                start = -1;
+            }
+        }
+        if (start >= 0)
+            AddRun(first, start, indices.Length);
+        if (_runCounts.Count == 0)
+            return;
+
+        Prepare(batch.Key);
+        fixed (uint* counts = CollectionsMarshal.AsSpan(_runCounts))
+        fixed (nint* starts = CollectionsMarshal.AsSpan(_runStarts))
+            _gl.MultiDrawElements(GLEnum.Triangles, counts, GLEnum.UnsignedInt, (void**)starts, (uint)_runCounts.Count);
+    }
+
+    private void AddRun(int first, int start, int end)
+    {
+        _runCounts.Add((uint)(end - start));
+        _runStarts.Add((first + start) * sizeof(int));
     }
 
     /// <summary>
@@ -600,7 +661,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             _gl.Disable(GLEnum.Blend);
     }
 
-    private void DrawTriangles(in BatchKey key, int first, int count)
+    /// <summary>Sets the shader, clip and blending for a batch's triangles.</summary>
+    private void Prepare(in BatchKey key)
     {
         var kind = (Name: key.Material?.Shader ?? Shaders.Plain, Masked: key.Masking != Masking.None);
         if (!_shaders.TryGetValue(kind, out var shader))
@@ -609,6 +671,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         shader.Use(key, FrameSize, _textures);
         ClipTo(key.Clip);
         BlendUnless(key.IsOpaque);
+    }
+
+    private void DrawTriangles(in BatchKey key, int first, int count)
+    {
+        Prepare(key);
         _gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
     }
 }

@@ -76,13 +76,24 @@ public sealed partial class DrawList
     internal void FindChanges()
     {
         Changed.Clear();
+        var kept = 0;
         foreach (var (renderer, now) in _drawn)
         {
             if (!_drawnBefore.TryGetValue(renderer, out var before))
+            {
                 Changed.Add(now.Bounds);
-            else if (before != now with { FirstVertex = before.FirstVertex, FirstIndex = before.FirstIndex })
+                continue;
+            }
+
+            kept++;
+            if (before != now with { FirstVertex = before.FirstVertex, FirstIndex = before.FirstIndex })
                 AddMoved(before, now);
         }
+
+        // Where every renderer of the last frame drew again, as on an idle screen, none is gone.
+        if (kept == _drawnBefore.Count)
+            return;
+
         foreach (var (renderer, before) in _drawnBefore)
         {
             if (!_drawn.ContainsKey(renderer))

@@ -99,25 +99,37 @@ public sealed partial class DrawList
         return CollectionsMarshal.AsSpan(list).Slice(from, count);
     }
 
-    private ScreenVertex ToScreen(in Vertex vertex)
+    private ScreenVertex ToScreen(in Vertex vertex) =>
+        ToScreen(vertex.Position, vertex.Uv, vertex.Uv2, Pack(vertex.Color));
+
+    private ScreenVertex ToScreen(Vector2 local, Vector2 uv, Vector2 uv2, uint color)
     {
-        var position = Vector2.Transform(vertex.Position, _localToScreen);
+        var position = Vector2.Transform(local, _localToScreen);
         _runArea = _runArea.Including(position);
-        return new ScreenVertex(position, vertex.Uv, vertex.Uv2, Pack(vertex.Color));
+        return new ScreenVertex(position, uv, uv2, color);
     }
 
     /// <summary>A rectangle of one colour.</summary>
     public void Quad(Texture? texture, Rect rect, UvRect uv, Color color) => Quad(texture, rect, uv, color, color);
 
     /// <summary>A rectangle whose colour runs from top to bottom.</summary>
-    public void Quad(Texture? texture, Rect rect, UvRect uv, Color top, Color bottom) =>
-        Quad(
-            texture,
-            new Vertex(rect.Min, uv.BottomLeft, bottom, new(0, 1)),
-            new Vertex(new(rect.Max.X, rect.Min.Y), new(uv.TopRight.X, uv.BottomLeft.Y), bottom, new(1, 1)),
-            new Vertex(rect.Max, uv.TopRight, top, new(1, 0)),
-            new Vertex(new(rect.Min.X, rect.Max.Y), new(uv.BottomLeft.X, uv.TopRight.Y), top, new(0, 0))
-        );
+    public void Quad(Texture? texture, Rect rect, UvRect uv, Color top, Color bottom)
+    {
+        // As the four-corner quad, but each colour is packed once: glyphs and pictures are most of an interface's quads.
+        Use(texture ?? Texture.White);
+        var first = _vertices.Count;
+        var indices = Grow(_runIndices, QuadIndices.Length);
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = first + QuadIndices[i];
+
+        var (low, high) = (Pack(bottom), Pack(top));
+        var (min, max) = (rect.Min, rect.Max);
+        var corners = Grow(_vertices, 4);
+        corners[0] = ToScreen(min, uv.BottomLeft, new(0, 1), low);
+        corners[1] = ToScreen(new(max.X, min.Y), new(uv.TopRight.X, uv.BottomLeft.Y), new(1, 1), low);
+        corners[2] = ToScreen(max, uv.TopRight, new(1, 0), high);
+        corners[3] = ToScreen(new(min.X, max.Y), new(uv.BottomLeft.X, uv.TopRight.Y), new(0, 0), high);
+    }
 
     /// <summary>A sprite at its own size, with its pivot on the origin.</summary>
     public void Sprite(Sprite sprite, Color color) => Sprite(sprite, sprite.Bounds, color);

@@ -58,7 +58,8 @@ public static class HitTest
 
     private static Node? WidgetAt(Node node, Vector2 point)
     {
-        if (!node.ActiveSelf || !Admits(node, point))
+        // A branch with nothing that may take the pointer, as a figure's bones or a row of labels, is passed over whole.
+        if (node.CountBelow(Kinds.MayTakePointer) == 0 || !node.ActiveSelf || !Admits(node, point))
             return null;
 
         for (var i = node.Children.Count - 1; i >= 0; i--)
@@ -74,7 +75,7 @@ public static class HitTest
     {
         foreach (var component in node.Components)
         {
-            if (component is { Enabled: true } and (IPointerTarget or Image { Blocks: true }))
+            if ((component.Kinds & Kinds.MayTakePointer) != 0 && component.Enabled)
                 return true;
         }
 
@@ -88,6 +89,9 @@ public static class HitTest
     {
         foreach (var component in node.Components)
         {
+            if ((component.Kinds & Kinds.FiltersPointer) == 0)
+                continue;
+
             if (component is DrawGroup { Enabled: false })
                 return false;
 

@@ -6,9 +6,31 @@ public abstract partial class Component : SceneObject
     private bool _isCreated;
     private bool _isDying;
 
-    protected Component() { }
+    protected Component() => Kinds = KindsOf.Component(this);
 
-    private protected Component(DrawRole drawRole) => DrawRole = drawRole;
+    private protected Component(DrawRole drawRole)
+        : this() => DrawRole = drawRole;
+
+    /// <summary>Which kinds the walks of the interface look for it is, which its node counts.</summary>
+    internal Kinds Kinds { get; private set; }
+
+    /// <summary>Whether its node counts it among its <see cref="Kinds"/>.</summary>
+    internal bool IsCounted { get; set; }
+
+    /// <summary>Tells its node, if it counts it, that a setting made it another kind.</summary>
+    internal void RefreshKinds()
+    {
+        var kinds = KindsOf.Component(this);
+        if (kinds == Kinds)
+            return;
+
+        if (IsCounted)
+            Node.Recount(this, kinds);
+        else
+            Kinds = kinds;
+    }
+
+    internal void SetKinds(Kinds kinds) => Kinds = kinds;
 
     /// <summary>What drawing makes of it, so that the walk of the tree each frame need not test each component's type.</summary>
     internal DrawRole DrawRole { get; }

@@ -95,8 +95,10 @@ public sealed partial class Node : SceneObject
         var (position, rotation, scale) = keepWorldPose ? (Position, Rotation, WorldScale) : default;
         RememberPoseBeforeChange();
         _parent?._children.Remove(this);
+        CountBranch(_parent, -1);
         _parent = parent;
         parent._children.Add(this);
+        CountBranch(parent, +1);
         InvalidatePose();
         if (keepWorldPose)
             (Position, Rotation, WorldScale) = (position, rotation, scale);
@@ -140,6 +142,7 @@ public sealed partial class Node : SceneObject
         }
 
         _components.Add(component);
+        Count(component, +1);
         Scene.NoteChange();
         component.Reconcile();
         return component;
@@ -169,6 +172,7 @@ public sealed partial class Node : SceneObject
         RefreshActivity();
         Dismantle();
         _parent?._children.Remove(this);
+        CountBranch(_parent, -1);
         Scene.NoteChange();
     }
 
@@ -187,7 +191,8 @@ public sealed partial class Node : SceneObject
         if (_isDying)
             return;
 
-        _components.Remove(component);
+        if (_components.Remove(component))
+            Count(component, -1);
         Scene.NoteChange();
     }
 

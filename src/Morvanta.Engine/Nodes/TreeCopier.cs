@@ -22,7 +22,11 @@ internal sealed class TreeCopier
         var copier = new TreeCopier();
         var copy = copier.CopyStructure(root, null);
         foreach (var (original, component) in copier._components)
+        {
+            // Fields are copied past the setters, which keep a component's kinds.
             copier.CopyFields(original, component);
+            component.RefreshKinds();
+        }
         return copy;
     }
 

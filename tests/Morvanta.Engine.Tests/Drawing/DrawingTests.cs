@@ -420,6 +420,15 @@ public sealed class DrawingTests : EngineTest
         Assert.True(Graphics.DrawFrame(unlessShown: true));
         Assert.True(_device.Part!.Value.Max.X - _device.Part.Value.Min.X > part.Max.X - part.Min.X);
 
+        // What a renderer no longer drawn covered is drawn again, and only that.
+        moving.SetActive(false);
+        Node.RememberPoses();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.True(
+            _device.Part?.Max.X - _device.Part?.Min.X < part.Max.X - part.Min.X,
+            $"{_device.Part} is where it was"
+        );
+
         Graphics.ForgetShownFrame();
         Assert.True(Graphics.DrawFrame(unlessShown: true));
         Assert.Null(_device.Part);

@@ -67,14 +67,7 @@ public sealed class Box : Component
     }
 
     /// <summary>What it covers in its node's space.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect Rect => RectIn(Parent?.Size ?? InterfaceView.Size);
 
     /// <summary>What it covers in the world.</summary>
     public Rect WorldRect => Rect.Transform(Node.WorldMatrix);
@@ -82,8 +75,17 @@ public sealed class Box : Component
     /// <summary>The box it is anchored in. Nodes without a box are passed over, so they can group freely.</summary>
     public Box? Parent => Node?.Parent?.GetInParents<Box>();
 
-    private Vector2 AnchorSpan =>
-        AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * (Parent?.Size ?? InterfaceView.Size);
+    private Vector2 AnchorSpan => AnchorSpanIn(Parent?.Size ?? InterfaceView.Size);
+
+    /// <summary>What it covers in its node's space, anchored in a box of the given size.</summary>
+    private Rect RectIn(Vector2 parentSize)
+    {
+        var size = AnchorSpanIn(parentSize) + ExtraSize;
+        return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    private Vector2 AnchorSpanIn(Vector2 parentSize) =>
+        AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * parentSize;
 
     private Vector2 NodePosition => Node?.LocalPosition.XY ?? default;
 
@@ -100,11 +102,13 @@ public sealed class Box : Component
     /// <summary>Moves the node to where the anchors now put it.</summary>
     internal void Settle() => Settle(RectAbove(Node));
 
-    internal void Settle(Rect parent)
+    /// <returns>What it then covers in its node's space, as <see cref="Rect"/> would give without looking up again.</returns>
+    internal Rect Settle(Rect parent)
     {
         _offset = Offset;
         _placedAt = parent.Min + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parent.Size + _offset;
         Node.LocalPosition = _placedAt.WithZ(Node.LocalPosition.Z);
+        return RectIn(parent.Size);
     }
 
     /// <summary>Pins one axis to the parent's left or top edge, this far from it and this long.</summary>

@@ -17,17 +17,17 @@ internal static class LayoutPass
 
     private static void Arrange(Node node)
     {
-        // By index: a recycling list adds rows on the way.
+        // By index: a recycling list adds rows on the way. A branch without anything that arranges is passed over.
         for (var i = 0; i < node.Children.Count; i++)
         {
-            if (node.Children[i].ActiveSelf)
-                Arrange(node.Children[i]);
+            if (node.Children[i] is { ActiveSelf: true } child && child.CountBelow(Kinds.Arranges) > 0)
+                Arrange(child);
         }
 
         for (var i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is { Enabled: true } and IArranges arranger)
-                arranger.Arrange();
+            if (node.Components[i] is { Kinds: var kinds, Enabled: true } component && (kinds & Kinds.Arranges) != 0)
+                ((IArranges)component).Arrange();
         }
     }
 
@@ -36,10 +36,7 @@ internal static class LayoutPass
         // Skeletons and particles that code puts between widgets are thereby seen by the same camera.
         node.Layer = Camera.InterfaceLayer;
         if (node.Get<Box>() is { } box)
-        {
-            box.Settle(parent);
-            parent = box.Rect;
-        }
+            parent = box.Settle(parent);
 
         foreach (var child in node.Children)
         {

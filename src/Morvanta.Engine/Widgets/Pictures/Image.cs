@@ -47,7 +47,15 @@ public sealed class Image : Graphic
     public FillDirection FillDirection { get; set; }
 
     /// <summary>Keeps the pointer from whatever lies below, as a panel or a backdrop must.</summary>
-    public bool Blocks { get; set; }
+    public bool Blocks
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshKinds();
+        }
+    }
 
     /// <summary>Shown in place of the sprite while a control is hovered, pressed or disabled.</summary>
     internal Sprite? StandIn { get; set; }
