@@ -10,6 +10,12 @@ public sealed class GameWindow : IDisposable
 
     private const string IconPath = "window/icon";
 
+    /// <summary>
+    /// Where the processor draws, an idle screen's small changes are drawn every other tick: a frame costs a good part
+    /// of a core there, and its slow moves read as smooth at 25 frames a second.
+    /// </summary>
+    private const int IdleTicksPerFrameInSoftware = 2;
+
     private readonly SdlWindow _window;
     private readonly SdlEvents? _events;
     private readonly SdlAudio? _audio;
@@ -84,6 +90,8 @@ public sealed class GameWindow : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var simulated = 0.0;
+        var ticksUndrawn = 0;
+        var idleTicksPerFrame = _window.Device.DrawsInSoftware ? IdleTicksPerFrameInSoftware : 1;
         while (!Host.IsQuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -98,6 +106,7 @@ public sealed class GameWindow : IDisposable
                 Node.RememberPoses();
                 Host.Tick();
                 hasTicked = true;
+                ticksUndrawn++;
             }
 
             // A frame that would look as the last one is not drawn again, and one that changes little, as on an idle
@@ -105,10 +114,11 @@ public sealed class GameWindow : IDisposable
             if (!_window.IsSeen)
                 Graphics.ForgetShownFrame();
             else if (
-                (hasTicked || !Graphics.ChangedLittle || !_pacesFrames)
+                ((hasTicked && ticksUndrawn >= idleTicksPerFrame) || !Graphics.ChangedLittle || !_pacesFrames)
                 && Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step, unlessShown: _pacesFrames)
             )
             {
+                ticksUndrawn = 0;
                 _window.Present();
                 Window.ShowedFrame();
             }

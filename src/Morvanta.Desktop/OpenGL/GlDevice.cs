@@ -106,7 +106,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
                 out depthBits
             );
         _windowHasDepth = depthBits > 0;
+        DrawsInSoftware = IsSoftwareRenderer(gl.GetStringS(StringName.Renderer) ?? "");
     }
+
+    /// <summary>Whether the driver draws on the processor, where every pixel shaded costs the player's cores.</summary>
+    public bool DrawsInSoftware { get; }
+
+    private static bool IsSoftwareRenderer(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A vertex array of its own buffers, for <see cref="ScreenVertex"/> corners, bound.</summary>
     private (uint Array, uint Buffer) VertexArray()
