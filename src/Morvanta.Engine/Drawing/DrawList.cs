@@ -117,12 +117,15 @@ public sealed partial class DrawList
     {
         // As the four-corner quad, but each colour is packed once: glyphs and pictures are most of an interface's quads.
         Use(texture ?? Texture.White);
+        var (low, high) = (Pack(bottom), Pack(top));
+        if (low == high && _runKey.Material is { Shader: Shaders.Sweep } && SweptQuad(rect, uv, low))
+            return;
+
         var first = _vertices.Count;
         var indices = Grow(_runIndices, QuadIndices.Length);
         for (var i = 0; i < indices.Length; i++)
             indices[i] = first + QuadIndices[i];
 
-        var (low, high) = (Pack(bottom), Pack(top));
         var (min, max) = (rect.Min, rect.Max);
         var corners = Grow(_vertices, 4);
         corners[0] = ToScreen(min, uv.BottomLeft, new(0, 1), low);

@@ -538,6 +538,92 @@ public sealed class DrawingTests : EngineTest
         Assert.InRange(part.Max.X - part.Min.X, 1, shown.Width + 2);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.3f, 0)]
+    [InlineData(0.7f, 1.4f, 4)]
+    [InlineData(0.1f, 0.15f, 4)]
+    [InlineData(0.6f, 0.35f, 4)]
+    [InlineData(-0.2f, 0.4f, 5)]
+    [InlineData(0.05f, 0.9f, 7)]
+    [InlineData(0, 1, 4)]
+    public void A_sweep_is_drawn_only_where_the_shader_may_show_it(float first, float second, int vertices)
+    {
+        // Turned and stretched, so that a pixel spans more of the shader's coordinates one way than the other.
+        var material = new Material(Shaders.Sweep);
+        new Node { LocalRotation = 30, LocalScale = new Vector3(2, 0.7f, 1) }.Add(
+            new SpriteRenderer { Sprite = Picture("sweep"), Material = material }
+        );
+        var corners = new List<ScreenVertex>();
+        _device.Inspect = list =>
+        {
+            corners.Clear();
+            foreach (var batch in list.Batches)
+            foreach (var index in batch.Indices)
+                corners.Add(list.Vertices[index]);
+        };
+        var (quad, drawn) = (Swept(0, 1), Swept(first, second));
+
+        // The shader's coordinates at a screen point, from the whole rectangle's corners: (0, 0) at its top left.
+        var (origin, across, down) = (
+            quad[5].Position,
+            quad[2].Position - quad[5].Position,
+            quad[0].Position - quad[5].Position
+        );
+        Vector2 At(Vector2 point)
+        {
+            var (p, det) = (point - origin, across.X * down.Y - across.Y * down.X);
+            return new Vector2(p.X * down.Y - p.Y * down.X, across.X * p.Y - across.Y * p.X) / det;
+        }
+        foreach (var corner in drawn)
+        {
+            Assert.True(Vector2.Distance(At(corner.Position), corner.Uv2) < 1e-4f, $"{corner} is out of place");
+            Assert.True(Vector2.Distance(corner.Uv2, corner.Uv) < 1e-4f, $"{corner} reads another texel");
+        }
+
+        // Every pixel centre that the shader would shade at all lies in one triangle drawn, and none in two.
+        var (from, to) = (Math.Min(first, second), Math.Max(first, second));
+        var step = (At(origin + Vector2.UnitX) - At(origin)).Length();
+        var bounds = quad.Aggregate(Area.Nothing, (area, corner) => area.Including(corner.Position));
+        for (var y = MathF.Floor(bounds.Min.Y) + 0.5f; y < bounds.Max.Y; y++)
+        for (var x = MathF.Floor(bounds.Min.X) + 0.5f; x < bounds.Max.X; x++)
+        {
+            var (point, uv2) = (new Vector2(x, y), At(new Vector2(x, y)));
+            var inside = 0;
+            for (var i = 0; i < drawn.Length; i += 3)
+                inside += IsInside(point, drawn[i].Position, drawn[i + 1].Position, drawn[i + 2].Position) ? 1 : 0;
+            Assert.True(inside <= 1, $"{point} is drawn {inside} times");
+            if (uv2.X is > 0 and < 1 && uv2.Y is > 0 and < 1 && Shown(uv2, step, from, to) > 0)
+                Assert.True(inside == 1, $"{point} shows the sweep but is not drawn");
+        }
+        Assert.Equal(vertices, drawn.Select(corner => corner.Position).Distinct().Count());
+
+        ScreenVertex[] Swept(float one, float other)
+        {
+            material.SetFloat("_Progress1", one);
+            material.SetFloat("_Progress2", other);
+            Graphics.DrawFrame();
+            return [.. corners];
+        }
+    }
+
+    /// <summary>What the sweep shader shows at a point of its coordinates, where a pixel spans so many of them.</summary>
+    private static float Shown(Vector2 uv2, float pixel, float from, float to)
+    {
+        var fromCentre = uv2 - new Vector2(0.5f);
+        var turn = MathF.Atan2(fromCentre.X, -fromCentre.Y) / (2 * MathF.PI);
+        turn -= MathF.Floor(turn);
+        var halfPixel = 0.5f * pixel / (2 * MathF.PI * Math.Max(fromCentre.Length(), 0.001f));
+        var (low, high) = (Math.Max(turn - halfPixel, 0), Math.Min(turn + halfPixel, 1));
+        return Math.Clamp((Math.Min(high, to) - Math.Max(low, from)) / (high - low), 0, 1);
+    }
+
+    private static bool IsInside(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+        return ab >= 0 && bc >= 0 && ca >= 0 || ab <= 0 && bc <= 0 && ca <= 0;
+    }
+
     /// <summary>Screen pixels in a world unit along x, where the node is drawn.</summary>
     private static float PixelsPerUnit(Node node)
     {
