@@ -138,7 +138,11 @@ public sealed partial class DrawList
     public void Sprite(Sprite sprite, Color color) => Sprite(sprite, sprite.Bounds, color);
 
     /// <summary>A sprite stretched over a rectangle.</summary>
-    public void Sprite(Sprite sprite, Rect rect, Color color) => Quad(sprite.Texture, rect, sprite.Uv, color);
+    public void Sprite(Sprite sprite, Rect rect, Color color)
+    {
+        if (sprite.Hole.IsEmpty || !FramedSprite(sprite, rect, color))
+            Quad(sprite.Texture, rect, sprite.Uv, color);
+    }
 
     /// <summary>A sprite whose middle stretches while its borders keep their size, or shrink where they do not fit.</summary>
     /// <param name="borderScale">Local units in one world unit: 100 where design pixels are the unit.</param>

@@ -18,6 +18,12 @@ public sealed class Sprite : Asset, IBinaryAsset
     /// <summary>The margins, in texture pixels, that keep their size when it is drawn sliced.</summary>
     public Insets Border { get; init; }
 
+    /// <summary>
+    /// A rectangle of its pixels, counted from its top left corner, that are all fully clear, as in the middle of a ring;
+    /// empty where it has none large enough to leave out when it is drawn.
+    /// </summary>
+    public PixelRect Hole { get; init; }
+
     /// <summary>Texture pixels in one world unit: 200 for art rasterised at twice its design size.</summary>
     public float PixelsPerUnit { get; init; } = DesignPixelsPerUnit;
 
@@ -54,5 +60,6 @@ public sealed class Sprite : Asset, IBinaryAsset
             Pivot = reader.ReadValue<Vector2>(),
             Border = reader.ReadValue<Insets>(),
             PixelsPerUnit = reader.ReadSingle(),
+            Hole = reader.ReadValue<PixelRect>(),
         };
 }

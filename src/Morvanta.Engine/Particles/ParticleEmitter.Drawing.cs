@@ -21,7 +21,10 @@ public sealed partial class ParticleEmitter
             var sprite = SpriteOf(particle, life);
             var shape = sprite?.Bounds ?? PlainSquare;
             list.Transform = PoseOf(particle, age, life, shape.Width) * space;
-            list.Quad(sprite?.Texture, shape, sprite?.Uv ?? UvRect.Whole, ColorOf(particle, life));
+            if (sprite is null)
+                list.Quad(null, shape, UvRect.Whole, ColorOf(particle, life));
+            else
+                list.Sprite(sprite, shape, ColorOf(particle, life));
         }
     }
 

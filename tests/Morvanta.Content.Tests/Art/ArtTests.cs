@@ -231,6 +231,42 @@ public sealed class ArtTests : Workshop
         );
     }
 
+    [Fact]
+    public void A_ring_carries_the_largest_clear_rectangle_of_its_middle_and_a_filled_picture_none()
+    {
+        Draw(
+            """
+            <svg>
+              <circle id="ring" r="20" stroke="gold 4"/>
+              <circle id="disc" r="20" fill="gold"/>
+              <rect id="corner" width="40" height="40" fill="blue" bounds="0 0 60 80"/>
+            </svg>
+            """
+        );
+
+        var ring = Sprite("ring");
+        var hole = ring.Hole;
+        var texture = ring.Texture;
+        bool IsClear(int x, int y) => texture.Pixels[(ring.Region.Y + y) * texture.Width + ring.Region.X + x] == 0;
+
+        // Every pixel of it clear, and ink along each of its sides: it could not grow.
+        Assert.InRange(hole.Width * hole.Height, ring.Region.Width * ring.Region.Height / 4, int.MaxValue);
+        Assert.InRange(Math.Abs(hole.X + hole.Width / 2f - ring.Region.Width / 2f), 0, 1);
+        Assert.InRange(Math.Abs(hole.Y + hole.Height / 2f - ring.Region.Height / 2f), 0, 1);
+        for (var y = hole.Y; y < hole.Bottom; y++)
+        for (var x = hole.X; x < hole.Right; x++)
+            Assert.True(IsClear(x, y), $"({x}, {y}) of the hole has ink");
+        var (across, down) = (Enumerable.Range(hole.X, hole.Width), Enumerable.Range(hole.Y, hole.Height));
+        Assert.Contains(across, x => !IsClear(x, hole.Y - 1));
+        Assert.Contains(across, x => !IsClear(x, hole.Bottom));
+        Assert.Contains(down, y => !IsClear(hole.X - 1, y));
+        Assert.Contains(down, y => !IsClear(hole.Right, y));
+
+        // A filled picture has none, its clear corners being small; one clear below its ink has that strip.
+        Assert.True(Sprite("disc").Hole.IsEmpty);
+        Assert.Equal(new PixelRect(0, 80, 120, 80), Sprite("corner").Hole);
+    }
+
     private static Sprite Sprite(string id) => Assets.Load<Sprite>($"main/{id}")!;
 
     private static void AssertCovers(Rect expected, Sprite sprite)

@@ -553,14 +553,7 @@ public sealed class DrawingTests : EngineTest
         new Node { LocalRotation = 30, LocalScale = new Vector3(2, 0.7f, 1) }.Add(
             new SpriteRenderer { Sprite = Picture("sweep"), Material = material }
         );
-        var corners = new List<ScreenVertex>();
-        _device.Inspect = list =>
-        {
-            corners.Clear();
-            foreach (var batch in list.Batches)
-            foreach (var index in batch.Indices)
-                corners.Add(list.Vertices[index]);
-        };
+        var corners = RecordCorners();
         var (quad, drawn) = (Swept(0, 1), Swept(first, second));
 
         // The shader's coordinates at a screen point, from the whole rectangle's corners: (0, 0) at its top left.
@@ -606,6 +599,137 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(4, 0, true)]
+    [InlineData(1.3f, 30, true)]
+    [InlineData(0.5f, -70, true)]
+    [InlineData(0.2f, 45, true)]
+    [InlineData(0.07f, 10, false)] // read so coarsely that the hole, kept from the ink, is too small to leave out
+    public void A_picture_with_a_clear_middle_leaves_out_only_pixels_that_would_read_nothing(
+        float scale,
+        float turn,
+        bool isFramed
+    )
+    {
+        // A square ring, its texels all different, whose clear middle is found exactly; stretched and turned.
+        const int side = 128;
+        var texture = new Texture(side, side) { Name = "ring" };
+        for (var y = 0; y < side; y++)
+        for (var x = 0; x < side; x++)
+            texture.Pixels[y * side + x] =
+                x is >= 21 and < 103 && y is >= 19 and < 109
+                    ? 0
+                    : 0x80000000u | (uint)(y * side + x) * 2654435761u >> 8;
+        var whole = new Sprite { Texture = texture, Region = texture.Bounds };
+        var holed = new Sprite
+        {
+            Texture = texture,
+            Region = texture.Bounds,
+            Hole = new PixelRect(21, 19, 82, 90),
+        };
+        var renderer = new SpriteRenderer { Sprite = whole, Color = new Color(1, 0.5f, 0.25f, 0.75f) };
+        new Node { LocalRotation = turn, LocalScale = new Vector3(scale, scale * 0.8f, 1) }.Add(renderer);
+        var corners = RecordCorners();
+        Graphics.DrawFrame();
+        ScreenVertex[] quad = [.. corners];
+        renderer.Sprite = holed;
+        Graphics.DrawFrame();
+        ScreenVertex[] frame = [.. corners];
+        Assert.Equal(isFramed ? 24 : 6, frame.Length);
+
+        // The texture coordinates at a screen point, from the whole quad; the level read, as the device picks it.
+        var (origin, across, up) = (
+            quad[0].Position,
+            quad[1].Position - quad[0].Position,
+            quad[5].Position - quad[0].Position
+        );
+        var (uvOrigin, uvAcross, uvUp) = (quad[0].Uv, quad[1].Uv - quad[0].Uv, quad[5].Uv - quad[0].Uv);
+        var det = across.X * up.Y - across.Y * up.X;
+        Vector2 UvAt(Vector2 point)
+        {
+            var p = point - origin;
+            var (a, b) = ((p.X * up.Y - p.Y * up.X) / det, (across.X * p.Y - across.Y * p.X) / det);
+            return uvOrigin + a * uvAcross + b * uvUp;
+        }
+        var perPixel = Math.Max(
+            (UvAt(origin + Vector2.UnitX) - UvAt(origin)).Length(),
+            (UvAt(origin + Vector2.UnitY) - UvAt(origin)).Length()
+        );
+        var level = Math.Max(0, MathF.Log2(perPixel * side) + MipLevel.SharpnessBias);
+        var levels = Levels(texture);
+
+        var bounds = quad.Aggregate(Area.Nothing, (area, corner) => area.Including(corner.Position));
+        var leftOut = 0;
+        for (var y = MathF.Floor(bounds.Min.Y) + 0.5f; y < bounds.Max.Y; y++)
+        for (var x = MathF.Floor(bounds.Min.X) + 0.5f; x < bounds.Max.X; x++)
+        {
+            var point = new Vector2(x, y);
+            var (inQuad, inFrame) = (Inside(quad, point), Inside(frame, point));
+            Assert.True(inQuad.Count <= 1 && inFrame.Count <= 1, $"{point} is drawn twice");
+            if (inFrame.Count == 1)
+            {
+                Assert.Single(inQuad);
+                var (uv, color) = inFrame[0];
+                Assert.True(Vector2.Distance(uv, UvAt(point)) < 1e-5f, $"{point} reads {uv}, not {UvAt(point)}");
+                Assert.Equal(quad[0].Color, color);
+            }
+            else if (inQuad.Count == 1)
+            {
+                leftOut++;
+                foreach (var read in (ReadOnlySpan<int>)[(int)MathF.Floor(level), (int)MathF.Ceiling(level)])
+                    Assert.True(
+                        Sample(levels[Math.Min(read, levels.Count - 1)], UvAt(point)) == 0,
+                        $"{point} would show"
+                    );
+            }
+        }
+        Assert.Equal(isFramed, leftOut > 0);
+    }
+
+    /// <summary>The triangles of a frame that hold a point, with the texture coordinates and colour they give it.</summary>
+    private static List<(Vector2 Uv, uint Color)> Inside(ScreenVertex[] drawn, Vector2 point)
+    {
+        var found = new List<(Vector2, uint)>();
+        for (var i = 0; i < drawn.Length; i += 3)
+        {
+            var (a, b, c) = (drawn[i], drawn[i + 1], drawn[i + 2]);
+            if (!IsInside(point, a.Position, b.Position, c.Position))
+                continue;
+            var (ab, ac, ap) = (b.Position - a.Position, c.Position - a.Position, point - a.Position);
+            var det = ab.X * ac.Y - ab.Y * ac.X;
+            var (s, t) = ((ap.X * ac.Y - ap.Y * ac.X) / det, (ab.X * ap.Y - ab.Y * ap.X) / det);
+            Assert.True(a.Color == b.Color && b.Color == c.Color);
+            found.Add((a.Uv + s * (b.Uv - a.Uv) + t * (c.Uv - a.Uv), a.Color));
+        }
+        return found;
+    }
+
+    private static List<(uint[] Pixels, int Width, int Height)> Levels(Texture texture)
+    {
+        var levels = new List<(uint[], int, int)> { (texture.Pixels.ToArray(), texture.Width, texture.Height) };
+        while (levels[^1] is var (pixels, width, height) && (width > 1 || height > 1))
+        {
+            var (smallWidth, smallHeight) = MipLevel.Below(width, height);
+            var small = new uint[smallWidth * smallHeight];
+            MipLevel.Halve(pixels, width, height, small);
+            levels.Add((small, smallWidth, smallHeight));
+        }
+        return levels;
+    }
+
+    /// <summary>What linear filtering reads at a point of a level, as the bitwise or of the texels it mixes.</summary>
+    private static uint Sample((uint[] Pixels, int Width, int Height) level, Vector2 uv)
+    {
+        var (x, y) = (MathF.Floor(uv.X * level.Width - 0.5f), MathF.Floor(uv.Y * level.Height - 0.5f));
+        var read = 0u;
+        for (var row = (int)y; row <= y + 1; row++)
+        for (var column = (int)x; column <= x + 1; column++)
+            read |= level.Pixels[
+                Math.Clamp(row, 0, level.Height - 1) * level.Width + Math.Clamp(column, 0, level.Width - 1)
+            ];
+        return read;
+    }
+
     /// <summary>What the sweep shader shows at a point of its coordinates, where a pixel spans so many of them.</summary>
     private static float Shown(Vector2 uv2, float pixel, float from, float to)
     {
@@ -649,6 +773,20 @@ public sealed class DrawingTests : EngineTest
         new Node(name, parent) { LocalPosition = new Vector3(0, 0, z) }
             .Add(new SpriteRenderer { Sprite = Picture(name), SortingOrder = order })
             .Node;
+
+    /// <summary>The corners of each frame's triangles in the order drawn, three to a triangle, kept until the next frame.</summary>
+    private List<ScreenVertex> RecordCorners()
+    {
+        var corners = new List<ScreenVertex>();
+        _device.Inspect = list =>
+        {
+            corners.Clear();
+            foreach (var batch in list.Batches)
+            foreach (var index in batch.Indices)
+                corners.Add(list.Vertices[index]);
+        };
+        return corners;
+    }
 
     /// <summary>The names of the textures of a frame's draw calls.</summary>
     private string Draw()

@@ -129,6 +129,7 @@ internal sealed class ArtCompiler : ICompiler
             writer.WriteValue(new Vector2(Cutout.Pivot.X / width, 1 - Cutout.Pivot.Y / height));
             writer.WriteValue(new Insets(Left: slice.X, Bottom: slice.W, Right: slice.Z, Top: slice.Y));
             writer.Write(Cutout.Density * Sprite.DesignPixelsPerUnit);
+            writer.WriteValue(ClearHole.Find(Cutout.Bitmap));
         }
     }
 }
