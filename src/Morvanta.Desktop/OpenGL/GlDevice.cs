@@ -217,7 +217,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public Texture ReadFrame()
     {
         ClearIfPending();
-        var frame = new Texture(_width, _height);
+        // Pictures are taken during play, and a frame's pixels in the managed heap, megabytes each, would count towards
+        // its large objects' budget and set off a collection of the old generation every picture or two. Kept outside
+        // it, as the pixels of the textures that may hand theirs over are, they are freed once the frame is collected.
+        var frame = new Texture(_width, _height) { MayHandOverPixels = true };
         fixed (uint* pixels = frame.Pixels)
             _gl.ReadPixels(0, 0, (uint)_width, (uint)_height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
 

@@ -280,6 +280,22 @@ public sealed class Texture : Asset, IBinaryAsset
     /// <summary>The picture as a JPEG file.</summary>
     public byte[] ToJpeg(int quality = 85) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
+    /// <summary>
+    /// Writes the picture to a PNG file as it is encoded, the same bytes as <see cref="ToPng"/>: a window's picture runs
+    /// to hundreds of kilobytes, which would otherwise pass through the managed heap's large objects.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be written.</exception>
+    public unsafe void WritePng(string path)
+    {
+        using var file = new SKFileWStream(path);
+        fixed (uint* pixels = Pixels)
+        {
+            using var pixmap = new SKPixmap(Layout, (nint)pixels);
+            if (!file.IsValid || !pixmap.Encode(file, SKEncodedImageFormat.Png, 100))
+                throw new IOException($"{path} cannot be written.");
+        }
+    }
+
     private SKImageInfo Layout => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     private static unsafe Texture? TryFromEncoded(ReadOnlyMemory<byte> file)

@@ -71,6 +71,30 @@ public sealed class TextureTests
         Assert.False(new Texture(2, 2).DecodeAhead());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_written_to_a_file_is_the_file_it_would_encode_to(bool outsideTheHeap)
+    {
+        var picture = new Texture(7, 5) { MayHandOverPixels = outsideTheHeap };
+        for (var i = 0; i < 35; i++)
+            picture.Pixels[i] = i % 3 == 0 ? 0 : 0xFF000000 | (uint)(i * 0x07_0B13);
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var path = Path.Combine(folder.FullName, "picture.png");
+            picture.WritePng(path);
+
+            Assert.Equal(picture.ToPng(), File.ReadAllBytes(path));
+            Assert.Equal(picture.Pixels.ToArray(), Texture.FromEncoded(File.ReadAllBytes(path)).Pixels.ToArray());
+            Assert.Throws<IOException>(() => picture.WritePng(Path.Combine(folder.FullName, "none", "picture.png")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Bytes_that_are_no_picture_give_none()
     {

@@ -65,7 +65,7 @@ public sealed partial class Driver
     public Task<Texture> Picture(string name)
     {
         var picture = Graphics.Capture(Window.Width, Window.Height);
-        File.WriteAllBytes(Path.Combine(_setup.Artifacts, name + ".png"), picture.ToPng());
+        picture.WritePng(Path.Combine(_setup.Artifacts, name + ".png"));
         return Task.FromResult(picture);
     }
 
