@@ -123,10 +123,13 @@ public sealed class GameWindow : IDisposable
                 Window.ShowedFrame();
             }
 
-            // Presenting normally waits for the display. Where it does not, this keeps the loop from spinning.
-            var early = now + 0.8 / _window.RefreshRate - clock.Elapsed.TotalSeconds;
+            // Presenting normally waits for the display. Where it does not, this keeps the loop from spinning. While the
+            // screen changes little, or is not seen, nothing is drawn before the next tick, so the loop sleeps until then
+            // (input waits for a tick in any case), in whole milliseconds rounded up, so as not to wake just before it.
+            var waitsForTick = Graphics.ChangedLittle || !_window.IsSeen;
+            var early = (waitsForTick ? simulated : now + 0.8 / _window.RefreshRate) - clock.Elapsed.TotalSeconds;
             if (early > 0 && _pacesFrames)
-                Thread.Sleep(TimeSpan.FromSeconds(early));
+                Thread.Sleep(TimeSpan.FromMilliseconds(waitsForTick ? Math.Ceiling(early * 1000) : early * 1000));
         }
     }
 

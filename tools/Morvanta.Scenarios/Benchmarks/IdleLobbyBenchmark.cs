@@ -16,18 +16,27 @@ public sealed class IdleLobbyBenchmark : Benchmark
     public override async Task Run(Stage stage)
     {
         var client = await stage.EnterLobby("Pippa", options: await InWindow(stage, paced: true));
-        Report("lobby_cpu_percent", await client.Run(Measure), "%");
+        var usage = await client.Run(Measure);
+        Report("lobby_cpu_percent", usage.Whole, "%");
+        Report("lobby_cpu_main_thread_percent", usage.MainThread, "%");
     }
 
-    private static async Task<double> Measure(Driver driver)
+    /// <summary>The whole client's processor time, and its main thread's, in percent of one core.</summary>
+    private sealed record Usage(double Whole, double MainThread);
+
+    private static async Task<Usage> Measure(Driver driver)
     {
         await driver.Seconds(Settling);
         await driver.Picture("idle");
         using var process = Process.GetCurrentProcess();
-        var (used, watch) = (process.TotalProcessorTime, Stopwatch.StartNew());
+        var (used, mainThread, watch) = (process.TotalProcessorTime, FrameLog.MainThreadTime(), Stopwatch.StartNew());
         while (watch.Elapsed.TotalSeconds < Watched)
             await driver.Ticks(1);
         process.Refresh();
-        return 100 * (process.TotalProcessorTime - used).TotalSeconds / watch.Elapsed.TotalSeconds;
+        var seconds = watch.Elapsed.TotalSeconds;
+        return new Usage(
+            100 * (process.TotalProcessorTime - used).TotalSeconds / seconds,
+            100 * (FrameLog.MainThreadTime() - mainThread).TotalSeconds / seconds
+        );
     }
 }

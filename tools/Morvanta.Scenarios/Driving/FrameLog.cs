@@ -90,7 +90,7 @@ public sealed class FrameLog : IGraphicsDevice
     public Texture ReadFrame() => _device.ReadFrame();
 
     /// <summary>The processor time of the calling thread, from the kernel's scheduler to the nanosecond.</summary>
-    private static TimeSpan MainThreadTime()
+    public static TimeSpan MainThreadTime()
     {
         var nanoseconds = long.Parse(
             File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0],
