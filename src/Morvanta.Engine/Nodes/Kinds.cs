@@ -25,6 +25,6 @@ internal static class KindsOf
 {
     public static Kinds Component(Component component) =>
         (component is IPointerTarget or Image { Blocks: true } ? Kinds.MayTakePointer : Kinds.None)
-        | (component is IArranges ? Kinds.Arranges : Kinds.None)
+        | (component is IArranges and not Label { Fit: LabelFit.None } ? Kinds.Arranges : Kinds.None)
         | (component is IHitFilter or DrawGroup ? Kinds.FiltersPointer : Kinds.None);
 }

@@ -17,6 +17,8 @@ public class BranchCountTests : InterfaceTest
             "block",
             "unblock",
             "block when dead",
+            "fit a label",
+            "unfit a label",
         ];
 
     [Theory]
@@ -26,7 +28,7 @@ public class BranchCountTests : InterfaceTest
         var (left, right) = (AddBox("left 300 300"), AddBox("right 300 300"));
         var branch = AddBox("fill", left.Node).Node;
         var button = Add(new Button(), "center 100 50", branch);
-        Add(new Label { Text = "a" }, "top * 20", branch);
+        var label = Add(new Label { Text = "a", Fit = LabelFit.Height }, "top * 20", branch);
         new Node("bones", right.Node).Add<Probe>();
         var panel = Add(new Image { Blocks = true }, "fill", branch);
 
@@ -60,6 +62,12 @@ public class BranchCountTests : InterfaceTest
                 break;
             case "unblock":
                 panel.Blocks = false;
+                break;
+            case "fit a label":
+                Add(new Label { Text = "b" }, "top * 20", branch).Fit = LabelFit.Width;
+                break;
+            case "unfit a label":
+                label.Fit = LabelFit.None;
                 break;
             case "block when dead":
                 var picture = Add(new Image(), "fill", branch);

@@ -72,7 +72,15 @@ public sealed partial class Label : Graphic, IArranges, IShowsText
     public bool Ellipsis { get; set; }
 
     /// <summary>The sides of the box that follow the text.</summary>
-    public LabelFit Fit { get; set; }
+    public LabelFit Fit
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshKinds();
+        }
+    }
 
     /// <summary>The width of the text without wrapping.</summary>
     public float PreferredWidth => _natural.For(ShapeAt(Size, wrap: false, cut: false)).Width;
