@@ -20,8 +20,16 @@ public class DrawGroup : Component
         : base(DrawRole.Group) { }
 
     /// <summary>Its place in the enclosing group: higher is in front.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get;
+        set => ChangeForHits(ref field, value);
+    }
 
     /// <summary>The order inside it.</summary>
-    public DrawOrder Order { get; set; }
+    public DrawOrder Order
+    {
+        get;
+        set => ChangeForHits(ref field, value);
+    }
 }

@@ -20,7 +20,11 @@ public abstract class Renderer : Component, ITinted
         : base(DrawRole.Renderer) { }
 
     /// <summary>Higher is in front; among equals the smaller z is.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get;
+        set => ChangeForHits(ref field, value);
+    }
 
     /// <summary>Its tint and opacity.</summary>
     public Color Color { get; set; } = Color.White;

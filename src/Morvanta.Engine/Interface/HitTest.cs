@@ -8,17 +8,19 @@ public static class HitTest
     /// <summary>Places to try on a control, as fractions of it, for when its middle is covered or clipped.</summary>
     private static readonly float[] Probes = [0.5f, 0.25f, 0.75f, 0.08f, 0.92f];
 
+    /// <summary>The filters that the latest walk of the widgets asked, in turn, and what each said.</summary>
+    private static readonly List<(IHitFilter Filter, bool Admits)> Asked = [];
+
+    private static bool _isWalking;
+
+    /// <summary>The latest walk of the widgets: where, when, and the widget it found.</summary>
+    private static (Vector2 Point, InterfaceStamp Stamp, Node? Widget)? _walked;
+
     /// <summary>The control, or the blocking picture or collider, at a screen pixel; none when there is only scenery.</summary>
     public static Node? NodeAt(Vector2 screen)
     {
         var point = InterfaceView.ToWorld(screen);
-        Node? top = null;
-        foreach (var canvas in Canvas.All)
-        {
-            if (canvas.IsOutermost && IsAdmitted(canvas.Node.Parent, point))
-                top = Upper(top, WidgetAt(canvas.Node, point));
-        }
-
+        var top = WidgetAt(point);
         using var colliders = ScratchList<Collider>.Rent();
         Physics.FindAllWithin(point, 0, Layers.Mask(Layers.UI), colliders.Items);
         foreach (var collider in colliders.Items)
@@ -52,6 +54,49 @@ public static class HitTest
     /// <summary>A control is reached only by a hit on itself; any other node also through what lies below it.</summary>
     private static bool IsPartOf(Node hit, Node node) =>
         hit == node || (node.Get<Control>() is null && hit.IsWithin(node));
+
+    /// <summary>
+    /// The widget on top at a world point. A pointer held still over a screen where nothing moved finds the same one
+    /// again, as long as the filters that the walk asked say the same: the walk would take the same way.
+    /// </summary>
+    private static Node? WidgetAt(Vector2 point)
+    {
+        if (
+            _walked is { } walked
+            && walked.Point == point
+            && walked.Stamp == InterfaceStamp.ForHits
+            && SayTheSame(point)
+        )
+            return walked.Widget;
+
+        (_walked, _isWalking) = (null, true);
+        Asked.Clear();
+        Node? top = null;
+        try
+        {
+            foreach (var canvas in Canvas.All)
+            {
+                if (canvas.IsOutermost && IsAdmitted(canvas.Node.Parent, point))
+                    top = Upper(top, WidgetAt(canvas.Node, point));
+            }
+        }
+        finally
+        {
+            _isWalking = false;
+        }
+        _walked = (point, InterfaceStamp.ForHits, top);
+        return top;
+    }
+
+    private static bool SayTheSame(Vector2 point)
+    {
+        foreach (var (filter, admits) in Asked)
+        {
+            if (filter.Admits(point) != admits)
+                return false;
+        }
+        return true;
+    }
 
     private static Node? Upper(Node? a, Node? b) =>
         a is null || (b is not null && DrawSorter.Compare(b, a) > 0) ? b : a;
@@ -95,10 +140,18 @@ public static class HitTest
             if (component is DrawGroup { Enabled: false })
                 return false;
 
-            if (component is { Enabled: true } and IHitFilter filter && !filter.Admits(point))
+            if (component is { Enabled: true } and IHitFilter filter && !Ask(filter, point))
                 return false;
         }
 
         return node.LocalScale is { X: not 0, Y: not 0 };
+    }
+
+    private static bool Ask(IHitFilter filter, Vector2 point)
+    {
+        var admits = filter.Admits(point);
+        if (_isWalking)
+            Asked.Add((filter, admits));
+        return admits;
     }
 }

@@ -32,6 +32,14 @@ public abstract partial class Component : SceneObject
 
     internal void SetKinds(Kinds kinds) => Kinds = kinds;
 
+    /// <summary>Sets something that the pointer's hit test reads, which counts where a control lies on or below the node.</summary>
+    private protected void ChangeForHits<T>(ref T part, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(part, value) && Node?.CountBelow(Kinds.MayTakePointer) > 0)
+            Scene.NoteHitChange();
+        part = value;
+    }
+
     /// <summary>What drawing makes of it, so that the walk of the tree each frame need not test each component's type.</summary>
     internal DrawRole DrawRole { get; }
 

@@ -48,6 +48,8 @@ public sealed partial class Node
         if (mayTakePointer == 0 && arranges == 0)
             return;
 
+        Scene.NoteHitChange();
+
         for (var node = this; node is not null; node = node._parent)
         {
             node._mayTakePointerBelow += mayTakePointer;

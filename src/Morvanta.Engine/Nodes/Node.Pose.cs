@@ -7,6 +7,7 @@ public sealed partial class Node
     private float _worldZ;
     private float _worldRotation;
     private int _poseVersion;
+    private Vector3 _localPosition;
 
     // A stale node's descendants are all stale too.
     private bool _isPoseStale = true;
@@ -14,22 +15,30 @@ public sealed partial class Node
     /// <summary>The position in the parent's space; a smaller z is nearer the viewer.</summary>
     public Vector3 LocalPosition
     {
-        get;
-        set => ChangePose(ref field, value);
+        get => _localPosition;
+        set
+        {
+            // The many nodes without a box, as a figure's bones, leave the layout alone.
+            if (ChangePose(ref _localPosition, value) && _boxes > 0)
+                Scene.NoteLayoutChange();
+        }
     }
+
+    /// <summary>Moves it where its box's anchors put it: a move that the layout pass need not look at again.</summary>
+    internal void PlaceByBox(Vector2 position) => ChangePose(ref _localPosition, position.WithZ(_localPosition.Z));
 
     /// <summary>Degrees counter-clockwise within the parent; reads 0 to 360.</summary>
     public float LocalRotation
     {
         get;
-        set => ChangePose(ref field, Maths.WrapAngle(value));
+        set => _ = ChangePose(ref field, Maths.WrapAngle(value));
     }
 
     /// <summary>The signed scale within the parent.</summary>
     public Vector3 LocalScale
     {
         get;
-        set => ChangePose(ref field, value);
+        set => _ = ChangePose(ref field, value);
     } = Vector3.One;
 
     /// <summary>The position in the world.</summary>
@@ -86,15 +95,19 @@ public sealed partial class Node
     private float ToLocalRotation(float worldRotation) =>
         IsMirrored ? Rotation - worldRotation : worldRotation - Rotation;
 
-    private void ChangePose<T>(ref T part, T value)
+    /// <returns>Whether the pose changed.</returns>
+    private bool ChangePose<T>(ref T part, T value)
         where T : IEquatable<T>
     {
         if (IsDestroyed || part.Equals(value))
-            return;
+            return false;
 
         RememberPoseBeforeChange();
         part = value;
         InvalidatePose();
+        if (_mayTakePointerBelow > 0)
+            Scene.NoteHitChange();
+        return true;
     }
 
     private void InvalidatePose()

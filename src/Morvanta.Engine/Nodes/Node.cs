@@ -10,6 +10,9 @@ public sealed partial class Node : SceneObject
     private Node? _parent;
     private bool _isDying;
 
+    /// <summary>How many boxes it carries, whose placing depends on its pose.</summary>
+    private int _boxes;
+
     /// <summary>Makes an empty, active node under a parent, or at the top of the scene.</summary>
     public Node(string name = "Node", Node? parent = null)
     {
@@ -28,7 +31,18 @@ public sealed partial class Node : SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>The layer, 0 to 31, by which cameras and queries choose.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            Scene.NoteLayoutChange();
+        }
+    }
 
     /// <summary>The parent; null at the top of the scene or of a template.</summary>
     public Node? Parent => _parent == Scene.Root ? null : _parent;
@@ -143,6 +157,7 @@ public sealed partial class Node : SceneObject
 
         _components.Add(component);
         Count(component, +1);
+        _boxes += component is Widgets.Box ? 1 : 0;
         Scene.NoteChange();
         component.Reconcile();
         return component;
@@ -192,7 +207,10 @@ public sealed partial class Node : SceneObject
             return;
 
         if (_components.Remove(component))
+        {
             Count(component, -1);
+            _boxes -= component is Widgets.Box ? 1 : 0;
+        }
         Scene.NoteChange();
     }
 

@@ -11,6 +11,18 @@ public static partial class Scene
     /// <summary>Changes whenever a node or component comes, goes, moves in the tree or is switched on or off.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>
+    /// Changes whenever something else that the layout pass places boxes by may have: a box, a node's layer, or the
+    /// position of a node with a box, but for the moves that placing itself makes.
+    /// </summary>
+    internal static int LayoutVersion { get; private set; }
+
+    /// <summary>
+    /// Changes whenever something else that the pointer's hit test reads may have: the pose or box of a node with a
+    /// control on or below it, a count of controls, or an order of drawing.
+    /// </summary>
+    internal static int HitVersion { get; private set; }
+
     internal static Node Root { get; } = Node.CreateSceneRoot();
 
     /// <summary>The first such component on an active node, in hierarchy order.</summary>
@@ -40,4 +52,8 @@ public static partial class Scene
     }
 
     internal static void NoteChange() => Version++;
+
+    internal static void NoteLayoutChange() => LayoutVersion++;
+
+    internal static void NoteHitChange() => HitVersion++;
 }

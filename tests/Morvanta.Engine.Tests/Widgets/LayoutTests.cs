@@ -37,6 +37,48 @@ public class LayoutTests : InterfaceTest
         Assert.Equal(new Rect(575, 450, 50, 25), OnScreen(box));
     }
 
+    [Theory]
+    [InlineData("nothing", 730, 400, 100, 50)]
+    [InlineData("grow the parent", 830, 400, 100, 50)]
+    [InlineData("re-anchor the parent", 1370, 400, 100, 50)]
+    [InlineData("offset a switched-off box", 710, 400, 100, 50)]
+    [InlineData("put it on another layer", 730, 400, 100, 50)]
+    public void AScreenLeftAloneIsPlacedAgainOnceAnythingThatPlacesItChanges(
+        string change,
+        float x,
+        float y,
+        float width,
+        float height
+    )
+    {
+        var parent = AddBox("center 400 200");
+        var child = AddBox("top-right 10 10 100 50", parent.Node);
+        Tick();
+        Tick();
+
+        switch (change)
+        {
+            case "grow the parent":
+                parent.Size = new Vector2(600, 200);
+                break;
+            case "re-anchor the parent":
+                parent.AnchorMin = parent.AnchorMax = new Vector2(1, 0.5f);
+                break;
+            case "offset a switched-off box":
+                child.Enabled = false;
+                Tick();
+                child.Offset += new Vector2(-20, 0);
+                break;
+            case "put it on another layer":
+                child.Node.Layer = Camera.InterfaceLayer + 1;
+                break;
+        }
+        Tick();
+
+        Assert.Equal(new Rect(x, y, width, height), OnScreen(child));
+        Assert.Equal(Camera.InterfaceLayer, child.Node.Layer);
+    }
+
     [Fact]
     public void AColumnSkipsHiddenChildrenAndFitsAroundWrappedTextAtOnce()
     {

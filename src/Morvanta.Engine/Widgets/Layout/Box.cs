@@ -14,16 +14,32 @@ public sealed class Box : Component
     private Vector2 _placedAt;
 
     /// <summary>The lower left anchor, as fractions of the parent's rectangle.</summary>
-    public Vector2 AnchorMin { get; set; }
+    public Vector2 AnchorMin
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The upper right anchor. Where the two differ the box stretches with its parent.</summary>
-    public Vector2 AnchorMax { get; set; } = Vector2.One;
+    public Vector2 AnchorMax
+    {
+        get;
+        set => Change(ref field, value);
+    } = Vector2.One;
 
     /// <summary>The point it is placed by, and turns and scales around, as fractions of itself.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f);
+    public Vector2 Pivot
+    {
+        get;
+        set => Change(ref field, value);
+    } = new(0.5f);
 
     /// <summary>Its size beyond the span of its anchors: simply its size where it does not stretch.</summary>
-    public Vector2 ExtraSize { get; set; }
+    public Vector2 ExtraSize
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The pivot's distance from the anchors, y up.</summary>
     public Vector2 Offset
@@ -31,6 +47,9 @@ public sealed class Box : Component
         get => _offset + (NodePosition - _placedAt);
         set
         {
+            // A running box is placed at once, by the pass's own rule.
+            if (value != Offset && !IsRunning)
+                Scene.NoteLayoutChange();
             (_offset, _placedAt) = (value, NodePosition);
             if (IsRunning)
                 Settle();
@@ -107,7 +126,7 @@ public sealed class Box : Component
     {
         _offset = Offset;
         _placedAt = parent.Min + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parent.Size + _offset;
-        Node.LocalPosition = _placedAt.WithZ(Node.LocalPosition.Z);
+        Node.PlaceByBox(_placedAt);
         return RectIn(parent.Size);
     }
 
@@ -124,4 +143,15 @@ public sealed class Box : Component
     }
 
     protected override void OnEnabled() => Settle();
+
+    private void Change(ref Vector2 part, Vector2 value)
+    {
+        if (part == value)
+            return;
+
+        part = value;
+        Scene.NoteLayoutChange();
+        if (Node?.CountBelow(Kinds.MayTakePointer) > 0)
+            Scene.NoteHitChange();
+    }
 }

@@ -8,6 +8,9 @@ public sealed class Canvas : DrawGroup
 {
     private static readonly List<Canvas> Running = [];
 
+    /// <summary>When the tree was last laid out; none until it is.</summary>
+    private InterfaceStamp _laidOut;
+
     static Canvas() => Host.Join(TickPhase.AfterFrame, LayOutAll);
 
     public Canvas() => Order = DrawOrder.Hierarchy;
@@ -39,6 +42,6 @@ public sealed class Canvas : DrawGroup
     {
         Node.GetOrAdd<Box>();
         Node.LocalScale = new Vector3(1 / Sprite.DesignPixelsPerUnit);
-        LayoutPass.Run(Node);
+        LayoutPass.Run(Node, ref _laidOut);
     }
 }

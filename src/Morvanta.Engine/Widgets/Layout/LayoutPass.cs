@@ -15,6 +15,20 @@ internal static class LayoutPass
         Settle(root, Box.RectAbove(root));
     }
 
+    /// <summary>
+    /// As <see cref="Run(Node)"/>, but positions flow down only where anything that places them may have changed since
+    /// the pass that left the stamp: of an idle screen's nodes, none has moved since.
+    /// </summary>
+    public static void Run(Node root, ref InterfaceStamp settled)
+    {
+        Arrange(root);
+        if (settled == InterfaceStamp.ForLayout)
+            return;
+
+        Settle(root, Box.RectAbove(root));
+        settled = InterfaceStamp.ForLayout;
+    }
+
     private static void Arrange(Node node)
     {
         // By index: a recycling list adds rows on the way. A branch without anything that arranges is passed over.
