@@ -37,19 +37,20 @@ public class LayoutTests : InterfaceTest
         Assert.Equal(new Rect(575, 450, 50, 25), OnScreen(box));
     }
 
+    /// <summary>Changes to a screen left alone for two ticks, each with where its child box's left edge then lies.</summary>
+    public static TheoryData<string, float> LaterChanges =>
+        new()
+        {
+            { "nothing", 730 },
+            { "grow the parent", 830 },
+            { "re-anchor the parent", 1370 },
+            { "offset a switched-off box", 710 },
+            { "put it on another layer", 730 },
+        };
+
     [Theory]
-    [InlineData("nothing", 730, 400, 100, 50)]
-    [InlineData("grow the parent", 830, 400, 100, 50)]
-    [InlineData("re-anchor the parent", 1370, 400, 100, 50)]
-    [InlineData("offset a switched-off box", 710, 400, 100, 50)]
-    [InlineData("put it on another layer", 730, 400, 100, 50)]
-    public void AScreenLeftAloneIsPlacedAgainOnceAnythingThatPlacesItChanges(
-        string change,
-        float x,
-        float y,
-        float width,
-        float height
-    )
+    [MemberData(nameof(LaterChanges))]
+    public void AScreenLeftAloneIsPlacedAgainOnceAnythingThatPlacesItChanges(string change, float left)
     {
         var parent = AddBox("center 400 200");
         var child = AddBox("top-right 10 10 100 50", parent.Node);
@@ -75,7 +76,8 @@ public class LayoutTests : InterfaceTest
         }
         Tick();
 
-        Assert.Equal(new Rect(x, y, width, height), OnScreen(child));
+        // Each change moves the box sideways at most; it keeps its height on the screen and its size.
+        Assert.Equal(new Rect(left, 400, 100, 50), OnScreen(child));
         Assert.Equal(Camera.InterfaceLayer, child.Node.Layer);
     }
 
