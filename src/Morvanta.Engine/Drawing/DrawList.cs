@@ -38,6 +38,12 @@ public sealed partial class DrawList
     /// <summary>Where this frame lies between the tick before the last (0) and the last (1).</summary>
     public float Blend { get; private set; }
 
+    /// <summary>The opacity that the renderer's node and those above it give what follows, beyond its own colours.</summary>
+    public float Opacity => _alpha;
+
+    /// <summary>From the coordinates being given to screen pixels, from the bottom left.</summary>
+    public Matrix3x2 LocalToScreen => _localToScreen;
+
     /// <summary>Screen pixels in one local unit, measured along y.</summary>
     public float PixelsPerUnit => new Vector2(_localToScreen.M21, _localToScreen.M22).Length();
 

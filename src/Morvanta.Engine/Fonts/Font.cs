@@ -84,16 +84,46 @@ public sealed partial class Font : Asset
         return HasGlyph(character);
     }
 
+    /// <summary>
+    /// The glyph of <see cref="TryGetGlyph"/> laid over itself <paramref name="copies"/> times as one picture, each copy
+    /// moved <paramref name="radius"/> pixels at even steps around a circle, the first to the right: drawn in one opaque
+    /// colour, it shows what the copies drawn in that colour would, as an outline. Its bounds reach that far beyond the
+    /// glyph's and lie texel for texel with it, moved by the <paramref name="phase"/>, in texels rightwards and up: one
+    /// drawn with its texels on pixels shows the copies of a glyph that lies that far from pixels, texel for texel.
+    /// Blank where the glyph is, or where it would be too large for the texture.
+    /// </summary>
+    public Glyph Ring(int character, int size, FontStyle style, int copies, float radius, Vector2 phase = default)
+    {
+        var before = Texture;
+        var ring = RecipeOf(character, size, style) is { } recipe
+            ? Atlas.GetRing(new RingRecipe(recipe, copies, radius, new Vector2(phase.X, -phase.Y)))
+            : default;
+        AnnounceIfReplaced(before);
+        return ring;
+    }
+
     /// <summary>A glyph grown by <paramref name="outline"/> pixels all round and moved right by a part of a pixel.</summary>
     internal Glyph Rasterise(int character, float size, FontStyle style, float outline = 0, float shift = 0)
     {
         var advance = Advance(character, size, style);
-        if (!HasGlyph(character) || ShapeOf(character) is not { } shape)
-            return new Glyph { Advance = advance };
+        return RecipeOf(character, size, style, outline, shift) is { } recipe
+            ? Atlas.Get(recipe) with
+            {
+                Advance = advance,
+            }
+            : new Glyph { Advance = advance };
+    }
 
+    private GlyphRecipe? RecipeOf(int character, float size, FontStyle style, float outline = 0, float shift = 0)
+    {
+        if (!HasGlyph(character) || ShapeOf(character) is not { } shape)
+            return null;
+
+        // Flags are tested by hand: HasFlag boxes both of its enums until its caller is optimised, and glyphs and rings are
+        // asked for within ticks.
         var stroke = ThickeningOf(shape, style) * size + 2 * outline;
-        var slant = style.HasFlag(FontStyle.Italic) ? ItalicSlant : 0;
-        return Atlas.Get(new GlyphRecipe(shape.Face, shape.Id, size, stroke, slant, shift)) with { Advance = advance };
+        var slant = (style & FontStyle.Italic) != 0 ? ItalicSlant : 0;
+        return new GlyphRecipe(shape.Face, shape.Id, size, stroke, slant, shift);
     }
 
     internal static void AnnounceIfReplaced(Texture before)
@@ -116,7 +146,7 @@ public sealed partial class Font : Asset
     }
 
     private static float ThickeningOf(FaceGlyph shape, FontStyle style) =>
-        shape.Face.Thickening + (style.HasFlag(FontStyle.Bold) ? BoldThickening : 0);
+        shape.Face.Thickening + ((style & FontStyle.Bold) != 0 ? BoldThickening : 0);
 
     /// <summary>The character in the first face that has it; a question mark when no installed face does.</summary>
     internal FaceGlyph? ShapeOf(int character)

@@ -92,4 +92,65 @@ public class FontTests : EngineTest
         Assert.Equal([64, 128, 128], textures.Distinct().Take(3).Select(texture => texture.Width));
         Assert.All(textures, texture => Assert.True(texture.Pixels.Contains(uint.MaxValue)));
     }
+
+    /// <summary>
+    /// Each copy of an outline is the glyph's quad moved around the circle, which shades the pixels whose centres it
+    /// covers with the texture read there with linear filtering; opaque copies of one colour let through what lies under
+    /// them the product of what each lets through. A ring laid for a phase is moved by it.
+    /// </summary>
+    [Theory]
+    [InlineData('g', 42, 16, 5.46f, 0, 0)]
+    [InlineData('W', 19, 8, 2.47f, 0.25f, -0.4f)]
+    [InlineData('1', 60, 16, 7.8f, 0.75f, -0.125f)]
+    [InlineData('a', 12, 4, 1.56f, 0.5f, 0)]
+    public void ARingShowsWhatItsCopiesShowTogether(
+        char character,
+        int size,
+        int copies,
+        float radius,
+        float right,
+        float up
+    )
+    {
+        var atlas = new GlyphAtlas();
+        var shape = Font.Display.ShapeOf(character)!;
+        var recipe = new GlyphRecipe(shape.Face, shape.Id, size, Stroke: 1, Slant: 0, Shift: 0);
+        var (glyph, ring) = (
+            atlas.Get(recipe),
+            atlas.GetRing(new RingRecipe(recipe, copies, radius, new Vector2(right, -up)))
+        );
+        var (pixels, side) = (atlas.Texture.Pixels.ToArray(), atlas.Texture.Width);
+        float Filtered(Vector2 uv)
+        {
+            var at = uv * side - new Vector2(0.5f);
+            var (x, y) = ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y));
+            var (fx, fy) = (at.X - x, at.Y - y);
+            float Texel(int dx, int dy) => (pixels[(y + dy) * side + x + dx] >> 24) / 255f;
+            return float.Lerp(float.Lerp(Texel(0, 0), Texel(1, 0), fx), float.Lerp(Texel(0, 1), Texel(1, 1), fx), fy);
+        }
+        Vector2 Within(in Glyph box, Vector2 point) =>
+            (point - new Vector2(box.MinX, box.MinY)) / new Vector2(box.MaxX - box.MinX, box.MaxY - box.MinY);
+
+        var (worst, outside) = (0f, 0f);
+        for (var y = ring.MinY; y < ring.MaxY; y++)
+        for (var x = ring.MinX; x < ring.MaxX; x++)
+        {
+            var (centre, through) = (new Vector2(x + 0.5f, y + 0.5f), 1f);
+            var moved = centre + new Vector2(right, up);
+            for (var i = 0; i < copies; i++)
+            {
+                var at = Within(glyph, moved - Maths.Direction(360f * i / copies) * radius);
+                if (at is { X: >= 0 and < 1, Y: >= 0 and < 1 })
+                    through *= 1 - Filtered(glyph.Uv.At(at));
+            }
+
+            var shown = Filtered(ring.Uv.At(Within(ring, centre)));
+            worst = Math.Max(worst, Math.Abs(shown - (1 - through)));
+            if (moved.X < glyph.MinX || moved.X >= glyph.MaxX)
+                outside = Math.Max(outside, shown);
+        }
+
+        Assert.True(worst < 0.6f / 255, $"{worst * 255} levels apart");
+        Assert.True(outside > 0.5f, $"{outside} beside the glyph");
+    }
 }

@@ -79,15 +79,11 @@ public sealed partial class KRVTextMesh
     }
 
     private void TakeGlyphs() =>
-        Font.Together(() =>
-            _glyphs = [
-                .. parsingList.Select(character =>
-                    FontType!.TryGetGlyph(character.Char, FontSize, character.Style, out var glyph)
-                        ? glyph
-                        : (Glyph?)null
-                ),
-            ]
-        );
+        _glyphs = [
+            .. parsingList.Select(character =>
+                FontType!.TryGetGlyph(character.Char, FontSize, character.Style, out var glyph) ? glyph : (Glyph?)null
+            ),
+        ];
 
     private void LayOutLines()
     {

@@ -88,7 +88,11 @@ public sealed partial class KRVTextMesh : Component, IReshapable, IShowsText
         RefreshRenderLayerSettings();
     }
 
-    protected override void OnLateFrame() => PixelPerfect(isRefreshMesh: true);
+    protected override void OnLateFrame()
+    {
+        PixelPerfect(isRefreshMesh: true);
+        FollowPixels();
+    }
 
     protected override void OnDestroyed()
     {
@@ -108,9 +112,14 @@ public sealed partial class KRVTextMesh : Component, IReshapable, IShowsText
         if (updateTexureInfo)
             RealSize = GetRealSizeFont();
 
-        TakeGlyphs();
-        LayOutLines();
-        WritePasses();
+        // The rings follow the glyphs, and all must lie in one texture.
+        Font.Together(() =>
+        {
+            TakeGlyphs();
+            LayOutLines();
+            WritePasses();
+            TakeRings(onPixels: false);
+        });
         Upload();
     }
 
@@ -136,7 +145,7 @@ public sealed partial class KRVTextMesh : Component, IReshapable, IShowsText
             return;
 
         fontMaterial = UseSprkUIMask ? fontMaterial ?? new Material(MaskedShader) : null;
-        textRenderer = Node.GetOrAdd<MeshRenderer>();
+        textRenderer = Node.Get<MeshRenderer>() ?? Node.Add<KRVTextMeshRenderer>();
         textRenderer.Mesh = textMesh ??= new Mesh();
         if (UseSprkUIMask && textRenderer.Masking == Masking.None)
             textRenderer.Masking = Masking.Outside;
