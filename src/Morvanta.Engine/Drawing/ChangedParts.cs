@@ -3,12 +3,19 @@ namespace Morvanta.Engine;
 /// <summary>
 /// A few separate areas of the screen that together cover all that changed, so that a small change in one corner and
 /// another in the far one do not make the whole screen between them be drawn again. Areas that overlap become one where
-/// that draws no more than drawing both, overlap and all: a long strip across a large area stays apart from it.
+/// that draws no more than drawing both, overlap and all, and a part's own cost: a long strip across a large area stays
+/// apart from it.
 /// </summary>
 internal sealed class ChangedParts
 {
     /// <summary>Past this many, the two whose union grows least become one.</summary>
     public const int Most = 4;
+
+    /// <summary>
+    /// What a part costs beyond its pixels, in pixels: each part sets up again every triangle that reaches into it, with
+    /// a draw call for each batch there, and is copied to the window on its own, a round trip to the display server.
+    /// </summary>
+    public const float PartPixels = 128 * 128;
 
     private readonly Area[] _parts = new Area[Most + 1];
 
@@ -44,7 +51,10 @@ internal sealed class ChangedParts
         for (var i = 0; i < Count; i++)
         for (var j = i + 1; j < Count; j++)
         {
-            if (_parts[i].Overlaps(_parts[j]) && Size(_parts[i].Union(_parts[j])) <= Size(_parts[i]) + Size(_parts[j]))
+            if (
+                _parts[i].Overlaps(_parts[j])
+                && Size(_parts[i].Union(_parts[j])) <= Size(_parts[i]) + Size(_parts[j]) + PartPixels
+            )
             {
                 Join(i, j);
                 return true;

@@ -5,9 +5,10 @@ public sealed class ChangedPartsTests
     [Theory]
     [InlineData(50, 50, 60, 60, 1)] // within: one
     [InlineData(50, 0, 150, 100, 1)] // half over: the union draws less than both
+    [InlineData(80, 40, 300, 60, 1)] // a short strip across an edge: one, as a part of its own costs more
     [InlineData(90, 40, 900, 50, 2)] // a long strip across an edge: apart, its overlap drawn twice
     [InlineData(100, 0, 200, 100, 2)] // side by side
-    public void Overlapping_areas_become_one_only_where_that_draws_less(
+    public void Overlapping_areas_become_one_only_where_that_costs_less(
         float minX,
         float minY,
         float maxX,
