@@ -82,6 +82,12 @@ public class RankingTests : TableTest
         Assert.Equal((up, down), (rules.UpLine(), rules.DownLine()));
     }
 
+    [Theory]
+    [InlineData(1, 0, 1, "1 played · 0 won · 1 lost")]
+    [InlineData(12, 7, 5, "12 played · 7 won · 5 lost")]
+    public void TheRecordReadsRightForOneGameAsForMany(int total, int wins, int losses, string expected) =>
+        Assert.Equal(expected, KRVParser_Text.GetText(17234, total, wins, losses));
+
     [Fact]
     public void ARowReadsItsPercentWholeWhileTheOwnStripDoesNot()
     {
