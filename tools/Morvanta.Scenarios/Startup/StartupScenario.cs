@@ -53,10 +53,7 @@ public sealed class StartupScenario : Scenario
             var bar = new BarWatch();
             await driver.WaitFor(() => bar.Follow() && KRVAssetBundleManager.Instance.DownloadCount > 5);
             await driver.Picture("3-bundles");
-            Check.That(
-                driver.Sees(Target.TextWith("Downloading content (")),
-                "the title counts the files it downloads"
-            );
+            await ExpectCountedOnce(driver, "Downloading content", "files it downloads");
             await driver.WaitFor(
                 () => bar.Follow() && KRVAssetBundleManager.Instance.Status == KRVAssetBundleManager.eStatus.Done,
                 120
@@ -64,10 +61,7 @@ public sealed class StartupScenario : Scenario
             await WaitForStall(driver);
             bar.Follow();
             await driver.Picture("4-sheets");
-            Check.That(
-                driver.Sees(Target.TextWith("Reading the rules and texts (")),
-                "the title counts the sheets it reads"
-            );
+            await ExpectCountedOnce(driver, "Reading the rules and texts", "sheets it reads");
             Check.That(!driver.Sees(Target.TextWith(").")), "a counted step ends at its count, with no stray period");
             Check.Equal("Step 1 of 2: art and sound|Step 2 of 2: rules and texts", string.Join('|', bar.Phases));
         });
@@ -108,6 +102,21 @@ public sealed class StartupScenario : Scenario
             Check.That(!driver.Sees(Unreachable));
             await driver.Picture("5-touch-prompt");
         });
+    }
+
+    /// <summary>The loading text names the step, and the count of the phase's files stands once, beside its name.</summary>
+    private static async Task ExpectCountedOnce(Driver driver, string step, string counted)
+    {
+        var (message, progress) = (await driver.TextOf("text_message"), await driver.TextOf("text_progress"));
+        Check.That(
+            message.StartsWith(step, StringComparison.Ordinal) && !message.Any(char.IsAsciiDigit),
+            $"the loading text names the step without a count of its own: '{message}'"
+        );
+        var count = progress.Trim().TrimStart('(').TrimEnd(')').Split('/');
+        Check.That(
+            count.Length == 2 && count.All(part => part.Length > 0 && part.All(char.IsAsciiDigit)),
+            $"the title counts the {counted}: '{progress}'"
+        );
     }
 
     /// <summary>

@@ -74,7 +74,7 @@ public sealed partial class GUI_TITLE
     private void OnPatchProgress(int done, int total)
     {
         t_text_progress.Text = $"({done}/{total})";
-        ShowCountedStep(BundleStepText, done, total);
+        ShowStep(BundleStepText);
         ShowPhaseShare(done, total, 0);
     }
 
@@ -91,7 +91,7 @@ public sealed partial class GUI_TITLE
     private void OnSheetProgress(int done, int total)
     {
         t_text_progress.Text = $" ({done}/{total})";
-        ShowCountedStep(SheetStepText, done, total);
+        ShowStep(SheetStepText);
         ShowPhaseShare(done, total, 0);
     }
 

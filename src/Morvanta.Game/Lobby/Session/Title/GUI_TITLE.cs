@@ -38,8 +38,6 @@ public sealed partial class GUI_TITLE : KRVLayer
     /// <summary>The text of the step that the start-up waits for; 0 before the first.</summary>
     private int m_step_text;
 
-    /// <summary>What the step's text counts, such as the file in flight and the files of its phase.</summary>
-    private object[] m_step_args = [];
     private int m_step_dots = 1;
 
     /// <summary>Whether this run of the program has already waited for its first frame of the title.</summary>
@@ -68,7 +66,7 @@ public sealed partial class GUI_TITLE : KRVLayer
         t_obj_no_sound.SetActive(Mixer.MissingDevice is not null);
         t_text_message.Text = t_text_progress.Text = t_text_phase.Text = "";
         m_is_loading_end = false;
-        (m_step_text, m_step_args, m_step_dots) = (0, [], 1);
+        (m_step_text, m_step_dots) = (0, 1);
         t_toggle_test_userid.IsOn = GameConfig.IS_DEVELOPER;
         GameConfig.ServerType = KRVPublisherSetting.Instance.m_ServerType;
         if (!s_is_start_timed)
@@ -157,26 +155,18 @@ public sealed partial class GUI_TITLE : KRVLayer
     }
 
     /// <summary>Says what the start-up waits for, from the first step on, so that a slow server never leaves a blank screen.</summary>
-    private void ShowStep(int text, params object[] args)
+    private void ShowStep(int text)
     {
         var isFirst = m_step_text == 0;
-        (m_step_text, m_step_args) = (text, args);
+        m_step_text = text;
         DrawStep();
         if (isFirst)
             StartRoutine(IShowStep());
     }
 
-    /// <summary>Counts a step of a phase: the files done among the phase's files, as the phase's own count says.</summary>
-    private void ShowCountedStep(int text, int done, int total) => ShowStep(text, done, total);
-
-    private void DrawStep()
-    {
-        var step = VespUIParser_Text.GetIndex(m_step_text);
-        if (m_step_args.Length > 0)
-            step = string.Format(System.Globalization.CultureInfo.InvariantCulture, step, m_step_args);
-        // A counted step shows that it moves by its count; trailing dots would only read as stray periods after it.
-        t_text_message.Text = m_step_args.Length > 0 ? step : step + new string('.', m_step_dots);
-    }
+    // The count of a phase's files stands once, in the progress text beside the phase's name.
+    private void DrawStep() =>
+        t_text_message.Text = VespUIParser_Text.GetIndex(m_step_text) + new string('.', m_step_dots);
 
     private IEnumerator<Wait> IShowStep()
     {
