@@ -71,12 +71,21 @@ public abstract class MatchLoading : KRVLayer
 
     protected virtual void OnBattleStarted() { }
 
+    /// <summary>
+    /// Filled as soon as it is made: the start of a match arrives in the middle of a tick, whose frame would otherwise
+    /// show an empty map and empty sides before the screen's own start.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        showUI();
+    }
+
     protected override void OnEnabled() => Network.OnAPlayerLeftRoom += OnPlayerLeftRoom;
 
     protected override void OnStarted()
     {
         (Network.OnReceiveGame, Network.OnReceiveTunnel) = (onReceiveGame, onReceiveUDP);
-        showUI();
         KRVSoundManager.BGM.Stop();
         StartRoutine(ILoading());
         StartRoutine(IProgressUpdate());
