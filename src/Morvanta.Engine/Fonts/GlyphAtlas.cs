@@ -37,24 +37,20 @@ internal sealed class GlyphAtlas(int firstSide = 1024, int largestSide = 2048)
 
     private int Side => Texture.Width;
 
-    public Glyph Get(in GlyphRecipe recipe)
+    public Glyph Get(in GlyphRecipe recipe) => Find(_glyphs, recipe, static (atlas, recipe) => atlas.Add(recipe));
+
+    public Glyph GetRing(in RingRecipe recipe) => Find(_rings, recipe, static (atlas, recipe) => atlas.AddRing(recipe));
+
+    /// <summary>The glyph kept for a recipe, or one added for it now.</summary>
+    private Glyph Find<TRecipe>(Dictionary<TRecipe, Glyph> kept, TRecipe recipe, Func<GlyphAtlas, TRecipe, Glyph> add)
+        where TRecipe : notnull
     {
-        if (_glyphs.TryGetValue(recipe, out var glyph))
+        if (kept.TryGetValue(recipe, out var glyph))
             return glyph;
 
-        glyph = Add(recipe);
-        _glyphs[recipe] = glyph;
+        glyph = add(this, recipe);
+        kept[recipe] = glyph;
         return glyph;
-    }
-
-    public Glyph GetRing(in RingRecipe recipe)
-    {
-        if (_rings.TryGetValue(recipe, out var ring))
-            return ring;
-
-        ring = AddRing(recipe);
-        _rings[recipe] = ring;
-        return ring;
     }
 
     private unsafe Glyph Add(in GlyphRecipe recipe)
