@@ -5,7 +5,7 @@ using Texture = Morvanta.Engine.Texture;
 namespace Morvanta.Desktop;
 
 /// <summary>Draws the engine's batches with OpenGL 3.3. Everything it makes lives as long as the window's context.</summary>
-internal sealed unsafe class GlDevice : IGraphicsDevice
+internal sealed unsafe partial class GlDevice : IGraphicsDevice
 {
     private const uint WindowFramebuffer = 0;
 
@@ -24,6 +24,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private BackdropShot _backdropDrawn = new();
     private BackdropShot _backdropBefore = new();
     private BackdropShot _backdropNow = new();
+
+    /// <summary>Counts the drawings of the backdrop's picture.</summary>
+    private long _backdropDrawing;
     private readonly Func<bool> _keepsWindowFrame;
     private Area _part;
     private readonly Dictionary<(string Name, bool Masked), GlShader> _shaders = [];
@@ -73,7 +76,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private int _height;
 
     /// <param name="keepsWindowFrame">Whether the window's back buffer still holds the frame that was shown last.</param>
-    public GlDevice(GL gl, Func<bool> keepsWindowFrame)
+    /// <param name="windowImage">Puts pixels into the window itself, for the parts of frames painted on the processor.</param>
+    public GlDevice(GL gl, Func<bool> keepsWindowFrame, WindowImage? windowImage = null)
     {
         (_gl, _keepsWindowFrame) = (gl, keepsWindowFrame);
         _textures = new GlTextures(gl);
@@ -107,6 +111,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             );
         _windowHasDepth = depthBits > 0;
         DrawsInSoftware = IsSoftwareRenderer(gl.GetStringS(StringName.Renderer) ?? "");
+        _painted = DrawsInSoftware && windowImage is not null ? new PaintedParts(windowImage, _textures) : null;
     }
 
     /// <summary>Whether the driver draws on the processor, where every pixel shaded costs the player's cores.</summary>
@@ -165,6 +170,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void EndWindowFrame()
     {
+        EndPart();
         ClearIfPending();
         EndCount();
         _part = WholeFrame;
@@ -172,9 +178,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private void Begin(int width, int height, bool toWindow, Area part)
     {
+        EndPart();
         ClearIfPending();
         if (!toWindow || !_isInWindowFrame)
             _uploaded = null;
+        if (toWindow && !_isInWindowFrame)
+            _painted?.StartFrame();
         CountShading(toWindow);
         _textures.DropUnused();
         (_width, _height, _part) = (width, height, part);
@@ -186,20 +195,23 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(DrawList list, Color background, Material? postPass)
     {
+        if (IsPartOfWindowFrame && _painted is not null)
+        {
+            _partDraws.Add((list, background, postPass));
+            return;
+        }
+        DrawNow(list, background, postPass);
+    }
+
+    private void DrawNow(DrawList list, Color background, Material? postPass)
+    {
         if (background.A > 0)
             _pendingClear = background.WithAlpha(1);
 
         var usesMasks = false;
         foreach (var batch in list.Batches)
             usesMasks |= batch.Key.Masking != Masking.None;
-        if (_uploaded != list)
-        {
-            _indices.Clear();
-            foreach (var batch in list.Batches)
-                _indices.AddRange(batch.Indices);
-            Upload(list.Vertices, CollectionsMarshal.AsSpan(_indices));
-            _uploaded = list;
-        }
+        UploadOnce(list);
 
         if (usesMasks)
         {
@@ -212,6 +224,19 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             ClearIfPending();
             DrawThrough(postPass);
         }
+    }
+
+    /// <summary>Gives the device the list's triangles, once a frame.</summary>
+    private void UploadOnce(DrawList list)
+    {
+        if (_uploaded == list)
+            return;
+
+        _indices.Clear();
+        foreach (var batch in list.Batches)
+            _indices.AddRange(batch.Indices);
+        Upload(list.Vertices, CollectionsMarshal.AsSpan(_indices));
+        _uploaded = list;
     }
 
     public Texture ReadFrame()
@@ -511,6 +536,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
             _part = part;
             (_backdropDrawn, _backdropNow) = (_backdropNow, _backdropDrawn);
+            _backdropDrawing++;
         }
         else
         {

@@ -17,6 +17,9 @@ internal sealed class GlShader
         [Shaders.Shake] = "shake.frag",
     };
 
+    /// <summary>Whether a shader of this name draws as the plain one: the texture times the corners' colour.</summary>
+    public static bool IsPlain(string name) => !Files.ContainsKey(name);
+
     private readonly GL _gl;
     private readonly uint _program;
     private readonly List<(string Name, int Location)> _materialFloats = [];

@@ -8,7 +8,7 @@ namespace Morvanta.Desktop;
 /// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when no longer used.</summary>
 internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 {
-    private const int MipLevels = 2;
+    public const int MipLevels = 2;
 
     /// <inheritdoc cref="MipLevel.ReadFrom"/>
     public static readonly float MipsReadFrom = MipLevel.ReadFrom;
@@ -92,6 +92,9 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         if (!Unsafe.IsNullRef(ref copy))
             copy = copy with { LastUsedTick = Clock.Ticks };
     }
+
+    /// <summary>Whether there is a copy of a texture with all its changes, to be read from.</summary>
+    public bool HoldsAsItIs(Texture texture) => _copies.ContainsKey(texture) && texture.Changes.IsEmpty;
 
     /// <summary>Whether a texture is a picture file whose copy has no mip levels yet, or none at all.</summary>
     public bool MayNeedMips(Texture texture) =>

@@ -48,7 +48,11 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
         SDL_SetWindowMinimumSize(_window, 480, 270);
         SDL_GL_SetSwapInterval(offScreen ? 0 : 1);
         _subBufferCopy = offScreen ? null : SubBufferCopy.Find(_window);
-        Device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)), () => _backHoldsShownFrame);
+        Device = new GlDevice(
+            GL.GetApi(name => SDL_GL_GetProcAddress(name)),
+            () => _backHoldsShownFrame,
+            _subBufferCopy is null ? null : WindowImage.Find(_window)
+        );
         NoteSize();
     }
 
@@ -86,7 +90,8 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
 
     /// <summary>
     /// Shows the frame drawn. One that changed little is copied to the window, only where it was redrawn, so that the
-    /// back buffer goes on holding it; any other is swapped in as usual, which waits for the display.
+    /// back buffer goes on holding it, or put there where it was painted on the processor; any other is swapped in as
+    /// usual, which waits for the display.
     /// </summary>
     public void Present()
     {
@@ -96,10 +101,14 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
         else if (Graphics.RedrewOnlyParts)
         {
             foreach (var part in Graphics.RedrawnParts)
-                _subBufferCopy!.Show(part);
+            {
+                if (!Device.ShowPainted(part))
+                    _subBufferCopy!.Show(part);
+            }
         }
         else
             _subBufferCopy!.Show(new Area(Vector2.Zero, Size));
+        Device.EndShownFrame();
     }
 
     /// <summary>0 presents at once, 1 waits for the display's next refresh where the driver can.</summary>
