@@ -188,6 +188,21 @@ public static unsafe class Painter
         var (width, height) = (texture.Width, texture.Height);
         var texels = texture.Pixels;
         var isWhite = color == uint.MaxValue;
+
+        // Where the run reads only texels inside the texture, as a sprite within its page's padding does, no texel
+        // needs clamping to the edge; the coordinates run straight, so their ends tell.
+        var (lastU, lastV) = (u + (long)stepU * (to - from - 1), v + (long)stepV * (to - from - 1));
+        var isInside =
+            (Math.Min(u, lastU) >> 16) >= 1
+            && (Math.Max(u, lastU) >> 16) <= width - 1
+            && (Math.Min(v, lastV) >> 16) >= 1
+            && (Math.Max(v, lastV) >> 16) <= height - 1;
+        if (isInside)
+        {
+            InsideSpan(row, from, to, texels, width, u, v, stepU, stepV, color, isOpaque);
+            return;
+        }
+
         for (var x = from; x < to; x++, u += stepU, v += stepV)
         {
             // A texel ahead on both axes: the one to the left and below the sample point is the first.
@@ -204,7 +219,44 @@ public static unsafe class Painter
             var alpha = pixel >> 24;
             if (isOpaque || alpha == 0xFF)
                 row[x] = pixel;
-            else if (alpha != 0)
+            else if (pixel != 0)
+                row[x] = AddSaturated(pixel, Scale(row[x], 0xFF - alpha));
+        }
+    }
+
+    /// <summary>A run that reads only texels inside the texture: no clamping, and four empty texels lay nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void InsideSpan(
+        uint* row,
+        int from,
+        int to,
+        uint* texels,
+        int width,
+        int u,
+        int v,
+        int stepU,
+        int stepV,
+        uint color,
+        bool isOpaque
+    )
+    {
+        var isWhite = color == uint.MaxValue;
+        for (var x = from; x < to; x++, u += stepU, v += stepV)
+        {
+            var first = texels + (long)((v >> 16) - 1) * width + ((u >> 16) - 1);
+            var (t00, t10, t01, t11) = (first[0], first[1], first[width], first[width + 1]);
+            if (!isOpaque && (t00 | t10 | t01 | t11) == 0)
+                continue;
+
+            var (fx, fy) = ((uint)(u >> 8) & 0xFF, (uint)(v >> 8) & 0xFF);
+            var pixel = Lerp(Lerp(t00, t10, fx), Lerp(t01, t11, fx), fy);
+            if (!isWhite)
+                pixel = Multiply(pixel, color);
+
+            var alpha = pixel >> 24;
+            if (isOpaque || alpha == 0xFF)
+                row[x] = pixel;
+            else if (pixel != 0)
                 row[x] = AddSaturated(pixel, Scale(row[x], 0xFF - alpha));
         }
     }

@@ -126,6 +126,36 @@ public sealed unsafe class PainterTests
     }
 
     [Fact]
+    public void A_part_of_a_texture_is_read_from_its_own_texels()
+    {
+        // The middle two by two of a four by four texture, each texel its own colour, drawn texel for pixel, over
+        // pixels that were there: an empty texel leaves them, the others cover them.
+        using var texture = new Picture(4, 4, 0);
+        for (var i = 0; i < 16; i++)
+            texture.Pixels[i] = i is 5 ? 0 : 0xFF00_0000 | (uint)i;
+        using var target = new Picture(2, 2, 0xFF12_3456);
+        ScreenVertex[] corners =
+        [
+            Corner(0, 0, 0.25f, 0.25f),
+            Corner(2, 0, 0.75f, 0.25f),
+            Corner(2, 2, 0.75f, 0.75f),
+            Corner(0, 2, 0.25f, 0.75f),
+        ];
+        Painter.Triangles(
+            target.Image,
+            new PixelRect(0, 0, 2, 2),
+            corners,
+            [0, 1, 2, 0, 3, 2],
+            [texture.Image],
+            0,
+            false
+        );
+
+        Assert.Equal([0xFF12_3456, 0xFF00_0006], Row(target, 0, 2));
+        Assert.Equal([0xFF00_0009, 0xFF00_000A], Row(target, 1, 2));
+    }
+
+    [Fact]
     public void Colour_tints_the_texture_and_the_result_lies_over_what_is_there()
     {
         using var texture = new Picture(1, 1, HalfWhite);
@@ -134,6 +164,17 @@ public sealed unsafe class PainterTests
 
         // Blue at half its strength over what half of the red lets through.
         Assert.Equal(0xFF80_007F, target[0, 0]);
+    }
+
+    [Fact]
+    public void A_colour_without_alpha_adds_to_what_is_there()
+    {
+        // Premultiplied, a glow of colour with no alpha lights up what lies behind rather than hiding it.
+        using var texture = new Picture(3, 3, 0x0000_0040);
+        using var target = new Picture(3, 3, 0xFF00_0020);
+        Paint(target, Rectangle(0, 0, 3, 3, uint.MaxValue), texture);
+
+        Assert.Equal(0xFF00_0060, target[1, 1]);
     }
 
     [Fact]
