@@ -112,6 +112,7 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         _windowHasDepth = depthBits > 0;
         DrawsInSoftware = IsSoftwareRenderer(gl.GetStringS(StringName.Renderer) ?? "");
         _painted = DrawsInSoftware && windowImage is not null ? new PaintedParts(windowImage, _textures) : null;
+        _textures.Follower = _painted;
     }
 
     /// <summary>Whether the driver draws on the processor, where every pixel shaded costs the player's cores.</summary>

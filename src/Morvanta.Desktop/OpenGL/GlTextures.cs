@@ -38,6 +38,9 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     // Reads parts of textures whose pixels were handed over.
     private uint _reader;
 
+    /// <summary>Keeps copies of some of these copies, and is told of each area written to them and each one made anew.</summary>
+    public PaintedParts? Follower { get; set; }
+
     /// <summary>A new, bound texture that is filtered smoothly and does not wrap.</summary>
     public static uint Create(GL gl, int width, int height, void* pixels)
     {
@@ -159,6 +162,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 
     private uint Upload(Texture texture, bool withMips)
     {
+        Follower?.Forget(texture);
         if (!texture.IsStatic)
         {
             fixed (uint* pixels = texture.Pixels)
@@ -236,6 +240,12 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         gl.PixelStore(GLEnum.UnpackRowLength, texture.Width);
         foreach (var (x, y, width, height) in texture.Changes)
         {
+            Follower?.Written(
+                texture,
+                new PixelRect(x, y, width, height),
+                texture.Pixels[(y * texture.Width + x)..],
+                texture.Width
+            );
             fixed (uint* corner = texture.Pixels[(y * texture.Width + x)..])
                 gl.TexSubImage2D(
                     GLEnum.Texture2D,
@@ -279,6 +289,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
 
     public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels)
     {
+        Follower?.Written(texture, area, pixels, area.Width);
         gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
         fixed (uint* first = pixels)
             gl.TexSubImage2D(

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Texture = Morvanta.Engine.Texture;
 
@@ -6,7 +7,7 @@ namespace Morvanta.Desktop;
 /// <summary>
 /// The processor's side of the parts of idle frames that are painted there (<see cref="Painter"/>) rather than by a
 /// software driver, and put straight into the window: the frame as painted so far, the backdrop's picture, the textures
-/// read back from the device, and the parts of the frame being drawn that were painted. All of it is let go once
+/// read back from the device and kept as it writes them, and the parts of the frame being drawn that were painted. All of it is let go once
 /// nothing has been painted for a while, as in a battle, whose frames are drawn whole.
 /// </summary>
 internal sealed unsafe class PaintedParts(WindowImage window, GlTextures textures) : IDisposable
@@ -41,17 +42,12 @@ internal sealed unsafe class PaintedParts(WindowImage window, GlTextures texture
     }
 
     /// <summary>
-    /// A texture's pixels as its device copy has them, with its smaller levels where asked; read back once for each
-    /// change of it.
+    /// A texture's pixels as its device copy has them, with its smaller levels where asked: read back once, and then
+    /// kept up to date with what is written to the device's copy (<see cref="Written"/>).
     /// </summary>
     public ReadOnlySpan<PixelImage> Levels(Texture texture, bool withMips)
     {
         ref var copy = ref CollectionsMarshal.GetValueRefOrAddDefault(_copies, texture, out var exists);
-        if (exists && copy.Version != texture.Version)
-        {
-            copy.Free();
-            exists = false;
-        }
         if (!exists)
             copy = Read(texture);
         if (withMips && copy.Levels.Length == 1)
@@ -60,12 +56,36 @@ internal sealed unsafe class PaintedParts(WindowImage window, GlTextures texture
         return copy.Levels;
     }
 
+    /// <summary>An area written to the device's copy of a texture, rows of so many pixels apart, from the top down.</summary>
+    public void Written(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels, int rowLength)
+    {
+        ref var copy = ref CollectionsMarshal.GetValueRefOrNullRef(_copies, texture);
+        if (Unsafe.IsNullRef(ref copy))
+            return;
+
+        var full = copy.Levels[0];
+        for (var y = 0; y < area.Height; y++)
+            pixels.Slice(y * rowLength, area.Width).CopyTo(new Span<uint>(full.Row(area.Y + y) + area.X, area.Width));
+
+        // Its smaller levels are made again when next asked for.
+        foreach (var level in copy.Levels[1..])
+            NativeMemory.Free(level.Pixels);
+        copy = copy with { Levels = [full] };
+    }
+
+    /// <summary>The device's copy of a texture is made anew, from pixels that may have changed since it was read.</summary>
+    public void Forget(Texture texture)
+    {
+        if (_copies.Remove(texture, out var copy))
+            copy.Free();
+    }
+
     private Copy Read(Texture texture)
     {
         var count = texture.Width * texture.Height;
         var pixels = (uint*)NativeMemory.Alloc((nuint)count, sizeof(uint));
         textures.Read(texture, texture.Bounds, new Span<uint>(pixels, count));
-        return new Copy(texture.Version, [new PixelImage(pixels, texture.Width, texture.Height)], Clock.Ticks);
+        return new Copy([new PixelImage(pixels, texture.Width, texture.Height)], Clock.Ticks);
     }
 
     private static PixelImage[] Halved(PixelImage full)
@@ -176,7 +196,7 @@ internal sealed unsafe class PaintedParts(WindowImage window, GlTextures texture
         }
     }
 
-    private readonly record struct Copy(long Version, PixelImage[] Levels, long LastUsedTick)
+    private readonly record struct Copy(PixelImage[] Levels, long LastUsedTick)
     {
         public void Free()
         {
