@@ -135,15 +135,54 @@ internal sealed unsafe partial class GlDevice
         var withMips =
             texture.IsStatic
             && (!_textures.MayNeedMips(texture) || TexelsPerPixel(list, batch) >= GlTextures.MipsReadFrom);
+        var clip = PixelClip(batch.Key.Clip);
+        if (TexelsIn(list, batch, clip) is not { } texels)
+            return;
+
         Painter.Triangles(
             frame,
-            PixelClip(batch.Key.Clip),
+            clip,
             list.Vertices,
             batch.Indices,
-            _painted!.Levels(texture, withMips),
+            _painted!.Levels(texture, texels, withMips),
             MipLevel.SharpnessBias,
             batch.Key.IsOpaque
         );
+    }
+
+    /// <summary>The texels that the triangles of a batch reaching into a clip read, none where none reaches into it.</summary>
+    private static PixelRect? TexelsIn(DrawList list, DrawBatch batch, PixelRect clip)
+    {
+        var vertices = list.Vertices;
+        var indices = batch.Indices;
+        var (low, high) = (new Vector2(clip.X, clip.Y), new Vector2(clip.Right, clip.Bottom));
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            ref readonly var a = ref vertices[indices[i]];
+            ref readonly var b = ref vertices[indices[i + 1]];
+            ref readonly var c = ref vertices[indices[i + 2]];
+            var (min, max) = (
+                Vector2.Min(a.Position, Vector2.Min(b.Position, c.Position)),
+                Vector2.Max(a.Position, Vector2.Max(b.Position, c.Position))
+            );
+            if (min.X >= high.X || max.X <= low.X || min.Y >= high.Y || max.Y <= low.Y)
+                continue;
+
+            least = Vector2.Min(least, Vector2.Min(a.Uv, Vector2.Min(b.Uv, c.Uv)));
+            most = Vector2.Max(most, Vector2.Max(a.Uv, Vector2.Max(b.Uv, c.Uv)));
+        }
+        if (least.X > most.X)
+            return null;
+
+        // Texture coordinates beyond the texture read its edge.
+        var size = new Vector2(batch.Key.Texture.Width, batch.Key.Texture.Height);
+        var (from, to) = (
+            Vector2.Clamp(least * size, Vector2.Zero, size),
+            Vector2.Clamp(most * size, Vector2.Zero, size)
+        );
+        var (left, top) = ((int)MathF.Floor(from.X), (int)MathF.Floor(from.Y));
+        return new PixelRect(left, top, (int)MathF.Ceiling(to.X) - left, (int)MathF.Ceiling(to.Y) - top);
     }
 
     private void PaintPendingClear(PixelImage frame, PixelRect part)

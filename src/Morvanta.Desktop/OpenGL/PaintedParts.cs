@@ -42,18 +42,41 @@ internal sealed unsafe class PaintedParts(WindowImage window, GlTextures texture
     }
 
     /// <summary>
-    /// A texture's pixels as its device copy has them, with its smaller levels where asked: read back once, and then
-    /// kept up to date with what is written to the device's copy (<see cref="Written"/>).
+    /// The texels of a texture around a box of them, as its device copy has them, with its smaller levels where asked:
+    /// read back once, kept up to date with what is written to the device's copy (<see cref="Written"/>), and read
+    /// again only where a box beyond those kept is asked for. Only what is drawn is kept, as most of a page of art is
+    /// the pictures of other screens.
     /// </summary>
-    public ReadOnlySpan<PixelImage> Levels(Texture texture, bool withMips)
+    /// <param name="needed">The texels of the full level that are to be read.</param>
+    public ReadOnlySpan<TexelArea> Levels(Texture texture, PixelRect needed, bool withMips)
     {
         ref var copy = ref CollectionsMarshal.GetValueRefOrAddDefault(_copies, texture, out var exists);
-        if (!exists)
-            copy = Read(texture);
+        if (!exists || copy.Area.Intersect(needed) != needed)
+        {
+            var area = Around(texture, exists ? copy.Area.Union(needed) : needed);
+            if (exists)
+                copy.Free();
+            copy = Read(texture, area);
+        }
         if (withMips && copy.Levels.Length == 1)
             copy = copy with { Levels = [.. copy.Levels, .. Halved(copy.Levels[0])] };
         copy = copy with { LastUsedTick = Clock.Ticks };
         return copy.Levels;
+    }
+
+    /// <summary>
+    /// A box with room around one of texels, on a grid that the smaller levels halve evenly, within the texture: a
+    /// filtered texel reads its neighbours, and a smaller level's the texels it stands for.
+    /// </summary>
+    private static PixelRect Around(Texture texture, PixelRect texels)
+    {
+        const int margin = 8;
+        const int grid = 1 << MipLevels;
+        var left = Math.Max(0, (texels.X - margin) / grid * grid);
+        var top = Math.Max(0, (texels.Y - margin) / grid * grid);
+        var right = Math.Min(texture.Width, (texels.Right + margin + grid - 1) / grid * grid);
+        var bottom = Math.Min(texture.Height, (texels.Bottom + margin + grid - 1) / grid * grid);
+        return new PixelRect(left, top, right - left, bottom - top);
     }
 
     /// <summary>An area written to the device's copy of a texture, rows of so many pixels apart, from the top down.</summary>
@@ -63,14 +86,20 @@ internal sealed unsafe class PaintedParts(WindowImage window, GlTextures texture
         if (Unsafe.IsNullRef(ref copy))
             return;
 
-        var full = copy.Levels[0];
-        for (var y = 0; y < area.Height; y++)
-            pixels.Slice(y * rowLength, area.Width).CopyTo(new Span<uint>(full.Row(area.Y + y) + area.X, area.Width));
+        var (kept, from) = (copy.Levels[0], area.Intersect(copy.Area));
+        if (from.IsEmpty)
+            return;
+
+        var to = kept.Texels;
+        for (var y = from.Y; y < from.Bottom; y++)
+            pixels
+                .Slice((y - area.Y) * rowLength + from.X - area.X, from.Width)
+                .CopyTo(new Span<uint>(to.Row(y - copy.Area.Y) + from.X - copy.Area.X, from.Width));
 
         // Its smaller levels are made again when next asked for.
         foreach (var level in copy.Levels[1..])
-            NativeMemory.Free(level.Pixels);
-        copy = copy with { Levels = [full] };
+            NativeMemory.Free(level.Texels.Pixels);
+        copy = copy with { Levels = [kept] };
     }
 
     /// <summary>The device's copy of a texture is made anew, from pixels that may have changed since it was read.</summary>
@@ -80,29 +109,37 @@ internal sealed unsafe class PaintedParts(WindowImage window, GlTextures texture
             copy.Free();
     }
 
-    private Copy Read(Texture texture)
+    private Copy Read(Texture texture, PixelRect area)
     {
-        var count = texture.Width * texture.Height;
+        var count = area.Width * area.Height;
         var pixels = (uint*)NativeMemory.Alloc((nuint)count, sizeof(uint));
-        textures.Read(texture, texture.Bounds, new Span<uint>(pixels, count));
-        return new Copy([new PixelImage(pixels, texture.Width, texture.Height)], Clock.Ticks);
+        textures.Read(texture, area, new Span<uint>(pixels, count));
+        var texels = new PixelImage(pixels, area.Width, area.Height);
+        return new Copy(area, [new TexelArea(texels, area.X, area.Y, texture.Width, texture.Height)], Clock.Ticks);
     }
 
-    private static PixelImage[] Halved(PixelImage full)
+    private static TexelArea[] Halved(TexelArea full)
     {
-        var levels = new PixelImage[MipLevels];
+        var levels = new TexelArea[MipLevels];
         var above = full;
         for (var level = 0; level < MipLevels; level++)
         {
-            var (width, height) = MipLevel.Below(above.Width, above.Height);
+            var (width, height) = MipLevel.Below(above.Texels.Width, above.Texels.Height);
             var pixels = (uint*)NativeMemory.Alloc((nuint)(width * height), sizeof(uint));
             MipLevel.Halve(
-                new ReadOnlySpan<uint>(above.Pixels, above.Width * above.Height),
-                above.Width,
-                above.Height,
+                new ReadOnlySpan<uint>(above.Texels.Pixels, above.Texels.Width * above.Texels.Height),
+                above.Texels.Width,
+                above.Texels.Height,
                 new Span<uint>(pixels, width * height)
             );
-            above = levels[level] = new PixelImage(pixels, width, height);
+            var (levelWidth, levelHeight) = MipLevel.Below(above.LevelWidth, above.LevelHeight);
+            above = levels[level] = new TexelArea(
+                new PixelImage(pixels, width, height),
+                above.Left / 2,
+                above.Top / 2,
+                levelWidth,
+                levelHeight
+            );
         }
         return levels;
     }
@@ -196,12 +233,13 @@ internal sealed unsafe class PaintedParts(WindowImage window, GlTextures texture
         }
     }
 
-    private readonly record struct Copy(PixelImage[] Levels, long LastUsedTick)
+    /// <param name="Area">The texels of the full level that are kept.</param>
+    private readonly record struct Copy(PixelRect Area, TexelArea[] Levels, long LastUsedTick)
     {
         public void Free()
         {
             foreach (var level in Levels)
-                NativeMemory.Free(level.Pixels);
+                NativeMemory.Free(level.Texels.Pixels);
         }
     }
 }

@@ -16,6 +16,17 @@ public readonly unsafe struct PixelImage(uint* pixels, int width, int height)
 }
 
 /// <summary>
+/// The texels of one level of a texture that <see cref="Painter"/> reads: all of them, or a box of them with room
+/// around all that is drawn from it. Beyond the box it reads the texels at its edge, as beyond the level's own edge.
+/// </summary>
+/// <param name="Left">Where the box's first column lies in the level.</param>
+/// <param name="Top">Where the box's first row lies in the level.</param>
+public readonly record struct TexelArea(PixelImage Texels, int Left, int Top, int LevelWidth, int LevelHeight)
+{
+    public static TexelArea Whole(PixelImage texels) => new(texels, 0, 0, texels.Width, texels.Height);
+}
+
+/// <summary>
 /// Draws triangles on the processor as the graphics device's plain shader does: the texture filtered linearly between
 /// its four nearest texels (from the mip level the device would read), times the corners' colour, laid over what is
 /// there with premultiplied alpha, or put in its place where opaque. Pixels are sampled at their centres, and a pixel on
@@ -61,7 +72,7 @@ public static unsafe class Painter
         PixelRect clip,
         ReadOnlySpan<ScreenVertex> vertices,
         ReadOnlySpan<int> indices,
-        ReadOnlySpan<PixelImage> levels,
+        ReadOnlySpan<TexelArea> levels,
         float lodBias,
         bool isOpaque
     )
@@ -89,7 +100,7 @@ public static unsafe class Painter
         ScreenVertex a,
         ScreenVertex b,
         ScreenVertex c,
-        ReadOnlySpan<PixelImage> levels,
+        ReadOnlySpan<TexelArea> levels,
         float lodBias,
         bool isOpaque
     )
@@ -130,8 +141,8 @@ public static unsafe class Painter
         var uvAlongX = (du1 * e2.Y - du2 * e1.Y) / area;
         var uvAlongY = (du2 * e1.X - du1 * e2.X) / area;
         var level = Level(levels, uvAlongX, uvAlongY, lodBias);
-        var texture = levels[level];
-        var size = new Vector2(texture.Width, texture.Height);
+        var (texture, size) = (levels[level].Texels, new Vector2(levels[level].LevelWidth, levels[level].LevelHeight));
+        var corner = new Vector2(levels[level].Left, levels[level].Top);
 
         // Texel coordinates in 16.16, a texel ahead so that they stay positive near the edges.
         var texelAlongX = uvAlongX * size;
@@ -151,7 +162,7 @@ public static unsafe class Painter
 
             var first = new Vector2(from + 0.5f, y + 0.5f) - p0;
             var uv = a.Uv + uvAlongX * first.X + uvAlongY * first.Y;
-            var texel = uv * size + new Vector2(0.5f);
+            var texel = uv * size - corner + new Vector2(0.5f);
             var (u, v) = ((int)(texel.X * 65536), (int)(texel.Y * 65536));
             var row = target.Row(y);
             if (isFlat)
@@ -334,14 +345,14 @@ public static unsafe class Painter
     /// The level a triangle reads, nearest to its texel density's, as a device filtering linearly within the nearest
     /// level does; the full picture wherever that is at most half a level below it.
     /// </summary>
-    private static int Level(ReadOnlySpan<PixelImage> levels, Vector2 uvAlongX, Vector2 uvAlongY, float lodBias)
+    private static int Level(ReadOnlySpan<TexelArea> levels, Vector2 uvAlongX, Vector2 uvAlongY, float lodBias)
     {
         if (levels.Length == 1)
             return 0;
 
         // As a software rasteriser takes it: the largest step along either texture axis, rather than the longer of the
         // two steps' lengths, which for a turned and squashed sprite reads a level up to half a level smaller.
-        var size = new Vector2(levels[0].Width, levels[0].Height);
+        var size = new Vector2(levels[0].LevelWidth, levels[0].LevelHeight);
         var (alongX, alongY) = (Vector2.Abs(uvAlongX * size), Vector2.Abs(uvAlongY * size));
         var density = MathF.Max(MathF.Max(alongX.X, alongX.Y), MathF.Max(alongY.X, alongY.Y));
         var lod = FastLog2(density) + lodBias;

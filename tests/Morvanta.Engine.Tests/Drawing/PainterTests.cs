@@ -58,7 +58,7 @@ public sealed unsafe class PainterTests
             clip ?? new PixelRect(0, 0, target.Image.Width, target.Image.Height),
             shape.Corners,
             shape.Indices,
-            [texture.Image],
+            [TexelArea.Whole(texture.Image)],
             0,
             isOpaque
         );
@@ -100,7 +100,7 @@ public sealed unsafe class PainterTests
             new PixelRect(0, 0, 16, 16),
             corners,
             [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 1],
-            [white.Image],
+            [TexelArea.Whole(white.Image)],
             0,
             isOpaque: false
         );
@@ -146,13 +146,56 @@ public sealed unsafe class PainterTests
             new PixelRect(0, 0, 2, 2),
             corners,
             [0, 1, 2, 0, 3, 2],
-            [texture.Image],
+            [TexelArea.Whole(texture.Image)],
             0,
             false
         );
 
         Assert.Equal([0xFF12_3456, 0xFF00_0006], Row(target, 0, 2));
         Assert.Equal([0xFF00_0009, 0xFF00_000A], Row(target, 1, 2));
+    }
+
+    [Fact]
+    public void A_box_of_a_texture_reads_as_the_whole_of_it()
+    {
+        // The same rectangle of a texture drawn from all of it and from a box around what it reads.
+        using var texture = new Picture(16, 16, 0);
+        for (var i = 0; i < 256; i++)
+            texture.Pixels[i] = 0xFF00_0000 | (uint)(i * 0x010305);
+        using var box = new Picture(8, 6, 0);
+        for (var y = 0; y < 6; y++)
+            new Span<uint>(texture.Image.Row(4 + y) + 6, 8).CopyTo(new Span<uint>(box.Image.Row(y), 8));
+        ScreenVertex[] corners =
+        [
+            Corner(0.3f, 0.2f, 0.5f, 0.3125f),
+            Corner(7.7f, 0.4f, 0.8125f, 0.3125f),
+            Corner(7.1f, 5.9f, 0.8125f, 0.5625f),
+            Corner(0.2f, 5.3f, 0.5f, 0.5625f),
+        ];
+        using var fromWhole = new Picture(8, 6, 0);
+        using var fromBox = new Picture(8, 6, 0);
+        Painter.Triangles(
+            fromWhole.Image,
+            new PixelRect(0, 0, 8, 6),
+            corners,
+            [0, 1, 2, 0, 3, 2],
+            [TexelArea.Whole(texture.Image)],
+            0,
+            false
+        );
+        Painter.Triangles(
+            fromBox.Image,
+            new PixelRect(0, 0, 8, 6),
+            corners,
+            [0, 1, 2, 0, 3, 2],
+            [new TexelArea(box.Image, 6, 4, 16, 16)],
+            0,
+            false
+        );
+
+        for (var y = 0; y < 6; y++)
+            Assert.Equal(Row(fromWhole, y, 8), Row(fromBox, y, 8));
+        Assert.NotEqual(0u, fromWhole[4, 3]);
     }
 
     [Fact]
@@ -208,7 +251,7 @@ public sealed unsafe class PainterTests
             new PixelRect(0, 0, 32, 32),
             corners,
             indices,
-            [full.Image, half.Image, quarter.Image],
+            [TexelArea.Whole(full.Image), TexelArea.Whole(half.Image), TexelArea.Whole(quarter.Image)],
             MipLevel.SharpnessBias,
             isOpaque: true
         );
