@@ -155,6 +155,40 @@ public sealed unsafe class PainterTests
         Assert.Equal([0xFF00_0009, 0xFF00_000A], Row(target, 1, 2));
     }
 
+    [Theory]
+    [InlineData(0.4375f, 0.375f, 0xFF40_4040)] // a quarter of the way from the black column to the white one
+    [InlineData(0.625f, 0.375f, uint.MaxValue)] // on the white column
+    [InlineData(0.375f, 0.5625f, 0xFFBF_BFBF)] // three quarters of the way down from a black texel to a white one
+    [InlineData(0.5f, 0.5f, 0xFFC0_C0C0)] // amid three white texels and a black one
+    public void Texels_inside_a_texture_are_filtered_as_at_its_edge(float u, float v, uint expected)
+    {
+        // Four by four, black but for the third column and the third row, read well inside the texture, where no
+        // texel is clamped to its edge.
+        using var texture = new Picture(4, 4, Black);
+        for (var i = 0; i < 4; i++)
+            texture.Pixels[i * 4 + 2] = texture.Pixels[2 * 4 + i] = uint.MaxValue;
+        using var target = new Picture(1, 1, 0);
+        const float quarter = 1 / 16f;
+        ScreenVertex[] corners =
+        [
+            Corner(0, 0, u - quarter, v - quarter),
+            Corner(1, 0, u + quarter, v - quarter),
+            Corner(1, 1, u + quarter, v + quarter),
+            Corner(0, 1, u - quarter, v + quarter),
+        ];
+        Painter.Triangles(
+            target.Image,
+            new PixelRect(0, 0, 1, 1),
+            corners,
+            [0, 1, 2, 0, 3, 2],
+            [TexelArea.Whole(texture.Image)],
+            0,
+            true
+        );
+
+        Assert.Equal(expected, target[0, 0]);
+    }
+
     [Fact]
     public void A_box_of_a_texture_reads_as_the_whole_of_it()
     {
