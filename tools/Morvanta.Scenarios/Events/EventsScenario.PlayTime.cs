@@ -17,14 +17,14 @@ public sealed partial class EventsScenario
 
         var gold = User.Money.PnGold;
         await driver.Click(Steps()[0].t_btn_get);
-        await driver.Acknowledge("The play-time reward is in your bag.");
+        await driver.Acknowledge("You have received the play-time reward.");
         Check.Equal(gold + 300, User.Money.PnGold);
         Check.That(Steps()[0].t_obj_lock.ActiveSelf && !Steps()[0].t_btn_get.Interactable, "step 1 is taken");
 
         var keys = User.GoldKey.m_stamina;
         await driver.WaitFor(() => Steps()[1].t_btn_get.Interactable, seconds: 200);
         await driver.Click(Steps()[1].t_btn_get);
-        await driver.Acknowledge("The play-time reward is in your bag.");
+        await driver.Acknowledge("You have received the play-time reward.");
         Check.Equal(keys + 3, User.GoldKey.m_stamina);
         await driver.Pictures("playtime-taken");
     }

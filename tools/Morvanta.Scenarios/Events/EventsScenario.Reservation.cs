@@ -25,7 +25,7 @@ public sealed partial class EventsScenario
         await driver.Pictures("reservation-open");
         var gold = User.Money.PnGold;
         await driver.Click(Reserve.t_btn_get);
-        await driver.Acknowledge("The reservation reward is in your bag.");
+        await driver.Acknowledge("You have received the reservation reward.");
         await driver.WaitFor(Target.Text("Reservation 2").In("reserve"));
         Check.Equal(gold + 500, User.Money.PnGold);
         Check.That(!Reserve.t_btn_get.Interactable, "step 2 waits for tomorrow's window");

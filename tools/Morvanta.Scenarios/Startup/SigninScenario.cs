@@ -64,7 +64,7 @@ public sealed class SigninScenario : Scenario
         await driver.CreateCharacter("P");
         await driver.Seconds(0.4f);
         await driver.Picture("3-refused");
-        await driver.Acknowledge("2 to 10 characters");
+        await driver.Acknowledge("2 to 10 letters or digits");
         await driver.CreateCharacter("Pip pa");
         await driver.WaitFor(Target.TextWith("only letters and digits"));
         await driver.Press(KeyCode.Escape);
