@@ -3,8 +3,9 @@ using Morvanta.Desktop;
 namespace Morvanta.Scenarios;
 
 /// <summary>
-/// The idle lobby in a real window on software drawing, whose small changing parts are painted on the processor and put
-/// straight into the window: each such part is drawn by the driver as well, and the two must show the same.
+/// The title and the lobby in a real window on software drawing, whose small changing parts are painted on the
+/// processor and put straight into the window: each such part is drawn by the driver as well, and the two must show the
+/// same.
 /// </summary>
 public sealed class PaintedPartsScenario : Scenario
 {
@@ -12,7 +13,7 @@ public sealed class PaintedPartsScenario : Scenario
     private const int Parts = 40;
 
     public override string Summary =>
-        "The idle lobby in a window: the parts painted on the processor against the same parts drawn by the driver.";
+        "The title and the idle lobby in a window: the parts painted on the processor against the same parts drawn by the driver.";
 
     public override async Task Run(Stage stage)
     {
@@ -22,25 +23,37 @@ public sealed class PaintedPartsScenario : Scenario
             InWindow = true,
             Environment = new(display.Environment) { ["SDL_AUDIO_DRIVER"] = "dummy", ["SDL_LOGGING"] = "quiet" },
         };
-        var client = await stage.EnterLobby("Pippa", options: options);
-        var (parts, pixels, differing, most) = await client.Run(async driver =>
+        // From the title on: its loading text, the lobby's greetings as they open and close, and the idle lobby.
+        await stage.AddPlayer("Pippa", "F");
+        var client = await stage.StartPlayer("Pippa", options);
+        await client.Run(driver =>
         {
             PaintingCheck.Reset();
             PaintingCheck.IsOn = true;
-            await driver.WaitFor(() => PaintingCheck.Parts >= Parts);
+            return Task.CompletedTask;
+        });
+        await client.Run(driver => driver.WaitForLobby());
+        var (parts, pixels, differing, most) = await client.Run(async driver =>
+        {
+            var atLobby = PaintingCheck.Parts;
+            await driver.WaitFor(() => PaintingCheck.Parts >= atLobby + Parts);
             PaintingCheck.IsOn = false;
             return (PaintingCheck.Parts, PaintingCheck.Pixels, PaintingCheck.Differing, PaintingCheck.MostDifference);
         });
 
+        // What the display shows of the window, painted parts and all.
+        File.WriteAllBytes(Path.Combine(stage.Artifacts, "display.png"), display.Look().ToPng());
         File.WriteAllText(
             Path.Combine(stage.Artifacts, "comparison.txt"),
             $"{parts} parts, {pixels} pixels, {differing} differing by more than two steps, at most by {most}\n"
         );
 
-        // Filtering rounds a little differently, and a level is chosen from a slightly different density now and then.
+        // Filtering rounds a little differently, and where a turning sprite's texel density lies on the edge between two
+        // mip levels, the two may read different ones: its outline then differs by up to a hundred steps in a few
+        // hundred pixels of one frame. A texture read wrongly, a part left unpainted or blended wrongly differs in far
+        // more.
         Check.That(pixels > 100_000, $"{pixels} pixels of {parts} parts were painted and compared");
         Check.That(differing * 1000 < pixels, $"{differing} of {pixels} painted pixels differ by more than two steps");
-        Check.That(most <= 8, $"no painted pixel differs by more than 8 steps from the drawn one, the most is {most}");
         await client.Quit();
     }
 }
