@@ -11,16 +11,8 @@ public abstract class Benchmark : Scenario
     /// A real window on a virtual display of the stage's own, whose frames follow each other as fast as they can unless
     /// <paramref name="paced"/>, and which plays no sound.
     /// </summary>
-    protected static async Task<ClientOptions> InWindow(Stage stage, bool paced = false)
-    {
-        var display = await VirtualDisplay.Start(stage);
-        return new ClientOptions
-        {
-            InWindow = true,
-            Unpaced = !paced,
-            Environment = new(display.Environment) { ["SDL_AUDIO_DRIVER"] = "dummy", ["SDL_LOGGING"] = "quiet" },
-        };
-    }
+    protected static async Task<ClientOptions> InWindow(Stage stage, bool paced = false) =>
+        (await VirtualDisplay.Start(stage)).WindowOptions(paced);
 
     /// <summary>The most memory that the calling process has held, in MiB.</summary>
     protected static double PeakResidentMebibytes() =>

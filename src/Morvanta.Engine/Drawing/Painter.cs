@@ -198,7 +198,6 @@ public static unsafe class Painter
     {
         var (width, height) = (texture.Width, texture.Height);
         var texels = texture.Pixels;
-        var isWhite = color == uint.MaxValue;
 
         // Where the run reads only texels inside the texture, as a sprite within its page's padding does, no texel
         // needs clamping to the edge; the coordinates run straight, so their ends tell.
@@ -208,68 +207,42 @@ public static unsafe class Painter
             && (Math.Max(u, lastU) >> 16) <= width - 1
             && (Math.Min(v, lastV) >> 16) >= 1
             && (Math.Max(v, lastV) >> 16) <= height - 1;
-        if (isInside)
-        {
-            InsideSpan(row, from, to, texels, width, u, v, stepU, stepV, color, isOpaque);
-            return;
-        }
-
         for (var x = from; x < to; x++, u += stepU, v += stepV)
         {
             // A texel ahead on both axes: the one to the left and below the sample point is the first.
             var (tx, ty) = ((u >> 16) - 1, (v >> 16) - 1);
-            var (fx, fy) = ((uint)(u >> 8) & 0xFF, (uint)(v >> 8) & 0xFF);
-            var x0 = Math.Clamp(tx, 0, width - 1);
-            var x1 = Math.Clamp(tx + 1, 0, width - 1);
-            var r0 = texels + (long)Math.Clamp(ty, 0, height - 1) * width;
-            var r1 = texels + (long)Math.Clamp(ty + 1, 0, height - 1) * width;
-            var pixel = Lerp(Lerp(r0[x0], r0[x1], fx), Lerp(r1[x0], r1[x1], fx), fy);
-            if (!isWhite)
-                pixel = Multiply(pixel, color);
+            var (x0, x1, y0, y1) = (tx, tx + 1, ty, ty + 1);
+            if (!isInside)
+            {
+                (x0, x1) = (Math.Clamp(x0, 0, width - 1), Math.Clamp(x1, 0, width - 1));
+                (y0, y1) = (Math.Clamp(y0, 0, height - 1), Math.Clamp(y1, 0, height - 1));
+            }
+            var r0 = texels + (long)y0 * width;
+            var r1 = texels + (long)y1 * width;
 
-            var alpha = pixel >> 24;
-            if (isOpaque || alpha == 0xFF)
-                row[x] = pixel;
-            else if (pixel != 0)
-                row[x] = AddSaturated(pixel, Scale(row[x], 0xFF - alpha));
-        }
-    }
-
-    /// <summary>A run that reads only texels inside the texture: no clamping, and four empty texels lay nothing.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void InsideSpan(
-        uint* row,
-        int from,
-        int to,
-        uint* texels,
-        int width,
-        int u,
-        int v,
-        int stepU,
-        int stepV,
-        uint color,
-        bool isOpaque
-    )
-    {
-        var isWhite = color == uint.MaxValue;
-        for (var x = from; x < to; x++, u += stepU, v += stepV)
-        {
-            var first = texels + (long)((v >> 16) - 1) * width + ((u >> 16) - 1);
-            var (t00, t10, t01, t11) = (first[0], first[1], first[width], first[width + 1]);
+            // Four empty texels lay nothing.
+            var (t00, t10, t01, t11) = (r0[x0], r0[x1], r1[x0], r1[x1]);
             if (!isOpaque && (t00 | t10 | t01 | t11) == 0)
                 continue;
 
             var (fx, fy) = ((uint)(u >> 8) & 0xFF, (uint)(v >> 8) & 0xFF);
-            var pixel = Lerp(Lerp(t00, t10, fx), Lerp(t01, t11, fx), fy);
-            if (!isWhite)
-                pixel = Multiply(pixel, color);
-
-            var alpha = pixel >> 24;
-            if (isOpaque || alpha == 0xFF)
-                row[x] = pixel;
-            else if (pixel != 0)
-                row[x] = AddSaturated(pixel, Scale(row[x], 0xFF - alpha));
+            Lay(row + x, Lerp(Lerp(t00, t10, fx), Lerp(t01, t11, fx), fy), color, isOpaque);
         }
+    }
+
+    /// <summary>
+    /// A filtered texel tinted by the colour and laid over a pixel with premultiplied alpha, or put in its place where
+    /// opaque: a texel with colour and no alpha adds to what is there, an empty one leaves it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Lay(uint* at, uint texel, uint color, bool isOpaque)
+    {
+        var pixel = color == uint.MaxValue ? texel : Multiply(texel, color);
+        var alpha = pixel >> 24;
+        if (isOpaque || alpha == 0xFF)
+            *at = pixel;
+        else if (pixel != 0)
+            *at = AddSaturated(pixel, Scale(*at, 0xFF - alpha));
     }
 
     /// <summary>Between two pixels, byte by byte, by a share out of 256, rounded to the nearest.</summary>

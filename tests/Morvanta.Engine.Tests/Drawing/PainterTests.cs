@@ -28,23 +28,34 @@ public sealed unsafe class PainterTests
     private static ScreenVertex Corner(float x, float y, float u, float v, uint color = uint.MaxValue) =>
         new(new Vector2(x, y), new Vector2(u, v), default, color);
 
-    /// <summary>A rectangle as two triangles on either side of its diagonal, the second one wound the other way.</summary>
+    /// <summary>
+    /// A rectangle as two triangles on either side of its diagonal, the second one wound the other way, showing all of
+    /// its texture or the texture coordinates between two corners.
+    /// </summary>
     private static (ScreenVertex[] Corners, int[] Indices) Rectangle(
         float x0,
         float y0,
         float x1,
         float y1,
-        uint color
-    ) =>
-        (
+        uint color,
+        Vector2? uvFrom = null,
+        Vector2? uvTo = null
+    )
+    {
+        var (from, to) = (uvFrom ?? Vector2.Zero, uvTo ?? Vector2.One);
+        return (
             [
-                Corner(x0, y0, 0, 0, color),
-                Corner(x1, y0, 1, 0, color),
-                Corner(x1, y1, 1, 1, color),
-                Corner(x0, y1, 0, 1, color),
+                Corner(x0, y0, from.X, from.Y, color),
+                Corner(x1, y0, to.X, from.Y, color),
+                Corner(x1, y1, to.X, to.Y, color),
+                Corner(x0, y1, from.X, to.Y, color),
             ],
-            [0, 1, 2, 0, 3, 2]
+            Quad
         );
+    }
+
+    /// <summary>Two triangles of four corners in turn, on either side of the diagonal from the first to the third.</summary>
+    private static readonly int[] Quad = [0, 1, 2, 0, 3, 2];
 
     private static void Paint(
         Picture target,
@@ -52,14 +63,23 @@ public sealed unsafe class PainterTests
         Picture texture,
         bool isOpaque = false,
         PixelRect? clip = null
+    ) => Paint(target, shape, [TexelArea.Whole(texture.Image)], isOpaque, clip);
+
+    private static void Paint(
+        Picture target,
+        (ScreenVertex[] Corners, int[] Indices) shape,
+        ReadOnlySpan<TexelArea> levels,
+        bool isOpaque = false,
+        PixelRect? clip = null,
+        float lodBias = 0
     ) =>
         Painter.Triangles(
             target.Image,
             clip ?? new PixelRect(0, 0, target.Image.Width, target.Image.Height),
             shape.Corners,
             shape.Indices,
-            [TexelArea.Whole(texture.Image)],
-            0,
+            levels,
+            lodBias,
             isOpaque
         );
 
@@ -95,15 +115,7 @@ public sealed unsafe class PainterTests
             Corner(15.5f, 15.5f, 0, 0, HalfWhite),
             Corner(0.5f, 15.5f, 0, 0, HalfWhite),
         ];
-        Painter.Triangles(
-            target.Image,
-            new PixelRect(0, 0, 16, 16),
-            corners,
-            [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 1],
-            [TexelArea.Whole(white.Image)],
-            0,
-            isOpaque: false
-        );
+        Paint(target, (corners, [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 1]), white);
 
         for (var y = 0; y < 16; y++)
         for (var x = 0; x < 16; x++)
@@ -134,22 +146,7 @@ public sealed unsafe class PainterTests
         for (var i = 0; i < 16; i++)
             texture.Pixels[i] = i is 5 ? 0 : 0xFF00_0000 | (uint)i;
         using var target = new Picture(2, 2, 0xFF12_3456);
-        ScreenVertex[] corners =
-        [
-            Corner(0, 0, 0.25f, 0.25f),
-            Corner(2, 0, 0.75f, 0.25f),
-            Corner(2, 2, 0.75f, 0.75f),
-            Corner(0, 2, 0.25f, 0.75f),
-        ];
-        Painter.Triangles(
-            target.Image,
-            new PixelRect(0, 0, 2, 2),
-            corners,
-            [0, 1, 2, 0, 3, 2],
-            [TexelArea.Whole(texture.Image)],
-            0,
-            false
-        );
+        Paint(target, Rectangle(0, 0, 2, 2, uint.MaxValue, new Vector2(0.25f), new Vector2(0.75f)), texture);
 
         Assert.Equal([0xFF12_3456, 0xFF00_0006], Row(target, 0, 2));
         Assert.Equal([0xFF00_0009, 0xFF00_000A], Row(target, 1, 2));
@@ -168,23 +165,8 @@ public sealed unsafe class PainterTests
         for (var i = 0; i < 4; i++)
             texture.Pixels[i * 4 + 2] = texture.Pixels[2 * 4 + i] = uint.MaxValue;
         using var target = new Picture(1, 1, 0);
-        const float quarter = 1 / 16f;
-        ScreenVertex[] corners =
-        [
-            Corner(0, 0, u - quarter, v - quarter),
-            Corner(1, 0, u + quarter, v - quarter),
-            Corner(1, 1, u + quarter, v + quarter),
-            Corner(0, 1, u - quarter, v + quarter),
-        ];
-        Painter.Triangles(
-            target.Image,
-            new PixelRect(0, 0, 1, 1),
-            corners,
-            [0, 1, 2, 0, 3, 2],
-            [TexelArea.Whole(texture.Image)],
-            0,
-            true
-        );
+        var (at, quarter) = (new Vector2(u, v), new Vector2(1 / 16f));
+        Paint(target, Rectangle(0, 0, 1, 1, uint.MaxValue, at - quarter, at + quarter), texture, isOpaque: true);
 
         Assert.Equal(expected, target[0, 0]);
     }
@@ -208,24 +190,8 @@ public sealed unsafe class PainterTests
         ];
         using var fromWhole = new Picture(8, 6, 0);
         using var fromBox = new Picture(8, 6, 0);
-        Painter.Triangles(
-            fromWhole.Image,
-            new PixelRect(0, 0, 8, 6),
-            corners,
-            [0, 1, 2, 0, 3, 2],
-            [TexelArea.Whole(texture.Image)],
-            0,
-            false
-        );
-        Painter.Triangles(
-            fromBox.Image,
-            new PixelRect(0, 0, 8, 6),
-            corners,
-            [0, 1, 2, 0, 3, 2],
-            [new TexelArea(box.Image, 6, 4, 16, 16)],
-            0,
-            false
-        );
+        Paint(fromWhole, (corners, Quad), texture);
+        Paint(fromBox, (corners, Quad), [new TexelArea(box.Image, 6, 4, 16, 16)]);
 
         for (var y = 0; y < 6; y++)
             Assert.Equal(Row(fromWhole, y, 8), Row(fromBox, y, 8));
@@ -279,15 +245,12 @@ public sealed unsafe class PainterTests
         using var half = new Picture(16, 16, 0xFF00_0002);
         using var quarter = new Picture(8, 8, 0xFF00_0003);
         using var target = new Picture(32, 32, 0);
-        var (corners, indices) = Rectangle(0, 0, size, size, uint.MaxValue);
-        Painter.Triangles(
-            target.Image,
-            new PixelRect(0, 0, 32, 32),
-            corners,
-            indices,
+        Paint(
+            target,
+            Rectangle(0, 0, size, size, uint.MaxValue),
             [TexelArea.Whole(full.Image), TexelArea.Whole(half.Image), TexelArea.Whole(quarter.Image)],
-            MipLevel.SharpnessBias,
-            isOpaque: true
+            isOpaque: true,
+            lodBias: MipLevel.SharpnessBias
         );
 
         Assert.Equal(0xFF00_0001u + (uint)level, target[0, 0]);

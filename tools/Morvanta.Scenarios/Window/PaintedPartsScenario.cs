@@ -18,11 +18,8 @@ public sealed class PaintedPartsScenario : Scenario
     public override async Task Run(Stage stage)
     {
         var display = await VirtualDisplay.Start(stage);
-        var options = new ClientOptions
-        {
-            InWindow = true,
-            Environment = new(display.Environment) { ["SDL_AUDIO_DRIVER"] = "dummy", ["SDL_LOGGING"] = "quiet" },
-        };
+        var options = display.WindowOptions(paced: true);
+
         // From the title on: its loading text, the lobby's greetings as they open and close, and the idle lobby.
         await stage.AddPlayer("Pippa", "F");
         var client = await stage.StartPlayer("Pippa", options);

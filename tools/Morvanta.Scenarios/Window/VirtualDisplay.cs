@@ -25,6 +25,16 @@ public sealed class VirtualDisplay
             ["XDG_RUNTIME_DIR"] = RuntimeFolder(),
         };
 
+    /// <summary>A client in a window here, silent and with the window system's libraries quiet.</summary>
+    /// <param name="paced">Keeps to the display's rate, as the shipped game does.</param>
+    public ClientOptions WindowOptions(bool paced = false) =>
+        new()
+        {
+            InWindow = true,
+            Unpaced = !paced,
+            Environment = new(Environment) { ["SDL_AUDIO_DRIVER"] = "dummy", ["SDL_LOGGING"] = "quiet" },
+        };
+
     private string RuntimeFolder()
     {
         var folder = Path.Combine(_stage.Artifacts, "runtime");
