@@ -47,9 +47,16 @@ public sealed class MailScenario : Scenario
         await client.Run(async driver =>
         {
             await driver.WaitFor("alert_mail");
+            var badge = await driver.TextOf(((Target)"text").In("alert_mail"));
             await driver.Click("UIScene/btn_mail");
             await driver.WaitFor(Target.Text(Welcome).In("LEFT"));
             await driver.Pictures("mailbox");
+            // The badge counts every letter listed but the one that waited too long.
+            var mailbox = Scene.Find<GUI_MAIL>()!;
+            var listed = 0;
+            while (mailbox.GetListData(listed) is not null)
+                listed++;
+            Check.Equal($"{listed - 1}", badge);
             Check.That(driver.Sees(Target.Text("Days left: 1").In("LEFT")));
             Check.That(driver.Sees(Target.Text("Expired").In("LEFT")));
 

@@ -1,9 +1,14 @@
+using System.Globalization;
+
 namespace Morvanta.Game.Lobby;
 
 // The badges on the lobby's buttons, and the offers that come with them.
 public sealed partial class GUI_MAIN
 {
     private const int DailyAdsOfAKind = 5;
+
+    /// <summary>The most letters that the mail badge has room to count.</summary>
+    private const int MostMailShown = 9;
 
     public Node m_obj_alert_friend = null!;
     public Node m_obj_alert_mail = null!;
@@ -87,7 +92,7 @@ public sealed partial class GUI_MAIN
         User.update_web(data);
         var counts = data.ToDictionary("alert");
         m_obj_alert_quest.SetActive(counts.ToInt("mission") > 0 || counts.ToInt("shooter_pass") > 0);
-        m_obj_alert_mail.SetActive(counts.ToInt("mailbox") > 0);
+        ShowWaitingMail(counts.ToInt("mailbox"));
         m_obj_alert_friend.SetActive(counts.ToInt("friend") > 0);
         data.IfObject("guild", TakeClanAlerts);
         if (!IsUp)
@@ -100,6 +105,17 @@ public sealed partial class GUI_MAIN
             offer => Math.Max(offer.ToInt("win"), offer.ToInt("lose"))
         );
         OfferPackages(data.ToDictionary("shop_package_level"), offer => offer.ToInt("expire"));
+    }
+
+    /// <summary>
+    /// The mail badge counts the letters that can still be received, which the mailbox lists besides those that have
+    /// expired; a lone "!" there would read as one letter.
+    /// </summary>
+    private void ShowWaitingMail(int letters)
+    {
+        m_obj_alert_mail.SetActive(letters > 0);
+        m_obj_alert_mail.At<Label>("text").Text =
+            letters > MostMailShown ? $"{MostMailShown}+" : letters.ToString(CultureInfo.InvariantCulture);
     }
 
     // The two rewards are sent as "received" flags, and not at all while there is none.
