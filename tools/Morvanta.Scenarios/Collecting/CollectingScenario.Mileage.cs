@@ -96,7 +96,16 @@ public sealed partial class CollectingScenario
         {
             await Revealed(i);
             if (i == 0)
+            {
                 await driver.Picture("draw-reveal-1");
+                await driver.WaitFor(() =>
+                    popup.t_animator_gacha.State.Name.StartsWith("burst_", StringComparison.Ordinal)
+                );
+                await driver.Seconds(0.2f);
+                await driver.Picture("draw-reveal-burst");
+                await driver.Seconds(0.4f);
+                await driver.Picture("draw-reveal-burst-2");
+            }
             if (i == 1)
             {
                 await driver.Seconds(1.5f);
