@@ -113,6 +113,21 @@ public sealed partial class TutorialScenario
         }
     }
 
+    /// <summary>The way out of the help lies within its frame, as far from each edge as the frame's padding.</summary>
+    private static void DoneClearOfTheEdge(GPOPUP_TUTORIAL_PAGE help)
+    {
+        var (frame, done) = (help.Node["FRAME"].At<Box>().WorldRect, help.m_btn_done.At<Box>().WorldRect);
+        // 16 of the frame's 480 design pixels.
+        var padding = frame.Height / 30;
+        Check.That(
+            done.Left - frame.Left >= padding
+                && frame.Right - done.Right >= padding
+                && done.Bottom - frame.Bottom >= padding
+                && frame.Top - done.Top >= padding,
+            $"the help's way out {done} keeps clear of its frame's edges {frame}"
+        );
+    }
+
     private static async Task ReadHelpFromOptions(Driver driver)
     {
         await OpenSupport("btn_pages");
@@ -129,6 +144,8 @@ public sealed partial class TutorialScenario
                 // A single page has nowhere to turn to, so it shows no arrows.
                 Check.Equal(count > 1, Help.m_btn_next.ActiveInHierarchy && Help.m_btn_before.ActiveInHierarchy);
                 Check.Equal(page == count, Help.m_btn_done.ActiveInHierarchy, "only the last page offers to close");
+                if (page == count)
+                    DoneClearOfTheEdge(Help);
                 if (count > 1)
                     await driver.Click("btn_next");
             }
