@@ -181,6 +181,11 @@ public sealed partial class ControlsScenario : Scenario
         await driver.Seconds(0.35f);
         await driver.Picture("aiming");
         Check.That(!driver.CanClick("btn_power"), "the controls slide away while aiming");
+        var fan = driver.Find("Sling_Start/Fan")!.Get<SpriteRenderer>()!;
+        Check.That(
+            fan.SortingOrder < battle.m_text_info_mode.SortingLayerOrder,
+            "the fan passes under the panels' texts, as the turn's mode"
+        );
 
         await driver.MoveMouse(Pixel(battle.m_startTouchPosition), 0.2f);
         await driver.MouseUp();
