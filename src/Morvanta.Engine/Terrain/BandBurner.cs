@@ -19,6 +19,8 @@ internal sealed class BandBurner(TerrainPicture picture)
 
     private Scorch _scorch;
     private CellRect _burnt;
+    private int _bottom;
+    private int _top;
     private int _bands;
     private int _unfinished;
 
@@ -33,14 +35,15 @@ internal sealed class BandBurner(TerrainPicture picture)
     /// </remarks>
     private long _ticket;
 
-    public void Burn(in Scorch scorch, in CellRect burnt, int bands)
+    /// <summary>Burns the rows from <paramref name="bottom"/> up to <paramref name="top"/> in so many bands.</summary>
+    public void Burn(in Scorch scorch, in CellRect burnt, int bottom, int top, int bands)
     {
         lock (Gate)
         {
             // Closed while the fields change: no band number is below that.
             var crater = ((_ticket >> 32) + 1) << 32;
             Interlocked.Exchange(ref _ticket, crater | int.MaxValue);
-            (_scorch, _burnt, _bands) = (scorch, burnt, bands);
+            (_scorch, _burnt, _bottom, _top, _bands) = (scorch, burnt, bottom, top, bands);
             Volatile.Write(ref _unfinished, bands);
             Interlocked.Exchange(ref _ticket, crater);
 
@@ -111,8 +114,8 @@ internal sealed class BandBurner(TerrainPicture picture)
                 picture.BurnRows(
                     _scorch,
                     _burnt,
-                    _burnt.Bottom + _burnt.Height * band / _bands,
-                    _burnt.Bottom + _burnt.Height * (band + 1) / _bands
+                    _bottom + (_top - _bottom) * band / _bands,
+                    _bottom + (_top - _bottom) * (band + 1) / _bands
                 );
             }
             catch (Exception fault)

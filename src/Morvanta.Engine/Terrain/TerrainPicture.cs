@@ -59,6 +59,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
     private ulong[] _shows = [];
     private ulong[] _seeThrough = [];
     private int _wordsPerRow;
+    private bool _notesKinds;
 
     /// <summary>A copy to burn craters into, kept in a texture of its own.</summary>
     public TerrainPicture(Sprite sprite)
@@ -276,8 +277,8 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// <remarks>
     /// The crater's pixels are read out of the texture, burnt apart and written back, so that the texture need not keep
     /// its pixels beside the graphics device's copy. Each row depends on nothing but itself, so bands of rows burn on
-    /// several cores at once, and the pixels come out the same as one after the other. The call returns when every band
-    /// is done.
+    /// several cores at once, and the pixels come out the same as one after the other; what each pixel then shows is
+    /// noted by the band that burnt it. The call returns when every band is done.
     /// </remarks>
     /// <param name="repainted">
     /// Filled, if given, with the painted strips of the ground's tiles around the crater (<see cref="TilesAround"/>) as
@@ -297,34 +298,34 @@ internal sealed unsafe class TerrainPicture : IDisposable
         try
         {
             Texture.Read(PixelsOf(read), new Span<uint>(_burningPixels, read.Width * read.Height));
-            var bands = Math.Clamp(burnt.Height / RowsPerBand, 1, Environment.ProcessorCount);
+            if (repainted is not null)
+                PrepareKinds();
+            var bands = Math.Clamp(read.Height / RowsPerBand, 1, Environment.ProcessorCount);
             if (bands == 1)
-                BurnRows(scorch, burnt, burnt.Bottom, burnt.Top);
+                BurnRows(scorch, burnt, read.Bottom, read.Top);
             else
-                (_burner ??= new(this)).Burn(scorch, burnt, bands);
+                (_burner ??= new(this)).Burn(scorch, burnt, read.Bottom, read.Top, bands);
 
             if (repainted is not null)
             {
-                NoteKinds();
                 repainted.Clear();
                 FindPaintedStrips(repainted, tiles, TileSide, GroundMargin);
             }
 
-            // Only the crater's own rows go back, from the top down, each to where the one above it ended: none is
-            // overwritten before it is moved.
-            if (read != burnt)
-            {
-                for (var y = burnt.Top - 1; y >= burnt.Bottom; y--)
-                    BurningRow(y)[(burnt.Left - read.Left)..(burnt.Right - read.Left)]
-                        .CopyTo(new Span<uint>(_burningPixels + (burnt.Top - 1 - y) * burnt.Width, burnt.Width));
-            }
-            Texture.Write(PixelsOf(burnt), new Span<uint>(_burningPixels, burnt.Width * burnt.Height));
+            // Only the crater's own rows go back, straight from among those read.
+            var corner = _burningPixels + (read.Top - burnt.Top) * read.Width + burnt.Left - read.Left;
+            Texture.Write(
+                PixelsOf(burnt),
+                new ReadOnlySpan<uint>(corner, (burnt.Height - 1) * read.Width + burnt.Width),
+                read.Width
+            );
         }
         finally
         {
             NativeMemory.Free(_burningPixels);
             _burningPixels = null;
             _burning = default;
+            _notesKinds = false;
         }
         return burnt;
     }
@@ -332,14 +333,20 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// <summary>A block of cells as the texture's pixels, whose rows are counted from the top.</summary>
     private PixelRect PixelsOf(in CellRect block) => new(block.Left, Bounds.Top - block.Top, block.Width, block.Height);
 
+    /// <summary>Burns the crater's part of some rows of those being burnt, and notes what each of their pixels shows.</summary>
     internal void BurnRows(in Scorch scorch, in CellRect burnt, int bottom, int top)
     {
         for (var y = bottom; y < top; y++)
         {
-            var (left, right) = scorch.Reach(y);
-            (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
-            if (left < right)
-                scorch.Apply(BurningRow(y)[(left - _burning.Left)..(right - _burning.Left)], left, y);
+            if (y >= burnt.Bottom && y < burnt.Top)
+            {
+                var (left, right) = scorch.Reach(y);
+                (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
+                if (left < right)
+                    scorch.Apply(BurningRow(y)[(left - _burning.Left)..(right - _burning.Left)], left, y);
+            }
+            if (_notesKinds)
+                NoteKinds(y);
         }
     }
 
@@ -375,40 +382,45 @@ internal sealed unsafe class TerrainPicture : IDisposable
         return true;
     }
 
-    /// <summary>Sets the bits of what each pixel being burnt shows, for <see cref="AnyOf"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void NoteKinds()
+    /// <summary>Makes room for the bits of what each pixel being burnt shows, which its band then sets.</summary>
+    private void PrepareKinds()
     {
-        var (width, height) = (_burning.Width, _burning.Height);
-        _wordsPerRow = (width + 63) / 64;
-        if (_shows.Length < _wordsPerRow * height)
-            (_shows, _seeThrough) = (new ulong[_wordsPerRow * height], new ulong[_wordsPerRow * height]);
+        _wordsPerRow = (_burning.Width + 63) / 64;
+        if (_shows.Length < _wordsPerRow * _burning.Height)
+            (_shows, _seeThrough) = (
+                new ulong[_wordsPerRow * _burning.Height],
+                new ulong[_wordsPerRow * _burning.Height]
+            );
+        _notesKinds = true;
+    }
 
+    /// <summary>Sets the bits of what each pixel of a row being burnt shows, for <see cref="AnyIn"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void NoteKinds(int y)
+    {
+        var width = _burning.Width;
         var opaque = Vector256.Create(Opaque);
-        for (var y = 0; y < height; y++)
+        var row = BurningRow(y);
+        var words = (y - _burning.Bottom) * _wordsPerRow;
+        for (var word = 0; word < _wordsPerRow; word++)
         {
-            var row = BurningRow(_burning.Bottom + y);
-            for (var word = 0; word < _wordsPerRow; word++)
+            var (shows, seeThrough) = (0UL, 0UL);
+            var first = word * 64;
+            var end = Math.Min(first + 64, width);
+            var x = first;
+            for (; x + Vector256<uint>.Count <= end; x += Vector256<uint>.Count)
             {
-                var (shows, seeThrough) = (0UL, 0UL);
-                var first = word * 64;
-                var end = Math.Min(first + 64, width);
-                var x = first;
-                for (; x + Vector256<uint>.Count <= end; x += Vector256<uint>.Count)
-                {
-                    var pixels = Vector256.Create<uint>(row.Slice(x, Vector256<uint>.Count));
-                    var shift = x - first;
-                    shows |=
-                        (ulong)(~Vector256.Equals(pixels, Vector256<uint>.Zero)).ExtractMostSignificantBits() << shift;
-                    seeThrough |= (ulong)Vector256.LessThan(pixels, opaque).ExtractMostSignificantBits() << shift;
-                }
-                for (; x < end; x++)
-                {
-                    shows |= (row[x] != 0 ? 1UL : 0) << (x - first);
-                    seeThrough |= (row[x] < Opaque ? 1UL : 0) << (x - first);
-                }
-                (_shows[y * _wordsPerRow + word], _seeThrough[y * _wordsPerRow + word]) = (shows, seeThrough);
+                var pixels = Vector256.Create<uint>(row.Slice(x, Vector256<uint>.Count));
+                var shift = x - first;
+                shows |= (ulong)(~Vector256.Equals(pixels, Vector256<uint>.Zero)).ExtractMostSignificantBits() << shift;
+                seeThrough |= (ulong)Vector256.LessThan(pixels, opaque).ExtractMostSignificantBits() << shift;
             }
+            for (; x < end; x++)
+            {
+                shows |= (row[x] != 0 ? 1UL : 0) << (x - first);
+                seeThrough |= (row[x] < Opaque ? 1UL : 0) << (x - first);
+            }
+            (_shows[words + word], _seeThrough[words + word]) = (shows, seeThrough);
         }
     }
 
