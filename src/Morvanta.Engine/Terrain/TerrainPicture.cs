@@ -49,6 +49,10 @@ internal sealed unsafe class TerrainPicture : IDisposable
     private readonly List<PaintedStrip> _row = [];
     private readonly Dictionary<(int Left, int Right, int Top, bool IsOpaque), int> _tops = [];
 
+    // The parts of each row of the tiles around a crater, found on several cores at once, and those tiles.
+    private List<PaintedStrip>[] _tileRows = [];
+    private CellRect _repainting;
+
     // The pixels of the crater being burnt, and of the tiles around it, while it burns: the texture's own may be kept by
     // the graphics device alone.
     private CellRect _burning;
@@ -146,49 +150,92 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// <param name="tiles">Tiles of the grid that starts at the picture's corner, but for those cut by its edges.</param>
     private void FindPaintedStrips(List<PaintedStrip> strips, CellRect tiles, int tileSide, int margin)
     {
-        var (cells, row, tops) = (_cells, _row, _tops);
-        tops.Clear();
+        _tops.Clear();
         for (var bottom = tiles.Bottom; bottom < tiles.Top; bottom += tileSide)
         {
-            cells.Clear();
-            for (var left = tiles.Left; left < tiles.Right; left += tileSide)
-                AddPainted(cells, new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(tiles), margin);
+            AddRowOfTiles(_cells, tiles, bottom, tileSide, margin);
+            JoinRowOfTiles(strips, _cells);
+        }
+    }
 
-            // Row by row, each from the left, so that neighbours of one kind and one height make one strip.
-            cells.Sort(
-                static (a, b) =>
-                    (a.Area.Bottom, a.Area.Top, a.Area.Left).CompareTo((b.Area.Bottom, b.Area.Top, b.Area.Left))
-            );
-            row.Clear();
-            foreach (var cell in cells)
-            {
-                if (
-                    row.Count > 0
-                    && row[^1] is var last
-                    && last.Area.Right == cell.Area.Left
-                    && (last.Area.Bottom, last.Area.Top, last.IsOpaque)
-                        == (cell.Area.Bottom, cell.Area.Top, cell.IsOpaque)
-                )
-                    row[^1] = last with { Area = last.Area with { Right = cell.Area.Right } };
-                else
-                    row.Add(cell);
-            }
+    /// <summary>
+    /// Adds the painted strips of the ground's tiles around a crater being burnt, as <see cref="FindPaintedStrips(int,
+    /// int)"/> finds them: each row of tiles on a core of its own, and then the rows joined in order.
+    /// </summary>
+    private void FindRepaintedStrips(List<PaintedStrip> strips, CellRect tiles)
+    {
+        var rows = (tiles.Height + TileSide - 1) / TileSide;
+        if (_tileRows.Length < rows)
+        {
+            Array.Resize(ref _tileRows, rows);
+            for (var i = 0; i < rows; i++)
+                _tileRows[i] ??= [];
+        }
 
-            // A strip of one kind and span as a block that ends just below it joins that block, so that one quad covers
-            // what it hides and what is drawn takes fewer corners.
-            foreach (var (area, isOpaque) in row)
+        _repainting = tiles;
+        if (rows > 1 && _burner is not null)
+            _burner.Find(rows);
+        else
+        {
+            for (var row = 0; row < rows; row++)
+                FindRowOfTiles(row);
+        }
+
+        _tops.Clear();
+        foreach (var cells in _tileRows.AsSpan(0, rows))
+            JoinRowOfTiles(strips, cells);
+    }
+
+    /// <summary>Finds the parts of one row of the tiles around the crater being burnt, counted from its bottom.</summary>
+    internal void FindRowOfTiles(int row) =>
+        AddRowOfTiles(_tileRows[row], _repainting, _repainting.Bottom + row * TileSide, TileSide, GroundMargin);
+
+    /// <summary>The parts of the tiles of a row that show anything, row by row of parts, each from the left.</summary>
+    private void AddRowOfTiles(List<PaintedStrip> cells, in CellRect tiles, int bottom, int tileSide, int margin)
+    {
+        cells.Clear();
+        for (var left = tiles.Left; left < tiles.Right; left += tileSide)
+            AddPainted(cells, new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(tiles), margin);
+        cells.Sort(
+            static (a, b) =>
+                (a.Area.Bottom, a.Area.Top, a.Area.Left).CompareTo((b.Area.Bottom, b.Area.Top, b.Area.Left))
+        );
+    }
+
+    /// <summary>
+    /// Adds the parts of a row of tiles: neighbours of one kind and one height make one strip, and a strip of one kind
+    /// and span as a block that ends just below it joins that block, so that one quad covers what it hides and what is
+    /// drawn takes fewer corners.
+    /// </summary>
+    private void JoinRowOfTiles(List<PaintedStrip> strips, List<PaintedStrip> cells)
+    {
+        var (row, tops) = (_row, _tops);
+        row.Clear();
+        foreach (var cell in cells)
+        {
+            if (
+                row.Count > 0
+                && row[^1] is var last
+                && last.Area.Right == cell.Area.Left
+                && (last.Area.Bottom, last.Area.Top, last.IsOpaque) == (cell.Area.Bottom, cell.Area.Top, cell.IsOpaque)
+            )
+                row[^1] = last with { Area = last.Area with { Right = cell.Area.Right } };
+            else
+                row.Add(cell);
+        }
+
+        foreach (var (area, isOpaque) in row)
+        {
+            if (tops.Remove((area.Left, area.Right, area.Bottom, isOpaque), out var under))
             {
-                if (tops.Remove((area.Left, area.Right, area.Bottom, isOpaque), out var under))
-                {
-                    strips[under] = strips[under] with { Area = strips[under].Area with { Top = area.Top } };
-                }
-                else
-                {
-                    under = strips.Count;
-                    strips.Add(new(area, isOpaque));
-                }
-                tops[(area.Left, area.Right, area.Top, isOpaque)] = under;
+                strips[under] = strips[under] with { Area = strips[under].Area with { Top = area.Top } };
             }
+            else
+            {
+                under = strips.Count;
+                strips.Add(new(area, isOpaque));
+            }
+            tops[(area.Left, area.Right, area.Top, isOpaque)] = under;
         }
     }
 
@@ -256,18 +303,19 @@ internal sealed unsafe class TerrainPicture : IDisposable
         _isPrepared = true;
         RuntimeHelpers.PrepareMethod(typeof(Scorch).GetMethod(nameof(Scorch.Apply))!.MethodHandle);
         const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic;
-        RuntimeHelpers.PrepareMethod(
-            typeof(TerrainPicture)
-                .GetMethod(
-                    nameof(FindPaintedStrips),
-                    Own,
-                    [typeof(List<PaintedStrip>), typeof(CellRect), typeof(int), typeof(int)]
-                )!
-                .MethodHandle
-        );
         foreach (
             var name in (ReadOnlySpan<string>)
-                [nameof(AddPainted), nameof(IsOpaque), nameof(IsBlank), nameof(NoteKinds), nameof(AnyIn)]
+                [
+                    nameof(FindRepaintedStrips),
+                    nameof(FindRowOfTiles),
+                    nameof(AddRowOfTiles),
+                    nameof(JoinRowOfTiles),
+                    nameof(AddPainted),
+                    nameof(IsOpaque),
+                    nameof(IsBlank),
+                    nameof(NoteKinds),
+                    nameof(AnyIn),
+                ]
         )
             RuntimeHelpers.PrepareMethod(typeof(TerrainPicture).GetMethod(name, Own)!.MethodHandle);
         BandBurner.StartHelpers();
@@ -309,7 +357,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
             if (repainted is not null)
             {
                 repainted.Clear();
-                FindPaintedStrips(repainted, tiles, TileSide, GroundMargin);
+                FindRepaintedStrips(repainted, tiles);
             }
 
             // Only the crater's own rows go back, straight from among those read.
