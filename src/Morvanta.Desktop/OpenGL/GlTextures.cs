@@ -287,10 +287,11 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, (uint)previous);
     }
 
-    public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels)
+    public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels, int rowLength)
     {
-        Follower?.Written(texture, area, pixels, area.Width);
+        Follower?.Written(texture, area, pixels, rowLength);
         gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
+        gl.PixelStore(GLEnum.UnpackRowLength, rowLength);
         fixed (uint* first = pixels)
             gl.TexSubImage2D(
                 GLEnum.Texture2D,
@@ -303,6 +304,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
                 GLEnum.UnsignedByte,
                 first
             );
+        gl.PixelStore(GLEnum.UnpackRowLength, 0);
     }
 
     private readonly record struct Copy(uint Handle, long LastUsedTick, bool HasMips);

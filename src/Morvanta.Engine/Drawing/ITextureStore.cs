@@ -8,5 +8,6 @@ public interface ITextureStore
 {
     void Read(Texture texture, PixelRect area, Span<uint> pixels);
 
-    void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels);
+    /// <param name="rowLength">How many pixels apart the rows of <paramref name="pixels"/> lie.</param>
+    void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels, int rowLength);
 }

@@ -163,15 +163,21 @@ public sealed class Texture : Asset, IBinaryAsset
     }
 
     /// <summary>Writes an area of the pixels, rows from the top down, and has it uploaded if it was not written there.</summary>
-    public void Write(PixelRect area, ReadOnlySpan<uint> source)
+    public void Write(PixelRect area, ReadOnlySpan<uint> source) => Write(area, source, area.Width);
+
+    /// <summary>
+    /// Writes an area of the pixels from rows that lie <paramref name="rowLength"/> pixels apart, as an area within a
+    /// larger one does, and has it uploaded if it was not written there.
+    /// </summary>
+    public void Write(PixelRect area, ReadOnlySpan<uint> source, int rowLength)
     {
         if (area.IsEmpty)
             return;
 
-        CheckWithin(area, source.Length);
+        CheckWithin(area, source.Length, rowLength);
         if (_store is not null)
         {
-            _store.Write(this, area, source);
+            _store.Write(this, area, source, rowLength);
             Version = Interlocked.Increment(ref _versions);
             IsOpaque = false;
             return;
@@ -179,13 +185,14 @@ public sealed class Texture : Asset, IBinaryAsset
 
         var pixels = Pixels;
         for (var y = 0; y < area.Height; y++)
-            source.Slice(y * area.Width, area.Width).CopyTo(pixels.Slice((area.Y + y) * Width + area.X, area.Width));
+            source.Slice(y * rowLength, area.Width).CopyTo(pixels.Slice((area.Y + y) * Width + area.X, area.Width));
         MarkChanged(area);
     }
 
-    private void CheckWithin(PixelRect area, int length)
+    private void CheckWithin(PixelRect area, int length, int rowLength = 0)
     {
-        if (area.Intersect(Bounds) != area || length < area.Width * area.Height)
+        rowLength = Math.Max(rowLength, area.Width);
+        if (area.Intersect(Bounds) != area || length < (area.Height - 1) * rowLength + area.Width)
             throw new ArgumentOutOfRangeException(
                 nameof(area),
                 $"{area} does not lie within {Name}, or the span is short."

@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Morvanta.Engine;
 
 /// <summary>
-/// Burns the bands of rows of one picture's craters on helper threads as well as on the calling thread, which waits for
-/// the last band. Past the first crater it allocates nothing, so craters cost the collector nothing either.
+/// Burns the bands of rows of one picture's craters, and then finds the parts of the tiles around each, a row of tiles
+/// to a band, on helper threads as well as on the calling thread, which waits for the last band. Past the first crater
+/// it allocates nothing, so craters cost the collector nothing either.
 /// </summary>
 internal sealed class BandBurner(TerrainPicture picture)
 {
@@ -19,47 +20,74 @@ internal sealed class BandBurner(TerrainPicture picture)
 
     private Scorch _scorch;
     private CellRect _burnt;
+    private int _bottom;
+    private int _top;
     private int _bands;
+    private bool _isFinding;
     private int _unfinished;
 
     /// <summary>What a band threw, to be thrown again on the calling thread.</summary>
     private Exception? _fault;
 
-    /// <summary>The crater's number in the high half and the next band to be claimed in the low half.</summary>
+    /// <summary>The job's number in the high half and the next band to be claimed in the low half.</summary>
     /// <remarks>
-    /// A helper may wake after its crater is done, or during the next one. It claims a band only by moving the ticket
-    /// on, which fails once the crater is another or while the fields change, so no band is burnt twice and none with
-    /// another crater's fields.
+    /// A helper may wake after its job is done, or during the next one. It claims a band only by moving the ticket on,
+    /// which fails once the job is another or while the fields change, so no band is done twice and none with another
+    /// job's fields.
     /// </remarks>
     private long _ticket;
 
-    public void Burn(in Scorch scorch, in CellRect burnt, int bands)
+    /// <summary>Burns the rows from <paramref name="bottom"/> up to <paramref name="top"/> in so many bands.</summary>
+    public void Burn(in Scorch scorch, in CellRect burnt, int bottom, int top, int bands)
     {
         lock (Gate)
         {
-            // Closed while the fields change: no band number is below that.
-            var crater = ((_ticket >> 32) + 1) << 32;
-            Interlocked.Exchange(ref _ticket, crater | int.MaxValue);
-            (_scorch, _burnt, _bands) = (scorch, burnt, bands);
-            Volatile.Write(ref _unfinished, bands);
-            Interlocked.Exchange(ref _ticket, crater);
-
-            Volatile.Write(ref _current, this);
-            var helpers = Math.Min(bands - 1, StartHelpers());
-            if (helpers > 0)
-                Calls.Release(helpers);
-            BurnClaimedBands();
-
-            // The last bands take microseconds, less than the millisecond that a sleeping spinner would lose.
-            var spinner = new SpinWait();
-            while (Volatile.Read(ref _unfinished) > 0)
-                spinner.SpinOnce(sleep1Threshold: -1);
-
-            // A helper that wakes late finds nothing to do, and the picture is not kept alive past its battle.
-            Volatile.Write(ref _current, null);
-            if (Interlocked.Exchange(ref _fault, null) is { } fault)
-                throw new InvalidOperationException("A band of a crater failed to burn.", fault);
+            var job = Close();
+            (_scorch, _burnt, _bottom, _top, _bands, _isFinding) = (scorch, burnt, bottom, top, bands, false);
+            Share(job);
         }
+    }
+
+    /// <summary>Finds the parts of so many rows of tiles around the crater, once it burnt, a row to a band.</summary>
+    public void Find(int rows)
+    {
+        lock (Gate)
+        {
+            var job = Close();
+            (_bands, _isFinding) = (rows, true);
+            Share(job);
+        }
+    }
+
+    /// <summary>Closes the ticket while the fields change: no band number is below that. Gives the next job's number.</summary>
+    private long Close()
+    {
+        var job = ((_ticket >> 32) + 1) << 32;
+        Interlocked.Exchange(ref _ticket, job | int.MaxValue);
+        return job;
+    }
+
+    /// <summary>Opens the bands of a job to the helpers and takes them too, until all are done.</summary>
+    private void Share(long job)
+    {
+        Volatile.Write(ref _unfinished, _bands);
+        Interlocked.Exchange(ref _ticket, job);
+
+        Volatile.Write(ref _current, this);
+        var helpers = Math.Min(_bands - 1, StartHelpers());
+        if (helpers > 0)
+            Calls.Release(helpers);
+        BurnClaimedBands();
+
+        // The last bands take microseconds, less than the millisecond that a sleeping spinner would lose.
+        var spinner = new SpinWait();
+        while (Volatile.Read(ref _unfinished) > 0)
+            spinner.SpinOnce(sleep1Threshold: -1);
+
+        // A helper that wakes late finds nothing to do, and the picture is not kept alive past its battle.
+        Volatile.Write(ref _current, null);
+        if (Interlocked.Exchange(ref _fault, null) is { } fault)
+            throw new InvalidOperationException("A band of a crater failed.", fault);
     }
 
     /// <summary>Starts the helpers, if they have not started; gives their number.</summary>
@@ -105,15 +133,18 @@ internal sealed class BandBurner(TerrainPicture picture)
             if (Interlocked.CompareExchange(ref _ticket, ticket + 1, ticket) != ticket)
                 continue;
 
-            // The crater cannot change before this band is finished.
+            // The job cannot change before this band is finished.
             try
             {
-                picture.BurnRows(
-                    _scorch,
-                    _burnt,
-                    _burnt.Bottom + _burnt.Height * band / _bands,
-                    _burnt.Bottom + _burnt.Height * (band + 1) / _bands
-                );
+                if (_isFinding)
+                    picture.FindRowOfTiles(band);
+                else
+                    picture.BurnRows(
+                        _scorch,
+                        _burnt,
+                        _bottom + (_top - _bottom) * band / _bands,
+                        _bottom + (_top - _bottom) * (band + 1) / _bands
+                    );
             }
             catch (Exception fault)
             {

@@ -49,6 +49,10 @@ internal sealed unsafe class TerrainPicture : IDisposable
     private readonly List<PaintedStrip> _row = [];
     private readonly Dictionary<(int Left, int Right, int Top, bool IsOpaque), int> _tops = [];
 
+    // The parts of each row of the tiles around a crater, found on several cores at once, and those tiles.
+    private List<PaintedStrip>[] _tileRows = [];
+    private CellRect _repainting;
+
     // The pixels of the crater being burnt, and of the tiles around it, while it burns: the texture's own may be kept by
     // the graphics device alone.
     private CellRect _burning;
@@ -59,6 +63,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
     private ulong[] _shows = [];
     private ulong[] _seeThrough = [];
     private int _wordsPerRow;
+    private bool _notesKinds;
 
     /// <summary>A copy to burn craters into, kept in a texture of its own.</summary>
     public TerrainPicture(Sprite sprite)
@@ -145,49 +150,92 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// <param name="tiles">Tiles of the grid that starts at the picture's corner, but for those cut by its edges.</param>
     private void FindPaintedStrips(List<PaintedStrip> strips, CellRect tiles, int tileSide, int margin)
     {
-        var (cells, row, tops) = (_cells, _row, _tops);
-        tops.Clear();
+        _tops.Clear();
         for (var bottom = tiles.Bottom; bottom < tiles.Top; bottom += tileSide)
         {
-            cells.Clear();
-            for (var left = tiles.Left; left < tiles.Right; left += tileSide)
-                AddPainted(cells, new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(tiles), margin);
+            AddRowOfTiles(_cells, tiles, bottom, tileSide, margin);
+            JoinRowOfTiles(strips, _cells);
+        }
+    }
 
-            // Row by row, each from the left, so that neighbours of one kind and one height make one strip.
-            cells.Sort(
-                static (a, b) =>
-                    (a.Area.Bottom, a.Area.Top, a.Area.Left).CompareTo((b.Area.Bottom, b.Area.Top, b.Area.Left))
-            );
-            row.Clear();
-            foreach (var cell in cells)
-            {
-                if (
-                    row.Count > 0
-                    && row[^1] is var last
-                    && last.Area.Right == cell.Area.Left
-                    && (last.Area.Bottom, last.Area.Top, last.IsOpaque)
-                        == (cell.Area.Bottom, cell.Area.Top, cell.IsOpaque)
-                )
-                    row[^1] = last with { Area = last.Area with { Right = cell.Area.Right } };
-                else
-                    row.Add(cell);
-            }
+    /// <summary>
+    /// Adds the painted strips of the ground's tiles around a crater being burnt, as <see cref="FindPaintedStrips(int,
+    /// int)"/> finds them: each row of tiles on a core of its own, and then the rows joined in order.
+    /// </summary>
+    private void FindRepaintedStrips(List<PaintedStrip> strips, CellRect tiles)
+    {
+        var rows = (tiles.Height + TileSide - 1) / TileSide;
+        if (_tileRows.Length < rows)
+        {
+            Array.Resize(ref _tileRows, rows);
+            for (var i = 0; i < rows; i++)
+                _tileRows[i] ??= [];
+        }
 
-            // A strip of one kind and span as a block that ends just below it joins that block, so that one quad covers
-            // what it hides and what is drawn takes fewer corners.
-            foreach (var (area, isOpaque) in row)
+        _repainting = tiles;
+        if (rows > 1 && _burner is not null)
+            _burner.Find(rows);
+        else
+        {
+            for (var row = 0; row < rows; row++)
+                FindRowOfTiles(row);
+        }
+
+        _tops.Clear();
+        foreach (var cells in _tileRows.AsSpan(0, rows))
+            JoinRowOfTiles(strips, cells);
+    }
+
+    /// <summary>Finds the parts of one row of the tiles around the crater being burnt, counted from its bottom.</summary>
+    internal void FindRowOfTiles(int row) =>
+        AddRowOfTiles(_tileRows[row], _repainting, _repainting.Bottom + row * TileSide, TileSide, GroundMargin);
+
+    /// <summary>The parts of the tiles of a row that show anything, row by row of parts, each from the left.</summary>
+    private void AddRowOfTiles(List<PaintedStrip> cells, in CellRect tiles, int bottom, int tileSide, int margin)
+    {
+        cells.Clear();
+        for (var left = tiles.Left; left < tiles.Right; left += tileSide)
+            AddPainted(cells, new CellRect(left, bottom, left + tileSide, bottom + tileSide).Within(tiles), margin);
+        cells.Sort(
+            static (a, b) =>
+                (a.Area.Bottom, a.Area.Top, a.Area.Left).CompareTo((b.Area.Bottom, b.Area.Top, b.Area.Left))
+        );
+    }
+
+    /// <summary>
+    /// Adds the parts of a row of tiles: neighbours of one kind and one height make one strip, and a strip of one kind
+    /// and span as a block that ends just below it joins that block, so that one quad covers what it hides and what is
+    /// drawn takes fewer corners.
+    /// </summary>
+    private void JoinRowOfTiles(List<PaintedStrip> strips, List<PaintedStrip> cells)
+    {
+        var (row, tops) = (_row, _tops);
+        row.Clear();
+        foreach (var cell in cells)
+        {
+            if (
+                row.Count > 0
+                && row[^1] is var last
+                && last.Area.Right == cell.Area.Left
+                && (last.Area.Bottom, last.Area.Top, last.IsOpaque) == (cell.Area.Bottom, cell.Area.Top, cell.IsOpaque)
+            )
+                row[^1] = last with { Area = last.Area with { Right = cell.Area.Right } };
+            else
+                row.Add(cell);
+        }
+
+        foreach (var (area, isOpaque) in row)
+        {
+            if (tops.Remove((area.Left, area.Right, area.Bottom, isOpaque), out var under))
             {
-                if (tops.Remove((area.Left, area.Right, area.Bottom, isOpaque), out var under))
-                {
-                    strips[under] = strips[under] with { Area = strips[under].Area with { Top = area.Top } };
-                }
-                else
-                {
-                    under = strips.Count;
-                    strips.Add(new(area, isOpaque));
-                }
-                tops[(area.Left, area.Right, area.Top, isOpaque)] = under;
+                strips[under] = strips[under] with { Area = strips[under].Area with { Top = area.Top } };
             }
+            else
+            {
+                under = strips.Count;
+                strips.Add(new(area, isOpaque));
+            }
+            tops[(area.Left, area.Right, area.Top, isOpaque)] = under;
         }
     }
 
@@ -255,18 +303,19 @@ internal sealed unsafe class TerrainPicture : IDisposable
         _isPrepared = true;
         RuntimeHelpers.PrepareMethod(typeof(Scorch).GetMethod(nameof(Scorch.Apply))!.MethodHandle);
         const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic;
-        RuntimeHelpers.PrepareMethod(
-            typeof(TerrainPicture)
-                .GetMethod(
-                    nameof(FindPaintedStrips),
-                    Own,
-                    [typeof(List<PaintedStrip>), typeof(CellRect), typeof(int), typeof(int)]
-                )!
-                .MethodHandle
-        );
         foreach (
             var name in (ReadOnlySpan<string>)
-                [nameof(AddPainted), nameof(IsOpaque), nameof(IsBlank), nameof(NoteKinds), nameof(AnyIn)]
+                [
+                    nameof(FindRepaintedStrips),
+                    nameof(FindRowOfTiles),
+                    nameof(AddRowOfTiles),
+                    nameof(JoinRowOfTiles),
+                    nameof(AddPainted),
+                    nameof(IsOpaque),
+                    nameof(IsBlank),
+                    nameof(NoteKinds),
+                    nameof(AnyIn),
+                ]
         )
             RuntimeHelpers.PrepareMethod(typeof(TerrainPicture).GetMethod(name, Own)!.MethodHandle);
         BandBurner.StartHelpers();
@@ -276,8 +325,8 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// <remarks>
     /// The crater's pixels are read out of the texture, burnt apart and written back, so that the texture need not keep
     /// its pixels beside the graphics device's copy. Each row depends on nothing but itself, so bands of rows burn on
-    /// several cores at once, and the pixels come out the same as one after the other. The call returns when every band
-    /// is done.
+    /// several cores at once, and the pixels come out the same as one after the other; what each pixel then shows is
+    /// noted by the band that burnt it. The call returns when every band is done.
     /// </remarks>
     /// <param name="repainted">
     /// Filled, if given, with the painted strips of the ground's tiles around the crater (<see cref="TilesAround"/>) as
@@ -297,34 +346,34 @@ internal sealed unsafe class TerrainPicture : IDisposable
         try
         {
             Texture.Read(PixelsOf(read), new Span<uint>(_burningPixels, read.Width * read.Height));
-            var bands = Math.Clamp(burnt.Height / RowsPerBand, 1, Environment.ProcessorCount);
+            if (repainted is not null)
+                PrepareKinds();
+            var bands = Math.Clamp(read.Height / RowsPerBand, 1, Environment.ProcessorCount);
             if (bands == 1)
-                BurnRows(scorch, burnt, burnt.Bottom, burnt.Top);
+                BurnRows(scorch, burnt, read.Bottom, read.Top);
             else
-                (_burner ??= new(this)).Burn(scorch, burnt, bands);
+                (_burner ??= new(this)).Burn(scorch, burnt, read.Bottom, read.Top, bands);
 
             if (repainted is not null)
             {
-                NoteKinds();
                 repainted.Clear();
-                FindPaintedStrips(repainted, tiles, TileSide, GroundMargin);
+                FindRepaintedStrips(repainted, tiles);
             }
 
-            // Only the crater's own rows go back, from the top down, each to where the one above it ended: none is
-            // overwritten before it is moved.
-            if (read != burnt)
-            {
-                for (var y = burnt.Top - 1; y >= burnt.Bottom; y--)
-                    BurningRow(y)[(burnt.Left - read.Left)..(burnt.Right - read.Left)]
-                        .CopyTo(new Span<uint>(_burningPixels + (burnt.Top - 1 - y) * burnt.Width, burnt.Width));
-            }
-            Texture.Write(PixelsOf(burnt), new Span<uint>(_burningPixels, burnt.Width * burnt.Height));
+            // Only the crater's own rows go back, straight from among those read.
+            var corner = _burningPixels + (read.Top - burnt.Top) * read.Width + burnt.Left - read.Left;
+            Texture.Write(
+                PixelsOf(burnt),
+                new ReadOnlySpan<uint>(corner, (burnt.Height - 1) * read.Width + burnt.Width),
+                read.Width
+            );
         }
         finally
         {
             NativeMemory.Free(_burningPixels);
             _burningPixels = null;
             _burning = default;
+            _notesKinds = false;
         }
         return burnt;
     }
@@ -332,14 +381,20 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// <summary>A block of cells as the texture's pixels, whose rows are counted from the top.</summary>
     private PixelRect PixelsOf(in CellRect block) => new(block.Left, Bounds.Top - block.Top, block.Width, block.Height);
 
+    /// <summary>Burns the crater's part of some rows of those being burnt, and notes what each of their pixels shows.</summary>
     internal void BurnRows(in Scorch scorch, in CellRect burnt, int bottom, int top)
     {
         for (var y = bottom; y < top; y++)
         {
-            var (left, right) = scorch.Reach(y);
-            (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
-            if (left < right)
-                scorch.Apply(BurningRow(y)[(left - _burning.Left)..(right - _burning.Left)], left, y);
+            if (y >= burnt.Bottom && y < burnt.Top)
+            {
+                var (left, right) = scorch.Reach(y);
+                (left, right) = (Math.Max(left, burnt.Left), Math.Min(right, burnt.Right));
+                if (left < right)
+                    scorch.Apply(BurningRow(y)[(left - _burning.Left)..(right - _burning.Left)], left, y);
+            }
+            if (_notesKinds)
+                NoteKinds(y);
         }
     }
 
@@ -375,40 +430,45 @@ internal sealed unsafe class TerrainPicture : IDisposable
         return true;
     }
 
-    /// <summary>Sets the bits of what each pixel being burnt shows, for <see cref="AnyOf"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void NoteKinds()
+    /// <summary>Makes room for the bits of what each pixel being burnt shows, which its band then sets.</summary>
+    private void PrepareKinds()
     {
-        var (width, height) = (_burning.Width, _burning.Height);
-        _wordsPerRow = (width + 63) / 64;
-        if (_shows.Length < _wordsPerRow * height)
-            (_shows, _seeThrough) = (new ulong[_wordsPerRow * height], new ulong[_wordsPerRow * height]);
+        _wordsPerRow = (_burning.Width + 63) / 64;
+        if (_shows.Length < _wordsPerRow * _burning.Height)
+            (_shows, _seeThrough) = (
+                new ulong[_wordsPerRow * _burning.Height],
+                new ulong[_wordsPerRow * _burning.Height]
+            );
+        _notesKinds = true;
+    }
 
+    /// <summary>Sets the bits of what each pixel of a row being burnt shows, for <see cref="AnyIn"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void NoteKinds(int y)
+    {
+        var width = _burning.Width;
         var opaque = Vector256.Create(Opaque);
-        for (var y = 0; y < height; y++)
+        var row = BurningRow(y);
+        var words = (y - _burning.Bottom) * _wordsPerRow;
+        for (var word = 0; word < _wordsPerRow; word++)
         {
-            var row = BurningRow(_burning.Bottom + y);
-            for (var word = 0; word < _wordsPerRow; word++)
+            var (shows, seeThrough) = (0UL, 0UL);
+            var first = word * 64;
+            var end = Math.Min(first + 64, width);
+            var x = first;
+            for (; x + Vector256<uint>.Count <= end; x += Vector256<uint>.Count)
             {
-                var (shows, seeThrough) = (0UL, 0UL);
-                var first = word * 64;
-                var end = Math.Min(first + 64, width);
-                var x = first;
-                for (; x + Vector256<uint>.Count <= end; x += Vector256<uint>.Count)
-                {
-                    var pixels = Vector256.Create<uint>(row.Slice(x, Vector256<uint>.Count));
-                    var shift = x - first;
-                    shows |=
-                        (ulong)(~Vector256.Equals(pixels, Vector256<uint>.Zero)).ExtractMostSignificantBits() << shift;
-                    seeThrough |= (ulong)Vector256.LessThan(pixels, opaque).ExtractMostSignificantBits() << shift;
-                }
-                for (; x < end; x++)
-                {
-                    shows |= (row[x] != 0 ? 1UL : 0) << (x - first);
-                    seeThrough |= (row[x] < Opaque ? 1UL : 0) << (x - first);
-                }
-                (_shows[y * _wordsPerRow + word], _seeThrough[y * _wordsPerRow + word]) = (shows, seeThrough);
+                var pixels = Vector256.Create<uint>(row.Slice(x, Vector256<uint>.Count));
+                var shift = x - first;
+                shows |= (ulong)(~Vector256.Equals(pixels, Vector256<uint>.Zero)).ExtractMostSignificantBits() << shift;
+                seeThrough |= (ulong)Vector256.LessThan(pixels, opaque).ExtractMostSignificantBits() << shift;
             }
+            for (; x < end; x++)
+            {
+                shows |= (row[x] != 0 ? 1UL : 0) << (x - first);
+                seeThrough |= (row[x] < Opaque ? 1UL : 0) << (x - first);
+            }
+            (_shows[words + word], _seeThrough[words + word]) = (shows, seeThrough);
         }
     }
 

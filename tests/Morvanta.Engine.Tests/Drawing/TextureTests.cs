@@ -124,16 +124,23 @@ public sealed class TextureTests
 
         var version = texture.Version;
         texture.Write(new PixelRect(1, 1, 2, 2), [100, 101, 102, 103]);
+        texture.Write(new PixelRect(3, 0, 1, 2), [50, 0, 0, 51], rowLength: 3);
         Span<uint> read = stackalloc uint[3];
         texture.Read(new PixelRect(0, 2, 3, 1), read);
         Assert.Equal([8u, 102, 103], read.ToArray());
         Assert.NotEqual(version, texture.Version);
         Assert.True(texture.Changes.IsEmpty);
         Assert.Throws<ArgumentOutOfRangeException>(() => texture.Write(new PixelRect(3, 0, 2, 1), [0, 0]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.Write(new PixelRect(0, 0, 2, 2), [0, 0, 0, 0], 3));
 
         texture.TakeBack();
         Assert.False(texture.IsHandedOver);
-        Assert.Equal([0u, 1, 2, 3, 4, 100, 101, 7, 8, 102, 103, 11], texture.Pixels.ToArray());
+        Assert.Equal([0u, 1, 2, 50, 4, 100, 101, 51, 8, 102, 103, 11], texture.Pixels.ToArray());
+
+        // Rows that lie apart are written where the pixels are kept, too.
+        var kept = new Texture(3, 2);
+        kept.Write(new PixelRect(1, 0, 2, 2), [1, 2, 9, 3, 4], rowLength: 3);
+        Assert.Equal([0u, 1, 2, 0, 3, 4], kept.Pixels.ToArray());
     }
 
     /// <summary>Keeps one texture's pixels, as the graphics device would.</summary>
@@ -149,11 +156,11 @@ public sealed class TextureTests
                 Pixels.AsSpan((area.Y + y) * texture.Width + area.X, area.Width).CopyTo(pixels[(y * area.Width)..]);
         }
 
-        public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels)
+        public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels, int rowLength)
         {
             Assert.Same(Owner, texture);
             for (var y = 0; y < area.Height; y++)
-                pixels.Slice(y * area.Width, area.Width).CopyTo(Pixels.AsSpan((area.Y + y) * texture.Width + area.X));
+                pixels.Slice(y * rowLength, area.Width).CopyTo(Pixels.AsSpan((area.Y + y) * texture.Width + area.X));
         }
     }
 }
