@@ -63,6 +63,19 @@ public sealed partial class DrawList
     /// </summary>
     public bool Shows(Rect rect) => new Area(rect.Min, rect.Max).Transformed(_localToScreen).Overlaps(_runKey.Clip);
 
+    /// <summary>
+    /// Around what the clip of what follows takes in, a pixel wider, in the coordinates being given where they are not
+    /// turned: a rectangle that lies wholly outside it does not <see cref="Shows"/>. Where they are turned, everything.
+    /// </summary>
+    public Area SeenArea()
+    {
+        if (_localToScreen.M12 != 0 || _localToScreen.M21 != 0 || !Matrix3x2.Invert(_localToScreen, out var toLocal))
+            return Area.Everything;
+
+        var clip = _runKey.Clip;
+        return new Area(clip.Min - Vector2.One, clip.Max + Vector2.One).Transformed(toLocal);
+    }
+
     /// <summary>Any triangles: three indices each. No texture means plain colour.</summary>
     public void Triangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {

@@ -25,13 +25,15 @@ internal sealed class PaintedStrips
     /// </summary>
     public void Draw(DrawList list, Texture texture, Color color, float shift = 0, bool? opaque = null)
     {
+        // Most strips of a large picture lie well off the screen, and are told so without turning their corners.
+        var seen = list.SeenArea();
         foreach (var (_, area, uv, isOpaque) in _strips)
         {
             if (opaque is { } wanted && isOpaque != wanted)
                 continue;
 
             var rect = new Rect(area.X + shift, area.Y, area.Width, area.Height);
-            if (!list.Shows(rect))
+            if (!seen.Overlaps(new Area(rect.Min, rect.Max)) || !list.Shows(rect))
                 continue;
 
             list.Opaque = isOpaque && color.A >= 1;

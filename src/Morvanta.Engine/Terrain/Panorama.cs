@@ -33,11 +33,17 @@ public sealed class Panorama : Renderer
         var strips =
             MathF.Max(texelsPerPixel.X, texelsPerPixel.Y) < SharpUpTo * MipLevel.ReadFrom ? both.Sharp : both.Mipped;
 
-        // Opaque strips first and the others after, so that each kind takes one draw call.
+        // Opaque strips first and the others after, so that each kind takes one draw call; a copy that lies wholly off
+        // the screen is passed over whole, rather than strip by strip.
+        var bounds = Sprite.Bounds;
         foreach (var opaque in (ReadOnlySpan<bool>)[true, false])
         {
             for (var copy = -1; copy <= 1; copy++)
-                strips.Draw(list, Sprite.Texture, Color, shift: copy * Sprite.Size.X, opaque);
+            {
+                var shift = copy * Sprite.Size.X;
+                if (list.Shows(bounds with { X = bounds.X + shift }))
+                    strips.Draw(list, Sprite.Texture, Color, shift, opaque);
+            }
         }
     }
 

@@ -788,6 +788,56 @@ public sealed class DrawingTests : EngineTest
         return corners;
     }
 
+    [Theory]
+    [InlineData(2f, 2f, 0f)]
+    [InlineData(-1.5f, 1f, 0f)]
+    [InlineData(1f, -0.75f, 0f)]
+    [InlineData(1f, 1f, 30f)]
+    public void What_the_clip_takes_in_holds_every_rectangle_that_shows_and_where_unturned_leaves_out_those_well_off_it(
+        float scaleX,
+        float scaleY,
+        float degrees
+    )
+    {
+        var screen = new Vector2(320, 180);
+        var toScreen =
+            Matrix3x2.CreateScale(scaleX, scaleY)
+            * Matrix3x2.CreateRotation(float.DegreesToRadians(degrees))
+            * Matrix3x2.CreateTranslation(screen / 2 + new Vector2(0.3f, -0.6f));
+        var probe = new Node().Add(new Probe());
+        probe.Node.PoseForFrame(1);
+        var list = new DrawList();
+        list.Begin(toScreen, screen, blend: 1);
+        list.Add(probe, new DrawState());
+
+        // Rectangles of a few units across, in steps of a fraction of a pixel, from well inside the screen to well off it.
+        var (shown, leftOut) = (0, 0);
+        foreach (var (rect, shows, isSeen) in probe.Rects)
+        {
+            Assert.True(!shows || isSeen, $"{rect} shows, but lies outside what the clip takes in");
+            (shown, leftOut) = (shown + (shows ? 1 : 0), leftOut + (isSeen ? 0 : 1));
+        }
+        Assert.True(shown > 0);
+        Assert.Equal(degrees == 0, leftOut > 0);
+    }
+
+    /// <summary>Asks of rectangles around the screen whether they show, and whether they lie within what its clip takes in.</summary>
+    private sealed class Probe : Renderer
+    {
+        public List<(Rect Rect, bool Shows, bool IsSeen)> Rects { get; } = [];
+
+        public override void Draw(DrawList list)
+        {
+            var seen = list.SeenArea();
+            for (var x = -250f; x < 250; x += 1.7f)
+            for (var y = -150f; y < 150; y += 1.3f)
+            {
+                var rect = new Rect(x, y, 2.5f, 1.5f);
+                Rects.Add((rect, list.Shows(rect), seen.Overlaps(new Area(rect.Min, rect.Max))));
+            }
+        }
+    }
+
     /// <summary>The names of the textures of a frame's draw calls.</summary>
     private string Draw()
     {
