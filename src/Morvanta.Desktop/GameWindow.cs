@@ -21,6 +21,9 @@ public sealed class GameWindow : IDisposable
     private readonly SdlAudio? _audio;
     private bool _pacesFrames = true;
 
+    /// <summary>Whether a frame handed to the device is yet to be presented.</summary>
+    private bool _isHandedOver;
+
     /// <param name="offScreen">Draws for real, but shows nothing, plays nothing and takes only injected input.</param>
     /// <param name="content">
     /// The mounting of the content, where it goes on meanwhile; the window is shown once it is done, and not after it
@@ -103,6 +106,9 @@ public sealed class GameWindow : IDisposable
                 simulated += Clock.Step
             )
             {
+                // Ticks that catch up after a stall may take long, and the frame handed over does not wait for them all.
+                if (hasTicked)
+                    ShowHandedOver();
                 Node.RememberPoses();
                 Host.Tick();
                 hasTicked = true;
@@ -110,27 +116,55 @@ public sealed class GameWindow : IDisposable
             }
 
             // A frame that would look as the last one is not drawn again, and one that changes little, as on an idle
-            // screen, only once a tick and only where it changes.
+            // screen, only once a tick and only where it changes. The frame before is shown once the next is ready,
+            // just before the next is handed over, so that the driver draws it while this thread gets the next ready.
+            var handsOver = false;
             if (!_window.IsSeen)
                 Graphics.ForgetShownFrame();
             else if (
                 ((hasTicked && ticksUndrawn >= idleTicksPerFrame) || !Graphics.ChangedLittle || !_pacesFrames)
-                && Graphics.DrawFrame(blend: 1 - (float)(simulated - now) / Clock.Step, unlessShown: _pacesFrames)
+                && Graphics.ReadyFrame(blend: 1 - (float)(simulated - now) / Clock.Step, unlessShown: _pacesFrames)
             )
             {
+                ShowHandedOver();
+                handsOver = Graphics.HandOverFrame();
+            }
+            if (handsOver)
+            {
                 ticksUndrawn = 0;
-                _window.Present();
-                Window.ShowedFrame();
+                _isHandedOver = true;
+
+                // One drawn only where it changed, or painted on the processor, is shown at once as it was drawn.
+                if (Graphics.ChangedLittle)
+                    ShowHandedOver();
+                else
+                    _window.Device.Flush();
             }
 
             // Presenting normally waits for the display. Where it does not, this keeps the loop from spinning. While the
             // screen changes little, or is not seen, nothing is drawn before the next tick, so the loop sleeps until then
             // (input waits for a tick in any case), in whole milliseconds rounded up, so as not to wake just before it.
+            // A frame handed over is shown before any wait, and where the loop came round without another.
             var waitsForTick = Graphics.ChangedLittle || !_window.IsSeen;
-            var early = (waitsForTick ? simulated : now + 0.8 / _window.RefreshRate) - clock.Elapsed.TotalSeconds;
+            var until = waitsForTick ? simulated : now + 0.8 / _window.RefreshRate;
+            if (!handsOver || _pacesFrames && until > clock.Elapsed.TotalSeconds)
+                ShowHandedOver();
+            var early = until - clock.Elapsed.TotalSeconds;
             if (early > 0 && _pacesFrames)
                 Thread.Sleep(TimeSpan.FromMilliseconds(waitsForTick ? Math.Ceiling(early * 1000) : early * 1000));
         }
+        ShowHandedOver();
+    }
+
+    /// <summary>Presents the frame handed over, if it is not shown yet.</summary>
+    private void ShowHandedOver()
+    {
+        if (!_isHandedOver)
+            return;
+
+        _isHandedOver = false;
+        _window.Present();
+        Window.ShowedFrame();
     }
 
     public void Dispose()

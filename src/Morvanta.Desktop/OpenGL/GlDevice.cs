@@ -260,6 +260,12 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     public void Finish() => _gl.Finish();
 
     /// <summary>
+    /// Sets the driver to work on all that it was given, which a software one otherwise begins only once the frame is
+    /// presented; it draws on its own threads meanwhile.
+    /// </summary>
+    public void Flush() => _gl.Flush();
+
+    /// <summary>
     /// At the first part of a window frame: takes the count of the frame before, which is drawn by now, and starts one.
     /// </summary>
     private void CountShading(bool toWindow)

@@ -11,6 +11,9 @@ public static class Graphics
 
     private static ulong? _shownSignature;
 
+    /// <summary>The window frame got ready and not yet handed over: its size, and whether it changed little.</summary>
+    private static (int Width, int Height, bool ChangedLittle)? _ready;
+
     /// <summary>The parts of the window that the latest frame redrew, where it redrew only parts.</summary>
     private static readonly ChangedParts Parts = new();
 
@@ -39,7 +42,38 @@ public static class Graphics
     /// <param name="unlessShown">Draws nothing if the window already shows just that frame.</param>
     /// <returns>Whether it drew: the window is to present the frame.</returns>
     public static bool DrawFrame(float blend = 1, bool unlessShown = false) =>
-        Draw(Window.Width, Window.Height, toWindow: true, blend, only: null, unlessShown);
+        ReadyFrame(blend, unlessShown) && HandOverFrame();
+
+    /// <summary>
+    /// Gets the window's frame ready, as <see cref="DrawFrame"/> would draw it, without a word to the device, which may
+    /// meanwhile go on drawing the frame before. <see cref="HandOverFrame"/> then gives it to the device.
+    /// </summary>
+    /// <returns>Whether there is a frame to hand over.</returns>
+    public static bool ReadyFrame(float blend = 1, bool unlessShown = false)
+    {
+        _ready = null;
+        if (Ready(Window.Width, Window.Height, toWindow: true, blend, only: null, unlessShown) is not { } changedLittle)
+            return false;
+
+        _ready = (Window.Width, Window.Height, changedLittle);
+        return true;
+    }
+
+    /// <summary>
+    /// Hands the frame got ready to the device; from here on <see cref="ChangedLittle"/> and the parts redrawn describe
+    /// it. False where none is ready, as when a picture was taken in between.
+    /// </summary>
+    public static bool HandOverFrame()
+    {
+        if (_ready is not var (width, height, changedLittle) || Device is null)
+            return false;
+
+        _ready = null;
+        ChangedLittle = changedLittle;
+        RedrewOnlyParts = changedLittle && Device.KeepsWindowFrame;
+        HandOver(width, height, toWindow: true, only: null);
+        return true;
+    }
 
     /// <summary>Tells that the window lost what it showed, so that the next frame is drawn in any case.</summary>
     public static void ForgetShownFrame() => _shownSignature = null;
@@ -47,7 +81,12 @@ public static class Graphics
     /// <summary>A picture of what one camera, or else all of them, would show in a window of the given size.</summary>
     public static Texture Capture(int width, int height, Camera? camera = null)
     {
-        Draw(width, height, toWindow: false, blend: 1, camera);
+        // It draws its own lists over those of a window frame got ready, which then has to be got ready anew.
+        if (_ready is not null)
+            ForgetShownFrame();
+        _ready = null;
+        if (Ready(width, height, toWindow: false, blend: 1, camera) is not null)
+            HandOver(width, height, toWindow: false, camera);
         return Device?.ReadFrame() ?? new Texture(width, height);
     }
 
@@ -93,10 +132,21 @@ public static class Graphics
             .ToDictionary(pair => pair.Key, pair => Rect.Between(pair.Value.Min, pair.Value.Max));
     }
 
-    private static bool Draw(int width, int height, bool toWindow, float blend, Camera? only, bool unlessShown = false)
+    /// <summary>Builds each camera's list of the frame, and for a window frame finds what changed.</summary>
+    /// <returns>
+    /// Null where there is nothing to draw; otherwise whether a window frame changed little, in parts found.
+    /// </returns>
+    private static bool? Ready(
+        int width,
+        int height,
+        bool toWindow,
+        float blend,
+        Camera? only,
+        bool unlessShown = false
+    )
     {
         if (Device is null)
-            return false;
+            return null;
 
         var size = new Vector2(width, height);
         var items = Sorter.Collect(blend);
@@ -136,37 +186,40 @@ public static class Graphics
             var isShown = _shownSignature == signature.Value && !movesByItself;
             _shownSignature = signature.Value;
             if (isShown && unlessShown)
-                return false;
+                return null;
         }
 
         // A post pass may read pixels around those it changes, so that no part of its frame stands alone.
-        if (toWindow)
-        {
-            ChangedLittle = comparesParts && FindChanges(cameras.Count, size);
-            RedrewOnlyParts = ChangedLittle && Device.KeepsWindowFrame;
-        }
+        var changedLittle = toWindow && comparesParts && FindChanges(cameras.Count, size);
         for (var i = 0; i < cameras.Count && toWindow && only is null; i++)
             CameraLists[i].KeepForComparison();
+        return changedLittle;
+    }
+
+    /// <summary>Gives the device the lists that <see cref="Ready"/> built, in parts where a window frame redraws only parts.</summary>
+    private static void HandOver(int width, int height, bool toWindow, Camera? only)
+    {
+        var device = Device!;
+        var cameras = Camera.All;
         var partsDrawn = toWindow && RedrewOnlyParts;
         DrawCalls = 0;
         for (var part = 0; part < (partsDrawn ? Parts.Count : 1); part++)
         {
             if (partsDrawn)
-                Device.BeginPartOfFrame(width, height, Parts[part]);
+                device.BeginPartOfFrame(width, height, Parts[part]);
             else
-                Device.BeginFrame(width, height, toWindow);
+                device.BeginFrame(width, height, toWindow);
             for (var i = 0; i < cameras.Count; i++)
             {
                 if (only is not null && cameras[i] != only)
                     continue;
 
                 DrawCalls += CameraLists[i].Batches.Length;
-                Device.Draw(CameraLists[i], cameras[i].Background, cameras[i].PostPass);
+                device.Draw(CameraLists[i], cameras[i].Background, cameras[i].PostPass);
             }
         }
         if (toWindow)
-            Device.EndWindowFrame();
-        return true;
+            device.EndWindowFrame();
     }
 
     /// <summary>

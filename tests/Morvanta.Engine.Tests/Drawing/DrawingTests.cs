@@ -435,6 +435,46 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_got_ready_is_told_of_and_drawn_only_once_handed_over()
+    {
+        _device.KeepsWindowFrame = true;
+        Graphics.ForgetShownFrame();
+        Square("still");
+        var moving = Square("moving");
+        moving.LocalScale = new Vector3(0.1f, 0.1f, 1);
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        var handedOver = 0;
+        _device.Inspect = _ => handedOver++;
+
+        // While the next one is got ready the window presents the one before, drawn whole, which its device then no
+        // longer keeps: the next is drawn whole as well, though it changed little.
+        moving.Position = new Vector3(0.05f, 0, 0);
+        Node.RememberPoses();
+        Assert.True(Graphics.ReadyFrame(unlessShown: true));
+        Assert.Equal((0, false, false), (handedOver, Graphics.ChangedLittle, Graphics.RedrewOnlyParts));
+        _device.KeepsWindowFrame = false;
+        Assert.True(Graphics.HandOverFrame());
+        Assert.Equal((1, true, false), (handedOver, Graphics.ChangedLittle, Graphics.RedrewOnlyParts));
+        Assert.Null(_device.Part);
+        Assert.True(Graphics.RedrawnParts.IsEmpty);
+        Assert.False(Graphics.HandOverFrame());
+
+        // A picture taken in between draws over the lists got ready, which are then not handed over; the next frame is
+        // drawn whole, though nothing changed.
+        _device.KeepsWindowFrame = true;
+        moving.Position = new Vector3(0.1f, 0, 0);
+        Node.RememberPoses();
+        Assert.True(Graphics.ReadyFrame(unlessShown: true));
+        Graphics.Capture(Window.Width, Window.Height);
+        handedOver = 0;
+        Assert.False(Graphics.HandOverFrame());
+        Assert.Equal(0, handedOver);
+        Node.RememberPoses();
+        Assert.True(Graphics.DrawFrame(unlessShown: true));
+        Assert.Null(_device.Part);
+    }
+
+    [Fact]
     public void A_move_too_small_to_see_waits_until_it_adds_up_to_half_a_pixel_or_settles()
     {
         _device.KeepsWindowFrame = true;
