@@ -502,7 +502,8 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     private void BindTexture(DrawList list, DrawBatch batch)
     {
         var texture = batch.Key.Texture;
-        _textures.Bind(texture, unit: 0, _textures.MayNeedMips(texture) ? TexelsPerPixel(list, batch) : 0);
+        var (most, fewest) = _textures.MayNeedLevels(texture) ? TexelDensity(list, batch) : (0, 0);
+        _textures.Bind(texture, unit: 0, most, fewest);
     }
 
     /// <summary>
@@ -641,12 +642,18 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     /// <summary>The most texels of its texture that any triangle of a batch puts on one screen pixel, along either axis.</summary>
-    private static float TexelsPerPixel(DrawList list, DrawBatch batch)
+    private static float TexelsPerPixel(DrawList list, DrawBatch batch) => TexelDensity(list, batch).Most;
+
+    /// <summary>
+    /// The most texels of a batch's texture passed along one screen pixel, to the right or up, and of each triangle's
+    /// most along either axis, the fewest: the device reads no larger level than one for that many.
+    /// </summary>
+    private static (float Most, float Fewest) TexelDensity(DrawList list, DrawBatch batch)
     {
         var vertices = list.Vertices;
         var indices = batch.Indices;
         var size = new Vector2(batch.Key.Texture.Width, batch.Key.Texture.Height);
-        var most = 0f;
+        var (most, fewest) = (0f, float.MaxValue);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             ref readonly var a = ref vertices[indices[i]];
@@ -663,8 +670,10 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
             var alongX = (f1 * e2.Y - f2 * e1.Y) / area;
             var alongY = (f2 * e1.X - f1 * e2.X) / area;
             most = MathF.Max(most, MathF.Max(alongX.Length(), alongY.Length()));
+            var alongAxes = Vector2.Max(Vector2.Abs(alongX), Vector2.Abs(alongY));
+            fewest = MathF.Min(fewest, MathF.Max(alongAxes.X, alongAxes.Y));
         }
-        return most;
+        return (most, fewest == float.MaxValue ? 0 : fewest);
     }
 
     private void DrawThrough(Material material)

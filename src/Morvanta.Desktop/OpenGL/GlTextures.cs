@@ -67,23 +67,30 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     public void Bind(Texture texture, int unit) => Bind(texture, unit, texelsPerPixel: float.MaxValue);
 
     /// <summary>
-    /// Binds a texture that is drawn with up to so many texels to a screen pixel. A picture file gets its smaller mip
-    /// levels only once it is drawn that small: most art is drawn near its own size all its life and never needs them.
+    /// Binds a texture that is drawn with up to so many texels to a screen pixel, and with at least
+    /// <paramref name="fewestTexelsPerPixel"/> along one of the axes wherever it is drawn. A picture file gets its smaller
+    /// mip levels only once it is drawn that small: most art is drawn near its own size all its life and never needs them.
+    /// One drawn only smaller than that, as most art in a window of the design size is, is kept from the finest level that
+    /// is read, a quarter of the pixels or less, until it is drawn larger.
     /// </summary>
-    public void Bind(Texture texture, int unit, float texelsPerPixel)
+    public void Bind(Texture texture, int unit, float texelsPerPixel, float fewestTexelsPerPixel = 0)
     {
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
-        if ((long)texture.Width * texture.Height >= LargeInPixels && !_copies.ContainsKey(texture))
-            MakeRoom((long)texture.Width * texture.Height);
+        var firstLevel = texture.IsStatic ? MipLevel.FinestRead(fewestTexelsPerPixel, MipLevels) : 0;
+        if (_copies.TryGetValue(texture, out var kept) && kept.FirstLevel > firstLevel)
+            Drop(texture);
+        var pixels = Pixels(texture, firstLevel);
+        if (pixels >= LargeInPixels && !_copies.ContainsKey(texture))
+            MakeRoom(pixels);
         ref var copy = ref CollectionsMarshal.GetValueRefOrAddDefault(_copies, texture, out var exists);
         if (exists)
             Refresh(texture, copy.Handle);
-        var withMips = texture.IsStatic && texelsPerPixel >= MipsReadFrom;
-        var handle = exists ? copy.Handle : Upload(texture, withMips);
+        var withMips = texture.IsStatic && (texelsPerPixel >= MipsReadFrom || firstLevel > 0);
+        var handle = exists ? copy.Handle : Upload(texture, withMips, firstLevel);
         var hasMips = exists ? copy.HasMips : withMips;
         if (withMips && !hasMips)
             hasMips = AddMips(texture);
-        copy = new Copy(handle, Clock.Ticks, hasMips);
+        copy = new Copy(handle, Clock.Ticks, hasMips, exists ? copy.FirstLevel : firstLevel);
         texture.ForgetChanges();
         texture.HandOver(this);
     }
@@ -96,8 +103,16 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             copy = copy with { LastUsedTick = Clock.Ticks };
     }
 
-    /// <summary>Whether there is a copy of a texture with all its changes, to be read from.</summary>
-    public bool HoldsAsItIs(Texture texture) => _copies.ContainsKey(texture) && texture.Changes.IsEmpty;
+    /// <summary>Whether there is a copy of a texture with all its pixels and all its changes, to be read from.</summary>
+    public bool HoldsAsItIs(Texture texture) =>
+        _copies.TryGetValue(texture, out var copy) && copy.FirstLevel == 0 && texture.Changes.IsEmpty;
+
+    /// <summary>
+    /// Whether a texture is a picture file whose copy may yet be given mip levels or its larger levels: none made yet,
+    /// one without mip levels, or one kept from a level down.
+    /// </summary>
+    public bool MayNeedLevels(Texture texture) =>
+        texture.IsStatic && !(_copies.TryGetValue(texture, out var copy) && copy.HasMips && copy.FirstLevel == 0);
 
     /// <summary>Whether a texture is a picture file whose copy has no mip levels yet, or none at all.</summary>
     public bool MayNeedMips(Texture texture) =>
@@ -112,7 +127,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         var pixels = 0L;
         foreach (var (texture, copy) in _copies)
         {
-            pixels += texture.Width * texture.Height;
+            pixels += Pixels(texture, copy.FirstLevel);
             if (!texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilIdle)
                 Drop(texture);
             else if (texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilSpare)
@@ -130,7 +145,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         var pixels = coming;
         foreach (var (texture, copy) in _copies)
         {
-            pixels += texture.Width * texture.Height;
+            pixels += Pixels(texture, copy.FirstLevel);
             if (texture.IsStatic && copy.LastUsedTick < Clock.Ticks - TicksUntilGivenUp)
                 _spare.Add((copy.LastUsedTick, texture));
         }
@@ -145,8 +160,9 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             _spare.Sort(static (a, b) => a.LastUsedTick.CompareTo(b.LastUsedTick));
             for (var i = 0; i < _spare.Count && pixels > RoomInPixels; i++)
             {
-                pixels -= _spare[i].Texture.Width * _spare[i].Texture.Height;
-                Drop(_spare[i].Texture);
+                var texture = _spare[i].Texture;
+                pixels -= Pixels(texture, _copies[texture].FirstLevel);
+                Drop(texture);
             }
         }
         _spare.Clear();
@@ -160,7 +176,16 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         gl.DeleteTexture(copy.Handle);
     }
 
-    private uint Upload(Texture texture, bool withMips)
+    /// <summary>The pixels of a copy kept from a level down.</summary>
+    private static long Pixels(Texture texture, int firstLevel)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        for (var level = 0; level < firstLevel; level++)
+            (width, height) = MipLevel.Below(width, height);
+        return (long)width * height;
+    }
+
+    private uint Upload(Texture texture, bool withMips, int firstLevel)
     {
         Follower?.Forget(texture);
         if (!texture.IsStatic)
@@ -172,9 +197,15 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         // Decoded outside the managed heap, so that the memory is given back at once and no collection is set off.
         var count = texture.Width * texture.Height;
         var decoded = texture.CopyToNative();
-        var handle = Create(gl, texture.Width, texture.Height, decoded);
-        if (withMips)
-            AddMips(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height);
+        uint handle;
+        if (firstLevel == 0)
+        {
+            handle = Create(gl, texture.Width, texture.Height, decoded);
+            if (withMips)
+                AddMips(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height);
+        }
+        else
+            handle = WriteLevels(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height, firstLevel);
         NativeMemory.Free(decoded);
         return handle;
     }
@@ -194,13 +225,22 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     /// Makes the smaller mip levels of the bound texture from its full picture, and reads them from now on. They are
     /// made here rather than by the device, whose software drivers build shaders for it the first time in each start.
     /// </summary>
-    private void AddMips(ReadOnlySpan<uint> full, int width, int height)
+    private void AddMips(ReadOnlySpan<uint> full, int width, int height) => WriteLevels(full, width, height, 0);
+
+    /// <summary>
+    /// Makes the smaller levels of a full picture and writes those from a level down to the bound texture, or to a new
+    /// one whose own largest is that level, and reads them from now on: drawn from them as the picture with all its
+    /// levels would be, where its pixels all read those levels.
+    /// </summary>
+    /// <returns>The new texture, 0 for the full picture's own.</returns>
+    private uint WriteLevels(ReadOnlySpan<uint> full, int width, int height, int firstLevel)
     {
         // No level below the first is larger than it is.
         var (firstWidth, firstHeight) = MipLevel.Below(width, height);
         var room = MipLevels * firstWidth * firstHeight;
         var smaller = NativeMemory.Alloc((nuint)room, sizeof(uint));
-        ReadOnlySpan<uint> above = full;
+        var handle = 0u;
+        var above = full;
         var unused = new Span<uint>(smaller, room);
         for (var level = 1; level <= MipLevels; level++)
         {
@@ -208,24 +248,39 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             var pixels = unused[..(levelWidth * levelHeight)];
             MipLevel.Halve(above, width, height, pixels);
             fixed (uint* first = pixels)
-                gl.TexImage2D(
-                    GLEnum.Texture2D,
-                    level,
-                    InternalFormat.Rgba8,
-                    (uint)levelWidth,
-                    (uint)levelHeight,
-                    0,
-                    GLEnum.Rgba,
-                    GLEnum.UnsignedByte,
-                    first
-                );
+            {
+                if (level == firstLevel)
+                    handle = Create(gl, levelWidth, levelHeight, first);
+                else if (level > firstLevel)
+                    Upload(level - firstLevel, levelWidth, levelHeight, first);
+            }
             above = pixels;
             unused = unused[pixels.Length..];
             (width, height) = (levelWidth, levelHeight);
         }
         NativeMemory.Free(smaller);
+        ReadLevelsUpTo(MipLevels - firstLevel);
+        return handle;
+    }
 
-        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, MipLevels);
+    /// <summary>Writes a level of the bound texture.</summary>
+    private void Upload(int level, int width, int height, uint* pixels) =>
+        gl.TexImage2D(
+            GLEnum.Texture2D,
+            level,
+            InternalFormat.Rgba8,
+            (uint)width,
+            (uint)height,
+            0,
+            GLEnum.Rgba,
+            GLEnum.UnsignedByte,
+            pixels
+        );
+
+    /// <summary>Has the bound texture read from its levels up to this one, with the art's sharpness.</summary>
+    private void ReadLevelsUpTo(int last)
+    {
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, last);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, MipLevel.SharpnessBias);
     }
@@ -307,5 +362,6 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
     }
 
-    private readonly record struct Copy(uint Handle, long LastUsedTick, bool HasMips);
+    /// <param name="FirstLevel">The level of the full picture that the copy's own largest is: those above it are left out.</param>
+    private readonly record struct Copy(uint Handle, long LastUsedTick, bool HasMips, int FirstLevel);
 }

@@ -156,7 +156,10 @@ internal sealed class AssetLibrary(LoadObserver observer)
     }
 
     private AssetReader Open(AssetPack pack, PackEntry entry) =>
-        new(pack.ReadBytes(entry), (address, type) => Resolve(pack, entry, new DataText(entry.Origin, address), type));
+        new(pack.ReadBytes(entry), (address, type) => Resolve(pack, entry, new DataText(entry.Origin, address), type))
+        {
+            Source = (pack, entry),
+        };
 
     private object Resolve(AssetPack pack, PackEntry from, DataValue reference, Type type)
     {

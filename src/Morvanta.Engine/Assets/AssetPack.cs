@@ -11,6 +11,9 @@ internal sealed class AssetPack
     private readonly Dictionary<PackEntry, WeakReference<object>> _loaded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<object> _held = new(ReferenceEqualityComparer.Instance);
 
+    // Bytes left in the file for their assets to read when they need them, which keep them once the file is closed.
+    private readonly List<WeakReference<PackedBytes>> _leftInFile = [];
+
     /// <exception cref="InvalidDataException">The file is not a whole pack.</exception>
     public AssetPack(string path, string? bundle)
     {
@@ -47,6 +50,15 @@ internal sealed class AssetPack
         return bytes;
     }
 
+    /// <summary>Bytes of an entry, from so far into it, to be read from the file when they are needed.</summary>
+    public PackedBytes LeaveInFile(PackEntry entry, int start, int length)
+    {
+        var bytes = new PackedBytes(_file.SafeFileHandle, _dataStart + entry.Offset + start, length);
+        _leftInFile.RemoveAll(static weak => !weak.TryGetTarget(out _));
+        _leftInFile.Add(new WeakReference<PackedBytes>(bytes));
+        return bytes;
+    }
+
     public object? Recall(PackEntry entry)
     {
         if (!_loaded.TryGetValue(entry, out var weak) || !weak.TryGetTarget(out var asset))
@@ -69,6 +81,12 @@ internal sealed class AssetPack
 
     public void Close(bool destroyLoaded)
     {
+        foreach (var weak in _leftInFile)
+        {
+            if (weak.TryGetTarget(out var bytes))
+                bytes.Keep();
+        }
+        _leftInFile.Clear();
         _file.Dispose();
         foreach (var weak in _loaded.Values)
         {

@@ -19,15 +19,35 @@ public sealed class AssetReader(byte[] bytes, Func<string, Type, object> resolve
         return value;
     }
 
+    /// <summary>The pack and the entry that the bytes were read from, where they were.</summary>
+    internal (AssetPack Pack, PackEntry Entry)? Source { get; init; }
+
     /// <summary>Reads a count and that many bytes, which stay in the asset's own buffer.</summary>
     public ReadOnlyMemory<byte> ReadByteBlock()
+    {
+        var (start, length) = SkipBlock();
+        return bytes.AsMemory(start, length);
+    }
+
+    /// <summary>
+    /// Reads a count and that many bytes, as <see cref="ReadByteBlock"/>, and where they lie in a pack's file: to be read
+    /// again from there, rather than kept, by an asset that needs them only now and then.
+    /// </summary>
+    internal (ReadOnlyMemory<byte> Bytes, PackedBytes? InFile) ReadBlock()
+    {
+        var (start, length) = SkipBlock();
+        var inFile = Source is var (pack, entry) ? pack.LeaveInFile(entry, start, length) : null;
+        return (bytes.AsMemory(start, length), inFile);
+    }
+
+    private (int Start, int Length) SkipBlock()
     {
         var (length, start) = (ReadInt32(), (int)BaseStream.Position);
         if (length < 0 || length > bytes.Length - start)
             throw new EndOfStreamException();
 
         BaseStream.Position = start + length;
-        return bytes.AsMemory(start, length);
+        return (start, length);
     }
 
     /// <summary>Reads a count and that many plain structures.</summary>

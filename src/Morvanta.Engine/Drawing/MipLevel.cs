@@ -20,6 +20,19 @@ public static class MipLevel
     /// </summary>
     public static readonly float ReadFrom = MathF.Pow(2, 0.5f - SharpnessBias);
 
+    /// <summary>
+    /// The finest of the first <paramref name="levels"/> levels below the full picture that a pixel drawn with at least
+    /// so many texels along either axis reads, with the bias and the nearest level taken: none of the levels above it is
+    /// read. The device's level of detail is taken an eighth of a level finer than the exact one, as its logarithms are
+    /// approximate.
+    /// </summary>
+    public static int FinestRead(float texelsPerPixel, int levels)
+    {
+        const float leeway = 0.125f;
+        var detail = MathF.Log2(texelsPerPixel) + SharpnessBias - leeway;
+        return detail > 0.5f ? (int)MathF.Ceiling(MathF.Min(detail, levels) + 0.5f) - 1 : 0;
+    }
+
     /// <summary>The size of the level below one of this size.</summary>
     public static (int Width, int Height) Below(int width, int height) =>
         (Math.Max(1, width / 2), Math.Max(1, height / 2));

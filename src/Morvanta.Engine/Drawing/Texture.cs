@@ -13,6 +13,9 @@ public sealed class Texture : Asset, IBinaryAsset
 
     private readonly List<PixelRect> _changes = [];
     private ReadOnlyMemory<byte>? _encoded;
+
+    // A picture file that is read from its pack when decoded, in place of the bytes.
+    private PackedBytes? _packed;
     private uint[]? _pixels;
 
     // The pixels of one that may hand them over, kept outside the managed heap so that handing over gives them back.
@@ -49,7 +52,7 @@ public sealed class Texture : Asset, IBinaryAsset
     public PixelRect Bounds => new(0, 0, Width, Height);
 
     /// <summary>Whether it is still exactly the picture file it was made from, and so is not expected to change.</summary>
-    public bool IsStatic => _encoded is not null;
+    public bool IsStatic => _encoded is not null || _packed is not null;
 
     /// <summary>
     /// Whether every pixel is known to be fully opaque: a picture file that has no see-through pixel and says so, until
@@ -90,9 +93,16 @@ public sealed class Texture : Asset, IBinaryAsset
     public static Texture? TryFromEncoded(byte[] file) => TryFromEncoded(file.AsMemory());
 
     /// <inheritdoc/>
-    // Icon sheets run to megabytes, so the file stays where the pack's read put it.
-    public static Asset Read(AssetReader reader) =>
-        TryFromEncoded(reader.ReadByteBlock()) ?? throw new InvalidDataException("The file is not a picture.");
+    // Icon sheets run to megabytes, so the file is read from the pack again when decoded rather than kept: the device's
+    // copy is what is drawn.
+    public static Asset Read(AssetReader reader)
+    {
+        var (bytes, inFile) = reader.ReadBlock();
+        var texture = TryFromEncoded(bytes) ?? throw new InvalidDataException("The file is not a picture.");
+        if (inFile is not null)
+            (texture._encoded, texture._packed) = (null, inFile);
+        return texture;
+    }
 
     /// <summary>Asks for an area to be uploaded before the next frame.</summary>
     public void MarkChanged(int x, int y, int width, int height) => MarkChanged(new PixelRect(x, y, width, height));
@@ -114,7 +124,7 @@ public sealed class Texture : Asset, IBinaryAsset
 
         Version = Interlocked.Increment(ref _versions);
         _ = Pixels;
-        _encoded = null;
+        (_encoded, _packed) = (null, null);
         IsOpaque = false;
         if (_changes.Count < MostChangesKeptApart)
             _changes.Add(area);
@@ -205,12 +215,13 @@ public sealed class Texture : Asset, IBinaryAsset
     /// </summary>
     public bool DecodeAhead()
     {
-        if (_encoded is not { } encoded || _pixels is not null || _native is not null || _decodedAhead is not null)
+        if (!IsStatic || _pixels is not null || _native is not null || _decodedAhead is not null)
             return false;
+        var (encoded, packed) = (_encoded, _packed);
         var decoding = new Task<NativePixels>(() =>
         {
             var pixels = new NativePixels(Width * Height);
-            Decode(encoded, pixels.Span);
+            Decode(encoded, packed, pixels.Span);
             return pixels;
         });
         if (Interlocked.CompareExchange(ref _decodedAhead, decoding, null) is not null)
@@ -254,8 +265,7 @@ public sealed class Texture : Asset, IBinaryAsset
         }
 
         destination.Clear();
-        if (_encoded is { } encoded)
-            Decode(encoded, destination);
+        Decode(_encoded, _packed, destination);
     }
 
     /// <summary>
@@ -273,9 +283,32 @@ public sealed class Texture : Asset, IBinaryAsset
         return pixels;
     }
 
-    private unsafe void Decode(ReadOnlyMemory<byte> encoded, Span<uint> destination)
+    private unsafe void Decode(ReadOnlyMemory<byte>? encoded, PackedBytes? packed, Span<uint> destination)
     {
-        using var data = SKData.CreateCopy(encoded.Span);
+        if (encoded is { } bytes)
+        {
+            using var data = SKData.CreateCopy(bytes.Span);
+            Decode(data, destination);
+        }
+        else if (packed is not null)
+        {
+            // Read outside the managed heap, as its pixels are, and handed to the codec as they are.
+            var file = NativeMemory.Alloc((nuint)packed.Length);
+            try
+            {
+                packed.CopyTo(new Span<byte>(file, packed.Length));
+                using var data = SKData.Create((nint)file, packed.Length);
+                Decode(data, destination);
+            }
+            finally
+            {
+                NativeMemory.Free(file);
+            }
+        }
+    }
+
+    private unsafe void Decode(SKData data, Span<uint> destination)
+    {
         using var codec = SKCodec.Create(data);
         fixed (uint* pixels = destination)
             codec.GetPixels(Layout, (nint)pixels);

@@ -93,6 +93,29 @@ public sealed class LoadingTests : Workshop
         Assert.Same(Scene.Roots[2], Assert.Single(Scene.FindAll<Probe>()).Peer!.Node);
     }
 
+    [Fact]
+    public void A_picture_from_a_bundle_decodes_the_same_once_the_bundle_is_unloaded()
+    {
+        Write("art/palette.csv", "name,light,base,shade\ngold,#FFE98A,#FFC233,#E8871E");
+        Write("art/map/marks.svg", """<svg atlas="bundles/map/marks"><circle id="dot" r="5" fill="gold"/></svg>""");
+        var bundle = PackAndMount().OpenBundle("map");
+        var texture = bundle.Load<Atlas>("marks")!["dot"]!.Texture;
+        var before = Decoded(texture);
+
+        bundle.Unload(releaseAssets: false);
+
+        Assert.Contains(0xFF33C2FFu, before);
+        Assert.Equal(before, Decoded(texture));
+        Assert.True(texture.IsStatic);
+    }
+
+    private static uint[] Decoded(Texture texture)
+    {
+        var pixels = new uint[texture.Width * texture.Height];
+        texture.CopyTo(pixels);
+        return pixels;
+    }
+
     private static Texture Picture(Node template, string path) =>
         (path == "" ? template : template.Find(path))!.Get<Image>()!.Sprite!.Texture;
 

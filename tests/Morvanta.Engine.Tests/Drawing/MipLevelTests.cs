@@ -57,4 +57,32 @@ public sealed class MipLevelTests
         MipLevel.Halve(level, size.Width, size.Height, smallest);
         Assert.Equal(belowThat, smallest);
     }
+
+    [Theory]
+    // Drawn at its own size or at the design size, twice as dense: the full picture.
+    [InlineData(1f, 2, 0)]
+    [InlineData(2f, 2, 0)]
+    [InlineData(0f, 2, 0)]
+    // Just past where the device's first level below is read, it is still thought to read the full picture, as the
+    // device's level of detail is approximate; beyond that leeway it reads the first level below.
+    [InlineData(2.2f, 2, 0)]
+    [InlineData(2.5f, 2, 1)]
+    [InlineData(4.3f, 2, 1)]
+    [InlineData(4.8f, 2, 2)]
+    // No level past the last one kept.
+    [InlineData(1000f, 2, 2)]
+    [InlineData(4.8f, 1, 1)]
+    public void The_finest_level_read_follows_the_density_the_bias_and_the_nearest_level(
+        float texelsPerPixel,
+        int levels,
+        int finest
+    )
+    {
+        Assert.Equal(finest, MipLevel.FinestRead(texelsPerPixel, levels));
+
+        // The device reads, with the bias and the nearest level, no level finer than the one found.
+        var detail = MathF.Log2(texelsPerPixel) + MipLevel.SharpnessBias;
+        var read = detail > 0.5f ? Math.Min(levels, (int)MathF.Ceiling(detail + 0.5f) - 1) : 0;
+        Assert.True(read >= finest);
+    }
 }
