@@ -46,17 +46,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     {
         var handle = gl.GenTexture();
         gl.BindTexture(GLEnum.Texture2D, handle);
-        gl.TexImage2D(
-            GLEnum.Texture2D,
-            0,
-            InternalFormat.Rgba8,
-            (uint)width,
-            (uint)height,
-            0,
-            GLEnum.Rgba,
-            GLEnum.UnsignedByte,
-            pixels
-        );
+        Upload(gl, 0, width, height, pixels);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
@@ -264,7 +254,9 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     }
 
     /// <summary>Writes a level of the bound texture.</summary>
-    private void Upload(int level, int width, int height, uint* pixels) =>
+    private void Upload(int level, int width, int height, uint* pixels) => Upload(gl, level, width, height, pixels);
+
+    private static void Upload(GL gl, int level, int width, int height, void* pixels) =>
         gl.TexImage2D(
             GLEnum.Texture2D,
             level,
