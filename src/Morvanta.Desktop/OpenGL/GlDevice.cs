@@ -59,6 +59,20 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     private Vector2 _copyUploaded;
 
     /// <summary>
+    /// The rectangles that the backdrop's copy is drawn over: the frame less what later lists paint over; and those
+    /// that the copy's buffers hold.
+    /// </summary>
+    private readonly List<Area> _copyAreas = [];
+
+    private readonly List<Area> _copyAreasUploaded = [];
+    private readonly AreaCutter _cutter = new();
+
+    /// <summary>The rectangles that a batch is drawn in, around what the lists after its own paint over.</summary>
+    private readonly List<Area> _aroundHidden = [];
+    private readonly List<ScreenVertex> _copyCorners = [];
+    private readonly List<int> _copyIndices = [];
+
+    /// <summary>
     /// What the part being drawn is still to be cleared to before anything is drawn over it. The clear waits, as a
     /// scissored one costs a drawn rectangle, and is left out where an opaque rectangle covers the part in any case.
     /// </summary>
@@ -220,7 +234,7 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
             DrawMasks(list);
         }
         DrawBatches(list, masks: false, background);
-        if (postPass is not null && (postPass.Shader != Shaders.Shake || postPass.HasKeyword("USE_Y_SHAKE")))
+        if (Shaders.Changes(postPass))
         {
             ClearIfPending();
             DrawThrough(postPass);
@@ -372,12 +386,12 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
                     DrawBatch(list, i, masks, batches.Length);
             }
             if (isCopied)
-                DrawBackdropCopy(depth: Depth(shown - 1, batches.Length));
+                DrawBackdropCopy(list, depth: Depth(shown - 1, batches.Length));
             _gl.DepthMask(false);
         }
         else if (isCopied)
         {
-            DrawBackdropCopy(depth: null);
+            DrawBackdropCopy(list, depth: null);
         }
 
         for (var i = shown; i < batches.Length; i++)
@@ -424,11 +438,58 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
             var depth = Depth(index, count);
             _gl.DepthRange(depth, depth);
         }
+        var isCut = !masks && CutsAroundHidden(list, batch);
+        if (isCut && _aroundHidden.Count == 0)
+            return;
+
         BindTexture(list, batch);
         if (IsPartOfWindowFrame && batch.Indices.Length >= LeastFilteredIndices)
             DrawTrianglesInPart(list, batch, _firsts[index]);
+        else if (isCut)
+            DrawTrianglesAround(batch.Key, _firsts[index], batch.Indices.Length);
         else
             DrawTriangles(batch.Key, _firsts[index], batch.Indices.Length);
+    }
+
+    /// <summary>
+    /// Whether a batch is to be drawn only in <see cref="_aroundHidden"/>: nowhere where the lists after this one paint
+    /// over all of it, and an opaque one around all that they paint over of it, so that what lies behind it does not
+    /// show there in its place: each rectangle costs a draw call, but a large opaque batch under an opaque middle of
+    /// 4096 pixels or more (the sky and the sea under the battle's panels) shades far more than that.
+    /// </summary>
+    private bool CutsAroundHidden(DrawList list, DrawBatch batch)
+    {
+        var hidden = list.Hidden;
+        if (hidden.IsEmpty)
+            return false;
+
+        var reach = Reach(batch).Intersect(batch.Key.Clip).Intersect(_part);
+        var cuts = false;
+        foreach (var area in hidden)
+        {
+            if (area.Intersect(reach) == reach)
+            {
+                _aroundHidden.Clear();
+                return true;
+            }
+            cuts |= area.Overlaps(reach);
+        }
+        if (!cuts || !batch.Key.IsOpaque)
+            return false;
+
+        _cutter.Cut(reach, hidden, _aroundHidden);
+        return true;
+    }
+
+    /// <summary>Draws triangles in each of <see cref="_aroundHidden"/>, within the clip of their batch.</summary>
+    private void DrawTrianglesAround(in BatchKey key, int first, int count)
+    {
+        Prepare(key);
+        foreach (var area in _aroundHidden)
+        {
+            ClipTo(area.Intersect(key.Clip));
+            _gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
+        }
     }
 
     /// <summary>
@@ -559,32 +620,47 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         return true;
     }
 
-    /// <summary>Shows the picture of the backdrop over the part being drawn, at a depth if one is given.</summary>
-    private void DrawBackdropCopy(double? depth)
+    /// <summary>
+    /// Shows the picture of the backdrop over the part being drawn, at a depth if one is given, but where the lists
+    /// after this one paint over all there is.
+    /// </summary>
+    private void DrawBackdropCopy(DrawList list, double? depth)
     {
-        if (depth is { } at)
-            _gl.DepthRange(at, at);
+        if (depth is { } value)
+            _gl.DepthRange(value, value);
 
-        ScreenVertex Corner(float x, float y)
-        {
-            var at = new Vector2(x, y) * FrameSize;
-            return new(at, new Vector2(x, y), default, uint.MaxValue);
-        }
-
-        // Texel for pixel over the whole frame, clipped to the part, with the list's own buffers left as they are for
-        // the batches that follow.
+        // Texel for pixel, clipped to the part, with the list's own buffers left as they are for the batches that follow.
         Bind(_copyVertices);
-        if (_copyUploaded != FrameSize)
+        _cutter.Cut(WholeFrame, list.Hidden, _copyAreas);
+        if (
+            _copyUploaded != FrameSize
+            || !CollectionsMarshal.AsSpan(_copyAreas).SequenceEqual(CollectionsMarshal.AsSpan(_copyAreasUploaded))
+        )
         {
-            Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+            _copyCorners.Clear();
+            _copyIndices.Clear();
+            foreach (var area in _copyAreas)
+            {
+                foreach (var corner in QuadCorners)
+                    _copyIndices.Add(_copyCorners.Count + corner);
+                var (min, max) = (area.Min, area.Max);
+                foreach (var at in (ReadOnlySpan<Vector2>)[min, new(max.X, min.Y), max, new(min.X, max.Y)])
+                    _copyCorners.Add(new(at, at / FrameSize, default, uint.MaxValue));
+            }
+            Upload(CollectionsMarshal.AsSpan(_copyCorners), CollectionsMarshal.AsSpan(_copyIndices));
+            _copyAreasUploaded.Clear();
+            _copyAreasUploaded.AddRange(_copyAreas);
             _copyUploaded = FrameSize;
         }
         _backdrop.BindAsTexture(unit: 0);
         var copy = new BatchKey(Texture.White, null, _part, Masking.None, 0, IsMask: false, IsOpaque: true);
         _pendingClear = null;
-        DrawTriangles(copy, first: 0, count: 6);
+        if (_copyIndices.Count > 0)
+            DrawTriangles(copy, first: 0, count: _copyIndices.Count);
         Bind(_listVertices);
     }
+
+    private static ReadOnlySpan<int> QuadCorners => [0, 1, 2, 0, 2, 3];
 
     /// <summary>
     /// How many batches from the first lie wholly behind a later one that is an opaque rectangle over all of the part
