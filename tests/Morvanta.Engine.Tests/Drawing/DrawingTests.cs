@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Morvanta.Engine.Tests;
 
 public sealed class DrawingTests : EngineTest
@@ -653,13 +655,12 @@ public sealed class DrawingTests : EngineTest
     {
         // A square ring, its texels all different, whose clear middle is found exactly; stretched and turned.
         const int side = 128;
-        var texture = new Texture(side, side) { Name = "ring" };
-        for (var y = 0; y < side; y++)
-        for (var x = 0; x < side; x++)
-            texture.Pixels[y * side + x] =
-                x is >= 21 and < 103 && y is >= 19 and < 109
-                    ? 0
-                    : 0x80000000u | (uint)(y * side + x) * 2654435761u >> 8;
+        var texture = Patterned(
+            "ring",
+            side,
+            new PixelRect(21, 19, 82, 90),
+            (isMiddle, hash) => isMiddle ? 0 : 0x80000000u | hash
+        );
         var whole = new Sprite { Texture = texture, Region = texture.Bounds };
         var holed = new Sprite
         {
@@ -726,6 +727,197 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(isFramed, leftOut > 0);
     }
 
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(0.6f, 0.4f, false)]
+    [InlineData(0.3f, 0.25f, false)]
+    [InlineData(2.5f, 1, true)]
+    [InlineData(9, 0.7f, true)]
+    public void An_opaque_middle_hides_from_earlier_cameras_only_pixels_it_paints_opaque(
+        float wide,
+        float high,
+        bool isSliced
+    )
+    {
+        // Opaque texels, all different, inside a see-through border; drawn by a camera after the one of the world.
+        var texture = Patterned(
+            "panel",
+            side: 512,
+            new PixelRect(81, 67, 357, 331),
+            (isMiddle, hash) => (isMiddle ? 0xFF000000u : 0x80000000u) | hash & 0x7F7F7Fu
+        );
+        var panel = new Sprite
+        {
+            Texture = texture,
+            Region = texture.Bounds,
+            Border = new Insets(96, 96, 96, 96),
+            Solid = new PixelRect(81, 67, 357, 331),
+        };
+        var hud = new Node { LocalScale = new Vector3(wide, high, 1), Layer = 1 };
+        hud.Add(
+            isSliced
+                ? new SlicedSprite { Sprite = panel, Size = new Vector2(600, 400) }
+                : new SpriteRenderer { Sprite = panel }
+        );
+        (_camera.Layers, _camera.Depth) = (1, -1);
+        new Node().Add(new Camera { Layers = 2, Depth = 1 });
+        new Node().Add(new SpriteRenderer { Sprite = Picture("world"), Color = new Color(1, 1, 1, 0.5f) });
+        var drawn = Lists();
+        Graphics.DrawFrame();
+        var (world, interfaceCorners) = (drawn[0].Hidden, drawn[1].Corners);
+        Assert.Empty(drawn[1].Hidden);
+        Assert.NotEmpty(world);
+
+        var levels = Levels(texture);
+        foreach (var area in world)
+        {
+            Assert.Equal(Vector2.Round(area.Min), area.Min);
+            Assert.Equal(Vector2.Round(area.Max), area.Max);
+            for (var y = area.Min.Y + 0.5f; y < area.Max.Y; y++)
+            for (var x = area.Min.X + 0.5f; x < area.Max.X; x++)
+            {
+                // Drawn, untinted, and every texel it reads opaque at either level the device may pick; a point on
+                // an edge between two triangles is tried in both.
+                var point = new Vector2(x, y);
+                var inside = Inside(interfaceCorners, point);
+                Assert.True(inside.Count > 0, $"{point} is not drawn");
+                var level = Math.Max(
+                    0,
+                    MathF.Log2(TexelsPerPixel(interfaceCorners, point, texture.Width)) + MipLevel.SharpnessBias
+                );
+                foreach (var (uv, color) in inside)
+                {
+                    Assert.Equal(0xFFu, color >> 24);
+                    foreach (var read in (ReadOnlySpan<int>)[(int)MathF.Floor(level), (int)MathF.Ceiling(level)])
+                        Assert.True(
+                            Sample(levels[Math.Min(read, levels.Count - 1)], uv, every: true) >> 24 == 0xFF,
+                            $"{point} reads a see-through texel"
+                        );
+                }
+            }
+        }
+
+        // The world's backdrop, copied, is drawn around them: every other pixel of the frame, once.
+        var frame = new Area(Vector2.Zero, Window.Size);
+        var around = new List<Area>();
+        new AreaCutter().Cut(frame, world, around);
+        AssertTakesInOnce(frame, world, around);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("10 10 30 20")]
+    [InlineData("10 10 30 20; 20 15 50 40; 30 12 40 50")]
+    [InlineData("-5 -5 20 90; 60 30 120 45; 70 0 80 100; 0 59 100 70")]
+    [InlineData("90 7 150 60; 5 7 105 9")]
+    [InlineData("200 200 300 300; 100 7 150 60")]
+    [InlineData("0 0 120 80")]
+    public void Cutting_holes_out_of_an_area_leaves_every_other_pixel_of_it_once(string holes)
+    {
+        var whole = new Area(new Vector2(5, 7), new Vector2(100, 60));
+        Area[] cut =
+        [
+            .. holes
+                .Split(';', StringSplitOptions.RemoveEmptyEntries)
+                .Select(hole =>
+                    hole.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                        .Select(corner => float.Parse(corner, CultureInfo.InvariantCulture))
+                        .ToArray()
+                )
+                .Select(corners => new Area(new Vector2(corners[0], corners[1]), new Vector2(corners[2], corners[3]))),
+        ];
+        var around = new List<Area>();
+        var cutter = new AreaCutter();
+        cutter.Cut(whole, cut, around);
+        AssertTakesInOnce(whole, cut, around);
+
+        // Again, as each frame does, without what the first cut left behind.
+        cutter.Cut(whole, cut, around);
+        AssertTakesInOnce(whole, cut, around);
+    }
+
+    /// <summary>Whether rectangles take in each pixel of an area once but for those in holes, and nothing else.</summary>
+    private static void AssertTakesInOnce(in Area whole, Area[] holes, List<Area> around)
+    {
+        foreach (var area in around)
+        {
+            Assert.True(area.Min.X < area.Max.X && area.Min.Y < area.Max.Y, $"{area} is empty");
+            Assert.Equal(area, area.Intersect(whole));
+        }
+        static bool Holds(in Area area, Vector2 point) =>
+            point.X > area.Min.X && point.X < area.Max.X && point.Y > area.Min.Y && point.Y < area.Max.Y;
+        for (var y = whole.Min.Y + 0.5f; y < whole.Max.Y; y++)
+        for (var x = whole.Min.X + 0.5f; x < whole.Max.X; x++)
+        {
+            var point = new Vector2(x, y);
+            var (isHidden, times) = (false, 0);
+            foreach (var hole in holes)
+                isHidden |= Holds(hole, point);
+            foreach (var area in around)
+                times += Holds(area, point) ? 1 : 0;
+            Assert.True(times == (isHidden ? 0 : 1), $"{point} is taken in {times} times");
+        }
+    }
+
+    [Theory]
+    [InlineData("plain", true)]
+    [InlineData("still shake", true)]
+    [InlineData("faded", false)]
+    [InlineData("turned", false)]
+    [InlineData("additive", false)]
+    [InlineData("material", false)]
+    [InlineData("shaking world", false)]
+    [InlineData("in the world", false)]
+    [InlineData("small", false)]
+    public void Only_an_opaque_middle_drawn_as_it_is_and_before_no_pass_hides_anything(string drawing, bool hides)
+    {
+        var texture = new Texture(64, 64) { Name = "opaque" };
+        texture.Pixels.Fill(0xFF405060);
+        var sprite = new Sprite
+        {
+            Texture = texture,
+            Region = texture.Bounds,
+            Solid = texture.Bounds,
+        };
+        var renderer = new SpriteRenderer { Sprite = sprite };
+        var node = new Node { LocalScale = new Vector3(drawing == "small" ? 0.1f : 3, 3, 1), Layer = 1 }
+            .Add(renderer)
+            .Node;
+        (_camera.Layers, _camera.Depth) = (1, -1);
+        var later = new Node().Add(new Camera { Layers = 2, Depth = 1 });
+        new Node().Add(new SpriteRenderer { Sprite = Picture("world") });
+        var shake = new Material(Shaders.Shake);
+        switch (drawing)
+        {
+            case "faded":
+                renderer.Color = new Color(1, 1, 1, 0.99f);
+                break;
+            case "turned":
+                node.LocalRotation = 5;
+                break;
+            case "additive":
+                renderer.Additive = true;
+                break;
+            case "material":
+                renderer.Material = new Material(Shaders.Grey);
+                break;
+            case "still shake":
+                _camera.PostPass = shake;
+                break;
+            case "shaking world":
+                shake.SetKeyword("USE_Y_SHAKE", on: true);
+                _camera.PostPass = shake;
+                break;
+            case "in the world":
+                (_camera.Depth, later.Depth) = (1, -1);
+                break;
+        }
+        var drawn = Lists();
+        Graphics.DrawFrame();
+        Assert.Equal(hides, drawn[0].Hidden.Length > 0);
+        Assert.Empty(drawn[1].Hidden);
+    }
+
     /// <summary>The triangles of a frame that hold a point, with the texture coordinates and colour they give it.</summary>
     private static List<(Vector2 Uv, uint Color)> Inside(ScreenVertex[] drawn, Vector2 point)
     {
@@ -757,17 +949,41 @@ public sealed class DrawingTests : EngineTest
         return levels;
     }
 
-    /// <summary>What linear filtering reads at a point of a level, as the bitwise or of the texels it mixes.</summary>
-    private static uint Sample((uint[] Pixels, int Width, int Height) level, Vector2 uv)
+    /// <summary>
+    /// What linear filtering reads at a point of a level, as the bitwise or of the texels it mixes, or with
+    /// <paramref name="every"/> their bitwise and.
+    /// </summary>
+    private static uint Sample((uint[] Pixels, int Width, int Height) level, Vector2 uv, bool every = false)
     {
         var (x, y) = (MathF.Floor(uv.X * level.Width - 0.5f), MathF.Floor(uv.Y * level.Height - 0.5f));
-        var read = 0u;
+        var read = every ? uint.MaxValue : 0u;
         for (var row = (int)y; row <= y + 1; row++)
         for (var column = (int)x; column <= x + 1; column++)
-            read |= level.Pixels[
+        {
+            var texel = level.Pixels[
                 Math.Clamp(row, 0, level.Height - 1) * level.Width + Math.Clamp(column, 0, level.Width - 1)
             ];
+            read = every ? read & texel : read | texel;
+        }
         return read;
+    }
+
+    /// <summary>The most texels of a side so long that a screen pixel spans, along either axis, in the triangle at a point.</summary>
+    private static float TexelsPerPixel(ScreenVertex[] drawn, Vector2 point, int side)
+    {
+        for (var i = 0; i < drawn.Length; i += 3)
+        {
+            var (a, b, c) = (drawn[i], drawn[i + 1], drawn[i + 2]);
+            if (!IsInside(point, a.Position, b.Position, c.Position))
+                continue;
+            var (e1, e2) = (b.Position - a.Position, c.Position - a.Position);
+            var (f1, f2) = ((b.Uv - a.Uv) * side, (c.Uv - a.Uv) * side);
+            var area = e1.X * e2.Y - e2.X * e1.Y;
+            var alongX = (f1 * e2.Y - f2 * e1.Y) / area;
+            var alongY = (f2 * e1.X - f1 * e2.X) / area;
+            return Math.Max(alongX.Length(), alongY.Length());
+        }
+        return 0;
     }
 
     /// <summary>What the sweep shader shows at a point of its coordinates, where a pixel spans so many of them.</summary>
@@ -796,6 +1012,19 @@ public sealed class DrawingTests : EngineTest
         var to = Graphics.ScreenArea(node)!.Value.X;
         node.Position -= Vector3.UnitX;
         return to - from;
+    }
+
+    /// <summary>A square texture whose texels, all different, come from whether they lie in its middle and a hash of their place.</summary>
+    private static Texture Patterned(string name, int side, PixelRect middle, Func<bool, uint, uint> texel)
+    {
+        var texture = new Texture(side, side) { Name = name };
+        for (var y = 0; y < side; y++)
+        for (var x = 0; x < side; x++)
+            texture.Pixels[y * side + x] = texel(
+                x >= middle.X && x < middle.Right && y >= middle.Y && y < middle.Bottom,
+                (uint)(y * side + x) * 2654435761u >> 8
+            );
+        return texture;
     }
 
     /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>
@@ -876,6 +1105,21 @@ public sealed class DrawingTests : EngineTest
                 Rects.Add((rect, list.Shows(rect), seen.Overlaps(new Area(rect.Min, rect.Max))));
             }
         }
+    }
+
+    /// <summary>Each list of a frame as the device is given it: the pixels it may leave out, and its triangles' corners.</summary>
+    private List<(Area[] Hidden, ScreenVertex[] Corners)> Lists()
+    {
+        var lists = new List<(Area[], ScreenVertex[])>();
+        _device.Inspect = list =>
+        {
+            var corners = new List<ScreenVertex>();
+            foreach (var batch in list.Batches)
+            foreach (var index in batch.Indices)
+                corners.Add(list.Vertices[index]);
+            lists.Add((list.Hidden.ToArray(), [.. corners]));
+        };
+        return lists;
     }
 
     /// <summary>The names of the textures of a frame's draw calls.</summary>
