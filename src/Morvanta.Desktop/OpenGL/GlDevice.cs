@@ -463,7 +463,12 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         if (hidden.IsEmpty)
             return false;
 
-        var reach = Reach(batch).Intersect(batch.Key.Clip).Intersect(_part);
+        // In whole pixels, as its clip is set, so that the rectangles around take in every pixel it would draw.
+        var bounds = Reach(batch);
+        var reach = new Area(
+            new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y)),
+            new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y))
+        ).Intersect(batch.Key.Clip.Intersect(_part).ScissoredPixels());
         var cuts = false;
         foreach (var area in hidden)
         {
@@ -481,13 +486,13 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         return true;
     }
 
-    /// <summary>Draws triangles in each of <see cref="_aroundHidden"/>, within the clip of their batch.</summary>
+    /// <summary>Draws triangles in each of <see cref="_aroundHidden"/>, which lie within the clip of their batch.</summary>
     private void DrawTrianglesAround(in BatchKey key, int first, int count)
     {
         Prepare(key);
         foreach (var area in _aroundHidden)
         {
-            ClipTo(area.Intersect(key.Clip));
+            ClipTo(area);
             _gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
         }
     }

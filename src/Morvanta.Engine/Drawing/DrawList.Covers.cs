@@ -57,26 +57,30 @@ public sealed partial class DrawList
         if (high.X <= low.X || high.Y <= low.Y)
             return;
 
-        // Whole pixels inside it, a pixel in from each side for corners held where the window last drew them, and
-        // among those that the clip lets be drawn, as the device cuts its edges.
+        // Whole pixels inside it and its clip's, a pixel in from each side for corners held where the window last drew
+        // them, but at the edges of the frame, beyond which there is nothing to hold.
         var (a, b) = (
             Vector2.Transform(rect.Min + (low - from) / span * rect.Size, _localToScreen),
             Vector2.Transform(rect.Min + (high - from) / span * rect.Size, _localToScreen)
         );
-        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
-        var clip = _runKey.Clip;
-        var clipFrom = Truncate(clip.Min);
-        var covered = new Area(Ceiling(min) + Vector2.One, Floor(max) - Vector2.One).Intersect(
-            new Area(clipFrom, clipFrom + Truncate(clip.Max - clip.Min))
+        var clip = _runKey.Clip.ScissoredPixels();
+        var (min, max) = (Vector2.Max(Vector2.Min(a, b), clip.Min), Vector2.Min(Vector2.Max(a, b), clip.Max));
+        var covered = new Area(
+            new Vector2(Inward(min.X, _screen.Min.X, 1), Inward(min.Y, _screen.Min.Y, 1)),
+            new Vector2(Inward(max.X, _screen.Max.X, -1), Inward(max.Y, _screen.Max.Y, -1))
         );
         var size = covered.Max - covered.Min;
         if (size.X > 0 && size.Y > 0 && size.X * size.Y >= LeastCover)
             _covers.Add(covered);
     }
 
-    private static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
-
-    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
-
-    private static Vector2 Truncate(Vector2 v) => new(MathF.Truncate(v.X), MathF.Truncate(v.Y));
+    /// <summary>An edge of covered pixels, on the whole pixel inward of a side and then one more, but at the frame's edge.</summary>
+    private static float Inward(float side, float frameEdge, int inward) =>
+        inward > 0
+            ? side <= frameEdge
+                ? frameEdge
+                : MathF.Ceiling(side) + 1
+            : side >= frameEdge
+                ? frameEdge
+                : MathF.Floor(side) - 1;
 }
