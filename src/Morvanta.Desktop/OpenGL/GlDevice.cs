@@ -67,8 +67,6 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     private readonly List<Area> _copyAreasUploaded = [];
     private readonly AreaCutter _cutter = new();
 
-    /// <summary>The rectangles that a batch is drawn in, around what the lists after its own paint over.</summary>
-    private readonly List<Area> _aroundHidden = [];
     private readonly List<ScreenVertex> _copyCorners = [];
     private readonly List<int> _copyIndices = [];
 
@@ -438,63 +436,11 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
             var depth = Depth(index, count);
             _gl.DepthRange(depth, depth);
         }
-        var isCut = !masks && CutsAroundHidden(list, batch);
-        if (isCut && _aroundHidden.Count == 0)
-            return;
-
         BindTexture(list, batch);
         if (IsPartOfWindowFrame && batch.Indices.Length >= LeastFilteredIndices)
             DrawTrianglesInPart(list, batch, _firsts[index]);
-        else if (isCut)
-            DrawTrianglesAround(batch.Key, _firsts[index], batch.Indices.Length);
         else
             DrawTriangles(batch.Key, _firsts[index], batch.Indices.Length);
-    }
-
-    /// <summary>
-    /// Whether a batch is to be drawn only in <see cref="_aroundHidden"/>: nowhere where the lists after this one paint
-    /// over all of it, and an opaque one around all that they paint over of it, so that what lies behind it does not
-    /// show there in its place: each rectangle costs a draw call, but a large opaque batch under an opaque middle of
-    /// 4096 pixels or more (the sky and the sea under the battle's panels) shades far more than that.
-    /// </summary>
-    private bool CutsAroundHidden(DrawList list, DrawBatch batch)
-    {
-        var hidden = list.Hidden;
-        if (hidden.IsEmpty)
-            return false;
-
-        // In whole pixels, as its clip is set, so that the rectangles around take in every pixel it would draw.
-        var bounds = Reach(batch);
-        var reach = new Area(
-            new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y)),
-            new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y))
-        ).Intersect(batch.Key.Clip.Intersect(_part).ScissoredPixels());
-        var cuts = false;
-        foreach (var area in hidden)
-        {
-            if (area.Intersect(reach) == reach)
-            {
-                _aroundHidden.Clear();
-                return true;
-            }
-            cuts |= area.Overlaps(reach);
-        }
-        if (!cuts || !batch.Key.IsOpaque)
-            return false;
-
-        _cutter.Cut(reach, hidden, _aroundHidden);
-        return true;
-    }
-
-    /// <summary>Draws triangles in each of <see cref="_aroundHidden"/>, which lie within the clip of their batch.</summary>
-    private void DrawTrianglesAround(in BatchKey key, int first, int count)
-    {
-        Prepare(key);
-        foreach (var area in _aroundHidden)
-        {
-            ClipTo(area);
-            _gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
-        }
     }
 
     /// <summary>

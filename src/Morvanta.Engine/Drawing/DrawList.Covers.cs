@@ -3,9 +3,8 @@ using System.Runtime.InteropServices;
 namespace Morvanta.Engine;
 
 // A picture's opaque middle, as a panel's, paints its pixels whatever lay under them: what the cameras before it drew
-// there never shows, and the device draws their backdrop's copy and their opaque batches around it. A middle counts
-// only where every texel that filtering reads for it is opaque, and it is drawn plainly and unfaded, so that the frame
-// looks the same.
+// there never shows, and the device draws their backdrop's copy around it. A middle counts only where every texel that
+// filtering reads for it is opaque, and it is drawn plainly and unfaded, so that the frame looks the same.
 public sealed partial class DrawList
 {
     /// <summary>The fewest screen pixels an opaque middle must cover to be worth noting.</summary>
