@@ -70,7 +70,18 @@ internal readonly struct Scorch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<uint> run, int left, int y)
     {
+        var (from, to) = Hollow(y);
+        from = Math.Clamp(from - left, 0, run.Length);
+        to = Math.Clamp(to - left, from, run.Length);
         var ember = new Ember(new Vector2(float.NaN), default, 0, default, IsLit: false);
+        Burn(run[..from], left, y, ref ember);
+        run[from..to].Clear();
+        Burn(run[to..], left + to, y, ref ember);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Burn(Span<uint> run, int left, int y, ref Ember ember)
+    {
         for (var i = 0; i < run.Length; i++)
         {
             if (run[i] == 0)
@@ -83,6 +94,21 @@ internal readonly struct Scorch
             else if (depth < _sootWidth)
                 run[i] = Burn(run[i], offset, depth, ref ember);
         }
+    }
+
+    /// <summary>
+    /// The columns of a row, from one up to another, whose pixels lie well within the hollow, where nothing is left:
+    /// with a pixel and a hair to spare, so that rounding cannot put any of them outside it.
+    /// </summary>
+    private (int From, int To) Hollow(int y)
+    {
+        var across = (y + 0.5f - _center.Y) / _radii.Y;
+        var squared = _hollowLevel * _hollowLevel - across * across - 1e-4f;
+        if (squared <= 0)
+            return default;
+
+        var half = _radii.X * MathF.Sqrt(squared) - 1;
+        return ((int)MathF.Ceiling(_center.X - half), (int)MathF.Floor(_center.X + half - 1));
     }
 
     /// <summary>Pixels from the ellipse, negative inside; exact at the rim and close enough within the soot.</summary>
