@@ -51,12 +51,7 @@ public sealed partial class HostileScenario
                 $"only {server.Bent} answers were bent"
             );
             var seed = HashCode.Combine(stage.Seed, 900, batch);
-            var bent = server.Bent;
             await player.Run(driver => Flail(driver, seed, InputsPerScript));
-
-            // Random fingers can end up where nothing asks the server, such as a battle or a question left open.
-            if (server.Bent == bent)
-                await player.Run(FindTheLobby);
         }
         server.IsBending = false;
         await player.Run(async driver =>
