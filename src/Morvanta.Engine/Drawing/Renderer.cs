@@ -42,9 +42,9 @@ public abstract class Renderer : Component, ITinted
     public int MaskChannel { get; set; }
 
     /// <summary>
-    /// Whether it is scenery behind all else, which changes only as the camera moves. What such renderers draw before
-    /// any other is the camera's <see cref="DrawList.BackdropBatches"/>, which the device may show from a picture it
-    /// kept while they draw the same.
+    /// Whether it lies behind all else and seldom changes but as the camera moves, as scenery and the ground do. What
+    /// such renderers draw before any other is the camera's <see cref="DrawList.BackdropBatches"/>, which the device may
+    /// show from a picture it kept while they draw the same.
     /// </summary>
     public bool IsBackdrop { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Morvanta.Engine;
@@ -11,6 +12,9 @@ internal sealed class BandBurner(TerrainPicture picture)
 {
     /// <summary>More helpers than this cost more to wake than they save on a crater of a few hundred rows.</summary>
     private const int MostHelpers = 7;
+
+    /// <summary>Longer than the calling thread takes between burning a crater and finding its painted strips.</summary>
+    private const int LingerMicroseconds = 50;
 
     /// <summary>Lets one crater at a time, of any picture, have the helpers.</summary>
     private static readonly Lock Gate = new();
@@ -109,9 +113,26 @@ internal sealed class BandBurner(TerrainPicture picture)
     {
         while (true)
         {
-            Calls.Wait();
+            if (!LingerForCall())
+                Calls.Wait();
             HelpOnce();
         }
+    }
+
+    /// <summary>
+    /// The painted strips around a crater are looked for microseconds after it burnt: a helper that has done its bands
+    /// looks out for the next call a little while before it sleeps, and so is not woken again for it.
+    /// </summary>
+    private static bool LingerForCall()
+    {
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 1_000_000 * LingerMicroseconds;
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            if (Volatile.Read(ref _current) is not null && Calls.Wait(0))
+                return true;
+            Thread.SpinWait(16);
+        }
+        return false;
     }
 
     // A method of its own, so that no slot of the endless loop's frame keeps the last burner, and its picture, alive.

@@ -70,6 +70,18 @@ internal readonly struct Scorch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<uint> run, int left, int y)
     {
+        var (from, to) = Hollow(y);
+        from = Math.Clamp(from - left, 0, run.Length);
+        to = Math.Clamp(to - left, from, run.Length);
+        var ember = new Ember(new Vector2(float.NaN), default, 0, default, IsLit: false);
+        Burn(run[..from], left, y, ref ember);
+        run[from..to].Clear();
+        Burn(run[to..], left + to, y, ref ember);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Burn(Span<uint> run, int left, int y, ref Ember ember)
+    {
         for (var i = 0; i < run.Length; i++)
         {
             if (run[i] == 0)
@@ -80,8 +92,23 @@ internal readonly struct Scorch
             if (depth <= -0.5f)
                 run[i] = 0;
             else if (depth < _sootWidth)
-                run[i] = Burn(run[i], offset, depth);
+                run[i] = Burn(run[i], offset, depth, ref ember);
         }
+    }
+
+    /// <summary>
+    /// The columns of a row, from one up to another, whose pixels lie well within the hollow, where nothing is left:
+    /// with a pixel and a hair to spare, so that rounding cannot put any of them outside it.
+    /// </summary>
+    private (int From, int To) Hollow(int y)
+    {
+        var across = (y + 0.5f - _center.Y) / _radii.Y;
+        var squared = _hollowLevel * _hollowLevel - across * across - 1e-4f;
+        if (squared <= 0)
+            return default;
+
+        var half = _radii.X * MathF.Sqrt(squared) - 1;
+        return ((int)MathF.Ceiling(_center.X - half), (int)MathF.Floor(_center.X + half - 1));
     }
 
     /// <summary>Pixels from the ellipse, negative inside; exact at the rim and close enough within the soot.</summary>
@@ -98,7 +125,7 @@ internal readonly struct Scorch
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private uint Burn(uint pixel, Vector2 offset, float depth)
+    private uint Burn(uint pixel, Vector2 offset, float depth, ref Ember ember)
     {
         var alpha = (pixel >> 24) / 255f;
         var colour = new Vector3(pixel & 0xFF, pixel >> 8 & 0xFF, pixel >> 16 & 0xFF);
@@ -107,28 +134,39 @@ internal readonly struct Scorch
         var soot = Vector3.Lerp(Soot, Outline, nearness * nearness * nearness);
         colour = Vector3.Lerp(colour, soot * alpha, 0.88f * nearness * nearness * (2 - nearness));
         colour = Vector3.Lerp(colour, Outline * alpha, Saturate(OutlineWidth * _perUnit - depth + 0.5f));
-        var (ember, glow) = EmberAt(offset);
-        colour = Vector3.Lerp(colour, ember * alpha, glow);
+        if (GlowAt(offset, ref ember) is > 0 and var glow)
+            colour = Vector3.Lerp(colour, ember.Colour * alpha, glow);
 
         var kept = Vector4.Round(new Vector4(colour, alpha * 255) * Saturate(depth + 0.5f));
         return (uint)kept.X | (uint)kept.Y << 8 | (uint)kept.Z << 16 | (uint)kept.W << 24;
     }
 
-    /// <summary>Embers lie on a jittered grid, and only those in the middle of the soot glow.</summary>
+    /// <summary>
+    /// How much the ember of a pixel's square glows there. Embers lie on a jittered grid, and only those in the middle of
+    /// the soot glow; the ember of the square before is kept, as a run of pixels crosses each square in a dozen steps.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private (Vector3 Colour, float Glow) EmberAt(Vector2 offset)
+    private float GlowAt(Vector2 offset, ref Ember ember)
     {
         var spacing = EmberSpacing * _perUnit;
         var square = Vector2.Round(offset / spacing);
+        if (square != ember.Square)
+            ember = EmberOf(square, spacing);
+        return ember.IsLit ? Saturate(ember.Radius - Vector2.Distance(offset, ember.Middle) + 0.5f) : 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Ember EmberOf(Vector2 square, float spacing)
+    {
         var noise = Noise(square + _center);
         var middle = (square + new Vector2(noise & 0xFF, noise >> 8 & 0xFF) / 512 - new Vector2(0.25f)) * spacing;
         var radius = EmberRadius * _perUnit * (0.7f + (noise >> 16 & 0xFF) / 850f);
-        var glow = Saturate(radius - Vector2.Distance(offset, middle) + 0.5f);
-        if (glow == 0 || DepthBeyondRim(middle) / _sootWidth is < 0.28f or > 0.5f)
-            return default;
-
-        return (noise >> 31 == 0 ? DullEmber : BrightEmber, glow);
+        var isLit = DepthBeyondRim(middle) / _sootWidth is not (< 0.28f or > 0.5f);
+        return new(square, middle, radius, noise >> 31 == 0 ? DullEmber : BrightEmber, isLit);
     }
+
+    /// <summary>The ember of one square of the grid.</summary>
+    private readonly record struct Ember(Vector2 Square, Vector2 Middle, float Radius, Vector3 Colour, bool IsLit);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Noise(Vector2 seed)

@@ -14,10 +14,15 @@ public sealed class TerrainRenderer : Renderer
         _strips?.Draw(list, _texture!, Color, opaque: false);
     }
 
+    /// <remarks>
+    /// The ground changes only where a crater burns it, so that where nothing but scenery lies behind it, it joins the
+    /// backdrop that the device may show from a picture while the camera holds still.
+    /// </remarks>
     internal void Show(TerrainPicture picture, Rect area) =>
-        (_texture, _strips) = (
+        (_texture, _strips, IsBackdrop) = (
             picture.Texture,
-            new(picture, area, UvRect.Whole, staysOpaque: true, TerrainPicture.TileSide, TerrainPicture.GroundMargin)
+            new(picture, area, UvRect.Whole, staysOpaque: true, TerrainPicture.TileSide, TerrainPicture.GroundMargin),
+            true
         );
 
     /// <summary>

@@ -105,6 +105,29 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(2, backdrop);
     }
 
+    [Fact]
+    public void Ground_right_in_front_of_the_scenery_joins_its_backdrop()
+    {
+        new Node("scenery").Add(
+            new SpriteRenderer
+            {
+                Sprite = Picture("a"),
+                SortingOrder = -1,
+                IsBackdrop = true,
+            }
+        );
+        Ground.Lay((x, y) => y < x / 4);
+        new Node("front").Add(new SpriteRenderer { Sprite = Picture("b"), SortingOrder = 1 });
+        var (backdrop, batches) = (-1, 0);
+        _device.Inspect = list => (backdrop, batches) = (list.BackdropBatches, list.Batches.Length);
+
+        Graphics.DrawFrame();
+
+        // The scenery, the ground's opaque strips and its others, and then what stands in front.
+        Assert.Equal(4, batches);
+        Assert.Equal(3, backdrop);
+    }
+
     [Theory]
     [InlineData("moved", 0.25f)]
     [InlineData("carried", 0.25f)]

@@ -30,6 +30,37 @@ public sealed class ScorchTests
     }
 
     [Theory]
+    [InlineData(60, 44, 1f)]
+    [InlineData(300, 9, 1f)]
+    [InlineData(7, 250, 1.5f)]
+    [InlineData(3, 3, 2f)]
+    public void A_row_burnt_in_pieces_from_anywhere_matches_it_burnt_whole(
+        int radiusX,
+        int radiusY,
+        float pixelsPerCell
+    )
+    {
+        var scorch = new Scorch(new CellEllipse(400, 300, radiusX, radiusY), new(pixelsPerCell), unitsPerCell: 0.02f);
+        var bounds = scorch.Bounds;
+        var cuts = new System.Random(3);
+        for (var y = bounds.Bottom; y < bounds.Top; y++)
+        {
+            var (whole, pieces) = (new uint[bounds.Width], new uint[bounds.Width]);
+            Array.Fill(whole, 0xFF4B7AC2u);
+            Array.Fill(pieces, 0xFF4B7AC2u);
+            scorch.Apply(whole, bounds.Left, y);
+            var cut = cuts.Next(bounds.Width + 1);
+            scorch.Apply(pieces.AsSpan(0, cut), bounds.Left, y);
+            scorch.Apply(pieces.AsSpan(cut), bounds.Left + cut, y);
+
+            Assert.True(whole.AsSpan().SequenceEqual(pieces), $"row {y} cut at {cut}");
+        }
+        var middle = new uint[] { 0xFF4B7AC2u };
+        scorch.Apply(middle, (int)(400 * pixelsPerCell), (int)(300 * pixelsPerCell));
+        Assert.Equal(0u, middle[0]);
+    }
+
+    [Theory]
     [InlineData(97, 73, 1.5f)]
     [InlineData(40, 180, 1f)]
     [InlineData(6, 5, 2f)]

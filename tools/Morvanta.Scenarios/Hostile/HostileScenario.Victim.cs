@@ -78,13 +78,17 @@ public sealed partial class HostileScenario
 
         /// <summary>
         /// What the services keep of the victim: in every table, each row that names the victim's account or clan in a
-        /// column that refers to accounts or clans, but for those that also name an attacker, who may well send the
-        /// victim a friend request or ask to join its clan in its own name. Tables that name neither are listed by name.
+        /// column that refers to accounts or clans, but for those that also name another of the stage's accounts than
+        /// the watcher: an attacker, or a player whose fingers run wild, may well send the victim a friend request or
+        /// ask to join its clan in its own name. Tables that name neither are listed by name.
         /// </summary>
-        public string Record(ServiceHost services, HashSet<string> attackers) =>
+        public string Record(ServiceHost services) =>
             services.Store.Transact(transaction =>
             {
                 var db = transaction.Db;
+                var others = db.Rows($"SELECT user_id FROM accounts WHERE user_id NOT IN ({UserId}, {WatcherId})")
+                    .Select(row => row.Text("user_id"))
+                    .ToHashSet();
                 var clan = db.Number($"SELECT clan_id FROM clan_members WHERE user_id = {UserId}");
                 var tables = db.Rows(
                         $"SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%' ORDER BY name"
@@ -110,7 +114,7 @@ public sealed partial class HostileScenario
                         }
                     }
                     var rows = db.Rows(owned)
-                        .Where(row => !people.Any(column => attackers.Contains($"{row[column]}")))
+                        .Where(row => !people.Any(column => others.Contains($"{row[column]}")))
                         .Select(row => row.ToJsonString())
                         .Order(StringComparer.Ordinal);
                     lines.Add($"{table}: {string.Join(' ', rows)}");

@@ -131,6 +131,8 @@ public sealed partial class HostileScenario
             Shown(1017),
             // What a random finger bought or drew is shown until it is clicked away.
             Shown(2022051),
+            // A popup's own close button, for when the key that closes things is not taken, as after some bent answers.
+            "FRAME/btn_close",
         ];
 
     private static Target Shown(int text) => Target.Text(VespUIParser_Text.GetIndex(text));

@@ -41,8 +41,7 @@ public sealed partial class HostileScenario : Scenario
         var attackers = await Task.WhenAll(
             Enumerable.Range(0, Attackers).Select(n => new CommandClient(services.Address).SignUp($"Wrecker{n}"))
         );
-        var attackerIds = attackers.Select(attacker => attacker.UserId).ToHashSet();
-        var before = victim.Record(services, attackerIds);
+        var before = victim.Record(services);
         var clock = Stopwatch.StartNew();
 
         var wild = Timed(stage, "random inputs", RunWild(stage));
@@ -54,7 +53,7 @@ public sealed partial class HostileScenario : Scenario
         );
         var inputs = await wild;
 
-        Check.Equal(before, victim.Record(services, attackerIds), "the victim's record is untouched");
+        Check.Equal(before, victim.Record(services), "the victim's record is untouched");
         victim.CheckUntouched();
         Note(stage, $"the victim heard {victim.EventsHeard} events of others in its room");
         await victim.CheckServicesAnswer(services);
