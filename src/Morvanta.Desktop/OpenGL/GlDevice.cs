@@ -425,8 +425,9 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     {
         var batch = list.Batches[index];
 
-        // Where only a part of the frame is drawn again, what lies wholly outside it is left out.
-        if (batch.Key.IsMask != masks || !Reach(batch).Overlaps(_part))
+        // Where only a part of the frame is drawn again, what lies wholly outside it is left out, as is a batch whose
+        // every quad lay under what later lists paint over.
+        if (batch.Key.IsMask != masks || batch.Indices.IsEmpty || !Reach(batch).Overlaps(_part))
             return;
 
         if (!masks)
@@ -628,11 +629,16 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         return 0;
     }
 
-    /// <summary>Whether a batch is one rectangle, two triangles on either side of its diagonal, that takes in an area.</summary>
+    /// <summary>
+    /// Whether a batch is one rectangle, two triangles on either side of its diagonal, that takes in an area; or was,
+    /// before what later lists paint over was cut out of it.
+    /// </summary>
     private static bool IsRectangleOver(ReadOnlySpan<ScreenVertex> vertices, DrawBatch batch, in Area area)
     {
         var indices = batch.Indices;
         var clip = batch.Key.Clip;
+        if (batch.CutRectangle is { } cut)
+            return clip.Intersect(area) == area && cut.Intersect(area) == area;
         if (indices.Length != 6 || clip.Intersect(area) != area)
             return false;
 

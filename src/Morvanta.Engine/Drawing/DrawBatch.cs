@@ -31,12 +31,27 @@ public sealed class DrawBatch
     /// <summary>The screen pixels around all its triangles, within their clips.</summary>
     public Area Bounds { get; private set; }
 
+    /// <summary>
+    /// Where the batch was one rectangle before what later lists paint over was cut out of it, that rectangle: all that
+    /// it takes in still shows nothing of what lies behind it.
+    /// </summary>
+    public Area? CutRectangle { get; private set; }
+
     internal void Reset(in BatchKey key)
     {
         Key = key;
         _indices.Clear();
         _covered.Clear();
         Bounds = Area.Nothing;
+        CutRectangle = null;
+    }
+
+    /// <summary>Puts the triangles of pieces in place of those they were cut from, within the same bounds.</summary>
+    internal void Recut(ReadOnlySpan<int> indices, Area? wasRectangle)
+    {
+        _indices.Clear();
+        _indices.AddRange(indices);
+        CutRectangle = wasRectangle;
     }
 
     internal void Add(ReadOnlySpan<int> indices, in Area covered)

@@ -941,6 +941,134 @@ public sealed class DrawingTests : EngineTest
         Assert.Empty(drawn[1].Hidden);
     }
 
+    [Theory]
+    [InlineData("opaque", true)]
+    [InlineData("see-through", true)]
+    [InlineData("mirrored", true)]
+    [InlineData("among others", true)]
+    [InlineData("shaded top to bottom", false)]
+    [InlineData("turned", false)]
+    [InlineData("small", false)]
+    [InlineData("shaking world", false)]
+    public void A_large_quad_under_a_later_opaque_middle_is_cut_into_pieces_around_it_that_draw_the_rest_as_it_was(
+        string drawing,
+        bool isCut
+    )
+    {
+        // A panel of the interface over a large picture of the world, as the sky behind a battle's panels.
+        var texture = new Texture(64, 64) { Name = "opaque" };
+        texture.Pixels.Fill(0xFF405060);
+        var panel = new Sprite
+        {
+            Texture = texture,
+            Region = texture.Bounds,
+            Solid = texture.Bounds,
+        };
+        var hud = new Node { LocalScale = new Vector3(3.3f, 1.7f, 1), LocalPosition = new Vector3(0.37f, -0.2f, 0) };
+        hud.Layer = 1;
+        hud.Add(new SpriteRenderer { Sprite = panel });
+        (_camera.Layers, _camera.Depth) = (1, -1);
+        new Node().Add(new Camera { Layers = 2, Depth = 1 });
+        var backdrop = new Backdrop { Texture = Picture("sky").Texture, Opaque = drawing != "see-through" };
+        var world = new Node().Add(backdrop).Node;
+        backdrop.Rects.Add(
+            drawing == "small" ? new Rect(-1.1f, -0.75f, 0.3f, 0.4f) : new Rect(-9.3f, -5.7f, 17.9f, 11.1f)
+        );
+        if (drawing == "among others")
+        {
+            backdrop.Rects.Insert(0, new Rect(-0.3f, -0.2f, 0.2f, 0.1f));
+            backdrop.Rects.Add(new Rect(0.1f, 0.05f, 0.2f, 0.3f));
+        }
+        switch (drawing)
+        {
+            case "see-through":
+                backdrop.Bottom = backdrop.Top = new Color(1, 0.5f, 0.25f, 0.5f);
+                break;
+            case "mirrored":
+                world.LocalScale = new Vector3(-1, 1, 1);
+                break;
+            case "shaded top to bottom":
+                backdrop.Top = new Color(0.5f, 0.5f, 1);
+                break;
+            case "turned":
+                world.LocalRotation = 30;
+                break;
+            case "shaking world":
+                var shake = new Material(Shaders.Shake);
+                shake.SetKeyword("USE_Y_SHAKE", on: true);
+                _camera.PostPass = shake;
+                break;
+        }
+
+        // The world's quads as drawn whole, with the panel away; then with it.
+        var drawn = Lists();
+        hud.SetActive(false);
+        Graphics.DrawFrame();
+        var whole = drawn[0].Corners;
+        hud.SetActive(true);
+        Graphics.DrawFrame();
+        var (hidden, corners) = (drawn[^2].Hidden, drawn[^2].Corners);
+        Assert.Equal(drawing != "shaking world", hidden.Length > 0);
+        if (!isCut)
+        {
+            Assert.Equal(whole, corners);
+            return;
+        }
+
+        // The others as they were, and in their places; the large one's pieces between them.
+        var large = drawing == "among others" ? 6 : 0;
+        Assert.Equal(whole[..large], corners[..large]);
+        Assert.Equal(whole[(large + 6)..], corners[(corners.Length - whole.Length + large + 6)..]);
+        var pieces = corners[large..(corners.Length - whole.Length + large + 6)];
+        var (a, c) = (whole[large], whole[large + 2]);
+        var bounds = new Area(Vector2.Min(a.Position, c.Position), Vector2.Max(a.Position, c.Position));
+        Assert.True(pieces.Length < 5 * 6, $"{pieces.Length / 6} pieces");
+
+        // Each piece's corners with the texture coordinates and colour the whole quad has there.
+        foreach (var corner in pieces)
+        {
+            var along = (corner.Position - a.Position) / (c.Position - a.Position);
+            Assert.Equal(a.Color, corner.Color);
+            foreach (
+                var (uv, from, to) in (ReadOnlySpan<(Vector2, Vector2, Vector2)>)
+                    [(corner.Uv, a.Uv, c.Uv), (corner.Uv2, a.Uv2, c.Uv2)]
+            )
+                Assert.True(Vector2.Distance(uv, from + (to - from) * along) < 1e-6f, $"{uv} at {corner.Position}");
+        }
+
+        // Every pixel of the quad once, but those hidden; a pixel on the diagonal of a piece is in both its triangles.
+        var quads = pieces.Chunk(6).ToArray();
+        for (var y = MathF.Floor(bounds.Min.Y) + 0.5f; y < bounds.Max.Y; y++)
+        for (var x = MathF.Floor(bounds.Min.X) + 0.5f; x < bounds.Max.X; x++)
+        {
+            var point = new Vector2(x, y);
+            if (point.X < bounds.Min.X || point.Y < bounds.Min.Y)
+                continue;
+            var isHidden = hidden.Any(area =>
+                point.X > area.Min.X && point.X < area.Max.X && point.Y > area.Min.Y && point.Y < area.Max.Y
+            );
+            var times = quads.Count(quad => Inside(quad, point).Count > 0);
+            Assert.True(times == (isHidden ? 0 : 1), $"{point} is drawn {times} times");
+        }
+    }
+
+    /// <summary>Rectangles of a texture, as a scenery picture's, of one colour or shaded from the bottom to the top.</summary>
+    private sealed class Backdrop : Renderer
+    {
+        public List<Rect> Rects { get; } = [];
+        public required Texture Texture { get; init; }
+        public bool Opaque { get; init; }
+        public Color Bottom { get; set; } = Color.White;
+        public Color Top { get; set; } = Color.White;
+
+        public override void Draw(DrawList list)
+        {
+            list.Opaque = Opaque;
+            foreach (var rect in Rects)
+                list.Quad(Texture, rect, new UvRect(new Vector2(0.1f, 0.7f), new Vector2(0.9f, 0.2f)), Top, Bottom);
+        }
+    }
+
     /// <summary>The triangles of a frame that hold a point, with the texture coordinates and colour they give it.</summary>
     private static List<(Vector2 Uv, uint Color)> Inside(ScreenVertex[] drawn, Vector2 point)
     {
