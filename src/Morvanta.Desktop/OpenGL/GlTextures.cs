@@ -42,12 +42,19 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     public PaintedParts? Follower { get; set; }
 
     /// <summary>A new, bound texture that is filtered smoothly and does not wrap.</summary>
-    public static uint Create(GL gl, int width, int height, void* pixels)
+    /// <param name="levelsBelow">
+    /// The smaller levels that it is to read, written next. It reads them before its first is written, so that the
+    /// driver sets room aside for all its levels at once, not for the one and then, with that one still held, for all.
+    /// </param>
+    public static uint Create(GL gl, int width, int height, void* pixels, int levelsBelow = 0)
     {
         var handle = gl.GenTexture();
         gl.BindTexture(GLEnum.Texture2D, handle);
+        if (levelsBelow > 0)
+            ReadLevelsUpTo(gl, levelsBelow);
+        else
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
         Upload(gl, 0, width, height, pixels);
-        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
         return handle;
@@ -190,7 +197,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         uint handle;
         if (firstLevel == 0)
         {
-            handle = Create(gl, texture.Width, texture.Height, decoded);
+            handle = Create(gl, texture.Width, texture.Height, decoded, levelsBelow: withMips ? MipLevels : 0);
             if (withMips)
                 AddMips(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height);
         }
@@ -240,7 +247,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             fixed (uint* first = pixels)
             {
                 if (level == firstLevel)
-                    handle = Create(gl, levelWidth, levelHeight, first);
+                    handle = Create(gl, levelWidth, levelHeight, first, levelsBelow: MipLevels - firstLevel);
                 else if (level > firstLevel)
                     Upload(level - firstLevel, levelWidth, levelHeight, first);
             }
@@ -249,7 +256,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             (width, height) = (levelWidth, levelHeight);
         }
         NativeMemory.Free(smaller);
-        ReadLevelsUpTo(MipLevels - firstLevel);
+        ReadLevelsUpTo(gl, MipLevels - firstLevel);
         return handle;
     }
 
@@ -270,7 +277,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         );
 
     /// <summary>Has the bound texture read from its levels up to this one, with the art's sharpness.</summary>
-    private void ReadLevelsUpTo(int last)
+    private static void ReadLevelsUpTo(GL gl, int last)
     {
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, last);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
