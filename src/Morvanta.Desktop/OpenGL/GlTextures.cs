@@ -199,10 +199,10 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         {
             handle = Create(gl, texture.Width, texture.Height, decoded, levelsBelow: withMips ? MipLevels : 0);
             if (withMips)
-                AddMips(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height);
+                AddMips(new Span<uint>(decoded, count), texture.Width, texture.Height);
         }
         else
-            handle = WriteLevels(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height, firstLevel);
+            handle = WriteLevels(new Span<uint>(decoded, count), texture.Width, texture.Height, firstLevel);
         NativeMemory.Free(decoded);
         return handle;
     }
@@ -213,7 +213,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         var count = texture.Width * texture.Height;
         var full = NativeMemory.Alloc((nuint)count, sizeof(uint));
         Read(texture, texture.Bounds, new Span<uint>(full, count));
-        AddMips(new ReadOnlySpan<uint>(full, count), texture.Width, texture.Height);
+        AddMips(new Span<uint>(full, count), texture.Width, texture.Height);
         NativeMemory.Free(full);
         return true;
     }
@@ -222,40 +222,31 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     /// Makes the smaller mip levels of the bound texture from its full picture, and reads them from now on. They are
     /// made here rather than by the device, whose software drivers build shaders for it the first time in each start.
     /// </summary>
-    private void AddMips(ReadOnlySpan<uint> full, int width, int height) => WriteLevels(full, width, height, 0);
+    private void AddMips(Span<uint> full, int width, int height) => WriteLevels(full, width, height, 0);
 
     /// <summary>
     /// Makes the smaller levels of a full picture and writes those from a level down to the bound texture, or to a new
     /// one whose own largest is that level, and reads them from now on: drawn from them as the picture with all its
-    /// levels would be, where its pixels all read those levels.
+    /// levels would be, where its pixels all read those levels. Each level is made over the one above it, in the full
+    /// picture's own pixels, which are left as they come out: a large picture needs no room beside it.
     /// </summary>
     /// <returns>The new texture, 0 for the full picture's own.</returns>
-    private uint WriteLevels(ReadOnlySpan<uint> full, int width, int height, int firstLevel)
+    private uint WriteLevels(Span<uint> full, int width, int height, int firstLevel)
     {
-        // No level below the first is larger than it is.
-        var (firstWidth, firstHeight) = MipLevel.Below(width, height);
-        var room = MipLevels * firstWidth * firstHeight;
-        var smaller = NativeMemory.Alloc((nuint)room, sizeof(uint));
         var handle = 0u;
-        var above = full;
-        var unused = new Span<uint>(smaller, room);
         for (var level = 1; level <= MipLevels; level++)
         {
             var (levelWidth, levelHeight) = MipLevel.Below(width, height);
-            var pixels = unused[..(levelWidth * levelHeight)];
-            MipLevel.Halve(above, width, height, pixels);
-            fixed (uint* first = pixels)
+            MipLevel.Halve(full, width, height, full);
+            fixed (uint* first = full)
             {
                 if (level == firstLevel)
                     handle = Create(gl, levelWidth, levelHeight, first, levelsBelow: MipLevels - firstLevel);
                 else if (level > firstLevel)
                     Upload(level - firstLevel, levelWidth, levelHeight, first);
             }
-            above = pixels;
-            unused = unused[pixels.Length..];
             (width, height) = (levelWidth, levelHeight);
         }
-        NativeMemory.Free(smaller);
         ReadLevelsUpTo(gl, MipLevels - firstLevel);
         return handle;
     }
