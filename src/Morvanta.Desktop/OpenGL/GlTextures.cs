@@ -42,11 +42,14 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     public PaintedParts? Follower { get; set; }
 
     /// <summary>A new, bound texture that is filtered smoothly and does not wrap.</summary>
+    /// <param name="isCoverage">
+    /// Whether its pixels are white with their coverage in alpha, so that one byte a texel, read as all four, keeps them.
+    /// </param>
     /// <param name="levelsBelow">
     /// The smaller levels that it is to read, written next. It reads them before its first is written, so that the
     /// driver sets room aside for all its levels at once, not for the one and then, with that one still held, for all.
     /// </param>
-    public static uint Create(GL gl, int width, int height, void* pixels, int levelsBelow = 0)
+    public static uint Create(GL gl, int width, int height, void* pixels, bool isCoverage = false, int levelsBelow = 0)
     {
         var handle = gl.GenTexture();
         gl.BindTexture(GLEnum.Texture2D, handle);
@@ -54,7 +57,13 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             ReadLevelsUpTo(gl, levelsBelow);
         else
             gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
-        Upload(gl, 0, width, height, pixels);
+        Upload(gl, 0, width, height, pixels, isCoverage ? InternalFormat.R8 : InternalFormat.Rgba8);
+        if (isCoverage)
+        {
+            var red = (int)GLEnum.Red;
+            var fromRed = stackalloc int[] { red, red, red, red };
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, fromRed);
+        }
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
         return handle;
@@ -188,7 +197,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         if (!texture.IsStatic)
         {
             fixed (uint* pixels = texture.Pixels)
-                return Create(gl, texture.Width, texture.Height, pixels);
+                return Create(gl, texture.Width, texture.Height, pixels, texture.IsCoverage);
         }
 
         // Decoded outside the managed heap, so that the memory is given back at once and no collection is set off.
@@ -252,13 +261,15 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     }
 
     /// <summary>Writes a level of the bound texture.</summary>
-    private void Upload(int level, int width, int height, uint* pixels) => Upload(gl, level, width, height, pixels);
+    private void Upload(int level, int width, int height, uint* pixels) =>
+        Upload(gl, level, width, height, pixels, InternalFormat.Rgba8);
 
-    private static void Upload(GL gl, int level, int width, int height, void* pixels) =>
+    /// <summary>Writes a level of the bound texture from pixels of four bytes, kept in the given form.</summary>
+    private static void Upload(GL gl, int level, int width, int height, void* pixels, InternalFormat kept) =>
         gl.TexImage2D(
             GLEnum.Texture2D,
             level,
-            InternalFormat.Rgba8,
+            kept,
             (uint)width,
             (uint)height,
             0,
@@ -320,8 +331,18 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             _copies[texture].Handle,
             0
         );
+        // A copy kept as coverage alone is read a byte a texel into the start of the pixels, and each byte then spread
+        // over its pixel as its four bytes, from the last one back.
+        var isCoverage = texture.IsCoverage;
+        gl.PixelStore(GLEnum.PackAlignment, isCoverage ? 1 : 4);
         fixed (uint* first = pixels)
-            gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, GLEnum.Rgba, GLEnum.UnsignedByte, first);
+        {
+            var format = isCoverage ? GLEnum.Red : GLEnum.Rgba;
+            gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, format, GLEnum.UnsignedByte, first);
+            for (var i = isCoverage ? area.Width * area.Height - 1 : -1; i >= 0; i--)
+                first[i] = ((byte*)first)[i] * 0x01010101u;
+        }
+        gl.PixelStore(GLEnum.PackAlignment, 4);
         gl.FramebufferTexture2D(
             FramebufferTarget.ReadFramebuffer,
             FramebufferAttachment.ColorAttachment0,
