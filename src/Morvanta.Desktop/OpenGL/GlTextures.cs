@@ -6,7 +6,7 @@ using Texture = Morvanta.Engine.Texture;
 namespace Morvanta.Desktop;
 
 /// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when no longer used.</summary>
-internal sealed unsafe class GlTextures(GL gl) : ITextureStore
+internal sealed unsafe partial class GlTextures(GL gl) : ITextureStore
 {
     public const int MipLevels = 2;
 
@@ -82,6 +82,8 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     public void Bind(Texture texture, int unit, float texelsPerPixel, float fewestTexelsPerPixel = 0)
     {
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        if (_pending.Count > 0)
+            WritePending();
         var firstLevel = texture.IsStatic ? MipLevel.FinestRead(fewestTexelsPerPixel, MipLevels) : 0;
         if (_copies.TryGetValue(texture, out var kept) && kept.FirstLevel > firstLevel)
             Drop(texture);
@@ -178,6 +180,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     {
         if (texture.IsHandedOver)
             texture.TakeBack();
+        ForgetPending(texture);
         _copies.Remove(texture, out var copy);
         gl.DeleteTexture(copy.Handle);
     }
@@ -351,11 +354,18 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             0
         );
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, (uint)previous);
+        Overlay(texture, area, pixels);
     }
 
     public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels, int rowLength)
     {
         Follower?.Written(texture, area, pixels, rowLength);
+        if (IsFrameUnshown)
+        {
+            Defer(texture, area, pixels, rowLength);
+            return;
+        }
+
         gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
         gl.PixelStore(GLEnum.UnpackRowLength, rowLength);
         fixed (uint* first = pixels)
