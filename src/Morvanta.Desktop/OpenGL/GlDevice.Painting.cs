@@ -18,7 +18,11 @@ internal sealed unsafe partial class GlDevice
     public bool ShowPainted(Area part) => _painted?.Show(part) ?? false;
 
     /// <summary>After a frame is shown, in parts or not.</summary>
-    public void EndShownFrame() => _painted?.EndFrame();
+    public void EndShownFrame()
+    {
+        _painted?.EndFrame();
+        _textures.IsFrameUnshown = false;
+    }
 
     /// <summary>Paints or draws what the part being drawn was given, once the next part or the frame's end comes.</summary>
     private void EndPart()

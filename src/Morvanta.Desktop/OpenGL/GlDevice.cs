@@ -187,10 +187,13 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         ClearIfPending();
         EndCount();
         _part = WholeFrame;
+        _textures.IsFrameUnshown = true;
     }
 
     private void Begin(int width, int height, bool toWindow, Area part)
     {
+        // Before anything of this frame is drawn, which the driver would first draw whole to take them.
+        _textures.WritePending();
         EndPart();
         ClearIfPending();
         if (!toWindow || !_isInWindowFrame)
@@ -269,7 +272,13 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         return frame;
     }
 
-    public void Finish() => _gl.Finish();
+    public void Finish()
+    {
+        _gl.Finish();
+
+        // Drawn to its last pixel, as one presented is.
+        _textures.IsFrameUnshown = false;
+    }
 
     /// <summary>
     /// Sets the driver to work on all that it was given, which a software one otherwise begins only once the frame is

@@ -6,7 +6,7 @@ using Texture = Morvanta.Engine.Texture;
 namespace Morvanta.Desktop;
 
 /// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when no longer used.</summary>
-internal sealed unsafe class GlTextures(GL gl) : ITextureStore
+internal sealed unsafe partial class GlTextures(GL gl) : ITextureStore
 {
     public const int MipLevels = 2;
 
@@ -42,12 +42,28 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     public PaintedParts? Follower { get; set; }
 
     /// <summary>A new, bound texture that is filtered smoothly and does not wrap.</summary>
-    public static uint Create(GL gl, int width, int height, void* pixels)
+    /// <param name="isCoverage">
+    /// Whether its pixels are white with their coverage in alpha, so that one byte a texel, read as all four, keeps them.
+    /// </param>
+    /// <param name="levelsBelow">
+    /// The smaller levels that it is to read, written next. It reads them before its first is written, so that the
+    /// driver sets room aside for all its levels at once, not for the one and then, with that one still held, for all.
+    /// </param>
+    public static uint Create(GL gl, int width, int height, void* pixels, bool isCoverage = false, int levelsBelow = 0)
     {
         var handle = gl.GenTexture();
         gl.BindTexture(GLEnum.Texture2D, handle);
-        Upload(gl, 0, width, height, pixels);
-        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
+        if (levelsBelow > 0)
+            ReadLevelsUpTo(gl, levelsBelow);
+        else
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
+        Upload(gl, 0, width, height, pixels, isCoverage ? InternalFormat.R8 : InternalFormat.Rgba8);
+        if (isCoverage)
+        {
+            var red = (int)GLEnum.Red;
+            var fromRed = stackalloc int[] { red, red, red, red };
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, fromRed);
+        }
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
         return handle;
@@ -66,6 +82,8 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     public void Bind(Texture texture, int unit, float texelsPerPixel, float fewestTexelsPerPixel = 0)
     {
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        if (_pending.Count > 0)
+            WritePending();
         var firstLevel = texture.IsStatic ? MipLevel.FinestRead(fewestTexelsPerPixel, MipLevels) : 0;
         if (_copies.TryGetValue(texture, out var kept) && kept.FirstLevel > firstLevel)
             Drop(texture);
@@ -162,6 +180,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     {
         if (texture.IsHandedOver)
             texture.TakeBack();
+        ForgetPending(texture);
         _copies.Remove(texture, out var copy);
         gl.DeleteTexture(copy.Handle);
     }
@@ -181,7 +200,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         if (!texture.IsStatic)
         {
             fixed (uint* pixels = texture.Pixels)
-                return Create(gl, texture.Width, texture.Height, pixels);
+                return Create(gl, texture.Width, texture.Height, pixels, texture.IsCoverage);
         }
 
         // Decoded outside the managed heap, so that the memory is given back at once and no collection is set off.
@@ -190,12 +209,12 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         uint handle;
         if (firstLevel == 0)
         {
-            handle = Create(gl, texture.Width, texture.Height, decoded);
+            handle = Create(gl, texture.Width, texture.Height, decoded, levelsBelow: withMips ? MipLevels : 0);
             if (withMips)
-                AddMips(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height);
+                AddMips(new Span<uint>(decoded, count), texture.Width, texture.Height);
         }
         else
-            handle = WriteLevels(new ReadOnlySpan<uint>(decoded, count), texture.Width, texture.Height, firstLevel);
+            handle = WriteLevels(new Span<uint>(decoded, count), texture.Width, texture.Height, firstLevel);
         NativeMemory.Free(decoded);
         return handle;
     }
@@ -206,7 +225,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         var count = texture.Width * texture.Height;
         var full = NativeMemory.Alloc((nuint)count, sizeof(uint));
         Read(texture, texture.Bounds, new Span<uint>(full, count));
-        AddMips(new ReadOnlySpan<uint>(full, count), texture.Width, texture.Height);
+        AddMips(new Span<uint>(full, count), texture.Width, texture.Height);
         NativeMemory.Free(full);
         return true;
     }
@@ -215,52 +234,45 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
     /// Makes the smaller mip levels of the bound texture from its full picture, and reads them from now on. They are
     /// made here rather than by the device, whose software drivers build shaders for it the first time in each start.
     /// </summary>
-    private void AddMips(ReadOnlySpan<uint> full, int width, int height) => WriteLevels(full, width, height, 0);
+    private void AddMips(Span<uint> full, int width, int height) => WriteLevels(full, width, height, 0);
 
     /// <summary>
     /// Makes the smaller levels of a full picture and writes those from a level down to the bound texture, or to a new
     /// one whose own largest is that level, and reads them from now on: drawn from them as the picture with all its
-    /// levels would be, where its pixels all read those levels.
+    /// levels would be, where its pixels all read those levels. Each level is made over the one above it, in the full
+    /// picture's own pixels, which are left as they come out: a large picture needs no room beside it.
     /// </summary>
     /// <returns>The new texture, 0 for the full picture's own.</returns>
-    private uint WriteLevels(ReadOnlySpan<uint> full, int width, int height, int firstLevel)
+    private uint WriteLevels(Span<uint> full, int width, int height, int firstLevel)
     {
-        // No level below the first is larger than it is.
-        var (firstWidth, firstHeight) = MipLevel.Below(width, height);
-        var room = MipLevels * firstWidth * firstHeight;
-        var smaller = NativeMemory.Alloc((nuint)room, sizeof(uint));
         var handle = 0u;
-        var above = full;
-        var unused = new Span<uint>(smaller, room);
         for (var level = 1; level <= MipLevels; level++)
         {
             var (levelWidth, levelHeight) = MipLevel.Below(width, height);
-            var pixels = unused[..(levelWidth * levelHeight)];
-            MipLevel.Halve(above, width, height, pixels);
-            fixed (uint* first = pixels)
+            MipLevel.Halve(full, width, height, full);
+            fixed (uint* first = full)
             {
                 if (level == firstLevel)
-                    handle = Create(gl, levelWidth, levelHeight, first);
+                    handle = Create(gl, levelWidth, levelHeight, first, levelsBelow: MipLevels - firstLevel);
                 else if (level > firstLevel)
                     Upload(level - firstLevel, levelWidth, levelHeight, first);
             }
-            above = pixels;
-            unused = unused[pixels.Length..];
             (width, height) = (levelWidth, levelHeight);
         }
-        NativeMemory.Free(smaller);
-        ReadLevelsUpTo(MipLevels - firstLevel);
+        ReadLevelsUpTo(gl, MipLevels - firstLevel);
         return handle;
     }
 
     /// <summary>Writes a level of the bound texture.</summary>
-    private void Upload(int level, int width, int height, uint* pixels) => Upload(gl, level, width, height, pixels);
+    private void Upload(int level, int width, int height, uint* pixels) =>
+        Upload(gl, level, width, height, pixels, InternalFormat.Rgba8);
 
-    private static void Upload(GL gl, int level, int width, int height, void* pixels) =>
+    /// <summary>Writes a level of the bound texture from pixels of four bytes, kept in the given form.</summary>
+    private static void Upload(GL gl, int level, int width, int height, void* pixels, InternalFormat kept) =>
         gl.TexImage2D(
             GLEnum.Texture2D,
             level,
-            InternalFormat.Rgba8,
+            kept,
             (uint)width,
             (uint)height,
             0,
@@ -270,7 +282,7 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
         );
 
     /// <summary>Has the bound texture read from its levels up to this one, with the art's sharpness.</summary>
-    private void ReadLevelsUpTo(int last)
+    private static void ReadLevelsUpTo(GL gl, int last)
     {
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, last);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
@@ -322,8 +334,18 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             _copies[texture].Handle,
             0
         );
+        // A copy kept as coverage alone is read a byte a texel into the start of the pixels, and each byte then spread
+        // over its pixel as its four bytes, from the last one back.
+        var isCoverage = texture.IsCoverage;
+        gl.PixelStore(GLEnum.PackAlignment, isCoverage ? 1 : 4);
         fixed (uint* first = pixels)
-            gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, GLEnum.Rgba, GLEnum.UnsignedByte, first);
+        {
+            var format = isCoverage ? GLEnum.Red : GLEnum.Rgba;
+            gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, format, GLEnum.UnsignedByte, first);
+            for (var i = isCoverage ? area.Width * area.Height - 1 : -1; i >= 0; i--)
+                first[i] = ((byte*)first)[i] * 0x01010101u;
+        }
+        gl.PixelStore(GLEnum.PackAlignment, 4);
         gl.FramebufferTexture2D(
             FramebufferTarget.ReadFramebuffer,
             FramebufferAttachment.ColorAttachment0,
@@ -332,11 +354,18 @@ internal sealed unsafe class GlTextures(GL gl) : ITextureStore
             0
         );
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, (uint)previous);
+        Overlay(texture, area, pixels);
     }
 
     public void Write(Texture texture, PixelRect area, ReadOnlySpan<uint> pixels, int rowLength)
     {
         Follower?.Written(texture, area, pixels, rowLength);
+        if (IsFrameUnshown)
+        {
+            Defer(texture, area, pixels, rowLength);
+            return;
+        }
+
         gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
         gl.PixelStore(GLEnum.UnpackRowLength, rowLength);
         fixed (uint* first = pixels)

@@ -24,6 +24,9 @@ public interface IGraphicsDevice
     /// <summary>Waits until everything asked for is really drawn, so that it can be timed.</summary>
     void Finish();
 
+    /// <summary>Sets the device to work on everything asked for, without waiting for it.</summary>
+    void Flush() { }
+
     /// <summary>The frame drawn so far.</summary>
     Texture ReadFrame();
 

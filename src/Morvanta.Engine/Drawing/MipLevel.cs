@@ -40,7 +40,8 @@ public static class MipLevel
     /// <summary>
     /// Writes the level below a picture of this size, rows from the top down. Each byte is averaged as it is stored,
     /// premultiplied or not, and rounded to the nearest. On an odd side the last row or column is left out; a side
-    /// one pixel long is kept and only the other one is halved.
+    /// one pixel long is kept and only the other one is halved. The level may be written over the picture itself: no
+    /// pixel is written before those that it covers are read.
     /// </summary>
     public static void Halve(ReadOnlySpan<uint> source, int width, int height, Span<uint> destination)
     {

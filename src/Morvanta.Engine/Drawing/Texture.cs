@@ -78,6 +78,12 @@ public sealed class Texture : Asset, IBinaryAsset
     /// </summary>
     public bool MayHandOverPixels { get; init; }
 
+    /// <summary>
+    /// Whether every pixel written to it is white with its coverage in alpha, its four bytes alike, as glyphs are: the
+    /// graphics device may then keep a byte a pixel and read it as all four.
+    /// </summary>
+    public bool IsCoverage { get; init; }
+
     /// <summary>Whether the graphics device keeps the only copy of the pixels.</summary>
     public bool IsHandedOver => _store is not null;
 

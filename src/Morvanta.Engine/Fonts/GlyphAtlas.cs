@@ -200,7 +200,7 @@ internal sealed class GlyphAtlas(int firstSide = 1024, int largestSide = 2048)
         return first;
     }
 
-    private static Texture NewTexture(int side) => new(side, side) { MayHandOverPixels = true };
+    private static Texture NewTexture(int side) => new(side, side) { MayHandOverPixels = true, IsCoverage = true };
 
     private readonly record struct Coverage(nint Alpha, int Width, int Height);
 

@@ -51,11 +51,33 @@ public sealed class MipLevelTests
         var level = new uint[size.Width * size.Height];
         MipLevel.Halve(picture, width, height, level);
         Assert.Equal(below, level);
+        var over = picture.ToArray();
+        MipLevel.Halve(over, width, height, over);
+        Assert.Equal(below, over[..level.Length]);
 
         var smallest = new uint[1];
         Assert.Equal((1, 1), MipLevel.Below(size.Width, size.Height));
         MipLevel.Halve(level, size.Width, size.Height, smallest);
         Assert.Equal(belowThat, smallest);
+    }
+
+    /// <summary>The device's copies make each level over the one above it, in the same pixels.</summary>
+    [Theory]
+    [InlineData(37, 23)]
+    [InlineData(64, 2)]
+    [InlineData(2, 31)]
+    public void A_level_written_over_its_own_picture_is_the_one_written_apart(int width, int height)
+    {
+        var random = new Random(width * height);
+        var picture = new uint[width * height];
+        for (var i = 0; i < picture.Length; i++)
+            picture[i] = (uint)random.NextInt64(0, 1L << 32);
+        var size = MipLevel.Below(width, height);
+        var apart = new uint[size.Width * size.Height];
+        MipLevel.Halve(picture, width, height, apart);
+
+        MipLevel.Halve(picture, width, height, picture);
+        Assert.Equal(apart, picture[..apart.Length]);
     }
 
     [Theory]

@@ -94,6 +94,35 @@ public class FontTests : EngineTest
     }
 
     /// <summary>
+    /// The device keeps the atlas a byte a texel and reads it as all four, so glyphs of every kind, and rings, must be
+    /// white with their coverage in alpha: any pixel whose bytes differ would be drawn in another colour.
+    /// </summary>
+    [Fact]
+    public void GlyphsAndRingsAreWhiteWithTheirCoverage()
+    {
+        var atlas = new GlyphAtlas();
+        foreach (
+            var (character, size, stroke, slant, shift) in new[]
+            {
+                ('g', 42f, 0f, 0f, 0f),
+                ('W', 13, 2.5f, 0.2f, 0.33f),
+                ('@', 9, 1, 0, 0.5f),
+            }
+        )
+        {
+            var shape = Font.Body.ShapeOf(character)!;
+            var recipe = new GlyphRecipe(shape.Face, shape.Id, size, stroke, slant, shift);
+            Assert.False(atlas.Get(recipe).IsBlank);
+            Assert.False(atlas.GetRing(new RingRecipe(recipe, 12, size / 8, new Vector2(0.25f, 0.5f))).IsBlank);
+        }
+
+        Assert.True(atlas.Texture.IsCoverage);
+        var pixels = atlas.Texture.Pixels.ToArray();
+        Assert.Contains(pixels, pixel => pixel is not (0 or uint.MaxValue));
+        Assert.All(pixels, pixel => Assert.Equal((pixel >> 24) * 0x01010101u, pixel));
+    }
+
+    /// <summary>
     /// Each copy of an outline is the glyph's quad moved around the circle, which shades the pixels whose centres it
     /// covers with the texture read there with linear filtering; opaque copies of one colour let through what lies under
     /// them the product of what each lets through. A ring laid for a phase is moved by it.

@@ -5,8 +5,6 @@ namespace Morvanta.Scenarios;
 
 public sealed class CraterBenchmark : Benchmark
 {
-    private const int PixelsPerUnit = 50;
-
     public override string Summary => "A crater of 3 x 2.2 units, with its upload, in solid ground of 48 x 16.";
 
     public override async Task Run(Stage stage)
@@ -17,15 +15,7 @@ public sealed class CraterBenchmark : Benchmark
 
     private static async Task<double> Measure(Driver driver)
     {
-        var texture = new Texture(48 * PixelsPerUnit, 16 * PixelsPerUnit);
-        texture.Pixels.Fill(Color.FromRgb(0xC27A4B).ToPacked());
-        var picture = new Sprite
-        {
-            Texture = texture,
-            Region = texture.Bounds,
-            PixelsPerUnit = PixelsPerUnit,
-        };
-        new Node { Layer = GameLayers.InGame }.Add(new Terrain { Picture = picture });
+        SolidGround.Lay(48, 16, Color.FromRgb(0xC27A4B));
 
         // Next to nothing is in view, so that drawing drowns the upload as little as can be.
         Cameras.AddWorld(Cameras.Sky);

@@ -6,6 +6,7 @@ namespace Morvanta.Scenarios;
 public sealed partial class EngineScenario
 {
     private static readonly Vector2 CaveMiddle = new(4.2f, -1.6f);
+    private static readonly Color Green = Color.FromRgb(0x7A9A4B);
 
     [Page]
     private static async Task ShotThroughTheIsland(Driver driver)
@@ -36,6 +37,44 @@ public sealed partial class EngineScenario
             Color.FromRgb(0xDDF2F7),
             ColorAt(await driver.Picture("island-holed"), CaveMiddle with { Y = -2.7f })
         );
+    }
+
+    /// <summary>
+    /// Craters cut one after the other into the same ground come out the same whether a frame is drawn between them or
+    /// both are cut while the device still draws the frame before, with the second reading what the first burnt.
+    /// </summary>
+    [Page]
+    private static async Task CratersWhileAFrameIsDrawn(Driver driver)
+    {
+        (Vector2 Center, Vector2 Size)[] craters =
+        [
+            (new(-0.4f, 0.9f), new(1.6f, 1.2f)),
+            (new(0.3f, 0.7f), new(1.4f, 1.1f)),
+        ];
+        Camera.Showing(0)!.Node.Position = Vector3.Zero;
+
+        var ground = SolidGround.Lay(8, 4, Green);
+        driver.TimeFrame();
+        var whole = Graphics.Capture(Window.Width, Window.Height);
+        Graphics.DrawFrame();
+        Graphics.Device!.Flush();
+        foreach (var (center, size) in craters)
+            Terrain.CutCrater(center, size, GameLayers.Craters);
+        var inFlight = await driver.Picture("craters-while-drawn");
+        ground.DestroyNow();
+
+        ground = SolidGround.Lay(8, 4, Green);
+        driver.TimeFrame();
+        foreach (var (center, size) in craters)
+        {
+            Terrain.CutCrater(center, size, GameLayers.Craters);
+            driver.TimeFrame();
+        }
+        var apart = Graphics.Capture(Window.Width, Window.Height);
+        ground.DestroyNow();
+
+        Check.That(!whole.Pixels.SequenceEqual(inFlight.Pixels), "the craters show");
+        Check.That(inFlight.Pixels.SequenceEqual(apart.Pixels), "the craters burn the same either way");
     }
 
     private static Task Lob(Driver driver, Node page, Vector2 target)
