@@ -557,10 +557,19 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
             _gl.BindFramebuffer(GLEnum.Framebuffer, _backdrop.Fit(_width, _height));
             if (under.A > 0)
                 Clear(under);
+            var uncut = UploadUncut(list, batches);
             foreach (var batch in list.Batches[batches])
             {
                 BindTexture(list, batch);
-                DrawTriangles(batch.Key, first, batch.Indices.Length);
+                if (batch.UncutIndices.IsEmpty)
+                {
+                    DrawTriangles(batch.Key, first, batch.Indices.Length);
+                }
+                else
+                {
+                    DrawTriangles(batch.Key, uncut, batch.UncutIndices.Length);
+                    uncut += batch.UncutIndices.Length;
+                }
                 first += batch.Indices.Length;
             }
             _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
@@ -579,6 +588,21 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         foreach (var batch in list.Batches[batches])
             _textures.KeepUsing(batch.Key.Texture);
         return true;
+    }
+
+    /// <summary>
+    /// Gives the device, after the list's triangles, those of the batches that had what later lists paint over cut out
+    /// of them as they were whole, so that the picture kept of them holds all of their pixels wherever what is hidden
+    /// moves to later: the first of them.
+    /// </summary>
+    private int UploadUncut(DrawList list, Range batches)
+    {
+        var start = _indices.Count;
+        foreach (var batch in list.Batches[batches])
+            _indices.AddRange(batch.UncutIndices);
+        if (_indices.Count > start)
+            _gl.BufferData(GLEnum.ElementArrayBuffer, CollectionsMarshal.AsSpan(_indices), GLEnum.StreamDraw);
+        return start;
     }
 
     /// <summary>
