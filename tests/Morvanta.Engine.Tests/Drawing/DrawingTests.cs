@@ -1009,6 +1009,9 @@ public sealed class DrawingTests : EngineTest
         Graphics.DrawFrame();
         var (hidden, corners) = (drawn[^2].Hidden, drawn[^2].Corners);
         Assert.Equal(drawing != "shaking world", hidden.Length > 0);
+
+        // A picture kept of the world is told apart and drawn by its triangles whole, wherever the panel lies.
+        Assert.Equal(whole, drawn[^2].Uncut);
         if (!isCut)
         {
             Assert.Equal(whole, corners);
@@ -1258,17 +1261,24 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
-    /// <summary>Each list of a frame as the device is given it: the pixels it may leave out, and its triangles' corners.</summary>
-    private List<(Area[] Hidden, ScreenVertex[] Corners)> Lists()
+    /// <summary>
+    /// Each list of a frame as the device is given it: the pixels it may leave out, its triangles' corners, and theirs
+    /// as they were before what is hidden was cut out of them.
+    /// </summary>
+    private List<(Area[] Hidden, ScreenVertex[] Corners, ScreenVertex[] Uncut)> Lists()
     {
-        var lists = new List<(Area[], ScreenVertex[])>();
+        var lists = new List<(Area[], ScreenVertex[], ScreenVertex[])>();
         _device.Inspect = list =>
         {
-            var corners = new List<ScreenVertex>();
+            var (corners, uncut) = (new List<ScreenVertex>(), new List<ScreenVertex>());
             foreach (var batch in list.Batches)
-            foreach (var index in batch.Indices)
-                corners.Add(list.Vertices[index]);
-            lists.Add((list.Hidden.ToArray(), [.. corners]));
+            {
+                foreach (var index in batch.Indices)
+                    corners.Add(list.Vertices[index]);
+                foreach (var index in batch.UncutIndices.IsEmpty ? batch.Indices : batch.UncutIndices)
+                    uncut.Add(list.Vertices[index]);
+            }
+            lists.Add((list.Hidden.ToArray(), [.. corners], [.. uncut]));
         };
         return lists;
     }
