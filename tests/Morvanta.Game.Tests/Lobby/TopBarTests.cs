@@ -85,6 +85,31 @@ public class TopBarTests : CommandTest
         int Count() => screens.SceneList.getList().Count;
     }
 
+    [Fact]
+    public void AScreenPushedWhileTheCoverStillGoesBackLeavesAWayBackFromEveryScreen()
+    {
+        var screens = KRVSceneManager.Instance.UIScene;
+        screens.pushTransition(Page);
+        TickUntilUncovered();
+        var below = screens.SceneList.getList().Count;
+        screens.pushTransition(Page, () => _bar.show("First", () => screens.backTransition()));
+        TickUntilUncovered();
+
+        // Back asked for, and another screen asked for before the cover has hidden the first.
+        InputQueue.Key(KeyCode.Escape, true);
+        InputQueue.Key(KeyCode.Escape, false);
+        Tick(1);
+        screens.pushTransition(Page, () => _bar.show("Second", () => screens.backTransition()));
+        TickUntilUncovered();
+
+        for (var presses = 0; presses < 4 && screens.SceneList.getList().Count > below; presses++)
+        {
+            PressEscape();
+            TickUntilUncovered();
+        }
+        Assert.Equal(below, screens.SceneList.getList().Count);
+    }
+
     private const string Page = "Prefab/UI/GUI_USERINFO";
 
     private static void TickUntilUncovered() =>
