@@ -10,11 +10,40 @@ public sealed class AreaCutter
 
     private readonly List<(float From, float To)> _spans = [];
 
+    /// <summary>The holes and the rectangles around them turned about the diagonal, for the cut in columns.</summary>
+    private readonly List<Area> _turnedHoles = [];
+
+    private readonly List<Area> _inColumns = [];
+
     /// <summary>
     /// Lays into a list the rectangles, apart from each other, that together take in an area less the holes: the area
-    /// alone where no hole lies in it, and nothing where they take in all of it.
+    /// alone where no hole lies in it, and nothing where they take in all of it. Of the cut in rows and the cut in
+    /// columns it keeps the one of fewer rectangles: each costs the driver a quad of its own, and the thin rows across
+    /// the whole area that the narrow gaps between a panel's pieces leave cost it most.
     /// </summary>
     public void Cut(in Area whole, ReadOnlySpan<Area> holes, List<Area> into)
+    {
+        CutInRows(whole, holes, into);
+        if (into.Count <= 1)
+            return;
+
+        _turnedHoles.Clear();
+        foreach (var hole in holes)
+            _turnedHoles.Add(Turned(hole));
+        CutInRows(Turned(whole), CollectionsMarshal.AsSpan(_turnedHoles), _inColumns);
+        if (_inColumns.Count >= into.Count)
+            return;
+
+        into.Clear();
+        foreach (var area in _inColumns)
+            into.Add(Turned(area));
+    }
+
+    private static Area Turned(in Area area) =>
+        new(new Vector2(area.Min.Y, area.Min.X), new Vector2(area.Max.Y, area.Max.X));
+
+    /// <summary>The cut in rows of <see cref="Cut"/>: bands between the holes' bottom and top edges.</summary>
+    private void CutInRows(in Area whole, ReadOnlySpan<Area> holes, List<Area> into)
     {
         into.Clear();
         if (whole.Min.X >= whole.Max.X || whole.Min.Y >= whole.Max.Y)

@@ -835,7 +835,9 @@ public sealed class DrawingTests : EngineTest
     [InlineData("90 7 150 60; 5 7 105 9")]
     [InlineData("200 200 300 300; 100 7 150 60")]
     [InlineData("0 0 120 80")]
-    public void Cutting_holes_out_of_an_area_leaves_every_other_pixel_of_it_once(string holes)
+    [InlineData("30 10 70 20; 30 22 70 40", 5)]
+    [InlineData("10 30 20 50; 22 30 40 50", 5)]
+    public void Cutting_holes_out_of_an_area_leaves_every_other_pixel_of_it_once(string holes, int? most = null)
     {
         var whole = new Area(new Vector2(5, 7), new Vector2(100, 60));
         Area[] cut =
@@ -853,6 +855,11 @@ public sealed class DrawingTests : EngineTest
         var cutter = new AreaCutter();
         cutter.Cut(whole, cut, around);
         AssertTakesInOnce(whole, cut, around);
+
+        // A panel's middle and its edge, a gap of two pixels apart, in rows or in columns, leave the few rectangles
+        // around both and the gap between them, not thin bands across the whole area.
+        if (most is { } fewest)
+            Assert.True(around.Count <= fewest, $"{around.Count} rectangles");
 
         // Again, as each frame does, without what the first cut left behind.
         cutter.Cut(whole, cut, around);
