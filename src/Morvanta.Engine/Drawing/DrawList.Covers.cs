@@ -7,8 +7,12 @@ namespace Morvanta.Engine;
 // filtering reads for it is opaque, and it is drawn plainly and unfaded, so that the frame looks the same.
 public sealed partial class DrawList
 {
-    /// <summary>The fewest screen pixels an opaque middle must cover to be worth noting.</summary>
-    private const float LeastCover = 4096;
+    /// <summary>
+    /// The fewest screen pixels an opaque middle must cover to be worth noting: each one noted costs the driver up to
+    /// four more quads around it, in the backdrop's copy and in each large quad cut around it, which a small icon's
+    /// 64 by 64 pixels do not pay for.
+    /// </summary>
+    private const float LeastCover = 5000;
 
     private readonly List<Area> _covers = [];
     private readonly List<Area> _hidden = [];
