@@ -110,6 +110,31 @@ public class TopBarTests : CommandTest
         Assert.Equal(below, screens.SceneList.getList().Count);
     }
 
+    [Fact]
+    public void AScreenLeftWithoutItsTitleGetsItAgainButOneThatHidesTheBarItselfIsLeftBe()
+    {
+        var screens = KRVSceneManager.Instance.UIScene;
+        screens.pushTransition(Page);
+        TickUntilUncovered();
+        var below = screens.SceneList.getList().Count;
+        screens.pushTransition(Page, () => _bar.show("Titled", () => screens.backTransition()));
+        TickUntilUncovered();
+
+        // As when the lobby under it is shown again by what some reply does, and hides the bar.
+        _bar.hide();
+        Tick(1);
+        Assert.Equal(("Titled", 1f), (_bar.t_text_title.Text, _bar.Node.LocalScale.X));
+        PressEscape();
+        TickUntilUncovered();
+        Assert.Equal((0f, below), (_bar.Node.LocalScale.X, screens.SceneList.getList().Count));
+
+        screens.pushTransition(Page, () => _bar.hide());
+        TickUntilUncovered();
+        PressEscape();
+        Tick(2);
+        Assert.Equal((0f, below + 1), (_bar.Node.LocalScale.X, screens.SceneList.getList().Count));
+    }
+
     private const string Page = "Prefab/UI/GUI_USERINFO";
 
     private static void TickUntilUncovered() =>
