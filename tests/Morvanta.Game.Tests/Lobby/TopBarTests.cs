@@ -88,12 +88,7 @@ public class TopBarTests : CommandTest
     [Fact]
     public void AScreenPushedWhileTheCoverStillGoesBackLeavesAWayBackFromEveryScreen()
     {
-        var screens = KRVSceneManager.Instance.UIScene;
-        screens.pushTransition(Page);
-        TickUntilUncovered();
-        var below = screens.SceneList.getList().Count;
-        screens.pushTransition(Page, () => _bar.show("First", () => screens.backTransition()));
-        TickUntilUncovered();
+        var (screens, below) = OverAScreenPushTitled("First");
 
         // Back asked for, and another screen asked for before the cover has hidden the first.
         InputQueue.Key(KeyCode.Escape, true);
@@ -113,12 +108,7 @@ public class TopBarTests : CommandTest
     [Fact]
     public void AScreenLeftWithoutItsTitleGetsItAgainButOneThatHidesTheBarItselfIsLeftBe()
     {
-        var screens = KRVSceneManager.Instance.UIScene;
-        screens.pushTransition(Page);
-        TickUntilUncovered();
-        var below = screens.SceneList.getList().Count;
-        screens.pushTransition(Page, () => _bar.show("Titled", () => screens.backTransition()));
-        TickUntilUncovered();
+        var (screens, below) = OverAScreenPushTitled("Titled");
 
         // As when the lobby under it is shown again by what some reply does, and hides the bar.
         _bar.hide();
@@ -136,6 +126,21 @@ public class TopBarTests : CommandTest
     }
 
     private const string Page = "Prefab/UI/GUI_USERINFO";
+
+    /// <summary>
+    /// A screen without a title, and over it one with a title and a way back: the screens, and how many lie below the
+    /// titled one.
+    /// </summary>
+    private (KRVScene Screens, int Below) OverAScreenPushTitled(string title)
+    {
+        var screens = KRVSceneManager.Instance.UIScene;
+        screens.pushTransition(Page);
+        TickUntilUncovered();
+        var below = screens.SceneList.getList().Count;
+        screens.pushTransition(Page, () => _bar.show(title, () => screens.backTransition()));
+        TickUntilUncovered();
+        return (screens, below);
+    }
 
     private static void TickUntilUncovered() =>
         TickUntil(() => KRVSceneManager.Instance.LoadingFadeOut.OnStartUI is null);
