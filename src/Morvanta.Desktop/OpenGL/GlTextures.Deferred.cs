@@ -57,18 +57,7 @@ internal sealed unsafe partial class GlTextures
 
         foreach (var (texture, area, pixels) in _pending)
         {
-            gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
-            gl.TexSubImage2D(
-                GLEnum.Texture2D,
-                0,
-                area.X,
-                area.Y,
-                (uint)area.Width,
-                (uint)area.Height,
-                GLEnum.Rgba,
-                GLEnum.UnsignedByte,
-                (void*)pixels
-            );
+            WriteFirstLevel(texture, area, (void*)pixels);
             NativeMemory.Free((void*)pixels);
         }
         _pending.Clear();

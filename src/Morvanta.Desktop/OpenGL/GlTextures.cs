@@ -366,21 +366,26 @@ internal sealed unsafe partial class GlTextures(GL gl) : ITextureStore
             return;
         }
 
-        gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
         gl.PixelStore(GLEnum.UnpackRowLength, rowLength);
         fixed (uint* first = pixels)
-            gl.TexSubImage2D(
-                GLEnum.Texture2D,
-                0,
-                area.X,
-                area.Y,
-                (uint)area.Width,
-                (uint)area.Height,
-                GLEnum.Rgba,
-                GLEnum.UnsignedByte,
-                first
-            );
+            WriteFirstLevel(texture, area, first);
         gl.PixelStore(GLEnum.UnpackRowLength, 0);
+    }
+
+    private void WriteFirstLevel(Texture texture, PixelRect area, void* pixels)
+    {
+        gl.BindTexture(GLEnum.Texture2D, _copies[texture].Handle);
+        gl.TexSubImage2D(
+            GLEnum.Texture2D,
+            0,
+            area.X,
+            area.Y,
+            (uint)area.Width,
+            (uint)area.Height,
+            GLEnum.Rgba,
+            GLEnum.UnsignedByte,
+            pixels
+        );
     }
 
     /// <param name="FirstLevel">The level of the full picture that the copy's own largest is: those above it are left out.</param>

@@ -88,12 +88,7 @@ public class TopBarTests : CommandTest
     [Fact]
     public void AScreenPushedWhileTheCoverStillGoesBackLeavesAWayBackFromEveryScreen()
     {
-        var screens = KRVSceneManager.Instance.UIScene;
-        screens.pushTransition(Page);
-        TickUntilUncovered();
-        var below = screens.SceneList.getList().Count;
-        screens.pushTransition(Page, () => _bar.show("First", () => screens.backTransition()));
-        TickUntilUncovered();
+        var (screens, below) = OverAScreenPushTitled("First");
 
         // Back asked for, and another screen asked for before the cover has hidden the first.
         InputQueue.Key(KeyCode.Escape, true);
@@ -110,7 +105,42 @@ public class TopBarTests : CommandTest
         Assert.Equal(below, screens.SceneList.getList().Count);
     }
 
+    [Fact]
+    public void AScreenLeftWithoutItsTitleGetsItAgainButOneThatHidesTheBarItselfIsLeftBe()
+    {
+        var (screens, below) = OverAScreenPushTitled("Titled");
+
+        // As when the lobby under it is shown again by what some reply does, and hides the bar.
+        _bar.hide();
+        Tick(1);
+        Assert.Equal(("Titled", 1f), (_bar.t_text_title.Text, _bar.Node.LocalScale.X));
+        PressEscape();
+        TickUntilUncovered();
+        Assert.Equal((0f, below), (_bar.Node.LocalScale.X, screens.SceneList.getList().Count));
+
+        screens.pushTransition(Page, () => _bar.hide());
+        TickUntilUncovered();
+        PressEscape();
+        Tick(2);
+        Assert.Equal((0f, below + 1), (_bar.Node.LocalScale.X, screens.SceneList.getList().Count));
+    }
+
     private const string Page = "Prefab/UI/GUI_USERINFO";
+
+    /// <summary>
+    /// A screen without a title, and over it one with a title and a way back: the screens, and how many lie below the
+    /// titled one.
+    /// </summary>
+    private (KRVScene Screens, int Below) OverAScreenPushTitled(string title)
+    {
+        var screens = KRVSceneManager.Instance.UIScene;
+        screens.pushTransition(Page);
+        TickUntilUncovered();
+        var below = screens.SceneList.getList().Count;
+        screens.pushTransition(Page, () => _bar.show(title, () => screens.backTransition()));
+        TickUntilUncovered();
+        return (screens, below);
+    }
 
     private static void TickUntilUncovered() =>
         TickUntil(() => KRVSceneManager.Instance.LoadingFadeOut.OnStartUI is null);

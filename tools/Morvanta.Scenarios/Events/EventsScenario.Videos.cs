@@ -103,10 +103,9 @@ public sealed partial class EventsScenario
         await driver.WaitFor(() => StampsAre(0), seconds: 30);
         Check.That(Top<GPOPUP_DAILYAD>() == popup, "the same popup is open");
         await driver.WaitFor(Target.Text("Videos left today: 5"));
-        Check.That(
-            popup.m_text_remainingtime.Text.StartsWith("23:59:", StringComparison.Ordinal),
-            "a new day counts down"
-        );
+        // A reply given in the day's first second counts the whole day, 24:00:00.
+        var left = popup.m_text_remainingtime.Text;
+        Check.That(left == "24:00:00" || left.StartsWith("23:59:", StringComparison.Ordinal), "a new day counts down");
         Check.That(popup.m_btn_ad_special.Interactable && popup.m_btn_ad_reward.Interactable, "both buttons are on");
         await driver.Pictures("videos-new-day");
 

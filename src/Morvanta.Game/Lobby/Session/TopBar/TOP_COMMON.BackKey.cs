@@ -4,7 +4,12 @@ public sealed partial class TOP_COMMON
 {
     protected override void OnFrame()
     {
-        if (Keyboard.WasReleased(KeyCode.Escape) && !DataManager.USER.Tutorial.m_is_tutorial)
+        if (DataManager.USER.Tutorial.m_is_tutorial)
+            return;
+
+        if (m_action_back is null)
+            ShowAgainIfLost(KRVSceneManager.Instance);
+        if (Keyboard.WasReleased(KeyCode.Escape))
             OnBackKey();
     }
 
@@ -20,6 +25,25 @@ public sealed partial class TOP_COMMON
             popup.OnBackKey();
         else
             scene.back();
+    }
+
+    // A screen that had a title and a way back on the bar, left on top with neither (the bar hidden or taken back by a
+    // change of screens that crossed another), gets them again, so that the key and the bar's button lead back from it.
+    // A screen that hides the bar itself, as matching does, never had them, and the key leaves it be.
+    private void ShowAgainIfLost(KRVSceneManager root)
+    {
+        var screens = root.UIScene;
+        if (
+            screens.SceneList.getList().Count > 1
+            && screens.getLast() is { Node.ActiveSelf: true } screen
+            && m_info_of_screen.TryGetValue(screen, out var info)
+            && !IsKeyNotOurs(root)
+        )
+        {
+            Node.LocalScale = Vector3.One;
+            m_info_list.Add(info);
+            setInfo(info);
+        }
     }
 
     // The chat window lies over the screens and under the popups, so it is closed between the two.

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Morvanta.Game.Shell.KRVSoundPlayer;
 
 namespace Morvanta.Game.Lobby;
@@ -9,6 +10,9 @@ public sealed partial class TOP_COMMON : KRVLayer
     public Label t_text_title = null!;
 
     private readonly List<Info> m_info_list = [];
+
+    /// <summary>The title and back action last shown over each screen, kept when the bar is hidden or taken back.</summary>
+    private readonly ConditionalWeakTable<KRVLayer, Info> m_info_of_screen = [];
     private Action? m_action_back;
     private Action? m_action_help;
 
@@ -26,6 +30,8 @@ public sealed partial class TOP_COMMON : KRVLayer
         Node.LocalScale = Vector3.One;
         m_info_list.Add(new Info(title.Text, back));
         setInfo(m_info_list[^1]);
+        if (KRVSceneManager.Instance.UIScene.getLast() is { } screen)
+            m_info_of_screen.AddOrUpdate(screen, m_info_list[^1]);
         m_action_help = help;
         t_obj_help.SetActive(help is not null);
     }
