@@ -209,7 +209,7 @@ public partial class UI_InGameBase
         var latestHitType = shell.PHitType;
         shell.PHitType = report.HitType;
         if (report.HitType == BulletBase.eHitType.MineBomb)
-            shell.Node.Position = point.WithZ(shell.Node.Position.Z);
+            shell.Node.Position += (point - report.Place).WithZ();
         else if (report.HitType == BulletBase.eHitType.Dot)
             dotDamagePlayers(shell, point);
         else
@@ -248,6 +248,13 @@ public partial class UI_InGameBase
         public GMobile Shooter => shell.PGun.PMobile;
         public int Number { get; } = shell.SyncSeq;
         public BulletBase.eHitType HitType { get; } = shell.PHitType;
+
+        /// <summary>
+        /// Where the shell was here as it reported, the moment that the shooter's packet describes. A hunting mine crawls
+        /// on while that packet is on its way, so the packet moves it by as much as it was off then: put where the shooter
+        /// had it, it would lose all it had crawled since, and rest short by as much as the packet came late.
+        /// </summary>
+        public Vector2 Place { get; } = shell.Node.Position.XY;
         public UDP_BOMB? Packet { get; set; }
     }
 }
