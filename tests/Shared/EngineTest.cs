@@ -1,3 +1,4 @@
+using System.Runtime;
 using Morvanta.Engine;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -26,6 +27,27 @@ public abstract class EngineTest : IDisposable
     {
         for (var i = 0; i < count; i++)
             Host.Tick();
+    }
+
+    /// <summary>
+    /// The bytes that this thread allocates while doing something. No collection may start meanwhile, as one started by
+    /// any thread, a background one above all, can move this thread's count on by the unused rest of its allocation
+    /// buffer when it allocated nothing.
+    /// </summary>
+    protected static long AllocatedBy(Action action)
+    {
+        Assert.True(GC.TryStartNoGCRegion(64 << 20), "No collection could be held off.");
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+        }
     }
 
     /// <summary>Asserts that error lines holding the text were logged, and forgives them.</summary>

@@ -402,10 +402,14 @@ public sealed class DrawingTests : EngineTest
         _device.IsRecording = false;
         Graphics.DrawFrame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Node.RememberPoses();
-        Graphics.DrawFrame(blend: 0.5f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(
+            0,
+            AllocatedBy(() =>
+            {
+                Node.RememberPoses();
+                Graphics.DrawFrame(blend: 0.5f);
+            })
+        );
     }
 
     [Fact]

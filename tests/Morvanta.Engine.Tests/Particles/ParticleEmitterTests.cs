@@ -65,10 +65,7 @@ public sealed class ParticleEmitterTests : EngineTest
         Tick();
         Assert.Equal(120, emitter.Count);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(5);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocatedBy(() => Host.Run(5)));
         Assert.Equal(firstRoll, Dice.Value);
     }
 }

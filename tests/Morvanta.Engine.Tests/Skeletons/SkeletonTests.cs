@@ -126,10 +126,14 @@ public sealed class SkeletonTests : EngineTest
         AssertNear(new(2, 2), hat.ToWorld(Vector2.One));
         Assert.Equal(0.25f, feather.Color.A);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _skeleton.Play("hop", loop: true);
-        Tick(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            AllocatedBy(() =>
+            {
+                _skeleton.Play("hop", loop: true);
+                Tick(50);
+            })
+        );
     }
 
     private static Atlas AtlasOf(params string[] regions) =>

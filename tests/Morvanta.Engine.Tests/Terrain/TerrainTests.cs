@@ -189,9 +189,6 @@ public sealed class TerrainTests : EngineTest
         }
         Play();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocatedBy(Play));
     }
 }

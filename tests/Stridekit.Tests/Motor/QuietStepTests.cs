@@ -61,10 +61,7 @@ public sealed class QuietStepTests : EngineTest
         }
         Tick(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Tick(15);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocatedBy(() => Tick(15)));
         Assert.Same(movement, character.ActiveMovement);
     }
 
