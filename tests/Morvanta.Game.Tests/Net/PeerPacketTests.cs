@@ -71,7 +71,7 @@ public class PeerPacketTests : TableTest
                         PParticle = { Items = [new() { PnPosX = 5, PnPosY = 6 }] },
                     }
                 ),
-            "10C0 0100 00 983A0000 E0B1FFFF 0300 0400 01 02 0309 01 0500 0600 01"
+            "10C0 0100 00 983A0000 E0B1FFFF 0300 0400 00 01 02 0309 01 0500 0600 01"
         ),
         ["mine"] = (
             () =>

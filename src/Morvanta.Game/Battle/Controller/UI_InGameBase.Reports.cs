@@ -51,6 +51,7 @@ public partial class UI_InGameBase
     protected UDP_BOMB DescribeGimmickHit(BulletBase shell)
     {
         var bomb = DescribeExplosion(shell);
+        bomb.PbGimmick = true;
         var row = KRVParser_gimmick_particle.Find("MAP_ID", MapRow.ToString("map_id"));
         int range = row.ToInt("PARTICLE_DROP_RANGE");
         int left = Math.Max(0, MapCentre.X + (int)(bomb.PnPosX * PixelsPerUnit) - range / 2);
@@ -78,15 +79,8 @@ public partial class UI_InGameBase
             shell.Node.SetActive(false);
         if (!Claim(report))
             yield return StartRoutine(IAwaitPacket(report));
-        if (report.Packet is not { Values: var bomb })
-            yield break;
-
-        if (bomb.IsOutScreen)
-            shell.PGun.DestoryBullet(shell);
-        else
-            ApplyReport(report, bomb);
-        if (report.HitType != BulletBase.eHitType.Dot)
-            StartRoutine(IReleaseShell(shell.PGun, report.Number, ReleaseSeconds));
+        if (report.Packet is { } packet)
+            Resolve(report, packet);
     }
 
     protected void ScatterParticles(BulletBase shell, UDP_BOMB packet)
@@ -133,7 +127,7 @@ public partial class UI_InGameBase
         if (!Claim(report))
             yield return StartRoutine(IAwaitPacket(report));
         if (report.Packet is { } packet)
-            ScatterParticles(shell, packet);
+            Resolve(report, packet);
     }
 
     private void KeepReport(GMobile shooter, UDP_BOMB packet)
@@ -197,6 +191,27 @@ public partial class UI_InGameBase
             yield return Wait.Frame;
         }
         m_reports.Remove(report);
+    }
+
+    /// <summary>
+    /// Does what the shooter's shell did, whatever this copy met: a box that has come to rest a little apart here, or
+    /// that falls into a crater a moment later, stops a shell on one screen and lets it burst on the ground on another.
+    /// </summary>
+    private void Resolve(ShellReport report, UDP_BOMB packet)
+    {
+        var (shell, bomb) = (report.Shell, packet.Values);
+        if (bomb.PbGimmick)
+        {
+            ScatterParticles(shell, packet);
+            return;
+        }
+
+        if (bomb.IsOutScreen)
+            shell.PGun.DestoryBullet(shell);
+        else
+            ApplyReport(report, bomb);
+        if (report.HitType != BulletBase.eHitType.Dot)
+            StartRoutine(IReleaseShell(shell.PGun, report.Number, ReleaseSeconds));
     }
 
     private void ApplyReport(ShellReport report, UDP_BOMB.CValue bomb)

@@ -28,6 +28,9 @@ public static partial class GPacketUDP
             public float PnPosY;
             public ushort PnBombWidth;
             public ushort PnBombHeight;
+
+            /// <summary>It met a gimmick, such as a supply box, and did not burst.</summary>
+            public bool PbGimmick;
             public bool PbSkyrel;
             public List<Moon.eMoonType> PListMoon = [];
             public CParticle PParticle = new();
@@ -49,6 +52,7 @@ public static partial class GPacketUDP
                 addPosition(Values.PnPosY);
                 addWORD(Values.PnBombWidth);
                 addWORD(Values.PnBombHeight);
+                addBYTE(Values.PbGimmick);
             }
             addBYTE(Values.PbSkyrel);
             addList(Values.PListMoon, moon => addBYTE((byte)moon));
@@ -65,6 +69,7 @@ public static partial class GPacketUDP
                 Values.PnPosY = getPosition();
                 Values.PnBombWidth = getUInt16();
                 Values.PnBombHeight = getUInt16();
+                Values.PbGimmick = getBool();
             }
             Values.PbSkyrel = getBool();
             Values.PListMoon = getList(() => (Moon.eMoonType)getByte());
