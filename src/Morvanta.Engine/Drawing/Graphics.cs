@@ -150,6 +150,8 @@ public static class Graphics
         bool unlessShown = false
     )
     {
+        // A crater burnt ahead is drawn as it came out.
+        TerrainPicture.FinishBurning();
         if (Device is null)
             return null;
 

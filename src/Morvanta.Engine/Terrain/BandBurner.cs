@@ -5,8 +5,9 @@ namespace Morvanta.Engine;
 
 /// <summary>
 /// Burns the bands of rows of one picture's craters, and then finds the parts of the tiles around each, a row of tiles
-/// to a band, on helper threads as well as on the calling thread, which waits for the last band. Past the first crater
-/// it allocates nothing, so craters cost the collector nothing either.
+/// to a band, on helper threads as well as on the calling thread, which waits for the last band; or, burnt ahead, on the
+/// helpers alone while the calling thread goes on, until it waits for them. Past the first crater it allocates nothing,
+/// so craters cost the collector nothing either.
 /// </summary>
 internal sealed class BandBurner(TerrainPicture picture)
 {
@@ -18,16 +19,25 @@ internal sealed class BandBurner(TerrainPicture picture)
 
     /// <summary>Lets one crater at a time, of any picture, have the helpers.</summary>
     private static readonly Lock Gate = new();
+
+    /// <summary>The burner whose bands were handed to the helpers by <see cref="BurnAhead"/> and not yet waited for.</summary>
+    private static BandBurner? _ahead;
     private static readonly SemaphoreSlim Calls = new(0);
     private static BandBurner? _current;
     private static int _helpers = -1;
+
+    /// <summary>How many more helpers the open job wants woken, by those woken before them.</summary>
+    private static int _wakesLeft;
 
     private Scorch _scorch;
     private CellRect _burnt;
     private int _bottom;
     private int _top;
     private int _bands;
-    private bool _isFinding;
+
+    /// <summary>How many of the job's bands burn rows; the others, after them, find the parts of rows of tiles.</summary>
+    private int _burning;
+    private int _unburnt;
     private int _unfinished;
 
     /// <summary>What a band threw, to be thrown again on the calling thread.</summary>
@@ -46,10 +56,45 @@ internal sealed class BandBurner(TerrainPicture picture)
     {
         lock (Gate)
         {
+            FinishAhead();
             var job = Close();
-            (_scorch, _burnt, _bottom, _top, _bands, _isFinding) = (scorch, burnt, bottom, top, bands, false);
+            (_scorch, _burnt, _bottom, _top, _bands, _burning) = (scorch, burnt, bottom, top, bands, bands);
             Share(job);
         }
+    }
+
+    /// <summary>
+    /// Hands the bands of rows from <paramref name="bottom"/> up to <paramref name="top"/> to the helpers, and after them
+    /// so many rows of tiles to find the parts of, and returns at once, so that the calling thread may go on with other
+    /// work meanwhile; <see cref="WaitForBands"/> then takes what they have not claimed and waits for the rest. Any
+    /// other call waits for them first.
+    /// </summary>
+    public void BurnAhead(in Scorch scorch, in CellRect burnt, int bottom, int top, int bands, int rows)
+    {
+        lock (Gate)
+        {
+            FinishAhead();
+            var job = Close();
+            (_scorch, _burnt, _bottom, _top, _bands, _burning) = (scorch, burnt, bottom, top, bands + rows, bands);
+            Open(job, byCaller: 0);
+            _ahead = this;
+        }
+    }
+
+    /// <summary>Burns the bands handed to the helpers that they have not claimed, and waits for the others.</summary>
+    public static void WaitForBands()
+    {
+        lock (Gate)
+            FinishAhead();
+    }
+
+    private static void FinishAhead()
+    {
+        if (_ahead is not { } burner)
+            return;
+
+        _ahead = null;
+        burner.Finish();
     }
 
     /// <summary>Finds the parts of so many rows of tiles around the crater, once it burnt, a row to a band.</summary>
@@ -57,8 +102,9 @@ internal sealed class BandBurner(TerrainPicture picture)
     {
         lock (Gate)
         {
+            FinishAhead();
             var job = Close();
-            (_bands, _isFinding) = (rows, true);
+            (_bands, _burning) = (rows, 0);
             Share(job);
         }
     }
@@ -74,13 +120,47 @@ internal sealed class BandBurner(TerrainPicture picture)
     /// <summary>Opens the bands of a job to the helpers and takes them too, until all are done.</summary>
     private void Share(long job)
     {
+        Open(job, byCaller: 1);
+        Finish();
+    }
+
+    /// <summary>Opens the bands of a job to the helpers, as many as there are bands but those the caller takes at once.</summary>
+    private void Open(long job, int byCaller)
+    {
         Volatile.Write(ref _unfinished, _bands);
+        Volatile.Write(ref _unburnt, _burning);
         Interlocked.Exchange(ref _ticket, job);
 
         Volatile.Write(ref _current, this);
-        var helpers = Math.Min(_bands - 1, StartHelpers());
+        // Each wake costs the waker a call into the system, which on a busy machine may take a good part of the crater's
+        // time: the caller wakes one helper, and each helper woken wakes the next.
+        var helpers = Math.Min(_bands - byCaller, StartHelpers());
         if (helpers > 0)
-            Calls.Release(helpers);
+        {
+            Volatile.Write(ref _wakesLeft, helpers - 1);
+            Calls.Release();
+        }
+    }
+
+    /// <summary>Wakes one more helper, if the job that woke this one asked for more.</summary>
+    private static void WakeAnother()
+    {
+        var left = Volatile.Read(ref _wakesLeft);
+        while (left > 0)
+        {
+            var seen = Interlocked.CompareExchange(ref _wakesLeft, left - 1, left);
+            if (seen == left)
+            {
+                Calls.Release();
+                return;
+            }
+            left = seen;
+        }
+    }
+
+    /// <summary>Takes the bands of the open job that no helper has claimed, and waits until all are done.</summary>
+    private void Finish()
+    {
         BurnClaimedBands();
 
         // The last bands take microseconds, less than the millisecond that a sleeping spinner would lose.
@@ -115,6 +195,7 @@ internal sealed class BandBurner(TerrainPicture picture)
         {
             if (!LingerForCall())
                 Calls.Wait();
+            WakeAnother();
             HelpOnce();
         }
     }
@@ -155,17 +236,24 @@ internal sealed class BandBurner(TerrainPicture picture)
                 continue;
 
             // The job cannot change before this band is finished.
+            var burning = _burning;
             try
             {
-                if (_isFinding)
-                    picture.FindRowOfTiles(band);
-                else
+                if (band < burning)
                     picture.BurnRows(
                         _scorch,
                         _burnt,
-                        _bottom + (_top - _bottom) * band / _bands,
-                        _bottom + (_top - _bottom) * (band + 1) / _bands
+                        _bottom + (_top - _bottom) * band / burning,
+                        _bottom + (_top - _bottom) * (band + 1) / burning
                     );
+                else
+                {
+                    // Every band that burns was claimed before this one, and is finished without waiting for any.
+                    var spinner = new SpinWait();
+                    while (Volatile.Read(ref _unburnt) > 0)
+                        spinner.SpinOnce(sleep1Threshold: -1);
+                    picture.FindRowOfTiles(band - burning);
+                }
             }
             catch (Exception fault)
             {
@@ -173,6 +261,8 @@ internal sealed class BandBurner(TerrainPicture picture)
             }
             finally
             {
+                if (band < burning)
+                    Interlocked.Decrement(ref _unburnt);
                 Interlocked.Decrement(ref _unfinished);
             }
         }

@@ -58,6 +58,19 @@ internal sealed unsafe class TerrainPicture : IDisposable
     private CellRect _burning;
     private uint* _burningPixels;
 
+    // The crater being burnt, the tiles around it and the list for their painted strips, if asked for.
+    private CellRect _burnt;
+    private CellRect _repaintedTiles;
+    private List<PaintedStrip>? _repainted;
+
+    /// <summary>The rows of those tiles whose parts the helpers find after its bands, when burnt ahead.</summary>
+    private int _rowsFoundAhead;
+
+    /// <summary>The picture whose crater's bands are burnt ahead (<see cref="BurnAhead"/>), and what it then tells.</summary>
+    private static TerrainPicture? _ahead;
+    private Action<CellRect>? _whenBurnt;
+    private CellRect _burntAhead;
+
     // Whether each of those pixels shows anything, and whether it lets anything through, once the crater burnt: a bit a
     // pixel, 64 to a word, rows from the bottom. Painted strips are found from them many times faster than from pixels.
     private ulong[] _shows = [];
@@ -164,15 +177,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// </summary>
     private void FindRepaintedStrips(List<PaintedStrip> strips, CellRect tiles)
     {
-        var rows = (tiles.Height + TileSide - 1) / TileSide;
-        if (_tileRows.Length < rows)
-        {
-            Array.Resize(ref _tileRows, rows);
-            for (var i = 0; i < rows; i++)
-                _tileRows[i] ??= [];
-        }
-
-        _repainting = tiles;
+        var rows = ToFindRowsOfTiles(tiles);
         if (rows > 1 && _burner is not null)
             _burner.Find(rows);
         else
@@ -180,7 +185,26 @@ internal sealed unsafe class TerrainPicture : IDisposable
             for (var row = 0; row < rows; row++)
                 FindRowOfTiles(row);
         }
+        JoinRowsOfTiles(strips, rows);
+    }
 
+    /// <summary>Makes ready to find the parts of the rows of a block of tiles, <see cref="FindRowOfTiles"/>; gives their number.</summary>
+    private int ToFindRowsOfTiles(CellRect tiles)
+    {
+        var rows = (tiles.Height + TileSide - 1) / TileSide;
+        if (_tileRows.Length < rows)
+        {
+            Array.Resize(ref _tileRows, rows);
+            for (var i = 0; i < rows; i++)
+                _tileRows[i] ??= [];
+        }
+        _repainting = tiles;
+        return rows;
+    }
+
+    /// <summary>Joins the parts found of the rows of tiles, in order, into strips.</summary>
+    private void JoinRowsOfTiles(List<PaintedStrip> strips, int rows)
+    {
         _tops.Clear();
         foreach (var cells in _tileRows.AsSpan(0, rows))
             JoinRowOfTiles(strips, cells);
@@ -307,6 +331,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
             var name in (ReadOnlySpan<string>)
                 [
                     nameof(FindRepaintedStrips),
+                    nameof(JoinRowsOfTiles),
                     nameof(FindRowOfTiles),
                     nameof(AddRowOfTiles),
                     nameof(JoinRowOfTiles),
@@ -319,6 +344,8 @@ internal sealed unsafe class TerrainPicture : IDisposable
         )
             RuntimeHelpers.PrepareMethod(typeof(TerrainPicture).GetMethod(name, Own)!.MethodHandle);
         BandBurner.StartHelpers();
+        Host.Join(TickPhase.Destruction, FinishBurning);
+        Host.Resetting += FinishBurning;
     }
 
     /// <summary>Burns a crater in, and has just that part uploaded. Gives the pixels that may have changed.</summary>
@@ -335,6 +362,49 @@ internal sealed unsafe class TerrainPicture : IDisposable
     /// </param>
     public CellRect Burn(in Scorch scorch, List<PaintedStrip>? repainted = null)
     {
+        FinishBurning();
+        var burnt = StartBurning(scorch, repainted, ahead: false);
+        if (!burnt.IsEmpty)
+            EndBurning();
+        return burnt;
+    }
+
+    /// <summary>
+    /// Burns a crater in as <see cref="Burn"/> does, but for the bands of rows, which the helpers burn while the calling
+    /// thread goes on: <see cref="FinishBurning"/> waits for them and finds the painted strips, writes the pixels back
+    /// and then tells <paramref name="whenBurnt"/> the pixels that may have changed. It is called before the next
+    /// crater, at the end of the tick and before a frame is got ready, so nothing drawn or read sees it unfinished.
+    /// </summary>
+    /// <remarks>
+    /// The crater's mask is cut at once; its picture is only drawn, so the tick's own work that follows, as the blast's
+    /// effects, is done meanwhile rather than after it.
+    /// </remarks>
+    public void BurnAhead(in Scorch scorch, List<PaintedStrip> repainted, Action<CellRect> whenBurnt)
+    {
+        FinishBurning();
+        if (StartBurning(scorch, repainted, ahead: true) is { IsEmpty: false } burnt)
+        {
+            (_whenBurnt, _burntAhead) = (whenBurnt, burnt);
+            _ahead = this;
+        }
+    }
+
+    /// <summary>Finishes the crater whose bands are being burnt ahead, if there is one, of whichever picture.</summary>
+    public static void FinishBurning()
+    {
+        if (_ahead is not { } picture)
+            return;
+
+        _ahead = null;
+        var (whenBurnt, burnt) = (picture._whenBurnt!, picture._burntAhead);
+        picture._whenBurnt = null;
+        picture.EndBurning();
+        whenBurnt(burnt);
+    }
+
+    /// <summary>Reads the crater's pixels and those of the tiles around it, and burns them or hands them to the helpers.</summary>
+    private CellRect StartBurning(in Scorch scorch, List<PaintedStrip>? repainted, bool ahead)
+    {
         var burnt = scorch.Bounds.Within(Bounds);
         if (burnt.IsEmpty)
             return burnt;
@@ -342,7 +412,7 @@ internal sealed unsafe class TerrainPicture : IDisposable
         var tiles = TilesAround(burnt);
         var read = repainted is null ? burnt : tiles.Grown(Math.Max(1, GroundMargin)).Within(Bounds);
         _burningPixels = (uint*)NativeMemory.Alloc((nuint)(read.Width * read.Height), sizeof(uint));
-        _burning = read;
+        (_burning, _burnt, _repaintedTiles, _repainted) = (read, burnt, tiles, repainted);
         try
         {
             Texture.Read(PixelsOf(read), new Span<uint>(_burningPixels, read.Width * read.Height));
@@ -351,13 +421,37 @@ internal sealed unsafe class TerrainPicture : IDisposable
             var bands = Math.Clamp(read.Height / RowsPerBand, 1, Environment.ProcessorCount);
             if (bands == 1)
                 BurnRows(scorch, burnt, read.Bottom, read.Top);
+            else if (ahead && repainted is not null)
+            {
+                // The helpers go on from the bands to the rows of tiles, so that both are done while the tick goes on.
+                _rowsFoundAhead = ToFindRowsOfTiles(tiles);
+                (_burner ??= new(this)).BurnAhead(scorch, burnt, read.Bottom, read.Top, bands, _rowsFoundAhead);
+            }
             else
                 (_burner ??= new(this)).Burn(scorch, burnt, read.Bottom, read.Top, bands);
+        }
+        catch
+        {
+            LetGoOfBurning();
+            throw;
+        }
+        return burnt;
+    }
 
-            if (repainted is not null)
+    /// <summary>Waits for the crater's bands, finds the painted strips around it and writes its pixels back.</summary>
+    private void EndBurning()
+    {
+        try
+        {
+            BandBurner.WaitForBands();
+            var (read, burnt) = (_burning, _burnt);
+            if (_repainted is { } repainted)
             {
                 repainted.Clear();
-                FindRepaintedStrips(repainted, tiles);
+                if (_rowsFoundAhead > 0)
+                    JoinRowsOfTiles(repainted, _rowsFoundAhead);
+                else
+                    FindRepaintedStrips(repainted, _repaintedTiles);
             }
 
             // Only the crater's own rows go back, straight from among those read.
@@ -370,12 +464,16 @@ internal sealed unsafe class TerrainPicture : IDisposable
         }
         finally
         {
-            NativeMemory.Free(_burningPixels);
-            _burningPixels = null;
-            _burning = default;
-            _notesKinds = false;
+            LetGoOfBurning();
         }
-        return burnt;
+    }
+
+    private void LetGoOfBurning()
+    {
+        NativeMemory.Free(_burningPixels);
+        _burningPixels = null;
+        (_burning, _burnt, _repaintedTiles, _repainted, _rowsFoundAhead) = (default, default, default, null, 0);
+        _notesKinds = false;
     }
 
     /// <summary>A block of cells as the texture's pixels, whose rows are counted from the top.</summary>

@@ -6,10 +6,13 @@ public sealed class TerrainRenderer : Renderer
     private PaintedStrips? _strips;
     private Texture? _texture;
     private readonly List<PaintedStrip> _repainted = [];
+    private TerrainPicture? _picture;
+    private Action<CellRect>? _repaint;
 
     /// <summary>Opaque strips first and the others after, so that each kind takes one draw call.</summary>
     public override void Draw(DrawList list)
     {
+        TerrainPicture.FinishBurning();
         _strips?.Draw(list, _texture!, Color, opaque: true);
         _strips?.Draw(list, _texture!, Color, opaque: false);
     }
@@ -19,7 +22,8 @@ public sealed class TerrainRenderer : Renderer
     /// backdrop that the device may show from a picture while the camera holds still.
     /// </remarks>
     internal void Show(TerrainPicture picture, Rect area) =>
-        (_texture, _strips, IsBackdrop) = (
+        (_picture, _texture, _strips, IsBackdrop) = (
+            picture,
             picture.Texture,
             new(picture, area, UvRect.Whole, staysOpaque: true, TerrainPicture.TileSide, TerrainPicture.GroundMargin),
             true
@@ -29,10 +33,14 @@ public sealed class TerrainRenderer : Renderer
     /// Where a crater burnt the ground, the tiles around it are drawn from now on as they came out: those burnt empty
     /// not at all, those left whole as opaque, and only the rest blended.
     /// </summary>
+    /// <remarks>The picture burns while the tick goes on, and is repainted once it is done.</remarks>
     internal void Burn(TerrainPicture picture, in Scorch scorch)
     {
-        var burnt = picture.Burn(scorch, _strips is null ? null : _repainted);
-        if (!burnt.IsEmpty)
-            _strips?.Repaint(picture.TilesAround(burnt), _repainted);
+        if (_strips is null || picture != _picture)
+            picture.Burn(scorch);
+        else
+            picture.BurnAhead(scorch, _repainted, _repaint ??= Repaint);
     }
+
+    private void Repaint(CellRect burnt) => _strips?.Repaint(_picture!.TilesAround(burnt), _repainted);
 }

@@ -33,7 +33,7 @@ public sealed class TerrainPictureTests
     }
 
     [Fact]
-    public void After_each_crater_the_strips_cover_the_pixels_once_as_strips_found_afresh_would()
+    public void After_each_crater_the_strips_cover_the_pixels_once_as_strips_found_afresh_would_also_when_burnt_ahead()
     {
         // A slope under a see-through haze, so that tiles of every kind meet the craters: opaque, blended and empty.
         var sprite = Ground.Paint((x, y) => y < 0.4f * MathF.Sin(x) + 0.1f * x);
@@ -43,16 +43,15 @@ public sealed class TerrainPictureTests
             if (page.Pixels[i] == 0 && i / page.Width is > 150 and < 190)
                 page.Pixels[i] = 0x40102030;
         }
-        var (picture, unrepainted) = (new TerrainPicture(sprite), new TerrainPicture(sprite));
-        var strips = new PaintedStrips(
-            picture,
-            sprite.Bounds,
-            sprite.Uv,
-            staysOpaque: true,
-            TerrainPicture.TileSide,
-            TerrainPicture.GroundMargin
+        var (picture, unrepainted, ahead) = (
+            new TerrainPicture(sprite),
+            new TerrainPicture(sprite),
+            new TerrainPicture(sprite)
         );
-        var found = new List<PaintedStrip>();
+        PaintedStrips StripsOf(TerrainPicture of) =>
+            new(of, sprite.Bounds, sprite.Uv, staysOpaque: true, TerrainPicture.TileSide, TerrainPicture.GroundMargin);
+        var (strips, aheadStrips) = (StripsOf(picture), StripsOf(ahead));
+        var (found, foundAhead) = (new List<PaintedStrip>(), new List<PaintedStrip>());
 
         // In the middle, overlapping the one before, in the bottom left corner, across the right edge, wide and flat
         // over the slope, in the haze, too small to empty a tile, and beyond the picture.
@@ -70,6 +69,9 @@ public sealed class TerrainPictureTests
         foreach (var (x, y, radiusX, radiusY) in craters)
         {
             var scorch = new Scorch(new CellEllipse(x, y, radiusX, radiusY), new(1), unitsPerCell: 0.02f);
+
+            // Its bands burn on the helpers until the next crater of any picture waits for them.
+            ahead.BurnAhead(scorch, foundAhead, burnt => aheadStrips.Repaint(ahead.TilesAround(burnt), foundAhead));
             var burnt = picture.Burn(scorch, found);
             unrepainted.Burn(scorch);
             if (!burnt.IsEmpty)
@@ -78,6 +80,8 @@ public sealed class TerrainPictureTests
             using var afresh = TerrainPicture.ToLookAt(Sprite.Of(picture.Texture));
             Assert.Equal(Coverage(afresh.Bounds, afresh.FindPaintedStrips()), Coverage(picture.Bounds, strips.Blocks));
             Assert.True(picture.Texture.Pixels.SequenceEqual(unrepainted.Texture.Pixels), $"after {(x, y)}");
+            Assert.True(ahead.Texture.Pixels.SequenceEqual(picture.Texture.Pixels), $"ahead, after {(x, y)}");
+            Assert.Equal(Coverage(picture.Bounds, strips.Blocks), Coverage(ahead.Bounds, aheadStrips.Blocks));
         }
     }
 

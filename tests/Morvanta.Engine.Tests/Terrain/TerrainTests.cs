@@ -92,6 +92,7 @@ public sealed class TerrainTests : EngineTest
         uint PixelBelowCentre(int depth) => texture.Pixels[(250 + depth) * texture.Width + 500];
 
         Terrain.CutCrater(Vector2.Zero, new(2, 2), Ground.Craters);
+        Host.Tick();
 
         Assert.Equal(0u, PixelBelowCentre(48));
         Assert.Equal(0xFF451D3Au, PixelBelowCentre(51));
@@ -184,6 +185,7 @@ public sealed class TerrainTests : EngineTest
             Physics.FindAllWithin(new(3, 0), 1, Layers.All, found);
             Physics.CastCircle(new(0, 9), 0.3f, Down, 20);
             Terrain.CutCrater(new(-6, 0), new(3, 2), Ground.Craters);
+            Host.Tick();
         }
         Play();
 

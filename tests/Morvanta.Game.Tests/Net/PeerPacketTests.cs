@@ -71,7 +71,7 @@ public class PeerPacketTests : TableTest
                         PParticle = { Items = [new() { PnPosX = 5, PnPosY = 6 }] },
                     }
                 ),
-            "10C0 0100 00 983A0000 E0B1FFFF 0300 0400 01 02 0309 01 0500 0600 01"
+            "10C0 0100 00 983A0000 E0B1FFFF 0300 0400 01 02 0309 01 0500 0600 01 00"
         ),
         ["mine"] = (
             () =>
@@ -211,6 +211,13 @@ public class PeerPacketTests : TableTest
         Assert.Equal((-1.2345f, -12.3f, 45.6f), (fire.PnPosX, fire.PnAngle, fire.PnMobileRotate));
         Assert.Equal(-5, Read<RECV_UDP_SUPPLYBOX>(Layouts["supply box"].Hex).PPosX);
         Assert.Equal(65535, Read<UDP_MOON_LIST>(Layouts["moons"].Hex).WaitList[0].PPosX);
+
+        // A blast's gimmick flag rides after the particles; a blast that ends before it is a burst.
+        const string blast = "10C0 0100 00 983A0000 E0B1FFFF 0300 0400 01 02 0309 01 0500 0600 01";
+        Assert.False(new UDP_BOMB(Bytes(blast)).Values.PbGimmick);
+        var gimmick = new UDP_BOMB(Bytes(blast + " 01")).Values;
+        Assert.True(gimmick.PbGimmick);
+        Assert.Equal((ushort)4, gimmick.PnBombHeight);
 
         Assert.Equal(
             Bytes("09C0 13000000 02"),

@@ -51,6 +51,7 @@ public partial class UI_InGameBase
     protected UDP_BOMB DescribeGimmickHit(BulletBase shell)
     {
         var bomb = DescribeExplosion(shell);
+        bomb.PbGimmick = true;
         var row = KRVParser_gimmick_particle.Find("MAP_ID", MapRow.ToString("map_id"));
         int range = row.ToInt("PARTICLE_DROP_RANGE");
         int left = Math.Max(0, MapCentre.X + (int)(bomb.PnPosX * PixelsPerUnit) - range / 2);
@@ -78,15 +79,8 @@ public partial class UI_InGameBase
             shell.Node.SetActive(false);
         if (!Claim(report))
             yield return StartRoutine(IAwaitPacket(report));
-        if (report.Packet is not { Values: var bomb })
-            yield break;
-
-        if (bomb.IsOutScreen)
-            shell.PGun.DestoryBullet(shell);
-        else
-            ApplyReport(report, bomb);
-        if (report.HitType != BulletBase.eHitType.Dot)
-            StartRoutine(IReleaseShell(shell.PGun, report.Number, ReleaseSeconds));
+        if (report.Packet is { } packet)
+            Resolve(report, packet);
     }
 
     protected void ScatterParticles(BulletBase shell, UDP_BOMB packet)
@@ -133,7 +127,7 @@ public partial class UI_InGameBase
         if (!Claim(report))
             yield return StartRoutine(IAwaitPacket(report));
         if (report.Packet is { } packet)
-            ScatterParticles(shell, packet);
+            Resolve(report, packet);
     }
 
     private void KeepReport(GMobile shooter, UDP_BOMB packet)
@@ -199,6 +193,27 @@ public partial class UI_InGameBase
         m_reports.Remove(report);
     }
 
+    /// <summary>
+    /// Does what the shooter's shell did, whatever this copy met: a box that has come to rest a little apart here, or
+    /// that falls into a crater a moment later, stops a shell on one screen and lets it burst on the ground on another.
+    /// </summary>
+    private void Resolve(ShellReport report, UDP_BOMB packet)
+    {
+        var (shell, bomb) = (report.Shell, packet.Values);
+        if (bomb.PbGimmick)
+        {
+            ScatterParticles(shell, packet);
+            return;
+        }
+
+        if (bomb.IsOutScreen)
+            shell.PGun.DestoryBullet(shell);
+        else
+            ApplyReport(report, bomb);
+        if (report.HitType != BulletBase.eHitType.Dot)
+            StartRoutine(IReleaseShell(shell.PGun, report.Number, ReleaseSeconds));
+    }
+
     private void ApplyReport(ShellReport report, UDP_BOMB.CValue bomb)
     {
         var shell = report.Shell;
@@ -209,7 +224,7 @@ public partial class UI_InGameBase
         var latestHitType = shell.PHitType;
         shell.PHitType = report.HitType;
         if (report.HitType == BulletBase.eHitType.MineBomb)
-            shell.Node.Position = point.WithZ(shell.Node.Position.Z);
+            shell.Node.Position += (point - report.Place).WithZ();
         else if (report.HitType == BulletBase.eHitType.Dot)
             dotDamagePlayers(shell, point);
         else
@@ -248,6 +263,13 @@ public partial class UI_InGameBase
         public GMobile Shooter => shell.PGun.PMobile;
         public int Number { get; } = shell.SyncSeq;
         public BulletBase.eHitType HitType { get; } = shell.PHitType;
+
+        /// <summary>
+        /// Where the shell was here as it reported, the moment that the shooter's packet describes. A hunting mine crawls
+        /// on while that packet is on its way, so the packet moves it by as much as it was off then: put where the shooter
+        /// had it, it would lose all it had crawled since, and rest short by as much as the packet came late.
+        /// </summary>
+        public Vector2 Place { get; } = shell.Node.Position.XY;
         public UDP_BOMB? Packet { get; set; }
     }
 }

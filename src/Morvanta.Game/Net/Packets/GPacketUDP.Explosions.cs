@@ -32,6 +32,13 @@ public static partial class GPacketUDP
             public List<Moon.eMoonType> PListMoon = [];
             public CParticle PParticle = new();
 
+            /// <summary>
+            /// It met a gimmick, such as a supply box, and did not burst. It travels as a byte after all the others, so
+            /// that every field before it keeps its place and a reader that knows nothing of it reads the rest as ever;
+            /// a packet that ends before it reads as a burst.
+            /// </summary>
+            public bool PbGimmick;
+
             /// <summary>Never sent.</summary>
             public byte PHitType;
         }
@@ -53,6 +60,8 @@ public static partial class GPacketUDP
             addBYTE(Values.PbSkyrel);
             addList(Values.PListMoon, moon => addBYTE((byte)moon));
             addList(Values.PParticle.Items, WriteParticle);
+            if (!Values.IsOutScreen)
+                addBYTE(Values.PbGimmick);
         }
 
         protected override void Read()
@@ -69,6 +78,7 @@ public static partial class GPacketUDP
             Values.PbSkyrel = getBool();
             Values.PListMoon = getList(() => (Moon.eMoonType)getByte());
             Values.PParticle.Items = getList(ReadParticle);
+            Values.PbGimmick = !Values.IsOutScreen && Remaining > 0 && getBool();
         }
 
         private void WriteParticle(CParticle.CItem particle)

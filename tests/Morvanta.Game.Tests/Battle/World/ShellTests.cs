@@ -204,4 +204,86 @@ public class ShellTests : ShotTest
         Assert.Equal(after > 0 ? [prey] : [], MineCauses);
         Assert.Equal(after, Reports.Single().Time - landed, 0.03f);
     }
+
+    [Fact]
+    public void A_hunter_rests_in_one_place_however_late_the_report_that_it_made_while_crawling_is_heard()
+    {
+        // Two alike shots, watched here: each hunter reports three seconds after landing, with a second still to crawl,
+        // and waits for its shooter's word, which comes at once for one and twelve ticks later for the other.
+        AwaitsPackets = true;
+        Target(15);
+        var shooters = new[] { Seat(Red, 0, eTANK.MOBILE_SELK), Seat(Red, 0, eTANK.MOBILE_SELK) };
+        Host.Run(0.2f);
+        var hunters = shooters.Select(shooter => Fire(shooter, weapon: 2, angle: 50)).ToArray();
+        RunUntil(() => Reports.Count == 2);
+        var reported = hunters[0].Node.Position.XY;
+        Assert.Equal(reported, hunters[1].Node.Position.XY);
+
+        Hear(hunters[0], reported);
+        Host.Run(0.24f);
+        Hear(hunters[1], reported);
+        Host.Run(2);
+
+        var rests = hunters.Select(hunter => hunter.Node.Position.XY).ToArray();
+        Assert.True(rests[0].X > reported.X + 1, $"It rests at {rests[0]}, having reported at {reported}.");
+        Assert.Equal(rests[0].X, rests[1].X, 0.001f);
+        Assert.Equal(rests[0].Y, rests[1].Y, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_watched_shell_cuts_the_crater_that_its_shooters_cut_whatever_it_met_here(bool boxHere, bool boxThere)
+    {
+        // A box that rests a little apart on each screen, or falls into a crater a moment later on one, stops a shell
+        // on one of them and lets it burst on the ground on the other.
+        AwaitsPackets = true;
+        var ground = Ground.Lay((_, y) => y < 0);
+        ground.Node.LocalPosition = new Vector3(12, 0, 0);
+        (Battle.m_tran_BG, Battle.m_BombStamp) = (
+            new Node("bg"),
+            Hidden(new CraterStamp { Cuts = GameLayers.Craters })
+        );
+        Battle.m_SupplyManager = Assets
+            .Load<Node>("Prefabs/UI/UI_InGame/SupplyBox/SupplyBox")!
+            .Instantiate()
+            .At<SupplyManager>();
+        var shooter = Shooter();
+        if (boxHere)
+            Assets.Load<Node>("Prefabs/UI/UI_InGame/SupplyBox/gimmickSupplyBox")!.Instantiate(new(11.4f, 0, 0), 0);
+        Host.Run(0.2f);
+        var whole = ground.Checksum;
+
+        var shell = Fire(shooter);
+        RunUntil(() => !shell.getBulletObject().ActiveInHierarchy);
+        Assert.Equal(boxHere, shell.IsGimmickSupplyBox);
+        Hear(shell, new(11.8f, 0), gimmick: boxThere);
+        Host.Run(1);
+
+        Assert.Equal(!boxThere, ground.Checksum != whole);
+    }
+
+    private static CraterStamp Hidden(CraterStamp stamp)
+    {
+        var node = new Node("stamp");
+        node.SetActive(false);
+        return node.Add(stamp);
+    }
+
+    /// <summary>The shooter's report of a mine, which gives where its own copy was.</summary>
+    private void Hear(BulletBase mine, Vector2 place, bool gimmick = false)
+    {
+        var report = new UDP_BOMB.CValue
+        {
+            PnSeq = (ushort)mine.SyncSeq,
+            IsOutScreen = false,
+            PnPosX = place.X,
+            PnPosY = place.Y,
+            PnBombWidth = (ushort)mine.Bomb_Width,
+            PnBombHeight = (ushort)mine.Bomb_Height,
+            PbGimmick = gimmick,
+        };
+        Battle.onReceiveUDP(eProtocol.UDP_BOMB, mine.PGun.PMobile.PnSlotIndex, new UDP_BOMB(report).Encode());
+    }
 }

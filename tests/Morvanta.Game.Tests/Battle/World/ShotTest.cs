@@ -34,6 +34,14 @@ public abstract class ShotTest : MobileTest
     /// <summary>The mines that the battle has set off.</summary>
     protected List<BulletBase> Detonated => ((Range)Battle).Detonated;
 
+    /// <summary>
+    /// Has each report wait for its shooter's packet, as on a client that watches the shot, rather than resolve at once.
+    /// </summary>
+    protected bool AwaitsPackets
+    {
+        set => ((Range)Battle).AwaitsPackets = value;
+    }
+
     /// <summary>All shells so far, by number.</summary>
     protected List<BulletBase> Shells =>
         [.. Battle.Node.Children.Select(child => child.Get<BulletBase>()).OfType<BulletBase>()];
@@ -101,9 +109,16 @@ public abstract class ShotTest : MobileTest
         public List<Report> Reports { get; } = [];
         public List<GMobile> MineCauses { get; } = [];
 
+        public bool AwaitsPackets { get; set; }
+
         public override void endBomb(bool isOut, BulletBase shell)
         {
             Reports.Add(new(shell, isOut, shell.PHitType, shell.m_BombPosition.Position.XY, Clock.Time));
+            if (AwaitsPackets)
+            {
+                base.endBomb(isOut, shell);
+                return;
+            }
             if (isOut || shell.PHitType != eHitType.Dot)
                 shell.PGun.delSyncBullet(shell.SyncSeq);
 
