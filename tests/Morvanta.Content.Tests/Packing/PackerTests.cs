@@ -75,6 +75,38 @@ public sealed class PackerTests : Workshop
     }
 
     [Fact]
+    public void A_font_installed_or_removed_has_the_art_drawn_again_and_nothing_else()
+    {
+        Write("art/palette.csv", "name,light,base,shade");
+        Write(
+            "art/pictures/events.svg",
+            """<svg density="1"><g id="sign"><rect width="30" height="20" fill="#FF0000"/><text x="4" y="14" font-size="12" font-family="Round">A</text></g></svg>"""
+        );
+        Write("templates/bundles/a/x.yaml", "Probe: one");
+        try
+        {
+            InstalledFonts.Pretend("Serif");
+            Project.Pack();
+
+            InstalledFonts.Pretend("Serif", "Round");
+            Project.Pack(out var compiled);
+            Assert.Equal(["art/pictures/events.svg"], compiled);
+
+            Project.Pack(out compiled);
+            Assert.Empty(compiled);
+
+            // What was drawn with the fonts of before is good again once they are back.
+            InstalledFonts.Pretend("Serif");
+            Project.Pack(out compiled);
+            Assert.Empty(compiled);
+        }
+        finally
+        {
+            InstalledFonts.Pretend(null);
+        }
+    }
+
+    [Fact]
     public void Lost_output_comes_back_from_the_cache_and_a_damaged_cache_from_the_sources()
     {
         Write("templates/bundles/a/x.yaml", "Probe: one");

@@ -7,6 +7,8 @@ internal sealed class ArtCompiler : ICompiler
 {
     public IReadOnlyList<string> CodeFolders { get; } = ["Art", "Rigs"];
 
+    public bool DrawsText => true;
+
     public bool Compiles(string path) => path.StartsWith("art/") && path.EndsWith(".svg");
 
     public void Compile(Job job)

@@ -21,7 +21,12 @@ internal sealed class Packer(
     {
         using var output = new OutputFolder(outputFolder);
         var build = typeof(Packer).Module.ModuleVersionId;
-        var digest = Digest.Of([$"{build}", CipherSettings.Current.TextKey, .. sources.Fingerprint]);
+        var digest = Digest.Of([
+            $"{build}",
+            CipherSettings.Current.TextKey,
+            InstalledFonts.Fingerprint,
+            .. sources.Fingerprint,
+        ]);
         if (output.IsStamped(digest))
             return [];
 
@@ -44,7 +49,9 @@ internal sealed class Packer(
     {
         var jobs = (
             from compiler in compilers
-            let version = compiler.GetType().Name + Digest.OfCode([.. compiler.CodeFolders, "Compiling"])
+            let code = Digest.OfCode([.. compiler.CodeFolders, "Compiling"])
+            let version = compiler.GetType().Name
+                + (compiler.DrawsText ? Digest.Of(code, InstalledFonts.Fingerprint) : code)
             from path in sources.OwnPaths
             where compiler.Compiles(path)
             select (Compiler: compiler, Version: version, Path: path)
