@@ -20,7 +20,7 @@ internal sealed class BackdropShot
         foreach (var batch in list.Batches[batches])
         {
             _batches.Add((batch.Key, batch.Key.Texture.Version));
-            foreach (var index in batch.UncutIndices.IsEmpty ? batch.Indices : batch.UncutIndices)
+            foreach (var index in batch.Indices)
                 _corners.Add(vertices[index]);
         }
     }
