@@ -17,13 +17,7 @@ public sealed class MinifiedPicturesScenario : Scenario
     public override string Summary =>
         "A checkered picture file drawn at its own size and then small: small, it is an even grey from the first frame.";
 
-    public override async Task Run(Stage stage)
-    {
-        var display = await VirtualDisplay.Start(stage);
-        var client = await stage.StartScene(options: display.WindowOptions());
-        await client.Run(DrawSmallAfterLarge);
-        await client.Quit();
-    }
+    public override Task Run(Stage stage) => VirtualDisplay.PlayInWindow(stage, DrawSmallAfterLarge);
 
     private static async Task DrawSmallAfterLarge(Driver driver)
     {

@@ -48,6 +48,15 @@ public sealed class VirtualDisplay
         return folder;
     }
 
+    /// <summary>Plays a scene in a client's window on a display of its own, and closes the client afterwards.</summary>
+    public static async Task PlayInWindow(Stage stage, Func<Driver, Task> scene)
+    {
+        var display = await Start(stage);
+        var client = await stage.StartScene(options: display.WindowOptions());
+        await client.Run(scene);
+        await client.Quit();
+    }
+
     public static async Task<VirtualDisplay> Start(Stage stage)
     {
         string[] arguments =

@@ -15,13 +15,7 @@ public sealed class WrittenTexturesScenario : Scenario
     public override string Summary =>
         "A texture kept on the device, written while the window's frames are drawn: read back and drawn as written.";
 
-    public override async Task Run(Stage stage)
-    {
-        var display = await VirtualDisplay.Start(stage);
-        var client = await stage.StartScene(options: display.WindowOptions());
-        await client.Run(WriteAndRead);
-        await client.Quit();
-    }
+    public override Task Run(Stage stage) => VirtualDisplay.PlayInWindow(stage, WriteAndRead);
 
     private static async Task WriteAndRead(Driver driver)
     {
