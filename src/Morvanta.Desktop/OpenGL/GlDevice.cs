@@ -223,6 +223,7 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
             DrawMasks(list);
         }
         DrawBatches(list, masks: false, background);
+        CompareWithSteady();
         if (postPass is not null && (postPass.Shader != Shaders.Shake || postPass.HasKeyword("USE_Y_SHAKE")))
         {
             ClearIfPending();
@@ -357,6 +358,13 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         // The first batch shown then covers all of the part with opaque pixels, as does a copy of the backdrop.
         if (hidden > 0)
             _pendingClear = null;
+        if (!masks && DrawsOverSteady(list, hidden))
+        {
+            if (!SteadyCheck.IsOn)
+                return;
+            ReadOverSteady();
+        }
+
         var kept = masks ? hidden : KeptBatches(list, hidden, background);
         var isCopied =
             kept > hidden
