@@ -4,37 +4,46 @@ using Silk.NET.OpenGL;
 namespace Morvanta.Desktop;
 
 // A screen drawn whole over an opaque room, as the lobby is in a window that does not keep its last frame, draws most of
-// its panels, labels and icons just as in the frame before, around a few things that move. Those that have drawn the
-// same for a while, and lie clear of anything that changes before them, are drawn once into the backdrop's picture
+// its panels, labels and icons just as in the frame before, around a few things that move. The triangles that have drawn
+// the same for a while, and lie clear of anything that changes before them, are drawn once into the backdrop's picture
 // over the room, which later frames copy as one opaque rectangle; the rest are drawn over it in their order. What lies
-// over a changing batch is drawn after it as before, so each pixel sees the batches that reach it in the same order,
-// and the frame is the same as drawn batch by batch.
+// over a changing triangle is drawn after it as before, so each pixel sees the triangles that reach it in the same
+// order, and the frame is the same as drawn batch by batch.
 internal sealed unsafe partial class GlDevice
 {
     private readonly SteadyBatches _steady = new();
 
-    /// <summary>The batches of the list being drawn that the picture holds, and those drawn over it, in order.</summary>
-    private readonly List<int> _keptNow = [];
+    /// <summary>
+    /// The runs of triangles of the list being drawn that the picture holds, and those drawn over it, in order; and
+    /// those that would have been kept in the frame before: the picture is drawn once they stay so two frames.
+    /// </summary>
+    private List<(int Batch, int First, int Count)> _keptRuns = [];
 
-    private readonly List<int> _drawnNow = [];
+    private readonly List<(int Batch, int First, int Count)> _drawnRuns = [];
+    private List<(int Batch, int First, int Count)> _keptRunsBefore = [];
 
-    /// <summary>Those that would have been kept in the frame before: the picture is drawn once they stay so two frames.</summary>
-    private readonly List<int> _keptBefore = [];
-
-    /// <summary>Where the batches drawn over the picture may touch: boxes a pixel around their triangles.</summary>
-    private readonly List<Area> _drawnAreas = [];
+    /// <summary>
+    /// Where the triangles drawn over the picture may touch: boxes a pixel around them, joined where they follow each
+    /// other; and whether any of them changes, rather than lies over one that does.
+    /// </summary>
+    private readonly List<(Area Area, bool Changes)> _drawnAreas = [];
 
     /// <summary>Around all of those areas; and those near the batch being looked at.</summary>
     private Area _drawnBounds;
 
-    private readonly List<Area> _nearAreas = [];
+    private readonly List<(Area Area, bool Changes)> _nearAreas = [];
 
-    /// <summary>The drawing of the backdrop's picture that holds the steady batches; another drawing of it replaces them.</summary>
+    /// <summary>The drawing of the backdrop's picture that holds the steady triangles; another drawing of it replaces them.</summary>
     private long _steadyDrawing = -1;
+
+    /// <summary>The runs of one batch's triangles drawn in one call: their index counts, and their starts in bytes.</summary>
+    private readonly List<uint> _steadyCounts = [];
+
+    private readonly List<nint> _steadyStarts = [];
 
     /// <summary>
     /// Draws a window frame's list, whose first batch shown is an opaque rectangle over all of the frame, as the steady
-    /// batches' picture and the other batches over it; false where there is no such picture yet, as while the batches
+    /// triangles' picture and the other triangles over it; false where there is no such picture yet, as while they
     /// change, and the list is to be drawn as it is.
     /// </summary>
     /// <param name="shown">The first batch shown, the opaque rectangle.</param>
@@ -44,117 +53,123 @@ internal sealed unsafe partial class GlDevice
             return false;
 
         _steady.Take(list, shown, _width, _height);
+        (_keptRuns, _keptRunsBefore) = (_keptRunsBefore, _keptRuns);
         SplitSteady(list, shown);
-        var isSteady = _keptNow.Count > 0 && _keptNow[0] == shown;
-        var isHeld =
-            isSteady && _steadyDrawing == _backdropDrawing && _steady.Holds(CollectionsMarshal.AsSpan(_keptNow));
-        var isDrawn =
-            !isHeld
-            && isSteady
-            && CollectionsMarshal.AsSpan(_keptNow).SequenceEqual(CollectionsMarshal.AsSpan(_keptBefore));
-        _keptBefore.Clear();
-        _keptBefore.AddRange(_keptNow);
-        if (isDrawn)
+        var kept = CollectionsMarshal.AsSpan(_keptRuns);
+        var isSteady = kept.Length > 0 && kept[0] == (shown, 0, list.Batches[shown].Indices.Length / 3);
+        var isHeld = isSteady && _steadyDrawing == _backdropDrawing && _steady.Holds(kept);
+        if (!isHeld && isSteady && kept.SequenceEqual(CollectionsMarshal.AsSpan(_keptRunsBefore)))
             DrawSteady(list);
         else if (!isHeld)
             return false;
 
-        foreach (var batch in _keptNow)
+        foreach (var (batch, _, _) in kept)
             _textures.KeepUsing(list.Batches[batch].Key.Texture);
         DrawBackdropCopy(depth: null);
-        foreach (var batch in _drawnNow)
-            DrawBatch(list, batch, masks: false, depthAmong: null);
+        DrawRuns(list, CollectionsMarshal.AsSpan(_drawnRuns));
         return true;
     }
 
     /// <summary>
-    /// Parts the batches from the first shown into those the picture may hold, steady and clear of every batch before
-    /// them that is drawn over it, and the others.
+    /// Parts the triangles of the batches from the first shown into runs that the picture may hold, steady and clear of
+    /// every triangle before them that is drawn over it, and the others.
     /// </summary>
     private void SplitSteady(DrawList list, int shown)
     {
-        _keptNow.Clear();
-        _drawnNow.Clear();
+        _keptRuns.Clear();
+        _drawnRuns.Clear();
         _drawnAreas.Clear();
         _drawnBounds = Area.Nothing;
         var batches = list.Batches;
         for (var i = shown; i < batches.Length; i++)
         {
             var batch = batches[i];
-            if (LiesOverDrawn(list, batch))
-                _steady.Overlaps(i);
-            if (batch.Key is { Material: null, Masking: Masking.None, IsMask: false } && _steady.IsSteady(i))
+            var mayKeep = batch.Key is { Material: null, Masking: Masking.None, IsMask: false };
+            FindNearAreas(Reach(batch));
+            var (ownAreas, joined) = (_drawnAreas.Count, (Area: Area.Nothing, Changes: false));
+            for (var t = 0; t < batch.Indices.Length / 3; t++)
             {
-                _keptNow.Add(i);
-                continue;
-            }
+                var triangle = TriangleReach(list, batch, t);
+                var changes = !mayKeep || !_steady.IsSame(i, t);
+                var (liesOver, liesOverChanging) = LiesOver(triangle, ownAreas, joined);
+                if (liesOverChanging)
+                    _steady.Overlaps(i, t);
+                if (!changes && !liesOver && _steady.IsClear(i, t))
+                {
+                    AddRun(_keptRuns, i, t);
+                    continue;
+                }
 
-            _drawnNow.Add(i);
-            AddDrawnAreas(list, batch);
+                AddRun(_drawnRuns, i, t);
+                var union = joined.Area.Union(triangle);
+                if (joined.Area == Area.Nothing || Size(union) <= (Size(joined.Area) + Size(triangle)) * JoinedWaste)
+                {
+                    joined = (union, joined.Changes || changes);
+                    continue;
+                }
+                AddDrawnArea(joined);
+                joined = (triangle, changes);
+            }
+            if (joined.Area != Area.Nothing)
+                AddDrawnArea(joined);
+        }
+    }
+
+    private static void AddRun(List<(int Batch, int First, int Count)> runs, int batch, int triangle)
+    {
+        if (runs.Count > 0 && runs[^1] is var (last, first, count) && last == batch && first + count == triangle)
+            runs[^1] = (batch, first, count + 1);
+        else
+            runs.Add((batch, triangle, 1));
+    }
+
+    private void AddDrawnArea((Area Area, bool Changes) area)
+    {
+        _drawnAreas.Add(area);
+        _drawnBounds = _drawnBounds.Union(area.Area);
+    }
+
+    /// <summary>Gathers the areas drawn over the picture so far that come near a batch.</summary>
+    private void FindNearAreas(in Area reach)
+    {
+        _nearAreas.Clear();
+        if (!_drawnBounds.Overlaps(reach))
+            return;
+
+        foreach (var area in _drawnAreas)
+        {
+            if (area.Area.Overlaps(reach))
+                _nearAreas.Add(area);
         }
     }
 
     /// <summary>
-    /// Notes where a batch drawn over the picture may touch: the boxes of its triangles, those that follow each other
-    /// joined where that adds little, as the two halves of a quad or the glyphs of a line.
+    /// Whether a triangle may touch a pixel that a triangle drawn over the picture before it does, of an earlier batch
+    /// near it or of its own batch (from the given area on, and in the area still being joined); and whether one that
+    /// changes.
     /// </summary>
-    private void AddDrawnAreas(DrawList list, DrawBatch batch)
+    private (bool Any, bool Changing) LiesOver(in Area triangle, int ownAreas, (Area Area, bool Changes) joined)
     {
-        var joined = Area.Nothing;
-        for (var t = 0; t < batch.Indices.Length / 3; t++)
+        var (any, changing) = (false, false);
+        if (joined.Area.Overlaps(triangle))
+            (any, changing) = (true, joined.Changes);
+        foreach (var area in _nearAreas)
         {
-            var triangle = TriangleReach(list, batch, t);
-            var union = joined.Union(triangle);
-            if (joined == Area.Nothing || Size(union) <= (Size(joined) + Size(triangle)) * JoinedWaste)
-            {
-                joined = union;
-                continue;
-            }
-            Add(joined);
-            joined = triangle;
+            if (area.Area.Overlaps(triangle))
+                (any, changing) = (true, changing || area.Changes);
         }
-        if (joined != Area.Nothing)
-            Add(joined);
-
-        void Add(in Area area)
+        foreach (var area in CollectionsMarshal.AsSpan(_drawnAreas)[ownAreas..])
         {
-            _drawnAreas.Add(area);
-            _drawnBounds = _drawnBounds.Union(area);
+            if (area.Area.Overlaps(triangle))
+                (any, changing) = (true, changing || area.Changes);
         }
+        return (any, changing);
     }
 
     /// <summary>How much larger than the two boxes that it joins the box around them may be.</summary>
     private const float JoinedWaste = 1.25f;
 
     private static float Size(in Area area) => (area.Max.X - area.Min.X) * (area.Max.Y - area.Min.Y);
-
-    /// <summary>Whether any triangle of a batch may touch a pixel that a batch drawn over the picture before it does.</summary>
-    private bool LiesOverDrawn(DrawList list, DrawBatch batch)
-    {
-        var reach = Reach(batch);
-        if (!_drawnBounds.Overlaps(reach))
-            return false;
-
-        _nearAreas.Clear();
-        foreach (var area in _drawnAreas)
-        {
-            if (area.Overlaps(reach))
-                _nearAreas.Add(area);
-        }
-        if (_nearAreas.Count == 0)
-            return false;
-
-        for (var t = 0; t < batch.Indices.Length / 3; t++)
-        {
-            var triangle = TriangleReach(list, batch, t);
-            foreach (var area in _nearAreas)
-            {
-                if (area.Overlaps(triangle))
-                    return true;
-            }
-        }
-        return false;
-    }
 
     /// <summary>The pixels a batch's triangle may touch, within its clip, as <see cref="Reach"/> gives them for a batch.</summary>
     private static Area TriangleReach(DrawList list, DrawBatch batch, int triangle)
@@ -171,20 +186,44 @@ internal sealed unsafe partial class GlDevice
         return new Area(bounds.Min - Vector2.One, bounds.Max + Vector2.One);
     }
 
-    /// <summary>Draws the steady batches into the backdrop's picture, in their order over the frame.</summary>
+    /// <summary>Draws the steady triangles into the backdrop's picture, in their order over the frame.</summary>
     private void DrawSteady(DrawList list)
     {
         _gl.BindFramebuffer(GLEnum.Framebuffer, _backdrop.Fit(_width, _height));
-        foreach (var index in _keptNow)
-        {
-            var batch = list.Batches[index];
-            BindTexture(list, batch);
-            DrawTriangles(batch.Key, _firsts[index], batch.Indices.Length);
-        }
+        DrawRuns(list, CollectionsMarshal.AsSpan(_keptRuns));
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
-        _steady.Keep(CollectionsMarshal.AsSpan(_keptNow));
+        _steady.Keep(CollectionsMarshal.AsSpan(_keptRuns));
         _backdropDrawn.Forget();
         _steadyDrawing = ++_backdropDrawing;
+    }
+
+    /// <summary>Draws runs of triangles in their order, each batch's in one call.</summary>
+    private void DrawRuns(DrawList list, ReadOnlySpan<(int Batch, int First, int Count)> runs)
+    {
+        for (var i = 0; i < runs.Length; )
+        {
+            var index = runs[i].Batch;
+            _steadyCounts.Clear();
+            _steadyStarts.Clear();
+            for (; i < runs.Length && runs[i].Batch == index; i++)
+            {
+                _steadyCounts.Add((uint)(3 * runs[i].Count));
+                _steadyStarts.Add((_firsts[index] + 3 * runs[i].First) * sizeof(int));
+            }
+
+            var batch = list.Batches[index];
+            BindTexture(list, batch);
+            Prepare(batch.Key);
+            fixed (uint* counts = CollectionsMarshal.AsSpan(_steadyCounts))
+            fixed (nint* starts = CollectionsMarshal.AsSpan(_steadyStarts))
+                _gl.MultiDrawElements(
+                    GLEnum.Triangles,
+                    counts,
+                    GLEnum.UnsignedInt,
+                    (void**)starts,
+                    (uint)_steadyCounts.Count
+                );
+        }
     }
 
     /// <summary>For <see cref="SteadyCheck"/>: the frame as drawn over the picture, to be compared once drawn as it is.</summary>
@@ -204,7 +243,7 @@ internal sealed unsafe partial class GlDevice
             return;
 
         _isOverSteadyRead = false;
-        SteadyCheck.Compare(_overSteady, ReadWindow(null), _keptNow.Count);
+        SteadyCheck.Compare(_overSteady, ReadWindow(null), _keptRuns.Count);
     }
 
     private uint[] ReadWindow(uint[]? pixels)

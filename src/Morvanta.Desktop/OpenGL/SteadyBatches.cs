@@ -5,15 +5,16 @@ using System.Runtime.InteropServices;
 namespace Morvanta.Desktop;
 
 /// <summary>
-/// Which batches of a list, frame after frame, have drawn the same for a while and lain clear of those that changed, and
-/// which of them the picture kept of some holds: an idle screen's panels, labels and icons, around what moves. Each
-/// batch is known by a 64-bit digest of its key, its texture's version and its corners, as a frame is by its signature.
+/// Which triangles of a list's batches, frame after frame, have drawn the same for a while and lain clear of those that
+/// changed, and which of them the picture kept of some holds: an idle screen's panels, labels and icons, around what
+/// moves. Each triangle is known by a 64-bit digest of its batch's key, its texture's version and its corners, as a
+/// frame is by its signature.
 /// </summary>
 internal sealed class SteadyBatches
 {
     /// <summary>
-    /// Frames a batch has to draw the same, and lie clear of what changes before it, to be kept: a sparkle or a news line
-    /// that moves every few frames stays out, so that the picture is not drawn again each time it moves.
+    /// Frames a triangle has to draw the same, and lie clear of what changes before it, to be kept: a sparkle or a news
+    /// line that moves every few frames stays out, so that the picture is not drawn again each time it moves.
     /// </summary>
     public const int Frames = 24;
 
@@ -22,15 +23,23 @@ internal sealed class SteadyBatches
     private DrawList? _list;
     private (int From, int Width, int Height) _frame;
 
-    /// <summary>For each batch, its digest, and the frames in a row that it drew the same and lay clear of what changed.</summary>
-    private readonly List<(ulong Digest, int Same, int Clear)> _batches = [];
+    /// <summary>For each batch of this frame and the one before: its key's digest and where its triangles' notes start.</summary>
+    private List<(ulong Key, int First, int Count)> _batches = [];
 
-    /// <summary>What the picture holds: its batches and their digests, and the frame they drew in.</summary>
-    private readonly List<(int Batch, ulong Digest)> _kept = [];
+    private List<(ulong Key, int First, int Count)> _batchesBefore = [];
 
+    /// <summary>For each triangle: its digest, and the frames in a row that it drew the same and lay clear of what changed.</summary>
+    private List<(ulong Digest, int Same, int Clear)> _triangles = [];
+
+    private List<(ulong Digest, int Same, int Clear)> _trianglesBefore = [];
+
+    /// <summary>What the picture holds: its runs of triangles, their digests in order, and the frame they drew in.</summary>
+    private readonly List<(int Batch, int First, int Count)> _kept = [];
+
+    private readonly List<ulong> _keptDigests = [];
     private (int From, int Width, int Height) _keptFrame;
 
-    /// <summary>Notes the batches of this frame from the given one on, against those of the frame before.</summary>
+    /// <summary>Notes the triangles of this frame's batches from the given one on, against those of the frame before.</summary>
     public void Take(DrawList list, int from, int width, int height)
     {
         if (list != _list || (from, width, height) != _frame)
@@ -38,63 +47,100 @@ internal sealed class SteadyBatches
             (_list, _frame) = (list, (from, width, height));
             _batches.Clear();
         }
+        (_batches, _batchesBefore) = (_batchesBefore, _batches);
+        (_triangles, _trianglesBefore) = (_trianglesBefore, _triangles);
+        _batches.Clear();
+        _triangles.Clear();
         var batches = list.Batches[from..];
-        var before = _batches.Count;
-        CollectionsMarshal.SetCount(_batches, batches.Length);
-        var notes = CollectionsMarshal.AsSpan(_batches);
+        var vertices = list.Vertices;
         for (var i = 0; i < batches.Length; i++)
         {
-            var digest = Digest(list, batches[i]);
-            var same = i < before && notes[i].Digest == digest ? Math.Min(notes[i].Same + 1, Frames) : 0;
-            var clear = i < before ? Math.Min(notes[i].Clear + 1, Frames) : 0;
-            notes[i] = (digest, same, clear);
+            var key = KeyDigest(batches[i]);
+            var indices = batches[i].Indices;
+            var count = indices.Length / 3;
+            var isLike = i < _batchesBefore.Count && _batchesBefore[i].Key == key && _batchesBefore[i].Count == count;
+            var before = isLike ? _batchesBefore[i].First : 0;
+            _batches.Add((key, _triangles.Count, count));
+            for (var t = 0; t < count; t++)
+            {
+                var digest = Digest(key, vertices, indices.Slice(3 * t, 3));
+                var (same, clear) = isLike
+                    ? (
+                        _trianglesBefore[before + t].Digest == digest ? _trianglesBefore[before + t].Same + 1 : 0,
+                        _trianglesBefore[before + t].Clear + 1
+                    )
+                    : (0, 0);
+                _triangles.Add((digest, Math.Min(same, Frames), Math.Min(clear, Frames)));
+            }
         }
     }
 
-    /// <summary>Whether the batch has drawn the same and lain clear of what changed for long enough to be kept.</summary>
-    public bool IsSteady(int batch) => _batches[batch - _frame.From] is { Same: Frames, Clear: Frames };
+    /// <summary>Whether a triangle has drawn the same for long enough to be kept.</summary>
+    public bool IsSame(int batch, int triangle) => _triangles[At(batch, triangle)].Same == Frames;
 
-    /// <summary>Notes that the batch lies over one drawn before it that changes, so that it changes with it.</summary>
-    public void Overlaps(int batch) => CollectionsMarshal.AsSpan(_batches)[batch - _frame.From].Clear = 0;
+    /// <summary>Whether a triangle has lain clear of those that change before it for long enough to be kept.</summary>
+    public bool IsClear(int batch, int triangle) => _triangles[At(batch, triangle)].Clear == Frames;
 
-    /// <summary>Whether the picture holds just these batches, as they draw in this frame.</summary>
-    public bool Holds(ReadOnlySpan<int> batches)
+    /// <summary>Notes that a triangle lies over one drawn before it that changes, as a panel over a swaying figure.</summary>
+    public void Overlaps(int batch, int triangle) =>
+        CollectionsMarshal.AsSpan(_triangles)[At(batch, triangle)].Clear = 0;
+
+    private int At(int batch, int triangle) => _batches[batch - _frame.From].First + triangle;
+
+    /// <summary>Whether the picture holds just these runs of triangles, as they draw in this frame.</summary>
+    public bool Holds(ReadOnlySpan<(int Batch, int First, int Count)> runs)
     {
-        if (_keptFrame != _frame || batches.Length != _kept.Count)
+        if (_keptFrame != _frame || !runs.SequenceEqual(CollectionsMarshal.AsSpan(_kept)))
             return false;
 
-        var kept = CollectionsMarshal.AsSpan(_kept);
-        for (var i = 0; i < batches.Length; i++)
+        var digests = CollectionsMarshal.AsSpan(_keptDigests);
+        var next = 0;
+        foreach (var (batch, first, count) in runs)
         {
-            if (kept[i] != (batches[i], _batches[batches[i] - _frame.From].Digest))
-                return false;
+            for (var t = first; t < first + count; t++)
+            {
+                if (digests[next++] != _triangles[At(batch, t)].Digest)
+                    return false;
+            }
         }
         return true;
     }
 
-    /// <summary>Notes that the picture now holds these batches, as they draw in this frame.</summary>
-    public void Keep(ReadOnlySpan<int> batches)
+    /// <summary>Notes that the picture now holds these runs of triangles, as they draw in this frame.</summary>
+    public void Keep(ReadOnlySpan<(int Batch, int First, int Count)> runs)
     {
         _kept.Clear();
-        foreach (var batch in batches)
-            _kept.Add((batch, _batches[batch - _frame.From].Digest));
+        _keptDigests.Clear();
+        foreach (var (batch, first, count) in runs)
+        {
+            _kept.Add((batch, first, count));
+            for (var t = first; t < first + count; t++)
+                _keptDigests.Add(_triangles[At(batch, t)].Digest);
+        }
         _keptFrame = _frame;
     }
 
-    private static ulong Digest(DrawList list, DrawBatch batch)
+    private static ulong KeyDigest(DrawBatch batch)
     {
         var key = batch.Key;
         var clip = key.Clip;
-        var (a, b, c, d) = (
-            Mix((ulong)RuntimeHelpers.GetHashCode(key.Texture), (ulong)key.Texture.Version),
-            Mix((ulong)(key.Material is null ? 0 : RuntimeHelpers.GetHashCode(key.Material)), Bits(clip.Min)),
-            Mix((ulong)key.Masking << 40 | (ulong)(uint)key.MaskChannel << 8, Bits(clip.Max)),
-            (ulong)batch.Indices.Length << 2 | (key.IsMask ? 2u : 0) | (key.IsOpaque ? 1u : 0)
+        var digest = Mix((ulong)RuntimeHelpers.GetHashCode(key.Texture), (ulong)key.Texture.Version);
+        digest = Mix(digest, (ulong)(key.Material is null ? 0 : RuntimeHelpers.GetHashCode(key.Material)));
+        digest = Mix(Mix(digest, Bits(clip.Min)), Bits(clip.Max));
+        return Mix(
+            digest,
+            (ulong)key.Masking << 40
+                | (ulong)(uint)key.MaskChannel << 8
+                | (key.IsMask ? 2u : 0)
+                | (key.IsOpaque ? 1u : 0)
         );
+    }
 
+    private static ulong Digest(ulong key, ReadOnlySpan<ScreenVertex> vertices, ReadOnlySpan<int> corners)
+    {
         // A chain for each field, so that the multiplications overlap.
-        var vertices = list.Vertices;
-        foreach (var index in batch.Indices)
+        var (a, b, c, d) = (key, key ^ 1, key ^ 2, key ^ 3);
+        foreach (var index in corners)
         {
             ref readonly var corner = ref vertices[index];
             a = Mix(a, Bits(corner.Position));

@@ -11,7 +11,7 @@ public static class SteadyCheck
     /// <summary>The frames compared.</summary>
     public static int Frames { get; private set; }
 
-    /// <summary>The most batches that the picture held in a frame compared.</summary>
+    /// <summary>The most runs of triangles that the picture held in a frame compared.</summary>
     public static int MostKept { get; private set; }
 
     /// <summary>The pixels compared.</summary>

@@ -35,13 +35,13 @@ public sealed class SteadyLayersScenario : Scenario
         File.WriteAllBytes(Path.Combine(stage.Artifacts, "display.png"), display.Look().ToPng());
         File.WriteAllText(
             Path.Combine(stage.Artifacts, "comparison.txt"),
-            $"{frames} frames over a picture of up to {kept} batches, {pixels} pixels, {differing} differing by more "
+            $"{frames} frames over a picture of up to {kept} runs of triangles, {pixels} pixels, {differing} differing by more "
                 + $"than two steps, at most by {most}\n"
         );
 
         // The picture is drawn to a texture and the window's frame to the window, whose rows the driver lays the other
         // way up: edges a texel apart may round a step apart. A batch drawn out of its turn differs in far more.
-        Check.That(kept >= 10, $"the picture held {kept} batches");
+        Check.That(kept >= 10, $"the picture held {kept} runs of triangles");
         Check.That(differing * 100_000 < pixels, $"{differing} of {pixels} pixels differ by more than two steps");
         await client.Quit();
     }
