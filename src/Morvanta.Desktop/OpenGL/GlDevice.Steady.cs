@@ -83,24 +83,39 @@ internal sealed unsafe partial class GlDevice
         var batches = list.Batches;
         for (var i = shown; i < batches.Length; i++)
         {
+            // A mask is drawn into the masks' own picture, before all else.
             var batch = batches[i];
-            var mayKeep = batch.Key is { Material: null, Masking: Masking.None, IsMask: false };
+            if (batch.Key.IsMask)
+                continue;
+
+            var mayKeep = batch.Key is { Material: null, Masking: Masking.None };
             FindNearAreas(Reach(batch));
             var (ownAreas, joined) = (_drawnAreas.Count, (Area: Area.Nothing, Changes: false));
+            var first = _steady.FirstTriangle(i);
             for (var t = 0; t < batch.Indices.Length / 3; t++)
             {
-                var triangle = TriangleReach(list, batch, t);
-                var changes = !mayKeep || !_steady.IsSame(i, t);
-                var (liesOver, liesOverChanging) = LiesOver(triangle, ownAreas, joined);
-                if (liesOverChanging)
-                    _steady.Overlaps(i, t);
-                if (!changes && !liesOver && _steady.IsClear(i, t))
+                // Only a triangle that could be kept is looked at against those drawn before it.
+                var changes = !mayKeep || !_steady.IsSame(first + t);
+                Area? reach = null;
+                if (!changes)
                 {
-                    AddRun(_keptRuns, i, t);
-                    continue;
+                    var liesOver = false;
+                    if (_nearAreas.Count > 0 || joined.Area != Area.Nothing || _drawnAreas.Count > ownAreas)
+                    {
+                        reach = TriangleReach(list, batch, t);
+                        (liesOver, var liesOverChanging) = LiesOver(reach.Value, ownAreas, joined);
+                        if (liesOverChanging)
+                            _steady.Overlaps(first + t);
+                    }
+                    if (!liesOver && _steady.IsClear(first + t))
+                    {
+                        AddRun(_keptRuns, i, t);
+                        continue;
+                    }
                 }
 
                 AddRun(_drawnRuns, i, t);
+                var triangle = reach ?? TriangleReach(list, batch, t);
                 var union = joined.Area.Union(triangle);
                 if (joined.Area == Area.Nothing || Size(union) <= (Size(joined.Area) + Size(triangle)) * JoinedWaste)
                 {
@@ -117,8 +132,9 @@ internal sealed unsafe partial class GlDevice
 
     private static void AddRun(List<(int Batch, int First, int Count)> runs, int batch, int triangle)
     {
-        if (runs.Count > 0 && runs[^1] is var (last, first, count) && last == batch && first + count == triangle)
-            runs[^1] = (batch, first, count + 1);
+        var all = CollectionsMarshal.AsSpan(runs);
+        if (all.Length > 0 && all[^1].Batch == batch && all[^1].First + all[^1].Count == triangle)
+            all[^1].Count++;
         else
             runs.Add((batch, triangle, 1));
     }

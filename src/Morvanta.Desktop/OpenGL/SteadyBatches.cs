@@ -53,39 +53,45 @@ internal sealed class SteadyBatches
         _triangles.Clear();
         var batches = list.Batches[from..];
         var vertices = list.Vertices;
+        var before = CollectionsMarshal.AsSpan(_trianglesBefore);
         for (var i = 0; i < batches.Length; i++)
         {
             var key = KeyDigest(batches[i]);
             var indices = batches[i].Indices;
             var count = indices.Length / 3;
             var isLike = i < _batchesBefore.Count && _batchesBefore[i].Key == key && _batchesBefore[i].Count == count;
-            var before = isLike ? _batchesBefore[i].First : 0;
-            _batches.Add((key, _triangles.Count, count));
+            var first = _triangles.Count;
+            _batches.Add((key, first, count));
+            CollectionsMarshal.SetCount(_triangles, first + count);
+            var notes = CollectionsMarshal.AsSpan(_triangles).Slice(first, count);
+            var notesBefore = isLike ? before.Slice(_batchesBefore[i].First, count) : default;
             for (var t = 0; t < count; t++)
             {
                 var digest = Digest(key, vertices, indices.Slice(3 * t, 3));
-                var (same, clear) = isLike
+                notes[t] = isLike
                     ? (
-                        _trianglesBefore[before + t].Digest == digest ? _trianglesBefore[before + t].Same + 1 : 0,
-                        _trianglesBefore[before + t].Clear + 1
+                        digest,
+                        notesBefore[t].Digest == digest ? Math.Min(notesBefore[t].Same + 1, Frames) : 0,
+                        Math.Min(notesBefore[t].Clear + 1, Frames)
                     )
-                    : (0, 0);
-                _triangles.Add((digest, Math.Min(same, Frames), Math.Min(clear, Frames)));
+                    : (digest, 0, 0);
             }
         }
     }
 
+    /// <summary>Where the notes of a batch's triangles start, for those below.</summary>
+    public int FirstTriangle(int batch) => _batches[batch - _frame.From].First;
+
     /// <summary>Whether a triangle has drawn the same for long enough to be kept.</summary>
-    public bool IsSame(int batch, int triangle) => _triangles[At(batch, triangle)].Same == Frames;
+    public bool IsSame(int triangle) => _triangles[triangle].Same == Frames;
 
     /// <summary>Whether a triangle has lain clear of those that change before it for long enough to be kept.</summary>
-    public bool IsClear(int batch, int triangle) => _triangles[At(batch, triangle)].Clear == Frames;
+    public bool IsClear(int triangle) => _triangles[triangle].Clear == Frames;
 
     /// <summary>Notes that a triangle lies over one drawn before it that changes, as a panel over a swaying figure.</summary>
-    public void Overlaps(int batch, int triangle) =>
-        CollectionsMarshal.AsSpan(_triangles)[At(batch, triangle)].Clear = 0;
+    public void Overlaps(int triangle) => CollectionsMarshal.AsSpan(_triangles)[triangle].Clear = 0;
 
-    private int At(int batch, int triangle) => _batches[batch - _frame.From].First + triangle;
+    private int At(int batch, int triangle) => FirstTriangle(batch) + triangle;
 
     /// <summary>Whether the picture holds just these runs of triangles, as they draw in this frame.</summary>
     public bool Holds(ReadOnlySpan<(int Batch, int First, int Count)> runs)
