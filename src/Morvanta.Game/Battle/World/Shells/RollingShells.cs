@@ -137,8 +137,13 @@ public sealed class Bullet_Molk_pss : BallShell
                 RollThrough(collider);
             else if (IsGround(collider))
                 LightFuse();
-            else if (collider.OwnerTag == ShellTags.Gimmick)
-                collider.Node.GetInParents<GimmickSupplyBox>()?.hitSupplyBox();
+            // A box's body moves, so it bars no roller's way, and a copy that leaves the box to the shooter's word
+            // rolls on as the shooter's does.
+            else if (
+                collider.OwnerTag == ShellTags.Gimmick
+                && collider.Node.GetInParents<GimmickSupplyBox>() is { } box
+            )
+                HitSupplyBox(box);
         }
     }
 
