@@ -88,30 +88,6 @@ public class PeerPacketTests : TableTest
                 ),
             "10C0 0100 00 00000000 00000000 0300 0000 00 00 01 0500 0600 01 01 01"
         ),
-        ["roller that hit a box"] = (
-            () =>
-                new UDP_BOMB(
-                    new UDP_BOMB.CValue
-                    {
-                        PnSeq = 1,
-                        IsOutScreen = false,
-                        PnBombWidth = 3,
-                        PListBoxHit = [new() { PnIndex = 258, PnHits = 3 }],
-                    }
-                ),
-            "10C0 0100 00 00000000 00000000 0300 0000 00 00 00 00 01 0201 03"
-        ),
-        ["roller that hit boxes and left the map"] = (
-            () =>
-                new UDP_BOMB(
-                    new UDP_BOMB.CValue
-                    {
-                        PnSeq = 1,
-                        PListBoxHit = [new() { PnIndex = 1, PnHits = 2 }, new() { PnIndex = 2, PnHits = 1 }],
-                    }
-                ),
-            "10C0 0100 01 00 00 00 02 0100 02 0200 01"
-        ),
         ["mine"] = (
             () =>
                 new UDP_MINEBOMB(

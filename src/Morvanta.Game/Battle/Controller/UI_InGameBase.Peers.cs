@@ -186,10 +186,8 @@ public partial class UI_InGameBase
                 break;
             case eProtocol.UDP_BOMB:
                 var bomb = new GPacketUDP.UDP_BOMB(bytes);
-                if (!Accepts(AreDisks(bomb.Values.PListMoon), code))
-                    break;
-                KeepReport(sender, bomb);
-                FollowBoxHits(sender, bomb.Values);
+                if (Accepts(AreDisks(bomb.Values.PListMoon), code))
+                    KeepReport(sender, bomb);
                 break;
             case eProtocol.UDP_MINEBOMB:
                 var mine = new GPacketUDP.UDP_MINEBOMB(bytes).Values;

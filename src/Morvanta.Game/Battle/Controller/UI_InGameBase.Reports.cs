@@ -33,7 +33,6 @@ public partial class UI_InGameBase
             var bomb = DescribeExplosion(shell);
             (bomb.IsOutScreen, bomb.PbSkyrel) = (isOut, CallsSatellite(shell));
             bomb.PListMoon = [.. shell.BulletMoonList];
-            bomb.PListBoxHit = [.. shell.TakeBoxHits().Select(ToBoxHit)];
             Network.sendTunnel(shell.PGun.PMobile.PnSlotIndex, new UDP_BOMB(bomb));
         }
         StartRoutine(IWaitDamage(shell));
@@ -45,19 +44,6 @@ public partial class UI_InGameBase
             Network.sendTunnel(shell.PGun.PMobile.PnSlotIndex, DescribeGimmickHit(shell));
         StartRoutine(IGimmickParticle(shell));
     }
-
-    /// <summary>Hits the boxes here that another client's shell hit there, as its report says.</summary>
-    private void FollowBoxHits(GMobile shooter, UDP_BOMB.CValue bomb)
-    {
-        if (bomb.PListBoxHit.Count == 0 || DecidesFor(shooter))
-            return;
-
-        foreach (var hit in bomb.PListBoxHit)
-            m_SupplyManager.hitSupplyBox(hit.PnIndex, hit.PnHits);
-    }
-
-    private static UDP_BOMB.CBoxHit ToBoxHit((int Box, int Hits) hit) =>
-        new() { PnIndex = (ushort)hit.Box, PnHits = (byte)Math.Min(hit.Hits, byte.MaxValue) };
 
     protected bool CallsSatellite(BulletBase shell) =>
         m_MoonManager.IsMakeMoon(Moon.eMoonType.Vexo) || IsSatelliteMarker(shell);

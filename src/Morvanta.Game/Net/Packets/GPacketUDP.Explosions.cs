@@ -18,13 +18,6 @@ public static partial class GPacketUDP
             public List<CItem> Items = [];
         }
 
-        /// <summary>Hits that the shell dealt to a supply box, by the number that the master gave the box.</summary>
-        public sealed class CBoxHit
-        {
-            public ushort PnIndex;
-            public byte PnHits;
-        }
-
         public sealed class CValue
         {
             public ushort PnSeq;
@@ -52,13 +45,6 @@ public static partial class GPacketUDP
             /// </summary>
             public bool? PbSupplyBox;
 
-            /// <summary>
-            /// The hits that the shell has dealt to supply boxes since its last report. Boxes rest a little apart on each
-            /// screen, so the other clients hit theirs as this says. It rides after the gimmick word, only where no gimmick
-            /// was met, and a packet that ends before it dealt none.
-            /// </summary>
-            public List<CBoxHit> PListBoxHit = [];
-
             /// <summary>Never sent.</summary>
             public byte PHitType;
         }
@@ -84,8 +70,6 @@ public static partial class GPacketUDP
                 addBYTE(Values.PbGimmick);
             if (Values is { IsOutScreen: false, PbGimmick: true, PbSupplyBox: { } isBox })
                 addBYTE(isBox);
-            if (!MetGimmick && Values.PListBoxHit.Count > 0)
-                addList(Values.PListBoxHit, WriteBoxHit);
         }
 
         protected override void Read()
@@ -104,18 +88,7 @@ public static partial class GPacketUDP
             Values.PParticle.Items = getList(ReadParticle);
             Values.PbGimmick = !Values.IsOutScreen && Remaining > 0 && getBool();
             Values.PbSupplyBox = Values.PbGimmick && Remaining > 0 ? getBool() : null;
-            Values.PListBoxHit = !MetGimmick && Remaining > 0 ? getList(ReadBoxHit) : [];
         }
-
-        private bool MetGimmick => Values is { IsOutScreen: false, PbGimmick: true };
-
-        private void WriteBoxHit(CBoxHit hit)
-        {
-            addWORD(hit.PnIndex);
-            addBYTE(hit.PnHits);
-        }
-
-        private CBoxHit ReadBoxHit() => new() { PnIndex = getUInt16(), PnHits = getByte() };
 
         private void WriteParticle(CParticle.CItem particle)
         {

@@ -328,91 +328,6 @@ public class ShellTests : ShotTest
         Assert.Equal(box ? 0 : word.PParticle.Items.Count, Shells.Count(other => other.IsGimmickParticle));
     }
 
-    [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void A_watched_roller_breaks_the_box_that_its_shooters_broke_whatever_it_touched_here(
-        bool boxHere,
-        bool boxThere
-    )
-    {
-        // A box rests a little apart on each screen: in this roller's way here and out of the shooter's copy's, or the
-        // other way round. Out of the way, it lies just past where the roller bursts.
-        AwaitsPackets = true;
-        var shooter = Shooter(eTANK.MOBILE_MOLK);
-        DecidedElsewhere.Add(shooter);
-        var box = DropBox(boxHere ? 15 : 24);
-        Host.Run(0.2f);
-
-        var roller = FireOnPlainPath(shooter, weapon: 2);
-        RunUntil(() => Reports.Count > 0);
-        Assert.Single(Battle.PSupplyManager.Boxes);
-        Hear(roller, Reports[0].Point, boxHits: boxThere ? [new() { PnIndex = 1, PnHits = 3 }] : []);
-        Host.Run(0.1f);
-
-        Assert.Equal(boxThere ? 0 : 1, Battle.PSupplyManager.Boxes.Count);
-        Assert.Equal(boxThere, box.m_effectBroken.ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_rollers_shooter_says_once_which_boxes_it_hit(bool isHit)
-    {
-        // The roller grinds through a mobile past the box, and reports each tick there.
-        var shooter = Shooter(eTANK.MOBILE_MOLK);
-        Target(18);
-        var box = DropBox(isHit ? 15 : 24);
-        var sent = new List<UDP_BOMB.CValue>();
-        KRVNetworkManager.Instance.OnReceiveTunnel = (code, from, bytes) =>
-        {
-            if (code == eProtocol.UDP_BOMB)
-                sent.Add(new UDP_BOMB(bytes).Values);
-            Battle.onReceiveUDP(code, from, bytes);
-        };
-        Host.Run(0.2f);
-
-        AwaitsPackets = true;
-        var roller = FireOnPlainPath(shooter, weapon: 2);
-        RunUntil(() => roller.Velocity.Y < 0);
-        KRVNetworkManager.Instance.UserID = "player1";
-        RunUntil(() => Reports.Any(report => report.Type == eHitType.Explosion));
-        Host.Run(0.1f);
-
-        Assert.True(sent.Count > 2);
-        Assert.Equal(isHit ? 0 : 1, Battle.PSupplyManager.Boxes.Count);
-        Assert.Equal(isHit ? [1] : [], sent.SelectMany(word => word.PListBoxHit).Select(hit => (int)hit.PnIndex));
-
-        // As many as it took here, where its own word deals none again.
-        Assert.Equal(2 - box.PSupplyBox!.PnHP, sent.SelectMany(word => word.PListBoxHit).Sum(hit => hit.PnHits));
-    }
-
-    /// <summary>The range's boxes, and box number 1 with two hit points, resting on the ground.</summary>
-    private GimmickSupplyBox DropBox(float x)
-    {
-        (Battle.m_tran_BG, Battle.m_BombStamp, Battle.m_fx_InGameShake) = (
-            new Node("bg"),
-            Hidden(new CraterStamp { Cuts = GameLayers.Craters }),
-            new Node("camera").Add<Stridekit.Extras.FX_Shake>()
-        );
-        Battle.m_SupplyManager = Assets
-            .Load<Node>("Prefabs/UI/UI_InGame/SupplyBox/SupplyBox")!
-            .Instantiate()
-            .At<SupplyManager>();
-        Battle.m_SupplyManager.startSupply(Battle);
-        var record = new SupplyManager.CSupplyBox
-        {
-            PnIndex = 1,
-            PnSpawnType = SupplyManager.CSupplyBox.AtExplosion,
-            PnNumber = 1,
-            PnHP = 2,
-            PnPosX = (int)x,
-            PnDuration = 9,
-        };
-        return Battle.m_SupplyManager.setSupplyBox(record);
-    }
-
     /// <summary>The volcano, for what a gimmick hit brings down, with its ground far above the range's.</summary>
     private BG_volcanicregion UseVolcano()
     {
@@ -443,8 +358,7 @@ public class ShellTests : ShotTest
         Vector2 place,
         bool gimmick = false,
         bool? box = null,
-        List<UDP_BOMB.CParticle.CItem>? rocks = null,
-        List<UDP_BOMB.CBoxHit>? boxHits = null
+        List<UDP_BOMB.CParticle.CItem>? rocks = null
     )
     {
         var report = new UDP_BOMB.CValue
@@ -458,7 +372,6 @@ public class ShellTests : ShotTest
             PbGimmick = gimmick,
             PbSupplyBox = box,
             PParticle = { Items = rocks ?? [] },
-            PListBoxHit = boxHits ?? [],
         };
         Battle.onReceiveUDP(eProtocol.UDP_BOMB, mine.PGun.PMobile.PnSlotIndex, new UDP_BOMB(report).Encode());
     }

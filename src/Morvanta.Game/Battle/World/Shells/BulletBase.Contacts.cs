@@ -17,9 +17,6 @@ public partial class BulletBase
 
     private readonly List<Moon> m_MoonList = [];
 
-    /// <summary>The hits it has dealt to supply boxes since its last report, by box number.</summary>
-    private readonly Dictionary<int, int> m_boxHits = [];
-
     /// <summary>The crossings of a tornado that are still to come.</summary>
     private int m_tornado_count;
 
@@ -77,29 +74,6 @@ public partial class BulletBase
         if (m_tornado_count > 0 && --m_tornado_count > 0)
             Velocity = Velocity with { X = -Velocity.X };
         setGravity(true);
-    }
-
-    /// <summary>
-    /// Hits a supply box, if this client decides for the shooter; its reports then say so, and every other client hits its
-    /// own copy of the box as they say. A box rests a little apart on each screen, so a copy of the shell here may touch one
-    /// that the shooter's passed by, or pass by one that the shooter's touched.
-    /// </summary>
-    protected void HitSupplyBox(GimmickSupplyBox box)
-    {
-        if (!InGame.DecidesFor(Shooter))
-            return;
-
-        box.hitSupplyBox();
-        if (box.PSupplyBox is { PnIndex: var number })
-            m_boxHits[number] = m_boxHits.GetValueOrDefault(number) + 1;
-    }
-
-    /// <summary>The hits dealt to boxes since the last report, for the next one, which then has them.</summary>
-    public (int Box, int Hits)[] TakeBoxHits()
-    {
-        (int, int)[] hits = [.. m_boxHits.Select(hit => (hit.Key, hit.Value))];
-        m_boxHits.Clear();
-        return hits;
     }
 
     protected void CastForGround()

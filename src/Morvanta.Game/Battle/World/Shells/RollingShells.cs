@@ -137,13 +137,8 @@ public sealed class Bullet_Molk_pss : BallShell
                 RollThrough(collider);
             else if (IsGround(collider))
                 LightFuse();
-            // A box's body moves, so it bars no roller's way, and a copy that leaves the box to the shooter's word
-            // rolls on as the shooter's does.
-            else if (
-                collider.OwnerTag == ShellTags.Gimmick
-                && collider.Node.GetInParents<GimmickSupplyBox>() is { } box
-            )
-                HitSupplyBox(box);
+            else if (collider.OwnerTag == ShellTags.Gimmick)
+                collider.Node.GetInParents<GimmickSupplyBox>()?.hitSupplyBox();
         }
     }
 

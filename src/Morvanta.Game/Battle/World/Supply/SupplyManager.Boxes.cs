@@ -102,16 +102,6 @@ public sealed partial class SupplyManager
             PInGame.NextTutorial();
     }
 
-    /// <summary>Deals hits to the box of a number, if it is still on the map.</summary>
-    public void hitSupplyBox(int index, int hits)
-    {
-        if (m_list_gimmickSupplyBox.Find(box => box.PSupplyBox!.PnIndex == index) is not { } box)
-            return;
-
-        for (var i = 0; i < hits; i++)
-            hitSupplyBox(box);
-    }
-
     private void hitSupplyBox(GimmickSupplyBox box)
     {
         if (--box.PSupplyBox!.PnHP <= 0)
