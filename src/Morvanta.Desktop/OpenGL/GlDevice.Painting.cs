@@ -71,7 +71,7 @@ internal sealed unsafe partial class GlDevice
 
     private bool CanPaint(DrawList list, Material? postPass)
     {
-        if (postPass is not null && (postPass.Shader != Shaders.Shake || postPass.HasKeyword("USE_Y_SHAKE")))
+        if (Shaders.Changes(postPass))
             return false;
 
         var batches = list.Batches;

@@ -65,7 +65,7 @@ internal sealed unsafe partial class GlDevice
 
         foreach (var (batch, _, _) in kept)
             _textures.KeepUsing(list.Batches[batch].Key.Texture);
-        DrawBackdropCopy(depth: null);
+        DrawBackdropCopy(list, depth: null);
         DrawRuns(list, CollectionsMarshal.AsSpan(_drawnRuns));
         return true;
     }

@@ -59,6 +59,18 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     private Vector2 _copyUploaded;
 
     /// <summary>
+    /// The rectangles that the backdrop's copy is drawn over: the frame less what later lists paint over; and those
+    /// that the copy's buffers hold.
+    /// </summary>
+    private readonly List<Area> _copyAreas = [];
+
+    private readonly List<Area> _copyAreasUploaded = [];
+    private readonly AreaCutter _cutter = new();
+
+    private readonly List<ScreenVertex> _copyCorners = [];
+    private readonly List<int> _copyIndices = [];
+
+    /// <summary>
     /// What the part being drawn is still to be cleared to before anything is drawn over it. The clear waits, as a
     /// scissored one costs a drawn rectangle, and is left out where an opaque rectangle covers the part in any case.
     /// </summary>
@@ -224,7 +236,7 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         }
         DrawBatches(list, masks: false, background);
         CompareWithSteady();
-        if (postPass is not null && (postPass.Shader != Shaders.Shake || postPass.HasKeyword("USE_Y_SHAKE")))
+        if (Shaders.Changes(postPass))
         {
             ClearIfPending();
             DrawThrough(postPass);
@@ -389,12 +401,12 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
                     DrawBatch(list, i, masks, batches.Length);
             }
             if (isCopied)
-                DrawBackdropCopy(depth: Depth(shown - 1, batches.Length));
+                DrawBackdropCopy(list, depth: Depth(shown - 1, batches.Length));
             _gl.DepthMask(false);
         }
         else if (isCopied)
         {
-            DrawBackdropCopy(depth: null);
+            DrawBackdropCopy(list, depth: null);
         }
 
         for (var i = shown; i < batches.Length; i++)
@@ -430,8 +442,9 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     {
         var batch = list.Batches[index];
 
-        // Where only a part of the frame is drawn again, what lies wholly outside it is left out.
-        if (batch.Key.IsMask != masks || !Reach(batch).Overlaps(_part))
+        // Where only a part of the frame is drawn again, what lies wholly outside it is left out, as is a batch whose
+        // every quad lay under what later lists paint over.
+        if (batch.Key.IsMask != masks || batch.Indices.IsEmpty || !Reach(batch).Overlaps(_part))
             return;
 
         if (!masks)
@@ -576,32 +589,47 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         return true;
     }
 
-    /// <summary>Shows the picture of the backdrop over the part being drawn, at a depth if one is given.</summary>
-    private void DrawBackdropCopy(double? depth)
+    /// <summary>
+    /// Shows the picture of the backdrop over the part being drawn, at a depth if one is given, but where the lists
+    /// after this one paint over all there is.
+    /// </summary>
+    private void DrawBackdropCopy(DrawList list, double? depth)
     {
-        if (depth is { } at)
-            _gl.DepthRange(at, at);
+        if (depth is { } value)
+            _gl.DepthRange(value, value);
 
-        ScreenVertex Corner(float x, float y)
-        {
-            var at = new Vector2(x, y) * FrameSize;
-            return new(at, new Vector2(x, y), default, uint.MaxValue);
-        }
-
-        // Texel for pixel over the whole frame, clipped to the part, with the list's own buffers left as they are for
-        // the batches that follow.
+        // Texel for pixel, clipped to the part, with the list's own buffers left as they are for the batches that follow.
         Bind(_copyVertices);
-        if (_copyUploaded != FrameSize)
+        _cutter.Cut(WholeFrame, list.Hidden, _copyAreas);
+        if (
+            _copyUploaded != FrameSize
+            || !CollectionsMarshal.AsSpan(_copyAreas).SequenceEqual(CollectionsMarshal.AsSpan(_copyAreasUploaded))
+        )
         {
-            Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3]);
+            _copyCorners.Clear();
+            _copyIndices.Clear();
+            foreach (var area in _copyAreas)
+            {
+                foreach (var corner in QuadCorners)
+                    _copyIndices.Add(_copyCorners.Count + corner);
+                var (min, max) = (area.Min, area.Max);
+                foreach (var at in (ReadOnlySpan<Vector2>)[min, new(max.X, min.Y), max, new(min.X, max.Y)])
+                    _copyCorners.Add(new(at, at / FrameSize, default, uint.MaxValue));
+            }
+            Upload(CollectionsMarshal.AsSpan(_copyCorners), CollectionsMarshal.AsSpan(_copyIndices));
+            _copyAreasUploaded.Clear();
+            _copyAreasUploaded.AddRange(_copyAreas);
             _copyUploaded = FrameSize;
         }
         _backdrop.BindAsTexture(unit: 0);
         var copy = new BatchKey(Texture.White, null, _part, Masking.None, 0, IsMask: false, IsOpaque: true);
         _pendingClear = null;
-        DrawTriangles(copy, first: 0, count: 6);
+        if (_copyIndices.Count > 0)
+            DrawTriangles(copy, first: 0, count: _copyIndices.Count);
         Bind(_listVertices);
     }
+
+    private static ReadOnlySpan<int> QuadCorners => [0, 1, 2, 0, 2, 3];
 
     /// <summary>
     /// How many batches from the first lie wholly behind a later one that is an opaque rectangle over all of the part
@@ -618,11 +646,16 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         return 0;
     }
 
-    /// <summary>Whether a batch is one rectangle, two triangles on either side of its diagonal, that takes in an area.</summary>
+    /// <summary>
+    /// Whether a batch is one rectangle, two triangles on either side of its diagonal, that takes in an area; or was,
+    /// before what later lists paint over was cut out of it.
+    /// </summary>
     private static bool IsRectangleOver(ReadOnlySpan<ScreenVertex> vertices, DrawBatch batch, in Area area)
     {
         var indices = batch.Indices;
         var clip = batch.Key.Clip;
+        if (batch.CutRectangle is { } cut)
+            return clip.Intersect(area) == area && cut.Intersect(area) == area;
         if (indices.Length != 6 || clip.Intersect(area) != area)
             return false;
 

@@ -19,6 +19,17 @@ public readonly record struct Area(Vector2 Min, Vector2 Max)
     /// <summary>The smallest area around both.</summary>
     public Area Union(in Area other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
+    /// <summary>
+    /// The whole pixels that a scissor set to this area takes in: from its corner cut down to whole pixels, as many
+    /// whole pixels as it is wide and high.
+    /// </summary>
+    public Area ScissoredPixels()
+    {
+        var from = new Vector2(MathF.Truncate(Min.X), MathF.Truncate(Min.Y));
+        var size = Vector2.Max(Max - Min, Vector2.Zero);
+        return new(from, from + new Vector2(MathF.Truncate(size.X), MathF.Truncate(size.Y)));
+    }
+
     /// <summary>The smallest area around this one and a point.</summary>
     public Area Including(Vector2 point) => new(Vector2.Min(Min, point), Vector2.Max(Max, point));
 

@@ -19,7 +19,8 @@ public readonly record struct BatchKey(
 /// <summary>The triangles of one draw call.</summary>
 public sealed class DrawBatch
 {
-    private readonly List<int> _indices = [];
+    private List<int> _indices = [];
+    private List<int> _whole = [];
     private readonly List<Area> _covered = [];
 
     /// <summary>How they are drawn.</summary>
@@ -28,15 +29,38 @@ public sealed class DrawBatch
     /// <summary>Three for each triangle, into <see cref="DrawList.Vertices"/>.</summary>
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
+    /// <summary>
+    /// Its triangles as they were before what later lists paint over was cut out of them; where nothing was, none.
+    /// </summary>
+    public ReadOnlySpan<int> UncutIndices => CollectionsMarshal.AsSpan(_whole);
+
     /// <summary>The screen pixels around all its triangles, within their clips.</summary>
     public Area Bounds { get; private set; }
+
+    /// <summary>
+    /// Where the batch was one rectangle before what later lists paint over was cut out of it, that rectangle: all that
+    /// it takes in still shows nothing of what lies behind it.
+    /// </summary>
+    public Area? CutRectangle { get; private set; }
 
     internal void Reset(in BatchKey key)
     {
         Key = key;
         _indices.Clear();
+        _whole.Clear();
         _covered.Clear();
         Bounds = Area.Nothing;
+        CutRectangle = null;
+    }
+
+    /// <summary>Puts the triangles of pieces in place of those they were cut from, within the same bounds.</summary>
+    internal void Recut(ReadOnlySpan<int> indices, Area? wasRectangle)
+    {
+        if (_whole.Count == 0)
+            (_whole, _indices) = (_indices, _whole);
+        _indices.Clear();
+        _indices.AddRange(indices);
+        CutRectangle = wasRectangle;
     }
 
     internal void Add(ReadOnlySpan<int> indices, in Area covered)

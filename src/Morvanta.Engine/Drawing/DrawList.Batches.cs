@@ -38,6 +38,8 @@ public sealed partial class DrawList
         TakeKept();
         BeginTracking(tracksChanges);
         _vertices.Clear();
+        _covers.Clear();
+        _hidden.Clear();
         _batchCount = 0;
         (BackdropBatches, _isBackdropOpen) = (0, true);
         StartRun();

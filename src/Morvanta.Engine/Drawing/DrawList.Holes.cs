@@ -20,25 +20,8 @@ public sealed partial class DrawList
             return false;
 
         var (width, height) = (sprite.Region.Width, sprite.Region.Height);
-        var texelToScreen = new Matrix3x2(
-            _localToScreen.M11 * rect.Width / width,
-            _localToScreen.M12 * rect.Width / width,
-            _localToScreen.M21 * rect.Height / height,
-            _localToScreen.M22 * rect.Height / height,
-            0,
-            0
-        );
-        var least = LeastStretch(texelToScreen);
-        if (!(least > 0))
+        if (FilterReach(rect.Size / new Vector2(width, height)) is not { } margin)
             return false;
-
-        // The level read, from the most texels a screen pixel spans, rounded up and with room for the device's own
-        // estimate; linear filtering at a level reads up to a texel and a half of it from the point sampled, and each of
-        // its texels is the mean of those above it that it covers.
-        var level = Math.Max(0, MathF.Ceiling(MathF.Log2(MathF.Sqrt(2) / least) + MipLevel.SharpnessBias));
-        if (level > 12)
-            return false;
-        var margin = 1.5f * MathF.Pow(2, level) + 0.5f;
 
         var hole = sprite.Hole;
         var (left, right) = ((hole.X + margin) / width, (hole.Right - margin) / width);
@@ -77,5 +60,30 @@ public sealed partial class DrawList
             (quad[3], quad[4], quad[5]) = (start + side, start + 4 + next, start + 4 + side);
         }
         return true;
+    }
+
+    /// <summary>
+    /// How far, in texels, filtering reaches from the point sampled where a texel spans so many local units along each
+    /// axis; null where the picture is drawn too small, or flat, for any texel to matter.
+    /// </summary>
+    private float? FilterReach(Vector2 unitsPerTexel)
+    {
+        var texelToScreen = new Matrix3x2(
+            _localToScreen.M11 * unitsPerTexel.X,
+            _localToScreen.M12 * unitsPerTexel.X,
+            _localToScreen.M21 * unitsPerTexel.Y,
+            _localToScreen.M22 * unitsPerTexel.Y,
+            0,
+            0
+        );
+        var least = LeastStretch(texelToScreen);
+        if (!(least > 0))
+            return null;
+
+        // The level read, from the most texels a screen pixel spans, rounded up and with room for the device's own
+        // estimate; linear filtering at a level reads up to a texel and a half of it from the point sampled, and each of
+        // its texels is the mean of those above it that it covers.
+        var level = Math.Max(0, MathF.Ceiling(MathF.Log2(MathF.Sqrt(2) / least) + MipLevel.SharpnessBias));
+        return level > 12 ? null : 1.5f * MathF.Pow(2, level) + 0.5f;
     }
 }

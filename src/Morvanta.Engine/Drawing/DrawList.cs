@@ -159,8 +159,11 @@ public sealed partial class DrawList
     /// <summary>A sprite stretched over a rectangle.</summary>
     public void Sprite(Sprite sprite, Rect rect, Color color)
     {
-        if (sprite.Hole.IsEmpty || !FramedSprite(sprite, rect, color))
-            Quad(sprite.Texture, rect, sprite.Uv, color);
+        if (!sprite.Hole.IsEmpty && FramedSprite(sprite, rect, color))
+            return;
+
+        Quad(sprite.Texture, rect, sprite.Uv, color);
+        NoteCover(sprite, rect, Vector2.Zero, Vector2.One, color);
     }
 
     /// <summary>A sprite whose middle stretches while its borders keep their size, or shrink where they do not fit.</summary>
@@ -193,7 +196,10 @@ public sealed partial class DrawList
             var excess = Vector2.Max(Vector2.Zero, to - from - MostSqueeze * cell.Size / size);
             var crop = excess / 2 * new Vector2(column == 1 ? 1 : 0, row == 1 ? 1 : 0);
             if (cell.Width > 0 && cell.Height > 0)
+            {
                 Quad(sprite.Texture, cell, uv.Slice(from + crop, to - crop), color);
+                NoteCover(sprite, cell, from + crop, to - crop, color);
+            }
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Morvanta.Engine;
 
 /// <summary>Draws the scene, camera by camera.</summary>
@@ -8,6 +10,9 @@ public static class Graphics
 
     /// <summary>A list for each camera, so that a whole frame is known before any of it is drawn.</summary>
     private static readonly List<DrawList> CameraLists = [];
+
+    /// <summary>What the lists after the one being given its hidden pixels paint over.</summary>
+    private static readonly List<Area> LaterCovers = [];
 
     private static ulong? _shownSignature;
 
@@ -182,6 +187,9 @@ public static class Graphics
             hasPostPass |= camera.PostPass is not null;
         }
 
+        if (only is null)
+            HideBehindLaterCovers(cameras);
+
         var comparesParts = toWindow && _shownSignature is not null && !hasPostPass && unlessShown;
         if (toWindow)
         {
@@ -222,6 +230,22 @@ public static class Graphics
         }
         if (toWindow)
             device.EndWindowFrame();
+    }
+
+    /// <summary>
+    /// Gives each camera's list the pixels that the lists after it paint over. A list under a pass gets none, nor do the
+    /// lists before it those of the lists after it: the pass may read pixels around those it changes.
+    /// </summary>
+    private static void HideBehindLaterCovers(IReadOnlyList<Camera> cameras)
+    {
+        LaterCovers.Clear();
+        for (var i = cameras.Count - 1; i >= 0; i--)
+        {
+            if (Shaders.Changes(cameras[i].PostPass))
+                LaterCovers.Clear();
+            CameraLists[i].HideBehind(CollectionsMarshal.AsSpan(LaterCovers));
+            LaterCovers.AddRange(CameraLists[i].Covers);
+        }
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Morvanta.Engine;
 
 /// <summary>The names of the shaders a <see cref="Material"/> can ask for. Any other name draws like <see cref="Plain"/>.</summary>
@@ -23,4 +25,8 @@ public static class Shaders
 
     /// <summary>A post pass that shakes the picture up and down by the float "_ShakeY" while "USE_Y_SHAKE" is on.</summary>
     public const string Shake = "Shake";
+
+    /// <summary>Whether a camera's post pass changes its picture: a shake does only while its keyword is on.</summary>
+    public static bool Changes([NotNullWhen(true)] Material? postPass) =>
+        postPass is not null && (postPass.Shader != Shake || postPass.HasKeyword("USE_Y_SHAKE"));
 }

@@ -24,6 +24,12 @@ public sealed class Sprite : Asset, IBinaryAsset
     /// </summary>
     public PixelRect Hole { get; init; }
 
+    /// <summary>
+    /// A rectangle of its pixels, counted from its top left corner, that are all fully opaque, as the middle of a panel;
+    /// empty where it has none large enough to be worth noting.
+    /// </summary>
+    public PixelRect Solid { get; init; }
+
     /// <summary>Texture pixels in one world unit: 200 for art rasterised at twice its design size.</summary>
     public float PixelsPerUnit { get; init; } = DesignPixelsPerUnit;
 
@@ -61,5 +67,6 @@ public sealed class Sprite : Asset, IBinaryAsset
             Border = reader.ReadValue<Insets>(),
             PixelsPerUnit = reader.ReadSingle(),
             Hole = reader.ReadValue<PixelRect>(),
+            Solid = reader.ReadValue<PixelRect>(),
         };
 }

@@ -232,7 +232,7 @@ public sealed class ArtTests : Workshop
     }
 
     [Fact]
-    public void A_ring_carries_the_largest_clear_rectangle_of_its_middle_and_a_filled_picture_none()
+    public void A_ring_carries_the_largest_clear_rectangle_of_its_middle_and_a_filled_picture_the_largest_opaque_one()
     {
         Draw(
             """
@@ -240,34 +240,50 @@ public sealed class ArtTests : Workshop
               <circle id="ring" r="20" stroke="gold 4"/>
               <circle id="disc" r="20" fill="gold"/>
               <rect id="corner" width="40" height="40" fill="blue" bounds="0 0 60 80"/>
+              <rect id="haze" width="40" height="40" fill="blue/90" bounds="0 0 60 80"/>
             </svg>
             """
         );
 
         var ring = Sprite("ring");
-        var hole = ring.Hole;
-        var texture = ring.Texture;
-        bool IsClear(int x, int y) => texture.Pixels[(ring.Region.Y + y) * texture.Width + ring.Region.X + x] == 0;
-
-        // Every pixel of it clear, and ink along each of its sides: it could not grow.
-        Assert.InRange(hole.Width * hole.Height, ring.Region.Width * ring.Region.Height / 4, int.MaxValue);
-        Assert.InRange(Math.Abs(hole.X + hole.Width / 2f - ring.Region.Width / 2f), 0, 1);
-        Assert.InRange(Math.Abs(hole.Y + hole.Height / 2f - ring.Region.Height / 2f), 0, 1);
-        for (var y = hole.Y; y < hole.Bottom; y++)
-        for (var x = hole.X; x < hole.Right; x++)
-            Assert.True(IsClear(x, y), $"({x}, {y}) of the hole has ink");
-        var (across, down) = (Enumerable.Range(hole.X, hole.Width), Enumerable.Range(hole.Y, hole.Height));
-        Assert.Contains(across, x => !IsClear(x, hole.Y - 1));
-        Assert.Contains(across, x => !IsClear(x, hole.Bottom));
-        Assert.Contains(down, y => !IsClear(hole.X - 1, y));
-        Assert.Contains(down, y => !IsClear(hole.Right, y));
+        Assert.InRange(ring.Hole.Width * ring.Hole.Height, ring.Region.Width * ring.Region.Height / 4, int.MaxValue);
+        AssertLargestInMiddle(ring, ring.Hole, pixel => pixel == 0);
 
         // A filled picture has none, its clear corners being small; one clear below its ink has that strip.
         Assert.True(Sprite("disc").Hole.IsEmpty);
         Assert.Equal(new PixelRect(0, 80, 120, 80), Sprite("corner").Hole);
+
+        // The other way about: a ring's band is too thin, and a translucent fill has none; a square is itself.
+        var disc = Sprite("disc");
+        AssertLargestInMiddle(disc, disc.Solid, pixel => pixel >> 24 == 0xFF);
+        Assert.True(ring.Solid.IsEmpty);
+        Assert.True(Sprite("haze").Solid.IsEmpty);
+        Assert.Equal(new PixelRect(0, 0, 80, 80), Sprite("corner").Solid);
     }
 
     private static Sprite Sprite(string id) => Assets.Load<Sprite>($"main/{id}")!;
+
+    /// <summary>
+    /// A rectangle about the middle of a sprite whose every pixel is of a kind, with one of another kind along each of
+    /// its sides: it could not grow.
+    /// </summary>
+    private static void AssertLargestInMiddle(Sprite sprite, PixelRect block, Func<uint, bool> isOfKind)
+    {
+        var texture = sprite.Texture;
+        bool IsOfKind(int x, int y) =>
+            isOfKind(texture.Pixels[(sprite.Region.Y + y) * texture.Width + sprite.Region.X + x]);
+
+        Assert.InRange(Math.Abs(block.X + block.Width / 2f - sprite.Region.Width / 2f), 0, 1);
+        Assert.InRange(Math.Abs(block.Y + block.Height / 2f - sprite.Region.Height / 2f), 0, 1);
+        for (var y = block.Y; y < block.Bottom; y++)
+        for (var x = block.X; x < block.Right; x++)
+            Assert.True(IsOfKind(x, y), $"({x}, {y}) of {block} is not of its kind");
+        var (across, down) = (Enumerable.Range(block.X, block.Width), Enumerable.Range(block.Y, block.Height));
+        Assert.Contains(across, x => !IsOfKind(x, block.Y - 1));
+        Assert.Contains(across, x => !IsOfKind(x, block.Bottom));
+        Assert.Contains(down, y => !IsOfKind(block.X - 1, y));
+        Assert.Contains(down, y => !IsOfKind(block.Right, y));
+    }
 
     private static void AssertCovers(Rect expected, Sprite sprite)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Morvanta.Engine.Tests;
 
 public sealed class DrawingTests : EngineTest
@@ -680,13 +682,12 @@ public sealed class DrawingTests : EngineTest
     {
         // A square ring, its texels all different, whose clear middle is found exactly; stretched and turned.
         const int side = 128;
-        var texture = new Texture(side, side) { Name = "ring" };
-        for (var y = 0; y < side; y++)
-        for (var x = 0; x < side; x++)
-            texture.Pixels[y * side + x] =
-                x is >= 21 and < 103 && y is >= 19 and < 109
-                    ? 0
-                    : 0x80000000u | (uint)(y * side + x) * 2654435761u >> 8;
+        var texture = Patterned(
+            "ring",
+            side,
+            new PixelRect(21, 19, 82, 90),
+            (isMiddle, hash) => isMiddle ? 0 : 0x80000000u | hash
+        );
         var whole = new Sprite { Texture = texture, Region = texture.Bounds };
         var holed = new Sprite
         {
@@ -753,6 +754,335 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(isFramed, leftOut > 0);
     }
 
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(0.6f, 0.4f, false)]
+    [InlineData(0.3f, 0.25f, false)]
+    [InlineData(2.5f, 1, true)]
+    [InlineData(9, 0.7f, true)]
+    public void An_opaque_middle_hides_from_earlier_cameras_only_pixels_it_paints_opaque(
+        float wide,
+        float high,
+        bool isSliced
+    )
+    {
+        // Opaque texels, all different, inside a see-through border; drawn by a camera after the one of the world.
+        var texture = Patterned(
+            "panel",
+            side: 512,
+            new PixelRect(81, 67, 357, 331),
+            (isMiddle, hash) => (isMiddle ? 0xFF000000u : 0x80000000u) | hash & 0x7F7F7Fu
+        );
+        var panel = new Sprite
+        {
+            Texture = texture,
+            Region = texture.Bounds,
+            Border = new Insets(96, 96, 96, 96),
+            Solid = new PixelRect(81, 67, 357, 331),
+        };
+        var hud = new Node { LocalScale = new Vector3(wide, high, 1), Layer = 1 };
+        hud.Add(
+            isSliced
+                ? new SlicedSprite { Sprite = panel, Size = new Vector2(600, 400) }
+                : new SpriteRenderer { Sprite = panel }
+        );
+        (_camera.Layers, _camera.Depth) = (1, -1);
+        new Node().Add(new Camera { Layers = 2, Depth = 1 });
+        new Node().Add(new SpriteRenderer { Sprite = Picture("world"), Color = new Color(1, 1, 1, 0.5f) });
+        var drawn = Lists();
+        Graphics.DrawFrame();
+        var (world, interfaceCorners) = (drawn[0].Hidden, drawn[1].Corners);
+        Assert.Empty(drawn[1].Hidden);
+        Assert.NotEmpty(world);
+
+        var levels = Levels(texture);
+        foreach (var area in world)
+        {
+            Assert.Equal(Vector2.Round(area.Min), area.Min);
+            Assert.Equal(Vector2.Round(area.Max), area.Max);
+            for (var y = area.Min.Y + 0.5f; y < area.Max.Y; y++)
+            for (var x = area.Min.X + 0.5f; x < area.Max.X; x++)
+            {
+                // Drawn, untinted, and every texel it reads opaque at either level the device may pick; a point on
+                // an edge between two triangles is tried in both.
+                var point = new Vector2(x, y);
+                var inside = Inside(interfaceCorners, point);
+                Assert.True(inside.Count > 0, $"{point} is not drawn");
+                var level = Math.Max(
+                    0,
+                    MathF.Log2(TexelsPerPixel(interfaceCorners, point, texture.Width)) + MipLevel.SharpnessBias
+                );
+                foreach (var (uv, color) in inside)
+                {
+                    Assert.Equal(0xFFu, color >> 24);
+                    foreach (var read in (ReadOnlySpan<int>)[(int)MathF.Floor(level), (int)MathF.Ceiling(level)])
+                        Assert.True(
+                            Sample(levels[Math.Min(read, levels.Count - 1)], uv, every: true) >> 24 == 0xFF,
+                            $"{point} reads a see-through texel"
+                        );
+                }
+            }
+        }
+
+        // The world's backdrop, copied, is drawn around them: every other pixel of the frame, once.
+        var frame = new Area(Vector2.Zero, Window.Size);
+        var around = new List<Area>();
+        new AreaCutter().Cut(frame, world, around);
+        AssertTakesInOnce(frame, world, around);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("10 10 30 20")]
+    [InlineData("10 10 30 20; 20 15 50 40; 30 12 40 50")]
+    [InlineData("-5 -5 20 90; 60 30 120 45; 70 0 80 100; 0 59 100 70")]
+    [InlineData("90 7 150 60; 5 7 105 9")]
+    [InlineData("200 200 300 300; 100 7 150 60")]
+    [InlineData("0 0 120 80")]
+    [InlineData("30 10 70 20; 30 22 70 40", 5)]
+    [InlineData("10 30 20 50; 22 30 40 50", 5)]
+    public void Cutting_holes_out_of_an_area_leaves_every_other_pixel_of_it_once(string holes, int? most = null)
+    {
+        var whole = new Area(new Vector2(5, 7), new Vector2(100, 60));
+        Area[] cut =
+        [
+            .. holes
+                .Split(';', StringSplitOptions.RemoveEmptyEntries)
+                .Select(hole =>
+                    hole.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                        .Select(corner => float.Parse(corner, CultureInfo.InvariantCulture))
+                        .ToArray()
+                )
+                .Select(corners => new Area(new Vector2(corners[0], corners[1]), new Vector2(corners[2], corners[3]))),
+        ];
+        var around = new List<Area>();
+        var cutter = new AreaCutter();
+        cutter.Cut(whole, cut, around);
+        AssertTakesInOnce(whole, cut, around);
+
+        // A panel's middle and its edge, a gap of two pixels apart, in rows or in columns, leave the few rectangles
+        // around both and the gap between them, not thin bands across the whole area.
+        if (most is { } fewest)
+            Assert.True(around.Count <= fewest, $"{around.Count} rectangles");
+
+        // Again, as each frame does, without what the first cut left behind.
+        cutter.Cut(whole, cut, around);
+        AssertTakesInOnce(whole, cut, around);
+    }
+
+    /// <summary>Whether rectangles take in each pixel of an area once but for those in holes, and nothing else.</summary>
+    private static void AssertTakesInOnce(in Area whole, Area[] holes, List<Area> around)
+    {
+        foreach (var area in around)
+        {
+            Assert.True(area.Min.X < area.Max.X && area.Min.Y < area.Max.Y, $"{area} is empty");
+            Assert.Equal(area, area.Intersect(whole));
+        }
+        static bool Holds(in Area area, Vector2 point) =>
+            point.X > area.Min.X && point.X < area.Max.X && point.Y > area.Min.Y && point.Y < area.Max.Y;
+        for (var y = whole.Min.Y + 0.5f; y < whole.Max.Y; y++)
+        for (var x = whole.Min.X + 0.5f; x < whole.Max.X; x++)
+        {
+            var point = new Vector2(x, y);
+            var (isHidden, times) = (false, 0);
+            foreach (var hole in holes)
+                isHidden |= Holds(hole, point);
+            foreach (var area in around)
+                times += Holds(area, point) ? 1 : 0;
+            Assert.True(times == (isHidden ? 0 : 1), $"{point} is taken in {times} times");
+        }
+    }
+
+    [Theory]
+    [InlineData("plain", true)]
+    [InlineData("still shake", true)]
+    [InlineData("faded", false)]
+    [InlineData("turned", false)]
+    [InlineData("additive", false)]
+    [InlineData("material", false)]
+    [InlineData("shaking world", false)]
+    [InlineData("in the world", false)]
+    [InlineData("small", false)]
+    public void Only_an_opaque_middle_drawn_as_it_is_and_before_no_pass_hides_anything(string drawing, bool hides)
+    {
+        var texture = new Texture(64, 64) { Name = "opaque" };
+        texture.Pixels.Fill(0xFF405060);
+        var sprite = new Sprite
+        {
+            Texture = texture,
+            Region = texture.Bounds,
+            Solid = texture.Bounds,
+        };
+        var renderer = new SpriteRenderer { Sprite = sprite };
+        var node = new Node { LocalScale = new Vector3(drawing == "small" ? 0.1f : 3, 3, 1), Layer = 1 }
+            .Add(renderer)
+            .Node;
+        (_camera.Layers, _camera.Depth) = (1, -1);
+        var later = new Node().Add(new Camera { Layers = 2, Depth = 1 });
+        new Node().Add(new SpriteRenderer { Sprite = Picture("world") });
+        var shake = new Material(Shaders.Shake);
+        switch (drawing)
+        {
+            case "faded":
+                renderer.Color = new Color(1, 1, 1, 0.99f);
+                break;
+            case "turned":
+                node.LocalRotation = 5;
+                break;
+            case "additive":
+                renderer.Additive = true;
+                break;
+            case "material":
+                renderer.Material = new Material(Shaders.Grey);
+                break;
+            case "still shake":
+                _camera.PostPass = shake;
+                break;
+            case "shaking world":
+                shake.SetKeyword("USE_Y_SHAKE", on: true);
+                _camera.PostPass = shake;
+                break;
+            case "in the world":
+                (_camera.Depth, later.Depth) = (1, -1);
+                break;
+        }
+        var drawn = Lists();
+        Graphics.DrawFrame();
+        Assert.Equal(hides, drawn[0].Hidden.Length > 0);
+        Assert.Empty(drawn[1].Hidden);
+    }
+
+    [Theory]
+    [InlineData("opaque", true)]
+    [InlineData("see-through", true)]
+    [InlineData("mirrored", true)]
+    [InlineData("among others", true)]
+    [InlineData("shaded top to bottom", false)]
+    [InlineData("turned", false)]
+    [InlineData("small", false)]
+    [InlineData("shaking world", false)]
+    public void A_large_quad_under_a_later_opaque_middle_is_cut_into_pieces_around_it_that_draw_the_rest_as_it_was(
+        string drawing,
+        bool isCut
+    )
+    {
+        // A panel of the interface over a large picture of the world, as the sky behind a battle's panels.
+        var texture = new Texture(64, 64) { Name = "opaque" };
+        texture.Pixels.Fill(0xFF405060);
+        var panel = new Sprite
+        {
+            Texture = texture,
+            Region = texture.Bounds,
+            Solid = texture.Bounds,
+        };
+        var hud = new Node { LocalScale = new Vector3(3.3f, 1.7f, 1), LocalPosition = new Vector3(0.37f, -0.2f, 0) };
+        hud.Layer = 1;
+        hud.Add(new SpriteRenderer { Sprite = panel });
+        (_camera.Layers, _camera.Depth) = (1, -1);
+        new Node().Add(new Camera { Layers = 2, Depth = 1 });
+        var backdrop = new Backdrop { Texture = Picture("sky").Texture, Opaque = drawing != "see-through" };
+        var world = new Node().Add(backdrop).Node;
+        backdrop.Rects.Add(
+            drawing == "small" ? new Rect(-1.1f, -0.75f, 0.3f, 0.4f) : new Rect(-9.3f, -5.7f, 17.9f, 11.1f)
+        );
+        if (drawing == "among others")
+        {
+            backdrop.Rects.Insert(0, new Rect(-0.3f, -0.2f, 0.2f, 0.1f));
+            backdrop.Rects.Add(new Rect(0.1f, 0.05f, 0.2f, 0.3f));
+        }
+        switch (drawing)
+        {
+            case "see-through":
+                backdrop.Bottom = backdrop.Top = new Color(1, 0.5f, 0.25f, 0.5f);
+                break;
+            case "mirrored":
+                world.LocalScale = new Vector3(-1, 1, 1);
+                break;
+            case "shaded top to bottom":
+                backdrop.Top = new Color(0.5f, 0.5f, 1);
+                break;
+            case "turned":
+                world.LocalRotation = 30;
+                break;
+            case "shaking world":
+                var shake = new Material(Shaders.Shake);
+                shake.SetKeyword("USE_Y_SHAKE", on: true);
+                _camera.PostPass = shake;
+                break;
+        }
+
+        // The world's quads as drawn whole, with the panel away; then with it.
+        var drawn = Lists();
+        hud.SetActive(false);
+        Graphics.DrawFrame();
+        var whole = drawn[0].Corners;
+        hud.SetActive(true);
+        Graphics.DrawFrame();
+        var (hidden, corners) = (drawn[^2].Hidden, drawn[^2].Corners);
+        Assert.Equal(drawing != "shaking world", hidden.Length > 0);
+
+        // A picture kept of the world is told apart and drawn by its triangles whole, wherever the panel lies.
+        Assert.Equal(whole, drawn[^2].Uncut);
+        if (!isCut)
+        {
+            Assert.Equal(whole, corners);
+            return;
+        }
+
+        // The others as they were, and in their places; the large one's pieces between them.
+        var large = drawing == "among others" ? 6 : 0;
+        Assert.Equal(whole[..large], corners[..large]);
+        Assert.Equal(whole[(large + 6)..], corners[(corners.Length - whole.Length + large + 6)..]);
+        var pieces = corners[large..(corners.Length - whole.Length + large + 6)];
+        var (a, c) = (whole[large], whole[large + 2]);
+        var bounds = new Area(Vector2.Min(a.Position, c.Position), Vector2.Max(a.Position, c.Position));
+        Assert.True(pieces.Length < 5 * 6, $"{pieces.Length / 6} pieces");
+
+        // Each piece's corners with the texture coordinates and colour the whole quad has there.
+        foreach (var corner in pieces)
+        {
+            var along = (corner.Position - a.Position) / (c.Position - a.Position);
+            Assert.Equal(a.Color, corner.Color);
+            foreach (
+                var (uv, from, to) in (ReadOnlySpan<(Vector2, Vector2, Vector2)>)
+                    [(corner.Uv, a.Uv, c.Uv), (corner.Uv2, a.Uv2, c.Uv2)]
+            )
+                Assert.True(Vector2.Distance(uv, from + (to - from) * along) < 1e-6f, $"{uv} at {corner.Position}");
+        }
+
+        // Every pixel of the quad once, but those hidden; a pixel on the diagonal of a piece is in both its triangles.
+        var quads = pieces.Chunk(6).ToArray();
+        for (var y = MathF.Floor(bounds.Min.Y) + 0.5f; y < bounds.Max.Y; y++)
+        for (var x = MathF.Floor(bounds.Min.X) + 0.5f; x < bounds.Max.X; x++)
+        {
+            var point = new Vector2(x, y);
+            if (point.X < bounds.Min.X || point.Y < bounds.Min.Y)
+                continue;
+            var isHidden = hidden.Any(area =>
+                point.X > area.Min.X && point.X < area.Max.X && point.Y > area.Min.Y && point.Y < area.Max.Y
+            );
+            var times = quads.Count(quad => Inside(quad, point).Count > 0);
+            Assert.True(times == (isHidden ? 0 : 1), $"{point} is drawn {times} times");
+        }
+    }
+
+    /// <summary>Rectangles of a texture, as a scenery picture's, of one colour or shaded from the bottom to the top.</summary>
+    private sealed class Backdrop : Renderer
+    {
+        public List<Rect> Rects { get; } = [];
+        public required Texture Texture { get; init; }
+        public bool Opaque { get; init; }
+        public Color Bottom { get; set; } = Color.White;
+        public Color Top { get; set; } = Color.White;
+
+        public override void Draw(DrawList list)
+        {
+            list.Opaque = Opaque;
+            foreach (var rect in Rects)
+                list.Quad(Texture, rect, new UvRect(new Vector2(0.1f, 0.7f), new Vector2(0.9f, 0.2f)), Top, Bottom);
+        }
+    }
+
     /// <summary>The triangles of a frame that hold a point, with the texture coordinates and colour they give it.</summary>
     private static List<(Vector2 Uv, uint Color)> Inside(ScreenVertex[] drawn, Vector2 point)
     {
@@ -784,17 +1114,41 @@ public sealed class DrawingTests : EngineTest
         return levels;
     }
 
-    /// <summary>What linear filtering reads at a point of a level, as the bitwise or of the texels it mixes.</summary>
-    private static uint Sample((uint[] Pixels, int Width, int Height) level, Vector2 uv)
+    /// <summary>
+    /// What linear filtering reads at a point of a level, as the bitwise or of the texels it mixes, or with
+    /// <paramref name="every"/> their bitwise and.
+    /// </summary>
+    private static uint Sample((uint[] Pixels, int Width, int Height) level, Vector2 uv, bool every = false)
     {
         var (x, y) = (MathF.Floor(uv.X * level.Width - 0.5f), MathF.Floor(uv.Y * level.Height - 0.5f));
-        var read = 0u;
+        var read = every ? uint.MaxValue : 0u;
         for (var row = (int)y; row <= y + 1; row++)
         for (var column = (int)x; column <= x + 1; column++)
-            read |= level.Pixels[
+        {
+            var texel = level.Pixels[
                 Math.Clamp(row, 0, level.Height - 1) * level.Width + Math.Clamp(column, 0, level.Width - 1)
             ];
+            read = every ? read & texel : read | texel;
+        }
         return read;
+    }
+
+    /// <summary>The most texels of a side so long that a screen pixel spans, along either axis, in the triangle at a point.</summary>
+    private static float TexelsPerPixel(ScreenVertex[] drawn, Vector2 point, int side)
+    {
+        for (var i = 0; i < drawn.Length; i += 3)
+        {
+            var (a, b, c) = (drawn[i], drawn[i + 1], drawn[i + 2]);
+            if (!IsInside(point, a.Position, b.Position, c.Position))
+                continue;
+            var (e1, e2) = (b.Position - a.Position, c.Position - a.Position);
+            var (f1, f2) = ((b.Uv - a.Uv) * side, (c.Uv - a.Uv) * side);
+            var area = e1.X * e2.Y - e2.X * e1.Y;
+            var alongX = (f1 * e2.Y - f2 * e1.Y) / area;
+            var alongY = (f2 * e1.X - f1 * e2.X) / area;
+            return Math.Max(alongX.Length(), alongY.Length());
+        }
+        return 0;
     }
 
     /// <summary>What the sweep shader shows at a point of its coordinates, where a pixel spans so many of them.</summary>
@@ -823,6 +1177,19 @@ public sealed class DrawingTests : EngineTest
         var to = Graphics.ScreenArea(node)!.Value.X;
         node.Position -= Vector3.UnitX;
         return to - from;
+    }
+
+    /// <summary>A square texture whose texels, all different, come from whether they lie in its middle and a hash of their place.</summary>
+    private static Texture Patterned(string name, int side, PixelRect middle, Func<bool, uint, uint> texel)
+    {
+        var texture = new Texture(side, side) { Name = name };
+        for (var y = 0; y < side; y++)
+        for (var x = 0; x < side; x++)
+            texture.Pixels[y * side + x] = texel(
+                x >= middle.X && x < middle.Right && y >= middle.Y && y < middle.Bottom,
+                (uint)(y * side + x) * 2654435761u >> 8
+            );
+        return texture;
     }
 
     /// <summary>Three tiles wide and four high: the lowest three rows opaque, the top one translucent.</summary>
@@ -903,6 +1270,28 @@ public sealed class DrawingTests : EngineTest
                 Rects.Add((rect, list.Shows(rect), seen.Overlaps(new Area(rect.Min, rect.Max))));
             }
         }
+    }
+
+    /// <summary>
+    /// Each list of a frame as the device is given it: the pixels it may leave out, its triangles' corners, and theirs
+    /// as they were before what is hidden was cut out of them.
+    /// </summary>
+    private List<(Area[] Hidden, ScreenVertex[] Corners, ScreenVertex[] Uncut)> Lists()
+    {
+        var lists = new List<(Area[], ScreenVertex[], ScreenVertex[])>();
+        _device.Inspect = list =>
+        {
+            var (corners, uncut) = (new List<ScreenVertex>(), new List<ScreenVertex>());
+            foreach (var batch in list.Batches)
+            {
+                foreach (var index in batch.Indices)
+                    corners.Add(list.Vertices[index]);
+                foreach (var index in batch.UncutIndices.IsEmpty ? batch.Indices : batch.UncutIndices)
+                    uncut.Add(list.Vertices[index]);
+            }
+            lists.Add((list.Hidden.ToArray(), [.. corners], [.. uncut]));
+        };
+        return lists;
     }
 
     /// <summary>The names of the textures of a frame's draw calls.</summary>

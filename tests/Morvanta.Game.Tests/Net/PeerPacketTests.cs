@@ -73,6 +73,21 @@ public class PeerPacketTests : TableTest
                 ),
             "10C0 0100 00 983A0000 E0B1FFFF 0300 0400 01 02 0309 01 0500 0600 01 00"
         ),
+        ["box hit"] = (
+            () =>
+                new UDP_BOMB(
+                    new UDP_BOMB.CValue
+                    {
+                        PnSeq = 1,
+                        IsOutScreen = false,
+                        PnBombWidth = 3,
+                        PParticle = { Items = [new() { PnPosX = 5, PnPosY = 6 }] },
+                        PbGimmick = true,
+                        PbSupplyBox = true,
+                    }
+                ),
+            "10C0 0100 00 00000000 00000000 0300 0000 00 00 01 0500 0600 01 01 01"
+        ),
         ["mine"] = (
             () =>
                 new UDP_MINEBOMB(
@@ -218,6 +233,10 @@ public class PeerPacketTests : TableTest
         var gimmick = new UDP_BOMB(Bytes(blast + " 01")).Values;
         Assert.True(gimmick.PbGimmick);
         Assert.Equal((ushort)4, gimmick.PnBombHeight);
+
+        // Whether that gimmick was a box rides after it, where it is known.
+        Assert.Null(gimmick.PbSupplyBox);
+        Assert.False(new UDP_BOMB(Bytes(blast + " 01 00")).Values.PbSupplyBox);
 
         Assert.Equal(
             Bytes("09C0 13000000 02"),

@@ -132,6 +132,7 @@ internal sealed class ArtCompiler : ICompiler
             writer.WriteValue(new Insets(Left: slice.X, Bottom: slice.W, Right: slice.Z, Top: slice.Y));
             writer.Write(Cutout.Density * Sprite.DesignPixelsPerUnit);
             writer.WriteValue(ClearHole.Find(Cutout.Bitmap));
+            writer.WriteValue(ClearHole.FindSolid(Cutout.Bitmap));
         }
     }
 }

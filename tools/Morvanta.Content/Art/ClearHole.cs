@@ -5,15 +5,25 @@ namespace Morvanta.Content;
 
 /// <summary>
 /// The largest rectangle of fully clear pixels inside a picture, as in the middle of a ring: the engine leaves it out
-/// when it draws the picture, and shades only the frame around it.
+/// when it draws the picture, and shades only the frame around it. The same search finds the largest rectangle of fully
+/// opaque pixels, which hides whatever another camera drew behind it.
 /// </summary>
 internal static class ClearHole
 {
     /// <summary>The least share of the picture's box that a hole must cover to be worth the frame's extra corners.</summary>
     private const float LeastShare = 0.25f;
 
+    /// <summary>The least share of the picture's box worth noting as opaque: the engine weighs its size on the screen.</summary>
+    private const float LeastSolidShare = 1 / 16f;
+
     /// <summary>The hole in a premultiplied picture, counted from its top left corner; empty where it is too small.</summary>
-    public static PixelRect Find(SKBitmap bitmap)
+    public static PixelRect Find(SKBitmap bitmap) => Largest(bitmap, static pixel => pixel == 0, LeastShare);
+
+    /// <summary>The largest rectangle of fully opaque pixels, counted from the top left corner; empty where it is small.</summary>
+    public static PixelRect FindSolid(SKBitmap bitmap) =>
+        Largest(bitmap, static pixel => pixel >> 24 == 0xFF, LeastSolidShare);
+
+    private static PixelRect Largest(SKBitmap bitmap, Func<uint, bool> isIn, float leastShare)
     {
         if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.AlphaType != SKAlphaType.Premul)
             return default;
@@ -29,7 +39,7 @@ internal static class ClearHole
         {
             var row = pixels.Slice(y * rowLength, width);
             for (var x = 0; x < width; x++)
-                runs[x] = row[x] == 0 ? runs[x] + 1 : 0;
+                runs[x] = isIn(row[x]) ? runs[x] + 1 : 0;
 
             var depth = 0;
             for (var x = 0; x <= width; x++)
@@ -45,6 +55,6 @@ internal static class ClearHole
                 stack[depth++] = x;
             }
         }
-        return best.Width * best.Height >= LeastShare * width * height ? best : default;
+        return best.Width * best.Height >= leastShare * width * height ? best : default;
     }
 }

@@ -51,7 +51,7 @@ public partial class UI_InGameBase
     protected UDP_BOMB DescribeGimmickHit(BulletBase shell)
     {
         var bomb = DescribeExplosion(shell);
-        bomb.PbGimmick = true;
+        (bomb.PbGimmick, bomb.PbSupplyBox) = (true, shell.IsGimmickSupplyBox);
         var row = KRVParser_gimmick_particle.Find("MAP_ID", MapRow.ToString("map_id"));
         int range = row.ToInt("PARTICLE_DROP_RANGE");
         int left = Math.Max(0, MapCentre.X + (int)(bomb.PnPosX * PixelsPerUnit) - range / 2);

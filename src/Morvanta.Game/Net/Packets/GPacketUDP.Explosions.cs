@@ -39,6 +39,12 @@ public static partial class GPacketUDP
             /// </summary>
             public bool PbGimmick;
 
+            /// <summary>
+            /// The gimmick that it met was a supply box, which lets nothing fall. It rides after the gimmick word, and only
+            /// with a gimmick hit; where a packet ends before it, each client goes by what its own copy of the shell met.
+            /// </summary>
+            public bool? PbSupplyBox;
+
             /// <summary>Never sent.</summary>
             public byte PHitType;
         }
@@ -62,6 +68,8 @@ public static partial class GPacketUDP
             addList(Values.PParticle.Items, WriteParticle);
             if (!Values.IsOutScreen)
                 addBYTE(Values.PbGimmick);
+            if (Values is { IsOutScreen: false, PbGimmick: true, PbSupplyBox: { } isBox })
+                addBYTE(isBox);
         }
 
         protected override void Read()
@@ -79,6 +87,7 @@ public static partial class GPacketUDP
             Values.PListMoon = getList(() => (Moon.eMoonType)getByte());
             Values.PParticle.Items = getList(ReadParticle);
             Values.PbGimmick = !Values.IsOutScreen && Remaining > 0 && getBool();
+            Values.PbSupplyBox = Values.PbGimmick && Remaining > 0 ? getBool() : null;
         }
 
         private void WriteParticle(CParticle.CItem particle)

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Morvanta.Content;
 using Morvanta.Engine;
 using Morvanta.Game.Battle;
+using Morvanta.Game.Net;
+using Morvanta.Game.Player;
 using Morvanta.Testing;
 using static Morvanta.Game.Battle.BulletBase;
 using static Morvanta.Game.Net.GPacketUDP;
@@ -251,7 +254,7 @@ public class ShellTests : ShotTest
             .At<SupplyManager>();
         var shooter = Shooter();
         if (boxHere)
-            Assets.Load<Node>("Prefabs/UI/UI_InGame/SupplyBox/gimmickSupplyBox")!.Instantiate(new(11.4f, 0, 0), 0);
+            PlaceBox();
         Host.Run(0.2f);
         var whole = ground.Checksum;
 
@@ -264,6 +267,84 @@ public class ShellTests : ShotTest
         Assert.Equal(!boxThere, ground.Checksum != whole);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void On_the_volcano_a_watched_shell_brings_down_the_rocks_that_its_shooters_brought_down(
+        bool boxHere,
+        bool boxThere
+    )
+    {
+        // The pot lets rocks fall and a box does not. A box resting a little apart here stops this copy of a shell
+        // where the shooter's met the pot, or lets it burst on the ground where the shooter's met the box.
+        AwaitsPackets = true;
+        UseVolcano();
+        var shooter = Shooter();
+        if (boxHere)
+            PlaceBox();
+        Host.Run(0.2f);
+
+        var shell = Fire(shooter);
+        RunUntil(() => !shell.getBulletObject().ActiveInHierarchy);
+        Assert.Equal(boxHere, shell.IsGimmickSupplyBox);
+        Hear(shell, new(11.8f, 0), gimmick: true, box: boxThere, rocks: [new() { PnPosX = 2400 }]);
+        Host.Run(0.1f);
+
+        Assert.Equal(boxThere ? 0 : 1, Shells.Count(other => other.IsGimmickParticle));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_volcano_the_shooter_says_whether_a_box_or_the_pot_stopped_its_shell(bool box)
+    {
+        var volcano = UseVolcano();
+        var shooter = Shooter();
+        if (box)
+            PlaceBox();
+        else
+            volcano.Node["main/gimmick/pot"].Instantiate(new(11.4f, 0.6f, 0), 0);
+        var sent = new List<UDP_BOMB.CValue>();
+        KRVNetworkManager.Instance.OnReceiveTunnel = (code, from, bytes) =>
+        {
+            if (code == eProtocol.UDP_BOMB)
+                sent.Add(new UDP_BOMB(bytes).Values);
+            Battle.onReceiveUDP(code, from, bytes);
+        };
+        Host.Run(0.2f);
+
+        // This client becomes the shooter's once the shot has left the gun, which wants a screen to end its shot on.
+        var shell = Fire(shooter);
+        RunUntil(() => shell.Velocity.Y < 0);
+        KRVNetworkManager.Instance.UserID = "player1";
+        RunUntil(() => sent.Count > 0);
+        Host.Run(0.1f);
+
+        var word = sent[0];
+        Assert.Equal((true, box), (word.PbGimmick, word.PbSupplyBox));
+        Assert.NotEmpty(word.PParticle.Items);
+        Assert.Equal(box ? 0 : word.PParticle.Items.Count, Shells.Count(other => other.IsGimmickParticle));
+    }
+
+    /// <summary>The volcano, for what a gimmick hit brings down, with its ground far above the range's.</summary>
+    private BG_volcanicregion UseVolcano()
+    {
+        const string name = "bg_volcanicregion_a";
+        DataManager.ROOM.PnPlayStartMap = eMAPLIST.MAP_VOLCANICREGION;
+        var map = PackedContent.Game.OpenBundle(name).Load<Node>(name)!.Instantiate().At<BG_volcanicregion>();
+        map.Node.LocalPosition = new Vector3(0, 1000, 0);
+        map.PInGame = Battle;
+        map.Node.At<BGProcess>().setMap(200);
+        Battle.m_BG = map;
+        return map;
+    }
+
+    /// <summary>A box resting in the way of a plain shell of <see cref="Fire"/>, just short of where it lands.</summary>
+    private static void PlaceBox() =>
+        Assets.Load<Node>("Prefabs/UI/UI_InGame/SupplyBox/gimmickSupplyBox")!.Instantiate(new(11.4f, 0, 0), 0);
+
     private static CraterStamp Hidden(CraterStamp stamp)
     {
         var node = new Node("stamp");
@@ -272,7 +353,13 @@ public class ShellTests : ShotTest
     }
 
     /// <summary>The shooter's report of a mine, which gives where its own copy was.</summary>
-    private void Hear(BulletBase mine, Vector2 place, bool gimmick = false)
+    private void Hear(
+        BulletBase mine,
+        Vector2 place,
+        bool gimmick = false,
+        bool? box = null,
+        List<UDP_BOMB.CParticle.CItem>? rocks = null
+    )
     {
         var report = new UDP_BOMB.CValue
         {
@@ -283,6 +370,8 @@ public class ShellTests : ShotTest
             PnBombWidth = (ushort)mine.Bomb_Width,
             PnBombHeight = (ushort)mine.Bomb_Height,
             PbGimmick = gimmick,
+            PbSupplyBox = box,
+            PParticle = { Items = rocks ?? [] },
         };
         Battle.onReceiveUDP(eProtocol.UDP_BOMB, mine.PGun.PMobile.PnSlotIndex, new UDP_BOMB(report).Encode());
     }

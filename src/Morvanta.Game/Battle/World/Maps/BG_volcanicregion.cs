@@ -21,7 +21,9 @@ public sealed class BG_volcanicregion : BGBase
 
     public override void OnGimmickParticle(BulletBase shell, GPacketUDP.UDP_BOMB bombPacket)
     {
-        if (shell.IsGimmickSupplyBox)
+        // What the shooter's copy met decides. A box rests a little apart on each screen, so this copy may have met one
+        // where the shooter's met the pot, or missed the one that the shooter's met.
+        if (bombPacket.Values.PbSupplyBox ?? shell.IsGimmickSupplyBox)
             return;
 
         var map = KRVParser_Map.getMap(DataManager.ROOM.PnPlayStartMap, DataManager.ROOM.PnMapSide);
