@@ -11,16 +11,14 @@ public static class PaintingCheck
     /// <summary>The parts compared.</summary>
     public static int Parts { get; private set; }
 
-    /// <summary>The pixels compared.</summary>
-    public static long Pixels { get; private set; }
+    /// <summary>What the parts compared found, every byte of their pixels compared.</summary>
+    public static PixelTally Tally { get; } = new();
 
-    /// <summary>The pixels of which some byte differs by more than two steps.</summary>
-    public static long Differing { get; private set; }
-
-    /// <summary>The most that any byte differs by.</summary>
-    public static int MostDifference { get; private set; }
-
-    public static void Reset() => (Parts, Pixels, Differing, MostDifference) = (0, 0, 0, 0);
+    public static void Reset()
+    {
+        Parts = 0;
+        Tally.Reset();
+    }
 
     internal static unsafe void Compare(PixelImage painted, PixelRect part, ReadOnlySpan<uint> drawn)
     {
@@ -29,16 +27,7 @@ public static class PaintingCheck
         {
             var row = painted.Row(part.Y + y) + part.X;
             for (var x = 0; x < part.Width; x++)
-            {
-                var (a, b) = (row[x], drawn[y * part.Width + x]);
-                var most = 0;
-                for (var shift = 0; shift < 32; shift += 8)
-                    most = Math.Max(most, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
-                Pixels++;
-                if (most > 2)
-                    Differing++;
-                MostDifference = Math.Max(MostDifference, most);
-            }
+                Tally.Add(row[x], drawn[y * part.Width + x], channels: 4);
         }
     }
 }

@@ -30,27 +30,20 @@ public sealed class PaintedPartsScenario : Scenario
             return Task.CompletedTask;
         });
         await client.Run(driver => driver.WaitForLobby());
-        var (parts, pixels, differing, most) = await client.Run(async driver =>
+        var (parts, counts) = await client.Run(async driver =>
         {
             var atLobby = PaintingCheck.Parts;
             await driver.WaitFor(() => PaintingCheck.Parts >= atLobby + Parts);
             PaintingCheck.IsOn = false;
-            return (PaintingCheck.Parts, PaintingCheck.Pixels, PaintingCheck.Differing, PaintingCheck.MostDifference);
+            return (PaintingCheck.Parts, PaintingCheck.Tally.Counts);
         });
 
-        // What the display shows of the window, painted parts and all.
-        File.WriteAllBytes(Path.Combine(stage.Artifacts, "display.png"), display.Look().ToPng());
-        File.WriteAllText(
-            Path.Combine(stage.Artifacts, "comparison.txt"),
-            $"{parts} parts, {pixels} pixels, {differing} differing by more than two steps, at most by {most}\n"
-        );
-
-        // Filtering rounds a little differently, and where a turning sprite's texel density lies on the edge between two
-        // mip levels, the two may read different ones: its outline then differs by up to a hundred steps in a few
-        // hundred pixels of one frame. A texture read wrongly, a part left unpainted or blended wrongly differs in far
-        // more.
-        Check.That(pixels > 100_000, $"{pixels} pixels of {parts} parts were painted and compared");
-        Check.That(differing * 1000 < pixels, $"{differing} of {pixels} painted pixels differ by more than two steps");
+        // What the display shows of the window, painted parts and all. Filtering rounds a little differently, and where
+        // a turning sprite's texel density lies on the edge between two mip levels, the two may read different ones: its
+        // outline then differs by up to a hundred steps in a few hundred pixels of one frame. A texture read wrongly, a
+        // part left unpainted or blended wrongly differs in far more.
+        Check.That(counts.Pixels > 100_000, $"{counts.Pixels} pixels of {parts} parts were painted and compared");
+        display.KeepComparison($"{parts} parts", counts, oneIn: 1000);
         await client.Quit();
     }
 }

@@ -18,31 +18,23 @@ public sealed class SteadyLayersScenario : Scenario
     {
         var display = await VirtualDisplay.Start(stage);
         var client = await stage.EnterLobby("Pippa", options: display.WindowOptions());
-        var (frames, kept, pixels, differing, most) = await client.Run(async driver =>
+        var (frames, kept, counts) = await client.Run(async driver =>
         {
             SteadyCheck.Reset();
             SteadyCheck.IsOn = true;
             await driver.WaitFor(() => SteadyCheck.Frames >= Frames);
             SteadyCheck.IsOn = false;
-            return (
-                SteadyCheck.Frames,
-                SteadyCheck.MostKept,
-                SteadyCheck.Pixels,
-                SteadyCheck.Differing,
-                SteadyCheck.MostDifference
-            );
+            return (SteadyCheck.Frames, SteadyCheck.MostKept, SteadyCheck.Tally.Counts);
         });
-        File.WriteAllBytes(Path.Combine(stage.Artifacts, "display.png"), display.Look().ToPng());
-        File.WriteAllText(
-            Path.Combine(stage.Artifacts, "comparison.txt"),
-            $"{frames} frames over a picture of up to {kept} runs of triangles, {pixels} pixels, {differing} differing by more "
-                + $"than two steps, at most by {most}\n"
-        );
 
         // The picture is drawn to a texture and the window's frame to the window, whose rows the driver lays the other
         // way up: edges a texel apart may round a step apart. A batch drawn out of its turn differs in far more.
         Check.That(kept >= 10, $"the picture held {kept} runs of triangles");
-        Check.That(differing * 100_000 < pixels, $"{differing} of {pixels} pixels differ by more than two steps");
+        display.KeepComparison(
+            $"{frames} frames over a picture of up to {kept} runs of triangles",
+            counts,
+            oneIn: 100_000
+        );
         await client.Quit();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Morvanta.Desktop;
 using static System.Buffers.Binary.BinaryPrimitives;
 
 namespace Morvanta.Scenarios;
@@ -106,5 +107,24 @@ public sealed class VirtualDisplay
         for (var i = 0; i < picture.Pixels.Length; i++)
             picture.Pixels[i] = ReadUInt32BigEndian(pixels[(i * sizeof(uint))..]) >> 8 | 0xFF000000;
         return picture;
+    }
+
+    /// <summary>
+    /// Keeps what the display shows and what a comparison of two ways of drawing the window found, with what was
+    /// compared, in the stage's artifacts; and checks that few pixels differ by more than two steps: at most one in so
+    /// many.
+    /// </summary>
+    public void KeepComparison(string compared, PixelCounts counts, int oneIn)
+    {
+        var (pixels, differing, most) = counts;
+        File.WriteAllBytes(Path.Combine(_stage.Artifacts, "display.png"), Look().ToPng());
+        File.WriteAllText(
+            Path.Combine(_stage.Artifacts, "comparison.txt"),
+            $"{compared}, {pixels} pixels, {differing} differing by more than two steps, at most by {most}\n"
+        );
+        Check.That(
+            differing * oneIn < pixels,
+            $"{differing} of {pixels} pixels compared differ by more than two steps"
+        );
     }
 }
