@@ -85,7 +85,7 @@ public sealed class GameWindow : IDisposable
     public bool PacesFrames
     {
         get => _pacesFrames;
-        set => SdlWindow.SetSwapInterval((_pacesFrames = value) ? 1 : 0);
+        set => _window.SetSwapInterval((_pacesFrames = value) ? 1 : 0);
     }
 
     /// <summary>Ticks in real time and draws at the display's rate until the game is to end.</summary>

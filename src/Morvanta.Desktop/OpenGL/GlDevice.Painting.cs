@@ -15,7 +15,15 @@ internal sealed unsafe partial class GlDevice
     private readonly List<(DrawList List, Color Background, Material? PostPass)> _partDraws = [];
 
     /// <summary>Puts a part of the frame just drawn into the window if it was painted; false where it is in the back buffer.</summary>
-    public bool ShowPainted(Area part) => _painted?.Show(part) ?? false;
+    public bool ShowPainted(Area part)
+    {
+        if (_painted is null)
+            return false;
+
+        // Put into the window straight, after all that was asked of the driver before.
+        _gl.Sync(static _ => { });
+        return _painted.Show(part);
+    }
 
     /// <summary>After a frame is shown, in parts or not.</summary>
     public void EndShownFrame()

@@ -9,7 +9,7 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
 {
     private const uint WindowFramebuffer = 0;
 
-    private readonly GL _gl;
+    private readonly GlCalls _gl;
     private readonly GlTextures _textures;
     private readonly GlTarget _capture;
     private readonly GlTarget _masks;
@@ -89,7 +89,7 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
 
     /// <param name="keepsWindowFrame">Whether the window's back buffer still holds the frame that was shown last.</param>
     /// <param name="windowImage">Puts pixels into the window itself, for the parts of frames painted on the processor.</param>
-    public GlDevice(GL gl, Func<bool> keepsWindowFrame, WindowImage? windowImage = null)
+    public GlDevice(GlCalls gl, Func<bool> keepsWindowFrame, WindowImage? windowImage = null)
     {
         (_gl, _keepsWindowFrame) = (gl, keepsWindowFrame);
         _textures = new GlTextures(gl);
@@ -285,10 +285,18 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     /// Sets the driver to work on all that it was given, which a software one otherwise begins only once the frame is
     /// presented; it draws on its own threads meanwhile.
     /// </summary>
-    public void Flush() => _gl.Flush();
+    public void Flush()
+    {
+        _gl.Flush();
+        _gl.HandOver();
+    }
+
+    /// <summary>The calls that draw, made on a thread of their own.</summary>
+    public GlCalls Calls => _gl;
 
     /// <summary>
-    /// At the first part of a window frame: takes the count of the frame before, which is drawn by now, and starts one.
+    /// At the first part of a window frame: takes the count of the frame before, which the driver gives once it is drawn,
+    /// so that the count of the frame before that is in by now, and starts one.
     /// </summary>
     private void CountShading(bool toWindow)
     {
@@ -298,8 +306,8 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         _isInWindowFrame = true;
         if (_hasCount)
         {
-            _gl.GetQueryObject(_shadingQuery!.Value, QueryObjectParameterName.Result, out ulong pixels);
-            (ShadedPixels, _hasCount) = ((long)pixels, false);
+            _gl.CountQuery(_shadingQuery!.Value);
+            (ShadedPixels, _hasCount) = ((long)_gl.LastCount, false);
         }
         if (_isCounting = CountsShading)
             _gl.BeginQuery(QueryTarget.SamplesPassed, _shadingQuery ??= _gl.GenQuery());

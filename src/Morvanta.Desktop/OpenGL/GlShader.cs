@@ -20,7 +20,7 @@ internal sealed class GlShader
     /// <summary>Whether a shader of this name draws as the plain one: the texture times the corners' colour.</summary>
     public static bool IsPlain(string name) => !Files.ContainsKey(name);
 
-    private readonly GL _gl;
+    private readonly GlCalls _gl;
     private readonly uint _program;
     private readonly List<(string Name, int Location)> _materialFloats = [];
     private readonly List<string> _materialTextures = [];
@@ -29,7 +29,7 @@ internal sealed class GlShader
     private readonly int _maskChannel;
     private readonly int _maskCuts;
 
-    public GlShader(GL gl, string name, bool masked)
+    public GlShader(GlCalls gl, string name, bool masked)
     {
         _gl = gl;
         _program = gl.CreateProgram();

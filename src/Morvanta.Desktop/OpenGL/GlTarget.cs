@@ -5,7 +5,7 @@ namespace Morvanta.Desktop;
 /// <summary>A picture that can be drawn into and then drawn with. It takes no memory until it is first fitted.</summary>
 /// <param name="sharp">Whether it is read texel by texel, as when copied pixel for pixel, rather than smoothed.</param>
 /// <param name="depth">Whether it has a depth buffer, for opaque things to hide what lies behind them.</param>
-internal sealed class GlTarget(GL gl, bool sharp = false, bool depth = false)
+internal sealed class GlTarget(GlCalls gl, bool sharp = false, bool depth = false)
 {
     private (int Width, int Height) _size;
     private uint _framebuffer;

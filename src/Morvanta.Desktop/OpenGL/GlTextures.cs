@@ -6,7 +6,7 @@ using Texture = Morvanta.Engine.Texture;
 namespace Morvanta.Desktop;
 
 /// <summary>The device's copies of textures: made on first use, kept up to date, and dropped when no longer used.</summary>
-internal sealed unsafe partial class GlTextures(GL gl) : ITextureStore
+internal sealed unsafe partial class GlTextures(GlCalls gl) : ITextureStore
 {
     public const int MipLevels = 2;
 
@@ -49,7 +49,7 @@ internal sealed unsafe partial class GlTextures(GL gl) : ITextureStore
     /// The smaller levels that it is to read, written next. It reads them before its first is written, so that the
     /// driver sets room aside for all its levels at once, not for the one and then, with that one still held, for all.
     /// </param>
-    public static uint Create(GL gl, int width, int height, void* pixels, bool isCoverage = false, int levelsBelow = 0)
+    public static uint Create(GlCalls gl, int width, int height, void* pixels, bool isCoverage = false, int levelsBelow = 0)
     {
         var handle = gl.GenTexture();
         gl.BindTexture(GLEnum.Texture2D, handle);
@@ -268,7 +268,7 @@ internal sealed unsafe partial class GlTextures(GL gl) : ITextureStore
         Upload(gl, level, width, height, pixels, InternalFormat.Rgba8);
 
     /// <summary>Writes a level of the bound texture from pixels of four bytes, kept in the given form.</summary>
-    private static void Upload(GL gl, int level, int width, int height, void* pixels, InternalFormat kept) =>
+    private static void Upload(GlCalls gl, int level, int width, int height, void* pixels, InternalFormat kept) =>
         gl.TexImage2D(
             GLEnum.Texture2D,
             level,
@@ -282,7 +282,7 @@ internal sealed unsafe partial class GlTextures(GL gl) : ITextureStore
         );
 
     /// <summary>Has the bound texture read from its levels up to this one, with the art's sharpness.</summary>
-    private static void ReadLevelsUpTo(GL gl, int last)
+    private static void ReadLevelsUpTo(GlCalls gl, int last)
     {
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, last);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);

@@ -13,6 +13,7 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly SubBufferCopy? _subBufferCopy;
+    private readonly GlCalls _calls;
 
     /// <summary>Whether the back buffer holds the frame shown, as after a copy of it rather than a swap.</summary>
     private bool _backHoldsShownFrame;
@@ -48,8 +49,17 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
         SDL_SetWindowMinimumSize(_window, 480, 270);
         SDL_GL_SetSwapInterval(offScreen ? 0 : 1);
         _subBufferCopy = offScreen ? null : SubBufferCopy.Find(_window);
-        Device = new GlDevice(
+
+        // From here on the context is current on the calls' thread alone.
+        var (window, context) = ((nint)_window, (nint)_context);
+        SDL_GL_MakeCurrent(_window, null);
+        _calls = new GlCalls(
             GL.GetApi(name => SDL_GL_GetProcAddress(name)),
+            () => SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)context),
+            () => SDL_GL_MakeCurrent((SDL_Window*)window, null)
+        );
+        Device = new GlDevice(
+            _calls,
             () => _backHoldsShownFrame,
             _subBufferCopy is null ? null : WindowImage.Find(_window)
         );
@@ -97,22 +107,26 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
     {
         _backHoldsShownFrame = _subBufferCopy is not null && Graphics.ChangedLittle;
         if (!_backHoldsShownFrame)
-            SDL_GL_SwapWindow(_window);
+            _calls.Later(&SwapIn, (nint)_window);
         else if (Graphics.RedrewOnlyParts)
         {
             foreach (var part in Graphics.RedrawnParts)
             {
                 if (!Device.ShowPainted(part))
-                    _subBufferCopy!.Show(part);
+                    _subBufferCopy!.Show(_calls, part);
             }
         }
         else
-            _subBufferCopy!.Show(new Area(Vector2.Zero, Size));
+            _subBufferCopy!.Show(_calls, new Area(Vector2.Zero, Size));
+        _calls.HandOver();
         Device.EndShownFrame();
     }
 
+    private static void SwapIn(nint window, int _, int __, int ___, int ____) =>
+        SDL_GL_SwapWindow((SDL_Window*)window);
+
     /// <summary>0 presents at once, 1 waits for the display's next refresh where the driver can.</summary>
-    public static void SetSwapInterval(int frames) => SDL_GL_SetSwapInterval(frames);
+    public void SetSwapInterval(int frames) => _calls.Sync(_ => SDL_GL_SetSwapInterval(frames));
 
     /// <summary>Reads the size anew. It holds still between events, so that a whole tick sees one size.</summary>
     public void NoteSize()
@@ -178,6 +192,7 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
 
     public void Dispose()
     {
+        _calls.Dispose();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);
         SDL_Quit();

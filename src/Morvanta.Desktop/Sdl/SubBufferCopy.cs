@@ -41,10 +41,19 @@ internal sealed unsafe class SubBufferCopy
         return named.Split(' ').Contains(Extension) ? new SubBufferCopy(display, currentDrawable(), copy) : null;
     }
 
-    /// <summary>Shows an area of the back buffer, in pixels from the bottom left.</summary>
-    public void Show(Area area)
+    /// <summary>Shows an area of the back buffer, in pixels from the bottom left, in its place among the calls.</summary>
+    public void Show(GlCalls calls, Area area)
     {
         var (x, y) = ((int)area.Min.X, (int)area.Min.Y);
-        _copy(_display, _drawable, x, y, (int)area.Max.X - x, (int)area.Max.Y - y);
+        _self = _self.IsAllocated ? _self : GCHandle.Alloc(this);
+        calls.Later(&Copy, GCHandle.ToIntPtr(_self), x, y, (int)area.Max.X - x, (int)area.Max.Y - y);
+    }
+
+    private GCHandle _self;
+
+    private static void Copy(nint self, int x, int y, int width, int height)
+    {
+        var copy = (SubBufferCopy)GCHandle.FromIntPtr(self).Target!;
+        copy._copy(copy._display, copy._drawable, x, y, width, height);
     }
 }
