@@ -279,6 +279,7 @@ internal sealed unsafe partial class GlCalls
         void* pixels
     )
     {
+        NoteWrite();
         ref var c = ref _writing.Add(Op.TexImage2D);
         (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H) = (
             (uint)target,
@@ -309,6 +310,7 @@ internal sealed unsafe partial class GlCalls
         void* pixels
     )
     {
+        NoteWrite();
         ref var c = ref _writing.Add(Op.TexSubImage2D);
         (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H) = (
             (uint)target,

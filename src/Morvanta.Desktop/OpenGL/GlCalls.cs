@@ -225,6 +225,8 @@ internal sealed unsafe partial class GlCalls : IDisposable
 
     private void ThrowIfFaulted()
     {
+        if (_fault is CannotStartException cannot)
+            throw new CannotStartException(cannot.Message);
         if (_fault is { } fault)
             throw new InvalidOperationException("An OpenGL call failed on its thread.", fault);
     }

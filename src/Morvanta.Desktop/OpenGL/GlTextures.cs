@@ -35,9 +35,6 @@ internal sealed unsafe partial class GlTextures(GlCalls gl) : ITextureStore
     private readonly Dictionary<Texture, Copy> _copies = [];
     private readonly List<(long LastUsedTick, Texture Texture)> _spare = [];
 
-    // Reads parts of textures whose pixels were handed over.
-    private uint _reader;
-
     /// <summary>Keeps copies of some of these copies, and is told of each area written to them and each one made anew.</summary>
     public PaintedParts? Follower { get; set; }
 
@@ -323,37 +320,16 @@ internal sealed unsafe partial class GlTextures(GlCalls gl) : ITextureStore
 
     public void Read(Texture texture, PixelRect area, Span<uint> pixels)
     {
-        var previous = gl.GetInteger(GetPName.ReadFramebufferBinding);
-        if (_reader == 0)
-            _reader = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _reader);
-        gl.FramebufferTexture2D(
-            FramebufferTarget.ReadFramebuffer,
-            FramebufferAttachment.ColorAttachment0,
-            TextureTarget.Texture2D,
-            _copies[texture].Handle,
-            0
-        );
         // A copy kept as coverage alone is read a byte a texel into the start of the pixels, and each byte then spread
         // over its pixel as its four bytes, from the last one back.
         var isCoverage = texture.IsCoverage;
-        gl.PixelStore(GLEnum.PackAlignment, isCoverage ? 1 : 4);
         fixed (uint* first = pixels)
         {
             var format = isCoverage ? GLEnum.Red : GLEnum.Rgba;
-            gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, format, GLEnum.UnsignedByte, first);
+            gl.ReadTexture(_copies[texture].Handle, area.X, area.Y, (uint)area.Width, (uint)area.Height, format, first);
             for (var i = isCoverage ? area.Width * area.Height - 1 : -1; i >= 0; i--)
                 first[i] = ((byte*)first)[i] * 0x01010101u;
         }
-        gl.PixelStore(GLEnum.PackAlignment, 4);
-        gl.FramebufferTexture2D(
-            FramebufferTarget.ReadFramebuffer,
-            FramebufferAttachment.ColorAttachment0,
-            TextureTarget.Texture2D,
-            0,
-            0
-        );
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, (uint)previous);
         Overlay(texture, area, pixels);
     }
 

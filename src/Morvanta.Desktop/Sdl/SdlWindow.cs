@@ -14,6 +14,7 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
     private readonly SDL_GLContextState* _context;
     private readonly SubBufferCopy? _subBufferCopy;
     private readonly GlCalls _calls;
+    private readonly SDL_GLContextState* _readingContext;
 
     /// <summary>Whether the back buffer holds the frame shown, as after a copy of it rather than a swap.</summary>
     private bool _backHoldsShownFrame;
@@ -50,14 +51,29 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
         SDL_GL_SetSwapInterval(offScreen ? 0 : 1);
         _subBufferCopy = offScreen ? null : SubBufferCopy.Find(_window);
 
-        // From here on the context is current on the calls' thread alone.
+        // From here on the context is current on the calls' thread alone. This thread reads pictures back in a context of
+        // its own that shares them, where a window may be current in two threads at once, as under X11; otherwise reads
+        // too are made on the calls' thread.
         var (window, context) = ((nint)_window, (nint)_context);
-        SDL_GL_MakeCurrent(_window, null);
+        if (SDL_GetCurrentVideoDriver() == "x11")
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
+            _readingContext = SDL_GL_CreateContext(_window);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
+        }
+        if (_readingContext is null)
+            SDL_GL_MakeCurrent(_window, null);
         _calls = new GlCalls(
             GL.GetApi(name => SDL_GL_GetProcAddress(name)),
-            () => SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)context),
+            () =>
+            {
+                if (!SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)context))
+                    throw new CannotStartException($"{NoOpenGL} on a thread of its own ({SDL_GetError()}).");
+            },
             () => SDL_GL_MakeCurrent((SDL_Window*)window, null)
         );
+        if (_readingContext is not null)
+            _calls.ReadHere();
         Device = new GlDevice(
             _calls,
             () => _backHoldsShownFrame,
@@ -193,6 +209,8 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
     public void Dispose()
     {
         _calls.Dispose();
+        if (_readingContext is not null)
+            SDL_GL_DestroyContext(_readingContext);
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);
         SDL_Quit();
