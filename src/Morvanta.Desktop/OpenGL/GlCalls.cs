@@ -231,10 +231,30 @@ internal sealed unsafe partial class GlCalls : IDisposable
             throw new InvalidOperationException("An OpenGL call failed on its thread.", fault);
     }
 
+    /// <summary>Where the kernel's scheduler tells the thread's processor time, on Linux.</summary>
+    private string? _schedulerStats;
+
+    /// <summary>The calls' thread's processor time so far, from the kernel's scheduler; none where it does not tell.</summary>
+    public TimeSpan ThreadTime
+    {
+        get
+        {
+            if (_schedulerStats is null || !File.Exists(_schedulerStats))
+                return TimeSpan.Zero;
+            var nanoseconds = long.Parse(
+                File.ReadAllText(_schedulerStats).Split(' ')[0],
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+            return TimeSpan.FromTicks(nanoseconds / 100);
+        }
+    }
+
     private void Run(Action bind, Action unbind)
     {
         try
         {
+            if (OperatingSystem.IsLinux() && File.Exists("/proc/thread-self/stat"))
+                _schedulerStats = $"/proc/self/task/{File.ReadAllText("/proc/thread-self/stat").Split(' ')[0]}/schedstat";
             bind();
             while (true)
             {

@@ -291,8 +291,7 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         _gl.HandOver();
     }
 
-    /// <summary>The calls that draw, made on a thread of their own.</summary>
-    public GlCalls Calls => _gl;
+    public TimeSpan CallsThreadTime => _gl.ThreadTime;
 
     /// <summary>
     /// At the first part of a window frame: takes the count of the frame before, which the driver gives once it is drawn,

@@ -39,4 +39,7 @@ public interface IGraphicsDevice
 
     /// <summary>The pixels that the latest finished window frame shaded, while <see cref="CountsShading"/>.</summary>
     long ShadedPixels => 0;
+
+    /// <summary>The processor time so far of the thread that makes the driver's calls, where it has one of its own.</summary>
+    TimeSpan CallsThreadTime => TimeSpan.Zero;
 }

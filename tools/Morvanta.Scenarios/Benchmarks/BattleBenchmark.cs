@@ -32,6 +32,7 @@ public sealed class BattleBenchmark : Benchmark
         Report("frame_ms_p99", frames.FrameMsP99, "ms");
         Report("fill_screens", frames.FillScreens, "screens");
         Report("main_thread_ms", frames.MainThreadMs, "ms");
+        Report("calls_thread_ms", frames.CallsThreadMs, "ms");
         Report("memory_mib", await watched.Read(PeakResidentMebibytes), "MiB");
         Report("aim_frame_ms", aiming.FrameMs, "ms");
         Report("aim_fill_screens", aiming.FillScreens, "screens");

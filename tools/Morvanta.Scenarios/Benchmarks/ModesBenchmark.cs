@@ -30,6 +30,7 @@ public sealed class ModesBenchmark : Benchmark
         Report($"{place}_frame_ms_p99", frames.FrameMsP99, "ms");
         Report($"{place}_fill_screens", frames.FillScreens, "screens");
         Report($"{place}_main_thread_ms", frames.MainThreadMs, "ms");
+        Report($"{place}_calls_thread_ms", frames.CallsThreadMs, "ms");
     }
 
     private static async Task<FrameFigures> Watch(Driver driver)

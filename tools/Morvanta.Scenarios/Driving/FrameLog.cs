@@ -8,12 +8,14 @@ namespace Morvanta.Scenarios;
 /// <param name="FrameMsP99">The 99th percentile of those times.</param>
 /// <param name="FillScreens">The mean pixels shaded in a frame, in whole windows.</param>
 /// <param name="MainThreadMs">The main thread's processor time in a frame, on average.</param>
+/// <param name="CallsThreadMs">The processor time of the thread that makes the driver's calls, in a frame, on average.</param>
 public sealed record FrameFigures(
     int Frames,
     double FrameMs,
     double FrameMsP99,
     double FillScreens,
-    double MainThreadMs
+    double MainThreadMs,
+    double CallsThreadMs
 );
 
 /// <summary>
@@ -26,6 +28,7 @@ public sealed class FrameLog : IGraphicsDevice
     private readonly List<double> _periods = [];
     private readonly List<long> _shaded = [];
     private readonly TimeSpan _mainThreadAtStart = MainThreadTime();
+    private readonly TimeSpan _callsThreadAtStart;
     private long _lastEnd;
     private long _windowPixels;
 
@@ -33,6 +36,7 @@ public sealed class FrameLog : IGraphicsDevice
     {
         _device = Graphics.Device ?? throw new InvalidOperationException("Nothing draws here.");
         _device.CountsShading = true;
+        _callsThreadAtStart = _device.CallsThreadTime;
         Graphics.Device = this;
     }
 
@@ -43,6 +47,7 @@ public sealed class FrameLog : IGraphicsDevice
     public FrameFigures Stop()
     {
         var mainThread = MainThreadTime() - _mainThreadAtStart;
+        var callsThread = _device.CallsThreadTime - _callsThreadAtStart;
         Graphics.Device = _device;
         _device.CountsShading = false;
         Check.That(_periods.Count >= 10, $"{_periods.Count} frames reached the window, which is too few to tell");
@@ -51,7 +56,8 @@ public sealed class FrameLog : IGraphicsDevice
             Benchmark.Median(_periods),
             Benchmark.Percentile(_periods, 0.99),
             _shaded.Count == 0 ? 0 : _shaded.Average() / _windowPixels,
-            mainThread.TotalMilliseconds / _periods.Count
+            mainThread.TotalMilliseconds / _periods.Count,
+            callsThread.TotalMilliseconds / _periods.Count
         );
     }
 
@@ -88,6 +94,8 @@ public sealed class FrameLog : IGraphicsDevice
     public void Finish() => _device.Finish();
 
     public Texture ReadFrame() => _device.ReadFrame();
+
+    public TimeSpan CallsThreadTime => _device.CallsThreadTime;
 
     /// <summary>The processor time of the calling thread, from the kernel's scheduler to the nanosecond.</summary>
     public static TimeSpan MainThreadTime()
