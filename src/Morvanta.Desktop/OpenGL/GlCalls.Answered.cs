@@ -57,16 +57,12 @@ internal sealed unsafe partial class GlCalls
 
     public int GetInteger(GetPName name) => Sync(gl => gl.GetInteger(name));
 
-    public void GetFramebufferAttachmentParameter(
-        GLEnum target,
-        GLEnum attachment,
-        GLEnum name,
-        out int value
-    ) => value = Sync(gl =>
-    {
-        gl.GetFramebufferAttachmentParameter(target, attachment, name, out int value);
-        return value;
-    });
+    public void GetFramebufferAttachmentParameter(GLEnum target, GLEnum attachment, GLEnum name, out int value) =>
+        value = Sync(gl =>
+        {
+            gl.GetFramebufferAttachmentParameter(target, attachment, name, out int value);
+            return value;
+        });
 
     /// <summary>Reads pixels into the caller's memory, which the wait keeps in place.</summary>
     public void ReadPixels(int x, int y, uint width, uint height, GLEnum format, GLEnum type, void* pixels)

@@ -93,7 +93,14 @@ internal sealed unsafe partial class GlCalls
     public void VertexAttribPointer(uint index, int size, GLEnum type, bool normalized, uint stride, void* offset)
     {
         ref var c = ref _writing.Add(Op.VertexAttribPointer);
-        (c.A, c.B, c.C, c.D, c.E, c.Native) = (index, (uint)size, (uint)type, normalized ? 1u : 0, stride, (nint)offset);
+        (c.A, c.B, c.C, c.D, c.E, c.Native) = (
+            index,
+            (uint)size,
+            (uint)type,
+            normalized ? 1u : 0,
+            stride,
+            (nint)offset
+        );
     }
 
     public void EnableVertexAttribArray(uint index)
@@ -176,7 +183,13 @@ internal sealed unsafe partial class GlCalls
         (c.A, c.B, c.C, c.D, c.E) = ((uint)target, (uint)attachment, (uint)textureTarget, texture, (uint)level);
     }
 
-    public void FramebufferTexture2D(FramebufferTarget target, FramebufferAttachment attachment, TextureTarget textureTarget, uint texture, int level)
+    public void FramebufferTexture2D(
+        FramebufferTarget target,
+        FramebufferAttachment attachment,
+        TextureTarget textureTarget,
+        uint texture,
+        int level
+    )
     {
         ref var c = ref _writing.Add(Op.FramebufferTexture2D);
         (c.A, c.B, c.C, c.D, c.E) = ((uint)target, (uint)attachment, (uint)textureTarget, texture, (uint)level);
@@ -200,10 +213,32 @@ internal sealed unsafe partial class GlCalls
         (c.A, c.B, c.C, c.D) = ((uint)target, (uint)format, width, height);
     }
 
-    public void BlitFramebuffer(int fromX0, int fromY0, int fromX1, int fromY1, int toX0, int toY0, int toX1, int toY1, ClearBufferMask mask, GLEnum filter)
+    public void BlitFramebuffer(
+        int fromX0,
+        int fromY0,
+        int fromX1,
+        int fromY1,
+        int toX0,
+        int toY0,
+        int toX1,
+        int toY1,
+        ClearBufferMask mask,
+        GLEnum filter
+    )
     {
         ref var c = ref _writing.Add(Op.BlitFramebuffer);
-        (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H, c.I, c.J) = ((uint)fromX0, (uint)fromY0, (uint)fromX1, (uint)fromY1, (uint)toX0, (uint)toY0, (uint)toX1, (uint)toY1, (uint)mask, (uint)filter);
+        (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H, c.I, c.J) = (
+            (uint)fromX0,
+            (uint)fromY0,
+            (uint)fromX1,
+            (uint)fromY1,
+            (uint)toX0,
+            (uint)toY0,
+            (uint)toX1,
+            (uint)toY1,
+            (uint)mask,
+            (uint)filter
+        );
     }
 
     public void DeleteTexture(uint texture)
@@ -339,7 +374,14 @@ internal sealed unsafe partial class GlCalls
     public void CountQuery(uint query) => _writing.Add(Op.CountQuery).A = query;
 
     /// <summary>A call of the window system's, made in its place among the driver's.</summary>
-    public void Later(delegate*<nint, int, int, int, int, void> call, nint target, int a = 0, int b = 0, int c = 0, int d = 0)
+    public void Later(
+        delegate* <nint, int, int, int, int, void> call,
+        nint target,
+        int a = 0,
+        int b = 0,
+        int c = 0,
+        int d = 0
+    )
     {
         ref var later = ref _writing.Add(Op.Native);
         (later.Native, later.Data) = ((nint)call, target);
@@ -348,7 +390,7 @@ internal sealed unsafe partial class GlCalls
 
     private void Replay(Batch batch)
     {
-                for (var i = 0; i < batch.Count; i++)
+        for (var i = 0; i < batch.Count; i++)
         {
             ref var c = ref batch.Calls[i];
             switch (c.Op)
@@ -444,7 +486,18 @@ internal sealed unsafe partial class GlCalls
                     _gl.RenderbufferStorage((GLEnum)c.A, (GLEnum)c.B, c.C, c.D);
                     break;
                 case Op.BlitFramebuffer:
-                    _gl.BlitFramebuffer((int)c.A, (int)c.B, (int)c.C, (int)c.D, (int)c.E, (int)c.F, (int)c.G, (int)c.H, (ClearBufferMask)c.I, (GLEnum)c.J);
+                    _gl.BlitFramebuffer(
+                        (int)c.A,
+                        (int)c.B,
+                        (int)c.C,
+                        (int)c.D,
+                        (int)c.E,
+                        (int)c.F,
+                        (int)c.G,
+                        (int)c.H,
+                        (ClearBufferMask)c.I,
+                        (GLEnum)c.J
+                    );
                     break;
                 case Op.DeleteTexture:
                     _gl.DeleteTexture(c.A);
@@ -510,7 +563,7 @@ internal sealed unsafe partial class GlCalls
                     LastCount = count;
                     break;
                 case Op.Native when c.Native != 0:
-                    ((delegate*<nint, int, int, int, int, void>)c.Native)(
+                    ((delegate* <nint, int, int, int, int, void>)c.Native)(
                         (nint)c.Data,
                         (int)c.A,
                         (int)c.B,

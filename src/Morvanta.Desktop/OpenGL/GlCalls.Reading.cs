@@ -39,9 +39,10 @@ internal sealed unsafe partial class GlCalls
             return;
         }
 
-        if (_lastWriteSerial > 0)
+        if (_lastWriteSerial > _doneSerial)
         {
-            HandOver();
+            if (_lastWriteSerial > _handedOverSerial)
+                HandOver();
             lock (_gate)
             {
                 while (_doneSerial < _lastWriteSerial && _fault is null)

@@ -100,9 +100,22 @@ internal sealed unsafe partial class GlCalls : IDisposable
     private struct Call
     {
         public Op Op;
-        public uint A, B, C, D, E, F, G, H, I, J;
-        public double X, Y;
-        public float P, Q, R, S;
+        public uint A,
+            B,
+            C,
+            D,
+            E,
+            F,
+            G,
+            H,
+            I,
+            J;
+        public double X,
+            Y;
+        public float P,
+            Q,
+            R,
+            S;
         public long Data;
         public nint Native;
     }
@@ -112,8 +125,8 @@ internal sealed unsafe partial class GlCalls : IDisposable
     {
         public Call[] Calls = new Call[1024];
         public int Count;
-        public byte* Memory = (byte*)NativeMemory.Alloc(1 << 20);
-        public long Capacity = 1 << 20;
+        public byte* Memory = (byte*)NativeMemory.Alloc(256 << 10);
+        public long Capacity = 256 << 10;
         public long Used;
         public Action<GL>? Then;
 
@@ -254,7 +267,8 @@ internal sealed unsafe partial class GlCalls : IDisposable
         try
         {
             if (OperatingSystem.IsLinux() && File.Exists("/proc/thread-self/stat"))
-                _schedulerStats = $"/proc/self/task/{File.ReadAllText("/proc/thread-self/stat").Split(' ')[0]}/schedstat";
+                _schedulerStats =
+                    $"/proc/self/task/{File.ReadAllText("/proc/thread-self/stat").Split(' ')[0]}/schedstat";
             bind();
             while (true)
             {
@@ -301,7 +315,7 @@ internal sealed unsafe partial class GlCalls : IDisposable
             {
                 Sync(static _ => { });
             }
-            catch (InvalidOperationException) { }
+            catch (Exception) when (_fault is not null) { }
             lock (_gate)
             {
                 _ends = true;

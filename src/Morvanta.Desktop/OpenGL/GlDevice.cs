@@ -282,8 +282,9 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
     }
 
     /// <summary>
-    /// Sets the driver to work on all that it was given, which a software one otherwise begins only once the frame is
-    /// presented; it draws on its own threads meanwhile.
+    /// Hands the calls written down so far to the calls' thread, with one that sets the driver to work on all that it was
+    /// given, which a software one otherwise begins only once the frame is presented; it draws on its own threads
+    /// meanwhile.
     /// </summary>
     public void Flush()
     {

@@ -46,7 +46,14 @@ internal sealed unsafe partial class GlTextures(GlCalls gl) : ITextureStore
     /// The smaller levels that it is to read, written next. It reads them before its first is written, so that the
     /// driver sets room aside for all its levels at once, not for the one and then, with that one still held, for all.
     /// </param>
-    public static uint Create(GlCalls gl, int width, int height, void* pixels, bool isCoverage = false, int levelsBelow = 0)
+    public static uint Create(
+        GlCalls gl,
+        int width,
+        int height,
+        void* pixels,
+        bool isCoverage = false,
+        int levelsBelow = 0
+    )
     {
         var handle = gl.GenTexture();
         gl.BindTexture(GLEnum.Texture2D, handle);

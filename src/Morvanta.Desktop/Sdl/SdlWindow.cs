@@ -138,8 +138,7 @@ internal sealed unsafe class SdlWindow : IWindowSystem, IDisposable
         Device.EndShownFrame();
     }
 
-    private static void SwapIn(nint window, int _, int __, int ___, int ____) =>
-        SDL_GL_SwapWindow((SDL_Window*)window);
+    private static void SwapIn(nint window, int _, int __, int ___, int ____) => SDL_GL_SwapWindow((SDL_Window*)window);
 
     /// <summary>0 presents at once, 1 waits for the display's next refresh where the driver can.</summary>
     public void SetSwapInterval(int frames) => _calls.Sync(_ => SDL_GL_SetSwapInterval(frames));
