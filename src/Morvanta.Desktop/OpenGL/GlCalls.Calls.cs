@@ -314,6 +314,15 @@ internal sealed unsafe partial class GlCalls
         void* pixels
     )
     {
+        // A whole picture is given to the driver from the caller's own pixels, once all before it is made: a copy of
+        // some megabytes beside those and the driver's would raise the peak of memory as a stage's pictures are made.
+        if (pixels is not null && UploadBytes(width, height) > LargeCopy)
+        {
+            var at = (nint)pixels;
+            Sync(gl => gl.TexImage2D(target, level, kept, width, height, border, format, type, (void*)at));
+            return;
+        }
+
         NoteWrite();
         ref var c = ref _writing.Add(Op.TexImage2D);
         (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H) = (
@@ -345,6 +354,13 @@ internal sealed unsafe partial class GlCalls
         void* pixels
     )
     {
+        if (UploadBytes(width, height) > LargeCopy)
+        {
+            var at = (nint)pixels;
+            Sync(gl => gl.TexSubImage2D(target, level, x, y, width, height, format, type, (void*)at));
+            return;
+        }
+
         NoteWrite();
         ref var c = ref _writing.Add(Op.TexSubImage2D);
         (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H) = (
