@@ -323,22 +323,8 @@ internal sealed unsafe partial class GlCalls
             return;
         }
 
-        NoteWrite();
-        ref var c = ref _writing.Add(Op.TexImage2D);
-        (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H) = (
-            (uint)target,
-            (uint)level,
-            (uint)kept,
-            width,
-            height,
-            (uint)border,
-            (uint)format,
-            (uint)type
-        );
-        if (pixels is null)
-            c.I = 1;
-        else
-            c.Data = _writing.Copy(pixels, UploadBytes(width, height));
+        var arguments = ((uint)target, (uint)level, (uint)kept, width, height, (uint)border, (uint)format, (uint)type);
+        AddUpload(Op.TexImage2D, arguments, width, height, pixels);
     }
 
     /// <summary>Pixels of four bytes, read as the row length last set has them.</summary>
@@ -361,19 +347,29 @@ internal sealed unsafe partial class GlCalls
             return;
         }
 
+        var arguments = ((uint)target, (uint)level, (uint)x, (uint)y, width, height, (uint)format, (uint)type);
+        AddUpload(Op.TexSubImage2D, arguments, width, height, pixels);
+    }
+
+    /// <summary>
+    /// Writes down an upload with its eight arguments before the pixels, and a copy of the pixels, of four bytes each and
+    /// read with the row length set; none sets the room aside.
+    /// </summary>
+    private void AddUpload(
+        Op op,
+        (uint, uint, uint, uint, uint, uint, uint, uint) arguments,
+        uint width,
+        uint height,
+        void* pixels
+    )
+    {
         NoteWrite();
-        ref var c = ref _writing.Add(Op.TexSubImage2D);
-        (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H) = (
-            (uint)target,
-            (uint)level,
-            (uint)x,
-            (uint)y,
-            width,
-            height,
-            (uint)format,
-            (uint)type
-        );
-        c.Data = _writing.Copy(pixels, UploadBytes(width, height));
+        ref var c = ref _writing.Add(op);
+        (c.A, c.B, c.C, c.D, c.E, c.F, c.G, c.H) = arguments;
+        if (pixels is null)
+            c.I = 1;
+        else
+            c.Data = _writing.Copy(pixels, UploadBytes(width, height));
     }
 
     /// <summary>The bytes that an upload of pixels of four bytes reads, with the row length set.</summary>
