@@ -11,6 +11,7 @@ public sealed class FrameFloorBenchmark : Benchmark
     {
         var client = await stage.StartScene(options: await InWindow(stage));
         Report("frame_floor_ms", (await client.Run(Measure)).FrameMs, "ms");
+        Report("memory_floor_mib", await client.Read(PeakResidentMebibytes), "MiB");
     }
 
     private static async Task<FrameFigures> Measure(Driver driver)
