@@ -162,6 +162,32 @@ public class WebConnectorTests : ScriptedServerTest
     }
 
     [Fact]
+    public void RepliesToCommandsSentBeforeTheWayBackToTheTitleOpenNoScreenOverIt()
+    {
+        var root = KRVSceneManager.Instance;
+        AnswerWithBodies(Convert.ToBase64String(new byte[15]));
+        AnswerWith();
+        AnswerWith();
+        AnswerWith("{'n': 7}");
+        var answered = new List<string>();
+
+        // The lobby asks for a player's page, and more behind it, while a command before them fails in a way that
+        // leads to the title: the page's command is under way as the title comes, the next one still waits.
+        WebObject.Command("any").Send();
+        WebObject.Command("user_summary", GUI_USERINFO.show).Send();
+        WebObject.Command("mission", _ => answered.Add("mission")).Send();
+        TickUntil(() => Box is not null);
+        Box!.btnDone();
+        TickUntil(() => Received.Count == 3 && WebConnector.Instance.IsIdle);
+        WebObject.Command("version_check", data => answered.Add($"n = {data.ToLong("n")}")).Send();
+        AwaitReplies();
+        TickUntil(() => root.LoadingFadeOut.OnStartUI is null && !root.LoadingFadeOut.Node.ActiveSelf);
+
+        Assert.IsType<GUI_TITLE>(root.UIScene.getLast());
+        Assert.Equal(["n = 7"], answered);
+    }
+
+    [Fact]
     public void AnUpdateDemandAdoptsThePatchAndItsBoxEndsTheGame()
     {
         AnswerWith("{'version': {'server_version': '1.0.7'}}", code: 11);

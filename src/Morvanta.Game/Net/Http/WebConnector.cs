@@ -75,6 +75,16 @@ public sealed class WebConnector : Component
             StartRoutine(Send(command));
     }
 
+    /// <summary>
+    /// Lets the commands sent so far go on in their turn with nobody to hear their replies, and none sent again: the
+    /// screens that sent them are closed, and a late reply would open their next screen over whatever came after.
+    /// </summary>
+    public void ForgetCallers()
+    {
+        foreach (var command in m_request_list)
+            command.Forget();
+    }
+
     private static void startLoading() => KRVSceneManager.Instance.startLoading();
 
     private static void endLoading() => KRVSceneManager.Instance.endLoading();

@@ -86,6 +86,13 @@ public sealed class WebObject(Action<WebObject>? webEvent = null, Action<string>
 
     public void sendError(string text) => Interlocked.Exchange(ref ErrorEvent, null)?.Invoke(text);
 
+    /// <summary>Drops what was to be done with the reply or the failure, and any sending again after a failure.</summary>
+    public void Forget()
+    {
+        (WebEvent, ErrorEvent) = (null, null);
+        IsRetry = false;
+    }
+
     public int GetResultCode() => (Json.Parse(ResultText) as JsonMap).ToDictionary("result").ToInt("code");
 
     /// <summary>Checks the envelope. When it gives false, the player has been shown whatever there is to show.</summary>

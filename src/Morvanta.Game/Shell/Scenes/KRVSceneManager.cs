@@ -63,9 +63,13 @@ public sealed partial class KRVSceneManager : KRVSingleton<KRVSceneManager>
 
     public bool m_isTouchSound { get; private set; } = true;
 
-    /// <summary>Closes the lobby, the popups and any battle, as for a log-out.</summary>
+    /// <summary>
+    /// Closes the lobby, the popups and any battle, as for a log-out. The commands that they sent and that are still
+    /// under way are answered to nobody: a page asked for in the lobby would otherwise open over the title.
+    /// </summary>
     public void closeAll()
     {
+        WebConnector.Instance.ForgetCallers();
         CloseAll(
             PopupScene,
             PopupGetItemScene,
