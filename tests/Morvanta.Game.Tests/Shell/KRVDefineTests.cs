@@ -29,6 +29,20 @@ public class KRVDefineTests : EngineTest
     }
 
     [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    [InlineData(1_767_000_000_000_000)]
+    [InlineData(-1_767_000_000_000)]
+    public void A_server_time_beyond_any_date_leaves_the_clock_as_it_was(long garbled)
+    {
+        KRVDefine.setServerTimeStamp(_time.GetUtcNow().ToUnixTimeSeconds() - 17 * 60);
+        KRVDefine.setGMT(9);
+
+        KRVDefine.setServerTimeStamp(garbled);
+        Assert.Equal(new DateTime(2030, 1, 2, 4, 59, 0), KRVDefine.UtcNow);
+    }
+
+    [Theory]
     [InlineData(0, "0", "0")]
     [InlineData(-50, "-50", "-50")]
     [InlineData(1034, "1K", "1034")]

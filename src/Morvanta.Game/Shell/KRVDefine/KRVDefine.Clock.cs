@@ -16,7 +16,16 @@ public static partial class KRVDefine
 
     private static long DeviceSeconds => Clock.Wall.GetUtcNow().ToUnixTimeSeconds();
 
-    public static void setServerTimeStamp(long serverSeconds) => m_Server_SyncTime = DeviceSeconds - serverSeconds;
+    // A century short of either end of the dates, so that a zone's hours and any int of seconds still fit around it.
+    private static readonly long EarliestSeconds = DateTimeOffset.MinValue.AddYears(100).ToUnixTimeSeconds();
+    private static readonly long LatestSeconds = DateTimeOffset.MaxValue.AddYears(-100).ToUnixTimeSeconds();
+
+    /// <summary>Takes the server's clock, but not a time so far off that dates counted from it leave the calendar.</summary>
+    public static void setServerTimeStamp(long serverSeconds)
+    {
+        if (serverSeconds >= EarliestSeconds && serverSeconds <= LatestSeconds)
+            m_Server_SyncTime = DeviceSeconds - serverSeconds;
+    }
 
     public static long getNowTimeStamp() => DeviceSeconds - m_Server_SyncTime;
 
