@@ -139,6 +139,41 @@ public class RoomConnectionTests : RoomTest
         Assert.All(new byte[] { 0, 3, 4 }, number => Assert.Equal([1, 0x16, 0xC0, number], other.Take(150)));
     }
 
+    /// <summary>
+    /// As an item that skips the turn ends it from within its own packet's handling, and the end sends the mobile's place
+    /// first: the others must hear of the item before the turn's end, or the master may begin the next turn first.
+    /// </summary>
+    [Fact]
+    public void What_a_handler_tunnels_on_its_own_packet_reaches_the_other_seats_in_the_order_it_was_handled_here()
+    {
+        var other = SitDown();
+        List<GPacketUDP.eProtocol> here = [];
+        Network.OnReceiveTunnel = (code, _, _) =>
+        {
+            here.Add(code);
+            if (code == GPacketUDP.eProtocol.UDP_ITEM)
+            {
+                Network.sendTunnel(new GPacketUDP.SEND_UDP_POS());
+                Network.sendTunnel(new GPacketUDP.SEND_UDP_ENDTURN { PnDelay = 350 });
+            }
+            else if (code == GPacketUDP.eProtocol.UDP_POS)
+                Network.sendTunnel(new GPacketUDP.SEND_UDP_ANGLE());
+        };
+
+        Network.sendTunnel(new GPacketUDP.SEND_UDP_ITEM { PnItemSheetIndex = 7 });
+        var there = here.Select(_ => CGProtocolUDP.CodeOf(other.Take(150)[1..])).ToList();
+        Assert.Equal(
+            [
+                GPacketUDP.eProtocol.UDP_ITEM,
+                GPacketUDP.eProtocol.UDP_POS,
+                GPacketUDP.eProtocol.UDP_ANGLE,
+                GPacketUDP.eProtocol.UDP_ENDTURN,
+            ],
+            here
+        );
+        Assert.Equal(here, there);
+    }
+
     [Fact]
     public void What_waited_in_a_room_does_not_reach_the_screens_after_leaving_it()
     {

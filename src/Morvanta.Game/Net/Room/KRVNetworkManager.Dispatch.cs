@@ -54,7 +54,8 @@ public sealed partial class KRVNetworkManager
 
     /// <summary>
     /// Tunnels to the players of the target seats, or to everybody when none is named. The local player's copy is handed
-    /// over first, inside this call.
+    /// over inside this call, once the others' copies are on their way: what its handling tunnels in turn, such as the
+    /// end of a turn that an item skips, then reaches the others behind it, in the order that this client handled both.
     /// </summary>
     public void sendTunnel(int fromSeat, CGProtocolUDP packet, params int[] targetSeats)
     {
@@ -67,10 +68,11 @@ public sealed partial class KRVNetworkManager
             .Select(slot => DataManager.ROOM.getPlayer(slot)?.PnActorNr ?? 0)
             .Where(actor => actor > 0)
             .ToHashSet();
-        if (toEverybody || actors.Remove(self))
-            OnEvent(TunnelCode, content, self);
+        bool isOwn = toEverybody || actors.Remove(self);
         if (toEverybody || actors.Count > 0)
             Client.RaiseEvent(TunnelCode, content, [.. actors]);
+        if (isOwn)
+            OnEvent(TunnelCode, content, self);
     }
 
     public override void OnRoomEvent(byte code, byte[] content, int sender)
